@@ -1,0 +1,59 @@
+namespace Brimfold.Engine;
+
+/// <summary>Application services: quit, focus and pause events, URLs, platform facts.</summary>
+public static class Application
+{
+    /// <summary>Raised when the host is asked to open a URL (a browser on the desktop).</summary>
+    public static event Action<string>? UrlOpened;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>The client behaves as on Android where prices and paths differ by platform; false here.</summary>
+    public static bool IsAndroid => false;
+
+    public static string Version { get; set; } = "1.0.0";
+
+    /// <summary>Asks the host to stop after this frame; every component gets its quit call first.</summary>
+    public static void Quit()
+    {
+        if (GameLoop.QuitRequested)
+        {
+            return;
+        }
+        GameLoop.Objects.Broadcast(static c => c.OnApplicationQuit());
+        GameLoop.QuitRequested = true;
+    }
+
+    public static void OpenUrl(string url) => UrlOpened?.Invoke(url);
+
+    /// <summary>Hosts call this when the window gains or loses focus.</summary>
+    public static void SendFocus(bool focused)
+    {
+        if (IsFocused == focused)
+        {
+            return;
+        }
+        IsFocused = focused;
+        GameLoop.Objects.Broadcast(c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>Hosts call this when the window is minimised (paused) or restored.</summary>
+    public static void SendPause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        GameLoop.Objects.Broadcast(c => c.OnApplicationPause(paused));
+    }
+
+    internal static void Reset()
+    {
+        IsFocused = true;
+        IsPaused = false;
+        UrlOpened = null;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Brimfold.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Override the hooks you need; the frame loop calls them
+/// in the order documented in docs/engine-lifecycle.md.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>True between an enable hook and the matching disable hook.</summary>
+    internal bool EnabledCalled { get; set; }
+
+    /// <summary>Registration serial: creation order, the order of every per-frame call.</summary>
+    internal long Serial { get; set; }
+
+    /// <summary>Whether this component takes part in the frame; disabling runs its disable hook at once.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed)
+            {
+                return;
+            }
+            _enabled = value;
+            if (_gameObject == null || !_gameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (value)
+            {
+                GameLoop.Objects.InvokeEnable(this);
+            }
+            else
+            {
+                GameLoop.Objects.InvokeDisable(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled, attached, not destroyed and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject != null && _gameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Starts a routine owned by this component. It runs at once up to its first yield, then resumes in the
+    /// routine pass of later frames. It stops when its object is deactivated or destroyed (disabling only the component does not stop it).
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator routine) => GameLoop.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => GameLoop.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => GameLoop.Routines.StopAll(this);
+
+    /// <summary>Removes this component at the end of the frame (its disable and destroy hooks run then).</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed)
+        {
+            return;
+        }
+        GameLoop.Objects.QueueDestroy(component);
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+        => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+        => GameObject.GetComponentsInChildren<T>(includeInactive);
+}

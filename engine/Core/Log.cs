@@ -1,0 +1,74 @@
+namespace Brimfold.Engine;
+
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}
+
+/// <summary>
+/// The engine log: free text with a type. Messages go to the registered sinks and to the message hook;
+/// <see cref="FilterLevel"/> drops messages less severe than it before they reach the sinks.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+
+    /// <summary>(condition, stack trace, type) for every message, whatever the filter.</summary>
+    public static event Action<string, string, LogType>? MessageReceived;
+
+    /// <summary>Messages of a type above this severity order are not written to the sinks.</summary>
+    public static LogType FilterLevel { get; set; } = LogType.Log;
+
+    /// <summary>Where filtered messages are written; the hosts add the console and the log file.</summary>
+    public static readonly List<Action<string, LogType>> Sinks = new();
+
+    public static void Info(string message) => Write(message, string.Empty, LogType.Log);
+
+    public static void Warning(string message) => Write(message, string.Empty, LogType.Warning);
+
+    public static void Error(string message) => Write(message, string.Empty, LogType.Error);
+
+    public static void Exception(Exception e) =>
+        Write($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? string.Empty, LogType.Exception);
+
+    private static void Write(string message, string stack, LogType type)
+    {
+        // Messages may come from the SDK's own threads; the hook and sinks see them one at a time.
+        lock (Gate)
+        {
+            try
+            {
+                MessageReceived?.Invoke(message, stack, type);
+            }
+            catch (System.Exception)
+            {
+                // A failing hook must not take the log down with it.
+            }
+            if (!Passes(type))
+            {
+                return;
+            }
+            foreach (var sink in Sinks)
+            {
+                sink(type == LogType.Exception && stack.Length > 0 ? message + "\n" + stack : message, type);
+            }
+        }
+    }
+
+    private static bool Passes(LogType type)
+    {
+        static int Severity(LogType t) => t switch
+        {
+            LogType.Exception => 0,
+            LogType.Error => 0,
+            LogType.Assert => 1,
+            LogType.Warning => 2,
+            _ => 3,
+        };
+        return Severity(type) <= Severity(FilterLevel);
+    }
+}

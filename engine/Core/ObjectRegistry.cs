@@ -1,0 +1,277 @@
+namespace Brimfold.Engine;
+
+/// <summary>
+/// Every live object and component, in creation order, plus the queues that make mid-frame changes safe:
+/// components waiting for their start call and objects waiting for their end-of-frame destroy.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly List<Component> _components = new(1024);
+    private readonly List<GameObject> _objects = new(1024);
+    private readonly List<Component> _pendingStart = new(64);
+    private readonly List<Component> _startBatch = new(64);
+    private readonly List<object> _destroyQueue = new(16);
+    private readonly List<object> _destroyBatch = new(16);
+    private long _nextObjectId;
+    private long _nextSerial;
+    private int _removedSinceCompact;
+
+    /// <summary>Live (not destroyed) objects, roots and children, in creation order.</summary>
+    public int ObjectCount => _objects.Count;
+
+    public int ComponentCount => _components.Count - _removedSinceCompact;
+
+    /// <summary>Raised for an exception thrown by a hook; the frame goes on with the next component.</summary>
+    public event Action<Component, Exception>? HookFailed;
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    internal void RegisterObject(GameObject obj) => _objects.Add(obj);
+
+    internal void UnregisterObject(GameObject obj) => _objects.Remove(obj);
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Serial = ++_nextSerial;
+        _components.Add(c);
+        _pendingStart.Add(c);
+    }
+
+    internal IReadOnlyList<GameObject> AllObjects => _objects;
+
+    internal void InvokeAwake(Component c)
+    {
+        if (c.Awoken)
+        {
+            return;
+        }
+        c.Awoken = true;
+        Guard(c, static x => x.Awake());
+    }
+
+    internal void InvokeEnable(Component c)
+    {
+        if (c.EnabledCalled || c.IsDestroyed)
+        {
+            return;
+        }
+        c.EnabledCalled = true;
+        Guard(c, static x => x.OnEnable());
+    }
+
+    internal void InvokeDisable(Component c)
+    {
+        if (!c.EnabledCalled)
+        {
+            return;
+        }
+        c.EnabledCalled = false;
+        Guard(c, static x => x.OnDisable());
+    }
+
+    internal void DestroyComponent(Component c, bool objectWasActive)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (objectWasActive)
+        {
+            InvokeDisable(c);
+        }
+        GameLoop.Routines.StopAll(c);
+        // Only components that woke get a destroy call, as every component here wakes at creation.
+        Guard(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponentEntry(c);
+        _removedSinceCompact++;
+    }
+
+    internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    /// <summary>Runs start on components that are active and enabled and have not started yet.</summary>
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+        // Components added by a start call wait for the next frame's start pass.
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _startBatch)
+        {
+            if (c.IsDestroyed || c.Started)
+            {
+                continue;
+            }
+            if (!c.IsActiveAndEnabled)
+            {
+                // Inactive components start on the first frame they are active.
+                _pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            Guard(c, static x => x.Start());
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunUpdate()
+    {
+        // Index loop without a snapshot: components added meanwhile have not started and are skipped.
+        var list = _components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.EnabledCalled && !c.IsDestroyed)
+            {
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e)
+                {
+                    Report(c, e);
+                }
+            }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        var list = _components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.EnabledCalled && !c.IsDestroyed)
+            {
+                try
+                {
+                    c.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    Report(c, e);
+                }
+            }
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        var list = _components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.EnabledCalled && !c.IsDestroyed)
+            {
+                try
+                {
+                    c.FixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    Report(c, e);
+                }
+            }
+        }
+    }
+
+    /// <summary>Applies queued destroys (children with their parents), then drops dead entries.</summary>
+    internal void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            _destroyBatch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var target in _destroyBatch)
+            {
+                switch (target)
+                {
+                    case GameObject go:
+                        go.DestroyNow();
+                        break;
+                    case Component c when !c.IsDestroyed:
+                        DestroyComponent(c, c.GameObject.ActiveInHierarchy);
+                        break;
+                }
+            }
+            _destroyBatch.Clear();
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (_removedSinceCompact == 0)
+        {
+            return;
+        }
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _removedSinceCompact = 0;
+    }
+
+    /// <summary>Sends application focus, pause or quit to every active, enabled component.</summary>
+    internal void Broadcast(Action<Component> call)
+    {
+        var snapshot = _components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    call(c);
+                }
+                catch (Exception e)
+                {
+                    Report(c, e);
+                }
+            }
+        }
+    }
+
+    internal T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled))
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    internal List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled))
+            {
+                list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    private void Guard(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Report(c, e);
+        }
+    }
+
+    private void Report(Component c, Exception e)
+    {
+        Log.Exception(e);
+        HookFailed?.Invoke(c, e);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brimfold.Game;
+
+/// <summary>Build facts of the client.</summary>
+public static class AppInfo
+{
+    public const string ProductName = "Brimfold";
+}

@@ -1,0 +1,135 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Engine.Tests;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private static readonly List<string> Calls = new();
+
+    public LifecycleTests()
+    {
+        GameLoop.Reset();
+        Calls.Clear();
+    }
+
+    public void Dispose() => GameLoop.Reset();
+
+    private sealed class Probe : Component
+    {
+        public string Label = "?";
+        public Action<Probe>? OnUpdate;
+
+        protected internal override void Awake() => Calls.Add($"{Label}.awake");
+        protected internal override void OnEnable() => Calls.Add($"{Label}.enable");
+        protected internal override void Start() => Calls.Add($"{Label}.start");
+        protected internal override void Update()
+        {
+            Calls.Add($"{Label}.update");
+            OnUpdate?.Invoke(this);
+        }
+        protected internal override void LateUpdate() => Calls.Add($"{Label}.late");
+        protected internal override void OnDisable() => Calls.Add($"{Label}.disable");
+        protected internal override void OnDestroy() => Calls.Add($"{Label}.destroy");
+    }
+
+    private static Probe Make(string label, Transform? parent = null, bool active = true)
+    {
+        var go = new GameObject(label, parent, active);
+        var p = new Probe { Label = label };
+        go.AddComponent(p);
+        return p;
+    }
+
+    [Fact]
+    public void Nested_objects_wake_enable_start_update_late_in_creation_order()
+    {
+        var root = Make("root");
+        Make("child", root.Transform);
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(
+            new[] { "root.awake", "root.enable", "child.awake", "child.enable", "root.start", "child.start",
+                "root.update", "child.update", "root.late", "child.late" },
+            Calls);
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_at_creation_and_starts_when_first_active()
+    {
+        var p = Make("idle", active: false);
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(new[] { "idle.awake" }, Calls);
+        Calls.Clear();
+        p.GameObject.SetActive(true);
+        Assert.Equal(new[] { "idle.enable" }, Calls);
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(new[] { "idle.enable", "idle.start", "idle.update", "idle.late" }, Calls);
+    }
+
+    [Fact]
+    public void SetActive_during_update_runs_hooks_synchronously_and_skips_the_rest_of_the_frame()
+    {
+        var victim = Make("victim");
+        var actor = Make("actor");
+        GameLoop.RunFrame(1f / 60);
+        Calls.Clear();
+        victim.OnUpdate = _ =>
+        {
+            actor.GameObject.SetActive(false);
+            Calls.Add("after-setactive");
+        };
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(new[] { "victim.update", "actor.disable", "after-setactive", "victim.late" }, Calls);
+    }
+
+    [Fact]
+    public void Destroy_during_update_takes_effect_at_end_of_frame_with_disable_then_destroy()
+    {
+        var a = Make("a");
+        var b = Make("b", a.Transform);
+        GameLoop.RunFrame(1f / 60);
+        Calls.Clear();
+        a.OnUpdate = self => GameObject.Destroy(self.GameObject);
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(new[] { "a.update", "b.update", "a.late", "b.late", "b.disable", "b.destroy", "a.disable", "a.destroy" }, Calls);
+        Assert.True(b.IsDestroyed);
+        Calls.Clear();
+        GameLoop.RunFrame(1f / 60);
+        Assert.Empty(Calls);
+    }
+
+    [Fact]
+    public void Object_created_during_update_starts_next_frame()
+    {
+        var maker = Make("maker");
+        maker.OnUpdate = self =>
+        {
+            self.OnUpdate = null;
+            Make("late");
+        };
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(new[] { "maker.awake", "maker.enable", "maker.start", "maker.update", "late.awake", "late.enable", "maker.late" }, Calls);
+        Calls.Clear();
+        GameLoop.RunFrame(1f / 60);
+        Assert.Equal(new[] { "late.start", "maker.update", "late.update", "maker.late", "late.late" }, Calls);
+    }
+
+    [Fact]
+    public void Scene_change_disables_and_destroys_scene_objects_but_keeps_persistent_root()
+    {
+        GameLoop.Scenes.Register("One", () => Make("inOne"));
+        GameLoop.Scenes.Register("Two", () => Make("inTwo"));
+        GameLoop.Scenes.LoadScene("One");
+        GameLoop.RunFrame(1f / 60);
+        var keeper = Make("keeper");
+        GameObject.DontDestroyOnLoad(keeper.GameObject);
+        GameLoop.RunFrame(1f / 60);
+        Calls.Clear();
+        GameLoop.Scenes.LoadScene("Two");
+        GameLoop.RunFrame(1f / 60);
+        Assert.Contains("inOne.disable", Calls);
+        Assert.Contains("inOne.destroy", Calls);
+        Assert.DoesNotContain("keeper.destroy", Calls);
+        Assert.True(Calls.IndexOf("inOne.destroy") < Calls.IndexOf("inTwo.awake"));
+        Assert.Equal("Two", GameLoop.Scenes.ActiveSceneName);
+    }
+}
