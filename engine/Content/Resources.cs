@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Brimfold.Engine;
+
+/// <summary>
+/// Built-in resources by path ("SqliteQuery/Single/mst_stage", "Common/Prefabs/Foo"): text assets from
+/// registered assemblies' embedded files or providers, and objects of any kind from registered factories.
+/// A missing path gives null, never an exception.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<string?>> TextProviders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<object?>> ObjectProviders = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes every embedded resource of <paramref name="assembly"/> whose name starts with <paramref name="prefix"/>
+    /// loadable as text under the rest of its name, without its extension ("SqliteQuery/Single/mst_stage.sql"
+    /// becomes "SqliteQuery/Single/mst_stage").
+    /// </summary>
+    public static void RegisterEmbedded(Assembly assembly, string prefix = "")
+    {
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            var normalized = name.Replace('\\', '/');
+            if (!normalized.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            var path = StripExtension(normalized[prefix.Length..]);
+            var resourceName = name;
+            TextProviders[path] = () =>
+            {
+                using var stream = assembly.GetManifestResourceStream(resourceName);
+                if (stream == null)
+                {
+                    return null;
+                }
+                using var reader = new StreamReader(stream);
+                return reader.ReadToEnd();
+            };
+        }
+    }
+
+    /// <summary>Registers a text asset made on demand.</summary>
+    public static void RegisterText(string path, Func<string?> provider) => TextProviders[path] = provider;
+
+    /// <summary>Registers an object resource (texture, sprite, clip, template ...) made on demand.</summary>
+    public static void Register(string path, Func<object?> provider) => ObjectProviders[path] = provider;
+
+    public static bool Exists(string path) => TextProviders.ContainsKey(path) || ObjectProviders.ContainsKey(path);
+
+    /// <summary>The text asset at <paramref name="path"/>, or null when there is none.</summary>
+    public static string? LoadText(string path)
+    {
+        if (TextProviders.TryGetValue(path, out var provider))
+        {
+            return provider();
+        }
+        ReportMissing(path);
+        return null;
+    }
+
+    /// <summary>The resource at <paramref name="path"/> as <typeparamref name="T"/>, or null when there is none.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (ObjectProviders.TryGetValue(path, out var provider))
+        {
+            return provider() as T;
+        }
+        if (typeof(T) == typeof(string))
+        {
+            return LoadText(path) as T;
+        }
+        ReportMissing(path);
+        return null;
+    }
+
+    public static IEnumerable<string> Paths => TextProviders.Keys.Concat(ObjectProviders.Keys);
+
+    private static void ReportMissing(string path)
+    {
+        lock (Missing)
+        {
+            if (Missing.Add(path))
+            {
+                Log.Warning($"Resource not found: {path}");
+            }
+        }
+    }
+
+    private static string StripExtension(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        var dot = path.LastIndexOf('.');
+        return dot > slash ? path[..dot] : path;
+    }
+}
