@@ -43,6 +43,10 @@ public static class GameLoop
         QuitRequested = false;
         GameTime.Reset();
         Application.Reset();
+        Camera.Reset();
+        Input.Reset();
+        Screen.SleepTimeout = Screen.SystemSetting;
+        Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         MainThreadQueue.Clear();
     }
 

@@ -1,0 +1,144 @@
+namespace Brimfold.Engine;
+
+/// <summary>
+/// One HTTP exchange, polled from the main thread: start it with <see cref="Post"/> or <see cref="Get"/>, then
+/// look at <see cref="IsDone"/> each frame. "file://" URLs read local files. The transfer runs off the main
+/// thread; its results become visible all at once when <see cref="IsDone"/> turns true.
+/// </summary>
+public sealed class HttpRequest : IDisposable
+{
+    private static HttpClient? _client;
+    private static HttpMessageHandler? _handler;
+    private readonly CancellationTokenSource _cancel = new();
+    private volatile bool _done;
+    private string? _error;
+    private byte[] _bytes = [];
+    private int _status;
+
+    private HttpRequest(string url, string method)
+    {
+        Url = url;
+        Method = method;
+    }
+
+    public string Url { get; }
+
+    public string Method { get; }
+
+    public bool IsDone => _done;
+
+    /// <summary>Null on success; the transport error or "HTTP 500" style text otherwise.</summary>
+    public string? Error => _done ? _error : null;
+
+    public int StatusCode => _done ? _status : 0;
+
+    public byte[] Bytes => _done ? _bytes : [];
+
+    /// <summary>The reply body as UTF-8 text.</summary>
+    public string Text => _done ? System.Text.Encoding.UTF8.GetString(_bytes) : string.Empty;
+
+    /// <summary>Turns downloaded bytes into a picture; the window host installs an image decoder.</summary>
+    public static Func<byte[], Image?>? ImageDecoder { get; set; }
+
+    /// <summary>The downloaded picture, or null when it is not one (or no decoder is installed).</summary>
+    public Texture2D? Texture
+    {
+        get
+        {
+            if (!_done || _error != null || _bytes.Length == 0 || ImageDecoder == null)
+            {
+                return null;
+            }
+            var image = ImageDecoder(_bytes);
+            return image == null ? null : new Texture2D(image, Url);
+        }
+    }
+
+    /// <summary>Routes every later request through a handler (tests use an in-process one); null restores the network.</summary>
+    public static void UseHandler(HttpMessageHandler? handler)
+    {
+        _handler = handler;
+        _client = null;
+    }
+
+    private static HttpClient Client => _client ??= _handler == null
+        ? new HttpClient { Timeout = TimeSpan.FromSeconds(120) }
+        : new HttpClient(_handler, disposeHandler: false) { Timeout = TimeSpan.FromSeconds(120) };
+
+    /// <summary>Posts the fields as an URL-encoded form, in their order.</summary>
+    public static HttpRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form)
+    {
+        var request = new HttpRequest(url, "POST");
+        var content = new FormUrlEncodedContent(form.ToList());
+        request.Run(() => Client.PostAsync(url, content, request._cancel.Token));
+        return request;
+    }
+
+    public static HttpRequest Get(string url)
+    {
+        var request = new HttpRequest(url, "GET");
+        if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+        {
+            request.ReadFile(new Uri(url).LocalPath);
+        }
+        else
+        {
+            request.Run(() => Client.GetAsync(url, request._cancel.Token));
+        }
+        return request;
+    }
+
+    /// <summary>Abandons the transfer; the request reports done with the error "aborted".</summary>
+    public void Abort() => _cancel.Cancel();
+
+    public void Dispose()
+    {
+        _cancel.Cancel();
+        _cancel.Dispose();
+    }
+
+    private void Run(Func<Task<HttpResponseMessage>> send)
+    {
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                using var response = await send().ConfigureAwait(false);
+                var body = await response.Content.ReadAsByteArrayAsync(_cancel.Token).ConfigureAwait(false);
+                Finish((int)response.StatusCode, body, response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode}");
+            }
+            catch (OperationCanceledException) when (_cancel.IsCancellationRequested)
+            {
+                Finish(0, [], "aborted");
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+            {
+                Finish(0, [], e.Message);
+            }
+        });
+    }
+
+    private void ReadFile(string path)
+    {
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                var body = await File.ReadAllBytesAsync(path, _cancel.Token).ConfigureAwait(false);
+                Finish(200, body, null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or OperationCanceledException)
+            {
+                Finish(0, [], e is FileNotFoundException or DirectoryNotFoundException ? $"file not found: {path}" : e.Message);
+            }
+        });
+    }
+
+    private void Finish(int status, byte[] body, string? error)
+    {
+        _status = status;
+        _bytes = body;
+        _error = error;
+        _done = true;
+    }
+}
