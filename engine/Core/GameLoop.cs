@@ -45,6 +45,7 @@ public static class GameLoop
         Application.Reset();
         Camera.Reset();
         Input.Reset();
+        RenderSystem.Reset();
         Screen.SleepTimeout = Screen.SystemSetting;
         Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         MainThreadQueue.Clear();
