@@ -40,7 +40,11 @@ internal static class TextCipher
     private static byte[] Transform(string passPhrase, byte[] input, bool encrypt)
     {
         var phrase = Encoding.UTF8.GetBytes(passPhrase);
-        var key = MD5.HashData(phrase);
+        var digest = MD5.HashData(phrase);
+        // The two-key form (K1 K2 K1) written out as three keys: the same cipher, and accepted by every backend.
+        var key = new byte[24];
+        digest.CopyTo(key, 0);
+        digest.AsSpan(0, 8).CopyTo(key.AsSpan(16));
         try
         {
             using var des = TripleDES.Create();
@@ -58,6 +62,7 @@ internal static class TextCipher
         finally
         {
             CryptographicOperations.ZeroMemory(key);
+            CryptographicOperations.ZeroMemory(digest);
             CryptographicOperations.ZeroMemory(phrase);
         }
     }
