@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.OutGame;
+
+namespace Brimfold.Game;
+
+// Stand-in for the full-screen intro movie: an animated card on the movie's background colour, no controls.
+public sealed class IntroMoviePlayer : Component
+{
+    private CardRenderer? _background;
+    private CardRenderer? _badge;
+    private float _playTime;
+
+    public string? PlayingFile { get; private set; }
+
+    public bool IsPlaying => PlayingFile != null;
+
+    protected override void Awake()
+    {
+        _background = GameObject.AddComponent<CardRenderer>();
+        _background.Texture = CardPainter.Solid(new Color32(255, 255, 255), "intro_background");
+        _background.Size = new Vector2(Camera.DesignWidth * 2, Camera.DesignHeight * 2);
+        _background.SortingOrder = 100;
+
+        var badge = new GameObject("IntroBadge", Transform);
+        _badge = badge.AddComponent<CardRenderer>();
+        _badge.Texture = DrawBadge();
+        _badge.Size = new Vector2(_badge.Texture.Width, _badge.Texture.Height);
+        _badge.SortingOrder = 101;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Plays full screen, scaled to fill, on <paramref name="background"/>; it cannot be skipped.</summary>
+    public void Play(string fileName, Color32 background)
+    {
+        PlayingFile = fileName;
+        _playTime = 0f;
+        _background!.Color = background.ToColor();
+        GameObject.SetActive(true);
+        Log.Info($"Intro: {fileName} (stand-in card)");
+    }
+
+    protected override void Update()
+    {
+        _playTime += GameTime.DeltaTime;
+        // The badge grows in with a small overshoot, then breathes.
+        var t = Math.Clamp(_playTime / 0.8f, 0f, 1f);
+        var grow = 1f + (2.2f * (t - 1f) * (t - 1f) * (t - 1f)) + (1.2f * (t - 1f) * (t - 1f));
+        var breathe = 1f + (0.04f * MathF.Sin(_playTime * 5f));
+        _badge!.Transform.LocalScale = new Vector3(grow * breathe, grow * breathe, 1f);
+        _badge.Transform.LocalRotation = 8f * MathF.Sin(_playTime * 2.5f) * (1f - t + 0.3f);
+    }
+
+    private static Texture2D DrawBadge()
+    {
+        var image = new Image(300, 300);
+        CardPainter.FillCircle(image, 150, 156, 140, new Color32(0, 0, 0, 50));
+        CardPainter.FillCircle(image, 150, 148, 140, new Color32(0xF0, 0x8A, 0x3C));
+        CardPainter.FillCircle(image, 150, 148, 128, new Color32(0xFF, 0xF4, 0xDC));
+        CardPainter.FillCircle(image, 150, 120, 62, new Color32(0xFF, 0xD2, 0x3F));
+        CardPainter.FillCircle(image, 126, 110, 9, new Color32(0x3B, 0x2A, 0x1A));
+        CardPainter.FillCircle(image, 174, 110, 9, new Color32(0x3B, 0x2A, 0x1A));
+        CardPainter.FillRounded(image, 136, 132, 28, 16, 8, new Color32(0xE8, 0x64, 0x3C));
+        CardPainter.Text(image, "PELLUCOR", 150, 206, 5, new Color32(0x3B, 0x2A, 0x1A));
+        return new Texture2D(image, "intro_badge");
+    }
+}
