@@ -7,8 +7,8 @@ namespace Brimfold.Game;
 // Stand-in for the full-screen intro movie: an animated card on the movie's background colour, no controls.
 public sealed class IntroMoviePlayer : Component
 {
-    private CardRenderer? _background;
-    private CardRenderer? _badge;
+    private SpriteRenderer? _background;
+    private SpriteRenderer? _badge;
     private float _playTime;
 
     public string? PlayingFile { get; private set; }
@@ -17,16 +17,9 @@ public sealed class IntroMoviePlayer : Component
 
     protected override void Awake()
     {
-        _background = GameObject.AddComponent<CardRenderer>();
-        _background.Texture = CardPainter.Solid(new Color32(255, 255, 255), "intro_background");
-        _background.Size = new Vector2(Camera.DesignWidth * 2, Camera.DesignHeight * 2);
-        _background.SortingOrder = 100;
-
-        var badge = new GameObject("IntroBadge", Transform);
-        _badge = badge.AddComponent<CardRenderer>();
-        _badge.Texture = DrawBadge();
-        _badge.Size = new Vector2(_badge.Texture.Width, _badge.Texture.Height);
-        _badge.SortingOrder = 101;
+        var background = new GameObject("IntroBackground", Transform);
+        _background = CardPainter.AddPicture(background, CardPainter.Solid(new Color32(255, 255, 255), "intro_background"), 100, CardPainter.CoverSize);
+        _badge = CardPainter.AddPicture(new GameObject("IntroBadge", Transform), DrawBadge(), 101);
         GameObject.SetActive(false);
     }
 
@@ -61,7 +54,7 @@ public sealed class IntroMoviePlayer : Component
         CardPainter.FillCircle(image, 126, 110, 9, new Color32(0x3B, 0x2A, 0x1A));
         CardPainter.FillCircle(image, 174, 110, 9, new Color32(0x3B, 0x2A, 0x1A));
         CardPainter.FillRounded(image, 136, 132, 28, 16, 8, new Color32(0xE8, 0x64, 0x3C));
-        CardPainter.Text(image, "PELLUCOR", 150, 206, 5, new Color32(0x3B, 0x2A, 0x1A));
+        CardPainter.Text(image, "PELLUCOR", 150, 208, 4, new Color32(0x3B, 0x2A, 0x1A));
         return new Texture2D(image, "intro_badge");
     }
 }

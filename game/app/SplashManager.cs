@@ -116,7 +116,7 @@ public sealed class SplashManager : Component
             return;
         }
         vessaSplash.SetActive(true);
-        var logo = vessaSplash.Transform.Find("Logo")?.GameObject.GetComponent<CardRenderer>();
+        var logo = vessaSplash.Transform.Find("Logo")?.GameObject.GetComponent<SpriteRenderer>();
         if (logo != null)
         {
             logo.Color = Color.White.WithAlpha(0f);
@@ -125,14 +125,14 @@ public sealed class SplashManager : Component
     }
 
     // In for 1 s, hold 1 s, out for 1 s; it runs on its own beside the step machine.
-    private static IEnumerator Co_FadeLogo(CardRenderer logo)
+    private static IEnumerator Co_FadeLogo(SpriteRenderer logo)
     {
         yield return Fade(logo, 0f, 1f, 1f);
         yield return new WaitForSeconds(1f);
         yield return Fade(logo, 1f, 0f, 1f);
     }
 
-    private static IEnumerator Fade(CardRenderer logo, float from, float to, float seconds)
+    private static IEnumerator Fade(SpriteRenderer logo, float from, float to, float seconds)
     {
         var elapsed = 0f;
         while (elapsed < seconds)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.OutGame;
 
@@ -27,16 +26,8 @@ public static class SplashScene
     private static GameObject Panel(GameObject root, string name, Texture2D picture, string pictureName)
     {
         var panel = new GameObject(name, root.Transform, active: false);
-        var background = panel.AddComponent<CardRenderer>();
-        background.Texture = CardPainter.Solid(new Color32(255, 255, 255), name + "_background");
-        background.Size = new Vector2(Camera.DesignWidth * 2, Camera.DesignHeight * 2);
-        background.SortingOrder = 10;
-
-        var child = new GameObject(pictureName, panel.Transform);
-        var card = child.AddComponent<CardRenderer>();
-        card.Texture = picture;
-        card.Size = new Vector2(picture.Width, picture.Height);
-        card.SortingOrder = 11;
+        CardPainter.AddPicture(new GameObject("Background", panel.Transform), CardPainter.Solid(new Color32(255, 255, 255), name + "_background"), 10, CardPainter.CoverSize);
+        CardPainter.AddPicture(new GameObject(pictureName, panel.Transform), picture, 11);
         return panel;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
@@ -31,6 +32,26 @@ public static class CardPainter
         ['X'] = ["#...#", "#...#", ".#.#.", "..#..", ".#.#.", "#...#", "#...#"],
         ['Y'] = ["#...#", "#...#", ".#.#.", "..#..", "..#..", "..#..", "..#.."],
     };
+
+    /// <summary>
+    /// Draws <paramref name="texture"/> on <paramref name="go"/> in UI space, stretched to <paramref name="size"/> design
+    /// pixels (its own size when null). The stretch is the object's scale, so give stretched pictures their own object.
+    /// </summary>
+    public static SpriteRenderer AddPicture(GameObject go, Texture2D texture, int sortingOrder, Vector2? size = null)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.FromTexture(texture, 1f);
+        renderer.Space = DrawSpace.Ui;
+        renderer.SortingOrder = sortingOrder;
+        if (size is { } s)
+        {
+            go.Transform.LocalScale = new Vector3(s.X / texture.Width, s.Y / texture.Height, 1f);
+        }
+        return renderer;
+    }
+
+    /// <summary>A full-screen cover, larger than any letterbox so no edge of the scene peeks out.</summary>
+    public static Vector2 CoverSize => new(Camera.DesignWidth * 2, Camera.DesignHeight * 2);
 
     public static Texture2D Solid(Color32 colour, string name)
     {

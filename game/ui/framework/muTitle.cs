@@ -7,22 +7,17 @@ namespace Brimfold.OutGame;
 // Stand-in until the title screen is built: the game's name and a blinking "touch to start" line.
 public sealed class muTitle : uOutGameMainUIBase
 {
-    private CardRenderer? _touchLine;
+    private SpriteRenderer? _touchLine;
 
     public override eOutGameMainUIType GetUIType() => eOutGameMainUIType.MU_Intro;
 
     protected override void Awake()
     {
-        var card = GameObject.AddComponent<CardRenderer>();
-        card.Texture = TitleArt.DrawCard();
-        card.Size = new Vector2(Camera.DesignWidth, Camera.DesignHeight);
+        CardPainter.AddPicture(new GameObject("Card", Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
 
         var line = new GameObject("TouchToStart", Transform);
         line.Transform.LocalPosition = new Vector3(0, -380, 0);
-        _touchLine = line.AddComponent<CardRenderer>();
-        _touchLine.Texture = TitleArt.DrawTouchLine();
-        _touchLine.Size = new Vector2(_touchLine.Texture.Width, _touchLine.Texture.Height);
-        _touchLine.SortingOrder = 1;
+        _touchLine = CardPainter.AddPicture(line, TitleArt.DrawTouchLine(), 1);
     }
 
     protected override void Update()

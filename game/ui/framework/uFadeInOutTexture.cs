@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
@@ -7,18 +6,14 @@ namespace Brimfold.OutGame;
 // Stand-in until the screen framework is built: a full-screen black cover that can fade out on real time.
 public sealed class uFadeInOutTexture : Component
 {
-    private CardRenderer? _card;
+    private SpriteRenderer? _card;
     private Routine? _fade;
 
     public float Alpha => _card?.Color.A ?? 0f;
 
     protected override void Awake()
     {
-        _card = GetComponent<CardRenderer>() ?? GameObject.AddComponent<CardRenderer>();
-        _card.Texture = CardPainter.Solid(new Color32(0, 0, 0), "blind");
-        // Wider and taller than any letterbox, so no edge of the scene peeks out.
-        _card.Size = new Vector2(Camera.DesignWidth * 2, Camera.DesignHeight * 2);
-        _card.SortingOrder = 1000;
+        _card = CardPainter.AddPicture(GameObject, CardPainter.Solid(new Color32(255, 255, 255), "blind"), 1000, CardPainter.CoverSize);
         _card.Color = Color.Black;
     }
 

@@ -33,7 +33,7 @@ public sealed class SplashManagerTests : IDisposable
         Assert.Equal(2, splash.Step);
         Assert.True(splash.vessaSplash!.ActiveSelf);
 
-        var logo = splash.vessaSplash.Transform.Find("Logo")!.GameObject.GetComponent<CardRenderer>()!;
+        var logo = splash.vessaSplash.Transform.Find("Logo")!.GameObject.GetComponent<SpriteRenderer>()!;
         GameLoop.RunFrames(60, Frame);
         Assert.InRange(logo.Color.A, 0.95f, 1f);
 
