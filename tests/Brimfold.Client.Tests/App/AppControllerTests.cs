@@ -58,6 +58,14 @@ public sealed class AppControllerTests : IDisposable
         Assert.True(Controller.GameObject.ActiveInHierarchy);
         Assert.Null(GameObject.FindObjectOfType<SplashManager>(includeInactive: true));
         Assert.Contains("Scene loaded: OutgameUI", _scope.Lines);
+
+        // The title draws its card and its "touch to start" line in UI space.
+        var backend = new HeadlessRenderBackend();
+        RenderSystem.Backend = backend;
+        RenderSystem.RenderFrame();
+        var names = backend.LastFrame.ToArray().Where(c => c.Space == DrawSpace.Ui).Select(c => c.Texture?.Name).ToList();
+        Assert.Contains("title_card", names);
+        Assert.Contains("title_touch_line", names);
     }
 
     [Fact]
