@@ -17,8 +17,6 @@ public sealed partial class AppController : MonoAppEvent<AppController>
     /// <summary>How long <see cref="LoadAndOpenMainUI"/> waits for the screen manager before it gives up.</summary>
     public const float ScreenManagerTimeout = 10f;
 
-    public static bool isSetLog;
-
     public int cachedSleep = -2;
 
     public TestSetting testSetting_ = new();

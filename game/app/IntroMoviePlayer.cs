@@ -48,13 +48,13 @@ public sealed class IntroMoviePlayer : Component
     {
         var image = new Image(300, 300);
         CardPainter.FillCircle(image, 150, 156, 140, new Color32(0, 0, 0, 50));
-        CardPainter.FillCircle(image, 150, 148, 140, new Color32(0xF0, 0x8A, 0x3C));
-        CardPainter.FillCircle(image, 150, 148, 128, new Color32(0xFF, 0xF4, 0xDC));
-        CardPainter.FillCircle(image, 150, 120, 62, new Color32(0xFF, 0xD2, 0x3F));
-        CardPainter.FillCircle(image, 126, 110, 9, new Color32(0x3B, 0x2A, 0x1A));
-        CardPainter.FillCircle(image, 174, 110, 9, new Color32(0x3B, 0x2A, 0x1A));
-        CardPainter.FillRounded(image, 136, 132, 28, 16, 8, new Color32(0xE8, 0x64, 0x3C));
-        CardPainter.Text(image, "PELLUCOR", 150, 208, 4, new Color32(0x3B, 0x2A, 0x1A));
+        CardPainter.FillCircle(image, 150, 148, 140, Palette.Orange);
+        CardPainter.FillCircle(image, 150, 148, 128, Palette.Cream);
+        CardPainter.FillCircle(image, 150, 120, 62, Palette.Yellow);
+        CardPainter.FillCircle(image, 126, 110, 9, Palette.Text);
+        CardPainter.FillCircle(image, 174, 110, 9, Palette.Text);
+        CardPainter.FillRounded(image, 136, 132, 28, 16, 8, Palette.Ribbon);
+        CardPainter.Text(image, "PELLUCOR", 150, 208, 4, Palette.Text);
         return new Texture2D(image, "intro_badge");
     }
 }

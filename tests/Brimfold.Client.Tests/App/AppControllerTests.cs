@@ -89,6 +89,19 @@ public sealed class AppControllerTests : IDisposable
     }
 
     [Fact]
+    public void Developer_test_user_holds_the_title_until_its_id_is_set()
+    {
+        GameLoop.Scenes.LoadScene(AppStartScene.Name);
+        GameLoop.RunFrame(0f);
+        NetworkManager.Instance!.IS_TEST = true;
+        GameLoop.RunFrames(30, Frame);
+        Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
+
+        NetworkManager.Instance.TEST_UID = "1001";
+        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+    }
+
+    [Fact]
     public void Back_key_acts_on_release_and_only_in_the_out_game_scene()
     {
         StartAtAppStart();
