@@ -94,9 +94,11 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(animator.IsInState("B"));
 
         var logged = new List<string>();
-        Log.MessageReceived += (m, _, _) => logged.Add(m);
+        void Keep(string m, string s, LogType t) => logged.Add(m);
+        Log.MessageReceived += Keep;
         animator.Play("Nope");
         animator.Play("Nope");
+        Log.MessageReceived -= Keep;
         Assert.True(animator.IsInState("B"));
         Assert.Single(logged, m => m.Contains("Nope"));
     }
