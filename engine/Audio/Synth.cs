@@ -2,7 +2,7 @@ namespace Brimfold.Engine;
 
 /// <summary>
 /// Small sound-making tools: tones with pitch sweeps and envelopes, noise bursts, note lines and mixing.
-/// Everything is deterministic (noise uses its own seeded generator), so the same clip comes out every run.
+/// Everything is deterministic (noise uses its own seeded generator, never the game's), so the same clip comes out every run.
 /// </summary>
 public static class Synth
 {
@@ -21,7 +21,7 @@ public static class Synth
         var n = Math.Max(1, (int)(seconds * Rate));
         var result = new float[n];
         var phase = 0.0;
-        var noise = new Noise(seed);
+        var noise = new SmallRandom((uint)seed);
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)Rate;
@@ -34,7 +34,7 @@ public static class Synth
                 Waveform.Square => p < 0.5f ? 0.6f : -0.6f,
                 Waveform.Triangle => (4f * MathF.Abs(p - 0.5f)) - 1f,
                 Waveform.Saw => ((2f * p) - 1f) * 0.7f,
-                _ => noise.Next(),
+                _ => noise.NextSigned(),
             };
             result[i] = s * volume * Envelope(t, seconds, attack, decay, release);
         }
@@ -47,12 +47,12 @@ public static class Synth
     {
         var n = Math.Max(1, (int)(seconds * Rate));
         var result = new float[n];
-        var noise = new Noise(seed);
+        var noise = new SmallRandom((uint)seed);
         var last = 0f;
         var k = Math.Clamp(smoothing, 0f, 0.99f);
         for (var i = 0; i < n; i++)
         {
-            last = (last * k) + (noise.Next() * (1f - k));
+            last = (last * k) + (noise.NextSigned() * (1f - k));
             result[i] = last * volume * (1f + k) * Envelope(i / (float)Rate, seconds, attack, decay, release);
         }
         return result;
@@ -132,19 +132,5 @@ public static class Synth
             e *= MathF.Max(0f, untilEnd / release);
         }
         return e;
-    }
-
-    /// <summary>A tiny seeded generator so noise never touches the game's random sequence.</summary>
-    private struct Noise(int seed)
-    {
-        private uint _state = (uint)seed * 747796405u + 2891336453u;
-
-        public float Next()
-        {
-            _state ^= _state << 13;
-            _state ^= _state >> 17;
-            _state ^= _state << 5;
-            return ((_state & 0xFFFFFF) / (float)0x7FFFFF) - 1f;
-        }
     }
 }
