@@ -88,7 +88,7 @@ public static class RowCodeGenerator
         var s = new StringBuilder(Header);
         s.Append("namespace MyData.Data;\n\n");
         s.Append("/// <summary>The typed getters: every row, one row by the full key (and its Try form), rows by part of a key.</summary>\n");
-        s.Append("public sealed partial class DataManager\n{\n");
+        s.Append("public sealed partial class DataManager\n{");
         foreach (var t in tables)
         {
             AllRows(s, t);

@@ -8,7 +8,6 @@ namespace MyData.Data;
 /// <summary>The typed getters: every row, one row by the full key (and its Try form), rows by part of a key.</summary>
 public sealed partial class DataManager
 {
-
     private static SQESelect.GetDataInstanceDelegate? Getmst_stages_;
 
     public static mst_stage[] Getmst_stages() =>
