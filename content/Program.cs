@@ -1,3 +1,5 @@
+using MyData;
+
 namespace Brimfold.Content;
 
 /// <summary>The content tool: builds the content the client ships from the authored sources under content/.</summary>
@@ -35,7 +37,7 @@ public static class Program
             Console.Error.WriteLine($"usage: {command.Name} {command.Usage}");
             return 2;
         }
-        catch (ContentException e)
+        catch (MasterSourceException e)
         {
             Console.Error.WriteLine($"{command.Name}: {e.Message}");
             return 1;

@@ -1,3 +1,5 @@
+using MyData;
+
 namespace Brimfold.Content;
 
 /// <summary>Builds the content: now the master database, DIR/SqliteData.</summary>

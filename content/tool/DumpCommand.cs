@@ -18,7 +18,7 @@ public sealed class DumpCommand : IContentCommand
         var t = MasterSchema.Find(table) ?? throw new UsageException($"no table {table}");
         if (DataManager.OpenDB(File.ReadAllBytes(file)) == null)
         {
-            throw new ContentException($"{file} is no SQLite database");
+            throw new MasterSourceException($"{file} is no SQLite database");
         }
         Log.Sinks.Add((message, _) => Console.WriteLine(message));
         try

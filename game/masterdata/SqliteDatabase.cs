@@ -22,6 +22,20 @@ public sealed unsafe class SqliteDatabase : IDisposable
 
     public bool IsOpen => db_ != null;
 
+    /// <summary>Statements prepared on this database and not yet finalized.</summary>
+    internal int OpenStatementCount
+    {
+        get
+        {
+            var count = 0;
+            for (var stmt = raw.sqlite3_next_stmt(Handle, null); stmt != null; stmt = raw.sqlite3_next_stmt(Handle, stmt))
+            {
+                count++;
+            }
+            return count;
+        }
+    }
+
     internal sqlite3 Handle => db_ ?? throw new MasterDataException("The master database is closed.");
 
     /// <summary>Opens a database image; a failure (empty or not a database) is an exception and leaves nothing open.</summary>

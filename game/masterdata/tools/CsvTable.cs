@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Brimfold.Content;
+namespace MyData;
 
 /// <summary>
 /// A table read from an authored CSV file: a header of column names, then one record per line. Fields may be
@@ -28,13 +28,13 @@ public sealed class CsvTable
         var lines = ReadRecords(file, text).ToList();
         if (lines.Count == 0)
         {
-            throw new ContentException($"{file}: no header line");
+            throw new MasterSourceException($"{file}: no header line");
         }
         var header = lines[0].Fields;
         var records = lines.Skip(1).ToList();
         foreach (var r in records.Where(r => r.Fields.Count != header.Count))
         {
-            throw new ContentException($"{file}:{r.Line}: {r.Fields.Count} fields, the header has {header.Count}");
+            throw new MasterSourceException($"{file}:{r.Line}: {r.Fields.Count} fields, the header has {header.Count}");
         }
         return new CsvTable(file, header, records);
     }
@@ -105,7 +105,7 @@ public sealed class CsvTable
             }
             if (quoted)
             {
-                throw new ContentException($"{file}:{start}: a quoted field is not closed");
+                throw new MasterSourceException($"{file}:{start}: a quoted field is not closed");
             }
             fields.Add(field.ToString());
             yield return new CsvRecord(start, fields);

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using MyData;
 
-namespace Brimfold.Content;
+namespace MyData;
 
 /// <summary>
 /// Builds the master database from one CSV file per table ("{table}.csv"): every table of the schema, every
@@ -47,7 +46,7 @@ public static class MasterDatabaseBuilder
     {
         if (!Directory.Exists(sourceDir))
         {
-            throw new ContentException($"{sourceDir}: no such folder");
+            throw new MasterSourceException($"{sourceDir}: no such folder");
         }
         var files = Directory.GetFiles(sourceDir, "*.csv")
             .Where(f => !Common.IsCommentSheet(Path.GetFileName(f)))
@@ -55,12 +54,12 @@ public static class MasterDatabaseBuilder
         var unknown = files.Keys.Where(name => tables.All(t => t.Name != name)).ToList();
         if (unknown.Count > 0)
         {
-            throw new ContentException($"no table for {string.Join(", ", unknown.Select(u => u + ".csv"))}");
+            throw new MasterSourceException($"no table for {string.Join(", ", unknown.Select(u => u + ".csv"))}");
         }
         var missing = tables.Where(t => !files.ContainsKey(t.Name)).Select(t => t.Name + ".csv").ToList();
         if (missing.Count > 0)
         {
-            throw new ContentException($"missing sources: {string.Join(", ", missing)}");
+            throw new MasterSourceException($"missing sources: {string.Join(", ", missing)}");
         }
         return tables.ToDictionary(t => t.Name, t => CsvTable.Load(files[t.Name]), StringComparer.Ordinal);
     }
@@ -72,7 +71,7 @@ public static class MasterDatabaseBuilder
         var extra = source.Header.Where(h => table.Columns.All(c => c.Name != h)).ToList();
         if (absent.Count > 0 || extra.Count > 0 || source.Header.Distinct().Count() != source.Header.Count)
         {
-            throw new ContentException($"{source.File}: header must name each column of {table.Name} once" +
+            throw new MasterSourceException($"{source.File}: header must name each column of {table.Name} once" +
                                        (absent.Count > 0 ? $"; missing {string.Join(", ", absent)}" : string.Empty) +
                                        (extra.Count > 0 ? $"; unknown {string.Join(", ", extra)}" : string.Empty));
         }
@@ -94,7 +93,7 @@ public static class MasterDatabaseBuilder
             }
             catch (SqliteException e)
             {
-                throw new ContentException($"{source.File}:{record.Line}: {e.Message}");
+                throw new MasterSourceException($"{source.File}:{record.Line}: {e.Message}");
             }
         }
     }
@@ -122,9 +121,9 @@ public static class MasterDatabaseBuilder
                 {
                     return (SqliteType.Integer, System.Convert.ToInt32(member, CultureInfo.InvariantCulture));
                 }
-                throw new ContentException($"{where}: \"{field}\" is no {type.Name}");
+                throw new MasterSourceException($"{where}: \"{field}\" is no {type.Name}");
             default:
-                throw new ContentException($"{where}: \"{field}\" is no {column.TypeName}");
+                throw new MasterSourceException($"{where}: \"{field}\" is no {column.TypeName}");
         }
     }
 

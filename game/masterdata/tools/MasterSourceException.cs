@@ -1,4 +1,4 @@
-namespace Brimfold.Content;
+namespace MyData;
 
 /// <summary>An authored source is wrong; the message names the file, the row and the column.</summary>
-public sealed class ContentException(string message) : Exception(message);
+public sealed class MasterSourceException(string message) : Exception(message);

@@ -1,7 +1,6 @@
 using System.Text;
-using MyData;
 
-namespace Brimfold.Content;
+namespace MyData;
 
 /// <summary>
 /// Writes the C# that follows the schema: one row class per table and the typed getters of <c>DataManager</c>.
