@@ -22,6 +22,10 @@ public sealed class WindowHost : GameHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+        }
         SetExitKey(KeyboardKey.Null);
         FitToMonitor(width, height);
         SyncScreen();

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Xunit.Abstractions;
+
+namespace Brimfold.Engine.Tests;
+
+/// <summary>
+/// Opens the real window for a few frames and checks its screenshot. Needs a display: the current one, or an
+/// Xvfb started here. Without either it passes with a note, as xunit 2 has no run-time skip.
+/// </summary>
+public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineTestBase
+{
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeEnvironment(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
+
+    [Fact]
+    public void Window_draws_world_and_ui_sprites_inside_letterbox_bars_and_saves_a_png()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            output.WriteLine("Not run: the window smoke test runs on Linux only.");
+            return;
+        }
+        using var xvfb = EnsureDisplay();
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            output.WriteLine("Not run: no display and no Xvfb.");
+            return;
+        }
+        var shot = Path.Combine(Path.GetTempPath(), $"brimfold-smoke-{Environment.ProcessId}.png");
+        var white = new Image(4, 4);
+        white.Fill(new Color32(255, 255, 255));
+        var sprite = Sprite.FromTexture(new Texture2D(white, "white"), 4f);
+        var world = new GameObject("world").AddComponent<SpriteRenderer>();
+        world.Sprite = sprite;
+        world.Color = Color.Red;
+        var ui = new GameObject("ui").AddComponent<SpriteRenderer>();
+        ui.Sprite = sprite;
+        ui.Space = DrawSpace.Ui;
+        ui.Color = Color.Blue;
+        ui.Transform.LocalPosition = new Vector3(-340, 620, 0);
+        ui.Transform.LocalScale = new Vector3(40, 40, 1);
+        WindowHost host;
+        try
+        {
+            host = WindowHost.Open("Brimfold smoke", 1000, 800);
+        }
+        catch (InvalidOperationException e)
+        {
+            output.WriteLine($"Not run: {e.Message}");
+            return;
+        }
+        using (host)
+        {
+            host.MaxFrames = 3;
+            host.ScreenshotPath = shot;
+            host.Run();
+            Assert.Empty(host.Errors);
+            Assert.True(host.ScreenshotWritten);
+        }
+        var image = RaylibImageCodec.Decode(File.ReadAllBytes(shot));
+        File.Delete(shot);
+        Assert.NotNull(image);
+        Assert.Equal((1000, 800), (image.Width, image.Height));
+        // 1000 x 800 shows the 9:16 view 450 px wide from x = 275, with bars either side.
+        Assert.Equal(new Color32(0, 0, 0), image[100, 400]);
+        Assert.Equal(new Color32(0, 0, 0), image[900, 400]);
+        Assert.Equal(Camera.Background.ToColor32(), image[300, 400]);
+        Assert.Equal(new Color32(255, 0, 0), image[500, 400]);
+        Assert.Equal(new Color32(0, 0, 255), image[290, 15]);
+    }
+
+    /// <summary>Starts Xvfb on a free display when there is no display; disposing stops it.</summary>
+    private IDisposable? EnsureDisplay()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        {
+            return null;
+        }
+        var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
+        if (xvfb == null)
+        {
+            return null;
+        }
+        for (var n = 90; n < 140; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            {
+                continue;
+            }
+            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1400x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            if (SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{n}") || process.HasExited, TimeSpan.FromSeconds(10)) && !process.HasExited)
+            {
+                // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change.
+                SetNativeEnvironment("DISPLAY", $":{n}", 1);
+                Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+                output.WriteLine($"Started Xvfb on :{n}");
+                return new XvfbProcess(process);
+            }
+            process.Dispose();
+        }
+        return null;
+    }
+
+    private sealed class XvfbProcess(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            if (!process.HasExited)
+            {
+                // SIGTERM lets Xvfb remove its lock and socket files; a kill would leave them behind.
+                SendSignal(process.Id, 15);
+                if (!process.WaitForExit(5000))
+                {
+                    process.Kill();
+                }
+            }
+            process.Dispose();
+        }
+    }
+}
