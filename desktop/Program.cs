@@ -21,7 +21,7 @@ public static class Program
             return 0;
         }
         LaunchOptions.Current = options;
-        Log.Sinks.Add(ConsoleSink.Write);
+        Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
         try
         {

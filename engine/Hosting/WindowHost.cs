@@ -31,7 +31,19 @@ public sealed class WindowHost : GameHost
         SetExitKey(KeyboardKey.Null);
         FitToMonitor(width, height);
         SyncScreen();
+        if (SoundHardwareLikely())
+        {
+            AudioSystem.OpenDevice();
+        }
+        else
+        {
+            Log.Info("No sound device: audio stays silent.");
+        }
     }
+
+    // Without any sound card ALSA prints screens of errors while raylib probes for a device; skip the probe.
+    private static bool SoundHardwareLikely() =>
+        !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null;
 
     /// <summary>Opens the window at the design size, or the given size; smaller when the monitor is smaller.</summary>
     public static WindowHost Open(string title, int? width = null, int? height = null) =>
@@ -196,6 +208,7 @@ public sealed class WindowHost : GameHost
     protected override void Dispose(bool disposing)
     {
         Application.UrlOpened -= OpenInBrowser;
+        AudioSystem.Close();
         _backend.Dispose();
         CloseWindow();
     }

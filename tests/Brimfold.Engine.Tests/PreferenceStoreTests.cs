@@ -75,6 +75,22 @@ public sealed class PreferenceStoreTests : EngineTestBase
         Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("n"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Non_finite_float_does_not_stop_the_save_of_the_other_keys(float odd)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("kept", 3);
+        store.SetFloat("odd", odd);
+        store.Save();
+        var again = new PreferenceStore(PrefsPath);
+        Assert.Equal(3, again.GetInt("kept"));
+        Assert.Equal(odd, again.GetFloat("odd"));
+        Assert.Empty(_logged);
+    }
+
     [Fact]
     public void Saving_never_logs_values()
     {

@@ -40,6 +40,26 @@ public sealed class StorageTests : EngineTestBase
     }
 
     [Fact]
+    public void A_failing_sink_fails_neither_the_caller_nor_the_other_sinks()
+    {
+        var seen = new List<string>();
+        void Broken(string m, LogType t) => throw new IOException("console closed");
+        void Good(string m, LogType t) => seen.Add(m);
+        Log.AddSink(Broken);
+        Log.AddSink(Good);
+        try
+        {
+            Log.Info("still logged");
+        }
+        finally
+        {
+            Log.RemoveSink(Broken);
+            Log.RemoveSink(Good);
+        }
+        Assert.Equal(new[] { "still logged" }, seen);
+    }
+
+    [Fact]
     public void Folder_files_load_as_text_assets_by_path_without_extension()
     {
         Directory.CreateDirectory(Path.Combine(_dir, "Map"));
