@@ -2,24 +2,18 @@ using System.Numerics;
 
 namespace Brimfold.Engine.Tests;
 
-public sealed class InputTests : EngineTestBase
+public sealed class InputTests : HostedTestBase
 {
-    private readonly HeadlessHost _host;
-
-    public InputTests() => _host = new HeadlessHost();
-
-    protected override void Cleanup() => _host.Dispose();
-
     [Fact]
     public void Touch_has_one_down_frame_held_frames_and_one_up_frame()
     {
         var seen = new List<string>();
         MakeHooks().OnUpdate = _ => seen.Add($"{(Input.TouchDown ? "D" : "")}{(Input.TouchHeld ? "H" : "")}{(Input.TouchUp ? "U" : "")}");
-        _host.Step();
-        _host.TouchDown(Vector2.Zero);
-        _host.Step();
-        _host.TouchUp(Vector2.Zero);
-        _host.Step();
+        Host.Step();
+        Host.TouchDown(Vector2.Zero);
+        Host.Step();
+        Host.TouchUp(Vector2.Zero);
+        Host.Step();
         Assert.Equal(new[] { "", "DH", "H", "U", "" }, seen);
     }
 
@@ -36,7 +30,7 @@ public sealed class InputTests : EngineTestBase
                 at = Camera.ScreenToUiPoint(Input.TouchPosition);
             }
         };
-        _host.Tap(new Vector2(-300, 500));
+        Host.Tap(new Vector2(-300, 500));
         Assert.NotNull(at);
         Assert.True(Vector2.Distance(new Vector2(-300, 500), at.Value) < 0.01f);
     }
@@ -47,8 +41,8 @@ public sealed class InputTests : EngineTestBase
         var seen = new List<string>();
         MakeHooks().OnUpdate = _ => seen.Add(
             $"{(Input.GetKeyDown(Key.Escape) ? "D" : "")}{(Input.GetKey(Key.Escape) ? "H" : "")}{(Input.GetKeyUp(Key.Escape) ? "U" : "")}{(Input.BackKeyUp ? "B" : "")}");
-        _host.PressBack();
-        _host.Step();
+        Host.PressBack();
+        Host.Step();
         Assert.Equal(new[] { "DH", "UB", "" }, seen);
     }
 

@@ -3,14 +3,8 @@ using System.Numerics;
 
 namespace Brimfold.Engine.Tests;
 
-public sealed class RenderingTests : EngineTestBase
+public sealed class RenderingTests : HostedTestBase
 {
-    private readonly HeadlessHost _host;
-
-    public RenderingTests() => _host = new HeadlessHost();
-
-    protected override void Cleanup() => _host.Dispose();
-
     private static Texture2D Tex(string name, int w = 100, int h = 50) => new(new Image(w, h), name);
 
     private static SpriteRenderer Sprite(string name, Texture2D texture, string layer = "Default", int order = 0, Transform? parent = null)
@@ -31,10 +25,10 @@ public sealed class RenderingTests : EngineTestBase
         Sprite("block-low", c, "Block", order: 1);
         Sprite("background", d, "Background", order: 50);
         Sprite("block-low-later", e, "Block", order: 1);
-        _host.Step();
-        var order = _host.Backend.LastFrame.ToArray().Select(x => x.Texture!.Name);
+        Host.Step();
+        var order = Host.Backend.LastFrame.ToArray().Select(x => x.Texture!.Name);
         Assert.Equal(new[] { "d", "c", "e", "b", "a" }, order);
-        Assert.Equal(5, _host.Backend.LastDrawCalls);
+        Assert.Equal(5, Host.Backend.LastDrawCalls);
     }
 
     [Fact]
@@ -46,10 +40,10 @@ public sealed class RenderingTests : EngineTestBase
             Sprite($"s{i}", atlas);
         }
         Sprite("other", Tex("other"), order: 5);
-        _host.Step();
-        Assert.Equal(11, _host.Backend.LastFrame.Length);
-        Assert.Equal(2, _host.Backend.LastDrawCalls);
-        Assert.Equal(10, _host.Backend.CountDrawn(atlas));
+        Host.Step();
+        Assert.Equal(11, Host.Backend.LastFrame.Length);
+        Assert.Equal(2, Host.Backend.LastDrawCalls);
+        Assert.Equal(10, Host.Backend.CountDrawn(atlas));
     }
 
     [Fact]
@@ -62,11 +56,11 @@ public sealed class RenderingTests : EngineTestBase
         Sprite("clear", t).Color = Color.White.WithAlpha(0);
         Sprite("empty", t).Sprite = null;
         var visible = Sprite("visible", t);
-        _host.RunFrames(2);
-        Assert.Equal(1, _host.Backend.CountDrawn(t));
+        Host.RunFrames(2);
+        Assert.Equal(1, Host.Backend.CountDrawn(t));
         visible.GameObject.SetActive(false);
-        _host.Step();
-        Assert.Equal(0, _host.Backend.LastFrame.Length);
+        Host.Step();
+        Assert.Equal(0, Host.Backend.LastFrame.Length);
     }
 
     [Theory]
@@ -82,8 +76,8 @@ public sealed class RenderingTests : EngineTestBase
         sr.FlipY = flipY;
         sr.Transform.LocalScale = new Vector3(scaleX, 1, 1);
         sr.Transform.LocalPosition = new Vector3(3, 2, 0);
-        _host.Step();
-        var m = _host.Backend.LastFrame[0].Transform;
+        Host.Step();
+        var m = Host.Backend.LastFrame[0].Transform;
         // The unit square's corners (0,0) and (1,1) around the object at (3, 2): a 1 x 0.5 unit sprite.
         Assert.Equal(new Vector2(3 + x0, 2 + y0), Vector2.Transform(Vector2.Zero, m));
         Assert.Equal(new Vector2(3 + x1, 2 + y1), Vector2.Transform(Vector2.One, m));
@@ -96,8 +90,8 @@ public sealed class RenderingTests : EngineTestBase
         sr.Sprite = new Engine.Sprite(sr.Sprite!.Texture, new RectangleF(50, 0, 50, 100), new Vector2(0, 0), 100f);
         sr.Color = new Color(1, 0, 0, 0.5f);
         sr.Transform.LocalRotation = 90;
-        _host.Step();
-        var c = _host.Backend.LastFrame[0];
+        Host.Step();
+        var c = Host.Backend.LastFrame[0];
         var corner = Vector2.Transform(new Vector2(1, 0), c.Transform);
         Assert.True(Vector2.Distance(new Vector2(0, 0.5f), corner) < 1e-5f, corner.ToString());
         Assert.Equal(new Color(1, 0, 0, 0.5f), c.Tint);
