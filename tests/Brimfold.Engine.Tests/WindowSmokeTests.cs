@@ -44,6 +44,8 @@ public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineT
         ui.Color = Color.Blue;
         ui.Transform.LocalPosition = new Vector3(-340, 620, 0);
         ui.Transform.LocalScale = new Vector3(40, 40, 1);
+        // A flat green square of 400 UI px around (0, -400), clipped to its upper half.
+        new GameObject("clipped").AddComponent<ClippedQuad>();
         WindowHost host;
         try
         {
@@ -72,6 +74,21 @@ public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineT
         Assert.Equal(Camera.Background.ToColor32(), image[300, 400]);
         Assert.Equal(new Color32(255, 0, 0), image[500, 400]);
         Assert.Equal(new Color32(0, 0, 255), image[290, 15]);
+        // UI y = -300 is window y 400 + 300 * 800 / 1280; the clip keeps y > -400 (above the square's centre).
+        Assert.Equal(new Color32(0, 255, 0), image[500, 400 + (300 * 800 / 1280)]);
+        Assert.Equal(Camera.Background.ToColor32(), image[500, 400 + (500 * 800 / 1280)]);
+    }
+
+    private sealed class ClippedQuad : Renderer
+    {
+        public override void Submit(RenderQueue queue) => queue.Add(new DrawCommand
+        {
+            Transform = new Matrix3x2(400, 0, 0, 400, -200, -600),
+            Tint = Color.Green,
+            Space = DrawSpace.Ui,
+            HasClip = true,
+            Clip = new System.Drawing.RectangleF(-300, -400, 600, 300),
+        });
     }
 
     /// <summary>Starts Xvfb on a free display when there is no display; disposing stops it.</summary>
