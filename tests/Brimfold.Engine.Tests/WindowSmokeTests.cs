@@ -44,6 +44,23 @@ public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineT
         ui.Color = Color.Blue;
         ui.Transform.LocalPosition = new Vector3(-340, 620, 0);
         ui.Transform.LocalScale = new Vector3(40, 40, 1);
+        // A texture drawn black first, then repainted: the backend must upload it again.
+        var changing = new Image(2, 2);
+        changing.Fill(new Color32(0, 0, 0));
+        var repainted = new GameObject("repainted");
+        repainted.Transform.LocalPosition = new Vector3(300, 600, 0);
+        repainted.Transform.LocalScale = new Vector3(20, 20, 1);
+        var repaintedSprite = repainted.AddComponent<SpriteRenderer>();
+        repaintedSprite.Sprite = Sprite.FromTexture(new Texture2D(changing, "changing"), 1f);
+        repaintedSprite.Space = DrawSpace.Ui;
+        repainted.AddComponent<Hooks>().OnUpdate = _ =>
+        {
+            if (GameTime.FrameCount == 2)
+            {
+                changing.Fill(new Color32(255, 0, 255));
+                repaintedSprite.Sprite.Texture.MarkChanged();
+            }
+        };
         // A flat green square of 400 UI px around (0, -400), clipped to its upper half.
         new GameObject("clipped").AddComponent<ClippedQuad>();
         WindowHost host;
@@ -76,6 +93,7 @@ public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineT
         Assert.Equal(new Color32(0, 0, 255), image[290, 15]);
         // UI y = -300 is window y 400 + 300 * 800 / 1280; the clip keeps y > -400 (above the square's centre).
         Assert.Equal(new Color32(0, 255, 0), image[500, 400 + (300 * 800 / 1280)]);
+        Assert.Equal(new Color32(255, 0, 255), image[500 + (300 * 800 / 1280), 400 - (600 * 800 / 1280)]);
         Assert.Equal(Camera.Background.ToColor32(), image[500, 400 + (500 * 800 / 1280)]);
     }
 
