@@ -43,6 +43,12 @@ public static class GameLoop
         QuitRequested = false;
         GameTime.Reset();
         Application.Reset();
+        Camera.Reset();
+        Input.Reset();
+        RenderSystem.Reset();
+        Physics2D.Reset();
+        Screen.SleepTimeout = Screen.SystemSetting;
+        Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         MainThreadQueue.Clear();
     }
 
@@ -59,6 +65,7 @@ public static class GameLoop
             for (var i = 0; i < fixedSteps; i++)
             {
                 Objects.RunFixedUpdate();
+                Physics2D.Step(GameTime.FixedDeltaTime);
                 Routines.RunPhase(RoutinePhase.Fixed);
             }
             Objects.RunUpdate();

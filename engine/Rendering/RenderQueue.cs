@@ -1,0 +1,72 @@
+namespace Brimfold.Engine;
+
+/// <summary>
+/// The draw commands of one frame. Renderers add to it in the render pass; the backend sorts and draws it.
+/// Its storage is reused from frame to frame, so steady frames allocate nothing.
+/// </summary>
+public sealed class RenderQueue
+{
+    private DrawCommand[] _items = new DrawCommand[1024];
+    private int[] _order = new int[1024];
+    private int _count;
+
+    public int Count => _count;
+
+    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, _count);
+
+    public void Clear() => _count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _order, _items.Length);
+        }
+        _items[_count] = command;
+        _items[_count].Sequence = _count;
+        _count++;
+    }
+
+    /// <summary>
+    /// Indices of the commands in drawing order: world before UI, then sorting layer, order, and submission.
+    /// </summary>
+    public ReadOnlySpan<int> Sorted()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            _order[i] = i;
+        }
+        // Insertion sort keeps equal keys in submission order and is fast on the nearly sorted lists frames make.
+        var items = _items;
+        for (var i = 1; i < _count; i++)
+        {
+            var key = _order[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(items[_order[j]], items[key]) > 0)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = key;
+        }
+        return _order.AsSpan(0, _count);
+    }
+
+    private static int Compare(in DrawCommand a, in DrawCommand b)
+    {
+        if (a.Space != b.Space)
+        {
+            return a.Space.CompareTo(b.Space);
+        }
+        if (a.SortingLayer != b.SortingLayer)
+        {
+            return a.SortingLayer.CompareTo(b.SortingLayer);
+        }
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder.CompareTo(b.SortingOrder);
+        }
+        return a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Brimfold.Engine;
+
+/// <summary>
+/// A persistent key-value store of integers, floats and strings, kept in one JSON file written atomically.
+/// A damaged file is moved aside, the store starts empty, and one line is logged; values are never logged.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    public PreferenceStore(string filePath)
+    {
+        FilePath = filePath;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public int Count => _values.Count;
+
+    public IEnumerable<string> Keys => _values.Keys;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    /// <summary>Writes the store if it changed since the last save.</summary>
+    public void Save()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+        var root = new JsonObject();
+        foreach (var (key, value) in _values)
+        {
+            root[key] = value switch
+            {
+                int i => new JsonObject { ["i"] = i },
+                float f => new JsonObject { ["f"] = f },
+                string s => new JsonObject { ["s"] = s },
+                _ => null,
+            };
+        }
+        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        _dirty = false;
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+                ?? throw new JsonException("the top level is not an object");
+            foreach (var (key, node) in root)
+            {
+                if (node is not JsonObject entry || entry.Count != 1)
+                {
+                    throw new JsonException($"entry '{key}' is not a typed value");
+                }
+                var (kind, value) = entry.First();
+                _values[key] = kind switch
+                {
+                    "i" => value!.GetValue<int>(),
+                    "f" => value!.GetValue<float>(),
+                    "s" => value!.GetValue<string>(),
+                    _ => throw new JsonException($"entry '{key}' has unknown kind '{kind}'"),
+                };
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        {
+            _values.Clear();
+            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+            }
+            catch (IOException)
+            {
+                // Keeping the damaged copy is a courtesy; starting with defaults is what matters.
+            }
+            Log.Warning($"Preferences file was damaged ({e.Message}); starting with defaults, the old file is kept as {Path.GetFileName(aside)}.");
+        }
+    }
+}
