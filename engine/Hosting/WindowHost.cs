@@ -29,6 +29,7 @@ public sealed class WindowHost : GameHost
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
         }
         SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
         FitToMonitor(width, height);
         SyncScreen();
         if (SoundHardwareLikely())
