@@ -58,7 +58,17 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, string scene)
     {
-        using var host = WindowHost.Open(AppInfo.ProductName);
+        WindowHost opened;
+        try
+        {
+            opened = WindowHost.Open(AppInfo.ProductName);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"brimfold: {e.Message} Use --headless to run without a window.");
+            return 1;
+        }
+        using var host = opened;
         host.ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
         host.MaxFrames = options.Frames ?? (options.ScreenshotPath != null ? 60 : null);
         GameLoop.Scenes.LoadScene(scene);

@@ -13,6 +13,7 @@ public sealed class WindowHost : GameHost
     private readonly RaylibRenderBackend _backend;
     private readonly RenderQueue _empty = new();
     private bool _fullScreen;
+    private bool _windowOpen;
     private int _appliedFrameRate = int.MinValue;
     private readonly HashSet<string> _screenshotsBefore = RaylibScreenshots();
 
@@ -20,14 +21,22 @@ public sealed class WindowHost : GameHost
         : base(backend)
     {
         _backend = backend;
-        Application.UrlOpened += OpenInBrowser;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // raylib crashes inside InitWindow when GLFW finds no X display, so ask before.
+            Dispose();
+            throw new InvalidOperationException("The window could not be opened: no display (DISPLAY is not set).");
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
         if (!IsWindowReady())
         {
+            Dispose();
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
         }
+        _windowOpen = true;
+        Application.UrlOpened += OpenInBrowser;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 320);
         FitToMonitor(width, height);
@@ -208,6 +217,11 @@ public sealed class WindowHost : GameHost
 
     protected override void Dispose(bool disposing)
     {
+        if (!_windowOpen)
+        {
+            return;
+        }
+        _windowOpen = false;
         Application.UrlOpened -= OpenInBrowser;
         AudioSystem.Close();
         _backend.Dispose();

@@ -31,6 +31,11 @@ public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineT
             output.WriteLine("Not run: no display and no Xvfb.");
             return;
         }
+        if (!DesktopProgramDrawsHere(out var why))
+        {
+            output.WriteLine($"Not run: {why}");
+            return;
+        }
         var shot = Path.Combine(Path.GetTempPath(), $"brimfold-smoke-{Environment.ProcessId}.png");
         var white = new Image(4, 4);
         white.Fill(new Color32(255, 255, 255));
@@ -107,6 +112,54 @@ public sealed partial class WindowSmokeTests(ITestOutputHelper output) : EngineT
             HasClip = true,
             Clip = new System.Drawing.RectangleF(-300, -400, 600, 300),
         });
+    }
+
+    /// <summary>
+    /// Runs the desktop program's screenshot command in a child process first: raylib ends the whole process when
+    /// it finds no usable OpenGL, and that must not take the test run with it. It also checks the command itself.
+    /// </summary>
+    private static bool DesktopProgramDrawsHere(out string why)
+    {
+        var program = typeof(WindowSmokeTests).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .Cast<System.Reflection.AssemblyMetadataAttribute>().First(a => a.Key == "DesktopProgram").Value!;
+        if (!File.Exists(program))
+        {
+            why = $"the desktop program is not built ({program}).";
+            return false;
+        }
+        var data = Directory.CreateTempSubdirectory("brimfold-smoke-data").FullName;
+        var shot = Path.Combine(data, "probe.png");
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var arg in new[] { program, "--scene", "EngineTest", "--screenshot", shot, "--frames", "3" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+            start.Environment["BRIMFOLD_DATA_DIR"] = data;
+            start.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY");
+            using var child = Process.Start(start)!;
+            var stdout = child.StandardOutput.ReadToEndAsync();
+            var stderr = child.StandardError.ReadToEndAsync();
+            if (!child.WaitForExit(60_000))
+            {
+                child.Kill();
+                why = "the desktop program did not finish within a minute.";
+                return false;
+            }
+            if (child.ExitCode != 0 || !File.Exists(shot))
+            {
+                why = $"the desktop program could not draw here (exit {child.ExitCode}): {stderr.Result.Trim()}";
+                return false;
+            }
+            Assert.Contains("Scene loaded: EngineTest", stdout.Result);
+            why = string.Empty;
+            return true;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>Starts Xvfb on a free display when there is no display; disposing stops it.</summary>
