@@ -36,6 +36,29 @@ public sealed class InputTests : HostedTestBase
     }
 
     [Fact]
+    public void Drag_moves_the_held_touch_and_scroll_lasts_one_frame()
+    {
+        var path = new List<Vector2>();
+        var scrolls = new List<float>();
+        MakeHooks().OnUpdate = _ =>
+        {
+            if (Input.TouchHeld || Input.TouchUp)
+            {
+                path.Add(Camera.ScreenToUiPoint(Input.TouchPosition));
+            }
+            scrolls.Add(Input.ScrollDelta);
+        };
+        Host.Drag(new Vector2(0, 0), new Vector2(0, 200), steps: 4);
+        Assert.Equal(6, path.Count);
+        Assert.True(Vector2.Distance(new Vector2(0, 100), path[2]) < 0.01f);
+        Assert.True(Vector2.Distance(new Vector2(0, 200), path[^1]) < 0.01f);
+        scrolls.Clear();
+        Host.Scroll(Vector2.Zero, -2f);
+        Host.Step();
+        Assert.Equal(new[] { -2f, 0f }, scrolls);
+    }
+
+    [Fact]
     public void Key_edges_and_back_key_release_are_seen_for_one_frame()
     {
         var seen = new List<string>();
