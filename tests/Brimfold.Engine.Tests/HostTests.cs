@@ -28,6 +28,18 @@ public sealed class HostTests : EngineTestBase
     }
 
     [Fact]
+    public void Failing_posted_action_is_an_error_and_the_next_action_still_runs()
+    {
+        using var host = new HeadlessHost();
+        var ran = false;
+        MainThreadQueue.Post(() => throw new InvalidOperationException("late reply"));
+        MainThreadQueue.Post(() => ran = true);
+        host.Step();
+        Assert.True(ran);
+        Assert.Contains("posted action: InvalidOperationException: late reply", Assert.Single(host.Errors));
+    }
+
+    [Fact]
     public void Error_escaping_a_frame_is_counted_and_the_host_keeps_running()
     {
         using var host = new HeadlessHost();
