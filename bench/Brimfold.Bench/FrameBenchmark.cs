@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Brimfold.Engine;
@@ -6,7 +7,8 @@ namespace Brimfold.Bench;
 
 /// <summary>
 /// One headless frame of a scene with 1,000 active objects, each with a component that moves it every update and
-/// a sprite renderer (drawn into the recording backend). Steady frames should allocate nothing.
+/// a sprite renderer (drawn into the recording backend), optionally with a routine each. Steady frames should
+/// allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -16,6 +18,10 @@ public class FrameBenchmark
 
     [Params(1000)]
     public int Objects { get; set; }
+
+    /// <summary>Whether every object also runs a routine that resumes each frame.</summary>
+    [Params(false, true)]
+    public bool WithRoutines { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -28,7 +34,12 @@ public class FrameBenchmark
         {
             var go = new GameObject($"Block{i}", root.Transform);
             go.Transform.LocalPosition = new Vector3((i % 40) * 0.2f - 4f, (i / 40) * 0.2f - 3f, 0);
-            go.AddComponent<Bobber>().Phase = i * 0.1f;
+            var bobber = go.AddComponent<Bobber>();
+            bobber.Phase = i * 0.1f;
+            if (WithRoutines)
+            {
+                bobber.StartCoroutine(Bobber.Blink(go.Transform));
+            }
             var sr = go.AddComponent<SpriteRenderer>();
             sr.Sprite = Sprite.FromTexture(textures[i % 7 == 0 ? 1 : 0], 320f);
             sr.SortingLayerName = "Block";
@@ -55,6 +66,15 @@ public class FrameBenchmark
     private sealed class Bobber : Component
     {
         public float Phase;
+
+        public static IEnumerator Blink(Transform t)
+        {
+            while (true)
+            {
+                t.LocalRotation += 1f;
+                yield return null;
+            }
+        }
 
         protected internal override void Update()
         {
