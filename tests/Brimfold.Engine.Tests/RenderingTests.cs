@@ -99,6 +99,19 @@ public sealed class RenderingTests : HostedTestBase
     }
 
     [Fact]
+    public void Sprite_renderer_fades_out_under_a_tween_and_then_draws_nothing()
+    {
+        var t = Tex("t");
+        var sr = Sprite("fading", t);
+        sr.FadeTo(0f, 0.5f);
+        Host.Step();
+        Assert.Equal(1, Host.Backend.CountDrawn(t));
+        Host.RunFrames(40);
+        Assert.Equal(0f, sr.Color.A);
+        Assert.Equal(0, Host.Backend.CountDrawn(t));
+    }
+
+    [Fact]
     public void Queue_storage_is_reused_and_unknown_layers_sort_as_default()
     {
         var queue = new RenderQueue();
