@@ -29,7 +29,7 @@ internal sealed class GameStore : IAsyncDisposable
         }.ToString());
         connection.Open();
         _db = new Db(connection);
-        _db.Long("PRAGMA journal_mode = WAL");
+        _db.Exec("PRAGMA journal_mode = WAL");
         _db.Exec("PRAGMA synchronous = FULL");
         _db.Exec("PRAGMA foreign_keys = ON");
         _db.Exec("PRAGMA busy_timeout = 5000");
