@@ -123,6 +123,8 @@ internal static class MessageTable
             _ when overrides is not null && overrides.TryGetValue(name, out var v) => v,
             "uid" => uid.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "ukey" => ukey.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            // The one field name that is a number on one page and a text on another.
+            "push" when page == "cs_settings_set" => "1",
             _ => Samples.GetValueOrDefault(name, "0"),
         })).ToList();
     }
