@@ -69,7 +69,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddFilter("Brimfold.Server", args.Length > 0 ? LogLevel.Information : LogLevel.Warning);
 
-        var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"));
+        var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
+            options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));
         var platformKey = options.PlatformKey ?? Session.NewSecret();
         var store = new GameStore(Path.Combine(options.DataDir, DatabaseFile));
         var services = new ServerServices(options, master, store, platformKey);

@@ -1,7 +1,7 @@
 namespace Brimfold.Server;
 
 /// <summary>
-/// <c>dotnet run --project server -- --urls http://127.0.0.1:PORT --data DIR [--master FILE] [--content DIR]</c>
+/// <c>dotnet run --project server -- --urls http://127.0.0.1:PORT --data DIR [--master FILE] [--stages FILE] [--content DIR]</c>
 /// </summary>
 public static class Program
 {
@@ -12,6 +12,7 @@ public static class Program
             DataDir = Value(args, "--data") ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "brimfold", "server"),
             MasterDataPath = Value(args, "--master"),
             ContentDir = Value(args, "--content"),
+            StagePlanPath = Value(args, "--stages"),
         };
         var hostArgs = Value(args, "--urls") is { } urls ? new[] { "--urls", urls } : ["--urls", "http://127.0.0.1:5080"];
         await using var server = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);

@@ -9,6 +9,9 @@ public sealed class ServerOptions
     /// <summary>The master database file the client ships ("SqliteData"); null looks in <see cref="DataDir"/>.</summary>
     public string? MasterDataPath { get; set; }
 
+    /// <summary>The content's stage plan (CSV of medal scores by stage); null looks for "stage_plan.csv" in <see cref="DataDir"/>.</summary>
+    public string? StagePlanPath { get; set; }
+
     /// <summary>Folder whose files the content server hands out as bundles; null serves nothing.</summary>
     public string? ContentDir { get; set; }
 

@@ -43,7 +43,7 @@ internal sealed class MasterDataStore
 
     public static MasterDataStore Unavailable(string reason) => new() { Error = reason };
 
-    public static MasterDataStore Load(string? path)
+    public static MasterDataStore Load(string? path, string? stagePlanPath = null)
     {
         if (string.IsNullOrEmpty(path) || !File.Exists(path))
             return Unavailable($"master data not found ({path ?? "no path"})");
@@ -58,9 +58,11 @@ internal sealed class MasterDataStore
             connection.Open();
             var store = new MasterDataStore();
             store.Read(connection);
+            if (stagePlanPath is not null && File.Exists(stagePlanPath))
+                store.UseMedals(StagePlan.ReadMedals(stagePlanPath));
             return store;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
         {
             return Unavailable($"master data unreadable: {e.Message}");
         }
@@ -131,6 +133,15 @@ internal sealed class MasterDataStore
             Tutorials = tutorial.Rows.Select(r => tutorial.Int(r, "tuto_id")).ToList();
         if (MasterTable.Read(connection, "MST_ITEM", "id") is { } items)
             ItemIds = items.Rows.Select(r => items.Int(r, "id")).ToHashSet();
+    }
+
+    /// <summary>Takes the medal scores of a stage plan over those of the stage rows.</summary>
+    private void UseMedals(Dictionary<int, int[]> medals)
+    {
+        var stages = Stages.Select(s => medals.TryGetValue(s.stage_index, out var m) ? s with { medalScores = m } : s).ToList();
+        Stages = stages;
+        foreach (var stage in stages)
+            _stages[stage.stage_index] = stage;
     }
 
     /// <summary>The first stage of the chapter after <paramref name="stageIndex"/>'s, or null when it is the last.</summary>

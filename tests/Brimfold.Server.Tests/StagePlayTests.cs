@@ -172,6 +172,24 @@ public sealed class StagePlayTests
         Assert.Equal(1, (await server.CallAsync("cs_stage_info", p, ("chapter_index", "1"))).Int("max_open_flag"));
     }
 
+    [Fact]
+    public async Task Medal_scores_of_the_stage_plan_grade_the_clear()
+    {
+        var plan = Path.Combine(Path.GetTempPath(), "brimfold-plan-" + Guid.NewGuid().ToString("N") + ".csv");
+        await File.WriteAllTextAsync(plan, "# plan\nstage_index,chapter_index,turn,medal1,medal2,medal3\n1,1,30,100,200,300\n");
+        try
+        {
+            await using var server = await TestServer.StartAsync(o => o.StagePlanPath = plan);
+            var p = await server.NewGuestAsync();
+            var end = await server.CallAsync("cs_game_end", p, Clear(await StartAsync(server, p), 250, grade: 1));
+            Assert.Equal(2, end.GetProperty("stage_info")[0].Int("grade"));
+        }
+        finally
+        {
+            File.Delete(plan);
+        }
+    }
+
     private static Task<JsonElement> Relogin(TestServer server, Player p)
         => server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
             { ["uid"] = p.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), ["playerid"] = p.PlayerId, ["idpid"] = p.IdpId }));
