@@ -1,3 +1,4 @@
+using Brimfold.Server.MasterData;
 namespace Brimfold.Server.Tests;
 
 public sealed class ConcurrencyTests
@@ -9,11 +10,11 @@ public sealed class ConcurrencyTests
         var p = await server.NewGuestAsync();
         // 10 rubies buy three bombs at 3 each; 40 buyers race for them.
         var replies = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ =>
-            server.CallAsync("cs_item_buy", p, ("shop_idx", FixtureMasterData.ShopRubyBomb.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
+            server.CallAsync("cs_item_buy", p, ("shop_idx", SampleMasterData.ShopRubyBomb.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
         Assert.Equal(3, replies.Count(r => r.Error() == 0));
         Assert.All(replies.Where(r => r.Error() != 0), r => Assert.Equal(23, r.Error()));
         var bombs = (await server.CallAsync("cs_item_info", p)).GetProperty("item_info").EnumerateArray()
-            .Single(i => i.Int("item_midx") == FixtureMasterData.BombItem).Int("vol");
+            .Single(i => i.Int("item_midx") == SampleMasterData.BombItem).Int("vol");
         Assert.Equal(1 + 3, bombs);
         var heartBuys = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.CallAsync("cs_heart_buy", p, ("heart", "1"))));
         Assert.Equal(0, heartBuys.Count(r => r.Error() == 0));

@@ -1,3 +1,4 @@
+using Brimfold.Server.MasterData;
 namespace Brimfold.Server.Tests;
 
 /// <summary>
@@ -99,7 +100,7 @@ internal static class MessageTable
         ["stage_idx"] = "1", ["item_info"] = "[]", ["start_key"] = "", ["clear_flag"] = "0", ["score"] = "0", ["grade"] = "0",
         ["quest_block_info"] = "null", ["special_char_drop"] = "0", ["remain_turn"] = "0",
         ["fail_remain_mission"] = """[{"ekind":1,"remain_cnt":3,"remain_hp":0}]""", ["add_turn"] = "0",
-        ["chapter_index"] = "1", ["shop_idx"] = FixtureMasterData.ShopLion.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["chapter_index"] = "1", ["shop_idx"] = SampleMasterData.ShopLion.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ["command"] = "0", ["playerid"] = "", ["idpid"] = "", ["zat"] = "", ["idpcode"] = "guest", ["c_ver"] = "0.1.0", ["os"] = "0",
         ["nation"] = "KR", ["lang"] = "1", ["push"] = "", ["fb_pic_url"] = "", ["fb_name"] = "", ["utc"] = "9", ["os_info"] = "Linux",
         ["dev_info"] = "desktop", ["dev_id"] = "dev-1", ["version"] = "0.1.0", ["code"] = "diagnostic", ["uuid"] = "dev-1", ["check"] = "0",

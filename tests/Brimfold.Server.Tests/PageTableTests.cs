@@ -1,3 +1,4 @@
+using Brimfold.Server.MasterData;
 using System.Text.Json;
 
 namespace Brimfold.Server.Tests;
@@ -80,9 +81,9 @@ public sealed class PageTableTests
         var again = await server.PostAsync("cs_item_buy", buy.Append(new("repeatcount", "1")));
         Assert.Equal(0, first.Error());
         Assert.Equal(first.GetRawText(), again.GetRawText());
-        Assert.Equal(1000 - FixtureMasterData.LionPrice, first.Goods("final_goods_info", 3));
+        Assert.Equal(1000 - SampleMasterData.LionPrice, first.Goods("final_goods_info", 3));
         var items = await server.CallAsync("cs_item_info", p);
-        Assert.Equal(2, items.GetProperty("item_info").EnumerateArray().Single(i => i.Int("item_midx") == FixtureMasterData.LionItem).Int("vol"));
+        Assert.Equal(2, items.GetProperty("item_info").EnumerateArray().Single(i => i.Int("item_midx") == SampleMasterData.LionItem).Int("vol"));
 
         var reused = MessageTable.Form("cs_item_buy", p.Uid, p.Ukey, new Dictionary<string, string> { ["shop_idx"] = "1002" });
         reused.Add(new("req_id", "buy-1"));

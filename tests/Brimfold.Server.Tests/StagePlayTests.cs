@@ -1,3 +1,4 @@
+using Brimfold.Server.MasterData;
 using System.Text.Json;
 
 namespace Brimfold.Server.Tests;
@@ -33,7 +34,7 @@ public sealed class StagePlayTests
         var start = await server.CallAsync("cs_game_start", p, ("stage_idx", "1"));
         Assert.Equal(0, start.Error());
         Assert.Equal(4, start.Goods("final_goods_info", Heart));
-        Assert.Equal(FixtureMasterData.ChargeSeconds, start.Int("heart_time"));
+        Assert.Equal(SampleMasterData.ChargeSeconds, start.Int("heart_time"));
         var key = start.GetProperty("start_key").GetString()!;
 
         var end = await server.CallAsync("cs_game_end", p, Clear(key, 9500));
@@ -42,7 +43,7 @@ public sealed class StagePlayTests
         var record = end.GetProperty("stage_info")[0];
         Assert.Equal((1, 9500, 3), (record.Int("stage_idx"), record.Int("score"), record.Int("grade")));
         Assert.Equal(goldBefore + 95, end.Goods("final_goods_info", Gold));
-        Assert.Equal(FixtureMasterData.ExpGold, end.GetProperty("char_info")[0].Int("exp"));
+        Assert.Equal(SampleMasterData.ExpGold, end.GetProperty("char_info")[0].Int("exp"));
         var mail = end.GetProperty("mail_box_info")[0];
         Assert.Equal((2, Gold, 100), (mail.Int("tab"), mail.Int("goods_type"), mail.Int("goods_vol")));
 
@@ -86,10 +87,10 @@ public sealed class StagePlayTests
         await StartAsync(server, p, expectError: 211);
         Assert.Equal(0, (await server.CallAsync("cs_heart_info", p)).Int("heart"));
 
-        server.Clock.Advance(TimeSpan.FromSeconds(FixtureMasterData.ChargeSeconds * 2 + 10));
+        server.Clock.Advance(TimeSpan.FromSeconds(SampleMasterData.ChargeSeconds * 2 + 10));
         var hearts = await server.CallAsync("cs_heart_info", p);
         Assert.Equal(2, hearts.Int("heart"));
-        Assert.Equal(FixtureMasterData.ChargeSeconds - 10, hearts.Int("heart_time"));
+        Assert.Equal(SampleMasterData.ChargeSeconds - 10, hearts.Int("heart_time"));
 
         server.Clock.Advance(TimeSpan.FromDays(1));
         hearts = await server.CallAsync("cs_heart_info", p);
@@ -133,7 +134,7 @@ public sealed class StagePlayTests
         var first = await server.CallAsync("cs_game_consecutively", p, ("start_key", key), ("add_turn", "0"));
         Assert.Equal(0, first.Error());
         Assert.Equal(1, first.Int("add_turn"));
-        Assert.Equal(10 - FixtureMasterData.ContinuePrice0, first.Goods("final_goods_info", Ruby));
+        Assert.Equal(10 - SampleMasterData.ContinuePrice0, first.Goods("final_goods_info", Ruby));
         var again = await server.CallAsync("cs_game_consecutively", p, ("start_key", key), ("add_turn", "0"));
         Assert.Equal(first.GetRawText(), again.GetRawText());
         var second = await server.CallAsync("cs_game_consecutively", p, ("start_key", key), ("add_turn", "1"));

@@ -1,3 +1,4 @@
+using Brimfold.Server.MasterData;
 using System.Text.Json;
 
 namespace Brimfold.Server.Tests;
@@ -26,7 +27,7 @@ internal sealed class TestServer : IAsyncDisposable
         var dir = Path.Combine(Path.GetTempPath(), "brimfold-server-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         Directory.CreateDirectory(Path.Combine(dir, "content"));
-        FixtureMasterData.Build(Path.Combine(dir, "SqliteData"));
+        SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
         var clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         var options = new ServerOptions { Clock = clock, ContentDir = Path.Combine(dir, "content"), Limits = RateLimitOptions.Unlimited() };
         configure?.Invoke(options);

@@ -1,9 +1,12 @@
 using Microsoft.Data.Sqlite;
 
-namespace Brimfold.Server.Tests;
+namespace Brimfold.Server.MasterData;
 
-/// <summary>A small master database with the tables and columns the server reads.</summary>
-internal static class FixtureMasterData
+/// <summary>
+/// A small master database with just the tables and columns the server reads, for tests and benches
+/// that run before (or without) the content build.
+/// </summary>
+internal static class SampleMasterData
 {
     public const int ChargeSeconds = 600;
     public const int HeartOne = 2, HeartFive = 9, HeartTen = 16;
