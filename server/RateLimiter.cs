@@ -9,7 +9,12 @@ internal sealed class RateLimiter(TimeProvider clock)
 
     private readonly ConcurrentDictionary<string, Bucket> _buckets = new(StringComparer.Ordinal);
 
-    public bool TryTake(string key, double perSecond, int burst)
+    public bool TryTake(string key, double perSecond, int burst) => Use(key, perSecond, burst, take: true);
+
+    /// <summary>Whether <see cref="TryTake"/> would refuse now, without taking anything.</summary>
+    public bool IsExhausted(string key, double perSecond, int burst) => !Use(key, perSecond, burst, take: false);
+
+    private bool Use(string key, double perSecond, int burst, bool take)
     {
         var now = clock.GetTimestamp() / (double)clock.TimestampFrequency;
         // Keys come from outside; a flood of fresh keys must not grow the table without bound.
@@ -22,7 +27,8 @@ internal sealed class RateLimiter(TimeProvider clock)
             bucket.Stamp = now;
             if (bucket.Tokens < 1)
                 return false;
-            bucket.Tokens -= 1;
+            if (take)
+                bucket.Tokens -= 1;
             return true;
         }
     }

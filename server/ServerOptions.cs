@@ -49,12 +49,17 @@ public sealed class RateLimitOptions
     public double MutatingPerAddressPerSecond { get; set; } = 500;
     public int MutatingPerAddressBurst { get; set; } = 1000;
 
+    /// <summary>Wrong session keys an address may post; past them it is refused before any key is checked.</summary>
+    public double SessionFailuresPerAddressPerSecond { get; set; } = 1;
+    public int SessionFailuresPerAddressBurst { get; set; } = 50;
+
     /// <summary>Limits high enough never to bite; benches and load tests use it.</summary>
     public static RateLimitOptions Unlimited() => new()
     {
         LoginPerAddressPerSecond = 1e9, LoginPerAddressBurst = int.MaxValue,
         MutatingPerPlayerPerSecond = 1e9, MutatingPerPlayerBurst = int.MaxValue,
         MutatingPerAddressPerSecond = 1e9, MutatingPerAddressBurst = int.MaxValue,
+        SessionFailuresPerAddressPerSecond = 1e9, SessionFailuresPerAddressBurst = int.MaxValue,
     };
 }
 

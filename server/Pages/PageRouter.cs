@@ -48,12 +48,16 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             if (definition.Mutating && !services.Limiter.TryTake("addr:" + address, limits.MutatingPerAddressPerSecond, limits.MutatingPerAddressBurst))
                 throw new PageError(ResultCode.ERROR_NORMAL, "busy");
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
-            var reply = await services.Store.RunAsync(db => Run(db, definition, form, baseUrl)).ConfigureAwait(false);
+            var reply = await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address)).ConfigureAwait(false);
             return (0, reply);
         }
         catch (PageError refusal)
         {
             return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
+        }
+        catch (BadHttpRequestException)
+        {
+            return (ResultCode.ERROR_TYPE, ReplyWriter.Error(ResultCode.ERROR_TYPE, "request unreadable"));
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
@@ -63,15 +67,27 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         }
     }
 
-    private byte[] Run(Db db, PageDefinition definition, PageForm form, string baseUrl)
+    private byte[] Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address)
     {
         var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl);
         var authenticate = definition.Access == PageAccess.Session
             || (definition.Access == PageAccess.Diagnostic && !(form.Fields.GetValueOrDefault("uid") is "0" or "" or null));
         if (authenticate)
         {
-            context.Uid = Session.Authenticate(db, form);
             var limits = services.Options.Limits;
+            var failures = "session:" + address;
+            // Session keys are 31 bits: an address that keeps guessing is stopped before it is answered.
+            if (services.Limiter.IsExhausted(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst))
+                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+            try
+            {
+                context.Uid = Session.Authenticate(db, form);
+            }
+            catch (PageError)
+            {
+                services.Limiter.TryTake(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst);
+                throw;
+            }
             if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
                 throw new PageError(ResultCode.ERROR_NORMAL, "busy");
         }

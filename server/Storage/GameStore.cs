@@ -62,32 +62,18 @@ internal sealed class GameStore : IAsyncDisposable
         try
         {
             _db.Exec("BEGIN IMMEDIATE");
-        }
-        catch (Exception e)
-        {
             foreach (var job in batch)
-                job.Fail(e);
-            return;
-        }
-        foreach (var job in batch)
-        {
-            _db.Exec("SAVEPOINT job");
-            if (job.Run(_db))
             {
+                _db.Exec("SAVEPOINT job");
+                if (!job.Run(_db))
+                    _db.Exec("ROLLBACK TO job");
                 _db.Exec("RELEASE job");
             }
-            else
-            {
-                _db.Exec("ROLLBACK TO job");
-                _db.Exec("RELEASE job");
-            }
-        }
-        try
-        {
             _db.Exec("COMMIT");
         }
         catch (Exception e)
         {
+            // Nothing of the batch reached the disk: every job of it fails, and the writer goes on.
             try { _db.Exec("ROLLBACK"); } catch (SqliteException) { }
             foreach (var job in batch)
                 job.Fail(e);

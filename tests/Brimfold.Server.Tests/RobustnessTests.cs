@@ -91,4 +91,22 @@ public sealed class RobustnessTests
         // Reads are not limited.
         Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
     }
+
+    [Fact]
+    public async Task An_address_guessing_session_keys_is_stopped_before_its_guesses_are_checked()
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            o.Limits = RateLimitOptions.Unlimited();
+            o.Limits.SessionFailuresPerAddressPerSecond = 0.001;
+            o.Limits.SessionFailuresPerAddressBurst = 3;
+        });
+        var p = await server.NewGuestAsync();
+        for (var guess = 1; guess <= 3; guess++)
+            Assert.Equal(6, (await server.CallAsync("cs_item_info", p with { Ukey = p.Ukey + guess })).Error());
+        // Even the right key is not checked any more from this address.
+        Assert.Equal(1, (await server.CallAsync("cs_item_info", p)).Error());
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
+    }
 }
