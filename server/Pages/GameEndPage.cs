@@ -15,6 +15,12 @@ internal static class GameEndPage
     private const int Failed = 0;
     private const int RewardTab = 2;
 
+    /// <summary>
+    /// What makes two reports the same result. The block counts are left out: the client re-sends a
+    /// stored win without them after a restart.
+    /// </summary>
+    private static readonly string[] ResultFields = ["uid", "stage_idx", "start_key", "clear_flag", "score", "grade", "special_char_drop", "remain_turn"];
+
     public static byte[] End(PageContext ctx)
     {
         var f = ctx.Form;
@@ -33,7 +39,7 @@ internal static class GameEndPage
             throw new PageError(ResultCode.ERROR_GAME_KEY, "not the last start key");
         if (play.stage_idx != stageIdx)
             throw new PageError(ResultCode.ERROR_GAME_STAGE, "start key of another stage");
-        var hash = f.RequestHash(ctx.Page);
+        var hash = f.RequestHash(ctx.Page, ResultFields);
         if (play.end_hash is not null)
         {
             return play.end_hash.AsSpan().SequenceEqual(hash)

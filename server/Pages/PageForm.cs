@@ -75,11 +75,16 @@ internal sealed class PageForm(IReadOnlyDictionary<string, string> fields)
     }
 
     /// <summary>A digest of what the request asks, the same for a re-send and after a new log in.</summary>
-    public byte[] RequestHash(string page)
+    public byte[] RequestHash(string page) => Hash(page, Fields.Keys.Where(k => !NotPartOfRequest.Contains(k)));
+
+    /// <summary>A digest of the named fields only.</summary>
+    public byte[] RequestHash(string page, IEnumerable<string> names) => Hash(page, names.Where(Has));
+
+    private byte[] Hash(string page, IEnumerable<string> names)
     {
         var text = new StringBuilder(page);
-        foreach (var (key, value) in Fields.Where(f => !NotPartOfRequest.Contains(f.Key)).OrderBy(f => f.Key, StringComparer.Ordinal))
-            text.Append('\n').Append(key).Append('=').Append(value);
+        foreach (var key in names.Order(StringComparer.Ordinal))
+            text.Append('\n').Append(key).Append('=').Append(Fields[key]);
         return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
     }
 

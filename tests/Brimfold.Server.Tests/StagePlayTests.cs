@@ -52,6 +52,9 @@ public sealed class StagePlayTests
             MessageTable.Form("cs_game_end", p.Uid, p.Ukey, Clear(key, 9500).ToDictionary(f => f.Item1, f => f.Item2))
                 .Append(new("repeatcount", "0")));
         Assert.Equal(end.GetRawText(), resend.GetRawText());
+        // After a restart the client sends its stored win again, without the block counts.
+        var stored = await server.CallAsync("cs_game_end", p, [.. Clear(key, 9500), ("quest_block_info", "null")]);
+        Assert.Equal(end.GetRawText(), stored.GetRawText());
         Assert.Single((await server.CallAsync("cs_mailbox_info", p)).GetProperty("mail_box_info").EnumerateArray());
         Assert.Equal(goldBefore + 95, (await Relogin(server, p)).Int("gold"));
     }

@@ -53,7 +53,13 @@ internal sealed class TestServer : IAsyncDisposable
 
     /// <summary>A page of the catalogue for a session, its fields from <see cref="MessageTable"/>.</summary>
     public Task<JsonElement> CallAsync(string page, Player player, params (string Name, string Value)[] overrides)
-        => PostAsync(page, MessageTable.Form(page, player.Uid, player.Ukey, overrides.ToDictionary(o => o.Name, o => o.Value)));
+    {
+        var values = new Dictionary<string, string>();
+        // A later override of a field wins.
+        foreach (var (name, value) in overrides)
+            values[name] = value;
+        return PostAsync(page, MessageTable.Form(page, player.Uid, player.Ukey, values));
+    }
 
     /// <summary>A new guest account, logged in.</summary>
     public async Task<Player> NewGuestAsync()
