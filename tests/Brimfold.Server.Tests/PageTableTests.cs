@@ -66,8 +66,10 @@ public sealed class PageTableTests
         Assert.Equal(server.Server.BaseUrl + "/bundles/", reply.GetProperty("ab_down_url").GetString());
         Assert.Equal(JsonValueKind.Array, reply.GetProperty("notice_list").ValueKind);
         Assert.Equal(910, (await server.PostAsync("cs_version", MessageTable.Form("cs_version", 0, 0, new Dictionary<string, string> { ["version"] = "x" }), "/front_server/")).Error());
-        // The version check is the front server's alone.
+        // The version check is the front server's alone; game pages answer under both folders.
         Assert.Equal(1, (await server.PostAsync("cs_version", MessageTable.Form("cs_version", 0, 0))).Error());
+        var p = await server.NewGuestAsync();
+        Assert.Equal(0, (await server.PostAsync("cs_item_info", MessageTable.Form("cs_item_info", p.Uid, p.Ukey), "/front_server/")).Error());
     }
 
     [Fact]
