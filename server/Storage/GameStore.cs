@@ -18,6 +18,8 @@ internal sealed class GameStore : IAsyncDisposable
     private readonly Channel<IJob> _jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Db _db;
     private readonly Task _loop;
+    private readonly SqliteConnection _checkpointer;
+    private readonly Timer _checkpoints;
 
     public GameStore(string path)
     {
@@ -33,8 +35,33 @@ internal sealed class GameStore : IAsyncDisposable
         _db.Exec("PRAGMA synchronous = FULL");
         _db.Exec("PRAGMA foreign_keys = ON");
         _db.Exec("PRAGMA busy_timeout = 5000");
+        // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
+        _db.Exec("PRAGMA wal_autocheckpoint = 0");
         Schema.Apply(_db);
+        _checkpointer = new SqliteConnection(connection.ConnectionString);
+        _checkpointer.Open();
+        _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
         _loop = Task.Run(RunAsync);
+    }
+
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+
+    private void Checkpoint(string mode)
+    {
+        lock (_checkpointer)
+        {
+            try
+            {
+                using var command = _checkpointer.CreateCommand();
+                // The mode is one of this class's constants.
+                command.CommandText = $"PRAGMA wal_checkpoint({mode})";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // A busy or failed checkpoint is retried on the next tick; the WAL keeps every commit meanwhile.
+            }
+        }
     }
 
     public Task<T> RunAsync<T>(Func<Db, T> work)
@@ -87,6 +114,9 @@ internal sealed class GameStore : IAsyncDisposable
     {
         _jobs.Writer.TryComplete();
         await _loop.ConfigureAwait(false);
+        await _checkpoints.DisposeAsync().ConfigureAwait(false);
+        Checkpoint("TRUNCATE");
+        _checkpointer.Dispose();
         _db.Dispose();
     }
 
