@@ -23,10 +23,12 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
     {
         var started = Stopwatch.GetTimestamp();
         var (code, reply) = await AnswerAsync(http, page, front).ConfigureAwait(false);
+        // The page name comes from the address; only names of the catalogue reach the log.
+        var shown = catalog.Find(page) is null ? "(unknown)" : page;
         if (code > 0)
-            logger.LogInformation("page {Page} refused with {Code} in {Ms:0.0} ms", page, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            logger.LogInformation("page {Page} refused with {Code} in {Ms:0.0} ms", shown, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         else
-            logger.LogDebug("page {Page} answered in {Ms:0.0} ms", page, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            logger.LogDebug("page {Page} answered in {Ms:0.0} ms", shown, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         http.Response.StatusCode = StatusCodes.Status200OK;
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = reply.Length;
@@ -62,7 +64,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         catch (Exception e) when (e is not OperationCanceledException)
         {
             // The type only: messages of storage errors can quote what was being written.
-            logger.LogError("page {Page} failed: {Error}", pageName, e.GetType().Name);
+            logger.LogError("page {Page} failed: {Error}", catalog.Find(pageName) is null ? "(unknown)" : pageName, e.GetType().Name);
             return (ResultCode.ERROR_DB, ReplyWriter.Error(ResultCode.ERROR_DB, "server error"));
         }
     }
