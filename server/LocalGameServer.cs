@@ -67,7 +67,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.Logging.AddFilter("Brimfold.Server", args.Length > 0 ? LogLevel.Information : LogLevel.Warning);
+        builder.Logging.AddFilter("Brimfold.Server", options.LogLevel);
 
         var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
             options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));

@@ -13,6 +13,7 @@ public static class Program
             MasterDataPath = Value(args, "--master"),
             ContentDir = Value(args, "--content"),
             StagePlanPath = Value(args, "--stages"),
+            LogLevel = Microsoft.Extensions.Logging.LogLevel.Information,
         };
         var hostArgs = Value(args, "--urls") is { } urls ? new[] { "--urls", urls } : ["--urls", "http://127.0.0.1:5080"];
         await using var server = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);

@@ -20,6 +20,9 @@ public sealed class ServerOptions
 
     public RateLimitOptions Limits { get; set; } = new();
 
+    /// <summary>Lowest level of the server's own log lines (refusals are Information, faults Error).</summary>
+    public Microsoft.Extensions.Logging.LogLevel LogLevel { get; set; } = Microsoft.Extensions.Logging.LogLevel.Warning;
+
     /// <summary>Notices handed out by the version check and the image-notice page.</summary>
     public List<NoticeDefinition> Notices { get; } = [];
 
