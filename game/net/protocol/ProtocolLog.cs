@@ -41,6 +41,6 @@ public static partial class ProtocolLog
     [GeneratedRegex("\"([A-Za-z_]+)\"\\s*:\\s*(\"(?:[^\"\\\\]|\\\\.)*\"|-?[0-9.eE+-]+|true|false|null)")]
     private static partial Regex JsonValue();
 
-    [GeneratedRegex("(^|[&?\\s])([A-Za-z_]+)=([^&\\s]*)")]
+    [GeneratedRegex("(^|[^A-Za-z0-9_])([A-Za-z_]+)=([^&\\s<>\"]*)")]
     private static partial Regex FormValue();
 }

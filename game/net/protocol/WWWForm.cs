@@ -28,12 +28,12 @@ public sealed class WWWForm
     public WWWForm AddJsonField<T>(string name, T[]? values) => AddField(name, JsonMapper.ToJson(values));
 
     /// <summary>The body as posted.</summary>
-    public string Body => Join(static f => f.Value);
+    public string Body => Join(static f => Encode(f.Value));
 
     /// <summary>The body with credentials, tokens and receipts masked: the only form that goes to the log.</summary>
-    public string LogText => Join(static f => ProtocolLog.IsSensitive(f.Key) ? ProtocolLog.Mask : f.Value);
+    public string LogText => Join(static f => ProtocolLog.IsSensitive(f.Key) ? ProtocolLog.Mask : Encode(f.Value));
 
-    private string Join(Func<KeyValuePair<string, string>, string> value)
+    private string Join(Func<KeyValuePair<string, string>, string> encodedValue)
     {
         var text = new StringBuilder();
         foreach (var field in _fields)
@@ -42,7 +42,7 @@ public sealed class WWWForm
             {
                 text.Append('&');
             }
-            text.Append(Encode(field.Key)).Append('=').Append(Encode(value(field)));
+            text.Append(Encode(field.Key)).Append('=').Append(encodedValue(field));
         }
         return text.ToString();
     }
