@@ -24,6 +24,7 @@ internal sealed class ProtocolRig : IDisposable
         PlatformVessaManager.Reset();
         DeviceInfoManager.Reset();
         NetworkManager.Reset();
+        StringLocalUtil.BuildNumber = "1";
         StringLocalUtil.SetTable(new Dictionary<string, string>
         {
             ["popup_title01"] = "Notice",
