@@ -5,7 +5,6 @@ namespace Brimfold.OutGame;
 /// <summary>A packet posted to the game server's page, answering through the caller's <see cref="DelegateSet{T}"/>.</summary>
 public abstract class BasePacket<T> : AbPacket<T> where T : BaseProtocolClient
 {
-    protected HttpRequest? _www;
     protected DelegateSet<T>? _delegateSet;
 
     public override string PageName => "Base";
@@ -13,17 +12,6 @@ public abstract class BasePacket<T> : AbPacket<T> where T : BaseProtocolClient
     public override WWWForm? MakeWWWForm() => null;
 
     public void SetDelegateSet(DelegateSet<T>? delegateset) => _delegateSet = delegateset;
-
-    public override HttpRequest GetWWW() => _www ??= Send(null);
-
-    public override HttpRequest Repeat(int count)
-    {
-        _www = null;
-        _www = Send(count);
-        return _www;
-    }
-
-    public override void Clear() => _www = null;
 
     public override bool CheckError(BaseProtocolClient? data) => data == null || data.error > 0;
 
@@ -54,7 +42,7 @@ public abstract class BasePacket<T> : AbPacket<T> where T : BaseProtocolClient
         _delegateSet.RunError(message, data);
     }
 
-    private HttpRequest Send(int? repeatcount)
+    protected override HttpRequest Send(int? repeatcount)
     {
         var url = WWWUtil.chageURLWithNoSSL(WWWUtil.MakeServerUrl(PageName));
         var form = MakeWWWForm();

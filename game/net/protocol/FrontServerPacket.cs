@@ -8,7 +8,6 @@ namespace Brimfold.OutGame;
 /// </summary>
 public abstract class FrontServerPacket<TC> : Packet where TC : BaseProtocolClient
 {
-    protected HttpRequest? _www;
     protected DelegateSet<TC>? _delegateSet;
 
     public void SetDelegateSet(DelegateSet<TC>? delegateset) => _delegateSet = delegateset;
@@ -24,17 +23,6 @@ public abstract class FrontServerPacket<TC> : Packet where TC : BaseProtocolClie
 
     /// <summary>The form is built inside the sends.</summary>
     public override WWWForm? MakeWWWForm() => null;
-
-    public override HttpRequest GetWWW() => _www ??= Send(null);
-
-    public override HttpRequest Repeat(int count)
-    {
-        _www = null;
-        _www = Send(count);
-        return _www;
-    }
-
-    public override void Clear() => _www = null;
 
     public override void OnRequestFailed(BaseProtocolClient? data) =>
         _delegateSet?.RunError(data == null ? "Empty Result" : Brimfold.Game.StringLocalUtil.ProcotolError(data.error), data);
@@ -78,7 +66,7 @@ public abstract class FrontServerPacket<TC> : Packet where TC : BaseProtocolClie
         _delegateSet?.RunErrorText(message);
     }
 
-    private HttpRequest Send(int? repeatcount)
+    protected override HttpRequest Send(int? repeatcount)
     {
         var url = WWWUtil.chageURLWithNoSSL(WWWUtil.ServerDNS + "/front_server/" + FrontServerFile);
         var form = WithSendFields(BuildForm(), repeatcount);

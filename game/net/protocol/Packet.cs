@@ -16,14 +16,25 @@ public abstract class Packet : IPacket
     /// </summary>
     public string? RequestId { get; internal set; }
 
-    /// <summary>Starts the first send, or gives back the one already made.</summary>
-    public abstract HttpRequest GetWWW();
+    /// <summary>The HTTP request of the current send, or none.</summary>
+    protected HttpRequest? _www;
 
-    /// <summary>Starts a new send carrying "repeatcount".</summary>
-    public abstract HttpRequest Repeat(int count);
+    /// <summary>Starts the first send, or gives back the one already made.</summary>
+    public virtual HttpRequest GetWWW() => _www ??= Send(null);
+
+    /// <summary>Forgets the current send and starts a new one carrying "repeatcount".</summary>
+    public virtual HttpRequest Repeat(int count)
+    {
+        _www = null;
+        _www = Send(count);
+        return _www;
+    }
 
     /// <summary>Forgets the current send (it is not cancelled).</summary>
-    public abstract void Clear();
+    public virtual void Clear() => _www = null;
+
+    /// <summary>Builds and starts one send; <paramref name="repeatcount"/> is set on a re-send.</summary>
+    protected abstract HttpRequest Send(int? repeatcount);
 
     public abstract WWWForm? MakeWWWForm();
 

@@ -46,27 +46,11 @@ public static class WWWUtil
 
     public static string MakeServerUrl(string pagename) => ServerUrl + pagename + ServerPageExtention;
 
-    public static bool ChangeServerIP(string? ip)
-    {
-        if (string.IsNullOrEmpty(ip) || !Accept(ip))
-        {
-            return false;
-        }
-        ServerUrl = ip;
-        Log.Info("Change IP : " + ServerUrl);
-        return true;
-    }
+    /// <summary>Replaces the game-server base; false, changing nothing, for an empty or refused address.</summary>
+    public static bool ChangeServerIP(string? ip) => Change(ip, "Change IP : ", v => ServerUrl = v);
 
-    public static bool ChangeAssetBundleIP(string? ip)
-    {
-        if (string.IsNullOrEmpty(ip) || !Accept(ip))
-        {
-            return false;
-        }
-        ServerAssetBundleUrl = ip;
-        Log.Info("Set AssetBundle IP : " + ServerAssetBundleUrl);
-        return true;
-    }
+    /// <summary>Replaces the content-bundle base; false, changing nothing, for an empty or refused address.</summary>
+    public static bool ChangeAssetBundleIP(string? ip) => Change(ip, "Set AssetBundle IP : ", v => ServerAssetBundleUrl = v);
 
     /// <summary>Every request address passes here before the HTTP request is made; it stays unchanged.</summary>
     public static string chageURLWithNoSSL(string strURL) => strURL;
@@ -83,13 +67,19 @@ public static class WWWUtil
 
     internal static void Reset() => Configure(DefaultServerDNS);
 
-    private static bool Accept(string ip)
+    private static bool Change(string? ip, string logText, Action<string> store)
     {
-        if (IsAcceptedAddress(ip))
+        if (string.IsNullOrEmpty(ip))
         {
-            return true;
+            return false;
         }
-        Log.Warning("Server address refused (https is required off this machine) : " + ip);
-        return false;
+        if (!IsAcceptedAddress(ip))
+        {
+            Log.Warning("Server address refused (https is required off this machine) : " + ip);
+            return false;
+        }
+        store(ip);
+        Log.Info(logText + ip);
+        return true;
     }
 }

@@ -1,35 +1,19 @@
 namespace Brimfold.OutGame;
 
 /// <summary>Request of "cs_check_d": a client diagnostic.</summary>
-public sealed class cs_check_d_s : IProtocolServer
+public sealed class cs_check_d_s : ClientReportRecord
 {
-    public int ukey;
-    public int uid;
-    public string? code;
-    public string? uuid;
-    public int check;
-    public string? playerid;
-
     public cs_check_d_s()
     {
     }
 
     public cs_check_d_s(IUserInfo uinfo, string _code, string _uuid, int _check, string _playerid)
+        : base(uinfo, _code, _uuid, _check, _playerid)
     {
-        ukey = uinfo.ukey;
-        uid = uinfo.uid;
-        code = _code;
-        uuid = _uuid;
-        check = _check;
-        playerid = _playerid;
     }
-
-    public WWWForm ToForm() => new WWWForm()
-        .AddField("ukey", ukey).AddField("uid", uid).AddField("code", code)
-        .AddField("uuid", uuid).AddField("check", check).AddField("playerid", playerid);
 }
 
-/// <summary>Reply of "cs_check_d": nothing besides the result code.</summary>
+/// <summary>Reply of "cs_check_d": nothing besides the result code; nobody reads it.</summary>
 public sealed class cs_check_d_c : BaseProtocolClient
 {
 }
