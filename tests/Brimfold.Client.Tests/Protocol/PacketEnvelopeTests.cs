@@ -21,6 +21,8 @@ public sealed class PacketEnvelopeTests : IDisposable
         var log = new CallbackLog();
         new ProbePacket("cs_a", 1, log.Set()).OnSuccess(reply);
         Assert.Equal(expected, string.Join(",", log.Calls));
+        // A caller with its own error slots gets the text and no popup.
+        Assert.Null(_rig.Screens.CurPopUpUI);
     }
 
     [Fact]

@@ -201,6 +201,23 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_request_queued_by_an_error_callback_is_discarded_but_one_queued_by_a_failed_callback_survives()
+    {
+        var fromError = new CallbackLog();
+        _rig.Queue.AddCallbackError(_ => Queue(new ProbePacket("cs_from_error", 1, fromError.Set())));
+        _rig.Queue.AddCallbackFailed(() => Queue(new ProbePacket("cs_from_failed", 1)));
+        _rig.Server.On("cs_a", Step.Fail).On("cs_b", Step.Hang, Step.Hang, Step.Hang);
+
+        Queue(new ProbePacket("cs_a", 1));
+        _rig.RunUntil(() => fromError.Calls.Count > 0);
+        Assert.Equal(["string:1", "class:1", "error"], fromError.Calls);
+
+        Queue(new ProbePacket("cs_b", 1));
+        _rig.RunUntil(() => _rig.SendsOf("cs_from_failed") == 1, 400);
+        Assert.Equal(0, _rig.SendsOf("cs_from_error"));
+    }
+
+    [Fact]
     public void An_empty_body_reaches_the_caller_and_the_error_callbacks_and_the_queue_goes_on()
     {
         var queueErrors = new List<string>();
