@@ -118,7 +118,7 @@ internal static class StagePages
     }
 
     /// <summary>The player's last start, when it is the one named and not yet ended.</summary>
-    internal static StagePlayRow LivePlay(PageContext ctx, int stageIdx, string startKey)
+    private static StagePlayRow LivePlay(PageContext ctx, int stageIdx, string startKey)
     {
         var play = PlayRepository.Last(ctx.Db, ctx.Uid);
         if (play is null || play.start_key != startKey || play.end_hash is not null)

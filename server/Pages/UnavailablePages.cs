@@ -33,8 +33,6 @@ internal static class UnavailablePages
         "cs_login", "cs_enter", "cs_mirelo_idp_change", "cs_facebook_is", "cs_google_is", "cs_apple_is",
     ];
 
-    public static IReadOnlyList<string> SessionPages => WithSession;
-
     public static void Register(PageCatalog catalog)
     {
         foreach (var page in WithSession)

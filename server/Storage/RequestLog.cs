@@ -27,6 +27,4 @@ internal static class RequestLog
         db.Exec("DELETE FROM diagnostic WHERE uid = $uid AND id <= (SELECT id FROM diagnostic WHERE uid = $uid ORDER BY id DESC LIMIT 1 OFFSET $keep)",
             ("$uid", uid), ("$keep", keep));
     }
-
-    public static long DiagnosticCount(Db db, int uid) => db.Long("SELECT count(*) FROM diagnostic WHERE uid = $uid", ("$uid", uid));
 }
