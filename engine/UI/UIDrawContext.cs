@@ -16,6 +16,7 @@ public sealed class UIDrawContext
     internal RectangleF Clip;
     internal int SortingLayer;
     internal int SortingOrder;
+    internal DrawSpace Space = DrawSpace.Ui;
 
     public int QuadCount { get; internal set; }
 
@@ -49,7 +50,7 @@ public sealed class UIDrawContext
             Source = source,
             Transform = m,
             Tint = tint,
-            Space = DrawSpace.Ui,
+            Space = Space,
             SortingLayer = SortingLayer,
             SortingOrder = SortingOrder,
             Clip = Clip,

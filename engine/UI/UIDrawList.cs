@@ -137,7 +137,7 @@ internal sealed class UIDrawList
         }
         ref var p = ref _panels[panel];
         _entries[_count] = new Entry { Widget = w, Panel = panel, Alpha = alpha };
-        _keys[_count] = Key(p.SortingOrder, p.Depth, w.Depth, w.MainTexture, _count);
+        _keys[_count] = Key(p.SortingOrder, p.Depth, w.Depth, w.BatchTexture, _count);
         _count++;
     }
 

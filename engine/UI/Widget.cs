@@ -72,8 +72,8 @@ public class Widget : Renderer
         }
     }
 
-    /// <summary>The texture this widget draws with (batching key); null for none.</summary>
-    public virtual Texture2D? MainTexture => null;
+    /// <summary>The texture this widget draws with (its batching key); null for none.</summary>
+    public virtual Texture2D? BatchTexture => null;
 
     /// <summary>The nearest panel at or above this widget, or null.</summary>
     public Panel? Panel => Panel.Find(Transform);
@@ -104,6 +104,13 @@ public class Widget : Renderer
             }
             return a;
         }
+    }
+
+    /// <summary>Sets the size without marking the widget changed (a widget sizing itself to its content).</summary>
+    protected void SetSizeQuietly(float width, float height)
+    {
+        _width = MathF.Max(0, width);
+        _height = MathF.Max(0, height);
     }
 
     /// <summary>Marks what the widget draws as stale (text, size, picture); it rebuilds in the next render pass.</summary>
