@@ -91,9 +91,10 @@ public sealed class Panel : Component
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Panel { Enabled: true, Clipping: UIClipping.SoftClip } p && !p.WorldClipRect.Contains(uiPoint.X, uiPoint.Y))
+                if (components[i] is Panel { Enabled: true, Clipping: UIClipping.SoftClip } p && !p.WorldClipRect.Contains(uiPoint.X, uiPoint.Y))
                 {
                     return false;
                 }
@@ -143,9 +144,11 @@ public sealed class Panel : Component
     {
         for (; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            // Indexed: this runs per widget and per hit test, and an interface enumerator would allocate.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Panel { Enabled: true } p)
+                if (components[i] is Panel { Enabled: true } p)
                 {
                     return p;
                 }

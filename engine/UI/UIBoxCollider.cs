@@ -18,7 +18,7 @@ public sealed class UIBoxCollider : Component
     /// <summary>Use the widget's own rectangle instead of <see cref="Center"/> and <see cref="Size"/>.</summary>
     public bool AutoResize { get; set; } = true;
 
-    internal static IReadOnlyList<UIBoxCollider> All => Active;
+    internal static List<UIBoxCollider> All => Active;
 
     /// <summary>Whether a UI-space point lies inside the box.</summary>
     public bool Contains(Vector2 uiPoint)

@@ -74,8 +74,10 @@ public sealed class UICamera : Component
     {
         UIBoxCollider? best = null;
         var bestKey = 0UL;
-        foreach (var c in UIBoxCollider.All)
+        var all = UIBoxCollider.All;
+        for (var i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (!c.Enabled || !c.Contains(uiPoint) || !IsVisibleThroughPanels(c.Transform, uiPoint))
             {
                 continue;

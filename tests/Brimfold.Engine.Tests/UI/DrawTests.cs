@@ -165,20 +165,38 @@ public sealed class DrawTests : IDisposable
     [Fact]
     public void SteadyFramesDoNotAllocate()
     {
-        GameLoop.RunFrames(3);
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                GameLoop.RunFrame(1f / 60f);
+                _ = UICamera.IsOverUI;
+            }
+        }
+        Frames(3);
         var empty = GC.GetAllocatedBytesForCurrentThread();
-        GameLoop.RunFrames(10);
+        Frames(10);
         var engineOwn = GC.GetAllocatedBytesForCurrentThread() - empty;
 
+        var list = UiFixture.Add<Panel>(_root.Transform, "list");
+        list.Clipping = UIClipping.SoftClip;
+        list.BaseClipRegion = new Vector4(0, 0, 600, 600);
         for (var i = 0; i < 200; i++)
         {
-            Sprite(_root.Transform, "s" + i, i % 3, new Vector2(i % 20 * 30, i / 20 * 30));
+            var s = Sprite(list.Transform, "s" + i, i % 3, new Vector2(i % 20 * 30, i / 20 * 30));
+            s.Type = (SpriteType)(i % 3);
+            s.FillDirection = FillDirection.Radial360;
+            s.FillAmount = 0.3f;
+            s.GameObject.AddComponent<UIBoxCollider>();
             var l = UiFixture.Add<Label>(_root.Transform, "l" + i, new Vector2(i % 20 * 30, i / 20 * 30));
-            l.Text = "#" + i;
+            l.Text = "[ff0000]#[-]" + i;
         }
-        GameLoop.RunFrames(3);
+        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(30, 30)), false);
+        Input.BeginFrame();
+        Frames(3);
+        Assert.True(UICamera.IsOverUI);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        GameLoop.RunFrames(10);
+        Frames(10);
         Assert.Equal(engineOwn, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
