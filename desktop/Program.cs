@@ -1,10 +1,83 @@
+using Brimfold.Engine;
+using Brimfold.Game;
+
 namespace Brimfold.Desktop;
 
+/// <summary>The entry point: parses the command line, registers the client, and runs it in a window or headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Brimfold");
-        return args.Length >= 0 ? 0 : 1;
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"brimfold: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        LaunchOptions.Current = options;
+        Log.Sinks.Add(ConsoleSink.Write);
+        using var logFile = LogFile.Open();
+        try
+        {
+            ClientBootstrap.Register();
+            DeveloperScenes.Register();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"brimfold: the client failed to start: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+        var scene = options.Scene ?? ClientBootstrap.FirstScene;
+        if (!GameLoop.Scenes.IsRegistered(scene))
+        {
+            var known = string.Join(", ", GameLoop.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
+            Console.Error.WriteLine($"brimfold: no scene named '{scene}' is registered (registered: {(known.Length == 0 ? "none" : known)}).");
+            return 1;
+        }
+        return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+    }
+
+    private static int RunHeadless(LaunchOptions options, string scene)
+    {
+        using var host = new HeadlessHost();
+        GameLoop.Scenes.LoadScene(scene);
+        var ran = host.RunFrames(options.Frames ?? int.MaxValue);
+        if (host.HasErrors)
+        {
+            return Fail(host);
+        }
+        Console.WriteLine($"Ran {ran} frames headless; active scene: {GameLoop.Scenes.ActiveSceneName}.");
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, string scene)
+    {
+        using var host = WindowHost.Open(AppInfo.ProductName);
+        host.ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
+        host.MaxFrames = options.Frames ?? (options.ScreenshotPath != null ? 60 : null);
+        GameLoop.Scenes.LoadScene(scene);
+        host.Run();
+        if (host.HasErrors)
+        {
+            return Fail(host);
+        }
+        if (host.ScreenshotPath != null && !host.ScreenshotWritten)
+        {
+            Console.Error.WriteLine($"brimfold: the screenshot was not written to {host.ScreenshotPath}.");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static int Fail(GameHost host)
+    {
+        Console.Error.WriteLine($"brimfold: {host.Errors.Count} unhandled error(s); the first: {host.Errors[0]}");
+        return 1;
     }
 }

@@ -82,6 +82,12 @@ public abstract class Component
 
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>A collider of this object began touching another (see <see cref="Physics2D"/>); runs in the fixed pass.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>A contact that began with <see cref="OnCollisionEnter2D"/> ended.</summary>
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
     /// <summary>
     /// Starts a routine owned by this component. It runs at once up to its first yield, then resumes in the
     /// routine pass of later frames. It stops when its object is deactivated or destroyed (disabling only the component does not stop it).

@@ -46,6 +46,7 @@ public static class GameLoop
         Camera.Reset();
         Input.Reset();
         RenderSystem.Reset();
+        Physics2D.Reset();
         Screen.SleepTimeout = Screen.SystemSetting;
         Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         MainThreadQueue.Clear();
@@ -64,6 +65,7 @@ public static class GameLoop
             for (var i = 0; i < fixedSteps; i++)
             {
                 Objects.RunFixedUpdate();
+                Physics2D.Step(GameTime.FixedDeltaTime);
                 Routines.RunPhase(RoutinePhase.Fixed);
             }
             Objects.RunUpdate();

@@ -30,7 +30,10 @@ public sealed class GameObject
 
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>Layer number 0..31 (see <see cref="Layers"/>); ray and point queries filter by it.</summary>
     public int Layer { get; set; }
+
+    public bool CompareTag(string tag) => Tag == tag;
 
     public Transform Transform { get; }
 
@@ -297,6 +300,48 @@ public sealed class GameObject
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => GameLoop.Objects.FindAll<T>(includeInactive);
+
+    /// <summary>The first active object with the given name, in creation order, or null.</summary>
+    public static GameObject? Find(string name)
+    {
+        foreach (var obj in GameLoop.Objects.AllObjects)
+        {
+            if (obj.Name == name && obj.ActiveInHierarchy)
+            {
+                return obj;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with the given tag, in creation order, or null.</summary>
+    public static GameObject? FindWithTag(string tag)
+    {
+        foreach (var obj in GameLoop.Objects.AllObjects)
+        {
+            if (obj.Tag == tag && obj.ActiveInHierarchy)
+            {
+                return obj;
+            }
+        }
+        return null;
+    }
+
+    public static List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var obj in GameLoop.Objects.AllObjects)
+        {
+            if (obj.Tag == tag && obj.ActiveInHierarchy)
+            {
+                list.Add(obj);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Sets the layer by name (an unknown name is added as a new layer) on this object and every descendant.</summary>
+    public void SetLayerRecursively(string layerName) => SetLayerRecursively(Layers.Add(layerName));
 
     /// <summary>Sets the layer of this object and of every descendant, inactive ones included.</summary>
     public void SetLayerRecursively(int layer, int? onlyFromLayer = null)

@@ -21,7 +21,7 @@ public sealed class ObjectRegistry
 
     public int ComponentCount => _components.Count - _removedSinceCompact;
 
-    /// <summary>Raised for an exception thrown by a hook; the frame goes on with the next component.</summary>
+    /// <summary>Raised for an exception thrown by a hook or a routine; the frame goes on with the next component.</summary>
     public event Action<Component, Exception>? HookFailed;
 
     internal long NextObjectId() => ++_nextObjectId;
@@ -268,6 +268,9 @@ public sealed class ObjectRegistry
             Report(c, e);
         }
     }
+
+    /// <summary>Reports an exception thrown by code a component owns (a hook or one of its routines).</summary>
+    internal void ReportFailure(Component c, Exception e) => Report(c, e);
 
     private void Report(Component c, Exception e)
     {

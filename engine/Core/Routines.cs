@@ -83,6 +83,9 @@ public sealed class Routine : YieldInstruction
 
     internal RoutinePhase Phase { get; set; } = RoutinePhase.Update;
 
+    /// <summary>The frame of the last step; a routine resumes in the update pass of a later frame only.</summary>
+    internal int SteppedFrame { get; set; } = -1;
+
     public override bool KeepWaiting => !IsDone;
 }
 
@@ -150,6 +153,11 @@ public sealed class RoutineScheduler
             {
                 continue;
             }
+            if (phase == RoutinePhase.Update && r.SteppedFrame == GameTime.FrameCount)
+            {
+                // Started (or resumed) earlier in this frame, in a hook: "wait a frame" means the next one.
+                continue;
+            }
             if (r.Waiting is YieldInstruction wait && wait.KeepWaiting)
             {
                 continue;
@@ -162,6 +170,7 @@ public sealed class RoutineScheduler
 
     private static void Step(Routine r)
     {
+        r.SteppedFrame = GameTime.FrameCount;
         while (!r.IsDone)
         {
             if (r.Stack.Count == 0)
@@ -177,8 +186,8 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Log.Exception(e);
                 r.IsDone = true;
+                GameLoop.Objects.ReportFailure(r.Owner, e);
                 return;
             }
             if (r.IsDone)

@@ -9,11 +9,14 @@ public sealed class HttpRequest : IDisposable
 {
     private static HttpClient? _client;
     private static HttpMessageHandler? _handler;
+#pragma warning disable CA2213 // see Dispose
     private readonly CancellationTokenSource _cancel = new();
+#pragma warning restore CA2213
     private volatile bool _done;
     private string? _error;
     private byte[] _bytes = [];
     private int _status;
+    private Texture2D? _texture;
 
     private HttpRequest(string url, string method)
     {
@@ -40,17 +43,18 @@ public sealed class HttpRequest : IDisposable
     /// <summary>Turns downloaded bytes into a picture; the window host installs an image decoder.</summary>
     public static Func<byte[], Image?>? ImageDecoder { get; set; }
 
-    /// <summary>The downloaded picture, or null when it is not one (or no decoder is installed).</summary>
+    /// <summary>The downloaded picture (decoded once), or null when it is not one (or no decoder is installed).</summary>
     public Texture2D? Texture
     {
         get
         {
-            if (!_done || _error != null || _bytes.Length == 0 || ImageDecoder == null)
+            if (_texture != null || !_done || _error != null || _bytes.Length == 0 || ImageDecoder == null)
             {
-                return null;
+                return _texture;
             }
             var image = ImageDecoder(_bytes);
-            return image == null ? null : new Texture2D(image, Url);
+            _texture = image == null ? null : new Texture2D(image, Url);
+            return _texture;
         }
     }
 
@@ -79,7 +83,14 @@ public sealed class HttpRequest : IDisposable
         var request = new HttpRequest(url, "GET");
         if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
         {
-            request.ReadFile(new Uri(url).LocalPath);
+            if (Uri.TryCreate(url, UriKind.Absolute, out var uri))
+            {
+                request.ReadFile(uri.LocalPath);
+            }
+            else
+            {
+                request.Finish(0, [], $"bad file URL: {url}");
+            }
         }
         else
         {
@@ -91,11 +102,9 @@ public sealed class HttpRequest : IDisposable
     /// <summary>Abandons the transfer; the request reports done with the error "aborted".</summary>
     public void Abort() => _cancel.Cancel();
 
-    public void Dispose()
-    {
-        _cancel.Cancel();
-        _cancel.Dispose();
-    }
+    /// <summary>Abandons the transfer if it is still running. The token source is left to the collector, as the
+    /// transfer may still be reading it on another thread.</summary>
+    public void Dispose() => _cancel.Cancel();
 
     private void Run(Func<Task<HttpResponseMessage>> send)
     {
@@ -111,8 +120,9 @@ public sealed class HttpRequest : IDisposable
             {
                 Finish(0, [], "aborted");
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+            catch (Exception e)
             {
+                // Whatever went wrong (a bad address included), the request must end, or its poller waits forever.
                 Finish(0, [], e.Message);
             }
         });
@@ -127,7 +137,11 @@ public sealed class HttpRequest : IDisposable
                 var body = await File.ReadAllBytesAsync(path, _cancel.Token).ConfigureAwait(false);
                 Finish(200, body, null);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or OperationCanceledException)
+            catch (OperationCanceledException) when (_cancel.IsCancellationRequested)
+            {
+                Finish(0, [], "aborted");
+            }
+            catch (Exception e)
             {
                 Finish(0, [], e is FileNotFoundException or DirectoryNotFoundException ? $"file not found: {path}" : e.Message);
             }

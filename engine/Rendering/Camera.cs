@@ -78,6 +78,39 @@ public static class Camera
         return new Vector2(vp.X + (vp.Width / 2f) + (ui.X * scale), vp.Y + (vp.Height / 2f) - (ui.Y * scale));
     }
 
+    /// <summary>World units to window pixels (y down) as a matrix: what the window backend draws world quads with.</summary>
+    public static Matrix3x2 WorldToScreenMatrix
+    {
+        get
+        {
+            var vp = Viewport;
+            var k = vp.Height / (2f * OrthographicSize);
+            return new Matrix3x2(k, 0, 0, -k, vp.X + (vp.Width / 2f) - (Position.X * k), vp.Y + (vp.Height / 2f) + (Position.Y * k));
+        }
+    }
+
+    /// <summary>UI design pixels to window pixels (y down) as a matrix.</summary>
+    public static Matrix3x2 UiToScreenMatrix
+    {
+        get
+        {
+            var vp = Viewport;
+            var s = vp.Height / DesignHeight;
+            return new Matrix3x2(s, 0, 0, -s, vp.X + (vp.Width / 2f), vp.Y + (vp.Height / 2f));
+        }
+    }
+
+    /// <summary>The world rectangle the camera shows (inside the letterbox bars).</summary>
+    public static Bounds2D ViewBounds
+    {
+        get
+        {
+            var half = new Vector2(OrthographicSize * Aspect, OrthographicSize);
+            var centre = new Vector2(Position.X, Position.Y);
+            return new Bounds2D(centre - half, centre + half);
+        }
+    }
+
     internal static void Reset()
     {
         Position = Vector3.Zero;

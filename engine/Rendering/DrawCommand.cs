@@ -35,4 +35,9 @@ public struct DrawCommand
     /// <summary>When <see cref="HasClip"/>, only the part inside this rectangle of the command's space is drawn.</summary>
     public RectangleF Clip;
     public bool HasClip;
+
+    /// <summary>Whether drawing this command after <paramref name="previous"/> needs a new draw call (texture or clip changes).</summary>
+    public readonly bool StartsNewBatch(in DrawCommand previous) =>
+        !ReferenceEquals(Texture, previous.Texture) || HasClip != previous.HasClip
+        || (HasClip && (Clip != previous.Clip || Space != previous.Space));
 }

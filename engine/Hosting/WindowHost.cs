@@ -1,0 +1,149 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brimfold.Engine;
+
+/// <summary>
+/// The game in a resizable raylib window: the portrait design view fitted with letterbox bars, F11 for full
+/// screen, F12 for a screenshot into the persistent data folder. Escape is the game's back key, not an exit key.
+/// It stops when the window is closed, the game quits, or after a set number of frames.
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    private readonly RaylibRenderBackend _backend;
+    private readonly RenderQueue _empty = new();
+    private bool _fullScreen;
+    private int _appliedFrameRate = int.MinValue;
+
+    private WindowHost(RaylibRenderBackend backend, string title, int width, int height)
+        : base(backend)
+    {
+        _backend = backend;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(width, height, title);
+        SetExitKey(KeyboardKey.Null);
+        FitToMonitor(width, height);
+        SyncScreen();
+    }
+
+    /// <summary>Opens the window at the design size, or the given size; smaller when the monitor is smaller.</summary>
+    public static WindowHost Open(string title, int? width = null, int? height = null) =>
+        new(new RaylibRenderBackend(), title, width ?? Camera.DesignWidth, height ?? Camera.DesignHeight);
+
+    /// <summary>Stops after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? MaxFrames { get; set; }
+
+    /// <summary>Saves the picture of the last frame (<see cref="MaxFrames"/>) at this path.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <see cref="MaxFrames"/> have run.</summary>
+    public void Run()
+    {
+        _backend.ScreenshotSaved += path => ScreenshotWritten |= path == ScreenshotPath;
+        while (true)
+        {
+            if (WindowShouldClose() && !GameLoop.QuitRequested)
+            {
+                Application.Quit();
+            }
+            if (GameLoop.QuitRequested || (MaxFrames is int max && FramesRun >= max))
+            {
+                break;
+            }
+            if (ScreenshotPath != null && MaxFrames is int last && FramesRun == last - 1)
+            {
+                _backend.RequestScreenshot(ScreenshotPath);
+            }
+            BeforeFrame();
+            var drawnBefore = _backend.FramesDrawn;
+            RunOneFrame(GetFrameTime());
+            if (drawnBefore == _backend.FramesDrawn)
+            {
+                // The render pass did not run (an error escaped the frame): still present, so the window stays alive.
+                _backend.DrawFrame(_empty);
+            }
+        }
+    }
+
+    private void BeforeFrame()
+    {
+        ApplyFrameRate();
+        SyncScreen();
+        SyncFocus();
+        if (IsKeyPressed(KeyboardKey.F11))
+        {
+            Screen.FullScreen = !Screen.FullScreen;
+        }
+        if (Screen.FullScreen != _fullScreen)
+        {
+            ToggleBorderlessWindowed();
+            _fullScreen = Screen.FullScreen;
+        }
+        if (IsKeyPressed(KeyboardKey.F12))
+        {
+            var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
+            _backend.RequestScreenshot(Path.Combine(AppPaths.PersistentDataPath, "Screenshots", name));
+        }
+        FeedInput();
+    }
+
+    private static void FeedInput()
+    {
+        Input.QueuePointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), GetMouseWheelMove());
+        foreach (var (key, code) in KeyMap.All)
+        {
+            if (IsKeyPressed(code))
+            {
+                Input.QueueKeyDown(key);
+            }
+            if (IsKeyReleased(code))
+            {
+                Input.QueueKeyUp(key);
+            }
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        // -1 leaves the choice to the host: 60, the rate the puzzle timings assume.
+        var rate = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : 60;
+        if (rate != _appliedFrameRate)
+        {
+            SetTargetFPS(rate);
+            _appliedFrameRate = rate;
+        }
+    }
+
+    private static void SyncScreen()
+    {
+        Camera.ScreenWidth = Math.Max(1, GetScreenWidth());
+        Camera.ScreenHeight = Math.Max(1, GetScreenHeight());
+    }
+
+    private static void SyncFocus()
+    {
+        Application.SendFocus(IsWindowFocused());
+        Application.SendPause(IsWindowMinimized());
+    }
+
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = GetCurrentMonitor();
+        var mh = GetMonitorHeight(monitor);
+        if (mh > 0 && height > mh - 100)
+        {
+            // Keep the design aspect on monitors shorter than the design height.
+            var h = Math.Max(320, mh - 100);
+            SetWindowSize(Math.Max(180, width * h / height), h);
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        _backend.Dispose();
+        CloseWindow();
+    }
+}

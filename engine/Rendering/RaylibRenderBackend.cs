@@ -1,0 +1,202 @@
+using System.Drawing;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brimfold.Engine;
+
+/// <summary>
+/// Draws the frame's queue in the raylib window: letterbox bars, the design view in the camera's background
+/// colour, then every quad (world ones through the main camera, UI ones through the design-pixel view), batched
+/// by texture and clip. Textures are uploaded from their CPU pixels on first use and after each change.
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly List<UploadedTexture> _uploaded = new();
+    private string? _screenshotPath;
+
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Frames presented since the backend was made.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Colour of the bars beside (or above and below) the design view.</summary>
+    public Color LetterboxColor { get; set; } = Color.Black;
+
+    /// <summary>Raised after a requested screenshot was written, with its path.</summary>
+    public event Action<string>? ScreenshotSaved;
+
+    /// <summary>Saves the next frame's picture as PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void DrawFrame(RenderQueue queue)
+    {
+        BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        ClearBackground(ToRaylib(LetterboxColor));
+        var vp = Camera.Viewport;
+        var view = new RectangleF(vp.X, vp.Y, vp.Width, vp.Height);
+        DrawRectangleRec(new Raylib_cs.Rectangle(vp.X, vp.Y, vp.Width, vp.Height), ToRaylib(Camera.Background));
+        var world = Camera.WorldToScreenMatrix;
+        var ui = Camera.UiToScreenMatrix;
+        var commands = queue.Commands;
+        var order = queue.Sorted();
+        var calls = 0;
+        Scissor(view);
+        for (var i = 0; i < order.Length; i++)
+        {
+            ref readonly var c = ref commands[order[i]];
+            var toScreen = c.Space == DrawSpace.Ui ? ui : world;
+            if (i == 0 || c.StartsNewBatch(commands[order[i - 1]]))
+            {
+                calls++;
+                if (i > 0 && (c.HasClip || commands[order[i - 1]].HasClip))
+                {
+                    Scissor(c.HasClip ? Intersect(view, ClipToScreen(c.Clip, toScreen)) : view);
+                }
+                else if (i == 0 && c.HasClip)
+                {
+                    Scissor(Intersect(view, ClipToScreen(c.Clip, toScreen)));
+                }
+            }
+            DrawQuad(c, c.Transform * toScreen);
+        }
+        EndScissorMode();
+        LastDrawCalls = calls;
+        if (_screenshotPath != null)
+        {
+            SaveScreenshot(_screenshotPath);
+            _screenshotPath = null;
+        }
+        EndDrawing();
+        FramesDrawn++;
+    }
+
+    private void DrawQuad(in DrawCommand c, Matrix3x2 m)
+    {
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        uint id;
+        if (c.Texture == null)
+        {
+            id = Rlgl.GetTextureIdDefault();
+        }
+        else
+        {
+            var tex = Upload(c.Texture);
+            id = tex.Id;
+            u0 = c.Source.X / c.Texture.Width;
+            u1 = (c.Source.X + c.Source.Width) / c.Texture.Width;
+            v0 = c.Source.Y / c.Texture.Height;
+            v1 = (c.Source.Y + c.Source.Height) / c.Texture.Height;
+        }
+        var tl = Vector2.Transform(new Vector2(0, 1), m);
+        var bl = Vector2.Transform(new Vector2(0, 0), m);
+        var br = Vector2.Transform(new Vector2(1, 0), m);
+        var tr = Vector2.Transform(new Vector2(1, 1), m);
+        var tint = c.Tint.ToColor32();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        if (texture.BackendHandle is UploadedTexture up && texture.BackendVersion == texture.Version)
+        {
+            return up.Texture;
+        }
+        fixed (Color32* pixels = texture.Image.Pixels)
+        {
+            if (texture.BackendHandle is UploadedTexture existing)
+            {
+                UpdateTexture(existing.Texture, pixels);
+                up = existing;
+            }
+            else
+            {
+                up = new UploadedTexture(LoadTextureFromImage(RaylibImageCodec.Wrap(texture.Image, pixels)));
+                _uploaded.Add(up);
+                texture.BackendHandle = up;
+            }
+        }
+        SetTextureFilter(up.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        texture.BackendVersion = texture.Version;
+        return up.Texture;
+    }
+
+    private static void Scissor(RectangleF r) =>
+        BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static RectangleF ClipToScreen(RectangleF clip, Matrix3x2 toScreen)
+    {
+        var a = Vector2.Transform(new Vector2(clip.Left, clip.Top), toScreen);
+        var b = Vector2.Transform(new Vector2(clip.Right, clip.Bottom), toScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static RectangleF Intersect(RectangleF a, RectangleF b)
+    {
+        var r = RectangleF.Intersect(a, b);
+        return r.IsEmpty ? new RectangleF(a.X, a.Y, 0, 0) : r;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+            if (!ExportImage(image, path))
+            {
+                Log.Error($"Screenshot not saved: {path}");
+                return;
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+        Log.Info($"Screenshot saved: {path}");
+        ScreenshotSaved?.Invoke(path);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c)
+    {
+        var b = c.ToColor32();
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        foreach (var up in _uploaded)
+        {
+            UnloadTexture(up.Texture);
+        }
+        _uploaded.Clear();
+    }
+
+    private sealed class UploadedTexture(Raylib_cs.Texture2D texture)
+    {
+        public Raylib_cs.Texture2D Texture { get; } = texture;
+
+        public uint Id => Texture.Id;
+    }
+}

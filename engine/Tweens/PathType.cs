@@ -1,0 +1,8 @@
+namespace Brimfold.Engine;
+
+/// <summary>How a path move joins its points.</summary>
+public enum PathType
+{
+    Linear,
+    CatmullRom,
+}

@@ -1,0 +1,91 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Brimfold.Engine.Tests;
+
+public sealed class SkeletonFigureTests : IDisposable
+{
+    public SkeletonFigureTests() => GameLoop.Reset();
+
+    public void Dispose() => GameLoop.Reset();
+
+    private static SkeletonData Rig()
+    {
+        var tex = new Texture2D(new Image(8, 8));
+        var body = new Sprite(tex, new RectangleF(0, 0, 8, 8), new Vector2(0.5f, 0f));
+        var rig = new SkeletonData("bear");
+        rig.AddBone(new BoneData("root", null, Vector2.Zero))
+            .AddBone(new BoneData("body", "root", new Vector2(0, 1)))
+            .AddBone(new BoneData("eff_star1", "body", new Vector2(1, 0)));
+        rig.AddSlot(new SlotData("body", "body", body)).AddSlot(new SlotData("star", "eff_star1", body, Tint: Color.Yellow));
+        var stand = rig.AddAnimation("stand", 1f);
+        stand.Bone("body").Translate.AddRange([(0f, Vector2.Zero), (0.5f, new Vector2(0, 0.5f)), (1f, Vector2.Zero)]);
+        rig.AddAnimation("action", 0.4f).Event(0.2f, "fx", 3);
+        var wave = rig.AddAnimation("wave", 1f);
+        wave.Bone("body").Rotate.AddRange([(0f, 0f), (1f, 90f)]);
+        return rig;
+    }
+
+    [Fact]
+    public void CompletionFiresOnceForAPlainAnimationAndOncePerPassWhenLooping()
+    {
+        var figure = new GameObject("figure").AddComponent<SkeletonFigure>();
+        figure.Data = Rig();
+        var notices = new List<string>();
+        figure.Complete += e => notices.Add($"{e.TrackIndex}:{e.AnimationName}:{e.LoopCount}:{e.Loop}");
+        figure.EventFired += (e, ev) => notices.Add($"event:{ev.Name}:{ev.Int}");
+
+        figure.SetAnimation(0, "action", false);
+        figure.Advance(0.3f);
+        figure.Advance(0.3f);
+        figure.Advance(0.3f);
+        Assert.Equal(new[] { "event:fx:3", "0:action:1:False" }, notices);
+
+        notices.Clear();
+        figure.SetAnimation(0, "stand", true);
+        Assert.Equal("stand", figure.AnimationName);
+        figure.Advance(2.5f);
+        Assert.Equal(new[] { "0:stand:1:True", "0:stand:2:True" }, notices);
+    }
+
+    [Fact]
+    public void BonesFollowTheTracksAndTimeScaleZeroFreezesTheFigure()
+    {
+        var go = new GameObject("figure");
+        go.Transform.LocalPosition = new Vector3(10, 0, 0);
+        var figure = go.AddComponent<SkeletonFigure>();
+        figure.Data = Rig();
+        figure.SetAnimation(0, "stand", true);
+        figure.Advance(0.5f);
+        var star = figure.FindBone("eff_star1")!;
+        Assert.Equal(1f, star.WorldX, 4);
+        Assert.Equal(1.5f, star.WorldY, 4);
+        Assert.Equal(new Vector3(11, 1.5f, 0), figure.BoneWorldPosition("eff_star1"));
+
+        figure.SetAnimation(1, "wave", false);
+        figure.Advance(1f);
+        Assert.Equal(0f, star.WorldX, 4); // the body turned a quarter
+        Assert.Equal(2.5f, star.WorldY, 4); // on top of the stand pose's lift
+
+        figure.TimeScale = 0f;
+        GameLoop.RunFrames(5, 0.1f);
+        Assert.Equal(0.5f + 1f, figure.GetCurrent(0)!.TrackTime, 4);
+        Assert.Null(figure.SetAnimation(0, "missing", true));
+        Assert.Equal("stand", figure.AnimationName);
+    }
+
+    [Fact]
+    public void TheFigureDrawsItsSlotsTintedOnItsLayer()
+    {
+        var figure = new GameObject("figure").AddComponent<SkeletonFigure>();
+        figure.Data = Rig();
+        figure.SortingLayerName = "Character";
+        figure.SortingOrder = 48;
+        figure.Color = new Color(1, 0.5f, 0.5f);
+        var queue = new RenderQueue();
+        figure.Submit(queue);
+        Assert.Equal(2, queue.Count);
+        Assert.All(queue.Commands.ToArray(), c => Assert.Equal((SortingLayers.ValueOf("Character"), 48), (c.SortingLayer, c.SortingOrder)));
+        Assert.Equal(new Color(1, 0.46f, 0.008f), queue.Commands[1].Tint with { G = MathF.Round(queue.Commands[1].Tint.G, 2), B = MathF.Round(queue.Commands[1].Tint.B, 3) });
+    }
+}

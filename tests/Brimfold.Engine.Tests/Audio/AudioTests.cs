@@ -1,0 +1,129 @@
+namespace Brimfold.Engine.Tests;
+
+public sealed class AudioTests : IDisposable
+{
+    public AudioTests()
+    {
+        GameLoop.Reset();
+        AudioSettings.Reset();
+        AudioClips.Clear();
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        AudioSettings.Reset();
+        AudioClips.Clear();
+    }
+
+    private static AudioClip Clip(float seconds, float value = 0.5f, string name = "clip") =>
+        new(name, Enumerable.Repeat(value, (int)(seconds * AudioClip.DefaultSampleRate)).ToArray());
+
+    private static AudioSource Source() => new GameObject("speaker").AddComponent<AudioSource>();
+
+    [Fact]
+    public void HeadlessPlaybackEndsAfterTheClipLengthOnTheRealTimeClock()
+    {
+        var source = Source();
+        source.Clip = Clip(0.5f);
+        source.Play();
+        GameTime.TimeScale = 0f; // sounds follow real time, not the game's pause
+        GameLoop.RunFrames(4, 0.1f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.4f, source.Time, 3);
+        GameLoop.RunFrames(2, 0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void LoopSetAfterPlayRepeatsAndClearingItLetsThePassFinish()
+    {
+        var source = Source();
+        source.Clip = Clip(0.5f);
+        source.Play();
+        source.Loop = true;
+        GameLoop.RunFrames(12, 0.1f);
+        Assert.True(source.IsPlaying);
+        source.Loop = false; // 0.2 s into the third pass
+        GameLoop.RunFrames(2, 0.1f);
+        Assert.True(source.IsPlaying);
+        GameLoop.RunFrames(2, 0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void OneShotsCountAsPlayingAndStopOrDeactivationSilencesEverything()
+    {
+        var source = Source();
+        source.PlayOneShot(Clip(0.3f), 0.5f);
+        Assert.True(source.IsPlaying);
+        GameLoop.RunFrames(4, 0.1f);
+        Assert.False(source.IsPlaying);
+
+        source.Clip = Clip(1f);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Clip(1f));
+        source.Stop();
+        Assert.False(source.IsPlaying);
+
+        source.Play();
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.False(source.IsPlaying); // an inactive source plays nothing
+    }
+
+    [Fact]
+    public void TheMixerAddsVoicesAtTheirVolumesAndDropsFinishedOnes()
+    {
+        var loud = Source();
+        var quiet = Source();
+        quiet.Category = AudioCategory.Music;
+        AudioSettings.MusicVolume = 0.5f;
+        var mixer = new AudioMixer(AudioClip.DefaultSampleRate);
+        var a = new Voice(loud, Clip(0.01f, 0.4f), 1f, false);
+        var b = new Voice(quiet, Clip(1f, 0.4f), 0.5f, false);
+        mixer.Add(a);
+        mixer.Add(b);
+        var buffer = new float[100];
+        mixer.Mix(buffer);
+        Assert.Equal(0.4f + (0.4f * 0.5f * 0.5f), buffer[0], 5);
+
+        loud.Mute = true;
+        mixer.Mix(buffer);
+        Assert.Equal(0.1f, buffer[0], 5);
+        mixer.Mix(buffer);
+        mixer.Mix(buffer);
+        Assert.Equal(1, mixer.VoiceCount); // the short clip ended
+    }
+
+    [Fact]
+    public void SynthesisedSoundsAreDeterministicBoundedAndAsLongAsAsked()
+    {
+        var tone = Synth.Tone(0.2f, 880f, 440f, Waveform.Square, 0.8f, decay: 6f);
+        var noise = Synth.NoiseBurst(0.3f, 0.9f, 0.3f);
+        var line = Synth.Line([(60, 1f), (-1, 0.5f), (67, 0.5f)], 0.25f, Waveform.Triangle);
+        Assert.Equal((int)(0.2f * Synth.Rate), tone.Length);
+        Assert.Equal((int)(0.5f * Synth.Rate), line.Length);
+        Assert.Equal(noise, Synth.NoiseBurst(0.3f, 0.9f, 0.3f));
+        Assert.All(new[] { tone, noise, line }, s => Assert.InRange(s.Max(MathF.Abs), 0.05f, 1f));
+        Assert.Equal(0f, tone[^1], 3); // released to silence, so it never clicks
+        var loop = Synth.Repeat(line, 2f);
+        Assert.Equal(2f, Synth.Clip("loop", loop).Length, 3);
+    }
+
+    [Fact]
+    public void AMissingClipIsNullAndLoggedOnce()
+    {
+        var logged = 0;
+        void Count(string m, string s, LogType t) => logged += m.Contains("no-such") ? 1 : 0;
+        Log.MessageReceived += Count;
+        Assert.Null(AudioClips.Get("no-such"));
+        Assert.Null(AudioClips.Get("no-such"));
+        Log.MessageReceived -= Count;
+        Assert.Equal(1, logged);
+        AudioClips.Register(Clip(0.1f, name: "button"));
+        Assert.Equal(0.1f, AudioClips.Get("button")!.Length, 3);
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+
+namespace Brimfold.Engine.Tests;
+
+public sealed class TweenTests : IDisposable
+{
+    private const float Step = 0.25f;
+
+    public TweenTests()
+    {
+        GameLoop.Reset();
+        Tweens.Init();
+    }
+
+    public void Dispose() => GameLoop.Reset();
+
+    private sealed class Tint : IColorTarget
+    {
+        public Color Color { get; set; } = Color.White;
+    }
+
+    [Fact]
+    public void MoveHitsExactValuesAtExactTimesAndStopsAtTheEnd()
+    {
+        var t = new GameObject("mover").Transform;
+        t.MoveTo(new Vector3(4, -8, 0), 1f).SetEase(Ease.Linear);
+        var seen = new List<Vector3>();
+        for (var i = 0; i < 6; i++)
+        {
+            GameLoop.RunFrame(Step);
+            seen.Add(t.Position);
+        }
+        Assert.Equal(new[]
+        {
+            new Vector3(1, -2, 0), new Vector3(2, -4, 0), new Vector3(3, -6, 0), new Vector3(4, -8, 0), new Vector3(4, -8, 0), new Vector3(4, -8, 0),
+        }, seen);
+        Assert.False(t.IsTweening());
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f, 0.5f)]
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
+    [InlineData(Ease.InCubic, 0.5f, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.5f, 0.875f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
+    [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
+    [InlineData(Ease.OutElastic, 0.5f, 1.015625f)]
+    public void EasesFollowTheirCurves(Ease ease, float t, float expected)
+    {
+        Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
+    }
+
+    [Fact]
+    public void EveryEaseStartsAtZeroAndEndsAtOne()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f));
+            Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f));
+        }
+        Assert.True(EaseFunctions.Evaluate(Ease.OutBack, 0.7f, 3f) > EaseFunctions.Evaluate(Ease.OutBack, 0.7f, 1f), "a larger overshoot goes further");
+    }
+
+    [Fact]
+    public void DelayStartAndCompleteCallbacksFireOnceAtTheirFrames()
+    {
+        var value = 10f;
+        var log = new List<string>();
+        Tweens.To(() => value, v => value = v, 20f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f)
+            .OnStart(() => log.Add($"start@{GameTime.FrameCount}:{value}"))
+            .OnComplete(() => log.Add($"complete@{GameTime.FrameCount}:{value}"));
+        GameLoop.RunFrames(1, Step);
+        Assert.Equal(10f, value);
+        Assert.Empty(log);
+        GameLoop.RunFrames(1, Step); // 0.5 s: the delay is over, the tween starts at its start value
+        Assert.Equal(new[] { "start@2:10" }, log);
+        GameLoop.RunFrames(1, Step);
+        Assert.Equal(15f, value);
+        GameLoop.RunFrames(5, Step);
+        Assert.Equal(new[] { "start@2:10", "complete@4:20" }, log);
+        Assert.Equal(20f, value);
+    }
+
+    [Fact]
+    public void AFrameJumpingPastTheEndLandsExactlyAndCompletesOnce()
+    {
+        var value = 0f;
+        var completes = 0;
+        Tweens.To(() => value, v => value = v, 1f, 0.1f).SetEase(Ease.OutBack).OnComplete(() => completes++);
+        GameLoop.RunFrame(0.3f);
+        GameLoop.RunFrame(0.3f);
+        Assert.Equal(1f, value);
+        Assert.Equal(1, completes);
+    }
+
+    [Fact]
+    public void YoyoLoopsGoThereAndBackThenEndAtTheStart()
+    {
+        var value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 8f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        GameLoop.RunFrames(2, Step);
+        Assert.Equal(8f, value);
+        GameLoop.RunFrames(1, Step);
+        Assert.Equal(4f, value);
+        GameLoop.RunFrames(1, Step);
+        Assert.Equal(0f, value);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Fact]
+    public void SequenceAppendsJoinsInsertsAndCallsBackOnItsTimeline()
+    {
+        var t = new GameObject("pop").Transform;
+        var value = 0f;
+        var calls = new List<string>();
+        var seq = Tweens.Sequence();
+        seq.Append(t.ScaleTo(1.4f, 0.5f).SetEase(Ease.Linear))
+            .Join(Tweens.To(() => value, v => value = v, 1f, 0.25f).SetEase(Ease.Linear))
+            .Append(t.ScaleTo(1.0f, 0.5f).SetEase(Ease.Linear))
+            .InsertCallback(0.75f, () => calls.Add($"cb@{GameTime.Time:0.00}"))
+            .OnComplete(() => calls.Add($"done@{GameTime.Time:0.00}"));
+        Assert.Equal(1f, seq.Duration);
+        Assert.True(Tweens.IsTweening(t));
+
+        GameLoop.RunFrame(Step);
+        Assert.Equal(1.2f, t.LocalScale.X, 5);
+        Assert.Equal(1f, value);
+        GameLoop.RunFrame(Step);
+        Assert.Equal(1.4f, t.LocalScale.X, 5);
+        GameLoop.RunFrame(Step);
+        Assert.Equal(1.2f, t.LocalScale.X, 5); // the second scale started from where the first ended
+        Assert.Equal(new[] { "cb@0.75" }, calls);
+        GameLoop.RunFrame(Step);
+        Assert.Equal(Vector3.One, t.LocalScale);
+        Assert.Equal(new[] { "cb@0.75", "done@1.00" }, calls);
+        Assert.False(Tweens.IsTweening(t));
+    }
+
+    [Fact]
+    public void PunchSwingsAndReturnsExactlyToTheStart()
+    {
+        var t = new GameObject("block").Transform;
+        var tween = t.PunchScale(new Vector3(0.5f, 0.5f, 0), 1f, 10, 0.5f).SetEase(Ease.OutCubic);
+        var sawBigger = false;
+        var sawSmaller = false;
+        while (tween.IsActive)
+        {
+            GameLoop.RunFrame(1f / 60f);
+            sawBigger |= t.LocalScale.X > 1.05f;
+            sawSmaller |= t.LocalScale.X < 0.98f;
+            Assert.Equal(1f, t.LocalScale.Z);
+        }
+        Assert.True(sawBigger && sawSmaller);
+        Assert.Equal(Vector3.One, t.LocalScale);
+    }
+
+    [Fact]
+    public void CameraShakeIsSeededFilesUnderTheCameraAndRestoresThePosition()
+    {
+        float[] Run()
+        {
+            GameLoop.Reset();
+            Camera.Position = new Vector3(1, 2, -10);
+            GameRandom.InitState(7);
+            Tweens.ShakeCamera(0.5f, new Vector3(15, 15, 0), 100, 180f);
+            Assert.True(Tweens.IsTweening(Tweens.CameraTarget));
+            var xs = new List<float>();
+            for (var i = 0; i < 40; i++)
+            {
+                GameLoop.RunFrame(1f / 60f);
+                xs.Add(Camera.Position.X);
+            }
+            Assert.False(Tweens.IsTweening(Tweens.CameraTarget));
+            Assert.Equal(new Vector3(1, 2, -10), Camera.Position);
+            return xs.ToArray();
+        }
+
+        var first = Run();
+        Assert.Contains(first, x => MathF.Abs(x - 1) > 3);
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
+    public void LinearPathMovesAtConstantSpeedAndCatmullRomEndsOnItsLastPoint()
+    {
+        var t = new GameObject("fly").Transform;
+        t.PathMove([new Vector3(1, 0, 0), new Vector3(1, 1, 0)], 2f).SetEase(Ease.Linear);
+        GameLoop.RunFrames(4, Step);
+        Assert.Equal(new Vector3(1, 0, 0), t.Position);
+        GameLoop.RunFrames(2, Step);
+        Assert.Equal(new Vector3(1, 0.5f, 0), t.Position);
+
+        var c = new GameObject("curve").Transform;
+        c.PathMove([new Vector3(2, 2, 0), new Vector3(4, 0, 0)], 1f, PathType.CatmullRom).SetEase(Ease.Linear);
+        var maxY = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            GameLoop.RunFrame(Step);
+            maxY = MathF.Max(maxY, c.Position.Y);
+        }
+        Assert.Equal(new Vector3(4, 0, 0), c.Position);
+        Assert.InRange(maxY, 1.8f, 2.3f);
+    }
+
+    [Fact]
+    public void KillByTargetStopsItsTweensOnlyAndCompleteJumpsToTheEnd()
+    {
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        a.MoveTo(new Vector3(10, 0, 0), 1f);
+        b.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        GameLoop.RunFrame(Step);
+        var aAt = a.Position;
+        Assert.Equal(1, Tweens.Kill(a));
+        GameLoop.RunFrame(Step);
+        Assert.Equal(aAt, a.Position);
+        Assert.Equal(5f, b.Position.X, 5);
+        Assert.Equal(1, b.KillTweens(complete: true));
+        Assert.Equal(new Vector3(10, 0, 0), b.Position);
+    }
+
+    [Fact]
+    public void UnscaledTweensRunWhileTimeIsFrozenAndDestroyedTargetsAreDropped()
+    {
+        GameTime.TimeScale = 0f;
+        var tint = new Tint();
+        tint.FadeTo(0f, 0.5f).SetEase(Ease.Linear).SetUnscaledTime();
+        var scaled = new GameObject("frozen").Transform;
+        scaled.MoveTo(Vector3.One, 0.5f);
+        GameLoop.RunFrames(1, Step);
+        Assert.Equal(0.5f, tint.Color.A, 5);
+        Assert.Equal(Vector3.Zero, scaled.Position);
+
+        GameTime.TimeScale = 1f;
+        GameObject.DestroyImmediate(scaled.GameObject);
+        GameLoop.RunFrames(3, Step);
+        Assert.Equal(0f, tint.Color.A);
+        Assert.Equal(0, Tweens.Count);
+    }
+}
