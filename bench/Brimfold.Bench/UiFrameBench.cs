@@ -17,7 +17,7 @@ public class UiFrameBench
     public void Setup()
     {
         UiBenchScene.Build();
-        var backend = new UiCountingBackend();
+        var backend = new HeadlessRenderBackend();
         RenderSystem.Backend = backend;
         GameLoop.Render += RenderSystem.RenderFrame;
         for (var i = 0; i < 10; i++)

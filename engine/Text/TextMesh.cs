@@ -22,7 +22,7 @@ public enum TextAnchor
 /// renderer's sorting layer and order. One font pixel is <see cref="CharacterSize"/> / 10 world units.
 /// Rich text uses tags ("&lt;color=#ff0000&gt;…&lt;/color&gt;", "&lt;b&gt;", "&lt;i&gt;").
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, IColorTarget
 {
     private readonly TextLayout _layout = new();
     private readonly UIDrawContext _context = new() { Space = DrawSpace.World };

@@ -9,7 +9,7 @@ namespace Brimfold.Engine.UI;
 /// <see cref="UIRoot"/> the root draws it in depth order; a widget outside any root draws itself.
 /// A plain widget draws nothing: it is a box for layout, alpha and hit tests.
 /// </summary>
-public class Widget : Renderer
+public class Widget : Renderer, IColorTarget
 {
     private float _width = 100;
     private float _height = 100;

@@ -10,7 +10,7 @@ internal static class UiFixture
     {
         GameLoop.Reset();
         var root = UIRoot.Create();
-        RenderSystem.Backend = new CountingBackend();
+        RenderSystem.Backend = new HeadlessRenderBackend();
         GameLoop.Render += RenderSystem.RenderFrame;
         return root;
     }
