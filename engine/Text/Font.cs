@@ -29,7 +29,7 @@ public sealed class Font
 
     public string Name { get; }
 
-    /// <summary>Pixel size the glyphs are rasterised at; the height of the line box (ascent to descent).</summary>
+    /// <summary>The em, in pixels, glyphs are rasterised at (every face of the chain alike).</summary>
     public int RasterSize { get; }
 
     public TextLanguage Language { get; private set; }
@@ -204,8 +204,7 @@ public sealed class Font
                 px[(y * w) + x] = edge ? (byte)255 : (byte)0;
             }
         }
-        var top = (int)(size * 0.12f);
-        return new GlyphBitmap(w, h, Math.Max(1, size / 16), top, w + (size / 8), px);
+        return new GlyphBitmap(w, h, Math.Max(1, size / 16), -h, w + (size / 8), px);
     }
 
     public override string ToString() => $"Font({Name} {RasterSize}px, {_faces.Count} faces)";

@@ -11,11 +11,22 @@ public sealed class FontFace
     private static bool _nativeBroken;
     private readonly byte[] _data;
 
-    private FontFace(string path, byte[] data)
+    private FontFace(string path, byte[] data, float ascent, float emFactor)
     {
         Path = path;
         _data = data;
+        Ascent = ascent;
+        EmFactor = emFactor;
     }
+
+    /// <summary>Height of the ascender above the baseline, in ems.</summary>
+    public float Ascent { get; }
+
+    /// <summary>
+    /// Ascent-to-descent height in ems. The rasteriser scales that height to the pixel size asked for, which
+    /// makes faces with tall line boxes (Thai) look small; asking for size × this factor gives every face one em.
+    /// </summary>
+    public float EmFactor { get; }
 
     public string Path { get; }
 
@@ -39,7 +50,12 @@ public sealed class FontFace
                 Log.Warning($"Font file '{path}' is not a TrueType/OpenType font; skipped.");
                 return null;
             }
-            return new FontFace(path, data);
+            if (!ReadMetrics(data, out var ascent, out var descent, out var unitsPerEm))
+            {
+                Log.Warning($"Font file '{path}' has no readable metrics; skipped.");
+                return null;
+            }
+            return new FontFace(path, data, ascent / (float)unitsPerEm, (ascent - descent) / (float)unitsPerEm);
         }
         catch (IOException e)
         {
@@ -54,10 +70,13 @@ public sealed class FontFace
     }
 
     /// <summary>
-    /// Rasterises the code points at <paramref name="pixelSize"/>; a code point this face lacks comes back as null.
+    /// Rasterises the code points with an em of <paramref name="emPixels"/>; offsets come back relative to the
+    /// baseline. A code point this face lacks comes back as null.
     /// </summary>
-    public unsafe void Rasterize(ReadOnlySpan<int> codepoints, int pixelSize, Span<GlyphBitmap?> results)
+    public unsafe void Rasterize(ReadOnlySpan<int> codepoints, int emPixels, Span<GlyphBitmap?> results)
     {
+        var pixelSize = Math.Max(1, (int)MathF.Round(emPixels * EmFactor));
+        var baseline = (int)(Ascent * pixelSize / EmFactor);
         results.Clear();
         if (_nativeBroken || codepoints.Length == 0)
         {
@@ -94,7 +113,7 @@ public sealed class FontFace
                     }
                     results[i] = coverage == null
                         ? new GlyphBitmap(0, 0, 0, 0, g.AdvanceX, null)
-                        : new GlyphBitmap(w, h, g.OffsetX, g.OffsetY, g.AdvanceX, coverage);
+                        : new GlyphBitmap(w, h, g.OffsetX, g.OffsetY - baseline, g.AdvanceX, coverage);
                 }
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
             }
@@ -104,6 +123,41 @@ public sealed class FontFace
             _nativeBroken = true;
             Log.Error($"Glyph rasteriser unavailable ({e.Message}); text shows placeholder boxes.");
         }
+    }
+
+    /// <summary>Reads unitsPerEm (head) and the ascender and descender (hhea) the rasteriser scales by.</summary>
+    private static bool ReadMetrics(byte[] data, out int ascent, out int descent, out int unitsPerEm)
+    {
+        ascent = descent = unitsPerEm = 0;
+        var head = FindTable(data, "head");
+        var hhea = FindTable(data, "hhea");
+        if (head < 0 || hhea < 0 || head + 20 > data.Length || hhea + 8 > data.Length)
+        {
+            return false;
+        }
+        unitsPerEm = (data[head + 18] << 8) | data[head + 19];
+        ascent = (short)((data[hhea + 4] << 8) | data[hhea + 5]);
+        descent = (short)((data[hhea + 6] << 8) | data[hhea + 7]);
+        return unitsPerEm > 0 && ascent - descent > 0;
+    }
+
+    private static int FindTable(byte[] data, string tag)
+    {
+        var count = (data[4] << 8) | data[5];
+        for (var i = 0; i < count; i++)
+        {
+            var rec = 12 + (16 * i);
+            if (rec + 16 > data.Length)
+            {
+                return -1;
+            }
+            if (data[rec] == tag[0] && data[rec + 1] == tag[1] && data[rec + 2] == tag[2] && data[rec + 3] == tag[3])
+            {
+                var offset = (data[rec + 8] << 24) | (data[rec + 9] << 16) | (data[rec + 10] << 8) | data[rec + 11];
+                return offset >= 0 && offset < data.Length ? offset : -1;
+            }
+        }
+        return -1;
     }
 
     public override string ToString() => Name;

@@ -4,7 +4,7 @@ namespace Brimfold.Engine.Text;
 
 /// <summary>
 /// A glyph placed in a font's atlas. Offsets and sizes are in pixels of the font's raster size: x from the pen,
-/// y downward from the line's ascent. <see cref="Source"/> is empty for glyphs without pixels (spaces).
+/// y downward from the baseline (negative above it). <see cref="Source"/> is empty for glyphs without pixels (spaces).
 /// </summary>
 public struct Glyph
 {

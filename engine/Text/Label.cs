@@ -47,7 +47,7 @@ public class Label : Widget
 
     public Font EffectiveFont => _font ?? Brimfold.Engine.Text.Font.Default;
 
-    /// <summary>Height of the line box in design pixels.</summary>
+    /// <summary>The em in design pixels; a line is about 1.3 ems high.</summary>
     public float FontSize
     {
         get => _fontSize;
@@ -141,6 +141,8 @@ public class Label : Widget
     protected virtual void OnTextChanged()
     {
     }
+
+    protected override void UpdateSize() => ProcessText();
 
     /// <summary>Lays the text out now if anything changed since the last layout.</summary>
     public void ProcessText()

@@ -36,10 +36,12 @@ internal static class TextDrawing
         for (var i = 0; i < quads.Count; i++)
         {
             var q = quads[i];
-            var color = only is { } c ? c.WithAlpha(c.A * q.Color.A) : q.Color;
+            // Markup colours replace the owner's colour and keep only its alpha.
+            var color = only is { } c ? c.WithAlpha(c.A * q.Color.A * tint.A)
+                : q.Marked ? q.Color.WithAlpha(q.Color.A * tint.A) : q.Color * tint;
             var x = origin.X + (q.X * scale);
             var y = origin.Y - ((q.Y + q.Height) * scale);
-            ctx.AddQuad(texture, q.Source, x, y, q.Width * scale, q.Height * scale, color * tint, q.Italic ? ItalicSlant : 0f);
+            ctx.AddQuad(texture, q.Source, x, y, q.Width * scale, q.Height * scale, color, q.Italic ? ItalicSlant : 0f);
         }
     }
 

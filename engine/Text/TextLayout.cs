@@ -9,9 +9,10 @@ namespace Brimfold.Engine.Text;
 /// </summary>
 public sealed class TextLayout
 {
-    // Line pitch and the room above the ascent line (stacked Thai marks rise above it), in raster sizes.
-    private const float LinePitch = 1.22f;
-    private const float TopRoom = 0.08f;
+    // Line pitch and where the baseline sits below a line's top, in ems: room for stacked Thai marks above
+    // capitals, and for descenders below.
+    private const float LinePitch = 1.32f;
+    private const float Baseline = 0.98f;
 
     private readonly List<Item> _items = new();
     private readonly List<Line> _lines = new();
@@ -19,7 +20,7 @@ public sealed class TextLayout
 
     public Font Font { get; set; } = Font.Default;
 
-    /// <summary>Display size of the line box in units (design pixels for labels).</summary>
+    /// <summary>The em in display units (design pixels for labels); a line is about 1.3 ems high.</summary>
     public float FontSize { get; set; } = 24;
 
     /// <summary>The smallest size shrinking may reach.</summary>
@@ -212,6 +213,7 @@ public sealed class TextLayout
             {
                 Codepoint = cp,
                 Color = color,
+                Marked = _colors.Count > 0,
                 Bold = bold > 0,
                 Italic = italic > 0,
                 Underline = underline > 0,
@@ -314,7 +316,8 @@ public sealed class TextLayout
         for (var l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
-            var top = (l * pitch) + (size * TopRoom);
+            var top = l * pitch;
+            var baseline = top + (size * Baseline);
             var pen = Alignment switch
             {
                 TextAlignment.Center => (alignWidth - line.Width) * 0.5f,
@@ -333,7 +336,7 @@ public sealed class TextLayout
                 }
                 if (g.HasPixels)
                 {
-                    var y = top + (g.OffsetY * scale);
+                    var y = baseline + (g.OffsetY * scale);
                     if (item.IsMark && TextScript.IsThaiToneMark(item.Codepoint) && !float.IsNaN(upperTop))
                     {
                         // A tone mark over an upper vowel goes above it, not onto it.
@@ -354,6 +357,7 @@ public sealed class TextLayout
                         Height = g.Height * scale,
                         Source = g.Source,
                         Color = item.Color,
+                        Marked = item.Marked,
                         Italic = item.Italic,
                     };
                     Quads.Add(quad);
@@ -366,8 +370,8 @@ public sealed class TextLayout
                 if ((item.Underline || item.Strike) && advance > 0)
                 {
                     var thickness = MathF.Max(1f, size / 16f);
-                    var lineY = top + (size * (item.Underline ? 0.86f : 0.52f));
-                    Quads.Add(new TextQuad { X = pen, Y = lineY, Width = advance, Height = thickness, Source = white, Color = item.Color });
+                    var lineY = baseline + (size * (item.Underline ? 0.1f : -0.3f));
+                    Quads.Add(new TextQuad { X = pen, Y = lineY, Width = advance, Height = thickness, Source = white, Color = item.Color, Marked = item.Marked });
                 }
                 pen += advance;
             }
@@ -379,6 +383,7 @@ public sealed class TextLayout
         public int Codepoint;
         public Glyph Glyph;
         public Color Color;
+        public bool Marked;
         public bool Bold;
         public bool Italic;
         public bool Underline;

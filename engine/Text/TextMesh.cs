@@ -129,8 +129,8 @@ public sealed class TextMesh : Renderer, IColorTarget
         var size = _layout.PrintedSize;
         var col = (int)Anchor % 3;
         var row = (int)Anchor / 3;
-        // Block top-left in font pixels relative to the transform.
-        var origin = new Vector2(-size.X * col * 0.5f, size.Y * (1f - (row * 0.5f)));
+        // Block top-left in font pixels relative to the transform: upper anchors hang the block below it.
+        var origin = new Vector2(-size.X * col * 0.5f, size.Y * row * 0.5f);
         _context.Queue = queue;
         _context.World = Matrix3x2.CreateScale(Scale) * Transform.WorldMatrix;
         _context.Alpha = 1f;

@@ -15,6 +15,9 @@ public struct TextQuad
     public RectangleF Source;
     public Color Color;
 
+    /// <summary>The colour came from markup: it replaces the owner's colour instead of being tinted by it.</summary>
+    public bool Marked;
+
     /// <summary>Slanted (faux italic): the quad is sheared by the drawer.</summary>
     public bool Italic;
 }

@@ -67,6 +67,7 @@ public class Widget : Renderer, IColorTarget
     {
         get
         {
+            UpdateSize();
             var p = Pivot.ToOffset();
             return new RectangleF(-p.X * _width, -p.Y * _height, _width, _height);
         }
@@ -104,6 +105,11 @@ public class Widget : Renderer, IColorTarget
             }
             return a;
         }
+    }
+
+    /// <summary>Widgets that size themselves to their content (labels) do it here, before their size is read.</summary>
+    protected virtual void UpdateSize()
+    {
     }
 
     /// <summary>Sets the size without marking the widget changed (a widget sizing itself to its content).</summary>
