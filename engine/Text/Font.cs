@@ -11,6 +11,8 @@ namespace Brimfold.Engine.Text;
 public sealed class Font
 {
     private static readonly Dictionary<TextLanguage, Font> ByLanguage = new();
+    private static readonly Dictionary<string, Font> Named = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
     private static Font? _default;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly List<int> _pending = new();
@@ -57,6 +59,23 @@ public sealed class Font
             ByLanguage[language] = font;
         }
         return font;
+    }
+
+    /// <summary>Makes a font findable by name (templates name their fonts).</summary>
+    public static void Register(string name, Font font) => Named[name] = font;
+
+    /// <summary>A registered font by name; an unknown name gives the default font and logs once.</summary>
+    public static Font Find(string name)
+    {
+        if (Named.TryGetValue(name, out var font))
+        {
+            return font;
+        }
+        if (ReportedNames.Add(name))
+        {
+            Log.Warning($"Font '{name}' is not registered; the default font is used.");
+        }
+        return Default;
     }
 
     /// <summary>Switches this font's chain to another language's; labels using it follow on their next frame.</summary>

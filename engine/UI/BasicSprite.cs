@@ -28,6 +28,9 @@ public abstract class BasicSprite : Widget
     /// <summary>Whether a sliced sprite draws its middle piece.</summary>
     public bool FillCenter { get; set; } = true;
 
+    /// <summary>Draw the picture in shades of grey (locked or unavailable things).</summary>
+    public bool Greyscale { get; set; }
+
     /// <summary>The texture and the source rectangle (pixels, top-left origin) to draw; null texture draws nothing.</summary>
     protected abstract Texture2D? DrawTexture { get; }
 
@@ -36,7 +39,9 @@ public abstract class BasicSprite : Widget
     /// <summary>Fixed edges for slicing: left, bottom, right, top in source pixels.</summary>
     protected virtual Vector4 DrawBorder => default;
 
-    public override Texture2D? BatchTexture => DrawTexture;
+    public override Texture2D? BatchTexture => Shown(DrawTexture);
+
+    private Texture2D? Shown(Texture2D? texture) => texture != null && Greyscale ? GreyscaleTextures.Get(texture) : texture;
 
     /// <summary>Size to the picture's own pixels.</summary>
     public override void MakePixelPerfect()
@@ -52,7 +57,7 @@ public abstract class BasicSprite : Widget
 
     public override void Fill(UIDrawContext context)
     {
-        var texture = DrawTexture;
+        var texture = Shown(DrawTexture);
         if (texture == null)
         {
             return;

@@ -163,6 +163,57 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
+    public void LooseWidgetsDrawThemselvesAndRootedOnesDrawOnce()
+    {
+        var loose = new GameObject("loose").AddComponent<AtlasSprite>();
+        loose.Atlas = _atlas;
+        loose.SpriteName = "white";
+        loose.Color = Color.Red;
+        var rooted = Sprite(_root.Transform, "rooted", 0);
+        rooted.Color = Color.Green;
+        // Moved under the root after it was enabled: still drawn once, by the root.
+        loose.Transform.SetParent(_root.Transform);
+        var late = new GameObject("late").AddComponent<AtlasSprite>();
+        late.Atlas = _atlas;
+        late.SpriteName = "white";
+        late.Color = Color.Blue;
+
+        var drawn = Drawn();
+        Assert.Equal(3, drawn.Count);
+        Assert.Single(drawn, d => d.Tint == Color.Red);
+        Assert.Single(drawn, d => d.Tint == Color.Blue);
+    }
+
+    [Fact]
+    public void OutlineAndShadowDrawCopiesInTheEffectColour()
+    {
+        var label = UiFixture.Add<Label>(_root.Transform, "l");
+        label.Text = "[ff0000]AB[-]";
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = Color.Black;
+        var drawn = Drawn();
+        Assert.Equal(10, drawn.Count);
+        Assert.Equal(8, drawn.Count(d => d.Tint == Color.Black));
+        Assert.Equal(2, drawn.Count(d => d.Tint == Color.Red));
+        label.Effect = LabelEffect.Shadow;
+        Assert.Equal(4, Drawn().Count);
+    }
+
+    [Fact]
+    public void GreyscaleSpritesDrawAGreyCopy()
+    {
+        var s = Sprite(_root.Transform, "g", 0);
+        _atlas.Texture.Image[0, 0] = new Color32(255, 0, 0);
+        _atlas.Texture.MarkChanged();
+        s.Greyscale = true;
+        var tex = Drawn()[0].Texture!;
+        Assert.NotSame(_atlas.Texture, tex);
+        var p = tex.Image[0, 0];
+        Assert.True(p.R == p.G && p.G == p.B);
+        Assert.Same(tex, Drawn()[0].Texture);
+    }
+
+    [Fact]
     public void SteadyFramesDoNotAllocate()
     {
         void Frames(int n)
