@@ -253,7 +253,7 @@ public sealed class Animator : Component
         }
         foreach (var track in clip.SpriteTracks)
         {
-            if (Resolve(track.Path)?.GameObject.GetComponent<ISpriteTarget>() is { } sprite)
+            if (Resolve(track.Path) is { } holder && PictureTargets.SpriteOf(holder.GameObject) is { } sprite)
             {
                 sprite.Sprite = track.SpriteAt(time);
             }
@@ -283,7 +283,7 @@ public sealed class Animator : Component
                 target.GameObject.SetActive(value >= 0.5f);
                 break;
             default:
-                if (target.GameObject.GetComponent<IColorTarget>() is { } c)
+                if (PictureTargets.ColorOf(target.GameObject) is { } c)
                 {
                     c.Color = property switch
                     {
