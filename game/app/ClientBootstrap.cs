@@ -1,3 +1,6 @@
+using Brimfold.Engine;
+using Brimfold.OutGame;
+
 namespace Brimfold.Game;
 
 /// <summary>
@@ -7,10 +10,12 @@ namespace Brimfold.Game;
 public static class ClientBootstrap
 {
     /// <summary>The scene the client starts in.</summary>
-    public const string FirstScene = "Splash";
+    public const string FirstScene = SplashScene.Name;
 
     public static void Register()
     {
-        // Scenes are registered by the application core as it is built.
+        GameLoop.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
+        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
     }
 }

@@ -1,0 +1,23 @@
+using MyData;
+
+namespace Brimfold.Content;
+
+/// <summary>Fails when the generated code is stale or an authored source is wrong.</summary>
+public sealed class CheckCommand : IContentCommand
+{
+    public string Name => "check";
+
+    public string Usage => "  verify the generated master code is current and the master sources build";
+
+    public int Run(CommandArguments args)
+    {
+        var stale = RowCodeGenerator.StaleFiles(ContentPaths.GeneratedCodeRoot, MasterSchema.Tables);
+        foreach (var file in stale)
+        {
+            Console.Error.WriteLine($"check: stale generated file game/masterdata/{file}; run the generate command");
+        }
+        MasterDatabaseBuilder.Build(ContentPaths.MasterDataSources);
+        Console.WriteLine(stale.Count == 0 ? "check: ok" : $"check: {stale.Count} stale files");
+        return stale.Count == 0 ? 0 : 1;
+    }
+}

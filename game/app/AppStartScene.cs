@@ -1,0 +1,18 @@
+using Brimfold.Engine;
+using Brimfold.OutGame;
+
+namespace Brimfold.Game;
+
+/// <summary>Builds "AppStart": the root that survives every later scene, with the long-lived managers.</summary>
+public static class AppStartScene
+{
+    public const string Name = "AppStart";
+
+    public static void Build()
+    {
+        var root = new GameObject("AppStart");
+        root.AddComponent<PersistentRootObject>();
+        root.AddComponent<NetworkManager>();
+        root.AddComponent<AppController>();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brimfold.OutGame;
+
+/// <summary>The base of every screen's opening option.</summary>
+public class OutGameUIOptionBase
+{
+}

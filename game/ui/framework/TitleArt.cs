@@ -1,0 +1,50 @@
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.OutGame;
+
+// Stand-in art of the title until the title screen and the presentation layer are built.
+internal static class TitleArt
+{
+    /// <summary>Drawn at half the design size; the card is stretched to the screen.</summary>
+    public static Texture2D DrawCard()
+    {
+        var image = new Image(360, 640);
+        for (var y = 0; y < image.Height; y++)
+        {
+            // Sky lightens toward the horizon.
+            var t = y / (float)image.Height;
+            var sky = new Color32((byte)(Palette.Sky.R + (18 * t)), (byte)(Palette.Sky.G + (12 * t)), (byte)Math.Min(255, Palette.Sky.B + (6 * t)));
+            for (var x = 0; x < image.Width; x++)
+            {
+                image[x, y] = sky;
+            }
+        }
+        CardPainter.FillCircle(image, 300, 90, 34, Palette.Yellow);
+        CardPainter.FillCircle(image, 70, 600, 190, new Color32(0x7C, 0xB3, 0x42));
+        CardPainter.FillCircle(image, 300, 640, 200, Palette.Grass);
+        CardPainter.FillRounded(image, 0, 520, 360, 120, 0, Palette.Grass);
+        DrawHouse(image, 96, 430);
+        DrawHouse(image, 226, 455);
+
+        CardPainter.RoundedPanel(image, 30, 170, 300, 130, 26, Palette.Cream, Palette.Outline, 4);
+        CardPainter.FillRounded(image, 60, 160, 240, 26, 12, Palette.Ribbon);
+        CardPainter.Text(image, AppInfo.ProductName, 180, 214, 6, Palette.Text);
+        return new Texture2D(image, "title_card");
+    }
+
+    public static Texture2D DrawTouchLine()
+    {
+        var image = new Image(420, 60);
+        CardPainter.RoundedPanel(image, 4, 4, 408, 46, 22, new Color32(255, 255, 255, 230), Palette.Outline, 3);
+        CardPainter.Text(image, "TOUCH TO START", 208, 13, 4, Palette.Text);
+        return new Texture2D(image, "title_touch_line");
+    }
+
+    private static void DrawHouse(Image image, int x, int y)
+    {
+        CardPainter.RoundedPanel(image, x, y, 56, 48, 6, Palette.Cream, Palette.Outline, 3);
+        CardPainter.FillRounded(image, x - 6, y - 18, 68, 24, 10, Palette.Ribbon);
+        CardPainter.FillRounded(image, x + 20, y + 20, 16, 28, 4, Palette.Outline);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Brimfold.OutGame;
+
+public enum eOutGameMainUIType
+{
+    None = 0,
+    MU_Intro = 1,
+    MU_MainMenu = 2,
+    MU_IngameLoading = 3,
+    MU_OutgameLoading = 4,
+    MU_Character = 5,
+    MU_CharacterSelect = 6,
+    MU_CharGacha = 7,
+    MU_FirstOpening = 8,
+    Max = 9,
+}

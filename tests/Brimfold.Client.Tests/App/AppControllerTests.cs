@@ -1,0 +1,238 @@
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using Brimfold.VessaPlatform;
+
+namespace Brimfold.Client.Tests.App;
+
+public sealed class AppControllerTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly AppTestScope _scope = new();
+    private readonly List<string> _loads = new();
+
+    public AppControllerTests()
+    {
+        ClientBootstrap.Register();
+        GameLoop.Scenes.Register("Game", () => new GameObject("GameRoot"));
+        GameLoop.Scenes.SceneLoaded += _loads.Add;
+    }
+
+    public void Dispose() => _scope.Dispose();
+
+    private static AppController Controller => MonoAppEvent<AppController>.Instance!;
+
+    private void StartAtAppStart()
+    {
+        GameLoop.Scenes.LoadScene(AppStartScene.Name);
+        GameLoop.RunFrame(0f);
+        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+    }
+
+    private static void BackKey(bool down)
+    {
+        if (down)
+        {
+            Input.QueueKeyDown(Key.Escape);
+        }
+        else
+        {
+            Input.QueueKeyUp(Key.Escape);
+        }
+        Input.BeginFrame();
+        GameLoop.RunFrame(Frame);
+    }
+
+    [Fact]
+    public void Splash_leads_to_the_title_and_the_root_survives()
+    {
+        GameLoop.Scenes.LoadScene(ClientBootstrap.FirstScene);
+        GameLoop.RunFrame(0f);
+        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 600, Frame));
+
+        Assert.Equal(["Splash", "AppStart", "OutgameUI"], _loads);
+        Assert.Equal(OutgameUIScene.Name, GameLoop.Scenes.ActiveSceneName);
+        Assert.Equal(eOutGameMainUIType.MU_Intro, OutGameUIManager.Instance!.CurMainUI!.GetUIType());
+        Assert.IsType<muTitle>(OutGameUIManager.Instance.CurMainUI);
+        Assert.False(Controller.IsDestroyed);
+        Assert.True(Controller.GameObject.ActiveInHierarchy);
+        Assert.Null(GameObject.FindObjectOfType<SplashManager>(includeInactive: true));
+        Assert.Contains("Scene loaded: OutgameUI", _scope.Lines);
+
+        // The title draws its card and its "touch to start" line in UI space.
+        var backend = new HeadlessRenderBackend();
+        RenderSystem.Backend = backend;
+        RenderSystem.RenderFrame();
+        var names = backend.LastFrame.ToArray().Where(c => c.Space == DrawSpace.Ui).Select(c => c.Texture?.Name).ToList();
+        Assert.Contains("title_card", names);
+        Assert.Contains("title_touch_line", names);
+    }
+
+    [Fact]
+    public void Start_settings_and_pause_rules_for_the_sleep_time_out()
+    {
+        Screen.SleepTimeout = 30;
+        GameTime.TimeScale = 0.25f;
+        StartAtAppStart();
+        Assert.Equal(30, Controller.cachedSleep);
+        Assert.Equal(Screen.NeverSleep, Screen.SleepTimeout);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(Input.MultiTouchEnabled);
+
+        Application.SendPause(true);
+        Assert.Equal(30, Screen.SleepTimeout);
+        Assert.False(PlatformVessaManager.Instance.IsTracking);
+        Application.SendPause(false);
+        Assert.Equal(Screen.NeverSleep, Screen.SleepTimeout);
+        Assert.True(PlatformVessaManager.Instance.IsTracking);
+        Assert.Contains("SleepTimeout : -1", _scope.Lines);
+    }
+
+    [Fact]
+    public void Developer_test_user_holds_the_title_until_its_id_is_set()
+    {
+        GameLoop.Scenes.LoadScene(AppStartScene.Name);
+        GameLoop.RunFrame(0f);
+        NetworkManager.Instance!.IS_TEST = true;
+        GameLoop.RunFrames(30, Frame);
+        Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
+
+        NetworkManager.Instance.TEST_UID = "1001";
+        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+    }
+
+    [Fact]
+    public void Back_key_acts_on_release_and_only_in_the_out_game_scene()
+    {
+        StartAtAppStart();
+        BackKey(down: true);
+        Assert.False(GameLoop.QuitRequested);
+        BackKey(down: false);
+        Assert.True(GameLoop.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_key_in_another_scene_is_ignored()
+    {
+        StartAtAppStart();
+        GameLoop.Scenes.LoadScene("Game");
+        GameLoop.RunFrame(Frame);
+        BackKey(down: true);
+        BackKey(down: false);
+        Assert.False(GameLoop.QuitRequested);
+        Assert.False(Controller.IsDestroyed);
+    }
+
+    [Fact]
+    public void Developer_switches_fire_once_and_clear()
+    {
+        StartAtAppStart();
+        SaveLocalUtil.SaveValue("PolicyState", 1);
+        var settings = Controller.testSetting_;
+        settings.timeScale_ = 0.5f;
+        settings.changeTimeScale_ = true;
+        settings.clearAllPlayerPref_ = true;
+        settings.setNullAllTexture_ = true;
+        GameLoop.RunFrame(Frame);
+
+        Assert.Equal(0.5f, GameTime.TimeScale);
+        Assert.False(Preferences.HasKey("PolicyState"));
+        Assert.False(settings.changeTimeScale_ || settings.clearAllPlayerPref_ || settings.setNullAllTexture_);
+
+        GameTime.TimeScale = 1f;
+        SaveLocalUtil.SaveValue("PolicyState", 1);
+        GameLoop.RunFrame(Frame);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.True(Preferences.HasKey("PolicyState"));
+    }
+
+    [Fact]
+    public void ResetApp_rebuilds_the_root_and_keeps_plain_singletons()
+    {
+        StartAtAppStart();
+        var first = Controller;
+        var platform = PlatformVessaManager.Instance;
+
+        first.ResetApp();
+        Assert.True(first.IsDestroyed);
+        GameLoop.RunFrame(Frame);
+        Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
+        Assert.NotSame(first, Controller);
+        Assert.Single(GameObject.FindObjectsOfType<PersistentRootObject>(includeInactive: true));
+
+        Controller.ResetApp();
+        GameLoop.RunFrame(Frame);
+        Assert.Equal(3, _loads.Count(n => n == AppStartScene.Name));
+        Assert.Same(platform, PlatformVessaManager.Instance);
+        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+        Assert.Single(GameObject.FindObjectsOfType<AppController>(includeInactive: true));
+    }
+
+    [Fact]
+    public void ResetApp_without_a_root_still_loads_AppStart()
+    {
+        StartAtAppStart();
+        var controller = Controller;
+        GameObject.DestroyImmediate(controller.GameObject);
+        controller.ResetApp();
+        GameLoop.RunFrame(Frame);
+        Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ResetPlayerInfo_empties_preferences_and_restarts()
+    {
+        StartAtAppStart();
+        SaveLocalUtil.SaveValue("UID", 77);
+        Controller.ResetPlayerInfo();
+        GameLoop.RunFrame(Frame);
+        Assert.Equal(0, _scope.Reopen().Count);
+        Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
+        Assert.Single(GameObject.FindObjectsOfType<AppController>(includeInactive: true));
+    }
+
+    [Fact]
+    public void LoadAndOpenMainUI_in_the_out_game_scene_neither_reloads_nor_covers()
+    {
+        StartAtAppStart();
+        var loads = _loads.Count;
+        var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
+        GameLoop.RunUntil(() => routine.IsDone, 10, Frame);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(loads, _loads.Count);
+        Assert.DoesNotContain(_scope.Lines, l => l.StartsWith("BLINDTEXT", StringComparison.Ordinal));
+        Assert.False(OutGameUIManager.Instance!.BlindTexture_!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LoadAndOpenMainUI_from_another_scene_reloads_under_the_blind()
+    {
+        StartAtAppStart();
+        GameLoop.Scenes.LoadScene("Game");
+        GameLoop.RunFrame(Frame);
+        Assert.Null(OutGameUIManager.Instance);
+
+        var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
+        Assert.True(GameLoop.RunUntil(() => routine.IsDone, 10, Frame));
+        Assert.Equal(OutgameUIScene.Name, GameLoop.Scenes.ActiveSceneName);
+        Assert.Contains("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2", _scope.Lines);
+        Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
+        // The cover fades away as the screen shows.
+        Assert.True(GameLoop.RunUntil(() => !OutGameUIManager.Instance.BlindTexture_!.GameObject.ActiveSelf, 60, Frame));
+    }
+
+    [Fact]
+    public void LoadAndOpenMainUI_gives_up_when_no_screen_manager_comes()
+    {
+        StartAtAppStart();
+        GameLoop.Scenes.Register(OutgameUIScene.Name, () => new GameObject("EmptyOutgame"));
+        GameLoop.Scenes.LoadScene("Game");
+        GameLoop.RunFrame(Frame);
+
+        var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
+        Assert.False(GameLoop.RunUntil(() => routine.IsDone, 60 * 9, Frame));
+        Assert.True(GameLoop.RunUntil(() => routine.IsDone, 60 * 2, Frame));
+        Assert.Contains(_scope.Lines, l => l.StartsWith("LoadAndOpenMainUI: no active screen manager", StringComparison.Ordinal));
+    }
+}
