@@ -6,7 +6,7 @@ namespace Zephyl;
 public class AuthManager : IDisposable
 {
     // Shared by every proxy of the class; the library answers on its own threads.
-    private static readonly ZephylCallbackRegistry Registry = new();
+    internal static readonly ZephylCallbackRegistry Registry = new();
 
     private static readonly WrapperAuthManagerLoginDelegate loginDelegate = WrapperAuthManagerLoginCallback;
     private static readonly WrapperAuthManagerDelegate authDelegate = WrapperAuthManagerCallback;
@@ -23,8 +23,6 @@ public class AuthManager : IDisposable
         swigCMemOwn = cMemoryOwn;
         swigCPtr = new HandleRef(this, cPtr);
     }
-
-    internal static int PendingRequests => Registry.PendingCount;
 
     internal static HandleRef getCPtr(AuthManager? obj) => obj?.swigCPtr ?? ZephylProxy.Empty;
 

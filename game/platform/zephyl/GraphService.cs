@@ -9,7 +9,7 @@ public class GraphService : IDisposable
     public const int GRAPH_LIMIT = 500;
 
     // Separate from the authentication service's: both count their context ids from 0.
-    private static readonly ZephylCallbackRegistry Registry = new();
+    internal static readonly ZephylCallbackRegistry Registry = new();
 
     private static readonly WrapperGraphServiceGetProfileDelegate profileDelegate = WrapperGraphServiceGetProfileCallback;
     private static readonly WrapperGraphServiceGetProfilesDelegate profilesDelegate = WrapperGraphServiceGetProfilesCallback;
@@ -30,8 +30,6 @@ public class GraphService : IDisposable
         swigCMemOwn = cMemoryOwn;
         swigCPtr = new HandleRef(this, cPtr);
     }
-
-    internal static int PendingRequests => Registry.PendingCount;
 
     internal static HandleRef getCPtr(GraphService? obj) => obj?.swigCPtr ?? ZephylProxy.Empty;
 

@@ -28,15 +28,26 @@ internal sealed class NativeEntrySource : IZephylEntrySource
             }
             if (failure == null)
             {
-                if (NativeLibrary.TryLoad(ZephylPINVOKE.ZephylPluginName, typeof(NativeEntrySource).Assembly, null, out var handle))
+                loaded = Open(ZephylPINVOKE.ZephylPluginName, out failure);
+                if (loaded != null)
                 {
-                    loaded = new NativeEntrySource(handle);
                     return loaded;
                 }
-                failure = $"The platform login is unavailable: the SDK library {ZephylPINVOKE.ZephylPluginName} could not be loaded; playing as guest.";
-                Log.Warning(failure);
             }
             throw new DllNotFoundException(failure);
         }
+    }
+
+    /// <summary>Opens a library by name beside the program; on failure logs one line and gives none.</summary>
+    internal static NativeEntrySource? Open(string libraryName, out string? failure)
+    {
+        if (NativeLibrary.TryLoad(libraryName, typeof(NativeEntrySource).Assembly, null, out var handle))
+        {
+            failure = null;
+            return new NativeEntrySource(handle);
+        }
+        failure = $"The platform login is unavailable: the SDK library {libraryName} could not be loaded; playing as guest.";
+        Log.Warning(failure);
+        return null;
     }
 }

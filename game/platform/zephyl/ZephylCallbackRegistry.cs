@@ -28,6 +28,18 @@ internal sealed class ZephylCallbackRegistry
         }
     }
 
+    /// <summary>The context id the next request gets.</summary>
+    internal int NextContextId
+    {
+        get
+        {
+            lock (_callbacksLock)
+            {
+                return _callbackContextId;
+            }
+        }
+    }
+
     /// <summary>Requests not answered yet.</summary>
     internal int PendingCount
     {
