@@ -7,7 +7,7 @@ using Zephyl;
 namespace Brimfold.Client.Tests.Zephyl;
 
 /// <summary>The stand-in library's own controls, beside the SDK entries the binding reaches.</summary>
-internal static class StandIn
+public static class StandIn
 {
     private const string Library = ZephylPINVOKE.ZephylPluginName;
 
