@@ -33,6 +33,7 @@ static pthread_mutex_t answer_lock = PTHREAD_MUTEX_INITIALIZER;
 static int mode = MODE_ASYNC;
 static int delay = 200;
 static answer_t *held_head, *held_tail;
+static int in_flight;
 
 static void deliver(const answer_t *a)
 {
@@ -67,7 +68,10 @@ static void release(answer_t *a)
         delete_Error(a->err);
     free(a->identity);
     free(a);
+    __atomic_sub_fetch(&in_flight, 1, __ATOMIC_SEQ_CST);
 }
+
+int answers_in_flight(void) { return __atomic_load_n(&in_flight, __ATOMIC_SEQ_CST); }
 
 static void sleep_ms(int ms)
 {
@@ -121,6 +125,7 @@ void answer(int shape, void *callback, void *context, int ok, const char *identi
     answer_t *a = calloc(1, sizeof(answer_t));
     if (!a)
         return;
+    __atomic_add_fetch(&in_flight, 1, __ATOMIC_SEQ_CST);
     a->shape = shape;
     a->callback = callback;
     a->context = context;

@@ -17,6 +17,9 @@ ZEXPORT void ZephylStandIn_setAnswerMode(int mode, int delayMs)
 /* Answers every held request on one worker thread, oldest first or newest first; returns how many. */
 ZEXPORT int ZephylStandIn_releaseHeld(int newestFirst) { return answers_release(newestFirst); }
 
+/* Answers made and not yet released: held, waiting for their delay, or being delivered. */
+ZEXPORT int ZephylStandIn_answersInFlight(void) { return answers_in_flight(); }
+
 /* Every later request fails with this code (0: none). */
 ZEXPORT void ZephylStandIn_setFailure(int code)
 {

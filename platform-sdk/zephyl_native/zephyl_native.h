@@ -89,6 +89,7 @@ void answers_set_mode(int mode, int delay_ms);
 int answers_mode(void);
 int answers_release(int newest_first);
 void answers_drop_held(void);
+int answers_in_flight(void);
 int answer_mode_from_name(const char *name);
 
 /* Account, settings and friends (account.c); all under the library lock. */

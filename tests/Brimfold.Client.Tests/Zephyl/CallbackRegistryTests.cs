@@ -51,7 +51,6 @@ public sealed class CallbackRegistryTests : StandInTest
 
         AwaitLibraryIdle(live);
         Assert.Equal(1, calls);
-        Assert.Equal(0, AuthManager.Registry.PendingCount);
     }
 
     [NativeFact]

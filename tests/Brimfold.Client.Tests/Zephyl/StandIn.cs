@@ -29,6 +29,9 @@ public static class StandIn
     [DllImport(Library, EntryPoint = "ZephylStandIn_releaseHeld")]
     public static extern int ReleaseHeld([MarshalAs(UnmanagedType.Bool)] bool newestFirst);
 
+    [DllImport(Library, EntryPoint = "ZephylStandIn_answersInFlight")]
+    public static extern int AnswersInFlight();
+
     [DllImport(Library, EntryPoint = "ZephylStandIn_setFailure")]
     public static extern void SetFailure(int code);
 

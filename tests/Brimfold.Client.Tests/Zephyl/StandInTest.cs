@@ -55,6 +55,7 @@ public abstract class StandInTest : IDisposable
             // Answers still held or in flight belong to this test only.
             StandIn.SetAnswerMode(StandIn.AnswerMode.Async);
             StandIn.ReleaseHeld(false);
+            StandIn.PumpUntil(() => StandIn.AnswersInFlight() == 0);
             StandIn.SetFailure(0);
             Config?.Dispose();
         }
