@@ -13,6 +13,10 @@ public abstract class StandInTest : IDisposable
     protected StandInTest()
     {
         GameLoop.Reset();
+        // Proxies dropped by earlier tests are finalized now, not while this test counts native objects.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         DataDir = Directory.CreateTempSubdirectory("zephyl-standin-").FullName;
         Log.MessageReceived += OnLog;
         if (!StandIn.Available)
@@ -80,10 +84,11 @@ public abstract class StandInTest : IDisposable
         Assert.True(StandIn.PumpUntil(() => Volatile.Read(ref done)), "no login answer");
     }
 
-    /// <summary>Waits until the library has released every object it made for answers in flight.</summary>
+    /// <summary>Waits until the library has released every object it made for its answers, then counts what is left.</summary>
     protected static void AwaitLibraryIdle(int expectedLive)
     {
-        Assert.True(StandIn.PumpUntil(() => StandIn.LiveObjects() == expectedLive), $"live objects: {StandIn.LiveObjects()}, expected {expectedLive}");
+        Assert.True(StandIn.PumpUntil(() => StandIn.AnswersInFlight() == 0), "answers still in flight");
+        Assert.Equal(expectedLive, StandIn.LiveObjects());
     }
 
     private void OnLog(string message, string stack, LogType type)
