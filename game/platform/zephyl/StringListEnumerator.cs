@@ -24,22 +24,13 @@ public sealed class StringListEnumerator : IEnumerator<string>
 
     public bool MoveNext()
     {
-        var size = collectionRef.Count;
-        var moved = currentIndex + 1 < size && size == currentSize;
-        if (moved)
+        if (ZephylCollectionChecks.Advance(ref currentIndex, currentSize, collectionRef.Count))
         {
-            currentIndex++;
             currentObject = collectionRef[currentIndex];
+            return true;
         }
-        else
-        {
-            currentObject = null;
-            if (size == currentSize)
-            {
-                currentIndex = currentSize;
-            }
-        }
-        return moved;
+        currentObject = null;
+        return false;
     }
 
     public void Reset()

@@ -27,23 +27,14 @@ public sealed class StringStringMapEnumerator : IEnumerator<KeyValuePair<string,
 
     public bool MoveNext()
     {
-        var size = collectionRef.Count;
-        var moved = currentIndex + 1 < size && size == currentSize;
-        if (moved)
+        if (ZephylCollectionChecks.Advance(ref currentIndex, currentSize, collectionRef.Count))
         {
-            currentIndex++;
             var key = keyCollection[currentIndex];
             currentObject = new KeyValuePair<string, string>(key, collectionRef[key]);
+            return true;
         }
-        else
-        {
-            currentObject = null;
-            if (size == currentSize)
-            {
-                currentIndex = currentSize;
-            }
-        }
-        return moved;
+        currentObject = null;
+        return false;
     }
 
     public void Reset()

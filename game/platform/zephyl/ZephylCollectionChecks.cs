@@ -54,6 +54,24 @@ internal static class ZephylCollectionChecks
         return currentObject ?? throw new InvalidOperationException("Collection modified.");
     }
 
+    /// <summary>
+    /// One advance of an enumerator: moves on while the container keeps the size it had when the enumerator was
+    /// made; at the end of an unchanged container the index moves past the last element.
+    /// </summary>
+    internal static bool Advance(ref int currentIndex, int currentSize, int count)
+    {
+        if (currentIndex + 1 < count && count == currentSize)
+        {
+            currentIndex++;
+            return true;
+        }
+        if (count == currentSize)
+        {
+            currentIndex = currentSize;
+        }
+        return false;
+    }
+
     internal static void Reset(int count, int currentSize)
     {
         if (count != currentSize)

@@ -168,24 +168,14 @@ public sealed partial class ManagedZephylFake
         Answer(() => answer.DynamicInvoke(0, IntPtr.Zero, IntPtr.Zero, err, context), err);
     }
 
-    private void AnswerCredentials(IntPtr callback, IntPtr context)
-    {
-        var answer = Callable<RecordAnswer>(callback);
-        var code = Refusal() ?? (LoggedIn ? null : -545);
-        if (code is { } failure)
-        {
-            var err = NewError(failure);
-            Answer(() => answer.DynamicInvoke(0, IntPtr.Zero, err, context), err);
-            return;
-        }
-        var cred = Own(CurrentCredentials());
-        Answer(() => answer.DynamicInvoke(1, cred, IntPtr.Zero, context), cred);
-    }
+    private void AnswerCredentials(IntPtr callback, IntPtr context) =>
+        AnswerRecord(callback, context, CurrentCredentials, -545);
 
-    private void AnswerRecord(IntPtr callback, IntPtr context, Func<object> make)
+    /// <summary>A record answer; signed out, it fails with the given code (the token check's or the graph's).</summary>
+    private void AnswerRecord(IntPtr callback, IntPtr context, Func<object> make, int signedOutCode = -1026)
     {
         var answer = Callable<RecordAnswer>(callback);
-        var code = Refusal() ?? (LoggedIn ? null : -1026);
+        var code = Refusal() ?? (LoggedIn ? null : signedOutCode);
         if (code is { } failure)
         {
             var err = NewError(failure);
