@@ -1,48 +1,13 @@
-using System.Collections;
-
 namespace Zephyl;
 
-/// <summary>Walks a profile list by index; a change of the list's size between two advances stops it.</summary>
-public sealed class ProfileListEnumerator : IEnumerator<Profile>
+/// <summary>Walks a profile list by index, handing out borrowed views of its elements.</summary>
+public sealed class ProfileListEnumerator : ZephylIndexedEnumerator<Profile>
 {
     private readonly ProfileList collectionRef;
-    private int currentIndex;
-    private Profile? currentObject;
-    private readonly int currentSize;
 
-    public ProfileListEnumerator(ProfileList collection)
-    {
-        collectionRef = collection;
-        currentIndex = -1;
-        currentObject = null;
-        currentSize = collectionRef.Count;
-    }
+    public ProfileListEnumerator(ProfileList collection) : base(collection.Count) => collectionRef = collection;
 
-    object IEnumerator.Current => Current;
+    protected override int Count => collectionRef.Count;
 
-    public Profile Current => (Profile)ZephylCollectionChecks.Current(currentIndex, currentSize, currentObject);
-
-    public bool MoveNext()
-    {
-        if (ZephylCollectionChecks.Advance(ref currentIndex, currentSize, collectionRef.Count))
-        {
-            currentObject = collectionRef[currentIndex];
-            return true;
-        }
-        currentObject = null;
-        return false;
-    }
-
-    public void Reset()
-    {
-        currentIndex = -1;
-        currentObject = null;
-        ZephylCollectionChecks.Reset(collectionRef.Count, currentSize);
-    }
-
-    public void Dispose()
-    {
-        currentIndex = -1;
-        currentObject = null;
-    }
+    protected override Profile ItemAt(int index) => collectionRef[index];
 }

@@ -1,48 +1,13 @@
-using System.Collections;
-
 namespace Zephyl;
 
-/// <summary>Walks a string list by index; a change of the list's size between two advances stops it.</summary>
-public sealed class StringListEnumerator : IEnumerator<string>
+/// <summary>Walks a string list by index.</summary>
+public sealed class StringListEnumerator : ZephylIndexedEnumerator<string>
 {
     private readonly StringList collectionRef;
-    private int currentIndex;
-    private string? currentObject;
-    private readonly int currentSize;
 
-    public StringListEnumerator(StringList collection)
-    {
-        collectionRef = collection;
-        currentIndex = -1;
-        currentObject = null;
-        currentSize = collectionRef.Count;
-    }
+    public StringListEnumerator(StringList collection) : base(collection.Count) => collectionRef = collection;
 
-    object IEnumerator.Current => Current;
+    protected override int Count => collectionRef.Count;
 
-    public string Current => (string)ZephylCollectionChecks.Current(currentIndex, currentSize, currentObject);
-
-    public bool MoveNext()
-    {
-        if (ZephylCollectionChecks.Advance(ref currentIndex, currentSize, collectionRef.Count))
-        {
-            currentObject = collectionRef[currentIndex];
-            return true;
-        }
-        currentObject = null;
-        return false;
-    }
-
-    public void Reset()
-    {
-        currentIndex = -1;
-        currentObject = null;
-        ZephylCollectionChecks.Reset(collectionRef.Count, currentSize);
-    }
-
-    public void Dispose()
-    {
-        currentIndex = -1;
-        currentObject = null;
-    }
+    protected override string ItemAt(int index) => collectionRef[index];
 }
