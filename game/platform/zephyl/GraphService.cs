@@ -43,7 +43,7 @@ public class GraphService : IDisposable
     public void getProfile(GetProfileDelegate handler, IThreadDispatcher? dispatcher)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__getProfile(self, ProfileCallback, Registry.Register(handler, dispatcher));
+        _getProfile(self, ProfileCallback, Registry.Register(handler, dispatcher));
     }
 
     public void getProfiles(StringList? identityIdList, GetProfilesDelegate handler, bool dispatchCallbackOnMainThread = true) =>
@@ -70,7 +70,7 @@ public class GraphService : IDisposable
     public void getGameFriends(GetPagingProfilesDelegate handler, IThreadDispatcher? dispatcher, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__getGameFriends__SWIG_1(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
+        _getGameFriends(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
     }
 
     public void getGameFriendIdentityIds(GetPagingIdentityIdsDelegate handler, bool dispatchCallbackOnMainThread = true, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT) =>
@@ -79,7 +79,7 @@ public class GraphService : IDisposable
     public void getGameFriendIdentityIds(GetPagingIdentityIdsDelegate handler, IThreadDispatcher? dispatcher, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__getGameFriendIdentityIds(self, PagingIdsCallback, offset, limit, Registry.Register(handler, dispatcher));
+        _getGameFriendIdentityIds(self, PagingIdsCallback, offset, limit, Registry.Register(handler, dispatcher));
     }
 
     public void getNonGameFriends(GetPagingProfilesDelegate handler, bool dispatchCallbackOnMainThread = true, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT) =>
@@ -88,7 +88,7 @@ public class GraphService : IDisposable
     public void getNonGameFriends(GetPagingProfilesDelegate handler, IThreadDispatcher? dispatcher, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__getNonGameFriends(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
+        _getNonGameFriends(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
     }
 
     public void getFriends(GetPagingProfilesDelegate handler, bool dispatchCallbackOnMainThread = true, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT) =>
@@ -97,7 +97,7 @@ public class GraphService : IDisposable
     public void getFriends(GetPagingProfilesDelegate handler, IThreadDispatcher? dispatcher, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__getFriends(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
+        _getFriends(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
     }
 
     public void getGroups(GetPagingProfilesDelegate handler, bool dispatchCallbackOnMainThread = true, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT) =>
@@ -106,7 +106,7 @@ public class GraphService : IDisposable
     public void getGroups(GetPagingProfilesDelegate handler, IThreadDispatcher? dispatcher, int offset = GRAPH_OFFSET_MIN, int limit = GRAPH_LIMIT)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__getGroups(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
+        _getGroups(self, PagingProfilesCallback, offset, limit, Registry.Register(handler, dispatcher));
     }
 
     public void sendMessage(string? payload, StringList? receivers, EventDelegate handler, bool dispatchCallbackOnMainThread = true) =>
@@ -115,8 +115,7 @@ public class GraphService : IDisposable
     public void sendMessage(string? payload, StringList? receivers, EventDelegate handler, IThreadDispatcher? dispatcher)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__sendMessage(self, payload, StringList.getCPtr(receivers), EventCallback, Registry.Register(handler, dispatcher));
-        ZephylPINVOKE.ThrowPending();
+        _sendMessage(self, payload, receivers, EventCallback, Registry.Register(handler, dispatcher));
     }
 
     public void deliverMissionSticker(string? packageId, string? receiver, EventDelegate handler, bool dispatchCallbackOnMainThread = true) =>
@@ -125,7 +124,36 @@ public class GraphService : IDisposable
     public void deliverMissionSticker(string? packageId, string? receiver, EventDelegate handler, IThreadDispatcher? dispatcher)
     {
         var self = Self;
-        ZephylPINVOKE.GraphService__deliverMissionSticker(self, packageId, receiver, EventCallback, Registry.Register(handler, dispatcher));
+        _deliverMissionSticker(self, packageId, receiver, EventCallback, Registry.Register(handler, dispatcher));
+    }
+
+    private static void _getProfile(HandleRef self, IntPtr callback, int context) =>
+        ZephylPINVOKE.GraphService__getProfile(self, callback, context);
+
+    private static void _getGameFriends(HandleRef self, IntPtr callback, int offset, int limit, int context) =>
+        ZephylPINVOKE.GraphService__getGameFriends__SWIG_1(self, callback, offset, limit, context);
+
+    private static void _getGameFriendIdentityIds(HandleRef self, IntPtr callback, int offset, int limit, int context) =>
+        ZephylPINVOKE.GraphService__getGameFriendIdentityIds(self, callback, offset, limit, context);
+
+    private static void _getNonGameFriends(HandleRef self, IntPtr callback, int offset, int limit, int context) =>
+        ZephylPINVOKE.GraphService__getNonGameFriends(self, callback, offset, limit, context);
+
+    private static void _getFriends(HandleRef self, IntPtr callback, int offset, int limit, int context) =>
+        ZephylPINVOKE.GraphService__getFriends(self, callback, offset, limit, context);
+
+    private static void _getGroups(HandleRef self, IntPtr callback, int offset, int limit, int context) =>
+        ZephylPINVOKE.GraphService__getGroups(self, callback, offset, limit, context);
+
+    private static void _sendMessage(HandleRef self, string? payload, StringList? receivers, IntPtr callback, int context)
+    {
+        ZephylPINVOKE.GraphService__sendMessage(self, payload, StringList.getCPtr(receivers), callback, context);
+        ZephylPINVOKE.ThrowPending();
+    }
+
+    private static void _deliverMissionSticker(HandleRef self, string? packageId, string? receiver, IntPtr callback, int context)
+    {
+        ZephylPINVOKE.GraphService__deliverMissionSticker(self, packageId, receiver, callback, context);
         ZephylPINVOKE.ThrowPending();
     }
 

@@ -21,6 +21,21 @@ public sealed class RecordTests : StandInTest
     }
 
     [NativeFact]
+    public void Each_call_for_the_credentials_gives_an_independent_owned_copy()
+    {
+        SignIn();
+        var live = StandIn.LiveObjects();
+        var first = Auth.getCredentials();
+        using var second = Auth.getCredentials();
+        first.setAccessToken("changed");
+        first.Dispose();
+
+        Assert.Equal(live + 1, StandIn.LiveObjects());
+        Assert.NotEqual("changed", second.getAccessToken());
+        Assert.True(Auth.isLoggedIn());
+    }
+
+    [NativeFact]
     public void Chained_writes_land_in_the_record_and_their_proxies_own_nothing()
     {
         using var credentials = new Credentials();
