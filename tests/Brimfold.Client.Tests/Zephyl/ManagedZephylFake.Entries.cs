@@ -1,18 +1,10 @@
 using System.Runtime.InteropServices;
+using Zephyl;
 
 namespace Brimfold.Client.Tests.Zephyl;
 
 public sealed partial class ManagedZephylFake
 {
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void MessageDelegate(IntPtr message);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void ArgumentDelegate(IntPtr message, IntPtr paramName);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr StringDelegate(IntPtr utf8);
-
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void Register11(IntPtr a, IntPtr b, IntPtr c, IntPtr d, IntPtr e, IntPtr f, IntPtr g, IntPtr h, IntPtr i, IntPtr j, IntPtr k);
 
@@ -52,15 +44,6 @@ public sealed partial class ManagedZephylFake
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void Paged(IntPtr self, IntPtr callback, int offset, int limit, IntPtr context);
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void LoginAnswer(int isSuccess, IntPtr identityId, IntPtr credentials, IntPtr error, IntPtr context);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void ErrorAnswer(int isSuccess, IntPtr error, IntPtr context);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void RecordAnswer(int isSuccess, IntPtr record, IntPtr error, IntPtr context);
-
     private void AddServices()
     {
         var sdk = GCHandle.ToIntPtr(GCHandle.Alloc(singleton));
@@ -97,12 +80,12 @@ public sealed partial class ManagedZephylFake
             AccessToken = NewToken();
             var cred = Own(CurrentCredentials());
             var id = Keep(IdentityId);
-            var answer = Callable<LoginAnswer>(callback);
+            var answer = Callable<WrapperAuthManagerLoginDelegate>(callback);
             Answer(() => answer.DynamicInvoke(1, id, cred, IntPtr.Zero, context), cred);
         }));
         Add("AuthManager__logout", new V3((self, callback, context) =>
         {
-            var answer = Callable<ErrorAnswer>(callback);
+            var answer = Callable<WrapperAuthManagerDelegate>(callback);
             if (Refusal() is { } code)
             {
                 var err = NewError(code);
@@ -138,7 +121,7 @@ public sealed partial class ManagedZephylFake
             {
                 return;
             }
-            var answer = Callable<ErrorAnswer>(callback);
+            var answer = Callable<WrapperAuthManagerDelegate>(callback);
             var code = Refusal() ?? (to.Count == 1 ? null : -1056);
             if (code is { } failure)
             {
@@ -163,7 +146,7 @@ public sealed partial class ManagedZephylFake
 
     private void AnswerLoginFailure(IntPtr callback, IntPtr context, int code)
     {
-        var answer = Callable<LoginAnswer>(callback);
+        var answer = Callable<WrapperAuthManagerLoginDelegate>(callback);
         var err = NewError(code);
         Answer(() => answer.DynamicInvoke(0, IntPtr.Zero, IntPtr.Zero, err, context), err);
     }
@@ -174,7 +157,7 @@ public sealed partial class ManagedZephylFake
     /// <summary>A record answer; signed out, it fails with the given code (the token check's or the graph's).</summary>
     private void AnswerRecord(IntPtr callback, IntPtr context, Func<object> make, int signedOutCode = -1026)
     {
-        var answer = Callable<RecordAnswer>(callback);
+        var answer = Callable<WrapperAuthManagerCredentialsDelegate>(callback);
         var code = Refusal() ?? (LoggedIn ? null : signedOutCode);
         if (code is { } failure)
         {

@@ -195,7 +195,8 @@ public sealed partial class ManagedZephylFake : IZephylEntrySource, IDisposable
         return utf8;
     }
 
-    // The binding's callbacks are managed delegates already; the runtime hands back the original, of its own type.
+    // The binding's callbacks are managed delegates already: the runtime hands back the original, and the
+    // record answers of every shape share the credentials answer's signature.
     private static Delegate Callable<TShape>(IntPtr function) => Marshal.GetDelegateForFunctionPointer(function, typeof(TShape));
 
     private static string Read(IntPtr utf8) => Marshal.PtrToStringUTF8(utf8) ?? string.Empty;
@@ -204,10 +205,10 @@ public sealed partial class ManagedZephylFake : IZephylEntrySource, IDisposable
     {
         Add("SWIGRegisterExceptionCallbacks_Zephyl", new Register11((a, b, c, d, e, f, g, h, i, j, k) =>
             messageCallbacks = new[] { a, b, c, d, e, f, g, h, i, j, k }
-                .Select(Callable<MessageDelegate>).ToArray()));
+                .Select(Callable<SWIGExceptionHelper.ExceptionDelegate>).ToArray()));
         Add("SWIGRegisterExceptionArgumentCallbacks_Zephyl", new V3((a, b, c) =>
-            argumentCallbacks = new[] { a, b, c }.Select(Callable<ArgumentDelegate>).ToArray()));
-        Add("SWIGRegisterStringCallback_Zephyl", new V1(p => createString = Callable<StringDelegate>(p)));
+            argumentCallbacks = new[] { a, b, c }.Select(Callable<SWIGExceptionHelper.ExceptionArgumentDelegate>).ToArray()));
+        Add("SWIGRegisterStringCallback_Zephyl", new V1(p => createString = Callable<SWIGStringHelper.SWIGStringDelegate>(p)));
     }
 
     /// <summary>Delivers an answer as the mode says, then deletes the records the answer carried.</summary>
