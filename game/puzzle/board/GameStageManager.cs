@@ -64,7 +64,7 @@ public sealed partial class GameStageManager : Component
         _instance = this;
         // One clean start per puzzle scene: class-wide switches and live counts must not carry over from the last stage.
         BoardStatics.ResetForStage();
-        BoardTemplates.Register();
+        BoardTemplates.Install();
         cellRoot ??= Child("cellRoot");
         blockRoot ??= Child("blockRoot");
         hidingRoot ??= Child("hidingRoot");
