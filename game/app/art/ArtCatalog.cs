@@ -20,6 +20,7 @@ internal static class ArtCatalog
         {
             var animal = AnimalFaces.Names[i];
             ArtRegistry.Register(animal, Blocks, () => AnimalFaces.Picture(animal));
+            ArtRegistry.Register($"{animal}_blink", Blocks, () => AnimalFaces.Blink(animal));
             // Block colours by their number in the stage file (2 to 8).
             ArtRegistry.Alias($"block_{i + 2}", animal);
             foreach (var mark in SpecialMarks.Marks)
