@@ -12,6 +12,12 @@ internal static class ArtCatalog
     {
         RegisterBlocks();
         RegisterUi();
+        foreach (var animal in AnimalFaces.Names)
+        {
+            ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));
+            ArtRegistry.Register($"rig_arm_{animal}", CharacterRigs.Atlas, () => RigParts.Arm(animal));
+            ArtRegistry.Register($"rig_leg_{animal}", CharacterRigs.Atlas, () => RigParts.Leg(animal));
+        }
     }
 
     private static void RegisterBlocks()
