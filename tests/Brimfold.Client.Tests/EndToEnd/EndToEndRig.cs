@@ -1,0 +1,152 @@
+using Brimfold.Client.Tests.App;
+using Brimfold.Client.Tests.MasterData;
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using Brimfold.Server;
+using Brimfold.VessaPlatform;
+
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>
+/// The real local server on 127.0.0.1 with a temporary database and the shipped master data, and a headless
+/// client whose request queue talks to it over loopback HTTP. Frames last 0.25 s of game time; between
+/// frames the rig waits for the transfers in flight to land (never for replies held back).
+/// </summary>
+internal sealed class EndToEndRig : IAsyncDisposable
+{
+    public const float FrameSeconds = 0.25f;
+
+    private readonly AppTestScope _app = new();
+    private readonly List<HttpRequest> _started = new();
+    private readonly Action<HttpRequest> _onStarted;
+    private readonly string _serverData;
+
+    private EndToEndRig(string serverData)
+    {
+        _serverData = serverData;
+        WWWUtil.Reset();
+        PlatformVessaManager.Reset();
+        DeviceInfoManager.Reset();
+        NetworkManager.Reset();
+        HttpRequest.UseHandler(Transport);
+        _onStarted = r =>
+        {
+            lock (_started)
+            {
+                _started.Add(r);
+            }
+        };
+        WWWTransport.Started += _onStarted;
+        Queue = new GameObject("AppStart").AddComponent<WWWManager>();
+    }
+
+    public LocalGameServer Server { get; private set; } = null!;
+
+    public LoopbackHandler Transport { get; } = new();
+
+    public WWWManager Queue { get; }
+
+    /// <summary>The identity of the last log in.</summary>
+    public Account Player { get; set; } = new(0, 0);
+
+    public static async Task<EndToEndRig> StartAsync()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brimfold-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var master = Path.Combine(data, "SqliteData");
+        await File.WriteAllBytesAsync(master, MasterDataFixture.DatabaseBytes);
+        var rig = new EndToEndRig(data);
+        rig.Server = await LocalGameServer.StartAsync(data, 0, new ServerOptions
+        {
+            MasterDataPath = master,
+            StagePlanPath = Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "stage_plan.csv"),
+        });
+        Assert.Null(rig.Server.MasterDataError);
+        WWWUtil.Configure(rig.Server.BaseUrl);
+        return rig;
+    }
+
+    /// <summary>Queues through <paramref name="send"/> and runs frames until the reply has been handed over.</summary>
+    public T Call<T>(Action<DelegateSet<T>> send) where T : BaseProtocolClient
+    {
+        var reply = Reply(send);
+        Assert.True(reply.error <= 0, $"{typeof(T).Name} answered {reply.error}");
+        return (T)reply;
+    }
+
+    /// <summary>The reply record, successful or not (a failure as the error record handed to the caller).</summary>
+    public BaseProtocolClient Reply<T>(Action<DelegateSet<T>> send) where T : BaseProtocolClient
+    {
+        BaseProtocolClient? reply = null;
+        var done = false;
+        send(DelegateSet<T>.None
+            .AddCompleteDataDel(d => (reply, done) = (d, true))
+            .SetErrorClassDel(e => (reply, done) = (e ?? BaseProtocolClient.ERRORDEFAULT, true)));
+        RunUntil(() => done);
+        return reply!;
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 400)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Settle();
+            GameLoop.RunFrame(FrameSeconds);
+        }
+        Assert.True(condition(), "condition not reached");
+    }
+
+    /// <summary>Sends of one page started so far.</summary>
+    public int SendsOf(string page)
+    {
+        lock (_started)
+        {
+            return _started.Count(r => r.Url.EndsWith("/" + page + ".php", StringComparison.Ordinal));
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        WWWTransport.Started -= _onStarted;
+        HttpRequest.UseHandler(null);
+        GameLoop.Reset();
+        WWWUtil.Reset();
+        NetworkManager.Reset();
+        await Server.DisposeAsync();
+        Transport.Dispose();
+        _app.Dispose();
+        try
+        {
+            Directory.Delete(_serverData, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    // The transfers run on other threads: wait for the ones the server answers, never for replies held back.
+    private void Settle()
+    {
+        var settled = SpinWait.SpinUntil(
+            () =>
+            {
+                lock (_started)
+                {
+                    return _started.Count(r => r.IsDone) + Transport.HangingCount >= _started.Count;
+                }
+            },
+            TimeSpan.FromSeconds(10));
+        Assert.True(settled, "a transfer to the local server did not finish");
+    }
+
+    /// <summary>The identity requests carry.</summary>
+    internal sealed record Account(int uid, int ukey) : IUserInfo
+    {
+        public string StageStartKey => string.Empty;
+
+        public int LastPlayStageId => 0;
+    }
+}
