@@ -50,18 +50,20 @@ internal sealed class EndToEndRig : IAsyncDisposable
     /// <summary>The identity of the last log in.</summary>
     public Account Player { get; set; } = new(0, 0);
 
-    public static async Task<EndToEndRig> StartAsync()
+    public static async Task<EndToEndRig> StartAsync(Action<ServerOptions>? configure = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "brimfold-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var master = Path.Combine(data, "SqliteData");
         await File.WriteAllBytesAsync(master, MasterDataFixture.DatabaseBytes);
         var rig = new EndToEndRig(data);
-        rig.Server = await LocalGameServer.StartAsync(data, 0, new ServerOptions
+        var options = new ServerOptions
         {
             MasterDataPath = master,
             StagePlanPath = Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "stage_plan.csv"),
-        });
+        };
+        configure?.Invoke(options);
+        rig.Server = await LocalGameServer.StartAsync(data, 0, options);
         Assert.Null(rig.Server.MasterDataError);
         WWWUtil.Configure(rig.Server.BaseUrl);
         return rig;
@@ -80,9 +82,18 @@ internal sealed class EndToEndRig : IAsyncDisposable
     {
         BaseProtocolClient? reply = null;
         var done = false;
-        send(DelegateSet<T>.None
-            .AddCompleteDataDel(d => (reply, done) = (d, true))
-            .SetErrorClassDel(e => (reply, done) = (e ?? BaseProtocolClient.ERRORDEFAULT, true)));
+        send(Catching<T>(r => (reply, done) = (r, true)));
+        RunUntil(() => done);
+        return reply!;
+    }
+
+    /// <summary>Queues a finished packet and runs frames until its reply, or its failure, has been handed over.</summary>
+    public BaseProtocolClient Send<T>(BasePacket<T> packet) where T : BaseProtocolClient
+    {
+        BaseProtocolClient? reply = null;
+        var done = false;
+        packet.SetDelegateSet(Catching<T>(r => (reply, done) = (r, true)));
+        Queue.AddRequestQueue(packet, WWWRequest.TimeOut, WWWRequest.RepeatCount);
         RunUntil(() => done);
         return reply!;
     }
@@ -96,6 +107,40 @@ internal sealed class EndToEndRig : IAsyncDisposable
             GameLoop.RunFrame(FrameSeconds);
         }
         Assert.True(condition(), "condition not reached");
+    }
+
+    // The title's first steps: the version check, then a new guest account.
+    public cs_mirelo_login_c NewGuest()
+    {
+        var installed = false;
+        var check = new ServerStatePacket();
+        check.SetDelegateSet(DelegateSet<cs_version_c>.None.AddCompleteDataDel(_ => installed = true));
+        Queue.AddRequestQueue(check, WWWRequest.TimeOut, WWWRequest.RepeatCount);
+        RunUntil(() => installed);
+        Assert.StartsWith(Server.BaseUrl, WWWUtil.ServerUrl, StringComparison.Ordinal);
+
+        var created = SendLogin(1, string.Empty, string.Empty);
+        Assert.Equal(1, created.first_login);
+        Assert.False(string.IsNullOrEmpty(created.playerid));
+        Assert.False(string.IsNullOrEmpty(created.idpid));
+        return created;
+    }
+
+    // A guest's log in posts the account stored on this device and its two ids.
+    public cs_mirelo_login_c LogIn(cs_mirelo_login_c account) => SendLogin(0, account.playerid!, account.idpid!);
+
+    private cs_mirelo_login_c SendLogin(int command, string playerid, string idpid)
+    {
+        var reply = Call<cs_mirelo_login_c>(d => WWWRequest.Requestmirelo_login(d, command, playerid, idpid, string.Empty,
+            cs_mirelo_login_s.IdpCodeGuest, StringLocalUtil.ViewVersion, 0, "us", "en", string.Empty, string.Empty, string.Empty, 0,
+            "linux", "desktop", "dev-1", Player));
+        Assert.True(reply.uid > 0);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, reply.uid);
+        Player = new Account(reply.uid, reply.ukey);
+        // A later log in posts the ids the first one handed out.
+        reply.playerid = string.IsNullOrEmpty(reply.playerid) ? playerid : reply.playerid;
+        reply.idpid = string.IsNullOrEmpty(reply.idpid) ? idpid : reply.idpid;
+        return reply;
     }
 
     /// <summary>Sends of one page started so far.</summary>
@@ -126,6 +171,10 @@ internal sealed class EndToEndRig : IAsyncDisposable
             // A leftover temp folder is harmless.
         }
     }
+
+    // Hands over the reply record, or the error record of a failure.
+    private static DelegateSet<T> Catching<T>(Action<BaseProtocolClient> landed) where T : BaseProtocolClient =>
+        DelegateSet<T>.None.AddCompleteDataDel(d => landed(d)).SetErrorClassDel(e => landed(e ?? BaseProtocolClient.ERRORDEFAULT));
 
     // The transfers run on other threads: wait for the ones the server answers, never for replies held back.
     private void Settle()

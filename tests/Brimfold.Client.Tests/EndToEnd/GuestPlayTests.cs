@@ -16,10 +16,10 @@ public sealed class GuestPlayTests : IAsyncLifetime
     [Fact]
     public void A_new_guest_logs_in_again_with_a_fresh_key_and_the_old_key_is_refused()
     {
-        var created = NewGuest();
+        var created = _rig.NewGuest();
         var first = _rig.Player;
 
-        var again = LogIn(created);
+        var again = _rig.LogIn(created);
 
         Assert.Equal(created.uid, again.uid);
         Assert.NotEqual(first.ukey, again.ukey);
@@ -32,7 +32,7 @@ public sealed class GuestPlayTests : IAsyncLifetime
     [Fact]
     public void The_login_steps_fetch_the_new_players_state()
     {
-        LogIn(NewGuest());
+        _rig.LogIn(_rig.NewGuest());
         var me = _rig.Player;
 
         _rig.Call<cs_settings_info_c>(d => WWWRequest.Requestsettings_info(d, me));
@@ -63,7 +63,7 @@ public sealed class GuestPlayTests : IAsyncLifetime
     [Fact]
     public void Stage_one_starts_and_ends_with_its_rewards_and_the_same_result_again_gets_the_same_reply()
     {
-        var login = LogIn(NewGuest());
+        var login = _rig.LogIn(_rig.NewGuest());
         var me = _rig.Player;
         _rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, me));
 
@@ -83,7 +83,7 @@ public sealed class GuestPlayTests : IAsyncLifetime
         var again = _rig.Call<cs_game_end_c>(d => Clear(d, start.start_key!, me));
         Assert.Equal(gold, Gold(again.final_goods_info!));
         Assert.Equal(end.mail_box_info!.Select(m => m.seq), again.mail_box_info!.Select(m => m.seq));
-        Assert.Equal(gold, LogIn(login).gold);
+        Assert.Equal(gold, _rig.LogIn(login).gold);
 
         var changed = _rig.Reply<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, 1, start.start_key!, 1, 99000, 3, null, 0, 9, null, -1, _rig.Player));
         Assert.Equal((int)WWWDefine.ErrorType.ERROR_GAME_KEY, changed.error);
@@ -92,7 +92,7 @@ public sealed class GuestPlayTests : IAsyncLifetime
     [Fact]
     public void A_stage_end_whose_reply_is_lost_is_re_sent_and_gets_the_first_reply_with_the_rewards_given_once()
     {
-        var login = LogIn(NewGuest());
+        var login = _rig.LogIn(_rig.NewGuest());
         var me = _rig.Player;
         var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], me));
 
@@ -104,45 +104,11 @@ public sealed class GuestPlayTests : IAsyncLifetime
         Assert.Equal(2, end.stage_max);
         var gold = Gold(end.final_goods_info!);
         Assert.True(gold > login.gold);
-        Assert.Equal(gold, LogIn(login).gold);
+        Assert.Equal(gold, _rig.LogIn(login).gold);
     }
 
     private static void Clear(DelegateSet<cs_game_end_c> d, string startKey, IUserInfo me) =>
         WWWRequest.Requestgame_end(d, 1, startKey, 1, 5000, 3, [new quest_block_info { block_midx = 1, vol = 12 }], 0, 2, null, -1, me);
 
     private static int Gold(final_goods_info[] goods) => goods.Single(g => g.goods_type == GoodsGold && g.goods_price <= 0).goods_vol;
-
-    // The title's first steps: the version check, then a new guest account.
-    private cs_mirelo_login_c NewGuest()
-    {
-        var installed = false;
-        var check = new ServerStatePacket();
-        check.SetDelegateSet(DelegateSet<cs_version_c>.None.AddCompleteDataDel(_ => installed = true));
-        _rig.Queue.AddRequestQueue(check, WWWRequest.TimeOut, WWWRequest.RepeatCount);
-        _rig.RunUntil(() => installed);
-        Assert.StartsWith(_rig.Server.BaseUrl, WWWUtil.ServerUrl, StringComparison.Ordinal);
-
-        var created = SendLogin(1, string.Empty, string.Empty);
-        Assert.Equal(1, created.first_login);
-        Assert.False(string.IsNullOrEmpty(created.playerid));
-        Assert.False(string.IsNullOrEmpty(created.idpid));
-        return created;
-    }
-
-    // A guest's log in posts the account stored on this device and its two ids.
-    private cs_mirelo_login_c LogIn(cs_mirelo_login_c account) => SendLogin(0, account.playerid!, account.idpid!);
-
-    private cs_mirelo_login_c SendLogin(int command, string playerid, string idpid)
-    {
-        var reply = _rig.Call<cs_mirelo_login_c>(d => WWWRequest.Requestmirelo_login(d, command, playerid, idpid, string.Empty,
-            cs_mirelo_login_s.IdpCodeGuest, StringLocalUtil.ViewVersion, 0, "us", "en", string.Empty, string.Empty, string.Empty, 0,
-            "linux", "desktop", "dev-1", _rig.Player));
-        Assert.True(reply.uid > 0);
-        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, reply.uid);
-        _rig.Player = new EndToEndRig.Account(reply.uid, reply.ukey);
-        // A later log in posts the ids the first one handed out.
-        reply.playerid = string.IsNullOrEmpty(reply.playerid) ? playerid : reply.playerid;
-        reply.idpid = string.IsNullOrEmpty(reply.idpid) ? idpid : reply.idpid;
-        return reply;
-    }
 }
