@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Brimfold.Client.Tests.App;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
@@ -129,11 +131,25 @@ internal sealed class EndToEndRig : IAsyncDisposable
     // A guest's log in posts the account stored on this device and its two ids.
     public cs_mirelo_login_c LogIn(cs_mirelo_login_c account) => SendLogin(0, account.playerid!, account.idpid!);
 
+    /// <summary>Links the guest account to a platform identity signed in just now (the platform's token made here).</summary>
+    public BaseProtocolClient Link(cs_mirelo_login_c guest, string playerid, string idpid) =>
+        Reply<cs_mirelo_login_c>(d => WWWRequest.Requestmirelo_login(d, 2, playerid, idpid, PlatformToken(playerid, idpid),
+            cs_mirelo_login_s.IdpCodeVessa, StringLocalUtil.ViewVersion, 0, "us", "en", string.Empty, string.Empty, string.Empty, 0,
+            "linux", "desktop", "dev-1", Player, guest.playerid, guest.idpid, cs_mirelo_login_s.IdpCodeGuest));
+
+    /// <summary>A platform log in of an account the device knows.</summary>
+    public BaseProtocolClient LogInPlatform(int uid, string playerid, string idpid, string? zat = null) =>
+        Reply<cs_mirelo_login_c>(d => WWWRequest.Requestmirelo_login(d, 0, playerid, idpid, zat ?? PlatformToken(playerid, idpid),
+            cs_mirelo_login_s.IdpCodeVessa, StringLocalUtil.ViewVersion, 0, "us", "en", string.Empty, string.Empty, string.Empty, 0,
+            "linux", "desktop", "dev-1", new Account(uid, 0)));
+
+    /// <summary>A guest log in as the device would post it, successful or not.</summary>
+    public BaseProtocolClient TryGuestLogIn(cs_mirelo_login_c account) =>
+        Reply<cs_mirelo_login_c>(d => SendGuest(d, 0, account.playerid!, account.idpid!));
+
     private cs_mirelo_login_c SendLogin(int command, string playerid, string idpid)
     {
-        var reply = Call<cs_mirelo_login_c>(d => WWWRequest.Requestmirelo_login(d, command, playerid, idpid, string.Empty,
-            cs_mirelo_login_s.IdpCodeGuest, StringLocalUtil.ViewVersion, 0, "us", "en", string.Empty, string.Empty, string.Empty, 0,
-            "linux", "desktop", "dev-1", Player));
+        var reply = Call<cs_mirelo_login_c>(d => SendGuest(d, command, playerid, idpid));
         Assert.True(reply.uid > 0);
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, reply.uid);
         Player = new Account(reply.uid, reply.ukey);
@@ -142,6 +158,14 @@ internal sealed class EndToEndRig : IAsyncDisposable
         reply.idpid = string.IsNullOrEmpty(reply.idpid) ? idpid : reply.idpid;
         return reply;
     }
+
+    private void SendGuest(DelegateSet<cs_mirelo_login_c> d, int command, string playerid, string idpid) =>
+        WWWRequest.Requestmirelo_login(d, command, playerid, idpid, string.Empty, cs_mirelo_login_s.IdpCodeGuest, StringLocalUtil.ViewVersion,
+            0, "us", "en", string.Empty, string.Empty, string.Empty, 0, "linux", "desktop", "dev-1", Player);
+
+    // The local server's stand-in for the messenger platform's access token.
+    private string PlatformToken(string playerid, string idpid) => Convert.ToHexStringLower(
+        HMACSHA256.HashData(Encoding.UTF8.GetBytes(Server.PlatformKey), Encoding.UTF8.GetBytes(playerid + "|" + idpid)));
 
     /// <summary>Sends of one page started so far.</summary>
     public int SendsOf(string page)

@@ -30,6 +30,21 @@ public sealed class GuestPlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_guest_linked_to_the_platform_keeps_its_account_and_its_guest_ids_stop_working()
+    {
+        var guest = _rig.LogIn(_rig.NewGuest());
+
+        var linked = Assert.IsType<cs_mirelo_login_c>(_rig.Link(guest, "vessa-p1", "idp-1"));
+        Assert.Equal(0, linked.error);
+        Assert.Equal(guest.uid, linked.uid);
+
+        Assert.Equal((int)WWWDefine.ErrorType.ERROR_NOT_LOGIN, _rig.TryGuestLogIn(guest).error);
+        var platform = Assert.IsType<cs_mirelo_login_c>(_rig.LogInPlatform(guest.uid, "vessa-p1", "idp-1"));
+        Assert.Equal((0, guest.uid), (platform.error, platform.uid));
+        Assert.Equal((int)WWWDefine.ErrorType.ERROR_NOT_LOGIN, _rig.LogInPlatform(guest.uid, "vessa-p1", "idp-1", zat: "forged").error);
+    }
+
+    [Fact]
     public void The_login_steps_fetch_the_new_players_state()
     {
         _rig.LogIn(_rig.NewGuest());
