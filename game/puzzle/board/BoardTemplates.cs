@@ -65,7 +65,8 @@ public static class BoardTemplates
     {
         var go = new GameObject("Block_Match", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 1);
-        var hint = Picture(picture.GameObject, "hint", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 2);
+        // The hint glow is shown by the hint display of the puzzle flow; until then it draws nothing.
+        var hint = Picture(picture.GameObject, "hint", null, "Block", 2);
         hint.Enabled = false;
         var horizontal = Picture(picture.GameObject, "specialHorizontal", BoardArt.Mark("Horizontal"), "Block", 13).GameObject;
         var vertical = Picture(picture.GameObject, "specialVertical", BoardArt.Mark("Vertical"), "Block", 13).GameObject;
@@ -105,7 +106,7 @@ public static class BoardTemplates
         return controller;
     }
 
-    private static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, string layer, int order)
+    private static SpriteRenderer Picture(GameObject parent, string name, Sprite? sprite, string layer, int order)
     {
         var child = new GameObject(name, parent.Transform);
         child.Transform.LocalPosition = Vector3.Zero;

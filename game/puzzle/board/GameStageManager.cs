@@ -223,6 +223,8 @@ public sealed partial class GameStageManager : Component
             {
                 continue;
             }
+            // A protected cell would refuse the block's return and leave it behind.
+            cell.SetProtection(false);
             cell.linkBlock?.Destroy();
             // Back to the pool rather than destroyed: the pool would otherwise hand out dead copies.
             cell.GameObject.SetActive(false);
