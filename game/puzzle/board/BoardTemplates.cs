@@ -17,6 +17,7 @@ public static class BoardTemplates
         Entry(manager, "Object", "Cell", BuildCell);
         Entry(manager, "Object", "Block_Match", BuildColourBlock);
         Entry(manager, "Object", "Block_Rainbow", BuildRainbowBlock);
+        Entry(manager, "Object", "Block_Rocks", BuildStoneBlock);
         Entry(manager, "Effect", "BlockMatchEffect", static () =>
         {
             var go = new GameObject("BlockMatchEffect", active: false);
@@ -76,6 +77,10 @@ public static class BoardTemplates
         {
             mark.SetActive(false);
         }
+        var rocks = Picture(picture.GameObject, "rocks", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 14);
+        rocks.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        rocks.Transform.LocalPosition = new Vector3(24f, -24f, 0f);
+        rocks.Enabled = false;
         go.AddComponent<Animator>().Controller = BoardArt.Controller(ColourIds);
         var block = go.AddComponent<BlockMatch>();
         block.sprite = picture;
@@ -84,6 +89,7 @@ public static class BoardTemplates
         block.specialVertical = vertical;
         block.specialBig = big;
         block.specialButterfly = butterfly;
+        block.rocksSprite = rocks;
         return go;
     }
 
@@ -94,6 +100,22 @@ public static class BoardTemplates
         go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.RAINBOW));
         var block = go.AddComponent<BlockBase>();
         block.sprite = picture;
+        return go;
+    }
+
+    /// <summary>
+    /// The stone a colour block turns into: it never matches and breaks from a removal next to it. Its own family
+    /// (sound, removal animation, quest count) comes with the block variants.
+    /// </summary>
+    private static GameObject BuildStoneBlock()
+    {
+        var go = new GameObject("Block_Rocks", active: false);
+        var picture = Picture(go, "picture", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 1);
+        go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.ROCKS));
+        var block = go.AddComponent<BlockBase>();
+        block.sprite = picture;
+        block.normalDestroyKind = ObjectBase.DestroyKind.INDIRECT;
+        block.specialDestroyKind = ObjectBase.DestroyKind.DIRECT;
         return go;
     }
 
