@@ -1,5 +1,6 @@
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
+using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
 using MyData.Data;
@@ -60,6 +61,7 @@ internal sealed class PlayerStateRig : IDisposable
         GameLoop.Reset();
         PlatformVessaManager.Reset();
         WallClock.Provider = TimeProvider.System;
+        StringLocalUtil.SetTable(new Dictionary<string, string>());
         Preferences.Use(null);
         DataManager.ClearDB();
         try
