@@ -169,4 +169,18 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(1, Preferences.GetInt(SaveLocalUtil.InvitePopupDisplayedCountKey));
         Assert.False(_rig.User.ShouldShowInvitePopup());
     }
+
+    [Fact]
+    public void A_building_achievement_is_looked_up_only_once_its_reward_was_taken()
+    {
+        var row = MyData.Data.DataManager.Getmst_village_restores()[0];
+        AchievementManager.Instance.BuildingAchievement(row);
+        Assert.Contains("BuildingAchievement reward_flag : 0", _rig.Lines);
+        Assert.DoesNotContain(_rig.Lines, l => l.StartsWith("Building Compleagte", StringComparison.Ordinal));
+
+        _rig.User.UpdateVillageRewardInfo(PlayerStateRig.Reply<cs_village_reward_req_c>(
+            $$"""{"error":0,"chapter":{{row.chapter}},"build_num":{{row.build_num}}}"""));
+        AchievementManager.Instance.BuildingAchievement(row);
+        Assert.Contains("Building Compleagte : " + (row.chapter * 10 + row.build_num), _rig.Lines);
+    }
 }
