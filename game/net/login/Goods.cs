@@ -104,7 +104,14 @@ public sealed class Goods
     }
 
     /// <summary>The recharge step, run every 0.1 s: adds every heart that became due, never past <see cref="MAX_HEART"/>.</summary>
-    public void UpdateHeartRechargeTimeEnd() => UpdateHeartRechargeTimeEnd(ConfigRow.Get()?.heart_charge_time ?? 0);
+    public void UpdateHeartRechargeTimeEnd()
+    {
+        // Without master data there is no period yet; the next check tries again.
+        if (recievedHeartRechargeRemainSecond_ != 0 && ConfigRow.Get() is { } config)
+        {
+            UpdateHeartRechargeTimeEnd(config.heart_charge_time);
+        }
+    }
 
     internal void UpdateHeartRechargeTimeEnd(int charge)
     {
