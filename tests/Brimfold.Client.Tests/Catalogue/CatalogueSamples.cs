@@ -94,13 +94,17 @@ internal static class CatalogueSamples
     public static ConstructorInfo ValueConstructor(Type type) =>
         type.GetConstructors().OrderByDescending(c => c.GetParameters().Length).First();
 
-    public static WWWForm SampleForm(MessageFamily f, out Dictionary<string, object?> arguments)
+    public static WWWForm SampleForm(MessageFamily f, out Dictionary<string, object?> arguments) =>
+        SampleRequest(f, Identity, out arguments).ToForm();
+
+    /// <summary>The family's request record made from <paramref name="identity"/> and the sample values.</summary>
+    public static IProtocolServer SampleRequest(MessageFamily f, IUserInfo identity, out Dictionary<string, object?> arguments)
     {
         var ctor = ValueConstructor(RequestType(f));
         var parameters = ctor.GetParameters();
-        var values = parameters.Select(Value).ToArray();
+        var values = parameters.Select(p => p.ParameterType == typeof(IUserInfo) ? identity : Value(p)).ToArray();
         arguments = parameters.Zip(values).ToDictionary(x => x.First.Name!, x => x.Second, StringComparer.Ordinal);
-        return ((IProtocolServer)ctor.Invoke(values)).ToForm();
+        return (IProtocolServer)ctor.Invoke(values);
     }
 
     private static Type ClientType(string name) =>

@@ -25,6 +25,12 @@ public sealed record MessageFamily(string Name, string Summary, string Request, 
     /// <summary>The operation's name; <c>Request</c> and the name without "cs_" unless the table says otherwise.</summary>
     public string Operation { get; init; } = "Request" + Name[3..];
 
+    /// <summary>
+    /// The generated base class this family's request shares with the families of the same request fields,
+    /// or null for a request class of its own.
+    /// </summary>
+    public string? RequestRecord { get; init; }
+
     /// <summary>Its classes are written by hand (wire rules the table cannot say); the table still checks them.</summary>
     public bool Handwritten { get; init; }
 

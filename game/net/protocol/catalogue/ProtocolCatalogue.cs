@@ -16,6 +16,8 @@ public static class ProtocolCatalogue
     private const string StoreReceipt = "developerpayload:string purchase_token:string purchase_time receipt:string";
     private const string PurchaseReply = "mail_box_info[] first final_goods_info[] get_goods_info[]";
     private const string Withdraw = Di + " playerid:string idpid:string zat:string idpcode:string";
+    private const string StorePurchase = Di + " product_code product_id " + StoreReceipt + " game_in order_id:string zat:string";
+    private const string PackagePurchase = Id + " p_id product_code product_id " + StoreReceipt + " order_id:string zat:string";
 
     public static IReadOnlyList<MessageFamily> Families { get; } =
     [
@@ -45,8 +47,14 @@ public static class ProtocolCatalogue
             Page = "cs_account_process",
             Handwritten = true,
         },
-        new("cs_mirelo_withdraw", "ask for the deletion of the account", Withdraw, "idpstatus withdraw_etime playerid:string idpid:string"),
-        new("cs_mirelo_withdraw_cancel", "cancel a pending deletion", Withdraw, "idpstatus playerid:string idpid:string"),
+        new("cs_mirelo_withdraw", "ask for the deletion of the account", Withdraw, "idpstatus withdraw_etime playerid:string idpid:string")
+        {
+            RequestRecord = "WithdrawRecord",
+        },
+        new("cs_mirelo_withdraw_cancel", "cancel a pending deletion", Withdraw, "idpstatus playerid:string idpid:string")
+        {
+            RequestRecord = "WithdrawRecord",
+        },
         new("cs_login", "the former log in",
             "uid c_ver:string os nation:string fb_login_flag gg_login_flag ios_login_flag push:string fb_id:string gg_id:string ios_id:string fb_pic_url:string fb_name:string " + DeviceTail,
             "ukey uid nick:string char_idx " + LoginState + " fb_login_flag gg_login_flag ios_login_flag tutorial_clear_flag " + Tickets +
@@ -89,14 +97,10 @@ public static class ProtocolCatalogue
         new("cs_heart_buy", "buy hearts with rubies", Id + " heart", "final_goods_info[] heart"),
         new("cs_heart_info", "the heart count and recharge time", Di, "heart heart_time"),
         new("cs_payload", "the developer payload of a store purchase about to start", Di + " product_code product_id", "developerpayload:string"),
-        new("cs_buy_ruby", "confirm a bought ruby product",
-            Di + " product_code product_id " + StoreReceipt + " game_in order_id:string zat:string", PurchaseReply),
-        new("cs_buy_monthly", "confirm a bought monthly package",
-            Di + " product_code product_id " + StoreReceipt + " game_in order_id:string zat:string", PurchaseReply),
-        new("cs_package_starter_buy", "confirm a bought starter package",
-            Id + " p_id product_code product_id " + StoreReceipt + " order_id:string zat:string", "mail_box_info[]"),
-        new("cs_package_character", "confirm a bought character package",
-            Id + " p_id product_code product_id " + StoreReceipt + " order_id:string zat:string", "mail_box_info[]"),
+        new("cs_buy_ruby", "confirm a bought ruby product", StorePurchase, PurchaseReply) { RequestRecord = "StorePurchaseRecord" },
+        new("cs_buy_monthly", "confirm a bought monthly package", StorePurchase, PurchaseReply) { RequestRecord = "StorePurchaseRecord" },
+        new("cs_package_starter_buy", "confirm a bought starter package", PackagePurchase, "mail_box_info[]") { RequestRecord = "PackagePurchaseRecord" },
+        new("cs_package_character", "confirm a bought character package", PackagePurchase, "mail_box_info[]") { RequestRecord = "PackagePurchaseRecord" },
         new("cs_buy_error", "report a store purchase that failed", Di + " product_id error_num", ""),
         new("cs_package_character_info", "the character packages already bought", Di, "package_id_list:int[]"),
         new("cs_monthly_info", "the state of the monthly packages and their daily mails", Di,
@@ -127,8 +131,8 @@ public static class ProtocolCatalogue
         new("cs_random_friend", "suggested players", Id, "friend_list[]"),
         new("cs_friend_char", "the characters of one friend", Di + " f_uidx", "count char_info[]"),
         new("cs_stage_friend_score", "the friend ranking of one stage", Id + " stage_idx", "stage_idx friend_ranking_info[]"),
-        new("cs_friend_heart", "send a heart to a friend", Di + " friend_id:int[]", ""),
-        new("cs_friend_heart_demand", "ask a friend for a heart", Di + " friend_id:int[]", ""),
+        new("cs_friend_heart", "send a heart to a friend", Di + " friend_id:int[]", "") { RequestRecord = "FriendHeartRecord" },
+        new("cs_friend_heart_demand", "ask a friend for a heart", Di + " friend_id:int[]", "") { RequestRecord = "FriendHeartRecord" },
         new("cs_friend_boast", "a boast was sent to a friend", Di, ""),
         new("cs_friend_invite_mirelo", "an invitation was sent to a platform friend", Di + " invite_count", "mail_box_info[]")
         {

@@ -6,46 +6,16 @@
 namespace Brimfold.OutGame;
 
 /// <summary>Request of "cs_buy_ruby": confirm a bought ruby product.</summary>
-public sealed class cs_buy_ruby_s : UidUkeyRequest
+public sealed class cs_buy_ruby_s : StorePurchaseRecord
 {
-    public int product_code;
-    public int product_id;
-    public string? developerpayload;
-    public string? purchase_token;
-    public int purchase_time;
-    public string? receipt;
-    public int game_in;
-    public string? order_id;
-    public string? zat;
-
     public cs_buy_ruby_s()
     {
     }
 
     public cs_buy_ruby_s(IUserInfo uinfo, int _product_code, int _product_id, string _developerpayload, string _purchase_token, int _purchase_time, string _receipt, int _game_in, string _order_id, string _zat)
-        : base(uinfo)
+        : base(uinfo, _product_code, _product_id, _developerpayload, _purchase_token, _purchase_time, _receipt, _game_in, _order_id, _zat)
     {
-        product_code = _product_code;
-        product_id = _product_id;
-        developerpayload = _developerpayload;
-        purchase_token = _purchase_token;
-        purchase_time = _purchase_time;
-        receipt = _receipt;
-        game_in = _game_in;
-        order_id = _order_id;
-        zat = _zat;
     }
-
-    protected override WWWForm AddValues(WWWForm form) => form
-        .AddField("product_code", product_code)
-        .AddField("product_id", product_id)
-        .AddField("developerpayload", developerpayload)
-        .AddField("purchase_token", purchase_token)
-        .AddField("purchase_time", purchase_time)
-        .AddField("receipt", receipt)
-        .AddField("game_in", game_in)
-        .AddField("order_id", order_id)
-        .AddField("zat", zat);
 }
 
 /// <summary>Reply of "cs_buy_ruby".</summary>

@@ -6,22 +6,16 @@
 namespace Brimfold.OutGame;
 
 /// <summary>Request of "cs_friend_heart": send a heart to a friend.</summary>
-public sealed class cs_friend_heart_s : UidUkeyRequest
+public sealed class cs_friend_heart_s : FriendHeartRecord
 {
-    public int[]? friend_id;
-
     public cs_friend_heart_s()
     {
     }
 
     public cs_friend_heart_s(IUserInfo uinfo, int[]? _friend_id)
-        : base(uinfo)
+        : base(uinfo, _friend_id)
     {
-        friend_id = _friend_id;
     }
-
-    protected override WWWForm AddValues(WWWForm form) => form
-        .AddJsonField("friend_id", friend_id);
 }
 
 /// <summary>Reply of "cs_friend_heart": nothing besides the result code.</summary>

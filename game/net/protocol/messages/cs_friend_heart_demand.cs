@@ -6,22 +6,16 @@
 namespace Brimfold.OutGame;
 
 /// <summary>Request of "cs_friend_heart_demand": ask a friend for a heart.</summary>
-public sealed class cs_friend_heart_demand_s : UidUkeyRequest
+public sealed class cs_friend_heart_demand_s : FriendHeartRecord
 {
-    public int[]? friend_id;
-
     public cs_friend_heart_demand_s()
     {
     }
 
     public cs_friend_heart_demand_s(IUserInfo uinfo, int[]? _friend_id)
-        : base(uinfo)
+        : base(uinfo, _friend_id)
     {
-        friend_id = _friend_id;
     }
-
-    protected override WWWForm AddValues(WWWForm form) => form
-        .AddJsonField("friend_id", friend_id);
 }
 
 /// <summary>Reply of "cs_friend_heart_demand": nothing besides the result code.</summary>

@@ -6,31 +6,16 @@
 namespace Brimfold.OutGame;
 
 /// <summary>Request of "cs_mirelo_withdraw_cancel": cancel a pending deletion.</summary>
-public sealed class cs_mirelo_withdraw_cancel_s : UidUkeyRequest
+public sealed class cs_mirelo_withdraw_cancel_s : WithdrawRecord
 {
-    public string? playerid;
-    public string? idpid;
-    public string? zat;
-    public string? idpcode;
-
     public cs_mirelo_withdraw_cancel_s()
     {
     }
 
     public cs_mirelo_withdraw_cancel_s(IUserInfo uinfo, string _playerid, string _idpid, string _zat, string _idpcode)
-        : base(uinfo)
+        : base(uinfo, _playerid, _idpid, _zat, _idpcode)
     {
-        playerid = _playerid;
-        idpid = _idpid;
-        zat = _zat;
-        idpcode = _idpcode;
     }
-
-    protected override WWWForm AddValues(WWWForm form) => form
-        .AddField("playerid", playerid)
-        .AddField("idpid", idpid)
-        .AddField("zat", zat)
-        .AddField("idpcode", idpcode);
 }
 
 /// <summary>Reply of "cs_mirelo_withdraw_cancel".</summary>

@@ -6,46 +6,16 @@
 namespace Brimfold.OutGame;
 
 /// <summary>Request of "cs_package_character": confirm a bought character package.</summary>
-public sealed class cs_package_character_s : UkeyUidRequest
+public sealed class cs_package_character_s : PackagePurchaseRecord
 {
-    public int p_id;
-    public int product_code;
-    public int product_id;
-    public string? developerpayload;
-    public string? purchase_token;
-    public int purchase_time;
-    public string? receipt;
-    public string? order_id;
-    public string? zat;
-
     public cs_package_character_s()
     {
     }
 
     public cs_package_character_s(IUserInfo uinfo, int _p_id, int _product_code, int _product_id, string _developerpayload, string _purchase_token, int _purchase_time, string _receipt, string _order_id, string _zat)
-        : base(uinfo)
+        : base(uinfo, _p_id, _product_code, _product_id, _developerpayload, _purchase_token, _purchase_time, _receipt, _order_id, _zat)
     {
-        p_id = _p_id;
-        product_code = _product_code;
-        product_id = _product_id;
-        developerpayload = _developerpayload;
-        purchase_token = _purchase_token;
-        purchase_time = _purchase_time;
-        receipt = _receipt;
-        order_id = _order_id;
-        zat = _zat;
     }
-
-    protected override WWWForm AddValues(WWWForm form) => form
-        .AddField("p_id", p_id)
-        .AddField("product_code", product_code)
-        .AddField("product_id", product_id)
-        .AddField("developerpayload", developerpayload)
-        .AddField("purchase_token", purchase_token)
-        .AddField("purchase_time", purchase_time)
-        .AddField("receipt", receipt)
-        .AddField("order_id", order_id)
-        .AddField("zat", zat);
 }
 
 /// <summary>Reply of "cs_package_character".</summary>
