@@ -49,8 +49,8 @@ public sealed class UserStageInfo
     public void UpdateStageInfo(stage_info[]? list, bool isRecievedByServer) => UpdateStageInfo(list, isRecievedByServer, false);
 
     /// <summary>
-    /// Stores the records. <paramref name="fromStageEnd"/>: the records of a stage-end reply, where a first gold
-    /// medal in a chapter the server already sent is new to the count (the login's total did not hold it).
+    /// Stores the records. <paramref name="fromStageEnd"/>: the records of a stage-end reply, where a gold medal on a
+    /// stage without a record is a first clear, new to the count (the login's total did not hold it).
     /// </summary>
     internal void UpdateStageInfo(stage_info[]? list, bool isRecievedByServer, bool fromStageEnd)
     {
@@ -67,7 +67,6 @@ public sealed class UserStageInfo
                 continue;
             }
             var chapters = isRecievedByServer ? chapterIdList_RecievedByServer : chapterIdList_MadeByClient;
-            var knownChapter = chapterIdList_RecievedByServer.Contains(chapter.Value);
             if (!chapters.Contains(chapter.Value))
             {
                 chapters.Add(chapter.Value);
@@ -79,7 +78,7 @@ public sealed class UserStageInfo
                     totalGoldMedalCount_++;
                 }
             }
-            else if (fromStageEnd && knownChapter && record.grade == 3)
+            else if (fromStageEnd && record.grade == 3)
             {
                 totalGoldMedalCount_++;
             }

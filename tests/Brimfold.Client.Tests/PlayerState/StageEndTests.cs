@@ -82,7 +82,7 @@ public sealed class StageEndTests : IDisposable
     [Theory]
     [InlineData(3, 3, 2)] // silver to gold
     [InlineData(1, 3, 1)] // gold again: already counted
-    [InlineData(4, 3, 2)] // first clear with gold in a chapter the server sent
+    [InlineData(4, 3, 2)] // first clear with gold
     [InlineData(4, 2, 1)]
     public void The_gold_medal_count_follows_new_gold_medals(int stage, int grade, int expected)
     {
