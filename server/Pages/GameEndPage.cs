@@ -64,7 +64,17 @@ internal static class GameEndPage
         var before = ProgressRepository.Stage(ctx.Db, uid, stage.stage_index) ?? new StageRecordRow(stage.stage_index, 0, 0, 0);
         var record = new StageRecordRow(stage.stage_index, Math.Max(before.score, score), Math.Max(before.grade, grade), 0);
         ProgressRepository.SaveStage(ctx.Db, uid, record);
-        PlayerRepository.AddGoldMedal(ctx.Db, uid, record.grade == 3 && before.grade < 3 ? 1 : 0, score);
+        var week = StageRules.Week(ctx.Now);
+        if (PlayerRepository.Flag(ctx.Db, uid, "score_week") != week)
+        {
+            ctx.Db.Exec("UPDATE player SET weekly_score = 0 WHERE uid = $uid", ("$uid", uid));
+            PlayerRepository.SetFlag(ctx.Db, uid, "score_week", week);
+        }
+        var newGold = record.grade == 3 && before.grade < 3;
+        PlayerRepository.AddGoldMedal(ctx.Db, uid, newGold ? 1 : 0, score);
+        DailyMissions.Count(ctx.Db, uid, DailyMissions.StageClear, ctx.Now);
+        if (grade == 3)
+            DailyMissions.Count(ctx.Db, uid, DailyMissions.GoldMedal, ctx.Now);
 
         var gold = StageRules.GoldFor(score);
         PlayerRepository.AddGold(ctx.Db, uid, gold);
@@ -75,7 +85,7 @@ internal static class GameEndPage
                 StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward"));
         }
 
-        var villages = new List<VillageStateRow>();
+        var villages = VillageRules.States(ctx, stage.chapter_index);
         if (ctx.Master.NextStage(stage.stage_index) is { } next)
         {
             var player = ctx.Player();
@@ -85,14 +95,14 @@ internal static class GameEndPage
                 if (next.chapter_index != stage.chapter_index)
                 {
                     NewPlayer.OpenChapter(ctx, uid, next.chapter_index);
-                    villages = ProgressRepository.Village(ctx.Db, uid, next.chapter_index);
+                    villages = [.. VillageRules.States(ctx, next.chapter_index), .. villages];
                 }
             }
         }
 
         var characters = new List<CharacterRowData>();
         var selected = ctx.Player().char_idx;
-        if (selected > 0 && ProgressRepository.Character(ctx.Db, uid, selected) is { } character)
+        if (selected > 0 && ProgressRepository.Character(ctx.Db, uid, selected, ctx.Now) is { } character)
         {
             var row = ctx.Master.Character(character.char_midx);
             var (lv, exp) = StageRules.AddExp(character.lv, character.exp, StageRules.ExpFor(grade, config),
