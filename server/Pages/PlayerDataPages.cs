@@ -57,7 +57,7 @@ internal static class PlayerDataPages
 
     /// <summary>
     /// Running monthly packages: each UTC day since the last visit mails the day's goods until the
-    /// days run out; the visit after the last day answers the end notice once.
+    /// days run out; the visit after the last day's mail answers the end notice once.
     /// </summary>
     private static byte[] Monthly(PageContext ctx)
     {
@@ -74,17 +74,16 @@ internal static class PlayerDataPages
             for (var i = 0; i < due; i++)
                 delivery.Mail(monthly.Daily);
             var left = row.Left - due;
-            if (left > 0)
-            {
-                ctx.Db.Exec("UPDATE monthly SET days_left = $l, last_day = $d WHERE uid = $uid AND product_id = $id",
-                    ("$l", left), ("$d", today), ("$uid", ctx.Uid), ("$id", row.Id));
-                state[row.Id] = (left - 1, 0);
-            }
-            else
+            if (due == 0 && left == 0 && today > row.Last)
             {
                 ctx.Db.Exec("DELETE FROM monthly WHERE uid = $uid AND product_id = $id", ("$uid", ctx.Uid), ("$id", row.Id));
                 state[row.Id] = (-1, 1);
+                continue;
             }
+            ctx.Db.Exec("UPDATE monthly SET days_left = $l, last_day = max(last_day, $d) WHERE uid = $uid AND product_id = $id",
+                ("$l", left), ("$d", due > 0 ? today : row.Last), ("$uid", ctx.Uid), ("$id", row.Id));
+            // The days still to come after today's mail; the client shows day (day count − this).
+            state[row.Id] = (left, 0);
         }
         var (end1, guide1) = state.GetValueOrDefault(510101, (-1, 0));
         var (end2, guide2) = state.GetValueOrDefault(510102, (-1, 0));
