@@ -75,10 +75,14 @@ public sealed class DrawTests
         server.Clock.Advance(TimeSpan.FromHours(24));
         Assert.Equal(0, (await server.CallAsync("cs_lucky_capsule", p, ("lucky_capsule_id", "30001"))).Error());
 
+        var rubies = AuthoredServer.Scalar(server, $"SELECT ruby FROM player WHERE uid = {p.Uid}");
         var paid = await server.CallAsync("cs_lucky_capsule", p, ("lucky_capsule_id", "33001"));
         Assert.Equal(0, paid.Error());
-        Assert.True(paid.Goods("final_goods_info", Ruby) is 5 or 10 or 25 or 30, paid.GetRawText());
-        Assert.Equal(11, (await server.CallAsync("cs_lucky_capsule", p, ("lucky_capsule_id", "31001"))).Error());
+        // 20 rubies a draw (mst_capsule 33001); a prize of rubies comes back on top.
+        Assert.Equal((int)rubies - 20 + (paid.Goods("get_goods_info", Ruby) ?? 0), paid.Goods("final_goods_info", Ruby));
+        // A ticket capsule needs a ticket, which the draws above may have won.
+        var tickets = AuthoredServer.Scalar(server, $"SELECT ticket_capsule FROM player WHERE uid = {p.Uid}");
+        Assert.Equal(tickets > 0 ? 0 : 11, (await server.CallAsync("cs_lucky_capsule", p, ("lucky_capsule_id", "31001"))).Error());
     }
 
     [Fact]
