@@ -40,7 +40,24 @@ public static class Program
             Console.Error.WriteLine($"brimfold: no scene named '{scene}' is registered (registered: {(known.Length == 0 ? "none" : known)}).");
             return 1;
         }
-        return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+        Brimfold.Server.LocalGameServer? server;
+        try
+        {
+            server = LocalServerHost.Start(options);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"brimfold: the game server could not be reached: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
     private static int RunHeadless(LaunchOptions options, string scene)
