@@ -29,6 +29,14 @@ public sealed class AssetBundleManifest
         _hashes.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value.ToString()),
         new JsonSerializerOptions { WriteIndented = true });
 
+    /// <summary>The manifest carried by a platform manifest bundle, or null when it carries none.</summary>
+    public static AssetBundleManifest? FromBundle(AssetBundle bundle)
+    {
+        var path = bundle.GetAllAssetNames()
+            .FirstOrDefault(p => Path.GetFileNameWithoutExtension(p).Equals(AssetName, StringComparison.OrdinalIgnoreCase));
+        return path == null ? null : bundle.LoadAsset<AssetBundleManifest>(path);
+    }
+
     /// <summary>The manifest of a JSON text; null (and one log line) when the text is not such an object.</summary>
     public static AssetBundleManifest? Parse(string json)
     {

@@ -11,6 +11,7 @@ public sealed class BundleTransfer : IDisposable
     private readonly Hash128 _hash;
     private readonly string _name;
     private HttpRequest? _request;
+    private string? _localFile;
     private byte[]? _cached;
     private bool _finished;
     private string? _error;
@@ -34,7 +35,7 @@ public sealed class BundleTransfer : IDisposable
     public static BundleTransfer Download(string url)
     {
         var transfer = new BundleTransfer(url, default, null);
-        transfer._request = HttpRequest.Get(url);
+        transfer.Fetch();
         return transfer;
     }
 
@@ -55,7 +56,7 @@ public sealed class BundleTransfer : IDisposable
         }
         else
         {
-            transfer._request = HttpRequest.Get(url);
+            transfer.Fetch();
         }
         return transfer;
     }
@@ -99,19 +100,34 @@ public sealed class BundleTransfer : IDisposable
             // A damaged cache entry is dropped and fetched again rather than failing the start.
             Log.Warning($"Bundle cache: the copy of {Url} is damaged ({problem}); downloading it again.");
             _cache!.Remove(Url, _hash);
-            _request = HttpRequest.Get(Url);
-            return;
+            Fetch();
         }
-        if (_request == null || !_request.IsDone)
+        byte[] data;
+        if (_localFile != null)
+        {
+            try
+            {
+                data = File.ReadAllBytes(_localFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Finish(null, $"{Url}: {(e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message)}");
+                return;
+            }
+        }
+        else if (_request == null || !_request.IsDone)
         {
             return;
         }
-        if (_request.Error != null)
+        else if (_request.Error != null)
         {
             Finish(null, $"{Url}: {_request.Error}");
             return;
         }
-        var data = _request.Bytes;
+        else
+        {
+            data = _request.Bytes;
+        }
         if (!Accept(data, out var loaded, out var reason))
         {
             Finish(null, $"{Url}: {reason}; the bundle is refused");
@@ -122,6 +138,19 @@ public sealed class BundleTransfer : IDisposable
             _cache!.Store(Url, _hash, data);
         }
         Finish(loaded, null);
+    }
+
+    // Shipped bundles are local files: read when first polled, so a start-up never waits frames on the disk.
+    private void Fetch()
+    {
+        if (Url.StartsWith("file://", StringComparison.OrdinalIgnoreCase) && Uri.TryCreate(Url, UriKind.Absolute, out var uri))
+        {
+            _localFile = uri.LocalPath;
+        }
+        else
+        {
+            _request = HttpRequest.Get(Url);
+        }
     }
 
     private bool Accept(byte[] data, out AssetBundle? bundle, out string? problem)

@@ -14,5 +14,9 @@ public static class AppStartScene
         root.AddComponent<PersistentRootObject>();
         root.AddComponent<NetworkManager>();
         root.AddComponent<AppController>();
+        root.AddComponent<AssetBundleManager>();
+        root.AddComponent<ResourceManager>();
+        // Until the title's login chain is built, this step loads the bundles, the database and the strings.
+        root.AddComponent<ContentLoadStep>();
     }
 }
