@@ -55,6 +55,14 @@ public sealed partial class AssetBundleManager : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     public static void Init()
     {
         if (Instance == null)
