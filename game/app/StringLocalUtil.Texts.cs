@@ -44,7 +44,7 @@ public static partial class StringLocalUtil
             var cut = text.IndexOf("(+", StringComparison.Ordinal);
             if (cut >= 0)
             {
-                text = text[..cut];
+                text = text[..cut].TrimEnd();
             }
         }
         return FormatText(text, tabledata.bonus_percent, levelBonus);
@@ -110,21 +110,22 @@ public static partial class StringLocalUtil
     public static string GoodsGetDescString(GoodsData data, mail_box_info? mailInfo)
     {
         var type = (eGoodsType)data.goods_type;
-        var frame = type switch
+        string text;
+        if (type == eGoodsType.InfiniteHeart)
         {
-            eGoodsType.InfiniteHeart => "get_item_hearttime",
-            eGoodsType.Character => null,
-            _ when (int)type is >= 1 and <= 16 => "get_goods",
-            _ => null,
-        };
-        if (frame == null)
+            text = Format("get_item_hearttime", GetGoodsBaseText(type, data.goods_price, data.goods_vol));
+        }
+        else if (type != eGoodsType.Character && (int)type is >= 1 and <= 16)
+        {
+            text = Format("get_goods", GetGoodsBaseText(type, data.goods_price, data.goods_vol));
+        }
+        else
         {
             return string.Empty;
         }
-        var text = Format(frame, GetGoodsBaseText(type, data.goods_price, data.goods_vol));
         if (mailInfo != null)
         {
-            text += "\n" + GetStrTable(mailInfo.msg_idx == 859 ? "send_mail_max" : "check_maill");
+            text += "\n" + (mailInfo.msg_idx == 859 ? GetStrTable("send_mail_max") : GetStrTable("check_maill"));
         }
         return text;
     }
