@@ -18,11 +18,12 @@ public sealed class ContentLoadStep : Component
     /// <summary>Whether the last run opened the database and the string table.</summary>
     public static bool IsContentReady { get; private set; }
 
+    protected override void Awake() => IsContentReady = false;
+
     protected override void Start() => StartCoroutine(Co_Load());
 
     private IEnumerator Co_Load()
     {
-        IsContentReady = false;
         StringLocalUtil.ReadVersionFile(Path.Combine(AppPaths.StreamingAssetsPath, "version_info.txt"));
         AssetBundleManager.Init();
         var local = new ManifestFetch(IOUtil.pathForStreamingAssetBundleFile(WWWUtilBundleName));
