@@ -59,6 +59,31 @@ public sealed class Animator : Component
         Sample(l);
     }
 
+    /// <summary>Plays the state whose name or full path hashes to <paramref name="stateHash"/>.</summary>
+    public void Play(int stateHash, int layer = 0, float normalizedTime = 0f)
+    {
+        foreach (var state in _controller?.States ?? [])
+        {
+            if (StringToHash(state.Name) == stateHash || StringToHash(AnimatorStateInfo.BaseLayer + state.Name) == stateHash)
+            {
+                Play(state.Name, layer, normalizedTime);
+                return;
+            }
+        }
+        Report($"Animator on '{GameObject.Name}': no state with hash {stateHash}.");
+    }
+
+    /// <summary>A stable hash of a state name or path (FNV-1a over UTF-16), the same in every run.</summary>
+    public static int StringToHash(string name)
+    {
+        var h = 2166136261u;
+        foreach (var ch in name)
+        {
+            h = (h ^ ch) * 16777619u;
+        }
+        return unchecked((int)h);
+    }
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         var l = Layer(layer);
@@ -141,8 +166,9 @@ public sealed class Animator : Component
         var length = clip.Length;
         if (length <= 0f || !clip.Loop)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 var at = e.NormalizedTime * length;
                 if ((at > from || (inclusive && at >= from)) && at <= to && !Dispatch(l, e, serial))
                 {
@@ -159,8 +185,9 @@ public sealed class Animator : Component
         }
         for (var pass = first; pass <= last; pass++)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 var at = (pass + e.NormalizedTime) * length;
                 if ((at > from || (inclusive && at >= from)) && at <= to && !Dispatch(l, e, serial))
                 {
@@ -199,8 +226,10 @@ public sealed class Animator : Component
         {
             return false;
         }
-        foreach (var t in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != null && t.From != state.Name)
             {
                 continue;
@@ -243,17 +272,20 @@ public sealed class Animator : Component
         {
             time += clip.Length;
         }
-        foreach (var curve in clip.Curves)
+        // Index loops: the clip's lists are read through interfaces, whose enumerators would allocate every frame.
+        for (var i = 0; i < clip.Curves.Count; i++)
         {
+            var curve = clip.Curves[i];
             var target = Resolve(curve.Path);
             if (target != null)
             {
                 ApplyCurve(target, curve.Property, curve.Evaluate(time));
             }
         }
-        foreach (var track in clip.SpriteTracks)
+        for (var i = 0; i < clip.SpriteTracks.Count; i++)
         {
-            if (Resolve(track.Path)?.GameObject.GetComponent<ISpriteTarget>() is { } sprite)
+            var track = clip.SpriteTracks[i];
+            if (Resolve(track.Path) is { } holder && PictureTargets.SpriteOf(holder.GameObject) is { } sprite)
             {
                 sprite.Sprite = track.SpriteAt(time);
             }
@@ -283,7 +315,7 @@ public sealed class Animator : Component
                 target.GameObject.SetActive(value >= 0.5f);
                 break;
             default:
-                if (target.GameObject.GetComponent<IColorTarget>() is { } c)
+                if (PictureTargets.ColorOf(target.GameObject) is { } c)
                 {
                     c.Color = property switch
                     {
