@@ -5,7 +5,8 @@ public sealed class BuildCommand : IContentCommand
 {
     public string Name => "build";
 
-    public string Usage => "--out DIR [--source DIR] [--strings DIR] [--stages DIR]   write the bundles db, stage, string and Android to DIR";
+    public string Usage => "--out DIR [--server-data DIR] [--source DIR] [--strings DIR] [--stages DIR]   write the bundles db, stage, string "
+        + "and Android to DIR, and the local server's SqliteData and stage_plan.csv to the server-data folder";
 
     public int Run(CommandArguments args)
     {
@@ -15,6 +16,15 @@ public sealed class BuildCommand : IContentCommand
             args.Option("source") ?? defaults.MasterData,
             args.Option("strings") ?? defaults.Strings,
             args.Option("stages") ?? defaults.Stages);
-        return BundleBuilder.Build(output, sources) == null ? 1 : 0;
+        if (BundleBuilder.Build(output, sources) == null)
+        {
+            return 1;
+        }
+        var serverData = args.Option("server-data");
+        if (serverData != null)
+        {
+            BundleBuilder.WriteServerData(output, sources, serverData);
+        }
+        return 0;
     }
 }

@@ -53,6 +53,24 @@ public static class BundleBuilder
     }
 
     /// <summary>
+    /// The local game server's copy of the content: the database image of the built "db" bundle (so both
+    /// sides read the same rows) and the stage plan.
+    /// </summary>
+    public static void WriteServerData(string bundles, Sources sources, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var db = AssetBundle.LoadFromMemory("db", File.ReadAllBytes(Path.Combine(bundles, "db")));
+        var image = db.LoadAsset<byte[]>(db.GetAllAssetNames().Single())!;
+        AtomicFile.WriteAllBytes(Path.Combine(folder, MasterDatabaseBuilder.AssetName), image);
+        var plan = Path.Combine(sources.Stages, "stage_plan.csv");
+        if (File.Exists(plan))
+        {
+            File.Copy(plan, Path.Combine(folder, "stage_plan.csv"), overwrite: true);
+        }
+        Console.WriteLine($"build: server data in {folder}");
+    }
+
+    /// <summary>
     /// The stage files by asset name ("Stage1"): written by the stage verb when the tool has one, else the
     /// already enciphered "Stage{n}" files (no extension, or ".txt") found among the stage sources.
     /// </summary>
