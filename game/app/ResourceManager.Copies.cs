@@ -58,6 +58,7 @@ public sealed partial class ResourceManager
     {
         if (!cachedLoadedRigCharacter.ContainsKey(midx))
         {
+            CharacterArt.Ensure(midx);
             var template = ResourceTemplate.Load(CharacterFolder + Id(midx) + "/" + SPINOBJ);
             if (template == null)
             {
@@ -81,6 +82,7 @@ public sealed partial class ResourceManager
     {
         // The release check runs every time: a figure cached earlier must not show an unreleased character.
         var id = IsExitsCharacterRig(midx) ? midx : FallbackCharacterId;
+        CharacterArt.Ensure(id);
         var template = cachedLoadedRigCharacter.GetValueOrDefault(id) ?? ResourceTemplate.Load(CharacterFolder + Id(id) + "/" + SPINOBJ);
         var copy = template?.Instantiate();
         if (copy == null)

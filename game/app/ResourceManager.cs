@@ -76,19 +76,30 @@ public sealed partial class ResourceManager : Component
 
     public static Texture2D? LoadFakePcture(string imagename) => LoadTextureFolderAssets<Texture2D>("FakePicture/" + imagename);
 
-    public Texture2D? LoadDefaultPicture() => cachedDefaultPicture ??= LoadFakePcture(defaultPictureName);
+    public Texture2D? LoadDefaultPicture()
+    {
+        CharacterArt.EnsureDefaultPicture(TextureFolder + "FakePicture/" + defaultPictureName);
+        return cachedDefaultPicture ??= LoadFakePcture(defaultPictureName);
+    }
 
     public static Texture2D? LoadUITexture() => null;
 
     /// <summary>The card of a released character; the fallback character's card otherwise, cached under the asked id.</summary>
     public Texture2D? LoadCharacterCard(int midx) => Cached(cardImageTable, midx, () =>
-        LoadCharacterFolderAssets<Texture2D>(Id(IsExitsCharacterRig(midx) ? midx : FallbackCharacterId) + "/" + ICONCARD));
+    {
+        var id = IsExitsCharacterRig(midx) ? midx : FallbackCharacterId;
+        CharacterArt.Ensure(id);
+        return LoadCharacterFolderAssets<Texture2D>(Id(id) + "/" + ICONCARD);
+    });
 
     public object? LoadPuzzleAtlas(int midx) =>
         Cached(puzzleAtlasTable, midx, () => LoadCharacterFolderAssets<object>(Id(midx) + "/" + Id(midx) + PUZZLEATLAS));
 
-    public Texture2D? LoadQuestIconImg(int midx) =>
-        Cached(questIconImageTable, midx, () => LoadCharacterFolderAssets<Texture2D>(Id(midx) + "/" + ICONQUEST));
+    public Texture2D? LoadQuestIconImg(int midx) => Cached(questIconImageTable, midx, () =>
+    {
+        CharacterArt.Ensure(midx);
+        return LoadCharacterFolderAssets<Texture2D>(Id(midx) + "/" + ICONQUEST);
+    });
 
     public static ResourceTemplate? LoadMapQuestIcon() => ResourceTemplate.Load("Quorb/Prefabs/Quest/QuestIcon");
 

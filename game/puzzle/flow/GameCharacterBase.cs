@@ -20,5 +20,6 @@ public sealed class GameCharacterBase : Component
     {
         AnimationName = name;
         AnimationLoop = loop;
+        (meshRenderer as SkeletonFigure)?.SetAnimation(0, name, loop);
     }
 }

@@ -73,13 +73,26 @@ public sealed class ResourceManagerTests : IDisposable
     [Fact]
     public void Characters_without_their_own_released_art_borrow_the_fallback()
     {
-        Assert.Equal("card 201101", _manager.LoadCharacterCard(202101)!.Name);   // no figure of its own
+        Assert.Equal("card 201101", _manager.LoadCharacterCard(299999)!.Name);   // no master row
         Assert.True(_manager.IsExitsCharacterRig(201101));
         Assert.False(_manager.IsExitsCharacterRig(205101));                    // figure, but not released
 
         // The figure of 205101 is cached by the check; it still must not show.
         Assert.Equal("Common/Character/201101/rig_object", _manager.InstantiateSpin(205101, 10, "UI")!.Name);
         Assert.Equal("card 201101", _manager.LoadCharacterCard(205101)!.Name);
+    }
+
+    [Fact]
+    public void Characters_without_registered_art_are_drawn_from_their_animal()
+    {
+        var rig = _manager.InstantiateSpin(202101, 4, "UI")!;
+        var character = rig.GetComponent<GameCharacterBase>()!;
+
+        Assert.Equal("rig_object", rig.Name);
+        Assert.Equal(4, character.meshRenderer!.SortingOrder);
+        Assert.Equal("Chick_Hood", _manager.LoadQuestIconImg(202101)!.Name);
+        character.PlayAnimation("joy", false);
+        Assert.Equal("joy", ((SkeletonFigure)character.meshRenderer).AnimationName);
     }
 
     [Fact]
