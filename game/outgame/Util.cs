@@ -107,6 +107,15 @@ public sealed class Util : Component
         }
     }
 
+    /// <summary>Plays one of the character's voice clips, chosen uniformly, as a one-shot menu effect.</summary>
+    public static void RigRandomSoundPlay(GameCharacterBase character)
+    {
+        if (character.audioClips.Count > 0)
+        {
+            SoundManager.Instance?.PlayFx(character.audioClips[GameRandom.Range(0, character.audioClips.Count)], false);
+        }
+    }
+
     /// <summary>Plays one of the reactions once, only while the character stands idle.</summary>
     public static void RigRandomAnimationPlay(GameCharacterBase character)
     {

@@ -96,6 +96,20 @@ public sealed class OutGameUtilTests : IDisposable
         Assert.Equal("happy", character.AnimationName);
     }
 
+    [Fact]
+    public void A_voice_is_one_of_the_characters_clips()
+    {
+        var sounds = new GameObject("Sound").AddComponent<SoundManager>();
+        var character = new GameObject("rig").AddComponent<GameCharacterBase>();
+        OutGameUtil.RigRandomSoundPlay(character); // no voices: nothing plays
+        Assert.DoesNotContain(sounds.fxList_, s => s.IsPlaying);
+
+        character.audioClips.Add(new AudioClip("voice_a", new float[4410]));
+        OutGameUtil.RigRandomSoundPlay(character);
+
+        Assert.Contains(sounds.fxList_, s => s.IsPlaying);
+    }
+
     private sealed class Probe : Component
     {
     }
