@@ -92,10 +92,7 @@ public sealed class BundleManagerTests : IDisposable
     [Fact]
     public void Bundles_all_in_the_cache_are_loading_not_patching()
     {
-        var local = ContentRig.Publish(_rig.Shipped, ContentRig.Bundles());
-        _rig.Manager.InitManifest(local, local);
-        AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.PumpUntilLoaded();
+        var local = _rig.LoadShipped();
 
         AssetBundleManager.RequestAllAssetBundle();
 
@@ -108,10 +105,7 @@ public sealed class BundleManagerTests : IDisposable
     [Fact]
     public void One_bundle_not_cached_among_cached_ones_is_patching()
     {
-        var local = ContentRig.Publish(_rig.Shipped, ContentRig.Bundles());
-        _rig.Manager.InitManifest(local, local);
-        AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.PumpUntilLoaded();
+        var local = _rig.LoadShipped();
         var served = ContentRig.Bundles();
         served["string"] = ContentRig.Bundle("string", ("string_table_EN.json", "{}"));
         _rig.Manager.InitManifest(local, ContentRig.Publish(_rig.Served, served));
@@ -197,10 +191,7 @@ public sealed class BundleManagerTests : IDisposable
     {
         var bundles = ContentRig.Bundles();
         bundles["stage"] = ContentRig.Bundle("stage", ("Stage1.txt", "the stage"), ("string_table_EN.json", "{\"x\":\"from stage\"}"));
-        var manifest = ContentRig.Publish(_rig.Shipped, bundles);
-        _rig.Manager.InitManifest(manifest, manifest);
-        AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.PumpUntilLoaded();
+        _rig.LoadShipped(bundles);
 
         Assert.Equal("{\"hello\":\"Hello 1\"}", AssetBundleManager.LoadStringTableData("string_table_EN")!.Text);
         Assert.Null(AssetBundleManager.LoadStageTextAsset("Stage9"));
@@ -221,10 +212,7 @@ public sealed class BundleManagerTests : IDisposable
     [Fact]
     public void Reloading_a_loaded_bundle_unloads_it_and_queues_it_again()
     {
-        var manifest = ContentRig.Publish(_rig.Shipped, ContentRig.Bundles());
-        _rig.Manager.InitManifest(manifest, manifest);
-        AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.PumpUntilLoaded();
+        _rig.LoadShipped();
         var first = AssetBundleManager.LoadedBundles["stage"].assetBundle;
 
         AssetBundleManager.ReloadAssetBundle(AssetBundleType.Stage);
@@ -238,10 +226,7 @@ public sealed class BundleManagerTests : IDisposable
     [Fact]
     public void Asynchronous_loads_end_once_with_their_asset()
     {
-        var manifest = ContentRig.Publish(_rig.Shipped, ContentRig.Bundles());
-        _rig.Manager.InitManifest(manifest, manifest);
-        AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.PumpUntilLoaded();
+        _rig.LoadShipped();
         var ended = new List<AssetBundleLoadAssetOperationFull?>();
 
         AssetBundleManager.LoadAsyncAssetFromAssetBundle(AssetBundleType.Stage, "Stage2", ended.Add);

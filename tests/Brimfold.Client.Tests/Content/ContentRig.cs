@@ -79,6 +79,16 @@ internal sealed class ContentRig : IDisposable
         return manifest;
     }
 
+    /// <summary>Ships <paramref name="bundles"/> (the small set by default), loads them all and gives the manifest.</summary>
+    public AssetBundleManifest LoadShipped(IReadOnlyDictionary<string, byte[]>? bundles = null)
+    {
+        var manifest = Publish(Shipped, bundles ?? Bundles());
+        Manager.InitManifest(manifest, manifest);
+        AssetBundleManager.RequestAllAssetBundle();
+        PumpUntilLoaded();
+        return manifest;
+    }
+
     public int ServerRequests(string name)
     {
         lock (Handler.Requests)

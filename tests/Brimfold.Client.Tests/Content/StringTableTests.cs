@@ -59,11 +59,7 @@ public sealed class StringTableTests : IDisposable
     [Fact]
     public void A_language_whose_table_is_missing_falls_back_to_english()
     {
-        var bundles = ContentRig.Bundles();
-        var manifest = ContentRig.Publish(_rig.Shipped, bundles);
-        _rig.Manager.InitManifest(manifest, manifest);
-        AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.PumpUntilLoaded();
+        _rig.LoadShipped();
 
         String_Table.Instance.SetStringIndex(0);
         Assert.Equal("안녕", StringLocalUtil.GetStrTable("hello"));
