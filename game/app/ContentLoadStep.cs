@@ -54,7 +54,11 @@ public sealed class ContentLoadStep : Component
             yield break;
         }
         DataManager.ClearDB();
-        DataManager.OpenDB(db.Bytes);
+        if (DataManager.OpenDB(db.Bytes) == null)
+        {
+            Log.Error("Content: \"SqliteData\" of \"db\" is no database.");
+            yield break;
+        }
         Log.Info($"Content: master database opened from \"SqliteData\" of \"db\" ({db.Bytes.Length} bytes).");
         StringLocalUtil.InitStringTable();
         Log.Info($"Content: string table {String_Table.Instance.LoadedTableName} loaded from \"string\" ({String_Table.Instance.Count} keys).");
