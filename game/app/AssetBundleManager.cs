@@ -232,7 +232,7 @@ public sealed partial class AssetBundleManager : Component
 
     private static void Enqueue(string name)
     {
-        if (downloadWaitAssetBundles.dic.ContainsKey(name))
+        if (downloadWaitAssetBundles.dic.ContainsKey(name) || currentDownloadAssetBundle?.keyName == name)
         {
             return;
         }
