@@ -27,7 +27,11 @@ public class UiFrameBench
         Console.WriteLine($"// UI frame: {RenderSystem.Queue.Count} quads, {backend.LastDrawCalls} draw calls");
     }
 
+    /// <summary>The UI root's walk, sort and quad submission alone (no input, update passes or backend).</summary>
     [Benchmark]
+    public void SubmitOnly() => RenderSystem.BuildQueue();
+
+    [Benchmark(Baseline = true)]
     public void Frame()
     {
         // The pointer sweeps over the list, so every frame hit-tests.
