@@ -16,6 +16,7 @@ public sealed class Font
     private static Font? _default;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly List<int> _pending = new();
+    private readonly HashSet<int> _pendingSet = new();
     private IReadOnlyList<FontFace> _faces;
     private Glyph _missing;
 
@@ -111,10 +112,11 @@ public sealed class Font
     public void Prepare(string text)
     {
         _pending.Clear();
+        _pendingSet.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (cp >= 32 && !_glyphs.ContainsKey(cp) && !_pending.Contains(cp))
+            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _pendingSet.Add(cp))
             {
                 _pending.Add(cp);
             }
