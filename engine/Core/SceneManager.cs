@@ -108,8 +108,14 @@ public sealed class SceneManager
         {
             return;
         }
+        FinishDue(due);
+    }
+
+    // Kept apart from ApplyPendingLoads: a lambda capturing a local there would allocate on every frame.
+    private void FinishDue(SceneLoadOperation due)
+    {
         var finished = _pending.FindAll(op => op.FramesLeft == 0 && op != due);
-        _pending.RemoveAll(op => op.FramesLeft == 0);
+        _pending.RemoveAll(static op => op.FramesLeft == 0);
         Load(due.SceneName);
         due.IsDone = true;
         foreach (var op in finished)

@@ -73,6 +73,13 @@ public sealed class RequestImage
     private void StartDownload()
     {
         IsRequest = true;
+        // Picture addresses come from the server and the platform: only web addresses are fetched, so an
+        // address can never make the client read a local file.
+        if (!Uri.TryCreate(ImageUrl, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Fail("not a web address");
+            return;
+        }
         var host = WWWManager.Instance;
         if (host == null)
         {

@@ -81,4 +81,19 @@ public sealed class RequestImageTests : IDisposable
         Assert.Equal((0, 1), (first, second));
         Assert.Single(_rig.Started);
     }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/etc/passwd")]
+    [InlineData("ftp://127.0.0.1/a.png")]
+    public void An_address_that_is_not_a_web_address_is_never_fetched(string address)
+    {
+        var calls = new List<Texture2D?>();
+        var image = new RequestImage("f1", address, null);
+        image.CheckImage(r => calls.Add(r.Image));
+
+        Assert.True(image.IsDone);
+        Assert.Equal([null], calls);
+        Assert.Empty(_rig.Started);
+    }
 }
