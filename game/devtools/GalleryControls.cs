@@ -63,8 +63,7 @@ internal static class GalleryControls
         shrink.Overflow = TextOverflow.ShrinkContent;
         shrink.Width = 220;
         shrink.Height = 40;
-        var score = GalleryUi.Text(section, TextFormat.Format("[ffb300]{0:#,##0}[-] gold  [u]under[/u] [s]gone[/s] [i]lean[/i]", 1234567), -330, -124, 17);
-        score.Effect = LabelEffect.None;
+        GalleryUi.Text(section, TextFormat.Format("[ffb300]{0:#,##0}[-] gold  [u]under[/u] [s]gone[/s] [i]lean[/i]", 1234567), -330, -124, 17);
     }
 
     private static Toggle MakeToggle(Transform parent, UIAtlas atlas, string box, string mark, string caption, float x, float y, int group, bool on)
