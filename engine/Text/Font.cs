@@ -19,6 +19,7 @@ public sealed class Font
     private readonly HashSet<int> _pendingSet = new();
     private IReadOnlyList<FontFace> _faces;
     private Glyph _missing;
+    private TextLayout? _measure;
 
     public Font(string name, IReadOnlyList<FontFace> faces, int rasterSize = 40, TextLanguage language = TextLanguage.English)
     {
@@ -125,6 +126,16 @@ public sealed class Font
         {
             RasterizePending();
         }
+    }
+
+    /// <summary>Size of a text in this font at an em of <paramref name="size"/>, on one line per "\n".</summary>
+    public System.Numerics.Vector2 Measure(string text, float size, FontStyle style = FontStyle.Normal)
+    {
+        _measure ??= new TextLayout();
+        _measure.Font = this;
+        _measure.FontSize = size;
+        _measure.Style = style;
+        return _measure.Measure(text);
     }
 
     /// <summary>True when a face of the chain has the character.</summary>

@@ -184,7 +184,6 @@ public class Label : Widget
         }
         _layoutVersion = _version;
         _layoutFontVersion = _layout.FontVersion;
-        IsDirty = false;
     }
 
     public override void MakePixelPerfect()
