@@ -5,8 +5,8 @@ using Brimfold.Engine;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// One frame of a 2,000-widget UI screen: input, update passes, the UI root's walk and sort, quad submission and
-/// the backend's sort and batching (counted, not drawn).
+/// One frame of the gallery filled to 2,000 widgets: input, update passes (tweens, animator, particles, the UI
+/// camera), the UI root's walk and sort, quad submission and the backend's sort and batching (counted, not drawn).
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBench
@@ -36,7 +36,7 @@ public class UiFrameBench
     {
         // The pointer sweeps over the list, so every frame hit-tests.
         _frame++;
-        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2((_frame % 600) - 300, -300)), pressed: false);
+        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2((_frame % 600) - 300, -100)), pressed: false);
         Input.BeginFrame();
         GameLoop.RunFrame(1f / 60f);
         // The board asks every frame whether the pointer is over the interface.

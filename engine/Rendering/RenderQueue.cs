@@ -57,7 +57,8 @@ public sealed class RenderQueue
     {
         if (a.Space != b.Space)
         {
-            return a.Space.CompareTo(b.Space);
+            // Compared as numbers: an enum's CompareTo boxes both sides, an allocation per comparison.
+            return ((int)a.Space).CompareTo((int)b.Space);
         }
         if (a.SortingLayer != b.SortingLayer)
         {

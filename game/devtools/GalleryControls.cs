@@ -99,6 +99,8 @@ internal static class GalleryControls
     /// <summary>Moves the bars and gauges so a run of frames shows them at work.</summary>
     private sealed class GalleryPulse : Component
     {
+        // Made once: steady frames of the gallery allocate nothing (the benchmark measures them).
+        private static readonly string[] Percent = Enumerable.Range(0, 101).Select(static p => TextFormat.Format("{0}%", p)).ToArray();
         private ProgressBar? _bar;
         private ProgressBar? _filled;
         private Label? _text;
@@ -118,7 +120,7 @@ internal static class GalleryControls
             var v = 0.15f + (0.7f * (0.5f + (0.5f * MathF.Sin(t * 1.3f))));
             _bar!.Value = v;
             _filled!.Value = 1 - (v * 0.8f);
-            _text!.Text = TextFormat.Format("{0:0}%", v * 100);
+            _text!.Text = Percent[Math.Clamp((int)MathF.Round(v * 100), 0, 100)];
             foreach (var g in _gauges)
             {
                 g.FillAmount = 0.35f + (0.3f * (1 + MathF.Sin((t * 0.9f) + g.Transform.LocalPosition.Y)));
