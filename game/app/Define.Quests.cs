@@ -41,7 +41,8 @@ public static partial class Define
         {
             return QuestDisplayState.TimeAlmostEnd;
         }
-        return UserQuestInfo.DicNewQuestInfo.ContainsKey(quest.questID_) ? QuestDisplayState.New : QuestDisplayState.Progress;
+        var isNew = UserInfoManager.Instance?.UserInfo.questInfo_.DicNewQuestInfo_.ContainsKey(quest.questID_) ?? false;
+        return isNew ? QuestDisplayState.New : QuestDisplayState.Progress;
     }
 
     public static string GetQuestIconStateTagSpriteName(QuestInfo quest) => GetQuestDisplayState(quest) switch

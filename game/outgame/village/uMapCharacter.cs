@@ -1,8 +1,7 @@
-using Brimfold.Engine;
-
 namespace Brimfold.OutGame;
 
-// Stand-in until the village map is built: the component of the template the resource manager copies.
-public sealed class uMapCharacter : Component
+// Stand-in until the village map is built: the player's walking character and the stage button it stands on.
+public sealed class uMapCharacter
 {
+    public MapStageInfo? StandingStageInfo_ { get; set; }
 }

@@ -9,9 +9,11 @@ namespace Brimfold.Client.Tests.Content;
 public sealed class DefineTests : IDisposable
 {
     private readonly ContentRig _rig = new();
+    private readonly UserInfo _player;
 
     public DefineTests()
     {
+        _player = new GameObject("player").AddComponent<UserInfoManager>().UserInfo;
         MasterDataFixture.OpenAuthored();
         StringLocalUtil.SetTable(new Dictionary<string, string>
         {
@@ -30,12 +32,7 @@ public sealed class DefineTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        Goods.Counts.Clear();
-        UserQuestInfo.DicNewQuestInfo.Clear();
-        _rig.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
 
     [Theory]
     [InlineData(eGoodsType.Heart, 5, 1, false)]
@@ -47,7 +44,7 @@ public sealed class DefineTests : IDisposable
     [InlineData(eGoodsType.Ruby, int.MaxValue, int.MaxValue, false)] // no overflow into a "valid" negative sum
     public void Goods_limits(eGoodsType type, int held, int change, bool allowed)
     {
-        Goods.Counts[type] = held;
+        _player.goodsInfo.SetGoodsCount(type, held);
         Assert.Equal(allowed, Define.IsCheckGoods(type, change));
     }
 
@@ -94,7 +91,7 @@ public sealed class DefineTests : IDisposable
         };
         if (isNew)
         {
-            UserQuestInfo.DicNewQuestInfo[7] = quest;
+            _player.questInfo_.AddQuestInfo(new quest_info { quest_idx = 7 });
         }
 
         Assert.Equal(expected, Define.GetQuestDisplayState(quest));

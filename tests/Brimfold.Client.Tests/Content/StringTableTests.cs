@@ -113,12 +113,12 @@ public sealed class StringTableTests : IDisposable
     [Fact]
     public void Goods_descriptions()
     {
-        var gold = new GoodsData((int)eGoodsType.Gold, 0, 1500);
+        var gold = new GoodsData(eGoodsType.Gold, 0, 1500);
 
         Assert.Equal("You got 1,500 Gold!", StringLocalUtil.GoodsGetDescString(gold, null));
         Assert.Equal("You got 1,500 Gold!\nHolding full: sent to your mailbox.", StringLocalUtil.GoodsGetDescString(gold, new mail_box_info { msg_idx = 859 }));
         Assert.Equal("You got 1,500 Gold!\nCheck your mailbox.", StringLocalUtil.GoodsGetDescString(gold, new mail_box_info { msg_idx = 801 }));
-        Assert.Equal(string.Empty, StringLocalUtil.GoodsGetDescString(new GoodsData((int)eGoodsType.Character, 201101, 1), new mail_box_info()));
+        Assert.Equal(string.Empty, StringLocalUtil.GoodsGetDescString(new GoodsData(eGoodsType.Character, 201101, 1), new mail_box_info()));
     }
 
     [Theory]
