@@ -13,6 +13,7 @@ public static class Program
         new CheckCommand(),
         new SchemaCommand(),
         new DumpCommand(),
+        new StageCommand(),
         new StringsCommand(),
     ];
 

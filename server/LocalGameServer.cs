@@ -27,8 +27,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly GameStore _store;
     private readonly ContentHandler _content;
 
-    private LocalGameServer(WebApplication app, GameStore store, ContentHandler content, string platformKey)
+    private LocalGameServer(WebApplication app, GameStore store, ContentHandler content, string platformKey, string storeKey)
     {
+        StoreKey = storeKey;
         _app = app;
         _store = store;
         _content = content;
@@ -40,6 +41,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>Key of the platform access tokens this server accepts (see <see cref="ServerOptions.PlatformKey"/>).</summary>
     public string PlatformKey { get; }
+
+    /// <summary>Key the store stand-in signs receipts with (see <see cref="ServerOptions.StoreKey"/>).</summary>
+    public string StoreKey { get; }
 
     /// <summary>Why master data could not be read, or null when it was.</summary>
     public string? MasterDataError { get; private set; }
@@ -72,8 +76,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
             options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));
         var platformKey = options.PlatformKey ?? Session.NewSecret();
+        var storeKey = options.StoreKey ?? Session.NewSecret();
         var store = new GameStore(Path.Combine(options.DataDir, DatabaseFile));
-        var services = new ServerServices(options, master, store, platformKey);
+        var services = new ServerServices(options, master, store, platformKey, storeKey);
         var content = new ContentHandler(options.ContentDir);
         var app = builder.Build();
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Brimfold.Server");
@@ -84,7 +89,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapPost(FrontServer.GamePath + "{page}.php", (HttpContext http, string page) => router.HandleAsync(http, page, front: false));
         app.MapGet(FrontServer.BundlePath + "{**path}", (HttpContext http, string? path) => content.ServeAsync(http, path));
 
-        var server = new LocalGameServer(app, store, content, platformKey) { MasterDataError = master.Error };
+        var server = new LocalGameServer(app, store, content, platformKey, storeKey) { MasterDataError = master.Error };
         try
         {
             await app.StartAsync().ConfigureAwait(false);

@@ -32,6 +32,15 @@ public sealed class ServerOptions
     /// </summary>
     public string? PlatformKey { get; set; }
 
+    /// <summary>
+    /// Key the store stand-in signs receipts with (HMAC-SHA256 of the purchase record). Null makes a
+    /// random key per process, readable from <see cref="LocalGameServer.StoreKey"/>.
+    /// </summary>
+    public string? StoreKey { get; set; }
+
+    /// <summary>Seed of the draws (gacha, capsules, suggested friends); null draws unpredictably.</summary>
+    public int? RandomSeed { get; set; }
+
     /// <summary>Most diagnostics kept per player; older ones are dropped first.</summary>
     public int DiagnosticsKeptPerPlayer { get; set; } = 200;
 

@@ -4,13 +4,17 @@ using Brimfold.Server.Storage;
 namespace Brimfold.Server;
 
 /// <summary>What the pages share: options, master data, the player store and the limits.</summary>
-internal sealed class ServerServices(ServerOptions options, MasterDataStore master, GameStore store, string platformKey)
+internal sealed class ServerServices(ServerOptions options, MasterDataStore master, GameStore store, string platformKey, string storeKey)
 {
     public ServerOptions Options { get; } = options;
     public MasterDataStore Master { get; } = master;
     public GameStore Store { get; } = store;
     public RateLimiter Limiter { get; } = new(options.Clock);
     public string PlatformKey { get; } = platformKey;
+    public string StoreKey { get; } = storeKey;
+
+    /// <summary>The draws' randomness; only the writer's jobs use it, one at a time.</summary>
+    public Random Random { get; } = options.RandomSeed is { } seed ? new Random(seed) : new Random();
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 }

@@ -35,6 +35,7 @@ public sealed class TextMesh : Renderer, IColorTarget
     private float _lineSpacing = 1f;
     private int _tabSize = 4;
     private bool _richText = true;
+    private FontStyle _fontStyle;
 
     public string Text
     {
@@ -77,6 +78,12 @@ public sealed class TextMesh : Renderer, IColorTarget
         set => Set(ref _tabSize, value);
     }
 
+    public FontStyle FontStyle
+    {
+        get => _fontStyle;
+        set => Set(ref _fontStyle, value);
+    }
+
     public bool RichText
     {
         get => _richText;
@@ -113,6 +120,7 @@ public sealed class TextMesh : Renderer, IColorTarget
         _layout.LineSpacing = _lineSpacing;
         _layout.TabSize = _tabSize;
         _layout.Markup = _richText ? MarkupStyle.Tags : MarkupStyle.None;
+        _layout.Style = _fontStyle;
         _layout.Overflow = TextOverflow.ResizeFreely;
         _layout.Build(_text);
         _fontVersion = _layout.FontVersion;

@@ -41,8 +41,7 @@ public static partial class Define
         {
             return QuestDisplayState.TimeAlmostEnd;
         }
-        var isNew = UserInfoManager.Instance?.UserInfo.questInfo_.DicNewQuestInfo_.ContainsKey(quest.questID_) ?? false;
-        return isNew ? QuestDisplayState.New : QuestDisplayState.Progress;
+        return UserInfoManager.Instance?.UserInfo.questInfo_.DicNewQuestInfo_.ContainsKey(quest.questID_) == true ? QuestDisplayState.New : QuestDisplayState.Progress;
     }
 
     public static string GetQuestIconStateTagSpriteName(QuestInfo quest) => GetQuestDisplayState(quest) switch

@@ -36,12 +36,12 @@ public static partial class Define
     /// <summary>Whether the player may receive (positive) or spend (negative) that amount of a kind.</summary>
     public static bool IsCheckGoods(eGoodsType checktype, int value)
     {
-        var held = UserInfoManager.Instance?.UserInfo.goodsInfo.GetGoodsCount(checktype) ?? 0;
-        var after = (long)held + value;
+        var after = (long)(UserInfoManager.Instance?.UserInfo.goodsInfo.GetGoodsCount(checktype) ?? 0) + value;
         return after >= 0 && (!maxGoodsDefineTable.TryGetValue(checktype, out var max) || after <= max);
     }
 
-    public static string GetGoodsSpriteName(GoodsData data) => GetGoodsSpriteName(data.goods_type, data.goods_price, data.goods_vol);
+    public static string GetGoodsSpriteName(GoodsData data) =>
+        GetGoodsSpriteName((eGoodsType)data.goods_type, data.goods_price, data.goods_vol);
 
     public static string GetGoodsSpriteName(eGoodsType type, int goodsPrice, int goodsVol) => type switch
     {

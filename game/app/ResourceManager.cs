@@ -104,7 +104,18 @@ public sealed partial class ResourceManager : Component
     public static ResourceTemplate? LoadMapQuestIcon() => ResourceTemplate.Load("Quorb/Prefabs/Quest/QuestIcon");
 
     /// <summary>A stage file ("Stage{n}") of the bundle "stage"; null when it is missing.</summary>
-    public static TextAsset? LoadStageText(string filename) => AssetBundleManager.LoadStageTextAsset(filename);
+    public static TextAsset? LoadStageText(string filename)
+    {
+        // Developer scenes and tests may read stage texts straight from the stage sources.
+        if (StageTextSource?.Invoke(filename) is { } text)
+        {
+            return new TextAsset(filename, text);
+        }
+        return AssetBundleManager.LoadStageTextAsset(filename);
+    }
+
+    /// <summary>Answers a stage text by asset name before the bundle is asked; null to fall through.</summary>
+    public static Func<string, string?>? StageTextSource { get; set; }
 
     public static TextAsset? LoadStringTableDataText(string filename) => AssetBundleManager.LoadStringTableData(filename);
 

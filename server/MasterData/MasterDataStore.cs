@@ -33,6 +33,8 @@ internal sealed class MasterDataStore
     public IReadOnlyList<VillageRow> Village { get; private set; } = [];
     public IReadOnlyList<int> Tutorials { get; private set; } = [];
     public IReadOnlySet<int> ItemIds { get; private set; } = new HashSet<int>();
+    public EconomyTables Economy { get; private set; } = EconomyTables.Empty;
+    public IEnumerable<CharacterRow> Characters => _characters.Values;
 
     public StageRow? Stage(int stageIndex) => _stages.GetValueOrDefault(stageIndex);
     public ItemShopRow? ItemShop(int shopId) => _itemShop.GetValueOrDefault(shopId);
@@ -115,7 +117,12 @@ internal sealed class MasterDataStore
         {
             foreach (var r in characters.Rows)
             {
-                var row = new CharacterRow(characters.Int(r, "id"), characters.Int(r, "grade"), Math.Max(1, characters.Int(r, "lv_max", 1)));
+                var row = new CharacterRow(characters.Int(r, "id"), characters.Int(r, "grade"), Math.Max(1, characters.Int(r, "lv_max", 1)))
+                {
+                    kind = characters.Int(r, "kind", 1), open = characters.Int(r, "open", 1), skill1_id = characters.Int(r, "skill1_id"),
+                    lv_up_add_skilltime = characters.Int(r, "lv_up_add_skilltime"), piece_kind = characters.Int(r, "piece_kind"),
+                    piece_vol = characters.Int(r, "piece_vol"),
+                };
                 _characters[row.id] = row;
             }
         }
@@ -126,13 +133,19 @@ internal sealed class MasterDataStore
         }
         if (MasterTable.Read(connection, "mst_village_restore", "id") is { } village)
         {
-            Village = village.Rows.Select(r => new VillageRow(village.Int(r, "id"), village.Int(r, "chapter"), village.Int(r, "build_num")))
+            Village = village.Rows.Select(r => new VillageRow(village.Int(r, "id"), village.Int(r, "chapter"), village.Int(r, "build_num"))
+                {
+                    need_stage_num = village.Int(r, "need_stage_num"),
+                    ResourceStages = Enumerable.Range(1, 7).Select(i => village.Int(r, "stage" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))).Where(s => s > 0).ToArray(),
+                    Reward = EconomyTables.Goods(village, r), orders = village.Int(r, "orders"),
+                })
                 .OrderBy(v => v.chapter).ThenBy(v => v.build_num).ToList();
         }
         if (MasterTable.Read(connection, "mst_tutorial", "tuto_id") is { } tutorial)
             Tutorials = tutorial.Rows.Select(r => tutorial.Int(r, "tuto_id")).ToList();
         if (MasterTable.Read(connection, "MST_ITEM", "id") is { } items)
             ItemIds = items.Rows.Select(r => items.Int(r, "id")).ToHashSet();
+        Economy = EconomyTables.Read(connection);
     }
 
     /// <summary>Takes the medal scores of a stage plan over those of the stage rows.</summary>

@@ -14,6 +14,21 @@ internal sealed record ItemShopRow(int shop_id, int item_type, int item_price, i
 /// <summary>A continue offer: its ruby price and the items it adds.</summary>
 internal sealed record AddTurnRow(int shop_id, int goods_vol, int item2_type, int item2_price, int item3_type, int item3_price);
 
-internal sealed record CharacterRow(int id, int grade, int lv_max);
+internal sealed record CharacterRow(int id, int grade, int lv_max)
+{
+    public int kind { get; init; } = 1;
+    public int open { get; init; } = 1;
+    public int skill1_id { get; init; }
+    public int lv_up_add_skilltime { get; init; }
+    public int piece_kind { get; init; }
+    public int piece_vol { get; init; }
+}
 
-internal sealed record VillageRow(int id, int chapter, int build_num);
+internal sealed record VillageRow(int id, int chapter, int build_num)
+{
+    public int need_stage_num { get; init; }
+    /// <summary>The resource stages <c>stage1..stage7</c> (0 = none).</summary>
+    public int[] ResourceStages { get; init; } = [];
+    public Storage.GoodsEntry Reward { get; init; } = new(0, 0, 0);
+    public int orders { get; init; }
+}

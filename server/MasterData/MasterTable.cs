@@ -62,5 +62,8 @@ internal sealed class MasterTable
         };
     }
 
+    public string Text(int row, string column)
+        => _columns.TryGetValue(column, out var i) ? Convert.ToString(_rows[row][i], CultureInfo.InvariantCulture) ?? "" : "";
+
     public IEnumerable<int> Rows => Enumerable.Range(0, _rows.Count);
 }

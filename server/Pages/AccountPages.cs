@@ -101,9 +101,14 @@ internal static class AccountPages
 
     private static void VerifyPlatform(PageContext ctx, string playerid, string idpid, string zat)
     {
-        var expected = Encoding.ASCII.GetBytes(PlatformToken(ctx.Services.PlatformKey, playerid, idpid));
-        if (playerid.Length == 0 || idpid.Length == 0 || !CryptographicOperations.FixedTimeEquals(expected, Encoding.ASCII.GetBytes(zat)))
+        if (!IsPlatformToken(ctx, playerid, idpid, zat))
             throw new PageError(ResultCode.ERROR_NOT_LOGIN, "platform token refused");
+    }
+
+    public static bool IsPlatformToken(PageContext ctx, string playerid, string idpid, string zat)
+    {
+        var expected = Encoding.ASCII.GetBytes(PlatformToken(ctx.Services.PlatformKey, playerid, idpid));
+        return playerid.Length > 0 && idpid.Length > 0 && CryptographicOperations.FixedTimeEquals(expected, Encoding.ASCII.GetBytes(zat));
     }
 
     private static AccountRow NewAccount(PageContext ctx, string idpcode, string playerid, string idpid, string name)
@@ -117,6 +122,10 @@ internal static class AccountPages
 
     private static byte[] Reply(PageContext ctx, AccountRow account, string playerid, string idpid)
     {
+        var withdrawAt = PlayerRepository.WithdrawAt(ctx.Db, account.uid);
+        // Past its withdrawal time the account is gone for good.
+        if (withdrawAt > 0 && withdrawAt <= ctx.Now)
+            throw new PageError(ResultCode.ERROR_NOT_LOGIN, "account withdrawn");
         var ukey = Session.NewUkey();
         AccountRepository.SetSession(ctx.Db, account.uid, ukey);
         var p = PlayerRepository.Get(ctx.Db, account.uid)!;
@@ -130,10 +139,15 @@ internal static class AccountPages
             .Int("ticket_normal", p.ticket_normal).Int("ticket_premium", p.ticket_premium).Int("ticket_capsule", p.ticket_capsule)
             .Int("free_capsule_time", Math.Max(0, p.free_capsule_at - ctx.Now)).Int("unlimit_heart_time", hearts.UnlimitedSeconds)
             .Array("specialprice_buy_info", Array.Empty<int>(), (_, _) => { })
-            .Int("sp_1", 0).Int("sp_2", 0).Int("sp_3", 0).Int("sp_4", 0).Int("sp_5", 0)
-            .Int("review", p.review).Int("first_login", account.login_count == 0 ? 1 : 0).Int("idpstatus", 0)
-            .Int("vessa_invite_count", 0).Int("total_gold", p.total_gold).Int("ucDailyBoastCount", 0)
+            .Int("sp_1", Bought(ctx, account.uid, 500201)).Int("sp_2", Bought(ctx, account.uid, 500202)).Int("sp_3", Bought(ctx, account.uid, 500203))
+            .Int("sp_4", Bought(ctx, account.uid, 500204)).Int("sp_5", Bought(ctx, account.uid, 500205))
+            .Int("review", p.review).Int("first_login", account.login_count == 0 ? 1 : 0).Int("idpstatus", withdrawAt > 0 ? AccountStatePages.WithdrawPending : 0)
+            .Int("vessa_invite_count", PlayerRepository.InviteCount(ctx.Db, account.uid)).Int("total_gold", p.total_gold).Int("ucDailyBoastCount", 0)
             .Int("sl64WeeklyTotalScore", p.weekly_score).Text("playerid", playerid).Text("idpid", idpid);
         return w.ToBytes();
     }
+
+    /// <summary>1 when the player bought that once-only starter package.</summary>
+    private static int Bought(PageContext ctx, int uid, int productId)
+        => ctx.Db.Long("SELECT count(*) FROM purchase WHERE uid = $uid AND product_id = $id", ("$uid", uid), ("$id", productId)) > 0 ? 1 : 0;
 }

@@ -21,9 +21,9 @@ internal static class CharacterPages
         if (Array.IndexOf(Starters, midx) < 0 || ctx.Master.Character(midx) is null)
             throw new PageError(ResultCode.ERROR_CHAR, "not a starter character");
         var player = ctx.Player();
-        var owned = ProgressRepository.Characters(ctx.Db, ctx.Uid);
+        var owned = ProgressRepository.Characters(ctx.Db, ctx.Uid, ctx.Now);
         // The starter is chosen once; asking again answers with the character already chosen.
-        var chosen = owned.FirstOrDefault(c => Array.IndexOf(Starters, c.char_midx) >= 0) ?? ProgressRepository.AddCharacter(ctx.Db, ctx.Uid, midx);
+        var chosen = owned.FirstOrDefault(c => Array.IndexOf(Starters, c.char_midx) >= 0) ?? CharacterRules.Add(ctx, midx);
         if (player.char_idx == 0)
             PlayerRepository.SetCharacter(ctx.Db, ctx.Uid, chosen.char_idx);
         using var w = new ReplyWriter();

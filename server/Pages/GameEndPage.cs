@@ -29,7 +29,7 @@ internal static class GameEndPage
         var clearFlag = f.Int("clear_flag", 0, 2);
         var score = f.Int("score", 0, StageRules.MaxScore);
         f.Int("grade", 0, 3);
-        f.Records("quest_block_info", QuestBlock);
+        var blocks = f.Records("quest_block_info", QuestBlock);
         f.Int("special_char_drop", 0, 1);
         f.Int("remain_turn", 0, 10_000);
         f.Records("fail_remain_mission", e => PageForm.Member(e, "ekind", 0, 1_000_000), 8);
@@ -47,7 +47,7 @@ internal static class GameEndPage
                 : throw new PageError(ResultCode.ERROR_GAME_KEY, "result already reported for this start");
         }
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
-        var reply = clearFlag == Cleared ? Clear(ctx, stage, score) : Fail(ctx, stageIdx, clearFlag);
+        var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks) : Fail(ctx, stageIdx, clearFlag);
         PlayRepository.End(ctx.Db, ctx.Uid, hash, reply);
         return reply;
     }
@@ -56,7 +56,7 @@ internal static class GameEndPage
     private static (int Kind, int Vol) QuestBlock(System.Text.Json.JsonElement e)
         => (PageForm.Member(e, "block_midx", 0, 1_000_000), PageForm.Member(e, "vol", 0, 1_000_000));
 
-    private static byte[] Clear(PageContext ctx, StageRow stage, int score)
+    private static byte[] Clear(PageContext ctx, StageRow stage, int score, List<(int Kind, int Vol)> blocks)
     {
         var uid = ctx.Uid;
         var config = ctx.Master.Config;
@@ -64,7 +64,17 @@ internal static class GameEndPage
         var before = ProgressRepository.Stage(ctx.Db, uid, stage.stage_index) ?? new StageRecordRow(stage.stage_index, 0, 0, 0);
         var record = new StageRecordRow(stage.stage_index, Math.Max(before.score, score), Math.Max(before.grade, grade), 0);
         ProgressRepository.SaveStage(ctx.Db, uid, record);
-        PlayerRepository.AddGoldMedal(ctx.Db, uid, record.grade == 3 && before.grade < 3 ? 1 : 0, score);
+        var week = StageRules.Week(ctx.Now);
+        if (PlayerRepository.Flag(ctx.Db, uid, "score_week") != week)
+        {
+            ctx.Db.Exec("UPDATE player SET weekly_score = 0 WHERE uid = $uid", ("$uid", uid));
+            PlayerRepository.SetFlag(ctx.Db, uid, "score_week", week);
+        }
+        var newGold = record.grade == 3 && before.grade < 3;
+        PlayerRepository.AddGoldMedal(ctx.Db, uid, newGold ? 1 : 0, score);
+        DailyMissions.Count(ctx.Db, uid, DailyMissions.StageClear, ctx.Now);
+        if (grade == 3)
+            DailyMissions.Count(ctx.Db, uid, DailyMissions.GoldMedal, ctx.Now);
 
         var gold = StageRules.GoldFor(score);
         PlayerRepository.AddGold(ctx.Db, uid, gold);
@@ -75,7 +85,7 @@ internal static class GameEndPage
                 StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward"));
         }
 
-        var villages = new List<VillageStateRow>();
+        var openedChapter = 0;
         if (ctx.Master.NextStage(stage.stage_index) is { } next)
         {
             var player = ctx.Player();
@@ -85,14 +95,19 @@ internal static class GameEndPage
                 if (next.chapter_index != stage.chapter_index)
                 {
                     NewPlayer.OpenChapter(ctx, uid, next.chapter_index);
-                    villages = ProgressRepository.Village(ctx.Db, uid, next.chapter_index);
+                    openedChapter = next.chapter_index;
                 }
             }
         }
 
+        // The buildings as the new stage_max and medals leave them; a chapter just opened comes first.
+        var villages = VillageRules.States(ctx, stage.chapter_index);
+        if (openedChapter > 0)
+            villages = [.. VillageRules.States(ctx, openedChapter), .. villages];
+
         var characters = new List<CharacterRowData>();
         var selected = ctx.Player().char_idx;
-        if (selected > 0 && ProgressRepository.Character(ctx.Db, uid, selected) is { } character)
+        if (selected > 0 && ProgressRepository.Character(ctx.Db, uid, selected, ctx.Now) is { } character)
         {
             var row = ctx.Master.Character(character.char_midx);
             var (lv, exp) = StageRules.AddExp(character.lv, character.exp, StageRules.ExpFor(grade, config),
@@ -102,9 +117,11 @@ internal static class GameEndPage
         }
 
         var p = ctx.Player();
+        var quests = QuestRules.Progress(ctx, stage.stage_index, blocks);
+        quests.AddRange(QuestRules.Offer(ctx, p.stage_max));
         var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
         return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], characters, record, villages,
-            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0);
+            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0, quests);
     }
 
     private static byte[] Fail(PageContext ctx, int stageIdx, int clearFlag)
@@ -115,15 +132,15 @@ internal static class GameEndPage
         ProgressRepository.SaveStage(ctx.Db, ctx.Uid, record);
         var p = ctx.Player();
         var hearts = Hearts.Of(p, ctx.Now, ctx.Master.Config.heart_charge_time);
-        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count);
+        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count, []);
     }
 
     private static byte[] Reply(PageContext ctx, PlayerRow p, Hearts hearts, List<GoodsEntry> goods, List<CharacterRowData> characters,
-        StageRecordRow record, List<VillageStateRow> villages, List<GoodsEntry> cleared, List<MailRow> mails, int fails)
+        StageRecordRow record, List<VillageStateRow> villages, List<GoodsEntry> cleared, List<MailRow> mails, int fails, List<QuestRow> quests)
     {
         using var w = new ReplyWriter();
         return w.Int("stage_max", p.stage_max)
-            .Array("quest_info", Array.Empty<QuestRow>(), (_, _) => { })
+            .Array("quest_info", quests, (r, q) => WireRecords.Quest(r, q, ctx.Now))
             .Array("final_goods_info", goods, WireRecords.Goods)
             .Array("char_info", characters, WireRecords.Character)
             .Array("stage_info", [record], WireRecords.Stage)

@@ -17,6 +17,8 @@ internal static class NewPlayer
             ProgressRepository.AddTutorial(ctx.Db, uid, tutorial);
         var firstChapter = ctx.Master.Stage(Math.Max(1, seed.StageMax))?.chapter_index ?? 1;
         OpenChapter(ctx, uid, firstChapter);
+        var seeding = new PageContext(ctx.Services, ctx.Db, ctx.Page, ctx.Form, ctx.Now, ctx.BaseUrl) { Uid = uid };
+        Rules.QuestRules.Offer(seeding, Math.Max(1, seed.StageMax));
     }
 
     /// <summary>Puts the chapter's buildings on the player's map, not yet restored.</summary>

@@ -30,7 +30,14 @@ internal sealed class PageCatalog
         StagePages.Register(catalog);
         ItemPages.Register(catalog);
         HeartPages.Register(catalog);
-        UnavailablePages.Register(catalog);
+        MailPages.Register(catalog);
+        MissionPages.Register(catalog);
+        PurchasePages.Register(catalog);
+        DrawPages.Register(catalog);
+        FriendPages.Register(catalog);
+        InvitePages.Register(catalog);
+        VillagePages.Register(catalog);
+        AccountStatePages.Register(catalog);
         return catalog;
     }
 }

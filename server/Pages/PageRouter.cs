@@ -72,6 +72,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
     private byte[] Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address)
     {
         var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl);
+        Ledger.Begin(db, definition.Name, context.Now);
         var authenticate = definition.Access == PageAccess.Session
             || (definition.Access == PageAccess.Diagnostic && !(form.Fields.GetValueOrDefault("uid") is "0" or "" or null));
         if (authenticate)

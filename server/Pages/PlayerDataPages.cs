@@ -9,7 +9,7 @@ internal static class PlayerDataPages
     {
         catalog.Session("cs_char_info", ctx =>
         {
-            var characters = ProgressRepository.Characters(ctx.Db, ctx.Uid);
+            var characters = ProgressRepository.Characters(ctx.Db, ctx.Uid, ctx.Now);
             using var w = new ReplyWriter();
             return w.Int("count", characters.Count).Array("char_info", characters, WireRecords.Character).ToBytes();
         });
@@ -29,23 +29,67 @@ internal static class PlayerDataPages
             using var w = new ReplyWriter();
             return w.Array("tutorial_list", ProgressRepository.Tutorials(ctx.Db, ctx.Uid), WireRecords.Tutorial).ToBytes();
         });
-        // Events, reservations, monthly packages and character packages come with the economy; none is running yet.
-        catalog.Session("cs_mirelo_reservation", _ => EmptyMails());
+        catalog.Session("cs_mirelo_reservation", Reservation, mutating: true);
+        // No opening event runs on the local server; the page answers that there is nothing to hand out.
         catalog.Session("cs_open_event", _ => EmptyMails());
-        catalog.Session("cs_monthly_info", _ =>
+        catalog.Session("cs_monthly_info", Monthly, mutating: true);
+        catalog.Session("cs_package_character_info", ctx =>
         {
+            var bought = ctx.Master.Economy.CharacterPackages.Keys.Order().Where(id => PurchasePages.Bought(ctx, id)).ToList();
             using var w = new ReplyWriter();
-            return w.Int("end_time", -1).Array("mail_box_info", Array.Empty<MailRow>(), (_, _) => { })
-                .Int("guide_flag", 0).Int("end_time_2", -1).Int("guide_flag_2", 0).ToBytes();
+            return w.IntArray("package_id_list", bought).ToBytes();
         });
-        catalog.Session("cs_package_character_info", _ =>
+    }
+
+    /// <summary>The reservation reward (<c>MST_MIRELO_RESERVATION</c>), mailed once per account.</summary>
+    private static byte[] Reservation(PageContext ctx)
+    {
+        var delivery = new Delivery(ctx);
+        if (PlayerRepository.Flag(ctx.Db, ctx.Uid, "reservation") == 0)
         {
-            using var w = new ReplyWriter();
-            return w.IntArray("package_id_list", []).ToBytes();
-        });
-        // Friends are platform players; a guest has none, and the roster itself comes with the social rules.
-        catalog.Session("cs_friend_list", _ => EmptyFriends());
-        catalog.Session("cs_random_friend", _ => EmptyFriends());
+            PlayerRepository.SetFlag(ctx.Db, ctx.Uid, "reservation", ctx.Now);
+            foreach (var goods in ctx.Master.Economy.Reservation)
+                delivery.Mail(goods);
+        }
+        using var w = new ReplyWriter();
+        return delivery.WriteMails(w).ToBytes();
+    }
+
+    /// <summary>
+    /// Running monthly packages: each UTC day since the last visit mails the day's goods until the
+    /// days run out; the visit after the last day's mail answers the end notice once.
+    /// </summary>
+    private static byte[] Monthly(PageContext ctx)
+    {
+        var today = PurchasePages.MonthlyDay(ctx.Now);
+        var delivery = new Delivery(ctx);
+        var state = new Dictionary<int, (int EndTime, int Guide)>();
+        var rows = ctx.Db.Rows("SELECT product_id, days_left, last_day, guide_flag FROM monthly WHERE uid = $uid",
+            r => (Id: r.GetInt32(0), Left: r.GetInt32(1), Last: r.GetInt64(2), Guide: r.GetInt32(3)), ("$uid", ctx.Uid));
+        foreach (var row in rows)
+        {
+            if (!ctx.Master.Economy.Monthly.TryGetValue(row.Id, out var monthly))
+                continue;
+            var due = (int)Math.Clamp(today - row.Last, 0, row.Left);
+            for (var i = 0; i < due; i++)
+                delivery.Mail(monthly.Daily);
+            var left = row.Left - due;
+            if (due == 0 && left == 0 && today > row.Last)
+            {
+                ctx.Db.Exec("DELETE FROM monthly WHERE uid = $uid AND product_id = $id", ("$uid", ctx.Uid), ("$id", row.Id));
+                state[row.Id] = (-1, 1);
+                continue;
+            }
+            ctx.Db.Exec("UPDATE monthly SET days_left = $l, last_day = max(last_day, $d) WHERE uid = $uid AND product_id = $id",
+                ("$l", left), ("$d", due > 0 ? today : row.Last), ("$uid", ctx.Uid), ("$id", row.Id));
+            // The days still to come after today's mail; the client shows day (day count − this).
+            state[row.Id] = (left, 0);
+        }
+        var (end1, guide1) = state.GetValueOrDefault(510101, (-1, 0));
+        var (end2, guide2) = state.GetValueOrDefault(510102, (-1, 0));
+        using var w = new ReplyWriter();
+        w.Int("end_time", end1);
+        return delivery.WriteMails(w).Int("guide_flag", guide1).Int("end_time_2", end2).Int("guide_flag_2", guide2).ToBytes();
     }
 
     public static byte[] EmptyMails()
@@ -58,11 +102,5 @@ internal static class PlayerDataPages
     {
         using var w = new ReplyWriter();
         return w.Array("mail_box_info", mails, (r, m) => WireRecords.Mail(r, m, ctx.Now)).ToBytes();
-    }
-
-    private static byte[] EmptyFriends()
-    {
-        using var w = new ReplyWriter();
-        return w.Array("friend_list", Array.Empty<int>(), (_, _) => { }).ToBytes();
     }
 }

@@ -15,9 +15,14 @@ internal static class SettingsPages
         catalog.Session("cs_image_notice_info", ImageNotices);
         catalog.Session("cs_etc_info", ctx =>
         {
+            // The character packages on sale that the player has not bought, with their sale time left.
+            var onSale = ctx.Master.Economy.CharacterPackages.Values
+                .Where(p => p.StartUtc <= ctx.NowUtc && ctx.NowUtc < p.EndUtc && !PurchasePages.Bought(ctx, p.package_id))
+                .OrderBy(p => p.package_id).ToList();
             using var w = new ReplyWriter();
             return w.Int("ad_cnt", 0).Int("ad_remain_time", 0).Int("ad_next_remain_time", 0)
-                .Array("package_remain_time", Array.Empty<int>(), (_, _) => { }).ToBytes();
+                .Array("package_remain_time", onSale, (r, p) => r.Int("package_id", p.package_id)
+                    .Int("remain_time", (long)Math.Min(int.MaxValue, (p.EndUtc - ctx.NowUtc).TotalSeconds))).ToBytes();
         });
         // Campaign gifts: none are configured on the local server, so the answer is always empty.
         catalog.Session("cs_push_gift", ctx => PlayerDataPages.EmptyMails());

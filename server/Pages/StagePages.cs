@@ -51,6 +51,8 @@ internal static class StagePages
                 throw new PageError(ResultCode.ERROR_GAME_ITEM, "ready item not held");
         }
 
+        DailyMissions.Count(ctx.Db, ctx.Uid, DailyMissions.GamePlay, ctx.Now);
+        DailyMissions.Count(ctx.Db, ctx.Uid, DailyMissions.BoostItem, ctx.Now, items.Count);
         var startKey = Session.NewSecret();
         PlayRepository.Start(ctx.Db, ctx.Uid, startKey, stage.stage_index, 0, ctx.Now);
         var fails = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx)?.fail_count ?? 0;
@@ -144,7 +146,7 @@ internal static class StagePages
         using var w = new ReplyWriter();
         return w.Int("stage_max", player.stage_max).Int("stage_cur", player.stage_max)
             .Array("stage_info", records, WireRecords.Stage)
-            .Array("village_restore_info", ProgressRepository.Village(ctx.Db, ctx.Uid, chapter), WireRecords.Village)
+            .Array("village_restore_info", VillageRules.States(ctx, chapter), WireRecords.Village)
             .Int("max_open_flag", maxOpen ? 1 : 0).ToBytes();
     }
 }

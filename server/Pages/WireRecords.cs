@@ -17,7 +17,7 @@ internal static class WireRecords
 
     public static void Character(ReplyWriter w, CharacterRowData c)
         => w.Int("char_idx", c.char_idx).Int("char_midx", c.char_midx).Int("lv", c.lv).Int("exp", c.exp)
-            .Int("skill1_time", -1).Int("skill2_time", -1).Int("skill3_time", -1).Int("skill1_endtime", 0);
+            .Int("skill1_time", c.skill1_time).Int("skill2_time", -1).Int("skill3_time", -1).Int("skill1_endtime", 0);
 
     public static void Piece(ReplyWriter w, PieceRow p) => w.Int("char_midx", p.char_midx).Text("piece", p.piece);
 

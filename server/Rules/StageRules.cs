@@ -50,4 +50,7 @@ internal static class StageRules
         }
         return lv >= lvMax ? (lvMax, 0) : (lv, exp);
     }
+
+    /// <summary>The week of the weekly scores: weeks since the epoch, each from Monday 00:00 UTC.</summary>
+    public static long Week(long unixSeconds) => (unixSeconds + 3 * 86400) / (7 * 86400);
 }

@@ -38,6 +38,7 @@ internal sealed class GameStore : IAsyncDisposable
         // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
         _db.Exec("PRAGMA wal_autocheckpoint = 0");
         Schema.Apply(_db);
+        Ledger.Install(_db);
         _checkpointer = new SqliteConnection(connection.ConnectionString);
         _checkpointer.Open();
         _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);

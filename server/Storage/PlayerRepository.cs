@@ -66,6 +66,63 @@ internal static class PlayerRepository
             ("$n", amount), ("$uid", uid), ("$i", itemMidx)) == 1;
     }
 
+    /// <summary>The player column of a kept balance, or null for goods that are not a balance.</summary>
+    public static string? BalanceColumn(Rules.eGoodsType kind) => kind switch
+    {
+        Rules.eGoodsType.Gold => "gold",
+        Rules.eGoodsType.Ruby => "ruby",
+        Rules.eGoodsType.Heart => "heart",
+        Rules.eGoodsType.CapsuleTicket => "ticket_capsule",
+        Rules.eGoodsType.CouponNormal => "ticket_normal",
+        Rules.eGoodsType.CouponPremium => "ticket_premium",
+        _ => null,
+    };
+
+    /// <summary>Adds to (or takes from) a kept balance; false when the result would leave 0..<paramref name="cap"/>.</summary>
+    public static bool AddBalance(Db db, int uid, Rules.eGoodsType kind, int amount, int cap)
+    {
+        var column = BalanceColumn(kind) ?? throw new ArgumentException("not a balance", nameof(kind));
+        // The column name is one of BalanceColumn's constants.
+        return db.Exec($"UPDATE player SET {column} = {column} + $n WHERE uid = $uid AND {column} + $n >= 0 AND {column} + $n <= $cap",
+            ("$n", amount), ("$uid", uid), ("$cap", cap)) == 1;
+    }
+
+    public static int Balance(Db db, int uid, Rules.eGoodsType kind)
+    {
+        var column = BalanceColumn(kind) ?? throw new ArgumentException("not a balance", nameof(kind));
+        return (int)db.Long($"SELECT {column} FROM player WHERE uid = $uid", ("$uid", uid));
+    }
+
+    public static void SetFreeCapsule(Db db, int uid, long at)
+        => db.Exec("UPDATE player SET free_capsule_at = $at WHERE uid = $uid", ("$at", at), ("$uid", uid));
+
+    public static void SetUnlimitedHearts(Db db, int uid, long end)
+        => db.Exec("UPDATE player SET unlimit_heart_end = $e WHERE uid = $uid", ("$e", end), ("$uid", uid));
+
+    public static void SetReview(Db db, int uid)
+        => db.Exec("UPDATE player SET review = 1 WHERE uid = $uid", ("$uid", uid));
+
+    public static void SetTutorialClear(Db db, int uid, int flag)
+        => db.Exec("UPDATE player SET tutorial_clear_flag = $f WHERE uid = $uid", ("$f", flag), ("$uid", uid));
+
+    public static long WithdrawAt(Db db, int uid) => db.Long("SELECT withdraw_at FROM player WHERE uid = $uid", ("$uid", uid));
+
+    public static void SetWithdrawAt(Db db, int uid, long at)
+        => db.Exec("UPDATE player SET withdraw_at = $at WHERE uid = $uid", ("$at", at), ("$uid", uid));
+
+    public static int InviteCount(Db db, int uid) => (int)db.Long("SELECT invite_count FROM player WHERE uid = $uid", ("$uid", uid));
+
+    public static void AddInvites(Db db, int uid, int count)
+        => db.Exec("UPDATE player SET invite_count = invite_count + $n WHERE uid = $uid", ("$n", count), ("$uid", uid));
+
+    /// <summary>A named per-player value (once-only rewards, counters of a day); 0 when never set.</summary>
+    public static long Flag(Db db, int uid, string name)
+        => db.Long("SELECT value FROM player_flag WHERE uid = $uid AND name = $n", ("$uid", uid), ("$n", name));
+
+    public static void SetFlag(Db db, int uid, string name, long value)
+        => db.Exec("INSERT INTO player_flag (uid, name, value) VALUES ($uid, $n, $v) ON CONFLICT (uid, name) DO UPDATE SET value = $v",
+            ("$uid", uid), ("$n", name), ("$v", value));
+
     private static PlayerRow Map(SqliteDataReader r) => new(
         r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5),
         r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt64(9),

@@ -16,7 +16,11 @@ internal sealed record ItemRow(int item_midx, int vol);
 
 internal sealed record StageRecordRow(int stage_idx, int score, int grade, int fail_count);
 
-internal sealed record CharacterRowData(int char_idx, int char_midx, int lv, int exp);
+internal sealed record CharacterRowData(int char_idx, int char_midx, int lv, int exp)
+{
+    /// <summary>Seconds left of the production skill; -1 when none runs.</summary>
+    public int skill1_time { get; init; } = -1;
+}
 
 internal sealed record PieceRow(int char_midx, string piece);
 

@@ -62,6 +62,34 @@ internal static class Schema
             check_no INTEGER NOT NULL, code TEXT NOT NULL, truncated INTEGER NOT NULL, created_at INTEGER NOT NULL);
         CREATE INDEX diagnostic_by_uid ON diagnostic (uid, id);
         """,
+        """
+        ALTER TABLE player ADD COLUMN withdraw_at INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE player ADD COLUMN invite_count INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE character ADD COLUMN skill1_end INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE ledger (id INTEGER PRIMARY KEY AUTOINCREMENT, uid INTEGER NOT NULL, page TEXT NOT NULL,
+            goods_type INTEGER NOT NULL, goods_price INTEGER NOT NULL, delta INTEGER NOT NULL, total INTEGER NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE INDEX ledger_by_uid ON ledger (uid, id);
+        CREATE TABLE payload (payload TEXT PRIMARY KEY, uid INTEGER NOT NULL, product_id INTEGER NOT NULL,
+            created_at INTEGER NOT NULL) WITHOUT ROWID;
+        CREATE TABLE purchase (store TEXT NOT NULL, order_id TEXT NOT NULL, uid INTEGER NOT NULL, page TEXT NOT NULL,
+            product_id INTEGER NOT NULL, receipt_hash BLOB NOT NULL, reply BLOB NOT NULL, created_at INTEGER NOT NULL,
+            PRIMARY KEY (store, order_id)) WITHOUT ROWID;
+        CREATE INDEX purchase_by_uid ON purchase (uid, product_id);
+        CREATE TABLE monthly (uid INTEGER NOT NULL, product_id INTEGER NOT NULL, days_left INTEGER NOT NULL,
+            last_day INTEGER NOT NULL, guide_flag INTEGER NOT NULL DEFAULT 0, PRIMARY KEY (uid, product_id)) WITHOUT ROWID;
+        CREATE TABLE friend (uid INTEGER NOT NULL, f_uidx INTEGER NOT NULL, PRIMARY KEY (uid, f_uidx)) WITHOUT ROWID;
+        CREATE TABLE heart_gift (uid INTEGER NOT NULL, f_uidx INTEGER NOT NULL, kind INTEGER NOT NULL, sent_at INTEGER NOT NULL,
+            PRIMARY KEY (uid, f_uidx, kind)) WITHOUT ROWID;
+        CREATE TABLE invite_reward (uid INTEGER NOT NULL, reward_id INTEGER NOT NULL, taken_at INTEGER NOT NULL,
+            PRIMARY KEY (uid, reward_id)) WITHOUT ROWID;
+        CREATE TABLE mission_daily (uid INTEGER NOT NULL, day INTEGER NOT NULL, type INTEGER NOT NULL,
+            count INTEGER NOT NULL DEFAULT 0, rewarded_at INTEGER NOT NULL DEFAULT 0, PRIMARY KEY (uid, day, type)) WITHOUT ROWID;
+        CREATE TABLE attendance (uid INTEGER NOT NULL, event_id INTEGER NOT NULL, num INTEGER NOT NULL, last_day INTEGER NOT NULL,
+            PRIMARY KEY (uid, event_id)) WITHOUT ROWID;
+        CREATE TABLE player_flag (uid INTEGER NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL,
+            PRIMARY KEY (uid, name)) WITHOUT ROWID;
+        """,
     ];
 
     public static void Apply(Db db)

@@ -57,6 +57,40 @@ public sealed class PageTableTests
     }
 
     [Fact]
+    public async Task Every_page_has_a_rule_on_the_authored_content_and_none_answers_not_available()
+    {
+        await using var server = await AuthoredServer.StartAsync();
+        foreach (var page in MessageTable.Pages.Keys.Order())
+        {
+            var p = await server.NewGuestAsync();
+            var reply = await server.CallAsync(page, p);
+            Assert.True(reply.Error() != 980, page + ": " + reply.GetRawText());
+            var msg = reply.TryGetProperty("msg", out var m) ? m.GetString() : null;
+            Assert.True(msg is not ("not available" or "unknown page"), page + ": " + reply.GetRawText());
+        }
+    }
+
+    [Fact]
+    public async Task Every_goods_change_leaves_a_ledger_row_that_adds_up_to_the_balance()
+    {
+        await using var server = await TestServer.StartAsync();
+        var p = await server.NewGuestAsync();
+        await server.CallAsync("cs_item_buy", p);
+        await server.CallAsync("cs_heart_buy", p, ("heart", "1"));
+        var key = (await server.CallAsync("cs_game_start", p, ("stage_idx", "1"))).GetProperty("start_key").GetString()!;
+        var end = await server.CallAsync("cs_game_end", p, ("stage_idx", "1"), ("start_key", key), ("clear_flag", "1"), ("score", "9500"),
+            ("grade", "3"), ("fail_remain_mission", "null"));
+        await server.CallAsync("cs_mailbox_acquire", p, ("seq", end.GetProperty("mail_box_info")[0].Int("seq").ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        foreach (var (column, type, seed) in new[] { ("gold", 3, 1000), ("ruby", 2, 10) })
+        {
+            var balance = AuthoredServer.Scalar(server, $"SELECT {column} FROM player WHERE uid = {p.Uid}");
+            var changes = AuthoredServer.Scalar(server, $"SELECT coalesce(sum(delta), 0) FROM ledger WHERE uid = {p.Uid} AND goods_type = {type}");
+            Assert.Equal(balance, seed + changes);
+        }
+        Assert.Equal(4, AuthoredServer.Scalar(server, $"SELECT count(DISTINCT page) FROM ledger WHERE uid = {p.Uid} AND page IN ('cs_item_buy', 'cs_game_start', 'cs_game_end', 'cs_mailbox_acquire')"));
+    }
+
+    [Fact]
     public async Task The_front_server_gives_the_game_and_bundle_addresses()
     {
         await using var server = await TestServer.StartAsync();

@@ -9,12 +9,12 @@ namespace Brimfold.Client.Tests.Content;
 public sealed class DefineTests : IDisposable
 {
     private readonly ContentRig _rig = new();
-    private readonly UserInfo _player;
+    private readonly UserInfoManager _state;
 
     public DefineTests()
     {
-        _player = new GameObject("player").AddComponent<UserInfoManager>().UserInfo;
         MasterDataFixture.OpenAuthored();
+        _state = new GameObject("UserInfo").AddComponent<UserInfoManager>();
         StringLocalUtil.SetTable(new Dictionary<string, string>
         {
             ["CharacterPiece"] = "Character piece",
@@ -32,7 +32,11 @@ public sealed class DefineTests : IDisposable
         });
     }
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        GameObject.DestroyImmediate(_state.GameObject);
+        _rig.Dispose();
+    }
 
     [Theory]
     [InlineData(eGoodsType.Heart, 5, 1, false)]
@@ -44,7 +48,7 @@ public sealed class DefineTests : IDisposable
     [InlineData(eGoodsType.Ruby, int.MaxValue, int.MaxValue, false)] // no overflow into a "valid" negative sum
     public void Goods_limits(eGoodsType type, int held, int change, bool allowed)
     {
-        _player.goodsInfo.SetGoodsCount(type, held);
+        _state.UserInfo.goodsInfo.SetGoodsCount(type, held);
         Assert.Equal(allowed, Define.IsCheckGoods(type, change));
     }
 
@@ -91,7 +95,7 @@ public sealed class DefineTests : IDisposable
         };
         if (isNew)
         {
-            _player.questInfo_.AddQuestInfo(new quest_info { quest_idx = 7 });
+            _state.UserInfo.questInfo_.AddQuestInfo(new quest_info { quest_idx = 7 });
         }
 
         Assert.Equal(expected, Define.GetQuestDisplayState(quest));

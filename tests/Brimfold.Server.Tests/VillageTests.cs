@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Brimfold.Server.Tests;
+
+/// <summary>Restoration rewards, tutorial records and quests on the authored content.</summary>
+public sealed class VillageTests
+{
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static async Task<JsonElement> ClearAsync(TestServer server, Player p, int stage, int score, string blocks = "null")
+    {
+        var key = (await server.CallAsync("cs_game_start", p, ("stage_idx", Text(stage)))).GetProperty("start_key").GetString()!;
+        var end = await server.CallAsync("cs_game_end", p, ("stage_idx", Text(stage)), ("start_key", key), ("clear_flag", "1"),
+            ("score", Text(score)), ("grade", "3"), ("quest_block_info", blocks), ("fail_remain_mission", "null"));
+        Assert.Equal(0, end.Error());
+        return end;
+    }
+
+    private static int Flag(JsonElement reply, int build)
+        => reply.GetProperty("village_restore_info").EnumerateArray().Single(v => v.Int("build_num") == build).Int("reward_flag");
+
+    [Fact]
+    public async Task A_restored_building_gives_its_reward_once()
+    {
+        await using var server = await AuthoredServer.StartAsync(o => o.Seed.Heart = 15);
+        var p = await server.NewGuestAsync();
+        // Building 1-1 needs 3 of its resource stages 1..4 passed and 3 gold medals on them.
+        Assert.Equal(258, (await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", "1"))).Error());
+        await ClearAsync(server, p, 1, 9000);
+        await ClearAsync(server, p, 2, 9000);
+        var third = await ClearAsync(server, p, 3, 9000);
+        Assert.Equal(1, Flag(third, 1));
+        Assert.Equal(0, Flag(third, 2));
+
+        var reward = await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", "1"));
+        Assert.Equal(0, reward.Error());
+        // The first piece (orders 0) of the puzzle character 206101.
+        var piece = reward.GetProperty("char_piece")[0];
+        Assert.Equal((206101, "1000"), (piece.Int("char_midx"), piece.GetProperty("piece").GetString()));
+        Assert.Equal(257, (await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", "1"))).Error());
+        Assert.Equal(2, Flag(await server.CallAsync("cs_stage_info", p, ("chapter_index", "1")), 1));
+        Assert.Equal(256, (await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", "9"))).Error());
+        var pieces = (await server.CallAsync("cs_char_piece_info", p)).GetProperty("char_piece");
+        Assert.Equal("1000", pieces[0].GetProperty("piece").GetString());
+    }
+
+    [Fact]
+    public async Task Tutorial_clears_are_kept_and_all_of_them_set_the_accounts_flag()
+    {
+        await using var server = await AuthoredServer.StartAsync();
+        var p = await server.NewGuestAsync();
+        var ids = (await server.CallAsync("cs_tutorial_info", p)).GetProperty("tutorial_list").EnumerateArray().Select(t => t.Int("tuto_id")).ToList();
+        foreach (var id in ids)
+        {
+            var reply = await server.CallAsync("cs_tutorial_clear_req", p, ("tuto_id", Text(id)));
+            Assert.Equal((id, 1), (reply.GetProperty("tutorial_list")[0].Int("tuto_id"), reply.GetProperty("tutorial_list")[0].Int("clear")));
+        }
+        Assert.Equal(0, (await server.CallAsync("cs_tutorial_clear_req", p, ("tuto_id", Text(ids[0])))).Error());
+        Assert.Equal(3, (await server.CallAsync("cs_tutorial_clear_req", p, ("tuto_id", "999"))).Error());
+        var login = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
+            { ["uid"] = Text(p.Uid), ["playerid"] = p.PlayerId, ["idpid"] = p.IdpId }));
+        Assert.Equal(1, login.Int("tutorial_clear_flag"));
+    }
+
+    [Fact]
+    public async Task A_quest_counts_its_blocks_in_won_plays_and_is_rewarded_once_with_the_next_one_handed_out()
+    {
+        await using var server = await AuthoredServer.StartAsync(o => o.Seed.StageMax = 4);
+        var p = await server.NewGuestAsync();
+        // Quest 1 stands at stage 4: 60 Bear_Watson objects (block kind 2) for 2000 gold; then quest 2.
+        var quest = (await server.CallAsync("cs_quest_info", p)).GetProperty("quest_info").EnumerateArray().Single();
+        Assert.Equal((1, 0, 0), (quest.Int("quest_idx"), quest.Int("state"), quest.Int("goal_vol")));
+        Assert.Equal(204, (await server.CallAsync("cs_quest_reward", p, ("quest_idx", "1"))).Error());
+
+        // The client reports one kind twice when two quests share it: it counts once.
+        var first = await ClearAsync(server, p, 1, 3000, """[{"block_midx":2,"vol":40},{"block_midx":2,"vol":40},{"block_midx":3,"vol":9}]""");
+        Assert.Equal((40, 0), (first.GetProperty("quest_info")[0].Int("goal_vol"), first.GetProperty("quest_info")[0].Int("state")));
+        var second = await ClearAsync(server, p, 1, 3000, """[{"block_midx":2,"vol":40}]""");
+        Assert.Equal((60, 1), (second.GetProperty("quest_info")[0].Int("goal_vol"), second.GetProperty("quest_info")[0].Int("state")));
+
+        var reward = await server.CallAsync("cs_quest_reward", p, ("quest_idx", "1"));
+        Assert.Equal(0, reward.Error());
+        Assert.Equal(2000, reward.Goods("get_goods_info", 3));
+        Assert.Equal(2, reward.GetProperty("quest_info")[0].Int("quest_idx"));
+        Assert.Equal(204, (await server.CallAsync("cs_quest_reward", p, ("quest_idx", "1"))).Error());
+        Assert.Equal(201, (await server.CallAsync("cs_quest_reward", p, ("quest_idx", "7"))).Error());
+    }
+}
