@@ -19,8 +19,11 @@ public sealed class BundleCache
         Folder = folder;
     }
 
+    /// <summary>The folder of the persistent data folder's cache.</summary>
+    public static string DefaultFolder => Path.Combine(AppPaths.PersistentDataPath, "BundleCache");
+
     /// <summary>The cache of the persistent data folder.</summary>
-    public static BundleCache Default => new(Path.Combine(AppPaths.PersistentDataPath, "BundleCache"));
+    public static BundleCache Default => new(DefaultFolder);
 
     public string Folder { get; }
 

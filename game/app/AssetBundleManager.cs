@@ -24,17 +24,34 @@ public sealed partial class AssetBundleManager : Component
     private static AssetBundleDownLoadData? currentDownloadAssetBundle;
     private static bool _failurePopupOpen;
     private static BundleCache? _cache;
+    private static bool _cacheIsDefault;
 
     public static AssetBundleManager? Instance { get; private set; }
 
     /// <summary>Fraction of the transfer work done; a failed pass leaves the last value.</summary>
     public static float Progress { get; private set; }
 
-    /// <summary>The versioned cache in the persistent data folder; tests point it elsewhere.</summary>
+    /// <summary>
+    /// The versioned cache: by default the one of the current persistent data folder (made again when that
+    /// folder changes); tests point it elsewhere, null restores the default.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static BundleCache Cache
     {
-        get => _cache ??= BundleCache.Default;
-        set => _cache = value;
+        get
+        {
+            if (_cache == null || (_cacheIsDefault && _cache.Folder != BundleCache.DefaultFolder))
+            {
+                _cache = BundleCache.Default;
+                _cacheIsDefault = true;
+            }
+            return _cache;
+        }
+        set
+        {
+            _cache = value;
+            _cacheIsDefault = value == null;
+        }
     }
 
     /// <summary>Where failures and missing keys are reported; the client diagnostic of the protocol.</summary>

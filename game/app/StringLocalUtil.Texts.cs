@@ -109,7 +109,7 @@ public static partial class StringLocalUtil
 
     public static string GoodsGetDescString(GoodsData data, mail_box_info? mailInfo)
     {
-        var type = (eGoodsType)data.goods_type;
+        var type = data.goods_type;
         string text;
         if (type == eGoodsType.InfiniteHeart)
         {

@@ -44,7 +44,10 @@ public static partial class StringLocalUtil
     /// <summary>Replaces the current table (hosts and tests that have no bundle).</summary>
     public static void SetTable(IReadOnlyDictionary<string, string> entries) => String_Table.Instance.SetData(entries);
 
-    /// <summary>Loads the table of the player's language ("setting:lang", English when absent).</summary>
+    /// <summary>
+    /// Loads the table of the player's language ("setting:lang", English when absent). The player state's settings
+    /// mirror that preference; reading it here also serves the start-up, before those settings are loaded.
+    /// </summary>
     public static void InitStringTable() => String_Table.Instance.SetStringIndex(CurrentLanguageIndex);
 
     public static int CurrentLanguageIndex

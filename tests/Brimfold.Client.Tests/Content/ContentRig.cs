@@ -118,6 +118,7 @@ internal sealed class ContentRig : IDisposable
     public void Dispose()
     {
         AssetBundleManager.ResetState();
+        AssetBundleManager.Cache = null;
         AssetBundleManager.SendDiagnostic = code => WWWRequest.Requestcheck_d(code);
         HttpRequest.UseHandler(null);
         Handler.Dispose();
