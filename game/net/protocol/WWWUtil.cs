@@ -18,7 +18,7 @@ public static class WWWUtil
 
     public static string ServerUrl { get; private set; } = DefaultServerDNS + "/front_server/";
 
-    public static string ServerAssetBundleUrl { get; private set; } = DefaultServerDNS + "/bundle/";
+    public static string ServerAssetBundleUrl { get; private set; } = DefaultServerDNS + "/bundles/";
 
     public static string GetAssetBundleURL => ServerAssetBundleUrl;
 
@@ -32,7 +32,8 @@ public static class WWWUtil
     public static bool Configure(string serverDns, string? assetBundleUrl = null)
     {
         var dns = serverDns.TrimEnd('/');
-        var bundle = assetBundleUrl ?? dns + "/bundle/";
+        // Our game server serves its bundles under "/bundles/" (see the version reply's ab_down_url).
+        var bundle = assetBundleUrl ?? dns + "/bundles/";
         if (!IsAcceptedAddress(dns) || !IsAcceptedAddress(bundle))
         {
             Log.Warning("Server address refused (https is required off this machine) : " + serverDns);
