@@ -29,7 +29,6 @@ internal static class TitleArt
 
         CardPainter.RoundedPanel(image, 30, 170, 300, 130, 26, Palette.Cream, Palette.Outline, 4);
         CardPainter.FillRounded(image, 60, 160, 240, 26, 12, Palette.Ribbon);
-        CardPainter.Text(image, AppInfo.ProductName, 180, 214, 6, Palette.Text);
         return new Texture2D(image, "title_card");
     }
 
@@ -37,7 +36,6 @@ internal static class TitleArt
     {
         var image = new Image(420, 60);
         CardPainter.RoundedPanel(image, 4, 4, 408, 46, 22, new Color32(255, 255, 255, 230), Palette.Outline, 3);
-        CardPainter.Text(image, "TOUCH TO START", 208, 13, 4, Palette.Text);
         return new Texture2D(image, "title_touch_line");
     }
 
