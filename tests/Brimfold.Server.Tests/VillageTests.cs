@@ -45,6 +45,20 @@ public sealed class VillageTests
         Assert.Equal("1000", pieces[0].GetProperty("piece").GetString());
     }
 
+    [Theory]
+    [InlineData(5, new[] { 3, 100, 3, 1000 })]
+    [InlineData(20, new[] { 3, 100, 2, 5, 2, 20 })]
+    public async Task A_first_clear_mails_the_stages_and_the_chapters_rewards_once(int stage, int[] mails)
+    {
+        await using var server = await AuthoredServer.StartAsync(o => o.Seed.StageMax = stage);
+        var p = await server.NewGuestAsync();
+        // 100 gold × chapter for every first clear; MST_CLEAR_REWARD: stage 5 gold 1000, stage 20 rubies 5;
+        // stage 20 ends chapter 1 (mst_chapter_clear_reward: rubies 20).
+        var first = await ClearAsync(server, p, stage, 9000);
+        Assert.Equal(mails, first.GetProperty("mail_box_info").EnumerateArray().SelectMany(m => new[] { m.Int("goods_type"), m.Int("goods_vol") }));
+        Assert.Empty((await ClearAsync(server, p, stage, 9500)).GetProperty("mail_box_info").EnumerateArray());
+    }
+
     [Fact]
     public async Task Tutorial_clears_are_kept_and_all_of_them_set_the_accounts_flag()
     {
