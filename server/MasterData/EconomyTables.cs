@@ -30,6 +30,7 @@ internal sealed class EconomyTables
     public List<InviteStep> PlatformInvites { get; } = [];
     public List<GoodsEntry> Reservation { get; } = [];
     public List<GoodsEntry> Boast { get; } = [];
+    public List<DailyEventRow> DailyEvents { get; } = [];
     public GoodsEntry? LoginReward { get; private set; }
     /// <summary>First-clear rewards by stage (<c>MST_CLEAR_REWARD</c>).</summary>
     public Dictionary<int, GoodsEntry> ClearRewards { get; } = [];
@@ -124,6 +125,12 @@ internal sealed class EconomyTables
         {
             foreach (var r in chapters.Rows)
                 e.ChapterRewards.TryAdd(chapters.Int(r, "chapter_index"), Goods(chapters, r));
+        }
+        if (MasterTable.Read(c, "MST_DAILYRUBY_REWARD", "id") is { } events)
+        {
+            e.DailyEvents.AddRange(events.Rows.Select(r => new DailyEventRow(events.Int(r, "id"), events.Int(r, "mail_id"),
+                Goods(events, r, "item_type", "item_price", "item_vol"), Date(events.Text(r, "start_date"), DateTime.MaxValue),
+                Date(events.Text(r, "end_date"), DateTime.MinValue, endOfDay: true))));
         }
         if (MasterTable.Read(c, "MST_DAILY_REWARD", "id") is { } login && login.Count > 0)
             e.LoginReward = Goods(login, 0);
