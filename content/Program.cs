@@ -13,6 +13,8 @@ public static class Program
         new CheckCommand(),
         new SchemaCommand(),
         new DumpCommand(),
+        new StageCommand(),
+        new StringsCommand(),
     ];
 
     public static int Main(string[] args)

@@ -5,8 +5,8 @@ using Brimfold.Engine;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// One frame of a 2,000-widget UI screen: input, update passes, the UI root's walk and sort, quad submission and
-/// the backend's sort and batching (counted, not drawn).
+/// One frame of the gallery filled to 2,000 widgets: input, update passes (tweens, animator, particles, the UI
+/// camera), the UI root's walk and sort, quad submission and the backend's sort and batching (counted, not drawn).
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBench
@@ -27,12 +27,16 @@ public class UiFrameBench
         Console.WriteLine($"// UI frame: {RenderSystem.Queue.Count} quads, {backend.LastDrawCalls} draw calls");
     }
 
+    /// <summary>The UI root's walk, sort and quad submission alone (no input, update passes or backend).</summary>
     [Benchmark]
+    public void SubmitOnly() => RenderSystem.BuildQueue();
+
+    [Benchmark(Baseline = true)]
     public void Frame()
     {
         // The pointer sweeps over the list, so every frame hit-tests.
         _frame++;
-        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2((_frame % 600) - 300, -300)), pressed: false);
+        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2((_frame % 600) - 300, -100)), pressed: false);
         Input.BeginFrame();
         GameLoop.RunFrame(1f / 60f);
         // The board asks every frame whether the pointer is over the interface.

@@ -33,12 +33,22 @@ public sealed class RenderQueue
     /// </summary>
     public ReadOnlySpan<int> Sorted()
     {
-        for (var i = 0; i < _count; i++)
+        // World commands first, then UI ones, each in submission order: a renderer made after the UI root would
+        // otherwise walk past every UI quad in the insertion sort below.
+        var items = _items;
+        var n = 0;
+        for (var pass = 0; pass < 2; pass++)
         {
-            _order[i] = i;
+            var ui = pass == 1;
+            for (var i = 0; i < _count; i++)
+            {
+                if ((items[i].Space == DrawSpace.Ui) == ui)
+                {
+                    _order[n++] = i;
+                }
+            }
         }
         // Insertion sort keeps equal keys in submission order and is fast on the nearly sorted lists frames make.
-        var items = _items;
         for (var i = 1; i < _count; i++)
         {
             var key = _order[i];
@@ -57,7 +67,8 @@ public sealed class RenderQueue
     {
         if (a.Space != b.Space)
         {
-            return a.Space.CompareTo(b.Space);
+            // Compared as numbers: an enum's CompareTo boxes both sides, an allocation per comparison.
+            return ((int)a.Space).CompareTo((int)b.Space);
         }
         if (a.SortingLayer != b.SortingLayer)
         {

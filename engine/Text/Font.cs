@@ -4,9 +4,10 @@ using System.Text;
 namespace Brimfold.Engine.Text;
 
 /// <summary>
-/// A kit font: a fallback chain of font files rasterised at one size into one glyph atlas, built for the
-/// characters actually used. Labels at other sizes scale its glyphs. Swapping the chain (a language change)
-/// makes every label that uses this font lay itself out again.
+/// A kit font: a fallback chain of font files rasterised at one size into a glyph atlas, built for the
+/// characters actually used. Fonts share one atlas by default, so text in every language batches into one draw
+/// call. Labels at other sizes scale its glyphs. Swapping the chain (a language change) makes every label that
+/// uses this font lay itself out again.
 /// </summary>
 public sealed class Font
 {
@@ -16,18 +17,26 @@ public sealed class Font
     private static Font? _default;
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly List<int> _pending = new();
+    private readonly HashSet<int> _pendingSet = new();
     private IReadOnlyList<FontFace> _faces;
     private Glyph _missing;
+    private TextLayout? _measure;
+    private int _version;
+    private int _atlasGeneration;
 
-    public Font(string name, IReadOnlyList<FontFace> faces, int rasterSize = 40, TextLanguage language = TextLanguage.English)
+    public Font(string name, IReadOnlyList<FontFace> faces, int rasterSize = 40, TextLanguage language = TextLanguage.English, GlyphAtlas? atlas = null)
     {
         Name = name;
         _faces = faces;
         RasterSize = rasterSize;
         Language = language;
-        Atlas = new GlyphAtlas(256, 256, "font:" + name);
+        Atlas = atlas ?? SharedAtlas;
+        _atlasGeneration = Atlas.Generation;
         Reset();
     }
+
+    /// <summary>The atlas fonts use unless they are given their own.</summary>
+    public static GlyphAtlas SharedAtlas { get; } = new(512, 512, "glyphs");
 
     public string Name { get; }
 
@@ -41,7 +50,14 @@ public sealed class Font
     public GlyphAtlas Atlas { get; }
 
     /// <summary>Changes whenever placed glyphs become invalid; labels compare it to know they must lay out again.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            EnsureAtlasCurrent();
+            return _version;
+        }
+    }
 
     /// <summary>The font labels use when they name none; it follows <see cref="SetLanguage"/>.</summary>
     public static Font Default
@@ -93,6 +109,7 @@ public sealed class Font
     /// <summary>The glyph for a code point, rasterised on first use; a character no face has gives the box.</summary>
     public Glyph GetGlyph(int codepoint)
     {
+        EnsureAtlasCurrent();
         if (codepoint < 0 || codepoint > 0x10FFFF)
         {
             return _missing;
@@ -110,11 +127,13 @@ public sealed class Font
     /// <summary>Rasterises every character of the text that is not in the atlas yet, one batch per face.</summary>
     public void Prepare(string text)
     {
+        EnsureAtlasCurrent();
         _pending.Clear();
+        _pendingSet.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (cp >= 32 && !_glyphs.ContainsKey(cp) && !_pending.Contains(cp))
+            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _pendingSet.Add(cp))
             {
                 _pending.Add(cp);
             }
@@ -123,6 +142,16 @@ public sealed class Font
         {
             RasterizePending();
         }
+    }
+
+    /// <summary>Size of a text in this font at an em of <paramref name="size"/>, on one line per "\n".</summary>
+    public System.Numerics.Vector2 Measure(string text, float size, FontStyle style = FontStyle.Normal)
+    {
+        _measure ??= new TextLayout();
+        _measure.Font = this;
+        _measure.FontSize = size;
+        _measure.Style = style;
+        return _measure.Measure(text);
     }
 
     /// <summary>True when a face of the chain has the character.</summary>
@@ -178,8 +207,10 @@ public sealed class Font
             }
             catch (InvalidOperationException)
             {
-                // Full at its largest size: start over; labels lay out again and re-add what they show.
-                Reset();
+                // Full at its largest size: start over; every font sharing it forgets its glyphs, and labels lay
+                // out again and re-add what they show.
+                Atlas.Clear();
+                EnsureAtlasCurrent();
                 glyph.Source = Atlas.Add(bitmap.Width, bitmap.Height, bitmap.Coverage);
             }
         }
@@ -196,9 +227,18 @@ public sealed class Font
     private void Reset()
     {
         _glyphs.Clear();
-        Atlas.Clear();
         Place(-1, MissingBox(RasterSize), true);
-        Version++;
+        _version++;
+    }
+
+    /// <summary>Forgets every glyph when the atlas started over (another font may have filled it).</summary>
+    private void EnsureAtlasCurrent()
+    {
+        if (_atlasGeneration != Atlas.Generation)
+        {
+            _atlasGeneration = Atlas.Generation;
+            Reset();
+        }
     }
 
     /// <summary>Zero-width formatting characters have nothing to show and need no box.</summary>

@@ -20,6 +20,7 @@ public class Label : Widget
     private int _maxLineCount;
     private float _spacingX;
     private float _spacingY;
+    private FontStyle _fontStyle;
     private int _layoutVersion = -1;
     private int _layoutFontVersion = -1;
 
@@ -89,6 +90,13 @@ public class Label : Widget
     {
         get => _spacingY;
         set => Set(ref _spacingY, value);
+    }
+
+    /// <summary>The whole text bold or slanted.</summary>
+    public FontStyle FontStyle
+    {
+        get => _fontStyle;
+        set => Set(ref _fontStyle, value);
     }
 
     public LabelEffect Effect { get; set; }
@@ -163,6 +171,7 @@ public class Label : Widget
         _layout.SpacingY = _spacingY;
         _layout.Markup = _supportEncoding ? MarkupStyle.Brackets : MarkupStyle.None;
         _layout.Color = Color.White;
+        _layout.Style = _fontStyle;
         _layout.Build(_text);
         var printed = _layout.PrintedSize;
         if (_overflow == TextOverflow.ResizeFreely)
@@ -175,7 +184,6 @@ public class Label : Widget
         }
         _layoutVersion = _version;
         _layoutFontVersion = _layout.FontVersion;
-        IsDirty = false;
     }
 
     public override void MakePixelPerfect()

@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 using Brimfold.Engine.UI;
 
@@ -44,6 +43,4 @@ internal static class TextDrawing
             ctx.AddQuad(texture, q.Source, x, y, q.Width * scale, q.Height * scale, color, q.Italic ? ItalicSlant : 0f);
         }
     }
-
-    public static RectangleF Bounds(Vector2 origin, Vector2 size) => new(origin.X, origin.Y - size.Y, size.X, size.Y);
 }

@@ -23,3 +23,12 @@ public enum TextOverflow
     /// <summary>Wraps at the width; the box takes the text's height.</summary>
     ResizeHeight,
 }
+
+/// <summary>A style for a whole text.</summary>
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -53,6 +53,9 @@ public sealed class TextLayout
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The whole text bold or slanted, whatever its markup says.</summary>
+    public FontStyle Style { get; set; }
+
     public List<TextQuad> Quads { get; } = new();
 
     /// <summary>Size of the printed text in display units.</summary>
@@ -168,8 +171,8 @@ public sealed class TextLayout
         _items.Clear();
         _colors.Clear();
         var color = Color;
-        var bold = 0;
-        var italic = 0;
+        var bold = Style is FontStyle.Bold or FontStyle.BoldAndItalic ? 1 : 0;
+        var italic = Style is FontStyle.Italic or FontStyle.BoldAndItalic ? 1 : 0;
         var underline = 0;
         var strike = 0;
         var prev = 0;

@@ -22,7 +22,7 @@ public enum TextAnchor
 /// renderer's sorting layer and order. One font pixel is <see cref="CharacterSize"/> / 10 world units.
 /// Rich text uses tags ("&lt;color=#ff0000&gt;…&lt;/color&gt;", "&lt;b&gt;", "&lt;i&gt;").
 /// </summary>
-public sealed class TextMesh : Renderer, IColorTarget
+public sealed class TextMesh : Renderer, IColorTarget, ITextMesh
 {
     private readonly TextLayout _layout = new();
     private readonly UIDrawContext _context = new() { Space = DrawSpace.World };
@@ -35,6 +35,7 @@ public sealed class TextMesh : Renderer, IColorTarget
     private float _lineSpacing = 1f;
     private int _tabSize = 4;
     private bool _richText = true;
+    private FontStyle _fontStyle;
 
     public string Text
     {
@@ -77,6 +78,12 @@ public sealed class TextMesh : Renderer, IColorTarget
         set => Set(ref _tabSize, value);
     }
 
+    public FontStyle FontStyle
+    {
+        get => _fontStyle;
+        set => Set(ref _fontStyle, value);
+    }
+
     public bool RichText
     {
         get => _richText;
@@ -113,6 +120,7 @@ public sealed class TextMesh : Renderer, IColorTarget
         _layout.LineSpacing = _lineSpacing;
         _layout.TabSize = _tabSize;
         _layout.Markup = _richText ? MarkupStyle.Tags : MarkupStyle.None;
+        _layout.Style = _fontStyle;
         _layout.Overflow = TextOverflow.ResizeFreely;
         _layout.Build(_text);
         _fontVersion = _layout.FontVersion;
@@ -147,5 +155,28 @@ public sealed class TextMesh : Renderer, IColorTarget
             field = value;
             _dirty = true;
         }
+    }
+
+    public ITextMesh AddTo(GameObject obj) => obj.AddComponent<TextMesh>();
+
+    public void CopyTextTo(ITextMesh copy)
+    {
+        if (copy is not TextMesh t)
+        {
+            return;
+        }
+        t.Text = Text;
+        t.Font = Font;
+        t.FontSize = FontSize;
+        t.CharacterSize = CharacterSize;
+        t.Anchor = Anchor;
+        t.Alignment = Alignment;
+        t.LineSpacing = LineSpacing;
+        t.TabSize = TabSize;
+        t.FontStyle = FontStyle;
+        t.RichText = RichText;
+        t.OffsetZ = OffsetZ;
+        t.SortingLayer = SortingLayer;
+        t.SortingOrder = SortingOrder;
     }
 }

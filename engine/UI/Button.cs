@@ -14,11 +14,12 @@ public enum ButtonState
 /// </summary>
 public sealed class Button : Component, IPressHandler, IClickHandler
 {
+    private static Button? _current;
     private bool _isEnabled = true;
     private bool _captured;
 
     /// <summary>The button whose click actions are running.</summary>
-    public static Button? Current { get; private set; }
+    public static Button? Current => _current;
 
     public UIEventList OnClick { get; } = new();
 
@@ -110,16 +111,7 @@ public sealed class Button : Component, IPressHandler, IClickHandler
         {
             return;
         }
-        var previous = Current;
-        Current = this;
-        try
-        {
-            OnClick.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
+        OnClick.ExecuteAs(ref _current, this);
     }
 
     private void Capture()

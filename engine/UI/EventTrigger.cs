@@ -5,8 +5,9 @@ namespace Brimfold.Engine.UI;
 /// <summary>Lists of actions run on the touch events of its object: press, release, click and drag.</summary>
 public sealed class EventTrigger : Component, IPressHandler, IClickHandler, IDragHandler
 {
+    private static EventTrigger? _current;
     /// <summary>The trigger whose actions are running.</summary>
-    public static EventTrigger? Current { get; private set; }
+    public static EventTrigger? Current => _current;
 
     /// <summary>The last drag step, for drag actions.</summary>
     public static Vector2 LastDragDelta { get; private set; }
@@ -37,17 +38,5 @@ public sealed class EventTrigger : Component, IPressHandler, IClickHandler, IDra
 
     public void OnDragEnd() => Run(OnDragEndList);
 
-    private void Run(UIEventList list)
-    {
-        var previous = Current;
-        Current = this;
-        try
-        {
-            list.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
-    }
+    private void Run(UIEventList list) => list.ExecuteAs(ref _current, this);
 }

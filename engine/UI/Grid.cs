@@ -21,20 +21,14 @@ public enum GridSorting
     Horizontal,
     Vertical,
 
-    /// <summary>By <see cref="Grid.CustomSort"/>.</summary>
+    /// <summary>By <see cref="UILayoutGroup.CustomSort"/>.</summary>
     Custom,
 }
 
 /// <summary>Places its children in cells of a fixed size, in rows or columns, from the pivot corner.</summary>
-public sealed class Grid : Component
+public sealed class Grid : UILayoutGroup
 {
-    private readonly List<Transform> _children = new();
-
     public GridArrangement Arrangement { get; set; }
-
-    public GridSorting Sorting { get; set; }
-
-    public Comparison<Transform>? CustomSort { get; set; }
 
     /// <summary>Where the block of cells sits relative to the grid's position.</summary>
     public UIPivot Pivot { get; set; } = UIPivot.TopLeft;
@@ -46,47 +40,8 @@ public sealed class Grid : Component
 
     public float CellHeight { get; set; } = 200f;
 
-    /// <summary>Inactive children take no cell.</summary>
-    public bool HideInactive { get; set; } = true;
-
-    /// <summary>Set to lay the children out on the next update.</summary>
-    public bool RepositionNow { get; set; }
-
-    public event Action? Repositioned;
-
-    /// <summary>The children in cell order.</summary>
-    public List<Transform> GetChildList()
+    protected override void Layout(List<Transform> list)
     {
-        _children.Clear();
-        foreach (var c in Transform.Children)
-        {
-            if (!HideInactive || c.GameObject.ActiveSelf)
-            {
-                _children.Add(c);
-            }
-        }
-        switch (Sorting)
-        {
-            case GridSorting.Alphabetic:
-                _children.Sort(static (a, b) => string.CompareOrdinal(a.GameObject.Name, b.GameObject.Name));
-                break;
-            case GridSorting.Horizontal:
-                _children.Sort(static (a, b) => a.LocalPosition.X.CompareTo(b.LocalPosition.X));
-                break;
-            case GridSorting.Vertical:
-                _children.Sort(static (a, b) => b.LocalPosition.Y.CompareTo(a.LocalPosition.Y));
-                break;
-            case GridSorting.Custom when CustomSort != null:
-                _children.Sort(CustomSort);
-                break;
-        }
-        return _children;
-    }
-
-    /// <summary>Lays the children out now.</summary>
-    public void Reposition()
-    {
-        var list = GetChildList();
         var n = list.Count;
         var perLine = MaxPerLine > 0 ? MaxPerLine : Math.Max(1, n);
         var lines = n == 0 ? 0 : ((n - 1) / perLine) + 1;
@@ -101,20 +56,6 @@ public sealed class Grid : Component
             var (col, row) = Arrangement == GridArrangement.Horizontal ? (along, across) : (across, along);
             var z = list[i].LocalPosition.Z;
             list[i].LocalPosition = new Vector3(shift.X + (col * CellWidth), shift.Y - (row * CellHeight), z);
-        }
-        Repositioned?.Invoke();
-    }
-
-    protected internal override void OnEnable() => RepositionNow = true;
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Update()
-    {
-        if (RepositionNow)
-        {
-            RepositionNow = false;
-            Reposition();
         }
     }
 }

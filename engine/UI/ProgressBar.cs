@@ -14,9 +14,10 @@ public enum ProgressFillDirection
 /// </summary>
 public sealed class ProgressBar : Component
 {
+    private static ProgressBar? _current;
     private float _value = 1f;
 
-    public static ProgressBar? Current { get; private set; }
+    public static ProgressBar? Current => _current;
 
     public Widget? Foreground { get; set; }
 
@@ -51,16 +52,7 @@ public sealed class ProgressBar : Component
             }
             _value = v;
             Apply();
-            var previous = Current;
-            Current = this;
-            try
-            {
-                OnChange.Execute();
-            }
-            finally
-            {
-                Current = previous;
-            }
+            OnChange.ExecuteAs(ref _current, this);
         }
     }
 

@@ -12,53 +12,18 @@ public enum TableDirection
 /// Places its children in rows of <see cref="Columns"/> cells sized by their content: each column as wide as its
 /// widest child, each row as tall as its tallest.
 /// </summary>
-public sealed class Table : Component
+public sealed class Table : UILayoutGroup
 {
-    private readonly List<Transform> _children = new();
-
     /// <summary>Cells per row; 0 puts every child in one row.</summary>
     public int Columns { get; set; }
 
     public TableDirection Direction { get; set; }
 
-    public GridSorting Sorting { get; set; }
-
-    public Comparison<Transform>? CustomSort { get; set; }
-
-    public bool HideInactive { get; set; } = true;
-
     /// <summary>Space around each cell's content.</summary>
     public Vector2 Padding { get; set; }
 
-    public bool RepositionNow { get; set; }
-
-    /// <summary>Raised after every layout ("reposition done").</summary>
-    public event Action? Repositioned;
-
-    public List<Transform> GetChildList()
+    protected override void Layout(List<Transform> list)
     {
-        _children.Clear();
-        foreach (var c in Transform.Children)
-        {
-            if (!HideInactive || c.GameObject.ActiveSelf)
-            {
-                _children.Add(c);
-            }
-        }
-        if (Sorting == GridSorting.Alphabetic)
-        {
-            _children.Sort(static (a, b) => string.CompareOrdinal(a.GameObject.Name, b.GameObject.Name));
-        }
-        else if (Sorting == GridSorting.Custom && CustomSort != null)
-        {
-            _children.Sort(CustomSort);
-        }
-        return _children;
-    }
-
-    public void Reposition()
-    {
-        var list = GetChildList();
         var n = list.Count;
         var columns = Columns > 0 ? Columns : Math.Max(1, n);
         var rows = n == 0 ? 0 : ((n - 1) / columns) + 1;
@@ -90,20 +55,6 @@ public sealed class Table : Component
                 x += colWidth[c];
             }
             y += rowHeight[r];
-        }
-        Repositioned?.Invoke();
-    }
-
-    protected internal override void OnEnable() => RepositionNow = true;
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Update()
-    {
-        if (RepositionNow)
-        {
-            RepositionNow = false;
-            Reposition();
         }
     }
 }

@@ -6,12 +6,13 @@ namespace Brimfold.Engine.UI;
 /// </summary>
 public sealed class Toggle : Component, IClickHandler
 {
+    private static Toggle? _current;
     private static readonly List<Toggle> All = new();
     private bool _value;
     private bool _started;
 
     /// <summary>The toggle whose change actions are running.</summary>
-    public static Toggle? Current { get; private set; }
+    public static Toggle? Current => _current;
 
     /// <summary>0: no group; otherwise toggles with the same number exclude each other.</summary>
     public int Group { get; set; }
@@ -78,16 +79,7 @@ public sealed class Toggle : Component, IClickHandler
         Show();
         if (notify)
         {
-            var previous = Current;
-            Current = this;
-            try
-            {
-                OnChange.Execute();
-            }
-            finally
-            {
-                Current = previous;
-            }
+            OnChange.ExecuteAs(ref _current, this);
         }
     }
 

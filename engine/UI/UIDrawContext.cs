@@ -20,9 +20,6 @@ public sealed class UIDrawContext
 
     public int QuadCount { get; internal set; }
 
-    /// <summary>The alpha handed down by panels and parent widgets.</summary>
-    public float InheritedAlpha => Alpha;
-
     /// <summary>
     /// Adds a quad covering the local rectangle (x, y = bottom-left corner, y up) showing <paramref name="source"/>.
     /// <paramref name="slant"/> shifts the top edge right by that fraction of the height (faux italic).

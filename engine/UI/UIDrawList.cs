@@ -19,8 +19,6 @@ internal sealed class UIDrawList
 
     public int Count => _count;
 
-    public Widget WidgetAt(int sortedIndex) => _entries[_order[sortedIndex]].Widget;
-
     public void Build(UIRoot root)
     {
         _count = 0;

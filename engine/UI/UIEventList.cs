@@ -43,6 +43,24 @@ public sealed class UIEventList
     /// <summary>Appends every action of another list (a tutorial takes over a toggle's actions).</summary>
     public void AddRange(UIEventList other) => _items.AddRange(other._items);
 
+    /// <summary>
+    /// Runs the list with <paramref name="current"/> naming the sender meanwhile (the kit's "current button"),
+    /// restored afterwards even when an action throws.
+    /// </summary>
+    internal void ExecuteAs<T>(ref T? current, T sender) where T : class
+    {
+        var previous = current;
+        current = sender;
+        try
+        {
+            Execute();
+        }
+        finally
+        {
+            current = previous;
+        }
+    }
+
     /// <summary>Runs the actions in order; one-shot actions leave the list.</summary>
     public void Execute()
     {

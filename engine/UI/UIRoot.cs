@@ -79,9 +79,6 @@ public sealed class UIRoot : Renderer
         }
     }
 
-    /// <summary>The widget drawn at this place of the last frame's order (tests and tools).</summary>
-    internal Widget DrawnWidget(int index) => _drawList.WidgetAt(index);
-
     protected internal override void OnEnable()
     {
         base.OnEnable();

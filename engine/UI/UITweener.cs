@@ -15,12 +15,13 @@ public enum TweenStyle
 /// </summary>
 public abstract class UITweener : Component
 {
+    private static UITweener? _current;
     private float _factor;
     private float _direction = 1f;
     private float _delayLeft;
 
     /// <summary>The tweener whose finished actions are running.</summary>
-    public static UITweener? Current { get; private set; }
+    public static UITweener? Current => _current;
 
     public float Duration { get; set; } = 1f;
 
@@ -102,16 +103,7 @@ public abstract class UITweener : Component
         if (finished)
         {
             Enabled = false;
-            var previous = Current;
-            Current = this;
-            try
-            {
-                OnFinished.Execute();
-            }
-            finally
-            {
-                Current = previous;
-            }
+            OnFinished.ExecuteAs(ref _current, this);
         }
     }
 }

@@ -59,9 +59,6 @@ public class Widget : Renderer, IColorTarget
     /// <summary>Raised by <see cref="MarkAsChanged"/>; the kit's layout helpers listen to it.</summary>
     public event Action<Widget>? Changed;
 
-    /// <summary>Set when the widget must rebuild what it draws (text, size); cleared by the widget.</summary>
-    protected bool IsDirty { get; set; } = true;
-
     /// <summary>The local rectangle (x, y = bottom-left corner, y up) around the pivot.</summary>
     public RectangleF LocalRect
     {
@@ -119,12 +116,8 @@ public class Widget : Renderer, IColorTarget
         _height = MathF.Max(0, height);
     }
 
-    /// <summary>Marks what the widget draws as stale (text, size, picture); it rebuilds in the next render pass.</summary>
-    public virtual void MarkAsChanged()
-    {
-        IsDirty = true;
-        Changed?.Invoke(this);
-    }
+    /// <summary>Tells that what the widget draws changed (text, size, picture); labels lay out again, listeners hear it.</summary>
+    public virtual void MarkAsChanged() => Changed?.Invoke(this);
 
     /// <summary>Sets the size to the picture's own pixel size (widgets with a picture).</summary>
     public virtual void MakePixelPerfect()
@@ -157,7 +150,6 @@ public class Widget : Renderer, IColorTarget
             RenderSystem.Add(this);
             _selfRegistered = true;
         }
-        IsDirty = true;
     }
 
     protected internal override void OnDisable()

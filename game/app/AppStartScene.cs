@@ -17,5 +17,9 @@ public static class AppStartScene
         root.AddComponent<WWWManager>();
         root.AddComponent<WWWResponse>();
         root.AddComponent<AppController>();
+        root.AddComponent<AssetBundleManager>();
+        root.AddComponent<ResourceManager>();
+        // Until the title's login chain is built, this step loads the bundles, the database and the strings.
+        root.AddComponent<ContentLoadStep>();
     }
 }

@@ -63,8 +63,7 @@ internal static class GalleryControls
         shrink.Overflow = TextOverflow.ShrinkContent;
         shrink.Width = 220;
         shrink.Height = 40;
-        var score = GalleryUi.Text(section, TextFormat.Format("[ffb300]{0:#,##0}[-] gold  [u]under[/u] [s]gone[/s] [i]lean[/i]", 1234567), -330, -124, 17);
-        score.Effect = LabelEffect.None;
+        GalleryUi.Text(section, TextFormat.Format("[ffb300]{0:#,##0}[-] gold  [u]under[/u] [s]gone[/s] [i]lean[/i]", 1234567), -330, -124, 17);
     }
 
     private static Toggle MakeToggle(Transform parent, UIAtlas atlas, string box, string mark, string caption, float x, float y, int group, bool on)
@@ -100,6 +99,8 @@ internal static class GalleryControls
     /// <summary>Moves the bars and gauges so a run of frames shows them at work.</summary>
     private sealed class GalleryPulse : Component
     {
+        // Made once: steady frames of the gallery allocate nothing (the benchmark measures them).
+        private static readonly string[] Percent = Enumerable.Range(0, 101).Select(static p => TextFormat.Format("{0}%", p)).ToArray();
         private ProgressBar? _bar;
         private ProgressBar? _filled;
         private Label? _text;
@@ -119,7 +120,7 @@ internal static class GalleryControls
             var v = 0.15f + (0.7f * (0.5f + (0.5f * MathF.Sin(t * 1.3f))));
             _bar!.Value = v;
             _filled!.Value = 1 - (v * 0.8f);
-            _text!.Text = TextFormat.Format("{0:0}%", v * 100);
+            _text!.Text = Percent[Math.Clamp((int)MathF.Round(v * 100), 0, 100)];
             foreach (var g in _gauges)
             {
                 g.FillAmount = 0.35f + (0.3f * (1 + MathF.Sin((t * 0.9f) + g.Transform.LocalPosition.Y)));

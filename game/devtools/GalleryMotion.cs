@@ -14,17 +14,17 @@ internal static class GalleryMotion
         var world = new GameObject("Gallery world");
         var ball = new Sprite(atlas.Texture, atlas.GetSprite("ball")!.Rect, new Vector2(0.5f, 0.5f), 100f, "ball");
 
-        var mover = Ball(world, ball, -3f, -5.75f);
-        mover.Transform.MoveLocalTo(new Vector3(-1.2f, -5.75f, 0), 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
-        var pulse = Ball(world, ball, -0.4f, -5.75f);
+        var mover = Ball(world, ball, -3f, -5.95f);
+        mover.Transform.MoveLocalTo(new Vector3(-1.2f, -5.95f, 0), 1.2f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        var pulse = Ball(world, ball, -0.4f, -5.95f);
         pulse.Transform.ScaleTo(1.05f, 0.6f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo);
-        var fade = Ball(world, ball, 0.6f, -5.75f);
+        var fade = Ball(world, ball, 0.6f, -5.95f);
         Tweens.To(() => fade.Color.A, a => fade.Color = fade.Color.WithAlpha(a), 0.15f, 0.9f).SetTarget(fade).SetLoops(-1, LoopType.Yoyo);
-        var spin = Ball(world, ball, 1.5f, -5.75f);
+        var spin = Ball(world, ball, 1.5f, -5.95f);
         spin.Transform.RotateTo(360f, 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
         var sparks = new GameObject("Sparks", world.Transform);
-        sparks.Transform.LocalPosition = new Vector3(2.6f, -5.9f, 0);
+        sparks.Transform.LocalPosition = new Vector3(2.6f, -6.1f, 0);
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.Looping = true;
         ps.EmissionRate = 30f;
@@ -39,7 +39,7 @@ internal static class GalleryMotion
         ps.Play();
 
         var text = new GameObject("World text", world.Transform);
-        text.Transform.LocalPosition = new Vector3(-3.4f, -4.85f, 0);
+        text.Transform.LocalPosition = new Vector3(-3.4f, -5.3f, 0);
         var mesh = text.AddComponent<TextMesh>();
         mesh.FontSize = 20;
         mesh.CharacterSize = 0.1f;
@@ -47,9 +47,9 @@ internal static class GalleryMotion
         mesh.Text = "World text · <color=#e8643c>tweens</color>, animator, particles";
 
         // A UI sprite driven by an animator clip: the clip moves, scales and fades it.
-        var bouncer = GalleryUi.Sprite(uiRoot, atlas, "ball", 320, -560, 50, 50, SpriteType.Simple, 3);
+        var bouncer = GalleryUi.Sprite(uiRoot, atlas, "ball", 320, -600, 44, 44, SpriteType.Simple, 3);
         var clip = new AnimationClip("Bounce", 1.2f, loop: true)
-            .Position("", (0f, new Vector2(320, -610)), (0.6f, new Vector2(320, -540)), (1.2f, new Vector2(320, -610)))
+            .Position("", (0f, new Vector2(320, -625)), (0.6f, new Vector2(320, -575)), (1.2f, new Vector2(320, -625)))
             .Scale("", (0f, new Vector2(1.2f, 0.8f)), (0.3f, Vector2.One), (1.2f, new Vector2(1.2f, 0.8f)))
             .Alpha("", (0f, 1f), (0.6f, 0.5f), (1.2f, 1f));
         var controller = new AnimatorController();

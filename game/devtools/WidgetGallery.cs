@@ -14,12 +14,6 @@ public static class WidgetGallery
 {
     public const string SceneName = "Gallery";
 
-    /// <summary>
-    /// Fills the "Block pictures" frame when the art module is there: it receives the frame's transform (UI space,
-    /// 680 × 110 design pixels around the origin) and the gallery's atlas-free layer to draw its pictures in.
-    /// </summary>
-    public static Action<Transform>? BlockPicturesHook { get; set; }
-
     public static void Build()
     {
         Camera.Background = Color.Hex("BDE6F7");
@@ -33,15 +27,7 @@ public static class WidgetGallery
         GalleryText.Build(GalleryUi.Section(root.Transform, atlas, "Text in seven languages", 592, 330));
         GalleryControls.Build(GalleryUi.Section(root.Transform, atlas, "Widgets", 250, 330), atlas);
         GalleryLists.Build(GalleryUi.Section(root.Transform, atlas, "Scroll view, wrap content, grid", -92, 250), atlas);
-        var pictures = GalleryUi.Section(root.Transform, atlas, "Block pictures", -354, 110);
-        if (BlockPicturesHook != null)
-        {
-            BlockPicturesHook(pictures);
-        }
-        else
-        {
-            GalleryUi.Text(pictures, "(the art registry draws the seven block animals here)", -330, 0, 18);
-        }
+        GalleryPictures.Build(GalleryUi.Section(root.Transform, atlas, "Block pictures", -354, 170));
         GalleryMotion.Build(root.Transform, atlas);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 
 namespace Wendrasil;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 
 namespace Wendrasil;
 
@@ -25,6 +26,8 @@ internal static class TextCopies
         foreach (var copy in copies)
         {
             text.CopyTextTo(copy);
+            // Copies are made after their text and would draw over it at the same order.
+            copy.SortingOrder = text.SortingOrder - 1;
             copy.Color = color.WithAlpha(color.A * text.Color.A);
         }
     }

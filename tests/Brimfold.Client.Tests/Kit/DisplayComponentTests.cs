@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
 using Wendrasil;
+using Brimfold.Engine.Text;
 
 namespace Brimfold.Client.Tests;
 
@@ -181,6 +182,8 @@ public sealed class DisplayComponentTests : IDisposable
 
         public Color Color { get; set; } = Color.White;
 
+        public int SortingOrder { get; set; }
+
         public ITextMesh AddTo(GameObject obj) => obj.AddComponent<FakeText>();
 
         public void CopyTextTo(ITextMesh copy) => ((FakeText)copy).Text = Text;
@@ -204,6 +207,25 @@ public sealed class DisplayComponentTests : IDisposable
             Assert.Equal(Color.Black.WithAlpha(0.5f), c.Color);
         });
         Assert.Equal("outline", go.Transform.GetChild(0).GameObject.Name);
+    }
+
+    [Fact]
+    public void OutlineWorksOnTheEngineWorldText()
+    {
+        var go = new GameObject("count");
+        var text = go.AddComponent<TextMesh>();
+        text.Text = "7";
+        text.SortingOrder = 12;
+        go.AddComponent<OutlineTextMesh>();
+        GameLoop.RunFrame(0.1f);
+        var copies = go.GetComponentsInChildren<TextMesh>(includeInactive: true).Where(t => t != text).ToList();
+        Assert.Equal(4, copies.Count);
+        Assert.All(copies, c =>
+        {
+            Assert.Equal("7", c.Text);
+            Assert.Equal(11, c.SortingOrder);
+            Assert.Equal(Color.Black, c.Color);
+        });
     }
 
     [Fact]

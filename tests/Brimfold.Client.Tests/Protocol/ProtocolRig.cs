@@ -25,6 +25,7 @@ internal sealed class ProtocolRig : IDisposable
         DeviceInfoManager.Reset();
         NetworkManager.Reset();
         StringLocalUtil.BuildNumber = "1";
+        StringLocalUtil.ServerPatchVersion = "18";
         StringLocalUtil.SetTable(new Dictionary<string, string>
         {
             ["popup_title01"] = "Notice",

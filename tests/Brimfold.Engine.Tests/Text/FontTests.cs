@@ -32,7 +32,7 @@ public sealed class FontTests : IDisposable
     [Fact]
     public void AtlasGrowsAndKeepsPlacedGlyphs()
     {
-        var font = new Font("grow", FontLocator.ChainFor(TextLanguage.ChineseSimplified), 40);
+        var font = new Font("grow", FontLocator.ChainFor(TextLanguage.ChineseSimplified), 40, atlas: new GlyphAtlas());
         var first = font.GetGlyph('中');
         var firstAlpha = AlphaAtCentre(font.Atlas, first.Source);
         var startWidth = font.Atlas.Texture.Width * font.Atlas.Texture.Height;
@@ -48,25 +48,30 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
-    public void LanguageSwitchMakesLabelsLayOutAgain()
+    public void LanguageSwitchAndAtlasStartOverMakeLabelsLayOutAgain()
     {
         var root = UiFixture.NewRoot();
-        var font = new Font("shared", FontLocator.ChainFor(TextLanguage.Korean), 40, TextLanguage.Korean);
+        var atlas = new GlyphAtlas();
+        var font = new Font("shared", FontLocator.ChainFor(TextLanguage.Korean), 40, TextLanguage.Korean, atlas);
+        var other = new Font("other", FontLocator.ChainFor(TextLanguage.Thai), 40, TextLanguage.Thai, atlas);
         var label = UiFixture.Add<Label>(root.Transform, "l");
         label.Font = font;
         label.Text = "마을 village";
         label.ProcessText();
         var before = font.Version;
-
-        font.SetLanguage(TextLanguage.Thai);
+        font.SetLanguage(TextLanguage.Japanese);
         Assert.NotEqual(before, font.Version);
-        Assert.Equal(TextLanguage.Thai, font.Language);
+        Assert.Equal(TextLanguage.Japanese, font.Language);
+        label.ProcessText();
 
-        // Every quad the label draws now points at pixels of the new atlas.
+        // Another font sharing the atlas made it start over: every glyph rectangle of this label is stale.
+        other.Prepare("ที่นี่");
+        atlas.Clear();
+        other.Prepare("สวัสดี");
         RenderSystem.BuildQueue();
-        var quads = RenderSystem.Queue.Commands.ToArray().Where(c => c.Texture == font.Atlas.Texture).ToList();
+        var quads = RenderSystem.Queue.Commands.ToArray().Where(c => c.Texture == atlas.Texture).ToList();
         Assert.Equal(9, quads.Count);
-        Assert.All(quads, q => Assert.True(AnyInk(font.Atlas, q.Source)));
+        Assert.All(quads, q => Assert.True(AnyInk(atlas, q.Source)));
     }
 
     [Fact]

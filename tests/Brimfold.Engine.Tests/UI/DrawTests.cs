@@ -242,6 +242,8 @@ public sealed class DrawTests : IDisposable
             var l = UiFixture.Add<Label>(_root.Transform, "l" + i, new Vector2(i % 20 * 30, i / 20 * 30));
             l.Text = "[ff0000]#[-]" + i;
         }
+        // World text beside the UI: the queue sorts the two spaces against each other.
+        new GameObject("world").AddComponent<TextMesh>().Text = "HP 120";
         Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(30, 30)), false);
         Input.BeginFrame();
         Frames(3);

@@ -103,6 +103,20 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void WheelOverARowScrollsItsListWithinTheBounds()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: -2f);
+        Input.BeginFrame();
+        GameLoop.RunFrame(1f / 60f);
+        Assert.Equal(2 * view.ScrollWheelFactor, ContentOffset(view), 2);
+        Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: 10f);
+        Input.BeginFrame();
+        GameLoop.RunFrame(1f / 60f);
+        Assert.Equal(0f, ContentOffset(view), 2);
+    }
+
+    [Fact]
     public void ResetPositionReturnsToTheStart()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);

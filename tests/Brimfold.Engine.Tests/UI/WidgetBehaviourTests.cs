@@ -193,6 +193,30 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void TableStacksWrappedLabelsByTheirLaidOutHeight()
+    {
+        var table = UiFixture.Add<Table>(_root.Transform, "table");
+        table.Columns = 1;
+        var labels = new List<Brimfold.Engine.Text.Label>();
+        foreach (var text in new[] { "one line", "a much longer text that wraps onto several lines in a narrow box", "end" })
+        {
+            var l = UiFixture.Add<Brimfold.Engine.Text.Label>(table.Transform, "l" + labels.Count);
+            l.Pivot = UIPivot.TopLeft;
+            l.Overflow = Brimfold.Engine.Text.TextOverflow.ResizeHeight;
+            l.Width = 150;
+            l.Text = text;
+            labels.Add(l);
+        }
+        // The table lays out before any label has drawn: it must see the heights the text takes.
+        UiFixture.Idle();
+        Assert.True(labels[1].LineCount >= 3);
+        var top1 = labels[1].Transform.LocalPosition.Y;
+        var top2 = labels[2].Transform.LocalPosition.Y;
+        Assert.Equal(-labels[0].Height, top1, 1);
+        Assert.Equal(top1 - labels[1].Height, top2, 1);
+    }
+
+    [Fact]
     public void RefreshReachesInactiveWidgets()
     {
         var parent = UiFixture.Add<Widget>(_root.Transform, "dialog");

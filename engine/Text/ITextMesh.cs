@@ -1,6 +1,4 @@
-using Brimfold.Engine;
-
-namespace Wendrasil;
+namespace Brimfold.Engine.Text;
 
 /// <summary>
 /// What the outline and shadow components need of a world text: its colour, a way to add a text of the same
@@ -10,6 +8,9 @@ namespace Wendrasil;
 public interface ITextMesh
 {
     Color Color { get; set; }
+
+    /// <summary>Order within the sorting layer; copies behind a text sit one below it.</summary>
+    int SortingOrder { get; set; }
 
     /// <summary>Adds a text of the same kind to <paramref name="obj"/>, with its own material.</summary>
     ITextMesh AddTo(GameObject obj);

@@ -1,0 +1,21 @@
+using Brimfold.Engine;
+using Wendrasil;
+
+namespace Brimfold.Game;
+
+/// <summary>Board objects and effects from the scene's object pools, with one log line per missing entry.</summary>
+public static class BoardPool
+{
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    public static GameObject? CreateGameObject(string group, string entry)
+    {
+        var go = GameObjectManager.I?.CreateGameObject(group, entry);
+        if (go == null && Reported.Add(group + "/" + entry))
+        {
+            // Entries of board families that are not built yet end here; the caller carries on without them.
+            Log.Warning($"BoardPool: no entry '{entry}' in group '{group}'.");
+        }
+        return go;
+    }
+}

@@ -1,0 +1,259 @@
+using Wendrasil;
+
+namespace Brimfold.Game;
+
+public sealed partial class GameStageManager
+{
+    private const int MaxShuffleRounds = 32;
+
+    internal readonly BoardCodes codes = new();
+    private readonly List<(Cell Origin, Cell Target)> _swaps = new(StageFile.SlotCount * 4);
+    private readonly HintInfo _scratchHint = new();
+
+    /// <summary>Finds every match on the board, richest shapes first; 1 when there is one, else 0.</summary>
+    public int CheckMatch()
+    {
+        if (cellArray == null)
+        {
+            return 0;
+        }
+        PrepareSearch();
+        var found = false;
+        // Cells in no run of three or square cannot anchor any shape: only the others are tried.
+        var list = codes.anchors;
+        foreach (var kind in MatchPattern.SearchOrder)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var cell = list[i];
+                if (!cell.IsEmptyType && cell.matchType == MatchType.NONE && cell.matchBenchmarkCell == null && cell.CheckMatchCoded(kind))
+                {
+                    found = true;
+                }
+            }
+        }
+        return found ? 1 : 0;
+    }
+
+    public bool CheckEnableMatch() => CheckEnableMatch(_scratchHint);
+
+    /// <summary>Is there a legal move; fills <paramref name="hint"/> with the first one found.</summary>
+    public bool CheckEnableMatch(HintInfo hint)
+    {
+        hint.Init();
+        if (cellArray == null)
+        {
+            return false;
+        }
+        PrepareSearch();
+        var list = cellList.list;
+        // Which swaps could form anything at all, once for every kind.
+        _swaps.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var cell = list[i];
+            if (cell.IsEmptyType || cell.linkBlock is not { } block || block.blockInfo.type is < BlockInfo.Type.RANDOM or > BlockInfo.Type.BOBO)
+            {
+                continue;
+            }
+            var colour = (int)block.blockInfo.type;
+            var me = BoardCodes.Index(cell.coord);
+            for (var d = 0; d < 4; d++)
+            {
+                var (dx, dy) = Cell.Neighbours[d];
+                // The cheap array test first; the swap's own conditions only for targets that pass it.
+                if (codes.CouldForm(me + (dx * BoardCodes.Stride) + dy, colour, me) && cell.GetNearCell(dx, dy) is { } near && cell.SwapConditions(near))
+                {
+                    _swaps.Add((cell, near));
+                }
+            }
+        }
+        foreach (var kind in MatchPattern.SearchOrder)
+        {
+            for (var i = 0; i < _swaps.Count; i++)
+            {
+                if (_swaps[i].Origin.CheckEnableMatchCoded(_swaps[i].Target, kind, hint))
+                {
+                    return true;
+                }
+            }
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var cell = list[i];
+            if (!cell.IsEmptyType && cell.linkBlock != null && cell.CheckEnableSpecialMatch(hint))
+            {
+                return true;
+            }
+        }
+        hint.Init();
+        return false;
+    }
+
+    private void PrepareSearch()
+    {
+        var list = cellList.list;
+        SortCells(list);
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].InitMatchValue();
+        }
+        codes.Refresh(this);
+    }
+
+    /// <summary>
+    /// Insertion sort: the list is nearly in order from the last search, so this is a single pass in the usual
+    /// case and allocates nothing.
+    /// </summary>
+    private static void SortCells(List<Cell> list)
+    {
+        var comparer = Cell.SortComparer.Instance;
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && comparer.Compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    // ---- shuffle ----
+
+    /// <summary>Plain colour blocks that nothing covers: the only blocks a shuffle moves.</summary>
+    public List<Cell> GetShuffleCandidates()
+    {
+        var result = new List<Cell>();
+        foreach (var cell in cellList.list)
+        {
+            if (!cell.IsEmptyType && cell.linkFront == null && cell.linkSkin == null && cell.linkBlock is { } b
+                && b.blockInfo.IsMatchBlock() && b.blockInfo.special == BlockInfo.Special.NONE)
+            {
+                result.Add(cell);
+            }
+        }
+        return result;
+    }
+
+    public bool CheckEnableShuffleBlock() => cellArray != null && CheckEnableShuffleBlock(GetShuffleCandidates());
+
+    public bool CheckEnableShuffleBlock(List<Cell> candidates)
+    {
+        codes.Refresh(this);
+        foreach (var a in candidates)
+        {
+            foreach (var d in candidates)
+            {
+                if (d == a)
+                {
+                    continue;
+                }
+                foreach (var (dx, dy) in Cell.Neighbours)
+                {
+                    if (a.GetNearCell(dx, dy) is { } n && n.CheckEnableMatchCoded(d, _scratchHint) && n.CheckEnableShuffleCoded())
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+        var counts = new int[9];
+        var anchor = false;
+        foreach (var c in candidates)
+        {
+            var type = (int)c.linkBlock!.blockInfo.type;
+            if (type is >= 2 and <= 8)
+            {
+                counts[type]++;
+            }
+            anchor |= c.CheckEnableShuffleCoded();
+        }
+        return anchor && counts.Any(static n => n >= 3);
+    }
+
+    /// <summary>The real shuffle, or the fake one played when a stage is lost for lack of moves.</summary>
+    public void ShuffleBlock(bool fake)
+    {
+        if (cellArray == null)
+        {
+            return;
+        }
+        var candidates = GetShuffleCandidates();
+        if (fake)
+        {
+            FakeShuffleBlock(candidates);
+        }
+        else
+        {
+            ShuffleBlock(candidates);
+        }
+    }
+
+    /// <summary>
+    /// Rearranges the candidates until the board has a move and no match. Capped: false when no order was found,
+    /// which the caller treats as a board without moves.
+    /// </summary>
+    public bool ShuffleBlock(List<Cell> candidates)
+    {
+        var done = false;
+        for (var round = 0; round < MaxShuffleRounds && !done; round++)
+        {
+            foreach (var p in RandomOrder(candidates))
+            {
+                foreach (var q in candidates)
+                {
+                    if (q != p && !p.CheckEnableMatch(q, _scratchHint) && !q.CheckEnableMatch(p, _scratchHint))
+                    {
+                        SwapForShuffle(p, q);
+                        break;
+                    }
+                }
+            }
+            done = CheckEnableMatch() && CheckMatch() == 0;
+        }
+        if (!done)
+        {
+            Brimfold.Engine.Log.Warning($"GameStageManager: no shuffle gave a move without a match in {MaxShuffleRounds} rounds.");
+        }
+        BoardSound.PlaySound("FX", "gem-shuffle02");
+        return done;
+    }
+
+    public void FakeShuffleBlock(List<Cell> candidates)
+    {
+        foreach (var p in RandomOrder(candidates))
+        {
+            foreach (var q in candidates)
+            {
+                if (q != p)
+                {
+                    SwapForShuffle(p, q);
+                    break;
+                }
+            }
+        }
+        BoardSound.PlaySound("FX", "gem-shuffle02");
+    }
+
+    private static void SwapForShuffle(Cell p, Cell q)
+    {
+        var pb = p.linkBlock!;
+        var qb = q.linkBlock!;
+        q.SetLinkBlock(null);
+        p.SetLinkBlock(qb);
+        q.SetLinkBlock(pb);
+        pb.Shuffle(q.position);
+        qb.Shuffle(p.position);
+    }
+
+    /// <summary>An unbiased random order (every candidate may end anywhere).</summary>
+    private static List<Cell> RandomOrder(List<Cell> candidates)
+    {
+        var order = new List<Cell>(candidates);
+        Util.Shuffle(order);
+        return order;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brimfold.Game;
+
+/// <summary>What a block needs to know of the front over it.</summary>
+public interface IFrontLayer
+{
+    FrontInfo.Type frontType { get; }
+}

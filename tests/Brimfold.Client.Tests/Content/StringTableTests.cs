@@ -1,0 +1,154 @@
+using Brimfold.Client.Tests.MasterData;
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using MyData.Data;
+
+namespace Brimfold.Client.Tests.Content;
+
+public sealed class StringTableTests : IDisposable
+{
+    private readonly ContentRig _rig = new();
+
+    public StringTableTests()
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string>
+        {
+            ["level"] = "Lv.{0}",
+            ["levelnmax"] = "Lv.{0}/{1}",
+            ["bonusinfo"] = "Score +{0}% (+level bonus {1}%)",
+            ["new_character"] = "New character",
+            ["char_201101"] = "Watson",
+            ["skill_2"] = "{0}% chance, {1} more",
+            ["skill_prod"] = "Makes {1} {0} ",
+            ["skill_0"] = "No skill",
+            ["skill_not_supported"] = "Not available yet ({0})",
+            ["hour"] = "{0}h",
+            ["minute"] = "{0}m",
+            ["Gold"] = "Gold",
+            ["Ruby"] = "Rubies",
+            ["get_goods"] = "You got {0}!",
+            ["base_goods"] = "{0} {1}",
+            ["check_maill"] = "Check your mailbox.",
+            ["send_mail_max"] = "Holding full: sent to your mailbox.",
+            ["broken"] = "Lv.{1}",
+            ["Package_time"] = "{0}d {1}h {2}m {3}s",
+        });
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData("level", "Lv.{0}")]
+    [InlineData("no_such_key", "no_such_key")]
+    [InlineData("", "")]
+    public void A_missing_key_shows_the_key(string key, string expected) => Assert.Equal(expected, StringLocalUtil.GetStrTable(key));
+
+    [Fact]
+    public void Format_strings_take_their_values_and_a_bad_one_is_shown_as_it_stands()
+    {
+        Assert.Equal("Lv.7", StringLocalUtil.LevelToString(7));
+        Assert.Equal("Lv.3/10", StringLocalUtil.LevelNMaxToString(3, 10));
+        Assert.Equal("Lv.{1}", StringLocalUtil.Format("broken", 1));
+        Assert.Equal("1d 1h 1m 1s", StringLocalUtil.PackageLimitTIme(90061));
+        Assert.Equal("172", StringLocalUtil.ProcotolError(172));
+        Assert.Equal("Watson", StringLocalUtil.MIDXToName(201101));
+        Assert.Equal("New character", StringLocalUtil.MIDXToName(299999));
+    }
+
+    [Fact]
+    public void A_language_whose_table_is_missing_falls_back_to_english()
+    {
+        _rig.LoadShipped();
+
+        String_Table.Instance.SetStringIndex(0);
+        Assert.Equal("안녕", StringLocalUtil.GetStrTable("hello"));
+        Assert.Equal("string_table_KO", String_Table.Instance.LoadedTableName);
+
+        String_Table.Instance.SetStringIndex(4);
+        Assert.Equal("Hello 1", StringLocalUtil.GetStrTable("hello"));
+        Assert.Equal("string_table_EN", String_Table.Instance.LoadedTableName);
+
+        SaveLocalUtil.SaveValue(SaveLocalUtil.SettingLang, 0);
+        StringLocalUtil.InitStringTable();
+        Assert.Equal("안녕", StringLocalUtil.GetStrTable("hello"));
+    }
+
+    [Theory]
+    [InlineData(1, "Score +10%")]
+    [InlineData(3, "Score +10% (+level bonus 5%)")]
+    public void Bonus_text_drops_the_level_part_without_a_level_bonus(int level, string expected)
+    {
+        var character = Character(bonus: 10f, levelBonus: 2.5f);
+        Assert.Equal(expected, StringLocalUtil.BonusInfo(character, new char_info { lv = level }));
+    }
+
+    [Theory]
+    [InlineData(1001, 90, 0, "Makes 300 Gold (1h30m)")]
+    [InlineData(1001, 60, 0, "Makes 300 Gold (1h)")]
+    [InlineData(1001, 60, 10, "Makes 300 Gold (15m)")] // never below the level step
+    [InlineData(2102, 0, 0, "40% chance, 2 more")]
+    [InlineData(2104, 0, 9, "100% chance, 2 more")] // capped at 100
+    [InlineData(2999, 0, 0, "Not available yet (2999)")]
+    [InlineData(4001, 0, 0, "")]
+    public void Skill_descriptions_by_type(int type, int minutes, int level, string expected)
+    {
+        var skill = new mst_character_skill(1, 1, type, type < 2000 ? "skill_prod" : "skill_2", eGoodsType.Gold, 0, 300,
+            minutes, 0, 40f, eBlockKind.None, 2);
+        var character = Character(skillTime: 15, skillPercent: 10f);
+
+        Assert.Equal(expected, StringLocalUtil.SkillDesc(skill, character, new char_info { lv = level + 1 }));
+    }
+
+    [Fact]
+    public void Skill_lists_give_one_line_per_set_slot()
+    {
+        MasterDataFixture.OpenAuthored();
+        var withGap = new mst_character(1, 1, 1, 1, "c", "t", 0f, 1101, 0, 2202, 0f, 15, 0f, 10, 1, 1, 1);
+
+        Assert.Equal(2, StringLocalUtil.SkillInfo(withGap, null).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal("[000000FF]No skill", StringLocalUtil.SkillInfo(Character(), null));
+    }
+
+    [Fact]
+    public void Goods_descriptions()
+    {
+        var gold = new GoodsData(eGoodsType.Gold, 0, 1500);
+
+        Assert.Equal("You got 1,500 Gold!", StringLocalUtil.GoodsGetDescString(gold, null));
+        Assert.Equal("You got 1,500 Gold!\nHolding full: sent to your mailbox.", StringLocalUtil.GoodsGetDescString(gold, new mail_box_info { msg_idx = 859 }));
+        Assert.Equal("You got 1,500 Gold!\nCheck your mailbox.", StringLocalUtil.GoodsGetDescString(gold, new mail_box_info { msg_idx = 801 }));
+        Assert.Equal(string.Empty, StringLocalUtil.GoodsGetDescString(new GoodsData(eGoodsType.Character, 201101, 1), new mail_box_info()));
+    }
+
+    [Theory]
+    [InlineData("Ruby", "icon_100_ruby")]
+    [InlineData("EX", "icon_100_ex")]
+    [InlineData("Cash", "icon_100_gold")]
+    public void Hundred_icon_names(string name, string expected) => Assert.Equal(expected, StringLocalUtil.Convert100IconSPName(name));
+
+    [Fact]
+    public void Sprite_names_of_rubies_and_ready_items()
+    {
+        Assert.Equal("icon_ruby_03", StringLocalUtil.ConvertRubyIconSPName(3));
+        Assert.Equal("btn_item4", StringLocalUtil.ConvertItemIDToSPName(120010));
+        Assert.Equal(string.Empty, StringLocalUtil.ConvertItemIDToSPName(5));
+        Assert.Contains("Not Define ItemIDToSPName : 5", _rig.Lines);
+    }
+
+    [Fact]
+    public void The_version_file_sets_the_patch_and_a_bad_one_gives_18()
+    {
+        var file = Path.Combine(_rig.DataFolder, "version_info.txt");
+        File.WriteAllText(file, "42|19\n");
+        StringLocalUtil.ReadVersionFile(file);
+        Assert.Equal(("42", "0.1.19"), (StringLocalUtil.JenkinsVersion, StringLocalUtil.ViewVersion));
+
+        File.WriteAllText(file, "no fields");
+        StringLocalUtil.ReadVersionFile(file);
+        Assert.Equal("18", StringLocalUtil.ServerPatchVersion);
+    }
+
+    private static mst_character Character(float bonus = 0f, float levelBonus = 0f, int skillTime = 15, float skillPercent = 0f) =>
+        new(1, 1, 1, 1, "c", "t", bonus, 0, 0, 0, levelBonus, skillTime, skillPercent, 10, 1, 1, 1);
+}
