@@ -14,6 +14,8 @@ public static class Program
             ContentDir = Value(args, "--content"),
             StagePlanPath = Value(args, "--stages"),
             LogLevel = Microsoft.Extensions.Logging.LogLevel.Information,
+            // From the environment, not the command line, which other users of the machine can read.
+            StoreKey = Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } key ? key : null,
         };
         var hostArgs = Value(args, "--urls") is { } urls ? new[] { "--urls", urls } : ["--urls", "http://127.0.0.1:5080"];
         await using var server = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);

@@ -27,3 +27,6 @@ internal sealed record InviteStep(int id, int invite_success, GoodsEntry Reward)
 internal sealed record SocialConfig(
     int heart_send_cool_time, int heart_ask_cool_time, int msg_friend_time, int msg_reward_time, int free_capsule_time,
     int random_friends, int game_friends, int boast_limit, int withdraw_hour_mirelo, int invite_limit_mirelo, int invite_cycle_mirelo);
+
+/// <summary>A dated event that mails its goods once a UTC day while it runs (<c>MST_DAILYRUBY_REWARD</c>).</summary>
+internal sealed record DailyEventRow(int id, int mail_id, GoodsEntry Goods, DateTime StartUtc, DateTime EndUtc);

@@ -30,7 +30,12 @@ internal sealed class EconomyTables
     public List<InviteStep> PlatformInvites { get; } = [];
     public List<GoodsEntry> Reservation { get; } = [];
     public List<GoodsEntry> Boast { get; } = [];
+    public List<DailyEventRow> DailyEvents { get; } = [];
     public GoodsEntry? LoginReward { get; private set; }
+    /// <summary>First-clear rewards by stage (<c>MST_CLEAR_REWARD</c>).</summary>
+    public Dictionary<int, GoodsEntry> ClearRewards { get; } = [];
+    /// <summary>Rewards of a chapter's first full clear (<c>mst_chapter_clear_reward</c>).</summary>
+    public Dictionary<int, GoodsEntry> ChapterRewards { get; } = [];
     public SocialConfig Social { get; private set; } = new(24, 24, 7, 30, 24, 5, 50, 3, 24, 20, 1);
 
     /// <summary>The goods triple of a row (<c>goods_type</c>, <c>goods_price</c>, <c>goods_vol</c>, or another prefix).</summary>
@@ -111,6 +116,22 @@ internal sealed class EconomyTables
             e.Reservation.AddRange(reservation.Rows.Select(r => Goods(reservation, r)));
         if (MasterTable.Read(c, "MST_BOAST_REWARD", "id") is { } boast)
             e.Boast.AddRange(boast.Rows.Select(r => Goods(boast, r)));
+        if (MasterTable.Read(c, "MST_CLEAR_REWARD", "stage") is { } clear)
+        {
+            foreach (var r in clear.Rows)
+                e.ClearRewards.TryAdd(clear.Int(r, "stage"), Goods(clear, r));
+        }
+        if (MasterTable.Read(c, "mst_chapter_clear_reward", "reward_id") is { } chapters)
+        {
+            foreach (var r in chapters.Rows)
+                e.ChapterRewards.TryAdd(chapters.Int(r, "chapter_index"), Goods(chapters, r));
+        }
+        if (MasterTable.Read(c, "MST_DAILYRUBY_REWARD", "id") is { } events)
+        {
+            e.DailyEvents.AddRange(events.Rows.Select(r => new DailyEventRow(events.Int(r, "id"), events.Int(r, "mail_id"),
+                Goods(events, r, "item_type", "item_price", "item_vol"), Date(events.Text(r, "start_date"), DateTime.MaxValue),
+                Date(events.Text(r, "end_date"), DateTime.MinValue, endOfDay: true))));
+        }
         if (MasterTable.Read(c, "MST_DAILY_REWARD", "id") is { } login && login.Count > 0)
             e.LoginReward = Goods(login, 0);
         if (MasterTable.Read(c, "MST_CONFIG", "id") is { } config && config.Count > 0)

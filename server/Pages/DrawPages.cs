@@ -118,6 +118,15 @@ internal static class DrawPages
         var charIdx = ctx.Form.Int("char_idx", 1, int.MaxValue);
         var character = ProgressRepository.Character(ctx.Db, ctx.Uid, charIdx, ctx.Now) ?? throw new PageError(ResultCode.ERROR_CHAR, "character not owned");
         var skill = CharacterRules.Production(ctx, character.char_midx) ?? throw new PageError(ResultCode.ERROR_CHAR, "no production skill");
+        if (character.skill1_time < 0)
+        {
+            // A character from before production was kept: its first run starts now, with nothing to harvest yet.
+            ProgressRepository.SetSkillEnd(ctx.Db, charIdx, CharacterRules.ProductionEnd(ctx, character.char_midx, character.lv));
+            using var started = new ReplyWriter();
+            return started.Array("final_goods_info", Array.Empty<GoodsEntry>(), WireRecords.Goods)
+                .Array("char_info", [ProgressRepository.Character(ctx.Db, ctx.Uid, charIdx, ctx.Now)!], WireRecords.Character)
+                .Array("mail_box_info", Array.Empty<MailRow>(), (r, m) => WireRecords.Mail(r, m, ctx.Now)).ToBytes();
+        }
         if (character.skill1_time != 0)
             throw new PageError(ResultCode.ERROR_NOTIME, "production not finished");
         // At a cap the harvest is mailed, and production starts again either way.

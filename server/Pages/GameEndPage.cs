@@ -80,10 +80,7 @@ internal static class GameEndPage
         PlayerRepository.AddGold(ctx.Db, uid, gold);
         var mails = new List<MailRow>();
         if (before.grade == 0)
-        {
-            mails.Add(MailRepository.Add(ctx.Db, uid, RewardTab, 0, (int)eGoodsType.Gold, 0,
-                StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward"));
-        }
+            mails.AddRange(FirstClearMails(ctx, stage));
 
         var openedChapter = 0;
         if (ctx.Master.NextStage(stage.stage_index) is { } next)
@@ -122,6 +119,24 @@ internal static class GameEndPage
         var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
         return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], characters, record, villages,
             [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0, quests);
+    }
+
+    /// <summary>
+    /// The first clear's reward mails: 100 gold × chapter for every stage, the stage's
+    /// <c>MST_CLEAR_REWARD</c> row, and for a chapter's last stage its <c>mst_chapter_clear_reward</c> row.
+    /// </summary>
+    private static List<MailRow> FirstClearMails(PageContext ctx, StageRow stage)
+    {
+        var economy = ctx.Master.Economy;
+        List<MailRow> mails = [MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, 0, (int)eGoodsType.Gold, 0,
+            StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward")];
+        var delivery = new Delivery(ctx);
+        if (economy.ClearRewards.TryGetValue(stage.stage_index, out var reward))
+            delivery.Mail(reward, msg: "stage clear reward");
+        var lastOfChapter = ctx.Master.NextStage(stage.stage_index) is not { } next || next.chapter_index != stage.chapter_index;
+        if (lastOfChapter && economy.ChapterRewards.TryGetValue(stage.chapter_index, out var chapterReward))
+            delivery.Mail(chapterReward, msg: "chapter clear reward");
+        return [.. mails, .. delivery.Mails];
     }
 
     private static byte[] Fail(PageContext ctx, int stageIdx, int clearFlag)

@@ -21,12 +21,14 @@ internal static class ItemPages
     {
         var shopIdx = ctx.Form.Int("shop_idx", 1, int.MaxValue);
         var offer = ctx.Master.ItemShop(shopIdx) ?? throw new PageError(ResultCode.ERROR_ITEM, "no such offer");
-        if (offer.item_type != (int)eGoodsType.Item || offer.item_vol <= 0)
-            throw new PageError(ResultCode.ERROR_MST_INFO, "offer sells no item");
+        if (offer.item_vol <= 0)
+            throw new PageError(ResultCode.ERROR_MST_INFO, "offer sells nothing");
         Goods.Spend(ctx.Db, ctx.Uid, offer.goods_type, offer.goods_vol);
-        PlayerRepository.AddItem(ctx.Db, ctx.Uid, offer.item_price, offer.item_vol);
+        // Items mostly; an offer of gold or another balance stops at the reward caps (30).
+        var delivery = new Delivery(ctx);
+        delivery.Touch(offer.goods_type);
+        delivery.Give(new GoodsEntry(offer.item_type, offer.item_price, offer.item_vol));
         using var w = new ReplyWriter();
-        return w.Array("final_goods_info", [Goods.Total(ctx.Db, ctx.Uid, offer.goods_type), Goods.Item(ctx.Db, ctx.Uid, offer.item_price)],
-            WireRecords.Goods).ToBytes();
+        return delivery.WriteFinal(w).ToBytes();
     }
 }

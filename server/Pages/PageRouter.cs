@@ -91,6 +91,9 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
                 services.Limiter.TryTake(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst);
                 throw;
             }
+            // A withdrawn account is gone: its last session ends with it.
+            if (PlayerRepository.WithdrawAt(db, context.Uid) is > 0 and var gone && gone <= context.Now)
+                throw new PageError(ResultCode.ERROR_UKEY, "account withdrawn");
             if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
                 throw new PageError(ResultCode.ERROR_NORMAL, "busy");
         }

@@ -30,8 +30,7 @@ internal static class PlayerDataPages
             return w.Array("tutorial_list", ProgressRepository.Tutorials(ctx.Db, ctx.Uid), WireRecords.Tutorial).ToBytes();
         });
         catalog.Session("cs_mirelo_reservation", Reservation, mutating: true);
-        // No opening event runs on the local server; the page answers that there is nothing to hand out.
-        catalog.Session("cs_open_event", _ => EmptyMails());
+        catalog.Session("cs_open_event", OpenEvent, mutating: true);
         catalog.Session("cs_monthly_info", Monthly, mutating: true);
         catalog.Session("cs_package_character_info", ctx =>
         {
@@ -39,6 +38,23 @@ internal static class PlayerDataPages
             using var w = new ReplyWriter();
             return w.IntArray("package_id_list", bought).ToBytes();
         });
+    }
+
+    /// <summary>The dated events that run today mail their goods, once a UTC day each.</summary>
+    private static byte[] OpenEvent(PageContext ctx)
+    {
+        var delivery = new Delivery(ctx);
+        var day = ctx.Now / 86400 + 1;
+        foreach (var e in ctx.Master.Economy.DailyEvents.Where(e => e.StartUtc <= ctx.NowUtc && ctx.NowUtc < e.EndUtc))
+        {
+            var flag = "event_day:" + e.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (PlayerRepository.Flag(ctx.Db, ctx.Uid, flag) == day)
+                continue;
+            PlayerRepository.SetFlag(ctx.Db, ctx.Uid, flag, day);
+            delivery.Mail(e.Goods, msgIdx: e.mail_id);
+        }
+        using var w = new ReplyWriter();
+        return delivery.WriteMails(w).ToBytes();
     }
 
     /// <summary>The reservation reward (<c>MST_MIRELO_RESERVATION</c>), mailed once per account.</summary>

@@ -136,4 +136,23 @@ public sealed class MailMissionTests
         Assert.Equal(1, (await server.CallAsync("cs_daily_attendance", p)).Int("type"));
         Assert.Equal(0, (await server.CallAsync("cs_daily_attendance", p)).Int("type"));
     }
+
+    [Fact]
+    public async Task The_dated_event_and_the_reservation_reward_mail_their_goods_once()
+    {
+        await using var server = await AuthoredServer.StartAsync();
+        var p = await server.NewGuestAsync();
+        // MST_DAILYRUBY_REWARD: 30 rubies a day through January 2027 (mail 808); the clock stands in March 2026.
+        Assert.Empty((await server.CallAsync("cs_open_event", p)).GetProperty("mail_box_info").EnumerateArray());
+        server.Clock.Advance(new DateTime(2027, 1, 31, 23, 0, 0, DateTimeKind.Utc) - new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        var mail = (await server.CallAsync("cs_open_event", p)).GetProperty("mail_box_info").EnumerateArray().Single();
+        Assert.Equal((808, 2, 30), (mail.Int("msg_idx"), mail.Int("goods_type"), mail.Int("goods_vol")));
+        Assert.Empty((await server.CallAsync("cs_open_event", p)).GetProperty("mail_box_info").EnumerateArray());
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Empty((await server.CallAsync("cs_open_event", p)).GetProperty("mail_box_info").EnumerateArray());
+
+        // MST_MIRELO_RESERVATION: 30 rubies and 10,000 gold, once per account.
+        Assert.Equal(2, (await server.CallAsync("cs_mirelo_reservation", p)).GetProperty("mail_box_info").GetArrayLength());
+        Assert.Empty((await server.CallAsync("cs_mirelo_reservation", p)).GetProperty("mail_box_info").EnumerateArray());
+    }
 }

@@ -134,6 +134,7 @@ public sealed class SocialTests
 
         Assert.Equal(0, (await server.CallAsync("cs_mirelo_withdraw", p, identity)).Error());
         server.Clock.Advance(TimeSpan.FromHours(24));
+        Assert.Equal(6, (await server.CallAsync("cs_item_info", p)).Error());
         Assert.Equal(22, (await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
             { ["uid"] = Text(p.Uid), ["playerid"] = p.PlayerId, ["idpid"] = p.IdpId }))).Error());
     }

@@ -46,6 +46,42 @@ public sealed class VillageTests
     }
 
     [Fact]
+    public async Task The_four_buildings_pieces_complete_the_puzzle_into_its_character()
+    {
+        // Hot time: no heart is needed for the sixteen plays.
+        await using var server = await AuthoredServer.StartAsync(o => o.Notices.Add(new NoticeDefinition
+            { msg_type = 10, StartUtc = DateTime.UnixEpoch, EndUtc = DateTime.MaxValue }));
+        var p = await server.NewGuestAsync();
+        for (var stage = 1; stage <= 16; stage++)
+            await ClearAsync(server, p, stage, 20_000);
+        JsonElement last = default;
+        for (var build = 1; build <= 4; build++)
+        {
+            last = await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", Text(build)));
+            Assert.Equal(0, last.Error());
+        }
+        Assert.Equal("1111", last.GetProperty("char_piece")[0].GetProperty("piece").GetString());
+        var character = last.GetProperty("char_info").EnumerateArray().Single();
+        Assert.Equal(206101, character.Int("char_midx"));
+        Assert.Equal(character.Int("char_idx"), last.Int("char_piece_idx"));
+        Assert.Contains((await server.CallAsync("cs_char_info", p)).GetProperty("char_info").EnumerateArray(), c => c.Int("char_midx") == 206101);
+    }
+
+    [Theory]
+    [InlineData(5, new[] { 3, 100, 3, 1000 })]
+    [InlineData(20, new[] { 3, 100, 2, 5, 2, 20 })]
+    public async Task A_first_clear_mails_the_stages_and_the_chapters_rewards_once(int stage, int[] mails)
+    {
+        await using var server = await AuthoredServer.StartAsync(o => o.Seed.StageMax = stage);
+        var p = await server.NewGuestAsync();
+        // 100 gold × chapter for every first clear; MST_CLEAR_REWARD: stage 5 gold 1000, stage 20 rubies 5;
+        // stage 20 ends chapter 1 (mst_chapter_clear_reward: rubies 20).
+        var first = await ClearAsync(server, p, stage, 9000);
+        Assert.Equal(mails, first.GetProperty("mail_box_info").EnumerateArray().SelectMany(m => new[] { m.Int("goods_type"), m.Int("goods_vol") }));
+        Assert.Empty((await ClearAsync(server, p, stage, 9500)).GetProperty("mail_box_info").EnumerateArray());
+    }
+
+    [Fact]
     public async Task Tutorial_clears_are_kept_and_all_of_them_set_the_accounts_flag()
     {
         await using var server = await AuthoredServer.StartAsync();
