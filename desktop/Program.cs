@@ -21,7 +21,7 @@ public static class Program
             return 0;
         }
         LaunchOptions.Current = options;
-        Log.Sinks.Add(ConsoleSink.Write);
+        Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
         try
         {
@@ -40,7 +40,24 @@ public static class Program
             Console.Error.WriteLine($"brimfold: no scene named '{scene}' is registered (registered: {(known.Length == 0 ? "none" : known)}).");
             return 1;
         }
-        return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+        Brimfold.Server.LocalGameServer? server;
+        try
+        {
+            server = LocalServerHost.Start(options);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Sockets.SocketException)
+        {
+            Console.Error.WriteLine($"brimfold: the game server could not be reached: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
     private static int RunHeadless(LaunchOptions options, string scene)
@@ -58,7 +75,17 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, string scene)
     {
-        using var host = WindowHost.Open(AppInfo.ProductName);
+        WindowHost opened;
+        try
+        {
+            opened = WindowHost.Open(AppInfo.ProductName);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"brimfold: {e.Message} Use --headless to run without a window.");
+            return 1;
+        }
+        using var host = opened;
         host.ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
         host.MaxFrames = options.Frames ?? (options.ScreenshotPath != null ? 60 : null);
         GameLoop.Scenes.LoadScene(scene);

@@ -59,6 +59,31 @@ public sealed class Animator : Component
         Sample(l);
     }
 
+    /// <summary>Plays the state whose name or full path hashes to <paramref name="stateHash"/>.</summary>
+    public void Play(int stateHash, int layer = 0, float normalizedTime = 0f)
+    {
+        foreach (var state in _controller?.States ?? [])
+        {
+            if (StringToHash(state.Name) == stateHash || StringToHash(AnimatorStateInfo.BaseLayer + state.Name) == stateHash)
+            {
+                Play(state.Name, layer, normalizedTime);
+                return;
+            }
+        }
+        Report($"Animator on '{GameObject.Name}': no state with hash {stateHash}.");
+    }
+
+    /// <summary>A stable hash of a state name or path (FNV-1a over UTF-16), the same in every run.</summary>
+    public static int StringToHash(string name)
+    {
+        var h = 2166136261u;
+        foreach (var ch in name)
+        {
+            h = (h ^ ch) * 16777619u;
+        }
+        return unchecked((int)h);
+    }
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         var l = Layer(layer);
@@ -253,7 +278,7 @@ public sealed class Animator : Component
         }
         foreach (var track in clip.SpriteTracks)
         {
-            if (Resolve(track.Path)?.GameObject.GetComponent<ISpriteTarget>() is { } sprite)
+            if (Resolve(track.Path) is { } holder && PictureTargets.SpriteOf(holder.GameObject) is { } sprite)
             {
                 sprite.Sprite = track.SpriteAt(time);
             }
@@ -283,7 +308,7 @@ public sealed class Animator : Component
                 target.GameObject.SetActive(value >= 0.5f);
                 break;
             default:
-                if (target.GameObject.GetComponent<IColorTarget>() is { } c)
+                if (PictureTargets.ColorOf(target.GameObject) is { } c)
                 {
                     c.Color = property switch
                     {

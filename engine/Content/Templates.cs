@@ -37,4 +37,38 @@ public static class Templates
         }
         return obj;
     }
+
+    /// <summary>
+    /// A copy of one part of a template: the template is built, the descendant at <paramref name="partPath"/>
+    /// ("a/b") moves under <paramref name="parent"/> keeping its local values, and the rest is destroyed at once.
+    /// Null (logged once) when the template or the part does not exist.
+    /// </summary>
+    public static GameObject? InstantiatePart(string path, string partPath, Transform? parent = null, string? name = null)
+    {
+        var whole = Instantiate(path);
+        if (whole == null)
+        {
+            return null;
+        }
+        var part = whole.Transform.Find(partPath);
+        if (part == null)
+        {
+            lock (Reported)
+            {
+                if (Reported.Add(path + "#" + partPath))
+                {
+                    Log.Warning($"Template part not found: {path} / {partPath}");
+                }
+            }
+            GameObject.DestroyImmediate(whole);
+            return null;
+        }
+        part.SetParent(parent, worldPositionStays: false);
+        GameObject.DestroyImmediate(whole);
+        if (name != null)
+        {
+            part.GameObject.Name = name;
+        }
+        return part.GameObject;
+    }
 }

@@ -24,7 +24,24 @@ public static class Log
     public static LogType FilterLevel { get; set; } = LogType.Log;
 
     /// <summary>Where filtered messages are written; the hosts add the console and the log file.</summary>
+    /// <remarks>Change it through <see cref="AddSink"/> and <see cref="RemoveSink"/> when other threads may be logging.</remarks>
     public static readonly List<Action<string, LogType>> Sinks = new();
+
+    public static void AddSink(Action<string, LogType> sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+        }
+    }
+
+    public static void RemoveSink(Action<string, LogType> sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(sink);
+        }
+    }
 
     public static void Info(string message) => Write(message, string.Empty, LogType.Log);
 
@@ -52,9 +69,17 @@ public static class Log
             {
                 return;
             }
+            var text = type == LogType.Exception && stack.Length > 0 ? message + "\n" + stack : message;
             foreach (var sink in Sinks)
             {
-                sink(type == LogType.Exception && stack.Length > 0 ? message + "\n" + stack : message, type);
+                try
+                {
+                    sink(text, type);
+                }
+                catch (System.Exception)
+                {
+                    // A broken sink (a closed console, a full disk) must not fail the code that logged.
+                }
             }
         }
     }

@@ -9,6 +9,9 @@ public static class MainThreadQueue
 
     public static void Post(Action action) => Pending.Enqueue(action);
 
+    /// <summary>Raised on the main thread for an exception thrown by a posted action; the next action still runs.</summary>
+    public static event Action<Exception>? ActionFailed;
+
     public static int Count => Pending.Count;
 
     internal static void Drain()
@@ -24,6 +27,7 @@ public static class MainThreadQueue
             catch (Exception e)
             {
                 Log.Exception(e);
+                ActionFailed?.Invoke(e);
             }
         }
     }

@@ -17,6 +17,9 @@ public sealed class SceneLoadOperation : YieldInstruction
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>True when a later single load replaced this one before it took effect; the scene was not loaded.</summary>
+    public bool Superseded { get; internal set; }
+
     public float Progress => IsDone ? 1f : 0.9f;
 
     /// <summary>Frames left before the load takes effect; a background load takes at least one whole frame.</summary>
@@ -55,6 +58,14 @@ public sealed class SceneManager
     public void LoadScene(string name)
     {
         EnsureKnown(name);
+        // A load in place of everything supersedes the loads asked for before it: a restart must not be
+        // followed by a background load that the discarded scene had started.
+        foreach (var op in _pending)
+        {
+            op.IsDone = true;
+            op.Superseded = true;
+        }
+        _pending.Clear();
         _pending.Add(new SceneLoadOperation(name) { FramesLeft = 0 });
     }
 
@@ -97,8 +108,14 @@ public sealed class SceneManager
         {
             return;
         }
+        FinishDue(due);
+    }
+
+    // Kept apart from ApplyPendingLoads: a lambda capturing a local there would allocate on every frame.
+    private void FinishDue(SceneLoadOperation due)
+    {
         var finished = _pending.FindAll(op => op.FramesLeft == 0 && op != due);
-        _pending.RemoveAll(op => op.FramesLeft == 0);
+        _pending.RemoveAll(static op => op.FramesLeft == 0);
         Load(due.SceneName);
         due.IsDone = true;
         foreach (var op in finished)

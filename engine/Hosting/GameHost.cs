@@ -3,7 +3,7 @@ namespace Brimfold.Engine;
 /// <summary>
 /// What the window and headless hosts share: both run <see cref="GameLoop.RunFrame"/> with input fed at the start
 /// of the frame and <see cref="RenderSystem.RenderFrame"/> in its render pass, and both collect unhandled errors
-/// (exceptions of hooks and routines, and any that escape a frame). Make a host after <see cref="GameLoop.Reset"/>.
+/// (exceptions of hooks, routines and posted actions, and any that escape a frame). Make a host after <see cref="GameLoop.Reset"/>.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
@@ -16,6 +16,7 @@ public abstract class GameHost : IDisposable
         RenderSystem.Backend = backend;
         _objects = GameLoop.Objects;
         _objects.HookFailed += OnHookFailed;
+        MainThreadQueue.ActionFailed += OnActionFailed;
         GameLoop.FrameStarting += Input.BeginFrame;
         GameLoop.Render += RenderSystem.RenderFrame;
         HttpRequest.ImageDecoder ??= RaylibImageCodec.Decode;
@@ -50,6 +51,9 @@ public abstract class GameHost : IDisposable
         _errors.Add($"frame {GameTime.FrameCount}: {component.GetType().Name} on '{owner}': {e.GetType().Name}: {e.Message}");
     }
 
+    private void OnActionFailed(Exception e) =>
+        _errors.Add($"frame {GameTime.FrameCount}: posted action: {e.GetType().Name}: {e.Message}");
+
     public void Dispose()
     {
         if (_disposed)
@@ -58,6 +62,7 @@ public abstract class GameHost : IDisposable
         }
         _disposed = true;
         _objects.HookFailed -= OnHookFailed;
+        MainThreadQueue.ActionFailed -= OnActionFailed;
         GameLoop.FrameStarting -= Input.BeginFrame;
         GameLoop.Render -= RenderSystem.RenderFrame;
         Dispose(true);

@@ -85,6 +85,24 @@ public sealed class HeadlessHost : GameHost
         TouchUp(uiPoint);
     }
 
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/>, releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        TouchDown(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            TouchMove(Vector2.Lerp(from, to, i / (float)steps));
+        }
+        TouchUp(to);
+    }
+
+    /// <summary>Turns the mouse wheel by <paramref name="delta"/> notches in the next frame, the pointer at a UI point.</summary>
+    public void Scroll(Vector2 uiPoint, float delta)
+    {
+        Input.QueuePointer(Camera.UiToScreenPoint(uiPoint), Input.TouchHeld, delta);
+        Step();
+    }
+
     /// <summary>A press and a release at a world point, through the main camera: two frames.</summary>
     public void TapWorld(Vector2 worldPoint)
     {

@@ -13,19 +13,47 @@ public sealed class WindowHost : GameHost
     private readonly RaylibRenderBackend _backend;
     private readonly RenderQueue _empty = new();
     private bool _fullScreen;
+    private bool _windowOpen;
     private int _appliedFrameRate = int.MinValue;
+    private readonly HashSet<string> _screenshotsBefore = RaylibScreenshots();
 
     private WindowHost(RaylibRenderBackend backend, string title, int width, int height)
         : base(backend)
     {
         _backend = backend;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // raylib crashes inside InitWindow when GLFW finds no X display, so ask before.
+            Dispose();
+            throw new InvalidOperationException("The window could not be opened: no display (DISPLAY is not set).");
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            Dispose();
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+        }
+        _windowOpen = true;
+        Application.UrlOpened += OpenInBrowser;
         SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
         FitToMonitor(width, height);
         SyncScreen();
+        if (SoundHardwareLikely())
+        {
+            AudioSystem.OpenDevice();
+        }
+        else
+        {
+            Log.Info("No sound device: audio stays silent.");
+        }
     }
+
+    // Without any sound card ALSA prints screens of errors while raylib probes for a device; skip the probe.
+    private static bool SoundHardwareLikely() =>
+        !OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") != null;
 
     /// <summary>Opens the window at the design size, or the given size; smaller when the monitor is smaller.</summary>
     public static WindowHost Open(string title, int? width = null, int? height = null) =>
@@ -65,6 +93,11 @@ public sealed class WindowHost : GameHost
                 // The render pass did not run (an error escaped the frame): still present, so the window stays alive.
                 _backend.DrawFrame(_empty);
             }
+            if (IsKeyPressed(KeyboardKey.F12))
+            {
+                // Input was just polled at the end of the frame, where raylib also checks F12.
+                RemoveRaylibDuplicates();
+            }
         }
     }
 
@@ -88,6 +121,47 @@ public sealed class WindowHost : GameHost
             _backend.RequestScreenshot(Path.Combine(AppPaths.PersistentDataPath, "Screenshots", name));
         }
         FeedInput();
+    }
+
+    // raylib saves its own F12 picture ("screenshotNNN.png") in the working folder; ours goes to the data folder,
+    // so raylib's copies are removed. Files of that name that were there before the window opened are left alone.
+    private static HashSet<string> RaylibScreenshots() =>
+        new(Directory.EnumerateFiles(Environment.CurrentDirectory, "screenshot???.png"), StringComparer.Ordinal);
+
+    private void RemoveRaylibDuplicates()
+    {
+        foreach (var file in RaylibScreenshots())
+        {
+            if (!_screenshotsBefore.Contains(file))
+            {
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (IOException)
+                {
+                    // Not ours to fight over; the data-folder copy is the one that counts.
+                }
+            }
+        }
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        // Only web addresses: a URL from a server must never start a local program or open a local file.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning("Not opened: only http and https addresses open in the browser.");
+            return;
+        }
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"The browser could not be opened: {e.Message}");
+        }
     }
 
     private static void FeedInput()
@@ -143,6 +217,13 @@ public sealed class WindowHost : GameHost
 
     protected override void Dispose(bool disposing)
     {
+        if (!_windowOpen)
+        {
+            return;
+        }
+        _windowOpen = false;
+        Application.UrlOpened -= OpenInBrowser;
+        AudioSystem.Close();
         _backend.Dispose();
         CloseWindow();
     }

@@ -13,6 +13,8 @@ public static class Physics2D
     private static readonly HashSet<(int, int)> Contacts = new();
     private static readonly HashSet<(int, int)> Touching = new();
     private static readonly List<BoxCollider2D> BodyColliders = new(4);
+    private static readonly List<Rigidbody2D> BodyBatch = new(16);
+    private static readonly List<(int, int)> Ended = new(8);
     private static readonly Dictionary<int, BoxCollider2D> ById = new();
     private static int _nextId;
 
@@ -122,10 +124,13 @@ public static class Physics2D
         {
             return;
         }
-        foreach (var body in Bodies.ToArray())
+        // Reused lists, not snapshots: a step with bodies allocates nothing unless a contact begins or ends.
+        BodyBatch.AddRange(Bodies);
+        foreach (var body in BodyBatch)
         {
             body.Integrate(dt);
         }
+        BodyBatch.Clear();
         Touching.Clear();
         foreach (var body in Bodies)
         {
@@ -155,14 +160,19 @@ public static class Physics2D
                 Notify(pair, enter: true);
             }
         }
-        foreach (var pair in Contacts.ToArray())
+        foreach (var pair in Contacts)
         {
             if (!Touching.Contains(pair))
             {
-                Contacts.Remove(pair);
-                Notify(pair, enter: false);
+                Ended.Add(pair);
             }
         }
+        foreach (var pair in Ended)
+        {
+            Contacts.Remove(pair);
+            Notify(pair, enter: false);
+        }
+        Ended.Clear();
     }
 
     private static (int, int) Key(int a, int b) => a < b ? (a, b) : (b, a);

@@ -8,6 +8,9 @@ namespace Brimfold.Engine;
 /// </summary>
 public static unsafe class RaylibImageCodec
 {
+    // raylib reports every decoded picture at its default level; the headless host must stay quiet.
+    static RaylibImageCodec() => Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+
     /// <summary>The picture in the bytes (PNG, BMP, GIF, JPEG, QOI), or null when they are not one raylib reads.</summary>
     public static Image? Decode(byte[] bytes)
     {

@@ -70,6 +70,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn % 300 == 0)
+        {
+            ReleaseCollected();
+        }
     }
 
     private void DrawQuad(in DrawCommand c, Matrix3x2 m)
@@ -125,7 +129,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             }
             else
             {
-                up = new UploadedTexture(LoadTextureFromImage(RaylibImageCodec.Wrap(texture.Image, pixels)));
+                up = new UploadedTexture(LoadTextureFromImage(RaylibImageCodec.Wrap(texture.Image, pixels)), texture);
                 _uploaded.Add(up);
                 texture.BackendHandle = up;
             }
@@ -193,9 +197,25 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _uploaded.Clear();
     }
 
-    private sealed class UploadedTexture(Raylib_cs.Texture2D texture)
+    /// <summary>Frees the GPU copies of textures the game no longer holds (downloaded pictures, rebuilt atlases).</summary>
+    private void ReleaseCollected()
+    {
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (!_uploaded[i].Owner.TryGetTarget(out _))
+            {
+                UnloadTexture(_uploaded[i].Texture);
+                _uploaded.RemoveAt(i);
+            }
+        }
+    }
+
+    // Holds its texture weakly: the backend must not keep pictures alive that the game has let go.
+    private sealed class UploadedTexture(Raylib_cs.Texture2D texture, Texture2D owner)
     {
         public Raylib_cs.Texture2D Texture { get; } = texture;
+
+        public WeakReference<Texture2D> Owner { get; } = new(owner);
 
         public uint Id => Texture.Id;
     }

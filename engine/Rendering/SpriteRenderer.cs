@@ -6,7 +6,7 @@ namespace Brimfold.Engine;
 /// Draws a sprite at its object's transform (position, scale incl. mirroring, z rotation), tinted by
 /// <see cref="Color"/>, optionally flipped about its pivot. No sprite, or a fully transparent colour, draws nothing.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ISpriteTarget, IColorTarget
 {
     public Sprite? Sprite { get; set; }
 

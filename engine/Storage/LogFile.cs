@@ -22,7 +22,7 @@ public sealed class LogFile : IDisposable
         }
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         _sink = Write;
-        Log.Sinks.Add(_sink);
+        Log.AddSink(_sink);
     }
 
     public string Path { get; }
@@ -58,7 +58,7 @@ public sealed class LogFile : IDisposable
 
     public void Dispose()
     {
-        Log.Sinks.Remove(_sink);
+        Log.RemoveSink(_sink);
         _writer.Dispose();
     }
 }

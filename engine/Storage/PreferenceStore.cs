@@ -60,6 +60,8 @@ public sealed class PreferenceStore
             root[key] = value switch
             {
                 int i => new JsonObject { ["i"] = i },
+                // JSON has no NaN or infinity; those go as text so one odd value cannot stop the whole save.
+                float f when !float.IsFinite(f) => new JsonObject { ["f"] = f.ToString(CultureInfo.InvariantCulture) },
                 float f => new JsonObject { ["f"] = f },
                 string s => new JsonObject { ["s"] = s },
                 _ => null,
@@ -75,6 +77,11 @@ public sealed class PreferenceStore
         _values[key] = value;
         _dirty = true;
     }
+
+    private static float ReadFloat(JsonNode value) =>
+        value.GetValueKind() == JsonValueKind.String
+            ? float.Parse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
+            : value.GetValue<float>();
 
     private void Load()
     {
@@ -96,7 +103,7 @@ public sealed class PreferenceStore
                 _values[key] = kind switch
                 {
                     "i" => value!.GetValue<int>(),
-                    "f" => value!.GetValue<float>(),
+                    "f" => ReadFloat(value!),
                     "s" => value!.GetValue<string>(),
                     _ => throw new JsonException($"entry '{key}' has unknown kind '{kind}'"),
                 };

@@ -43,6 +43,13 @@ public static class TweenExtensions
     public static PropertyTween<Color> ColorTo(this IColorTarget c, Color end, float duration) =>
         Filed(Tweens.To(() => c.Color, v => c.Color = v, end, duration), c);
 
+    /// <summary>Fades a sprite renderer; filed under the renderer.</summary>
+    public static PropertyTween<float> FadeTo(this SpriteRenderer r, float alpha, float duration) =>
+        Filed(Tweens.To(() => r.Color.A, a => r.Color = r.Color with { A = a }, alpha, duration), r);
+
+    public static PropertyTween<Color> ColorTo(this SpriteRenderer r, Color end, float duration) =>
+        Filed(Tweens.To(() => r.Color, v => r.Color = v, end, duration), r);
+
     /// <summary>Kills the tweens of this transform.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
 

@@ -33,12 +33,12 @@ public sealed record MasterColumn(string Name, MasterColumnKind Kind, string Typ
     /// <summary>The enumeration type of an enumeration column, else null.</summary>
     public Type? EnumType => Kind == MasterColumnKind.Enum ? MasterEnums.Find(TypeName) : null;
 
-    internal static MasterColumn Parse(string spec)
+    internal static MasterColumn Parse(string text)
     {
-        var parts = spec.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parts = text.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2)
         {
-            throw new ArgumentException($"Column must read \"name type\": \"{spec}\"");
+            throw new ArgumentException($"Column must read \"name type\": \"{text}\"");
         }
         var kind = parts[1] switch
         {

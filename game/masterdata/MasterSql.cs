@@ -26,12 +26,15 @@ public static class MasterSql
         return sql.Append(" ORDER BY rowid").ToString();
     }
 
-    /// <summary>A strict table, so every value keeps the storage class its column declares; the key is unique.</summary>
+    /// <summary>
+    /// A strict table, so every value keeps the storage class its column declares. The key is a unique constraint, not
+    /// the primary key, so no key column becomes the rowid: rows keep the order they were written in.
+    /// </summary>
     public static string CreateTable(MasterTable table)
     {
         var sql = new StringBuilder("CREATE TABLE ").Append(Quote(table.Name)).Append(" (");
         sql.AppendJoin(", ", table.Columns.Select(c => $"{Quote(c.Name)} {c.StorageClass} NOT NULL"));
-        sql.Append(", PRIMARY KEY (").AppendJoin(", ", table.Keys.Select(k => Quote(k.Name))).Append(")) STRICT");
+        sql.Append(", UNIQUE (").AppendJoin(", ", table.Keys.Select(k => Quote(k.Name))).Append(")) STRICT");
         return sql.ToString();
     }
 

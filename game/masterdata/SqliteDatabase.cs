@@ -79,9 +79,14 @@ public sealed unsafe class SqliteDatabase : IDisposable
             {
                 stmt.Dispose();
             }
-            raw.sqlite3_close(db_);
+            var closed = raw.sqlite3_close(db_) == raw.SQLITE_OK;
             db_.Dispose();
             db_ = null;
+            if (!closed)
+            {
+                // SQLite may still read the image; leaking it is safer than freeing memory in use.
+                image_ = null;
+            }
         }
         if (image_ != null)
         {

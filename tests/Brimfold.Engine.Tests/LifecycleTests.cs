@@ -132,4 +132,19 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(Calls.IndexOf("inOne.destroy") < Calls.IndexOf("inTwo.awake"));
         Assert.Equal("Two", GameLoop.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Single_load_supersedes_a_pending_background_load()
+    {
+        var built = new List<string>();
+        GameLoop.Scenes.Register("Start", () => built.Add("Start"));
+        GameLoop.Scenes.Register("Menu", () => built.Add("Menu"));
+        var background = GameLoop.Scenes.LoadSceneAsync("Menu");
+        GameLoop.Scenes.LoadScene("Start");
+        GameLoop.RunFrames(3);
+        Assert.Equal(new[] { "Start" }, built);
+        Assert.True(background.IsDone);
+        Assert.True(background.Superseded);
+        Assert.Equal("Start", GameLoop.Scenes.ActiveSceneName);
+    }
 }

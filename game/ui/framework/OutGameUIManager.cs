@@ -2,10 +2,12 @@ using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
 
-// Stand-in until the screen framework is built: the out-game screen manager with the title as its only screen.
+// Stand-in until the screen framework is built: the out-game screen manager with the title as its only main
+// screen. Popups are kept on a stack (the top one is current) and recorded, so callers' dialogs can be checked.
 public sealed class OutGameUIManager : Component
 {
     private readonly Dictionary<eOutGameMainUIType, uOutGameMainUIBase> _screens = new();
+    private readonly List<uOutGamePopUpUIBase> _popups = new();
 
     /// <summary>The manager of the loaded "OutgameUI" scene; null before that scene has loaded.</summary>
     public static OutGameUIManager? Instance { get; private set; }
@@ -15,6 +17,21 @@ public sealed class OutGameUIManager : Component
     public uFadeInOutTexture? BlindTexture_ { get; private set; }
 
     public uFadeInOutTexture? OutgameLoadingTexture_ { get; private set; }
+
+    public uOutGamePopUpUIBase? CurPopUpUI => _popups.Count > 0 ? _popups[^1] : null;
+
+    public uOutGameSubUIBase? CurSubUI { get; private set; }
+
+    /// <summary>Every popup opened, in order.</summary>
+    public List<uOutGamePopUpUIBase> OpenedPopups { get; } = new();
+
+    /// <summary>Every sub screen opened, in order.</summary>
+    public List<uOutGameSubUIBase> OpenedSubUIs { get; } = new();
+
+    public bool IndicatorShown { get; private set; }
+
+    /// <summary>How many times the busy indicator was shown.</summary>
+    public int IndicatorShowCount { get; private set; }
 
     protected override void Awake()
     {
@@ -72,4 +89,56 @@ public sealed class OutGameUIManager : Component
 
     /// <summary>The out-game back key: the current main screen decides; without one nothing happens.</summary>
     public static void OnEscapeOutGameUI() => Instance?.CurMainUI?.OnEscape();
+
+    public uOutGamePopUpUIBase OpenPopUpUI(eOutGamePopUpUIType type, OutGameUIOptionBase? option = null)
+    {
+        var popup = new uOutGamePopUpUIBase(type, option);
+        _popups.Add(popup);
+        OpenedPopups.Add(popup);
+        return popup;
+    }
+
+    public uOutGameSubUIBase OpenSubUI(eOutGameSubUIType type, OutGameUIOptionBase? option = null)
+    {
+        CurSubUI = new uOutGameSubUIBase(type, option);
+        OpenedSubUIs.Add(CurSubUI);
+        return CurSubUI;
+    }
+
+    public uOutGamePopUpUIBase SimpleOneBtnPopUp(string title, string msg) =>
+        OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, msg, null, string.Empty));
+
+    /// <summary>Closes the current popup as its (confirm) button would; nothing without one.</summary>
+    public void ClosePopUpUI()
+    {
+        var popup = CurPopUpUI;
+        if (popup == null)
+        {
+            return;
+        }
+        _popups.RemoveAt(_popups.Count - 1);
+        switch (popup.Option)
+        {
+            case popOneBtnData one:
+                one._confirmDel?.Invoke();
+                break;
+            case popTwoBtnData two:
+                two._confirmDel?.Invoke();
+                break;
+        }
+        var closed = popup.onClosed_;
+        popup.onClosed_ = null;
+        closed?.Invoke();
+    }
+
+    public void CloseSubUI() => CurSubUI = null;
+
+    public void ShowIndicator(bool show, Action? escape, string descid)
+    {
+        if (show && !IndicatorShown)
+        {
+            IndicatorShowCount++;
+        }
+        IndicatorShown = show;
+    }
 }

@@ -76,6 +76,14 @@ public sealed class GetterTests : IDisposable
     }
 
     [Fact]
+    public void Rows_come_in_the_order_of_their_source_file()
+    {
+        var source = CsvTable.Load(Path.Combine(MasterDataFixture.SourceDir, "mst_character.csv"));
+        Assert.Equal(source.Records.Select(r => int.Parse(r.Fields[0], null)), DataManager.Getmst_characters().Select(c => c.id));
+        Assert.Equal([201101, 202101], DataManager.Getmst_characters().Take(2).Select(c => c.id));
+    }
+
+    [Fact]
     public void Two_lookups_of_one_key_give_two_rows_with_equal_values()
     {
         var a = DataManager.Getmst_character(201101);

@@ -24,9 +24,11 @@ public sealed class SchemaTests
     public void Every_column_exists_in_the_built_database_with_its_storage_class(string name)
     {
         var table = MasterSchema.Find(name)!;
-        var info = MasterDataFixture.RawQuery($"SELECT name, type, pk FROM pragma_table_info('{name}') ORDER BY cid");
+        var info = MasterDataFixture.RawQuery($"SELECT name, type FROM pragma_table_info('{name}') ORDER BY cid");
         Assert.Equal(table.Columns.Select(c => (c.Name, c.StorageClass)), info.Select(r => ((string)r[0], (string)r[1])));
-        Assert.Equal(table.Keys.Select(k => k.Name), info.Where(r => (long)r[2] > 0).OrderBy(r => (long)r[2]).Select(r => (string)r[0]));
+        var key = MasterDataFixture.RawQuery(
+            $"SELECT name FROM pragma_index_info((SELECT name FROM pragma_index_list('{name}') WHERE \"unique\" = 1)) ORDER BY seqno");
+        Assert.Equal(table.Keys.Select(k => k.Name), key.Select(r => (string)r[0]));
         foreach (var column in table.Columns)
         {
             var classes = MasterDataFixture.RawQuery($"SELECT DISTINCT typeof({MasterSql.Quote(column.Name)}) FROM {MasterSql.Quote(name)}");

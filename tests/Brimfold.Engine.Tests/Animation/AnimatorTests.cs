@@ -160,4 +160,22 @@ public sealed class AnimatorTests : IDisposable
         GameLoop.RunFrames(2, 0.25f);
         Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
     }
+
+    [Fact]
+    public void StatesAnswerToTheirFullPathAndHashesAndCurvesHoldTheirEnds()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(new AnimationClip("Idle", 1f, loop: true));
+        controller.AddState(new AnimationClip("Open", 1f));
+        var (animator, _) = Make(controller);
+        animator.Play(Animator.StringToHash("Base Layer.Open"));
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.True(info.IsName("Open") && info.IsName("Base Layer.Open") && !info.IsName("Idle"));
+        Assert.Equal(Animator.StringToHash("Base Layer.Open"), info.FullPathHash);
+
+        var curve = AnimationCurve.EaseInOut(0f, 0f, 2f, 10f);
+        Assert.Equal(new[] { 0f, 5f, 10f, 10f }, new[] { curve.Evaluate(-1f), curve.Evaluate(1f), curve.Evaluate(2f), curve.Evaluate(3f) });
+        Assert.Equal(1.5625f, curve.Evaluate(0.5f), 4);
+        Assert.Equal(2.5f, AnimationCurve.Linear(0f, 0f, 2f, 10f).Evaluate(0.5f));
+    }
 }

@@ -1,0 +1,47 @@
+using Brimfold.Engine;
+using Brimfold.OutGame;
+using Brimfold.Server;
+
+namespace Brimfold.Desktop;
+
+/// <summary>
+/// Points the client at its game server: the one named by --server, or the local game server started here in
+/// this process on a free loopback port, with its player database in the user's data folder.
+/// </summary>
+internal static class LocalServerHost
+{
+    /// <summary>Master data and stage plan the build ships for the local server, beside the bundles.</summary>
+    public static string ShippedServerData => Path.Combine(AppPaths.StreamingAssetsPath, "ServerData");
+
+    public static LocalGameServer? Start(LaunchOptions options)
+    {
+        if (options.ServerUrl != null)
+        {
+            if (!WWWUtil.Configure(options.ServerUrl))
+            {
+                throw new InvalidOperationException($"the server address '{options.ServerUrl}' was refused.");
+            }
+            Log.Info($"Game server: {options.ServerUrl}");
+            return null;
+        }
+        var serverOptions = new ServerOptions
+        {
+            MasterDataPath = Path.Combine(ShippedServerData, "SqliteData"),
+            StagePlanPath = Path.Combine(ShippedServerData, "stage_plan.csv"),
+            ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"),
+        };
+        var dataDir = Path.Combine(AppPaths.PersistentDataPath, "server");
+        // The desktop entry point is not game logic: waiting here, before the first frame, is fine.
+        var server = LocalGameServer.StartAsync(dataDir, 0, serverOptions).GetAwaiter().GetResult();
+        if (!WWWUtil.Configure(server.BaseUrl))
+        {
+            throw new InvalidOperationException($"the local server address '{server.BaseUrl}' was refused.");
+        }
+        Log.Info($"Local game server started on {server.BaseUrl}");
+        if (server.MasterDataError != null)
+        {
+            Log.Warning($"Local game server runs without master data: {server.MasterDataError}");
+        }
+        return server;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Text;
+
+namespace Brimfold.Engine.Text;
+
+/// <summary>
+/// A kit font: a fallback chain of font files rasterised at one size into one glyph atlas, built for the
+/// characters actually used. Labels at other sizes scale its glyphs. Swapping the chain (a language change)
+/// makes every label that uses this font lay itself out again.
+/// </summary>
+public sealed class Font
+{
+    private static readonly Dictionary<TextLanguage, Font> ByLanguage = new();
+    private static readonly Dictionary<string, Font> Named = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
+    private static Font? _default;
+    private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly List<int> _pending = new();
+    private IReadOnlyList<FontFace> _faces;
+    private Glyph _missing;
+
+    public Font(string name, IReadOnlyList<FontFace> faces, int rasterSize = 40, TextLanguage language = TextLanguage.English)
+    {
+        Name = name;
+        _faces = faces;
+        RasterSize = rasterSize;
+        Language = language;
+        Atlas = new GlyphAtlas(256, 256, "font:" + name);
+        Reset();
+    }
+
+    public string Name { get; }
+
+    /// <summary>The em, in pixels, glyphs are rasterised at (every face of the chain alike).</summary>
+    public int RasterSize { get; }
+
+    public TextLanguage Language { get; private set; }
+
+    public IReadOnlyList<FontFace> Faces => _faces;
+
+    public GlyphAtlas Atlas { get; }
+
+    /// <summary>Changes whenever placed glyphs become invalid; labels compare it to know they must lay out again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The font labels use when they name none; it follows <see cref="SetLanguage"/>.</summary>
+    public static Font Default
+    {
+        get => _default ??= ForLanguage(TextLanguage.English);
+        set => _default = value;
+    }
+
+    /// <summary>A shared font for a language (its chain puts that language's script first).</summary>
+    public static Font ForLanguage(TextLanguage language)
+    {
+        if (!ByLanguage.TryGetValue(language, out var font))
+        {
+            font = new Font(language.ToString(), FontLocator.ChainFor(language), 40, language);
+            ByLanguage[language] = font;
+        }
+        return font;
+    }
+
+    /// <summary>Makes a font findable by name (templates name their fonts).</summary>
+    public static void Register(string name, Font font) => Named[name] = font;
+
+    /// <summary>A registered font by name; an unknown name gives the default font and logs once.</summary>
+    public static Font Find(string name)
+    {
+        if (Named.TryGetValue(name, out var font))
+        {
+            return font;
+        }
+        if (ReportedNames.Add(name))
+        {
+            Log.Warning($"Font '{name}' is not registered; the default font is used.");
+        }
+        return Default;
+    }
+
+    /// <summary>Switches this font's chain to another language's; labels using it follow on their next frame.</summary>
+    public void SetLanguage(TextLanguage language)
+    {
+        if (language == Language)
+        {
+            return;
+        }
+        Language = language;
+        _faces = FontLocator.ChainFor(language);
+        Reset();
+    }
+
+    /// <summary>The glyph for a code point, rasterised on first use; a character no face has gives the box.</summary>
+    public Glyph GetGlyph(int codepoint)
+    {
+        if (codepoint < 0 || codepoint > 0x10FFFF)
+        {
+            return _missing;
+        }
+        if (_glyphs.TryGetValue(codepoint, out var g))
+        {
+            return g;
+        }
+        _pending.Clear();
+        _pending.Add(codepoint);
+        RasterizePending();
+        return _glyphs.TryGetValue(codepoint, out g) ? g : _missing;
+    }
+
+    /// <summary>Rasterises every character of the text that is not in the atlas yet, one batch per face.</summary>
+    public void Prepare(string text)
+    {
+        _pending.Clear();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp >= 32 && !_glyphs.ContainsKey(cp) && !_pending.Contains(cp))
+            {
+                _pending.Add(cp);
+            }
+        }
+        if (_pending.Count > 0)
+        {
+            RasterizePending();
+        }
+    }
+
+    /// <summary>True when a face of the chain has the character.</summary>
+    public bool HasGlyph(int codepoint) => !GetGlyph(codepoint).IsMissing;
+
+    private void RasterizePending()
+    {
+        var todo = _pending.ToArray();
+        var results = new GlyphBitmap?[todo.Length];
+        foreach (var face in _faces)
+        {
+            if (todo.Length == 0)
+            {
+                break;
+            }
+            face.Rasterize(todo, RasterSize, results);
+            var left = new List<int>();
+            for (var i = 0; i < todo.Length; i++)
+            {
+                if (results[i] is { } bitmap)
+                {
+                    Place(todo[i], bitmap, false);
+                }
+                else
+                {
+                    left.Add(todo[i]);
+                }
+            }
+            todo = left.ToArray();
+        }
+        foreach (var cp in todo)
+        {
+            _glyphs[cp] = IsInvisible(cp) ? default : _missing;
+        }
+    }
+
+    private void Place(int codepoint, GlyphBitmap bitmap, bool missing)
+    {
+        var glyph = new Glyph
+        {
+            OffsetX = bitmap.OffsetX,
+            OffsetY = bitmap.OffsetY,
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Advance = bitmap.Advance,
+            IsMissing = missing,
+        };
+        if (bitmap.Coverage != null)
+        {
+            try
+            {
+                glyph.Source = Atlas.Add(bitmap.Width, bitmap.Height, bitmap.Coverage);
+            }
+            catch (InvalidOperationException)
+            {
+                // Full at its largest size: start over; labels lay out again and re-add what they show.
+                Reset();
+                glyph.Source = Atlas.Add(bitmap.Width, bitmap.Height, bitmap.Coverage);
+            }
+        }
+        if (missing)
+        {
+            _missing = glyph;
+        }
+        else
+        {
+            _glyphs[codepoint] = glyph;
+        }
+    }
+
+    private void Reset()
+    {
+        _glyphs.Clear();
+        Atlas.Clear();
+        Place(-1, MissingBox(RasterSize), true);
+        Version++;
+    }
+
+    /// <summary>Zero-width formatting characters have nothing to show and need no box.</summary>
+    private static bool IsInvisible(int codepoint)
+    {
+        var cat = CharUnicodeInfo.GetUnicodeCategory(codepoint);
+        return cat is UnicodeCategory.Format or UnicodeCategory.Control || (Rune.IsValid(codepoint) && Rune.IsWhiteSpace(new Rune(codepoint)));
+    }
+
+    /// <summary>A hollow box a little narrower than a capital letter: a missing glyph must be visible, not silent.</summary>
+    private static GlyphBitmap MissingBox(int size)
+    {
+        var w = Math.Max(4, size / 2);
+        var h = Math.Max(6, (size * 7) / 10);
+        var stroke = Math.Max(1, size / 16);
+        var px = new byte[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var edge = x < stroke || y < stroke || x >= w - stroke || y >= h - stroke;
+                px[(y * w) + x] = edge ? (byte)255 : (byte)0;
+            }
+        }
+        return new GlyphBitmap(w, h, Math.Max(1, size / 16), -h, w + (size / 8), px);
+    }
+
+    public override string ToString() => $"Font({Name} {RasterSize}px, {_faces.Count} faces)";
+}

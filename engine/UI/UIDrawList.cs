@@ -1,0 +1,171 @@
+using System.Drawing;
+
+namespace Brimfold.Engine.UI;
+
+/// <summary>
+/// The widgets of one root in drawing order, rebuilt every render pass: a walk of the active tree collects each
+/// widget with the alpha and clip its panels hand down, then a sort by (panel sorting order, panel depth, widget
+/// depth, texture, tree order) puts same-texture widgets of a depth next to each other, so they batch. The arrays
+/// are reused; steady frames allocate nothing.
+/// </summary>
+internal sealed class UIDrawList
+{
+    private Entry[] _entries = new Entry[256];
+    private ulong[] _keys = new ulong[256];
+    private int[] _order = new int[256];
+    private PanelState[] _panels = new PanelState[16];
+    private int _count;
+    private int _panelCount;
+
+    public int Count => _count;
+
+    public Widget WidgetAt(int sortedIndex) => _entries[_order[sortedIndex]].Widget;
+
+    public void Build(UIRoot root)
+    {
+        _count = 0;
+        _panelCount = 0;
+        // Slot 0: widgets under no panel draw at depth 0 with nothing clipped.
+        AddPanel(null, false, default);
+        Walk(root.Transform, 0, 1f);
+        for (var i = 0; i < _count; i++)
+        {
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, _count);
+    }
+
+    public void Submit(UIRoot root, RenderQueue queue, UIDrawContext ctx)
+    {
+        ctx.Queue = queue;
+        ctx.SortingLayer = root.SortingLayer;
+        ctx.SortingOrder = root.SortingOrder;
+        ctx.QuadCount = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[_order[i]];
+            ref var p = ref _panels[e.Panel];
+            ctx.World = e.Widget.Transform.WorldMatrix;
+            ctx.Alpha = e.Alpha;
+            ctx.HasClip = p.HasClip;
+            ctx.Clip = p.Clip;
+            e.Widget.Fill(ctx);
+        }
+    }
+
+    public void Release()
+    {
+        _entries = new Entry[256];
+        _keys = new ulong[256];
+        _order = new int[256];
+        _panels = new PanelState[16];
+        _count = 0;
+        _panelCount = 0;
+    }
+
+    private void Walk(Transform t, int panel, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Panel { Enabled: true } p)
+            {
+                ref var parent = ref _panels[panel];
+                var hasClip = parent.HasClip;
+                var clip = parent.Clip;
+                if (p.Clipping == UIClipping.SoftClip)
+                {
+                    var own = p.WorldClipRect;
+                    clip = hasClip ? RectangleF.Intersect(clip, own) : own;
+                    hasClip = true;
+                }
+                alpha *= p.Alpha;
+                panel = AddPanel(p, hasClip, clip);
+                break;
+            }
+        }
+        var childAlpha = alpha;
+        var first = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Widget { Enabled: true } w)
+            {
+                if (first)
+                {
+                    // Children fade with the first widget of their parent.
+                    childAlpha = alpha * w.Color.A;
+                    first = false;
+                }
+                AddWidget(w, panel, alpha);
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], panel, childAlpha);
+        }
+    }
+
+    private int AddPanel(Panel? p, bool hasClip, RectangleF clip)
+    {
+        if (_panelCount == _panels.Length)
+        {
+            Array.Resize(ref _panels, _panels.Length * 2);
+        }
+        _panels[_panelCount] = new PanelState
+        {
+            SortingOrder = p?.SortingOrder ?? 0,
+            Depth = p?.Depth ?? 0,
+            HasClip = hasClip,
+            Clip = clip,
+        };
+        return _panelCount++;
+    }
+
+    private void AddWidget(Widget w, int panel, float alpha)
+    {
+        if (_count == _entries.Length)
+        {
+            Array.Resize(ref _entries, _count * 2);
+            Array.Resize(ref _keys, _count * 2);
+            Array.Resize(ref _order, _count * 2);
+        }
+        ref var p = ref _panels[panel];
+        _entries[_count] = new Entry { Widget = w, Panel = panel, Alpha = alpha };
+        _keys[_count] = Key(p.SortingOrder, p.Depth, w.Depth, w.BatchTexture, _count);
+        _count++;
+    }
+
+    /// <summary>
+    /// 12 bits panel sorting order, 12 bits panel depth, 14 bits widget depth, 8 bits texture, 18 bits tree order.
+    /// </summary>
+    internal static ulong Key(int panelSorting, int panelDepth, int widgetDepth, Texture2D? texture, int treeOrder)
+    {
+        var ps = (ulong)(Math.Clamp(panelSorting, -2048, 2047) + 2048);
+        var pd = (ulong)(Math.Clamp(panelDepth, -2048, 2047) + 2048);
+        var wd = (ulong)(Math.Clamp(widgetDepth, -8192, 8191) + 8192);
+        var tex = (ulong)((texture?.Id ?? 0) & 0xFF);
+        var order = (ulong)(treeOrder & 0x3FFFF);
+        return (ps << 52) | (pd << 40) | (wd << 26) | (tex << 18) | order;
+    }
+
+    private struct Entry
+    {
+        public Widget Widget;
+        public int Panel;
+        public float Alpha;
+    }
+
+    private struct PanelState
+    {
+        public int SortingOrder;
+        public int Depth;
+        public bool HasClip;
+        public RectangleF Clip;
+    }
+}

@@ -1,0 +1,119 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Game.Art;
+
+/// <summary>The drawings of the client's picture names, by atlas.</summary>
+internal static class ArtCatalog
+{
+    public const string Blocks = "Blocks";
+    public const string Ui = "UI";
+
+    public static void RegisterAll()
+    {
+        RegisterBlocks();
+        RegisterUi();
+    }
+
+    private static void RegisterBlocks()
+    {
+        for (var i = 0; i < AnimalFaces.Names.Length; i++)
+        {
+            var animal = AnimalFaces.Names[i];
+            ArtRegistry.Register(animal, Blocks, () => AnimalFaces.Picture(animal));
+            // Block colours by their number in the stage file (2 to 8).
+            ArtRegistry.Alias($"block_{i + 2}", animal);
+            foreach (var mark in SpecialMarks.Marks)
+            {
+                ArtRegistry.Register($"{animal}_{mark}", Blocks, () => SpecialMarks.Picture(animal, mark));
+            }
+        }
+        foreach (var mark in SpecialMarks.Marks)
+        {
+            ArtRegistry.Register($"mark_{mark}", Blocks, () => SpecialMarks.Overlay(mark));
+        }
+        ArtRegistry.Register("Rainbow", Blocks, SpecialMarks.Rainbow);
+        ArtRegistry.Register("cell_tile_1", Blocks, () => UiPictures.Cell(light: true));
+        ArtRegistry.Register("cell_tile_2", Blocks, () => UiPictures.Cell(light: false));
+        ArtRegistry.Register("board_bg", Blocks, UiPictures.BoardBackground, new(32, 32, 32, 32));
+    }
+
+    private static void RegisterUi()
+    {
+        ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);
+        ArtRegistry.Register("btn_cancel", Ui, () => UiPictures.Button(Palette.Cancel), UiPictures.ButtonBorder);
+        ArtRegistry.Register("btn_buy", Ui, () => UiPictures.Button(Palette.Buy), UiPictures.ButtonBorder);
+        ArtRegistry.Register("btn_close", Ui, UiPictures.CloseButton);
+        ArtRegistry.Register("panel", Ui, UiPictures.Panel, UiPictures.PanelBorder);
+        ArtRegistry.Register("ribbon", Ui, UiPictures.Ribbon, UiPictures.RibbonBorder);
+        ArtRegistry.Register("box_dark", Ui, UiPictures.DarkBox, new(32, 32, 32, 32));
+
+        ArtRegistry.Register("icon_100_ruby", Ui, GoodsIcons.Ruby);
+        ArtRegistry.Register("icon_100_gold", Ui, GoodsIcons.Coin);
+        ArtRegistry.Register("icon_100_heart", Ui, () => GoodsIcons.Heart(infinite: false));
+        ArtRegistry.Register("icon_100_heart_infinity", Ui, () => GoodsIcons.Heart(infinite: true));
+        ArtRegistry.Register("icon_100_ex", Ui, GoodsIcons.Exp);
+        ArtRegistry.Register("icon_ticket_capsule", Ui, () => GoodsIcons.Ticket(Color.Hex("B57BFF")));
+        ArtRegistry.Register("icon_ticket_normal", Ui, () => GoodsIcons.Ticket(Color.Hex("56C1F0")));
+        ArtRegistry.Register("icon_ticket_premium", Ui, () => GoodsIcons.Ticket(Palette.Gold));
+        ArtRegistry.Register("icon_100_puzzle1", Ui, () => GoodsIcons.Puzzle(Color.Hex("7CC95A")));
+        ArtRegistry.Register("icon_100_puzzle2", Ui, () => GoodsIcons.Puzzle(Color.Hex("F27BA6")));
+        ArtRegistry.Register("img_package_01", Ui, () => GoodsIcons.Package(Color.Hex("4A90D9")));
+        ArtRegistry.Register("img_package_02", Ui, () => GoodsIcons.Package(Palette.Ribbon));
+        ArtRegistry.Alias("icon_coin", "icon_100_gold");
+        for (var i = 0; i < 6; i++)
+        {
+            var gems = i + 1;
+            ArtRegistry.Register($"icon_ruby_{i:00}", Ui, () => RubyPile(gems));
+        }
+        for (var i = 1; i <= 4; i++)
+        {
+            var quest = i;
+            ArtRegistry.Register($"icon_quest_{i:00}", Ui, () => GoodsIcons.Quest(quest));
+        }
+        for (var i = 0; i < GoodsIcons.Materials.Length; i++)
+        {
+            var material = GoodsIcons.Materials[i];
+            ArtRegistry.Register($"icon_material_{material}", Ui, () => GoodsIcons.Material(material));
+            // Mission icons 1 to 7 are the materials.
+            ArtRegistry.Alias($"mission_{i + 1}", $"icon_material_{material}");
+        }
+        foreach (var glyph in Digits.Glyphs)
+        {
+            ArtRegistry.Register($"digit_{glyph}", Ui, () => Digits.Picture(glyph, Color.Hex("FFE36B")));
+            ArtRegistry.Register($"digit_white_{glyph}", Ui, () => Digits.Picture(glyph, Palette.White));
+        }
+    }
+
+    /// <summary>A pile of rubies, bigger for a bigger shop bundle.</summary>
+    private static Image RubyPile(int gems)
+    {
+        var one = GoodsIcons.Ruby();
+        var pile = new Image(one.Width, one.Height);
+        for (var g = 0; g < gems; g++)
+        {
+            // Up to three on the bottom row, the rest on a row above, set in by half a gem.
+            var scale = gems == 1 ? 1f : 0.52f;
+            var ox = gems == 1 ? 0 : (int)(2 + ((g % 3) * 22) + ((g / 3) * 11));
+            var oy = gems == 1 ? 0 : (int)(46 - ((g / 3) * 24));
+            for (var y = 0; y < one.Height * scale; y++)
+            {
+                for (var x = 0; x < one.Width * scale; x++)
+                {
+                    var s = one[(int)(x / scale), (int)(y / scale)];
+                    var tx = ox + x;
+                    var ty = oy + y;
+                    if (s.A == 0 || tx >= pile.Width || ty >= pile.Height || tx < 0 || ty < 0)
+                    {
+                        continue;
+                    }
+                    var d = pile[tx, ty];
+                    var a = s.A / 255f;
+                    pile[tx, ty] = new Color32(
+                        (byte)((s.R * a) + (d.R * (1 - a))), (byte)((s.G * a) + (d.G * (1 - a))), (byte)((s.B * a) + (d.B * (1 - a))),
+                        (byte)Math.Max(s.A, d.A));
+                }
+            }
+        }
+        return pile;
+    }
+}

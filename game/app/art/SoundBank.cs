@@ -1,0 +1,92 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Game.Art;
+
+/// <summary>
+/// Every sound the client names, made by our synthesiser: short effects from a few recipes (pops, swaps,
+/// blasts, clicks, coins, breaks, chimes) and a looping tune per scene. Clips are made on first use.
+/// </summary>
+public static class SoundBank
+{
+    private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+
+    /// <summary>Menu music of the out-game sound player.</summary>
+    public static readonly string[] MenuMusic = ["bgm-Intro"];
+
+    /// <summary>Menu effects of the out-game sound player ("map-ambient" is played looped).</summary>
+    public static readonly string[] MenuEffects =
+    [
+        "button", "congratulation", "build-complete", "build-progress", "build-collect", "chapter-open", "stage-open",
+        "stage-medal", "new-character", "level-up", "special-puzzle", "lucky-capsule", "item-use", "character-gacha",
+        "map-ambient",
+    ];
+
+    /// <summary>Music of the puzzle.</summary>
+    public static readonly string[] PuzzleMusic = ["bgm-ingame-01", "bgm-ingame-Boss", "game-win_looping"];
+
+    /// <summary>Effects of the puzzle.</summary>
+    public static readonly string[] PuzzleEffects =
+    [
+        "gem-drop", "gem-shuffle01", "gem-shuffle02", "gem-match-01", "gem-match-02", "gem-match-03", "gem-4match",
+        "gem-5match", "gem-line_blast", "gem-hammer", "gem-explosion", "gem-butterfly", "gem-special", "lion",
+        "lion_special", "lion_2x", "quillon-fluid", "turn-to-stone", "game-rock_break_pre", "game-rock_break",
+        "game-mushroom_break", "game-mud_break", "game-hypnosis_break", "game-hypnosis_add", "game-ice_break",
+        "game-creeper_break", "game-wood_break", "spider-cast01", "spider-cast02", "mission-collect",
+        "mission-countup", "penguin-out", "penguin-crack", "animal-collect", "animal-box-unlock", "turret-fire",
+        "obstacle-spawn", "coin",
+    ];
+
+    public static IEnumerable<string> AllNames => MenuMusic.Concat(MenuEffects).Concat(PuzzleMusic).Concat(PuzzleEffects).Distinct();
+
+    /// <summary>The clip of a name; a name without a recipe gets a short neutral blip.</summary>
+    public static AudioClip Get(string name)
+    {
+        if (!Made.TryGetValue(name, out var clip))
+        {
+            clip = Synth.Clip(name, Make(name));
+            Made[name] = clip;
+        }
+        return clip;
+    }
+
+    public static AudioClip[] Get(IEnumerable<string> names) => names.Select(Get).ToArray();
+
+    /// <summary>Puts every clip into the engine's clip registry.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var name in AllNames)
+        {
+            AudioClips.Register(Get(name));
+        }
+    }
+
+    private static float[] Make(string name) => name switch
+    {
+        "bgm-Intro" => SoundRecipes.Tune(bpm: 100, root: 60, minor: false, Waveform.Triangle, bars: 8),
+        "map-ambient" => SoundRecipes.Tune(bpm: 84, root: 65, minor: false, Waveform.Sine, bars: 8),
+        "bgm-ingame-01" => SoundRecipes.Tune(bpm: 120, root: 62, minor: false, Waveform.Square, bars: 8),
+        "bgm-ingame-Boss" => SoundRecipes.Tune(bpm: 136, root: 57, minor: true, Waveform.Saw, bars: 8),
+        "game-win_looping" => SoundRecipes.Tune(bpm: 126, root: 67, minor: false, Waveform.Triangle, bars: 2),
+        "gem-match-01" => SoundRecipes.Pop(660f),
+        "gem-match-02" => SoundRecipes.Pop(784f),
+        "gem-match-03" => SoundRecipes.Pop(880f),
+        "gem-4match" => SoundRecipes.Chime([72, 76, 79]),
+        "gem-5match" or "special-puzzle" => SoundRecipes.Chime([72, 76, 79, 84]),
+        "gem-drop" => SoundRecipes.Thud(),
+        "gem-shuffle01" or "gem-shuffle02" or "quillon-fluid" => SoundRecipes.Swap(),
+        "gem-line_blast" or "turret-fire" => SoundRecipes.Whoosh(),
+        "gem-explosion" or "gem-hammer" or "lion" or "lion_special" or "lion_2x" => SoundRecipes.Blast(),
+        "gem-butterfly" or "spider-cast01" or "spider-cast02" => SoundRecipes.Flutter(),
+        "gem-special" or "obstacle-spawn" or "game-hypnosis_add" => SoundRecipes.Sparkle(),
+        "button" or "item-use" => SoundRecipes.Click(),
+        "coin" or "mission-countup" or "mission-collect" or "animal-collect" or "build-collect" => SoundRecipes.Coin(),
+        "congratulation" or "build-complete" or "level-up" or "new-character" or "character-gacha" or "lucky-capsule"
+            or "stage-medal" => SoundRecipes.Fanfare(),
+        "chapter-open" or "stage-open" or "animal-box-unlock" or "build-progress" => SoundRecipes.Chime([67, 72, 76]),
+        "game-ice_break" or "penguin-crack" => SoundRecipes.Break(0.2f, 4000f),
+        "game-rock_break" or "game-rock_break_pre" or "turn-to-stone" => SoundRecipes.Break(0.75f, 300f),
+        "game-wood_break" or "game-creeper_break" or "penguin-out" => SoundRecipes.Break(0.55f, 900f),
+        "game-mushroom_break" or "game-mud_break" or "game-hypnosis_break" => SoundRecipes.Break(0.85f, 500f),
+        _ => SoundRecipes.Pop(520f),
+    };
+}

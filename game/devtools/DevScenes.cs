@@ -1,0 +1,9 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Game.DevTools;
+
+/// <summary>Developer scenes of the client, opened with the desktop's --scene option.</summary>
+public static class DevScenes
+{
+    public static void Register() => GameLoop.Scenes.Register(WidgetGallery.SceneName, WidgetGallery.Build);
+}

@@ -1,0 +1,280 @@
+using System.Collections;
+using Brimfold.Engine;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// The only road to the game server: a first-in first-out queue of requests with one in flight, polled every
+/// 0.2 s of game time, re-sent on time-out, reporting through five installable callbacks.
+/// </summary>
+public sealed class WWWManager : Component
+{
+    public const string GameStartPage = "cs_game_start";
+
+    /// <summary>Seconds between two polls, and the seconds each poll counts.</summary>
+    private const float _checkTimeInterval = 0.2f;
+
+    private Action? _requestFailed;
+    private Action<CorutineWait>? _requestWait;
+    private Action<string>? _requestError;
+    private Action<WWWPacketDeco>? _requestStart;
+    private Action? _requestEnd;
+    private readonly Queue<WWWPacketDeco> _requestQueue = new();
+    private WWWPacketDeco? _currentWWW;
+    private Routine? _currentRoutine;
+
+    public static WWWManager? Instance { get; private set; }
+
+    /// <summary>True while a request is in flight; the puzzle ignores touches meanwhile.</summary>
+    public bool IsRequest => _currentWWW != null;
+
+    /// <summary>Requests waiting their turn.</summary>
+    public int QueueCount => _requestQueue.Count;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_currentWWW != null || _requestQueue.Count == 0)
+        {
+            return;
+        }
+        var entry = _requestQueue.Dequeue();
+        _currentWWW = entry;
+        _currentRoutine = StartCoroutine(RequestCorutineQueue(entry));
+    }
+
+    public void AddRequestQueue(Packet packet, float timeout, int repeatcount)
+    {
+        if (_currentWWW != null)
+        {
+            // Nothing may overtake a stage start: its reply carries the key of the play.
+            if (_currentWWW._packetData.PageName == GameStartPage)
+            {
+                return;
+            }
+            if (_currentWWW._packetData.Equal(packet))
+            {
+                Log.Info("Already Request CurrentWWW");
+                return;
+            }
+        }
+        if (packet.PageName == GameStartPage)
+        {
+            ClearAllRequest();
+        }
+        _requestQueue.Enqueue(new WWWPacketDeco(packet, timeout, repeatcount));
+        Log.Info("AddRequestQueue : " + packet.PageName + " _ " + _requestQueue.Count);
+    }
+
+    /// <summary>
+    /// Abandons the request in flight and empties the queue. Every request let go without a reply still
+    /// reaches its caller's error callbacks (with the client-made code 1), so no flow waits for good.
+    /// </summary>
+    public void ClearAllRequest()
+    {
+        var current = _currentWWW;
+        if (current != null)
+        {
+            current.Abandoned = true;
+            StopCoroutine(_currentRoutine);
+            _currentRoutine = null;
+            current.ClearItem();
+            _currentWWW = null;
+        }
+        var dropped = _requestQueue.ToArray();
+        _requestQueue.Clear();
+        if (current != null && !current.Delivered)
+        {
+            Fail(current);
+        }
+        foreach (var entry in dropped)
+        {
+            entry.Abandoned = true;
+            Fail(entry);
+        }
+    }
+
+    public void AddCallbackFailed(Action faile) => _requestFailed += faile;
+
+    public void AddCallbackError(Action<string> error) => _requestError += error;
+
+    public void SetCallbackWait(Action<CorutineWait>? wait) => _requestWait = wait;
+
+    public void SetCallbackStart(Action<WWWPacketDeco>? start) => _requestStart = start;
+
+    public void SetCallbackEnd(Action? end) => _requestEnd = end;
+
+    public void ClearCallback()
+    {
+        _requestFailed = null;
+        _requestWait = null;
+        _requestError = null;
+        _requestStart = null;
+        _requestEnd = null;
+    }
+
+    public void CallRequestError(string msg) => Guard(() => _requestError?.Invoke(msg));
+
+    private IEnumerator RequestCorutineQueue(WWWPacketDeco entry)
+    {
+        var packet = entry._packetData;
+        Guard(() => _requestStart?.Invoke(entry));
+        if (entry.Abandoned)
+        {
+            yield break;
+        }
+        var www = packet.GetWWW();
+        Log.Info("Start Time : " + GameTime.Time + " : " + www.Url);
+        while (true)
+        {
+            yield return new WaitForSeconds(_checkTimeInterval);
+            if (entry.Abandoned)
+            {
+                yield break;
+            }
+            if (entry.IsTimeOut(_checkTimeInterval))
+            {
+                Log.Info("End Time : " + GameTime.Time);
+                if (!entry.IsRepeat())
+                {
+                    GiveUp();
+                    yield break;
+                }
+                Log.Info("Wait");
+            }
+            else if (!www.IsDone)
+            {
+                continue;
+            }
+            else
+            {
+                Log.Info("End Time : " + GameTime.Time + " : " + www.Url);
+                if (www.Error != null)
+                {
+                    Log.Info("Http Error : " + www.Error + " _ " + packet.PageName);
+                    if (entry._repeatCount != WWWPacketDeco.Unlimited)
+                    {
+                        TransportFailure(www.Error);
+                        yield break;
+                    }
+                }
+                else
+                {
+                    Answer(entry, www.Text.Trim('\uFEFF'));
+                    yield break;
+                }
+            }
+
+            // Wait hand-off: somebody confirms before the re-send.
+            if (_requestWait != null)
+            {
+                RunEnd();
+                var token = new CorutineWait(packet);
+                Guard(() => _requestWait?.Invoke(token));
+                if (entry.Abandoned)
+                {
+                    yield break;
+                }
+                yield return token;
+                if (entry.Abandoned)
+                {
+                    yield break;
+                }
+                packet.Clear();
+            }
+            var next = entry.Repeat();
+            if (next == null)
+            {
+                GiveUp();
+                yield break;
+            }
+            www = next;
+            Guard(() => _requestStart?.Invoke(entry));
+            if (entry.Abandoned)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private void Answer(WWWPacketDeco entry, string text)
+    {
+        if (text.Length == 0)
+        {
+            RunEnd();
+            // The caller hears of it too, not only the application-wide callbacks.
+            Guard(() => entry._packetData.OnRequestFailed(null));
+            Guard(() => _requestError?.Invoke("Result Is Empty"));
+            Log.Info("Result Is Empty");
+        }
+        else
+        {
+            entry.Delivered = true;
+            Guard(() => entry._packetData.OnSuccess(text));
+            RunEnd();
+        }
+        // A handler that abandoned the queue owns it now.
+        if (!entry.Abandoned)
+        {
+            Finish(entry);
+        }
+    }
+
+    private void Finish(WWWPacketDeco entry)
+    {
+        entry._packetData.Clear();
+        if (_currentWWW == entry)
+        {
+            _currentWWW = null;
+            _currentRoutine = null;
+        }
+    }
+
+    private void GiveUp()
+    {
+        RunEnd();
+        Log.Info("Not Repeat");
+        ClearAllRequest();
+        Guard(() => _requestFailed?.Invoke());
+    }
+
+    private void TransportFailure(string error)
+    {
+        RunEnd();
+        // The abandoned requests hear of it before the application-wide popup, which stays on top.
+        ClearAllRequest();
+        Guard(() => _requestError?.Invoke(error));
+        // Whatever the error callbacks queued goes with the rest.
+        ClearAllRequest();
+    }
+
+    private void RunEnd() => Guard(() => _requestEnd?.Invoke());
+
+    private static void Fail(WWWPacketDeco entry)
+    {
+        Log.Info("Request Abandoned : " + entry._packetData.PageName);
+        Guard(() => entry._packetData.OnRequestFailed(BaseProtocolClient.ERRORDEFAULT));
+    }
+
+    // A throwing callback must not kill the routine: the queue would stay blocked for good.
+    private static void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+}

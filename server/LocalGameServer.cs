@@ -1,0 +1,112 @@
+using System.Net;
+using Brimfold.Server.Content;
+using Brimfold.Server.Front;
+using Brimfold.Server.MasterData;
+using Brimfold.Server.Pages;
+using Brimfold.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Brimfold.Server;
+
+/// <summary>
+/// The local game server: front server, game pages and content server on one Kestrel host. The
+/// desktop entry point starts it in-process on a free loopback port; <c>Program</c> runs it alone.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    public const string DatabaseFile = "brimfold-server.db";
+
+    private readonly WebApplication _app;
+    private readonly GameStore _store;
+    private readonly ContentHandler _content;
+
+    private LocalGameServer(WebApplication app, GameStore store, ContentHandler content, string platformKey)
+    {
+        _app = app;
+        _store = store;
+        _content = content;
+        PlatformKey = platformKey;
+    }
+
+    /// <summary>Base address, e.g. "http://127.0.0.1:40123"; the client's front-server address.</summary>
+    public string BaseUrl { get; private set; } = "";
+
+    /// <summary>Key of the platform access tokens this server accepts (see <see cref="ServerOptions.PlatformKey"/>).</summary>
+    public string PlatformKey { get; }
+
+    /// <summary>Why master data could not be read, or null when it was.</summary>
+    public string? MasterDataError { get; private set; }
+
+    /// <summary>Starts on 127.0.0.1 at <paramref name="port"/> (0 = a free port) with the player database in <paramref name="dataDir"/>.</summary>
+    public static Task<LocalGameServer> StartAsync(string dataDir, int port = 0, ServerOptions? options = null)
+    {
+        options ??= new ServerOptions();
+        options.DataDir = dataDir;
+        return StartAsync(options, [], builder => builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, port)));
+    }
+
+    /// <summary>Starts with the host's own command-line arguments (<c>--urls</c>).</summary>
+    internal static Task<LocalGameServer> StartAsync(ServerOptions options, string[] args)
+        => StartAsync(options, args, _ => { });
+
+    private static async Task<LocalGameServer> StartAsync(ServerOptions options, string[] args, Action<WebApplicationBuilder> listen)
+    {
+        if (string.IsNullOrEmpty(options.DataDir))
+            throw new ArgumentException("a data folder is needed", nameof(options));
+        Directory.CreateDirectory(options.DataDir);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args });
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
+        listen(builder);
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddFilter("Brimfold.Server", options.LogLevel);
+
+        var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
+            options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));
+        var platformKey = options.PlatformKey ?? Session.NewSecret();
+        var store = new GameStore(Path.Combine(options.DataDir, DatabaseFile));
+        var services = new ServerServices(options, master, store, platformKey);
+        var content = new ContentHandler(options.ContentDir);
+        var app = builder.Build();
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Brimfold.Server");
+        if (!master.IsLoaded)
+            logger.LogWarning("{Reason}; pages that need it answer 900", master.Error);
+        var router = new PageRouter(services, PageCatalog.Build(), logger);
+        app.MapPost("/front_server/{page}.php", (HttpContext http, string page) => router.HandleAsync(http, page, front: true));
+        app.MapPost(FrontServer.GamePath + "{page}.php", (HttpContext http, string page) => router.HandleAsync(http, page, front: false));
+        app.MapGet(FrontServer.BundlePath + "{**path}", (HttpContext http, string? path) => content.ServeAsync(http, path));
+
+        var server = new LocalGameServer(app, store, content, platformKey) { MasterDataError = master.Error };
+        try
+        {
+            await app.StartAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        server.BaseUrl = address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/');
+        return server;
+    }
+
+    /// <summary>Runs until the host is told to stop (Ctrl+C for the stand-alone server).</summary>
+    internal Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+        await _store.DisposeAsync().ConfigureAwait(false);
+        _content.Dispose();
+    }
+}

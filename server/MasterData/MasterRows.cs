@@ -1,0 +1,19 @@
+namespace Brimfold.Server.MasterData;
+
+/// <summary>One stage: its chapter and the scores of the medal grades 1 to 3.</summary>
+internal sealed record StageRow(int stage_index, int chapter_index, int[] medalScores);
+
+/// <summary>The values of <c>MST_CONFIG</c> row 1 this server uses.</summary>
+internal sealed record ConfigRow(
+    int heart_charge_time, int heart_buy_one, int heart_buy_price, int heart_buy_ten,
+    int bronze_exp, int silver_exp, int gold_exp);
+
+/// <summary>An item-shop offer: <c>item_vol</c> of item <c>item_price</c> for <c>goods_vol</c> of <c>goods_type</c>.</summary>
+internal sealed record ItemShopRow(int shop_id, int item_type, int item_price, int item_vol, int goods_type, int goods_vol);
+
+/// <summary>A continue offer: its ruby price and the items it adds.</summary>
+internal sealed record AddTurnRow(int shop_id, int goods_vol, int item2_type, int item2_price, int item3_type, int item3_price);
+
+internal sealed record CharacterRow(int id, int grade, int lv_max);
+
+internal sealed record VillageRow(int id, int chapter, int build_num);

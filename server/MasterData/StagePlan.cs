@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Brimfold.Server.MasterData;
+
+/// <summary>
+/// Medal scores by stage from the content's stage plan (CSV with <c>stage_index</c>, <c>medal1</c>,
+/// <c>medal2</c>, <c>medal3</c>; '#' lines are comments). The stage files carry the same scores.
+/// </summary>
+internal static class StagePlan
+{
+    public static Dictionary<int, int[]> ReadMedals(string path)
+    {
+        var medals = new Dictionary<int, int[]>();
+        var lines = File.ReadLines(path).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        if (lines.Count == 0)
+            return medals;
+        var header = lines[0].Split(',').Select(h => h.Trim()).ToList();
+        int[] columns = [header.IndexOf("stage_index"), header.IndexOf("medal1"), header.IndexOf("medal2"), header.IndexOf("medal3")];
+        if (columns.Any(c => c < 0))
+            throw new InvalidDataException($"{Path.GetFileName(path)} lacks stage_index or medal1..medal3");
+        foreach (var line in lines.Skip(1))
+        {
+            var cells = line.Split(',');
+            var values = columns.Select(c => c < cells.Length && int.TryParse(cells[c], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : (int?)null).ToArray();
+            if (values.Any(v => v is null))
+                throw new InvalidDataException($"{Path.GetFileName(path)}: unreadable row \"{line}\"");
+            medals[values[0]!.Value] = [values[1]!.Value, values[2]!.Value, values[3]!.Value];
+        }
+        return medals;
+    }
+}

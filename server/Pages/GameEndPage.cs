@@ -1,0 +1,140 @@
+using Brimfold.Server.MasterData;
+using Brimfold.Server.Rules;
+using Brimfold.Server.Storage;
+
+namespace Brimfold.Server.Pages;
+
+/// <summary>
+/// The result of a play. Accepted once, under the last start key issued: the same result sent again
+/// (the client re-sends without limit) gets the first reply back, a different one is refused. The
+/// grade is the server's own from the score and the stage's medal scores.
+/// </summary>
+internal static class GameEndPage
+{
+    private const int Cleared = 1;
+    private const int Failed = 0;
+    private const int RewardTab = 2;
+
+    /// <summary>
+    /// What makes two reports the same result. The block counts are left out: the client re-sends a
+    /// stored win without them after a restart.
+    /// </summary>
+    private static readonly string[] ResultFields = ["uid", "stage_idx", "start_key", "clear_flag", "score", "grade", "special_char_drop", "remain_turn"];
+
+    public static byte[] End(PageContext ctx)
+    {
+        var f = ctx.Form;
+        var stageIdx = f.Int("stage_idx", 0, StagePages.MaxStage);
+        var startKey = f.Text("start_key", 64);
+        var clearFlag = f.Int("clear_flag", 0, 2);
+        var score = f.Int("score", 0, StageRules.MaxScore);
+        f.Int("grade", 0, 3);
+        f.Records("quest_block_info", QuestBlock);
+        f.Int("special_char_drop", 0, 1);
+        f.Int("remain_turn", 0, 10_000);
+        f.Records("fail_remain_mission", e => PageForm.Member(e, "ekind", 0, 1_000_000), 8);
+
+        var play = PlayRepository.Last(ctx.Db, ctx.Uid);
+        if (play is null || play.start_key != startKey)
+            throw new PageError(ResultCode.ERROR_GAME_KEY, "not the last start key");
+        if (play.stage_idx != stageIdx)
+            throw new PageError(ResultCode.ERROR_GAME_STAGE, "start key of another stage");
+        var hash = f.RequestHash(ctx.Page, ResultFields);
+        if (play.end_hash is not null)
+        {
+            return play.end_hash.AsSpan().SequenceEqual(hash)
+                ? play.end_reply!
+                : throw new PageError(ResultCode.ERROR_GAME_KEY, "result already reported for this start");
+        }
+        var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
+        var reply = clearFlag == Cleared ? Clear(ctx, stage, score) : Fail(ctx, stageIdx, clearFlag);
+        PlayRepository.End(ctx.Db, ctx.Uid, hash, reply);
+        return reply;
+    }
+
+    /// <summary>A <c>quest_block_info</c> record: a block kind and how many were removed.</summary>
+    private static (int Kind, int Vol) QuestBlock(System.Text.Json.JsonElement e)
+        => (PageForm.Member(e, "block_midx", 0, 1_000_000), PageForm.Member(e, "vol", 0, 1_000_000));
+
+    private static byte[] Clear(PageContext ctx, StageRow stage, int score)
+    {
+        var uid = ctx.Uid;
+        var config = ctx.Master.Config;
+        var grade = StageRules.Grade(score, stage.medalScores);
+        var before = ProgressRepository.Stage(ctx.Db, uid, stage.stage_index) ?? new StageRecordRow(stage.stage_index, 0, 0, 0);
+        var record = new StageRecordRow(stage.stage_index, Math.Max(before.score, score), Math.Max(before.grade, grade), 0);
+        ProgressRepository.SaveStage(ctx.Db, uid, record);
+        PlayerRepository.AddGoldMedal(ctx.Db, uid, record.grade == 3 && before.grade < 3 ? 1 : 0, score);
+
+        var gold = StageRules.GoldFor(score);
+        PlayerRepository.AddGold(ctx.Db, uid, gold);
+        var mails = new List<MailRow>();
+        if (before.grade == 0)
+        {
+            mails.Add(MailRepository.Add(ctx.Db, uid, RewardTab, 0, (int)eGoodsType.Gold, 0,
+                StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward"));
+        }
+
+        var villages = new List<VillageStateRow>();
+        if (ctx.Master.NextStage(stage.stage_index) is { } next)
+        {
+            var player = ctx.Player();
+            if (next.stage_index > player.stage_max)
+            {
+                PlayerRepository.SetStageMax(ctx.Db, uid, next.stage_index);
+                if (next.chapter_index != stage.chapter_index)
+                {
+                    NewPlayer.OpenChapter(ctx, uid, next.chapter_index);
+                    villages = ProgressRepository.Village(ctx.Db, uid, next.chapter_index);
+                }
+            }
+        }
+
+        var characters = new List<CharacterRowData>();
+        var selected = ctx.Player().char_idx;
+        if (selected > 0 && ProgressRepository.Character(ctx.Db, uid, selected) is { } character)
+        {
+            var row = ctx.Master.Character(character.char_midx);
+            var (lv, exp) = StageRules.AddExp(character.lv, character.exp, StageRules.ExpFor(grade, config),
+                row is null ? 0 : ctx.Master.ExpPerLevel(row.grade), row?.lv_max ?? character.lv);
+            ProgressRepository.SetCharacterLevel(ctx.Db, character.char_idx, lv, exp);
+            characters.Add(character with { lv = lv, exp = exp });
+        }
+
+        var p = ctx.Player();
+        var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
+        return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], characters, record, villages,
+            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0);
+    }
+
+    private static byte[] Fail(PageContext ctx, int stageIdx, int clearFlag)
+    {
+        var before = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx) ?? new StageRecordRow(stageIdx, 0, 0, 0);
+        // A give-up is no failure of play; the smart-balance help counts failures only.
+        var record = clearFlag == Failed ? before with { fail_count = before.fail_count + 1 } : before;
+        ProgressRepository.SaveStage(ctx.Db, ctx.Uid, record);
+        var p = ctx.Player();
+        var hearts = Hearts.Of(p, ctx.Now, ctx.Master.Config.heart_charge_time);
+        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count);
+    }
+
+    private static byte[] Reply(PageContext ctx, PlayerRow p, Hearts hearts, List<GoodsEntry> goods, List<CharacterRowData> characters,
+        StageRecordRow record, List<VillageStateRow> villages, List<GoodsEntry> cleared, List<MailRow> mails, int fails)
+    {
+        using var w = new ReplyWriter();
+        return w.Int("stage_max", p.stage_max)
+            .Array("quest_info", Array.Empty<QuestRow>(), (_, _) => { })
+            .Array("final_goods_info", goods, WireRecords.Goods)
+            .Array("char_info", characters, WireRecords.Character)
+            .Array("stage_info", [record], WireRecords.Stage)
+            .Array("village_restore_info", villages, WireRecords.Village)
+            .Array("char_piece", Array.Empty<PieceRow>(), WireRecords.Piece)
+            .Int("char_piece_idx", 0).Int("e1_clear_flag", 0)
+            .Int("heart", hearts.Count).Int("heart_time", hearts.SecondsToNext)
+            .Int("heart_charge_time", ctx.Master.Config.heart_charge_time)
+            .Array("clear_goods_info", cleared, WireRecords.Goods)
+            .Array("mail_box_info", mails, (r, m) => WireRecords.Mail(r, m, ctx.Now))
+            .Int("stage_fail", fails)
+            .Array("sb_info", Array.Empty<GoodsEntry>(), WireRecords.Goods).ToBytes();
+    }
+}

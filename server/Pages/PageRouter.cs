@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Brimfold.Server.Rules;
+using Brimfold.Server.Storage;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Logging;
+
+namespace Brimfold.Server.Pages;
+
+/// <summary>
+/// Turns one posted form into one reply. Every answer is a JSON object with <c>error</c>, also for
+/// unknown pages, bad fields and oversized bodies; the log names the page, the account and the
+/// result, never a field's value.
+/// </summary>
+internal sealed class PageRouter(ServerServices services, PageCatalog catalog, ILogger logger)
+{
+    public const int MaxBodyBytes = 64 * 1024;
+    private const int MaxFields = 64;
+    private const int MaxReqIdLength = 64;
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, true);
+
+    public async Task HandleAsync(HttpContext http, string page, bool front)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var (code, reply) = await AnswerAsync(http, page, front).ConfigureAwait(false);
+        // The page name comes from the address; only names of the catalogue reach the log.
+        var shown = catalog.Find(page) is null ? "(unknown)" : page;
+        if (code > 0)
+            logger.LogInformation("page {Page} refused with {Code} in {Ms:0.0} ms", shown, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        else
+            logger.LogDebug("page {Page} answered in {Ms:0.0} ms", shown, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        http.Response.StatusCode = StatusCodes.Status200OK;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        http.Response.ContentLength = reply.Length;
+        await http.Response.Body.WriteAsync(reply).ConfigureAwait(false);
+    }
+
+    private async Task<(int Code, byte[] Reply)> AnswerAsync(HttpContext http, string pageName, bool front)
+    {
+        try
+        {
+            var definition = catalog.Find(pageName);
+            if (definition is null || (definition.FrontOnly && !front))
+                throw new PageError(ResultCode.ERROR_NORMAL, "unknown page");
+            var form = await ReadFormAsync(http.Request).ConfigureAwait(false);
+            var address = http.Connection.RemoteIpAddress?.ToString() ?? "?";
+            var limits = services.Options.Limits;
+            if (definition.IsLogin && !services.Limiter.TryTake("login:" + address, limits.LoginPerAddressPerSecond, limits.LoginPerAddressBurst))
+                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+            if (definition.Mutating && !services.Limiter.TryTake("addr:" + address, limits.MutatingPerAddressPerSecond, limits.MutatingPerAddressBurst))
+                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+            var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
+            var reply = await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address)).ConfigureAwait(false);
+            return (0, reply);
+        }
+        catch (PageError refusal)
+        {
+            return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
+        }
+        catch (BadHttpRequestException)
+        {
+            return (ResultCode.ERROR_TYPE, ReplyWriter.Error(ResultCode.ERROR_TYPE, "request unreadable"));
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // The type only: messages of storage errors can quote what was being written.
+            logger.LogError("page {Page} failed: {Error}", catalog.Find(pageName) is null ? "(unknown)" : pageName, e.GetType().Name);
+            return (ResultCode.ERROR_DB, ReplyWriter.Error(ResultCode.ERROR_DB, "server error"));
+        }
+    }
+
+    private byte[] Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address)
+    {
+        var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl);
+        var authenticate = definition.Access == PageAccess.Session
+            || (definition.Access == PageAccess.Diagnostic && !(form.Fields.GetValueOrDefault("uid") is "0" or "" or null));
+        if (authenticate)
+        {
+            var limits = services.Options.Limits;
+            var failures = "session:" + address;
+            // Session keys are 31 bits: an address that keeps guessing is stopped before it is answered.
+            if (services.Limiter.IsExhausted(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst))
+                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+            try
+            {
+                context.Uid = Session.Authenticate(db, form);
+            }
+            catch (PageError)
+            {
+                services.Limiter.TryTake(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst);
+                throw;
+            }
+            if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
+                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+        }
+        if (context.Uid == 0 || !form.Has("req_id"))
+            return definition.Handler(context);
+
+        var reqId = form.Text("req_id", MaxReqIdLength);
+        var hash = form.RequestHash(definition.Name);
+        if (RequestLog.Reply(db, context.Uid, reqId) is { } kept)
+        {
+            return kept.Hash.AsSpan().SequenceEqual(hash)
+                ? kept.Reply
+                : throw new PageError(ResultCode.ERROR_ALREADY, "req_id used for another request");
+        }
+        var reply = definition.Handler(context);
+        RequestLog.KeepReply(db, context.Uid, reqId, hash, reply, context.Now);
+        return reply;
+    }
+
+    private static async Task<PageForm> ReadFormAsync(HttpRequest request)
+    {
+        if (request.ContentLength > MaxBodyBytes)
+            throw new PageError(ResultCode.ERROR_OVERFLOW, "body too large");
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(MaxBodyBytes + 1);
+        string text;
+        try
+        {
+            var length = 0;
+            while (length <= MaxBodyBytes)
+            {
+                var read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBodyBytes + 1 - length)).ConfigureAwait(false);
+                if (read == 0)
+                    break;
+                length += read;
+            }
+            if (length > MaxBodyBytes)
+                throw new PageError(ResultCode.ERROR_OVERFLOW, "body too large");
+            text = StrictUtf8.GetString(buffer, 0, length);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new PageError(ResultCode.ERROR_TYPE, "body is not UTF-8");
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        }
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var reader = new FormReader(text) { ValueCountLimit = MaxFields, KeyLengthLimit = 64, ValueLengthLimit = MaxBodyBytes };
+        try
+        {
+            while (reader.ReadNextPair() is { } pair)
+            {
+                if (!fields.TryAdd(pair.Key, pair.Value))
+                    throw new PageError(ResultCode.ERROR_TYPE, "field repeated");
+                if (fields.Count > MaxFields)
+                    throw new PageError(ResultCode.ERROR_TYPE, "too many fields");
+            }
+        }
+        catch (InvalidDataException)
+        {
+            throw new PageError(ResultCode.ERROR_TYPE, "form unreadable");
+        }
+        return new PageForm(fields);
+    }
+}

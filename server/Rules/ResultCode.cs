@@ -1,0 +1,31 @@
+namespace Brimfold.Server.Rules;
+
+/// <summary>The result codes this server answers with (the client's <c>WWWDefine.ErrorType</c> values).</summary>
+internal static class ResultCode
+{
+    public const int ERROR_NO = 0;
+    public const int ERROR_NORMAL = 1;
+    public const int ERROR_TYPE = 3;
+    public const int ERROR_ALREADY = 5;
+    public const int ERROR_UKEY = 6;
+    public const int ERROR_OVERFLOW = 8;
+    public const int ERROR_GOLD = 9;
+    public const int ERROR_CHAR = 13;
+    public const int ERROR_ITEM = 17;
+    public const int ERROR_NOT_LOGIN = 22;
+    public const int ERROR_RUBY = 23;
+    public const int ERROR_GOODS_TYPE = 24;
+    public const int ERROR_FB_ALREADY = 25;
+    public const int ERROR_HEART = 26;
+    public const int ERROR_GAME_ITEM = 210;
+    public const int ERROR_GAME_HEART = 211;
+    public const int ERROR_GAME_STAGE = 212;
+    public const int ERROR_GAME_START = 213;
+    public const int ERROR_GAME_KEY = 214;
+    public const int ERROR_GAME_CNT = 215;
+    public const int ERROR_GAME_ADD_TURN = 216;
+    public const int ERROR_STAGE_CHAPTER = 251;
+    public const int ERROR_MST_INFO = 900;
+    public const int ERROR_VERSION_NONEXIST = 910;
+    public const int ERROR_DB = 980;
+}

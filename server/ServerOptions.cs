@@ -1,0 +1,93 @@
+namespace Brimfold.Server;
+
+/// <summary>Everything the local game server needs to start; defaults suit the desktop host.</summary>
+public sealed class ServerOptions
+{
+    /// <summary>Folder of the player database (created when missing).</summary>
+    public string DataDir { get; set; } = "";
+
+    /// <summary>The master database file the client ships ("SqliteData"); null looks in <see cref="DataDir"/>.</summary>
+    public string? MasterDataPath { get; set; }
+
+    /// <summary>The content's stage plan (CSV of medal scores by stage); null looks for "stage_plan.csv" in <see cref="DataDir"/>.</summary>
+    public string? StagePlanPath { get; set; }
+
+    /// <summary>Folder whose files the content server hands out as bundles; null serves nothing.</summary>
+    public string? ContentDir { get; set; }
+
+    /// <summary>Wall clock of the rules (hearts, timers); tests replace it.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public RateLimitOptions Limits { get; set; } = new();
+
+    /// <summary>Lowest level of the server's own log lines (refusals are Information, faults Error).</summary>
+    public Microsoft.Extensions.Logging.LogLevel LogLevel { get; set; } = Microsoft.Extensions.Logging.LogLevel.Warning;
+
+    /// <summary>Notices handed out by the version check and the image-notice page.</summary>
+    public List<NoticeDefinition> Notices { get; } = [];
+
+    /// <summary>
+    /// Key of the platform access tokens (HMAC-SHA256 over "playerid|idpid", hex). Null makes a random
+    /// key per process, which the in-process host can read from <see cref="LocalGameServer.PlatformKey"/>.
+    /// </summary>
+    public string? PlatformKey { get; set; }
+
+    /// <summary>Most diagnostics kept per player; older ones are dropped first.</summary>
+    public int DiagnosticsKeptPerPlayer { get; set; } = 200;
+
+    /// <summary>Most characters of one diagnostic text that are stored.</summary>
+    public int DiagnosticTextLimit { get; set; } = 4096;
+
+    /// <summary>What a new account starts with.</summary>
+    public NewPlayerSeed Seed { get; set; } = new();
+}
+
+/// <summary>Token buckets: a sustained rate per second and a burst.</summary>
+public sealed class RateLimitOptions
+{
+    public double LoginPerAddressPerSecond { get; set; } = 1;
+    public int LoginPerAddressBurst { get; set; } = 30;
+    public double MutatingPerPlayerPerSecond { get; set; } = 20;
+    public int MutatingPerPlayerBurst { get; set; } = 60;
+    public double MutatingPerAddressPerSecond { get; set; } = 500;
+    public int MutatingPerAddressBurst { get; set; } = 1000;
+
+    /// <summary>Wrong session keys an address may post; past them it is refused before any key is checked.</summary>
+    public double SessionFailuresPerAddressPerSecond { get; set; } = 1;
+    public int SessionFailuresPerAddressBurst { get; set; } = 50;
+
+    /// <summary>Limits high enough never to bite; benches and load tests use it.</summary>
+    public static RateLimitOptions Unlimited() => new()
+    {
+        LoginPerAddressPerSecond = 1e9, LoginPerAddressBurst = int.MaxValue,
+        MutatingPerPlayerPerSecond = 1e9, MutatingPerPlayerBurst = int.MaxValue,
+        MutatingPerAddressPerSecond = 1e9, MutatingPerAddressBurst = int.MaxValue,
+        SessionFailuresPerAddressPerSecond = 1e9, SessionFailuresPerAddressBurst = int.MaxValue,
+    };
+}
+
+/// <summary>The goods of a fresh account (master data has no column for them).</summary>
+public sealed class NewPlayerSeed
+{
+    public int Gold { get; set; } = 1000;
+    public int Ruby { get; set; } = 10;
+    public int Heart { get; set; } = 5;
+    public int StageMax { get; set; } = 1;
+    /// <summary>Items given at creation, by item id.</summary>
+    public Dictionary<int, int> Items { get; } = new() { [110010] = 1, [110020] = 1, [110030] = 1 };
+}
+
+/// <summary>One notice: <c>msg_type</c> 1–5 on the title, 10 hot time (no heart needed to start), others in the menu.</summary>
+public sealed class NoticeDefinition
+{
+    public int msg_type { get; set; }
+    public DateTime StartUtc { get; set; }
+    public DateTime EndUtc { get; set; }
+    public string image_url { get; set; } = "";
+    public string link_url { get; set; } = "";
+    public int msg_index { get; set; }
+    public string msg_title { get; set; } = "";
+    public string msg { get; set; } = "";
+
+    public bool IsActive(DateTime nowUtc) => StartUtc <= nowUtc && nowUtc < EndUtc;
+}

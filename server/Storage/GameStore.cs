@@ -1,0 +1,162 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Brimfold.Server.Storage;
+
+/// <summary>
+/// The player database behind one writer. Every page runs as a job on the writer's connection, one
+/// after the other, so two requests never interleave their reads and writes (a balance read and
+/// spent by one job cannot be spent again by another). Jobs that queue up together share one
+/// transaction, each inside its own savepoint: a failing job rolls back alone, and the commit
+/// (one fsync in WAL mode with synchronous=FULL) is paid once per batch. A job's result is handed
+/// out only after its batch is on disk.
+/// </summary>
+internal sealed class GameStore : IAsyncDisposable
+{
+    private const int MaxBatch = 128;
+
+    private readonly Channel<IJob> _jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Db _db;
+    private readonly Task _loop;
+    private readonly SqliteConnection _checkpointer;
+    private readonly Timer _checkpoints;
+
+    public GameStore(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        _db = new Db(connection);
+        _db.Exec("PRAGMA journal_mode = WAL");
+        _db.Exec("PRAGMA synchronous = FULL");
+        _db.Exec("PRAGMA foreign_keys = ON");
+        _db.Exec("PRAGMA busy_timeout = 5000");
+        // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
+        _db.Exec("PRAGMA wal_autocheckpoint = 0");
+        Schema.Apply(_db);
+        _checkpointer = new SqliteConnection(connection.ConnectionString);
+        _checkpointer.Open();
+        _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
+        _loop = Task.Run(RunAsync);
+    }
+
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+
+    private void Checkpoint(string mode)
+    {
+        lock (_checkpointer)
+        {
+            try
+            {
+                using var command = _checkpointer.CreateCommand();
+                // The mode is one of this class's constants.
+                command.CommandText = $"PRAGMA wal_checkpoint({mode})";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // A busy or failed checkpoint is retried on the next tick; the WAL keeps every commit meanwhile.
+            }
+        }
+    }
+
+    public Task<T> RunAsync<T>(Func<Db, T> work)
+    {
+        var job = new Job<T>(work);
+        if (!_jobs.Writer.TryWrite(job))
+            throw new ObjectDisposedException(nameof(GameStore));
+        return job.Completion.Task;
+    }
+
+    private async Task RunAsync()
+    {
+        var batch = new List<IJob>(MaxBatch);
+        while (await _jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
+                batch.Add(job);
+            RunBatch(batch);
+        }
+    }
+
+    private void RunBatch(List<IJob> batch)
+    {
+        try
+        {
+            _db.Exec("BEGIN IMMEDIATE");
+            foreach (var job in batch)
+            {
+                _db.Exec("SAVEPOINT job");
+                if (!job.Run(_db))
+                    _db.Exec("ROLLBACK TO job");
+                _db.Exec("RELEASE job");
+            }
+            _db.Exec("COMMIT");
+        }
+        catch (Exception e)
+        {
+            // Nothing of the batch reached the disk: every job of it fails, and the writer goes on.
+            try { _db.Exec("ROLLBACK"); } catch (SqliteException) { }
+            foreach (var job in batch)
+                job.Fail(e);
+            return;
+        }
+        foreach (var job in batch)
+            job.Publish();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _jobs.Writer.TryComplete();
+        await _loop.ConfigureAwait(false);
+        await _checkpoints.DisposeAsync().ConfigureAwait(false);
+        Checkpoint("TRUNCATE");
+        _checkpointer.Dispose();
+        _db.Dispose();
+    }
+
+    private interface IJob
+    {
+        /// <summary>Runs the work; false when it threw and its writes must be undone.</summary>
+        bool Run(Db db);
+        void Publish();
+        void Fail(Exception e);
+    }
+
+    private sealed class Job<T>(Func<Db, T> work) : IJob
+    {
+        private T? _result;
+        private Exception? _error;
+
+        public TaskCompletionSource<T> Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool Run(Db db)
+        {
+            try
+            {
+                _result = work(db);
+                return true;
+            }
+            catch (Exception e)
+            {
+                _error = e;
+                return false;
+            }
+        }
+
+        public void Publish()
+        {
+            if (_error is null)
+                Completion.TrySetResult(_result!);
+            else
+                Completion.TrySetException(_error);
+        }
+
+        public void Fail(Exception e) => Completion.TrySetException(e);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Brimfold.Server.Storage;
+
+/// <summary>Stage records, buildings, tutorials, quests, characters and their pieces.</summary>
+internal static class ProgressRepository
+{
+    public static StageRecordRow? Stage(Db db, int uid, int stageIdx)
+        => db.Row("SELECT stage_idx, score, grade, fail_count FROM stage_record WHERE uid = $uid AND stage_idx = $s",
+            MapStage, ("$uid", uid), ("$s", stageIdx));
+
+    public static List<StageRecordRow> Stages(Db db, int uid, int firstStage, int lastStage)
+        => db.Rows("""
+            SELECT stage_idx, score, grade, fail_count FROM stage_record
+            WHERE uid = $uid AND stage_idx BETWEEN $a AND $b AND grade > 0 ORDER BY stage_idx
+            """, MapStage, ("$uid", uid), ("$a", firstStage), ("$b", lastStage));
+
+    public static void SaveStage(Db db, int uid, StageRecordRow row)
+        => db.Exec("""
+            INSERT INTO stage_record (uid, stage_idx, score, grade, fail_count) VALUES ($uid, $s, $score, $grade, $fail)
+            ON CONFLICT (uid, stage_idx) DO UPDATE SET score = $score, grade = $grade, fail_count = $fail
+            """, ("$uid", uid), ("$s", row.stage_idx), ("$score", row.score), ("$grade", row.grade), ("$fail", row.fail_count));
+
+    public static List<VillageStateRow> Village(Db db, int uid, int chapter)
+        => db.Rows("SELECT chapter, build_num, reward_flag FROM village WHERE uid = $uid AND chapter = $c ORDER BY build_num",
+            r => new VillageStateRow(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2)), ("$uid", uid), ("$c", chapter));
+
+    public static void OpenBuilding(Db db, int uid, int chapter, int buildNum)
+        => db.Exec("INSERT OR IGNORE INTO village (uid, chapter, build_num, reward_flag) VALUES ($uid, $c, $b, 0)",
+            ("$uid", uid), ("$c", chapter), ("$b", buildNum));
+
+    public static List<TutorialRow> Tutorials(Db db, int uid)
+        => db.Rows("SELECT tuto_id, clear FROM tutorial WHERE uid = $uid ORDER BY tuto_id",
+            r => new TutorialRow(r.GetInt32(0), r.GetInt32(1)), ("$uid", uid));
+
+    public static void AddTutorial(Db db, int uid, int tutoId)
+        => db.Exec("INSERT OR IGNORE INTO tutorial (uid, tuto_id, clear) VALUES ($uid, $t, 0)", ("$uid", uid), ("$t", tutoId));
+
+    public static List<QuestRow> Quests(Db db, int uid)
+        => db.Rows("SELECT quest_idx, kind, group_kind, quest_type, state, goal_vol, end_at FROM quest WHERE uid = $uid ORDER BY quest_idx",
+            r => new QuestRow(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.GetInt64(6)),
+            ("$uid", uid));
+
+    public static List<CharacterRowData> Characters(Db db, int uid)
+        => db.Rows("SELECT char_idx, char_midx, lv, exp FROM character WHERE uid = $uid ORDER BY char_idx", MapCharacter, ("$uid", uid));
+
+    public static CharacterRowData? Character(Db db, int uid, int charIdx)
+        => db.Row("SELECT char_idx, char_midx, lv, exp FROM character WHERE uid = $uid AND char_idx = $c", MapCharacter, ("$uid", uid), ("$c", charIdx));
+
+    public static CharacterRowData AddCharacter(Db db, int uid, int charMidx)
+    {
+        db.Exec("INSERT OR IGNORE INTO character (uid, char_midx, lv, exp) VALUES ($uid, $m, 1, 0)", ("$uid", uid), ("$m", charMidx));
+        return db.Row("SELECT char_idx, char_midx, lv, exp FROM character WHERE uid = $uid AND char_midx = $m", MapCharacter, ("$uid", uid), ("$m", charMidx))!;
+    }
+
+    public static void SetCharacterLevel(Db db, int charIdx, int lv, int exp)
+        => db.Exec("UPDATE character SET lv = $lv, exp = $exp WHERE char_idx = $c", ("$lv", lv), ("$exp", exp), ("$c", charIdx));
+
+    public static List<PieceRow> Pieces(Db db, int uid)
+        => db.Rows("SELECT char_midx, piece FROM char_piece WHERE uid = $uid ORDER BY char_midx",
+            r => new PieceRow(r.GetInt32(0), r.GetString(1)), ("$uid", uid));
+
+    private static StageRecordRow MapStage(Microsoft.Data.Sqlite.SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3));
+
+    private static CharacterRowData MapCharacter(Microsoft.Data.Sqlite.SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3));
+}

@@ -1,0 +1,91 @@
+namespace Brimfold.Server.Storage;
+
+/// <summary>The player database's tables, applied in order by <c>PRAGMA user_version</c>.</summary>
+internal static class Schema
+{
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE account (
+            uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            idpcode TEXT NOT NULL,
+            playerid TEXT NOT NULL,
+            idpid_hash BLOB NOT NULL,
+            ukey INTEGER NOT NULL DEFAULT 0,
+            nick TEXT NOT NULL DEFAULT '',
+            created_at INTEGER NOT NULL,
+            login_count INTEGER NOT NULL DEFAULT 0,
+            UNIQUE (idpcode, playerid));
+        CREATE TABLE player (
+            uid INTEGER PRIMARY KEY REFERENCES account(uid),
+            gold INTEGER NOT NULL, ruby INTEGER NOT NULL,
+            heart INTEGER NOT NULL, heart_clock INTEGER NOT NULL DEFAULT 0,
+            unlimit_heart_end INTEGER NOT NULL DEFAULT 0,
+            ticket_normal INTEGER NOT NULL DEFAULT 0, ticket_premium INTEGER NOT NULL DEFAULT 0,
+            ticket_capsule INTEGER NOT NULL DEFAULT 0, free_capsule_at INTEGER NOT NULL DEFAULT 0,
+            stage_max INTEGER NOT NULL, char_idx INTEGER NOT NULL DEFAULT 0,
+            tutorial_clear_flag INTEGER NOT NULL DEFAULT 0, review INTEGER NOT NULL DEFAULT 0,
+            total_gold INTEGER NOT NULL DEFAULT 0, weekly_score INTEGER NOT NULL DEFAULT 0,
+            music INTEGER NOT NULL DEFAULT 1, sound INTEGER NOT NULL DEFAULT 1, lang INTEGER NOT NULL DEFAULT 1,
+            push INTEGER NOT NULL DEFAULT 1, mirelo_alert INTEGER NOT NULL DEFAULT 0, random_friend INTEGER NOT NULL DEFAULT 1,
+            fb_pic_url TEXT NOT NULL DEFAULT '', fb_name TEXT NOT NULL DEFAULT '',
+            CHECK (gold >= 0 AND ruby >= 0 AND heart >= 0));
+        CREATE TABLE item (uid INTEGER NOT NULL, item_midx INTEGER NOT NULL, vol INTEGER NOT NULL CHECK (vol >= 0),
+            PRIMARY KEY (uid, item_midx)) WITHOUT ROWID;
+        CREATE TABLE stage_record (uid INTEGER NOT NULL, stage_idx INTEGER NOT NULL,
+            score INTEGER NOT NULL DEFAULT 0, grade INTEGER NOT NULL DEFAULT 0, fail_count INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (uid, stage_idx)) WITHOUT ROWID;
+        CREATE TABLE character (char_idx INTEGER PRIMARY KEY AUTOINCREMENT, uid INTEGER NOT NULL,
+            char_midx INTEGER NOT NULL, lv INTEGER NOT NULL, exp INTEGER NOT NULL, UNIQUE (uid, char_midx));
+        CREATE TABLE char_piece (uid INTEGER NOT NULL, char_midx INTEGER NOT NULL, piece TEXT NOT NULL,
+            PRIMARY KEY (uid, char_midx)) WITHOUT ROWID;
+        CREATE TABLE quest (uid INTEGER NOT NULL, quest_idx INTEGER NOT NULL, kind INTEGER NOT NULL,
+            group_kind INTEGER NOT NULL, quest_type INTEGER NOT NULL, state INTEGER NOT NULL,
+            goal_vol INTEGER NOT NULL, end_at INTEGER NOT NULL, PRIMARY KEY (uid, quest_idx)) WITHOUT ROWID;
+        CREATE TABLE tutorial (uid INTEGER NOT NULL, tuto_id INTEGER NOT NULL, clear INTEGER NOT NULL,
+            PRIMARY KEY (uid, tuto_id)) WITHOUT ROWID;
+        CREATE TABLE village (uid INTEGER NOT NULL, chapter INTEGER NOT NULL, build_num INTEGER NOT NULL,
+            reward_flag INTEGER NOT NULL, PRIMARY KEY (uid, chapter, build_num)) WITHOUT ROWID;
+        CREATE TABLE mail (seq INTEGER PRIMARY KEY AUTOINCREMENT, uid INTEGER NOT NULL, tab INTEGER NOT NULL,
+            nick TEXT NOT NULL, msg_idx INTEGER NOT NULL, goods_type INTEGER NOT NULL, goods_price INTEGER NOT NULL,
+            goods_vol INTEGER NOT NULL, end_at INTEGER NOT NULL, fb_pic_url TEXT NOT NULL, msg TEXT NOT NULL,
+            f_uidx INTEGER NOT NULL);
+        CREATE INDEX mail_by_uid ON mail (uid);
+        CREATE TABLE stage_play (uid INTEGER PRIMARY KEY, start_key TEXT NOT NULL, stage_idx INTEGER NOT NULL,
+            add_turn INTEGER NOT NULL DEFAULT 0, special_drop INTEGER NOT NULL DEFAULT 0,
+            started_at INTEGER NOT NULL, end_hash BLOB, end_reply BLOB);
+        CREATE TABLE continue_reply (uid INTEGER NOT NULL, start_key TEXT NOT NULL, add_turn INTEGER NOT NULL,
+            reply BLOB NOT NULL, PRIMARY KEY (uid, start_key, add_turn)) WITHOUT ROWID;
+        CREATE TABLE request_reply (uid INTEGER NOT NULL, req_id TEXT NOT NULL, form_hash BLOB NOT NULL,
+            reply BLOB NOT NULL, created_at INTEGER NOT NULL, PRIMARY KEY (uid, req_id)) WITHOUT ROWID;
+        CREATE TABLE diagnostic (id INTEGER PRIMARY KEY AUTOINCREMENT, uid INTEGER NOT NULL, page TEXT NOT NULL,
+            check_no INTEGER NOT NULL, code TEXT NOT NULL, truncated INTEGER NOT NULL, created_at INTEGER NOT NULL);
+        CREATE INDEX diagnostic_by_uid ON diagnostic (uid, id);
+        """,
+    ];
+
+    public static void Apply(Db db)
+    {
+        var version = (int)db.Long("PRAGMA user_version");
+        for (var i = version; i < Migrations.Length; i++)
+        {
+            using var tx = db.Connection.BeginTransaction();
+            using (var command = db.Connection.CreateCommand())
+            {
+                command.Transaction = tx;
+                command.CommandText = Migrations[i];
+                command.ExecuteNonQuery();
+            }
+            using (var command = db.Connection.CreateCommand())
+            {
+                command.Transaction = tx;
+                // user_version takes no parameter; the value is our own loop counter.
+                command.CommandText = "PRAGMA user_version = " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                command.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+        if (version > Migrations.Length)
+            throw new InvalidOperationException($"The player database is of a newer version ({version}) than this server knows ({Migrations.Length}).");
+    }
+}

@@ -1,0 +1,131 @@
+using Brimfold.Engine.Text;
+
+namespace Brimfold.Engine.Tests.Text;
+
+public sealed class TextLayoutTests
+{
+    private static TextLayout Layout(TextLanguage language, float size = 40) =>
+        new() { Font = Font.ForLanguage(language), FontSize = size };
+
+    [Fact]
+    public void ThaiMarksAddNoAdvanceAndStackOnTheirBase()
+    {
+        var font = Font.ForLanguage(TextLanguage.Thai);
+        var layout = Layout(TextLanguage.Thai, font.RasterSize);
+        layout.Build("ที่นี่");
+
+        var thoThahan = font.GetGlyph('ท');
+        var noNu = font.GetGlyph('น');
+        Assert.False(thoThahan.IsMissing);
+        Assert.Equal(thoThahan.Advance + noNu.Advance, layout.PrintedSize.X, 3);
+
+        // Six runes, six quads: base, upper vowel, tone mark, twice.
+        Assert.Equal(6, layout.Quads.Count);
+        var baseQuad = layout.Quads[0];
+        var vowel = layout.Quads[1];
+        var tone = layout.Quads[2];
+        // The marks overlap their base horizontally instead of standing beside it.
+        Assert.True(vowel.X < baseQuad.X + baseQuad.Width && vowel.X + vowel.Width > baseQuad.X);
+        Assert.True(tone.X < baseQuad.X + baseQuad.Width && tone.X + tone.Width > baseQuad.X);
+        // Above the base, and the tone mark above the vowel (y grows downward in text space).
+        Assert.True(vowel.Y + vowel.Height <= baseQuad.Y + 1);
+        Assert.True(tone.Y + tone.Height <= vowel.Y + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(TextLanguage.Korean, "안녕하세요. 마을을 다시 꾸며 보세요!")]
+    [InlineData(TextLanguage.English, "Match three blocks to restore the village.")]
+    [InlineData(TextLanguage.ChineseSimplified, "消除三个方块，重建美丽的村庄。")]
+    [InlineData(TextLanguage.ChineseTraditional, "消除三個方塊，重建美麗的村莊。")]
+    [InlineData(TextLanguage.Japanese, "ブロックを三つそろえて、村をよみがえらせよう。")]
+    [InlineData(TextLanguage.Thai, "จับคู่บล็อกสามอันเพื่อฟื้นฟูหมู่บ้าน")]
+    [InlineData(TextLanguage.Indonesian, "Cocokkan tiga balok untuk membangun desa.")]
+    public void EveryLanguageHasRealGlyphs(TextLanguage language, string sentence)
+    {
+        var font = Font.ForLanguage(language);
+        foreach (var rune in sentence.EnumerateRunes())
+        {
+            if (rune.Value != ' ')
+            {
+                Assert.False(font.GetGlyph(rune.Value).IsMissing, $"U+{rune.Value:X4} of {language} has no glyph");
+            }
+        }
+        var layout = Layout(language);
+        layout.Build(sentence);
+        Assert.True(layout.PrintedSize.X > 0);
+    }
+
+    [Fact]
+    public void MissingGlyphShowsABoxAndDoesNotThrow()
+    {
+        var layout = Layout(TextLanguage.English);
+        // U+0378 is unassigned: no font has it.
+        layout.Build("A\u0378B");
+        var font = layout.Font;
+        Assert.True(font.GetGlyph(0x378).IsMissing);
+        Assert.Equal(3, layout.Quads.Count);
+        Assert.True(layout.Quads[1].Width > 0);
+        Assert.True(layout.PrintedSize.X > font.GetGlyph('A').Advance + font.GetGlyph('B').Advance);
+    }
+
+    [Fact]
+    public void WrapsAtSpacesAndBreaksCjkBetweenCharacters()
+    {
+        var layout = Layout(TextLanguage.English, 20);
+        layout.Overflow = TextOverflow.ResizeHeight;
+        var word = layout.Measure("village").X;
+        layout.MaxWidth = word * 1.5f;
+        layout.Build("village village village");
+        Assert.Equal(3, layout.LineCount);
+        Assert.True(layout.PrintedSize.X <= layout.MaxWidth);
+
+        var cjk = Layout(TextLanguage.ChineseSimplified, 20);
+        cjk.Overflow = TextOverflow.ResizeHeight;
+        cjk.MaxWidth = 20 * 3.5f;
+        cjk.Build("消除三个方块重建村庄");
+        Assert.True(cjk.LineCount >= 3);
+        Assert.True(cjk.PrintedSize.X <= cjk.MaxWidth);
+    }
+
+    [Fact]
+    public void NewLinesAlwaysBreakAndAlignmentMovesShortLines()
+    {
+        var layout = Layout(TextLanguage.English, 20);
+        layout.Build("wide line here\nab");
+        Assert.Equal(2, layout.LineCount);
+        var leftX = layout.Quads[^1].X;
+        layout.Alignment = TextAlignment.Right;
+        layout.Build("wide line here\nab");
+        Assert.True(layout.Quads[^1].X > leftX + 20);
+    }
+
+    [Fact]
+    public void OverflowClampsOrShrinks()
+    {
+        var clamp = Layout(TextLanguage.English, 20);
+        clamp.Overflow = TextOverflow.ClampContent;
+        clamp.MaxWidth = 400;
+        clamp.MaxHeight = 60;
+        clamp.Build("one\ntwo\nthree\nfour\nfive");
+        Assert.Equal(2, clamp.LineCount);
+        Assert.True(clamp.PrintedSize.Y <= 60);
+
+        var shrink = Layout(TextLanguage.English, 40);
+        shrink.Overflow = TextOverflow.ShrinkContent;
+        shrink.MaxWidth = 120;
+        shrink.MaxHeight = 50;
+        shrink.Build("A sentence far too long for this box");
+        Assert.True(shrink.FinalFontSize < 40);
+        Assert.True(shrink.PrintedSize.Y <= 50);
+        Assert.True(shrink.PrintedSize.X <= 120);
+    }
+
+    [Fact]
+    public void NumberFormatsIgnoreTheMachineLocale()
+    {
+        Assert.Equal("1,234,567", TextFormat.Format("{0:#,##0}", 1234567));
+        Assert.Equal("07", TextFormat.Format("{0:00}", 7));
+        Assert.Equal("12,000", TextFormat.Number(12000, "N0"));
+        Assert.Equal("3.5", TextFormat.Number(3.5, "0.0"));
+    }
+}

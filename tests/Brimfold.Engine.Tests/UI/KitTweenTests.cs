@@ -1,0 +1,65 @@
+using System.Numerics;
+using Brimfold.Engine.UI;
+
+namespace Brimfold.Engine.Tests.UI;
+
+public sealed class KitTweenTests : IDisposable
+{
+    private readonly UIRoot _root = UiFixture.NewRoot();
+
+    public void Dispose() => GameLoop.Reset();
+
+    [Fact]
+    public void TweenerPlaysForwardThenBackAndRunsFinishedActions()
+    {
+        var w = UiFixture.Add<Widget>(_root.Transform, "w");
+        var tween = w.GameObject.AddComponent<TweenAlpha>();
+        tween.From = 0f;
+        tween.To = 1f;
+        tween.Duration = 0.5f;
+        var finished = new List<bool>();
+        tween.OnFinished.Add(() => finished.Add(UITweener.Current!.IsPlayingForward));
+
+        GameLoop.RunFrames(15);
+        Assert.InRange(w.Alpha, 0.45f, 0.55f);
+        GameLoop.RunFrames(20);
+        Assert.Equal(1f, w.Alpha);
+        Assert.False(tween.Enabled);
+        Assert.Equal([true], finished);
+
+        tween.PlayReverse();
+        GameLoop.RunFrames(40);
+        Assert.Equal(0f, w.Alpha);
+        Assert.Equal([true, false], finished);
+    }
+
+    [Fact]
+    public void TweenerKeepsRunningWhileTheGameIsPaused()
+    {
+        var w = UiFixture.Add<Widget>(_root.Transform, "w");
+        GameTime.TimeScale = 0f;
+        var tween = TweenPosition.Begin(w.GameObject, 0.25f, new Vector3(100, 0, 0));
+        GameLoop.RunFrames(30);
+        Assert.Equal(new Vector3(100, 0, 0), w.Transform.LocalPosition);
+        tween.IgnoreTimeScale = false;
+        tween.From = Vector3.Zero;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+        GameLoop.RunFrames(30);
+        Assert.Equal(Vector3.Zero, w.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void SpringPositionSnapsWhenClose()
+    {
+        var w = UiFixture.Add<Widget>(_root.Transform, "w");
+        var done = 0;
+        var spring = SpringPosition.Begin(w.GameObject, new Vector3(0, 200, 0), 8f);
+        spring.OnFinished.Add(() => done++);
+        GameLoop.RunFrames(10);
+        Assert.InRange(w.Transform.LocalPosition.Y, 100f, 199f);
+        Assert.True(GameLoop.RunUntil(() => done == 1, 300));
+        Assert.Equal(new Vector3(0, 200, 0), w.Transform.LocalPosition);
+        Assert.False(spring.Enabled);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Brimfold.Engine.UI;
+
+namespace Brimfold.Engine.Tests.UI;
+
+public sealed class ScrollViewTests : IDisposable
+{
+    private readonly UIRoot _root = UiFixture.NewRoot();
+
+    public void Dispose() => GameLoop.Reset();
+
+    /// <summary>A 400×300 vertical list view with ten 100-pixel rows, the first row at the top of the view.</summary>
+    private ScrollView MakeList(DragEffect effect, int rows = 10)
+    {
+        var go = new GameObject("list", _root.Transform);
+        var panel = go.AddComponent<Panel>();
+        panel.Clipping = UIClipping.SoftClip;
+        panel.BaseClipRegion = new Vector4(0, 0, 400, 300);
+        var view = go.AddComponent<ScrollView>();
+        view.DragEffect = effect;
+        for (var i = 0; i < rows; i++)
+        {
+            var row = UiFixture.Add<Widget>(go.Transform, "row" + i, new Vector2(0, 100 - (i * 100)));
+            row.Width = 400;
+            row.Height = 100;
+            row.GameObject.AddComponent<UIBoxCollider>();
+            row.GameObject.AddComponent<DragScrollView>();
+        }
+        return view;
+    }
+
+    private static float ContentOffset(ScrollView view) => view.Transform.LocalPosition.Y;
+
+    [Fact]
+    public void DragMovesTheContentAndTheClipStays()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        var clipBefore = view.Panel.WorldClipRect;
+        UiFixture.DragTo(Vector2.Zero, new Vector2(30, 200));
+
+        // Vertical only; the touch's first pixels until the drag threshold do not count.
+        Assert.Equal(0f, view.Transform.LocalPosition.X);
+        Assert.InRange(ContentOffset(view), 180f, 200.5f);
+        Assert.Equal(clipBefore, view.Panel.WorldClipRect);
+        Assert.True(view.IsDragging);
+    }
+
+    [Fact]
+    public void PastTheTopItResistsAndSpringsBack()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        UiFixture.DragTo(Vector2.Zero, new Vector2(0, -200));
+        var pulled = ContentOffset(view);
+        // Dragged 200 down past the top edge: it follows at half speed once outside.
+        Assert.InRange(pulled, -120f, -90f);
+
+        UiFixture.Frame(new Vector2(0, -200), false);
+        Assert.False(view.IsDragging);
+        var stopped = 0;
+        view.StoppedMoving += () => stopped++;
+        Assert.True(GameLoop.RunUntil(() => MathF.Abs(ContentOffset(view)) < 0.001f, 120));
+        UiFixture.Idle(3);
+        Assert.Equal(0f, ContentOffset(view));
+        Assert.Equal(1, stopped);
+        Assert.Equal(Vector2.Zero, view.Panel.ClipOffset);
+    }
+
+    [Fact]
+    public void ReleasedDragGlidesOnAndStopsInsideTheBounds()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        UiFixture.DragTo(Vector2.Zero, new Vector2(0, 150), steps: 5);
+        UiFixture.Frame(new Vector2(0, 150), false);
+        var released = ContentOffset(view);
+        UiFixture.Idle(5);
+        Assert.True(ContentOffset(view) > released + 5, "momentum carries the content on");
+
+        UiFixture.Idle(240);
+        var end = ContentOffset(view);
+        // Ten rows of 100 in a 300 view: the content may move up at most 700.
+        Assert.InRange(end, released, 700.001f);
+        UiFixture.Idle(10);
+        Assert.Equal(end, ContentOffset(view));
+    }
+
+    [Fact]
+    public void WithoutSpringTheContentNeverLeavesTheBounds()
+    {
+        var view = MakeList(DragEffect.Momentum);
+        UiFixture.DragTo(Vector2.Zero, new Vector2(0, -200));
+        Assert.Equal(0f, ContentOffset(view), 3);
+        UiFixture.DragTo(new Vector2(0, -200), new Vector2(0, 2000), steps: 20);
+        Assert.Equal(700f, ContentOffset(view), 2);
+    }
+
+    [Fact]
+    public void ContentThatFitsDoesNotDragWhenAskedNotTo()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring, rows: 2);
+        view.DisableDragIfFits = true;
+        UiFixture.DragTo(Vector2.Zero, new Vector2(0, 200));
+        Assert.Equal(0f, ContentOffset(view));
+    }
+
+    [Fact]
+    public void ResetPositionReturnsToTheStart()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        view.MoveRelative(new Vector3(0, 350, 0));
+        Assert.Equal(new Vector2(0, -350), view.Panel.ClipOffset);
+        view.ResetPosition();
+        Assert.Equal(0f, ContentOffset(view), 3);
+        Assert.Equal(0f, view.Panel.ClipOffset.Y, 3);
+    }
+
+    [Fact]
+    public void WrapContentRefillsRowsThatScrollOut()
+    {
+        var go = new GameObject("list", _root.Transform);
+        var panel = go.AddComponent<Panel>();
+        panel.Clipping = UIClipping.SoftClip;
+        panel.BaseClipRegion = new Vector4(0, -100, 400, 300);
+        var view = go.AddComponent<ScrollView>();
+        view.DragEffect = DragEffect.Momentum;
+        var wrapGo = new GameObject("wrap", go.Transform);
+        for (var i = 0; i < 5; i++)
+        {
+            var row = UiFixture.Add<Widget>(wrapGo.Transform, "row" + i);
+            row.Width = 400;
+            row.Height = 100;
+        }
+        var wrap = wrapGo.AddComponent<WrapContent>();
+        wrap.ItemSize = 100;
+        wrap.MinIndex = 0;
+        wrap.MaxIndex = 49;
+        var shown = new Dictionary<GameObject, int>();
+        wrap.InitializeItem += (row, _, index) => shown[row] = index;
+        UiFixture.Idle();
+        Assert.Equal([0, 1, 2, 3, 4], shown.Values.Order());
+
+        // Scroll three rows down the list: the top rows move to the bottom and show 5, 6, 7.
+        view.MoveRelative(new Vector3(0, 300, 0));
+        Assert.Contains(5, shown.Values);
+        Assert.Contains(6, shown.Values);
+        Assert.DoesNotContain(0, shown.Values);
+        Assert.All(shown.Values, v => Assert.InRange(v, 0, 49));
+    }
+}

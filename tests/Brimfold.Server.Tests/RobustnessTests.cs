@@ -1,0 +1,112 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Brimfold.Server.Tests;
+
+public sealed class RobustnessTests
+{
+    private static readonly string[] Garbage =
+    [
+        "", "-1", "0", "1", "2147483647", "2147483648", "-2147483649", "99999999999999999999", "1e3", "0x10", " 1", "abc",
+        "null", "[]", "[{}]", "{}", "[1,2,3]", """[{"item_midx":-5,"vol":1}]""", """[{"item_midx":110010,"vol":9}]""",
+        """[{"block_midx":"a"}]""", "[[[[[[[[[[]]]]]]]]]]", "'; DROP TABLE player; --", "../../etc/passwd", "\u0000", "é✓",
+        new string('9', 300), new string('[', 2000),
+    ];
+
+    [Fact]
+    public async Task Seeded_random_forms_never_get_a_server_fault()
+    {
+        await using var server = await TestServer.StartAsync();
+        var p = await server.NewGuestAsync();
+        var random = new Random(20260301);
+        var pages = MessageTable.Pages.Keys.Concat(MessageTable.Front.Keys).Order().ToArray();
+        for (var i = 0; i < 600; i++)
+        {
+            var page = pages[random.Next(pages.Length)];
+            var form = MessageTable.Form(page, p.Uid, p.Ukey);
+            foreach (var index in Enumerable.Range(0, form.Count).Where(_ => random.Next(3) == 0).ToList())
+                form[index] = new(form[index].Key, Garbage[random.Next(Garbage.Length)]);
+            if (random.Next(5) == 0 && form.Count > 0)
+                form.RemoveAt(random.Next(form.Count));
+            if (random.Next(7) == 0)
+                form.Add(new("field" + random.Next(3), Garbage[random.Next(Garbage.Length)]));
+            var folder = MessageTable.Front.ContainsKey(page) ? "/front_server/" : "/game/";
+            var reply = await server.PostAsync(page, form, folder);
+            Assert.NotEqual(980, reply.Error());
+        }
+        // The session survived the storm.
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
+    }
+
+    [Theory]
+    [InlineData("/game/cs_no_such_page.php", "uid=1&ukey=2", 1)]
+    [InlineData("/game/cs_item_info.php", "uid=1&uid=1&ukey=2", 3)]
+    [InlineData("/game/cs_item_info.php", "%zz=1", 6)]
+    [InlineData("/front_server/cs_version.php", "version=0.1.0&os=0&nation=KR&lang=1&os=0", 3)]
+    public async Task Malformed_requests_get_an_error_reply(string path, string body, int code)
+    {
+        await using var server = await TestServer.StartAsync();
+        var content = new StringContent(body, Encoding.UTF8);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+        var (status, text) = await server.PostRawAsync(path, content);
+        Assert.Equal(200, status);
+        Assert.Contains($"\"error\":{code}", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_body_over_64_KiB_gets_an_error_reply()
+    {
+        await using var server = await TestServer.StartAsync();
+        var p = await server.NewGuestAsync();
+        var form = MessageTable.Form("cs_check_d", p.Uid, p.Ukey, new Dictionary<string, string> { ["code"] = new string('x', 70_000) });
+        var (status, text) = await server.PostRawAsync("/game/cs_check_d.php", new FormUrlEncodedContent(form));
+        Assert.Equal(200, status);
+        Assert.Contains("\"error\":8", text, StringComparison.Ordinal);
+        // Without a length up front the body is cut off at the limit just the same.
+        var chunked = new StreamContent(new MemoryStream(Encoding.ASCII.GetBytes("uid=1&ukey=1&code=" + new string('y', 70_000))));
+        chunked.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/game/cs_check_d.php") { Content = chunked };
+        request.Headers.TransferEncodingChunked = true;
+        using var response = await server.Http.SendAsync(request);
+        Assert.Contains("\"error\":8", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Log_in_and_mutating_pages_are_rate_limited_per_address_and_per_player()
+    {
+        await using var server = await TestServer.StartAsync(o => o.Limits = new RateLimitOptions
+        {
+            LoginPerAddressPerSecond = 0.001, LoginPerAddressBurst = 3,
+            MutatingPerPlayerPerSecond = 0.001, MutatingPerPlayerBurst = 2,
+        });
+        var p = await server.NewGuestAsync();
+        await server.NewGuestAsync();
+        await server.NewGuestAsync();
+        var refused = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string> { ["command"] = "1" }));
+        Assert.Equal(1, refused.Error());
+
+        var settings = Enumerable.Range(0, 3).Select(_ => server.CallAsync("cs_settings_set", p, ("music", "0"))).ToList();
+        var codes = (await Task.WhenAll(settings)).Select(r => r.Error()).Order().ToArray();
+        Assert.Equal([0, 0, 1], codes);
+        // Reads are not limited.
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
+    }
+
+    [Fact]
+    public async Task An_address_guessing_session_keys_is_stopped_before_its_guesses_are_checked()
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            o.Limits = RateLimitOptions.Unlimited();
+            o.Limits.SessionFailuresPerAddressPerSecond = 0.001;
+            o.Limits.SessionFailuresPerAddressBurst = 3;
+        });
+        var p = await server.NewGuestAsync();
+        for (var guess = 1; guess <= 3; guess++)
+            Assert.Equal(6, (await server.CallAsync("cs_item_info", p with { Ukey = p.Ukey + guess })).Error());
+        // Even the right key is not checked any more from this address.
+        Assert.Equal(1, (await server.CallAsync("cs_item_info", p)).Error());
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
+    }
+}

@@ -1,0 +1,94 @@
+using Brimfold.Server.MasterData;
+using System.Text.Json;
+
+namespace Brimfold.Server.Tests;
+
+/// <summary>The real server on 127.0.0.1:0 with a temporary database and the fixture master data.</summary>
+internal sealed class TestServer : IAsyncDisposable
+{
+    private readonly string _dir;
+
+    private TestServer(string dir, LocalGameServer server, ManualClock clock)
+    {
+        _dir = dir;
+        Server = server;
+        Clock = clock;
+        Http = new HttpClient { BaseAddress = new Uri(server.BaseUrl), Timeout = TimeSpan.FromSeconds(20) };
+    }
+
+    public LocalGameServer Server { get; }
+    public ManualClock Clock { get; }
+    public HttpClient Http { get; }
+    public string DataDir => _dir;
+    public string ContentDir => Path.Combine(_dir, "content");
+
+    public static async Task<TestServer> StartAsync(Action<ServerOptions>? configure = null, Action<string>? writeMasterData = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brimfold-server-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        Directory.CreateDirectory(Path.Combine(dir, "content"));
+        (writeMasterData ?? SampleMasterData.Build)(Path.Combine(dir, "SqliteData"));
+        var clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var options = new ServerOptions { Clock = clock, ContentDir = Path.Combine(dir, "content"), Limits = RateLimitOptions.Unlimited() };
+        configure?.Invoke(options);
+        var server = await LocalGameServer.StartAsync(dir, 0, options);
+        return new TestServer(dir, server, clock);
+    }
+
+    /// <summary>Posts a game page with its fields in the given order; the reply must be a JSON object.</summary>
+    public async Task<JsonElement> PostAsync(string page, IEnumerable<KeyValuePair<string, string>> fields, string folder = "/game/")
+    {
+        var (status, body) = await PostRawAsync(folder + page + ".php", new FormUrlEncodedContent(fields));
+        Assert.Equal(200, status);
+        using var doc = JsonDocument.Parse(body);
+        Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+        return doc.RootElement.Clone();
+    }
+
+    public async Task<(int Status, string Body)> PostRawAsync(string path, HttpContent content)
+    {
+        using var response = await Http.PostAsync(path, content);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>A page of the catalogue for a session, its fields from <see cref="MessageTable"/>.</summary>
+    public Task<JsonElement> CallAsync(string page, Player player, params (string Name, string Value)[] overrides)
+    {
+        var values = new Dictionary<string, string>();
+        // A later override of a field wins.
+        foreach (var (name, value) in overrides)
+            values[name] = value;
+        return PostAsync(page, MessageTable.Form(page, player.Uid, player.Ukey, values));
+    }
+
+    /// <summary>A new guest account, logged in.</summary>
+    public async Task<Player> NewGuestAsync()
+    {
+        var reply = await PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string> { ["command"] = "1" }));
+        Assert.Equal(0, reply.GetProperty("error").GetInt32());
+        return new Player(reply.GetProperty("uid").GetInt32(), reply.GetProperty("ukey").GetInt32(),
+            reply.GetProperty("playerid").GetString()!, reply.GetProperty("idpid").GetString()!);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+}
+
+internal sealed record Player(int Uid, int Ukey, string PlayerId, string IdpId);
+
+internal static class ReplyExtensions
+{
+    public static int Error(this JsonElement reply) => reply.GetProperty("error").GetInt32();
+
+    public static int Int(this JsonElement reply, string name) => reply.GetProperty(name).GetInt32();
+
+    /// <summary>The <c>goods_vol</c> of the goods entry of a kind (and id, for items) in an array field.</summary>
+    public static int? Goods(this JsonElement reply, string field, int goodsType, int goodsPrice = 0)
+        => reply.GetProperty(field).EnumerateArray()
+            .Where(g => g.Int("goods_type") == goodsType && g.Int("goods_price") == goodsPrice)
+            .Select(g => (int?)g.Int("goods_vol")).FirstOrDefault();
+}
