@@ -13,6 +13,7 @@ public static class Program
         new CheckCommand(),
         new SchemaCommand(),
         new DumpCommand(),
+        new StageCommand(),
     ];
 
     public static int Main(string[] args)

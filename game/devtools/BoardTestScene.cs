@@ -1,0 +1,89 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Wendrasil;
+
+namespace Brimfold.Game;
+
+/// <summary>
+/// The developer board: the board of one stage in the window, played by drag with the minimal turn loop.
+/// Opened with --scene BoardTest [--stage N].
+/// </summary>
+public static class BoardTestScene
+{
+    public const string Name = "BoardTest";
+
+    public static void Build()
+    {
+        var stage = LaunchOptions.Current.Stage ?? 1;
+        UseStageSources();
+        Camera.Position = new Vector3(360f, 520f, 0f);
+        Camera.OrthographicSize = 640f;
+        var (_, loop) = Create(stage);
+        if (loop.board?.cellArray == null)
+        {
+            Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");
+        }
+    }
+
+    /// <summary>Builds the controller stand-in, the board and the loop, and opens and fills the stage.</summary>
+    public static (GameManager Manager, BoardTurnLoop Loop) Create(int stage)
+    {
+        var root = new GameObject("Puzzle");
+        var manager = root.AddComponent<GameManager>();
+        manager.stageId = stage;
+        manager.character = root.AddComponent<GameCharacterBase>();
+        var board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
+        var loop = root.AddComponent<BoardTurnLoop>();
+        loop.board = board;
+        loop.manager = manager;
+        if (board.Open(stage))
+        {
+            board.Init();
+            board.CreateBlock();
+        }
+        return (manager, loop);
+    }
+
+    /// <summary>
+    /// Developer runs read the stage sources of the repository (compiled in memory with the client's pass phrase)
+    /// when they are there, so no build step stands between an edited stage and the board.
+    /// </summary>
+    public static void UseStageSources()
+    {
+        var folder = FindStageSources();
+        if (folder == null)
+        {
+            return;
+        }
+        ResourceManager.StageTextSource = name =>
+        {
+            var path = Path.Combine(folder, name + ".json");
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            try
+            {
+                return BoardStageSource.Compile(File.ReadAllText(path), CipherSettings.StagePassPhrase).Text;
+            }
+            catch (StageFileException e)
+            {
+                Log.Error($"BoardTest: {name}.json: {e.Message}");
+                return null;
+            }
+        };
+    }
+
+    public static string? FindStageSources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "stages");
+            if (File.Exists(Path.Combine(dir.FullName, "Brimfold.slnx")) && Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
