@@ -24,6 +24,7 @@ public static class BoardTemplates
             go.AddComponent<BlockMatchEffect>();
             return go;
         });
+        BlastStatics.RegisterTemplates();
     }
 
     private static GameObject BuildCell()
