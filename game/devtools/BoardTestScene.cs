@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Game.Art;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -18,11 +19,25 @@ public static class BoardTestScene
         UseStageSources();
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
+        AddBoardSounds();
         var (_, loop) = Create(stage);
         if (loop.board?.cellArray == null)
         {
             Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");
         }
+    }
+
+    /// <summary>The puzzle's effect sounds in the group "FX", at most two of one name at once.</summary>
+    private static void AddBoardSounds()
+    {
+        var sounds = new GameObject("GameSoundManager").AddComponent<GameSoundManager>();
+        var fx = new GameObject("FX", sounds.Transform).AddComponent<GameSoundGroup>();
+        fx.groupName = "FX";
+        foreach (var name in SoundBank.PuzzleEffects)
+        {
+            fx.soundDataList.Add(new GameSoundGroup.SoundData(SoundBank.Get(name), 0.8f, 2));
+        }
+        sounds.soundGroupList.Add(fx);
     }
 
     /// <summary>Builds the controller stand-in, the board and the loop, and opens and fills the stage.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Wendrasil;
 
 namespace Brimfold.Game;
 
@@ -9,22 +10,35 @@ public static class BoardTemplates
     private static readonly string[] ColourIds =
         Enumerable.Range((int)BlockInfo.Type.WATSON, 7).Select(static t => BlockInfo.GetId((BlockInfo.Type)t)).ToArray();
 
-    public static void Register()
+    /// <summary>Puts the board's entries into the scene's object pools, making the pool manager when there is none.</summary>
+    public static void Install()
     {
-        if (BoardPool.IsRegistered("Object", "Cell"))
-        {
-            return;
-        }
-        BoardPool.Register("Object", "Cell", BuildCell);
-        BoardPool.Register("Object", "Block_Match", BuildColourBlock);
-        BoardPool.Register("Object", "Block_Rainbow", BuildRainbowBlock);
-        BoardPool.Register("Effect", "BlockMatchEffect", static () =>
+        var manager = GameObjectManager.I ?? new GameObject("GameObjectManager").AddComponent<GameObjectManager>();
+        Entry(manager, "Object", "Cell", BuildCell);
+        Entry(manager, "Object", "Block_Match", BuildColourBlock);
+        Entry(manager, "Object", "Block_Rainbow", BuildRainbowBlock);
+        Entry(manager, "Effect", "BlockMatchEffect", static () =>
         {
             var go = new GameObject("BlockMatchEffect", active: false);
             go.AddComponent<BlockMatchEffect>();
             return go;
         });
         BlastStatics.RegisterTemplates();
+    }
+
+    private static void Entry(GameObjectManager manager, string groupName, string name, Func<GameObject> build)
+    {
+        var group = manager.objectGroupList.Find(g => g.groupName == groupName);
+        if (group == null)
+        {
+            group = new GameObject(groupName, manager.Transform).AddComponent<GameObjectGroup>();
+            group.groupName = groupName;
+            manager.objectGroupList.Add(group);
+        }
+        if (!group.Has(name))
+        {
+            group.objectDataList.Add(new GameObjectGroup.ObjectData(name, _ => build(), pooling: true));
+        }
     }
 
     private static GameObject BuildCell()
@@ -34,9 +48,17 @@ public static class BoardTemplates
         var effect = Picture(go, "effect", BoardArt.CellTile(1), "Cell", 1);
         effect.Color = Color.White.WithAlpha(0f);
         effect.Enabled = false;
+        var portal = Picture(go, "createPortal", BoardArt.Mark("Horizontal"), "Cell", 2);
+        portal.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        portal.Transform.LocalPosition = new Vector3(0f, VALUE.CELL_SIZE * 0.5f, 0f);
+        portal.GameObject.AddComponent<Animator>().Controller = PortalController();
+        var createPortal = portal.GameObject.AddComponent<CreatePortal>();
+        createPortal.objectSprite = portal;
+        portal.GameObject.SetActive(false);
         var cell = go.AddComponent<Cell>();
         cell.sprite = tile;
         cell.effect = effect;
+        cell.createPortal = createPortal;
         return cell.GameObject;
     }
 
@@ -44,13 +66,12 @@ public static class BoardTemplates
     {
         var go = new GameObject("Block_Match", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 1);
-        var hint = Picture(picture.GameObject, "hint", BoardArt.Glow(), "Block", 2);
+        var hint = Picture(picture.GameObject, "hint", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 2);
         hint.Enabled = false;
-        var horizontal = Picture(picture.GameObject, "specialHorizontal", BoardArt.Stripes(), "Block", 13).GameObject;
-        var vertical = Picture(picture.GameObject, "specialVertical", BoardArt.Stripes(), "Block", 13).GameObject;
-        vertical.Transform.LocalRotation = 90f;
-        var big = Picture(picture.GameObject, "specialBig", BoardArt.Ring(), "Block", 13).GameObject;
-        var butterfly = Picture(picture.GameObject, "specialButterfly", BoardArt.Wings(), "Block", 10).GameObject;
+        var horizontal = Picture(picture.GameObject, "specialHorizontal", BoardArt.Mark("Horizontal"), "Block", 13).GameObject;
+        var vertical = Picture(picture.GameObject, "specialVertical", BoardArt.Mark("Vertical"), "Block", 13).GameObject;
+        var big = Picture(picture.GameObject, "specialBig", BoardArt.Mark("Big"), "Block", 13).GameObject;
+        var butterfly = Picture(picture.GameObject, "specialButterfly", BoardArt.Mark("Butterfly"), "Block", 13).GameObject;
         foreach (var mark in new[] { horizontal, vertical, big, butterfly })
         {
             mark.SetActive(false);
@@ -74,6 +95,15 @@ public static class BoardTemplates
         var block = go.AddComponent<BlockBase>();
         block.sprite = picture;
         return go;
+    }
+
+    private static AnimatorController PortalController()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(new AnimationClip("Idle", 1f, loop: true).Scale("", (0f, 0.45f), (1f, 0.45f)), "Idle");
+        controller.AddState(new AnimationClip("CreatePortal", 0.3f).Scale("", (0f, 0.45f), (0.15f, 0.6f), (0.3f, 0.45f)), "CreatePortal");
+        controller.DefaultState = "Idle";
+        return controller;
     }
 
     private static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, string layer, int order)

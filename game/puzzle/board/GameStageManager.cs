@@ -64,7 +64,7 @@ public sealed partial class GameStageManager : Component
         _instance = this;
         // One clean start per puzzle scene: class-wide switches and live counts must not carry over from the last stage.
         BoardStatics.ResetForStage();
-        BoardTemplates.Register();
+        BoardTemplates.Install();
         cellRoot ??= Child("cellRoot");
         blockRoot ??= Child("blockRoot");
         hidingRoot ??= Child("hidingRoot");
@@ -259,6 +259,44 @@ public sealed partial class GameStageManager : Component
         var column = (int)MathF.Floor((position.X - corner.X) / VALUE.CELL_SIZE);
         var row = (int)MathF.Floor((corner.Y - position.Y) / VALUE.CELL_SIZE);
         return GetCellAt(column, row);
+    }
+
+    // ---- boss ----
+
+    /// <summary>The first boss anchor of the grid, column by column; null when the stage has none.</summary>
+    public BossInfo? GetBossInfo()
+    {
+        for (var i = 0; i < StageInfo.xCellCount; i++)
+        {
+            for (var j = 0; j < StageInfo.yCellCount; j++)
+            {
+                var record = stageDisposeInfos[i, j].bossInfo;
+                if (record.type != BossInfo.Type.NONE && record.IsBenchmark)
+                {
+                    return record;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Creates the boss of a HIT_BOSS stage on its anchor; only the first anchor is used.</summary>
+    public void CreateBoss()
+    {
+        var record = GetBossInfo();
+        if (record == null || cellArray == null)
+        {
+            return;
+        }
+        var go = Templates.Instantiate($"Tessal/Boss/Boss_{record.id}", bossRoot);
+        if (go?.GetComponent<ObjectBase>() is not { } created)
+        {
+            Log.Warning($"GameStageManager: no boss template for '{record.id}'.");
+            return;
+        }
+        boss = created;
+        cellArray[record.benchmarkCoord.x, record.benchmarkCoord.y].SetLinkBoss(created, true, (int)record.size + 2);
+        (created as IBossTarget)?.SetBoss(record.Clone(), stageInfo.missionInfo);
     }
 
     // ---- initial fill ----

@@ -1,0 +1,258 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Brimfold.Engine;
+using Brimfold.Game;
+using MyData.Data;
+using Wendrasil;
+
+namespace Brimfold.Client.Tests.Board;
+
+public sealed class StageFileTests : IDisposable
+{
+    private const string Phrase = "12345678";
+
+    public StageFileTests() => GameLoop.Reset();
+
+    public void Dispose()
+    {
+        ResourceManager.StageTextSource = null;
+        GameLoop.Reset();
+    }
+
+    [Fact]
+    public void Absent_keys_keep_their_defaults_and_unknown_keys_are_skipped()
+    {
+        var info = JsonMapper.FromJson<StageInfo>("""{"alignToCenter":true,"newerEditorField":5,"missionInfo":{"missioinType":7}}""")!;
+        Assert.Equal(60, info.turn);
+        Assert.True(info.startFillBlock);
+        Assert.True(info.alignToCenter);
+        Assert.Equal(eStageKind.FindIce, info.missionInfo.GetStageKind());
+        Assert.Equal(1, info.missionInfo.goalValue);
+        Assert.Equal(3, info.missionInfo.bossActionTurn);
+        Assert.Empty(info.createMatchBlockInfo.blockDataList);
+        Assert.Equal(BlockInfo.Type.WATSON, info.createMatchBlockInfo.GetBlockType());
+        var hiding = JsonMapper.FromJson<HidingInfo>("{}")!;
+        Assert.Equal(new Point(-1, -1), hiding.benchmarkCoord);
+        Assert.False(hiding.IsBenchmark);
+    }
+
+    [Fact]
+    public void Weighted_draws_follow_the_weights()
+    {
+        GameRandom.InitState(3);
+        var table = new CreateMatchBlockInfo { blockDataList = [new(BlockInfo.Type.WATSON, 100), new(BlockInfo.Type.HOOD, 300)] };
+        var hood = Enumerable.Range(0, 4000).Count(_ => table.GetBlockType() == BlockInfo.Type.HOOD);
+        Assert.InRange(hood, 2850, 3150);
+        table.blockDataList = [new(BlockInfo.Type.TOTO, 0), new(BlockInfo.Type.LUNA, 5)];
+        Assert.Equal(BlockInfo.Type.LUNA, table.GetBlockType());
+    }
+
+    [Fact]
+    public void Missing_colours_are_added_only_to_small_tables()
+    {
+        var table = new CreateMatchBlockInfo();
+        table.Default();
+        table.AddBlockNotUsedAll();
+        Assert.Equal(BlockInfo.Type.BOBO, table.blockDataList[^1].type);
+        Assert.Equal(7, table.blockDataList.Count);
+        table.blockDataList[1].type = BlockInfo.Type.WATSON;
+        table.AddBlockNotUsedAll();
+        Assert.Equal(7, table.blockDataList.Count);
+    }
+
+    [Theory]
+    [InlineData(eBlockKind.Horizontal, BlockInfo.Type.NONE, BlockInfo.Special.HORIZONTAL)]
+    [InlineData(eBlockKind.Cat_Yoyo, BlockInfo.Type.YOYO, BlockInfo.Special.NONE)]
+    [InlineData(eBlockKind.Random, BlockInfo.Type.NONE, BlockInfo.Special.NONE)]
+    [InlineData(eBlockKind.PoisonMushroom, BlockInfo.Type.NONE, BlockInfo.Special.NONE)]
+    [InlineData(eBlockKind.CharSpecialPiece, BlockInfo.Type.CHARACTER_PIECE, BlockInfo.Special.NONE)]
+    public void Block_records_from_kinds(eBlockKind kind, BlockInfo.Type type, BlockInfo.Special special)
+    {
+        var info = new BlockInfo(kind);
+        Assert.Equal((type, special), (info.type, info.special));
+    }
+
+    [Theory]
+    [InlineData(BlockInfo.Type.RAINBOW, BlockInfo.Special.NONE, true, false)]
+    [InlineData(BlockInfo.Type.HOOD, BlockInfo.Special.BIG, true, true)]
+    [InlineData(BlockInfo.Type.MATERIAL, BlockInfo.Special.BIG, false, false)]
+    [InlineData(BlockInfo.Type.HOOD, BlockInfo.Special.NONE, false, true)]
+    [InlineData(BlockInfo.Type.RANDOM, BlockInfo.Special.NONE, false, true)]
+    public void Block_record_tests(BlockInfo.Type type, BlockInfo.Special special, bool isSpecial, bool isMatch)
+    {
+        var info = new BlockInfo(type, special);
+        Assert.Equal(isSpecial, info.IsSpecial());
+        Assert.Equal(isMatch, info.IsMatchBlock());
+    }
+
+    [Fact]
+    public void Kinds_and_ids_of_records()
+    {
+        Assert.Equal("Bear_Watson", new BlockInfo(BlockInfo.Type.WATSON).id);
+        Assert.Equal("BlockRocks", BlockInfo.GetId(BlockInfo.Type.ROCKS));
+        Assert.Equal("WildPigLine", BossInfo.GetId(BossInfo.Type.WILD_PIG_LINE));
+        Assert.Equal("BackPioson", new BackInfo { type = BackInfo.Type.POISON }.id);
+        Assert.True(new MissionInfo { missioinType = MissionInfo.MissionType.RESCUE_EGG_WORKER }.IsMaterialMission());
+        Assert.Equal(eStageKind.None, MissionInfo.GetStageKind((MissionInfo.MissionType)42));
+    }
+
+    [Fact]
+    public void A_written_stage_reads_back_in_column_order()
+    {
+        var (info, grid) = ValidStage();
+        grid[1, 2].blockInfo.type = BlockInfo.Type.TOTO;
+        grid[8, 9].blockInfo.type = BlockInfo.Type.LUNA;
+        var text = StageFile.Write(new StageDataFileHeader(), info, grid, Phrase);
+        var (read, readGrid) = StageFile.Read(text, Phrase);
+        Assert.Equal(info.turn, read.turn);
+        Assert.Equal(BlockInfo.Type.TOTO, readGrid[1, 2].blockInfo.type);
+        Assert.Equal(BlockInfo.Type.LUNA, readGrid[8, 9].blockInfo.type);
+        // Element 13 of line 3 is column 1, row 2.
+        var slots = JsonDocument.Parse(Decipher(text.Split('\n')[2], Phrase)).RootElement;
+        Assert.Equal(110, slots.GetArrayLength());
+        Assert.Equal((int)BlockInfo.Type.TOTO, slots[13].GetProperty("blockInfo").GetProperty("type").GetInt32());
+        Assert.Equal((int)BlockInfo.Type.LUNA, slots[97].GetProperty("blockInfo").GetProperty("type").GetInt32());
+    }
+
+    public static TheoryData<string, string> BrokenFiles() => new()
+    {
+        { "ring", "outer ring" },
+        { "enum", "out of range" },
+        { "empty-holds", "EMPTY but holds" },
+        { "portal", "outside the playable grid" },
+        { "short", "109 slot records" },
+        { "null-slot", "is null" },
+        { "bad-json", "not valid JSON" },
+        { "bad-cipher", "does not decipher" },
+        { "two-lines", "expected 3 lines" },
+        { "no-parts", "misses one of its" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void Broken_stage_files_are_refused_with_a_reason(string fault, string reason)
+    {
+        var e = Assert.Throws<StageFileException>(() => StageFile.Read(Broken(fault), Phrase));
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Opening_a_missing_or_bad_stage_reports_it_and_keeps_the_board()
+    {
+        var board = new GameObject("Board").AddComponent<GameStageManager>();
+        var before = board.stageInfo;
+        Assert.False(board.Open(999));
+        Assert.Contains("Stage 999", board.openError, StringComparison.Ordinal);
+        Assert.Same(before, board.stageInfo);
+        CipherSettings.SetStagePassPhrase(Phrase);
+        try
+        {
+            ResourceManager.StageTextSource = name => name == "Stage5" ? Broken("ring") : null;
+            Assert.False(board.Open(5));
+            Assert.Contains("outer ring", board.openError, StringComparison.Ordinal);
+            var (info, grid) = ValidStage();
+            ResourceManager.StageTextSource = _ => StageFile.Write(new StageDataFileHeader(), info, grid, Phrase);
+            Assert.True(board.Open(5));
+            Assert.Null(board.openError);
+        }
+        finally
+        {
+            CipherSettings.SetStagePassPhrase(null);
+        }
+    }
+
+    /// <summary>Every chapter-1 source compiles to a file in the stage envelope with 110 slot records.</summary>
+    [Fact]
+    public void The_chapter_one_stages_decipher_with_the_stage_envelope()
+    {
+        var folder = BoardTestScene.FindStageSources();
+        Assert.NotNull(folder);
+        for (var stage = 1; stage <= 20; stage++)
+        {
+            var (number, text) = BoardStageSource.Compile(File.ReadAllText(Path.Combine(folder, $"Stage{stage}.json")), Phrase);
+            Assert.Equal(stage, number);
+            var lines = text.Split('\n');
+            Assert.Equal("SDFH", JsonDocument.Parse(lines[0]).RootElement.GetProperty("headerType").GetString());
+            var info = JsonDocument.Parse(Decipher(lines[1], Phrase)).RootElement;
+            Assert.True(info.GetProperty("turn").GetInt32() > 0);
+            Assert.True(info.GetProperty("missionInfo").TryGetProperty("missioinType", out _));
+            var slots = JsonDocument.Parse(Decipher(lines[2], Phrase)).RootElement;
+            Assert.Equal(110, slots.GetArrayLength());
+            // Column order: the first eleven records are column 0, the outer ring.
+            Assert.All(Enumerable.Range(0, 11), k => Assert.Equal(0, slots[k].GetProperty("cellInfo").GetProperty("type").GetInt32()));
+            Assert.NotEqual(0, slots[(11 * 2) + 2].GetProperty("cellInfo").GetProperty("type").GetInt32());
+            StageFile.Read(text, Phrase);
+        }
+    }
+
+    /// <summary>The envelope written out independently: Base64 of Triple-DES ECB/PKCS#7 under the MD5 of the phrase.</summary>
+    private static string Decipher(string line, string phrase)
+    {
+        var key = MD5.HashData(Encoding.UTF8.GetBytes(phrase));
+        using var des = TripleDES.Create();
+        des.Key = [.. key, .. key.AsSpan(0, 8)];
+        return Encoding.UTF8.GetString(des.DecryptEcb(Convert.FromBase64String(line), PaddingMode.PKCS7));
+    }
+
+    private static (StageInfo, StageDisposeInfo[,]) ValidStage()
+    {
+        var info = new StageInfo();
+        info.Init();
+        var grid = new StageDisposeInfo[10, 11];
+        for (var x = 0; x < 10; x++)
+        {
+            for (var y = 0; y < 11; y++)
+            {
+                grid[x, y] = new StageDisposeInfo();
+                if (x is > 0 and < 9 && y is > 0 and < 10)
+                {
+                    grid[x, y].cellInfo.type = y == 1 ? CellInfo.Type.CREATE : CellInfo.Type.BASE;
+                }
+            }
+        }
+        return (info, grid);
+    }
+
+    private static string Broken(string fault)
+    {
+        var (info, grid) = ValidStage();
+        switch (fault)
+        {
+            case "ring":
+                grid[0, 4].cellInfo.type = CellInfo.Type.BASE;
+                break;
+            case "enum":
+                grid[3, 3].blockInfo.type = (BlockInfo.Type)77;
+                break;
+            case "empty-holds":
+                grid[9, 5].blockInfo.type = BlockInfo.Type.HOOD;
+                break;
+            case "portal":
+                grid[3, 3].cellInfo.portalInfoIn = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_0, linkCoord = new Point(12, 3) };
+                break;
+        }
+        var text = StageFile.Write(new StageDataFileHeader(), info, grid, Phrase);
+        var lines = text.Split('\n');
+        string Line3(string json) => Util.Encrypt(json, Phrase);
+        var slots = Decipher(lines[2], Phrase);
+        return fault switch
+        {
+            "short" => string.Join('\n', lines[0], lines[1], Line3(Edit(slots, r => r.RemoveAt(r.Count - 1)))),
+            "null-slot" => string.Join('\n', lines[0], lines[1], Line3(Edit(slots, r => r[5] = "null"))),
+            "bad-json" => string.Join('\n', lines[0], Util.Encrypt("{\"turn\":", Phrase), lines[2]),
+            "bad-cipher" => string.Join('\n', lines[0], "not*base64", lines[2]),
+            "two-lines" => string.Join('\n', lines[0], lines[1]),
+            "no-parts" => string.Join('\n', lines[0], Util.Encrypt("{\"missionInfo\":null}", Phrase), lines[2]),
+            _ => text,
+        };
+    }
+
+    /// <summary>Edits the slot records of a JSON array as texts.</summary>
+    private static string Edit(string array, Action<List<string>> edit)
+    {
+        var records = JsonDocument.Parse(array).RootElement.EnumerateArray().Select(e => e.GetRawText()).ToList();
+        edit(records);
+        return "[" + string.Join(',', records) + "]";
+    }
+}
