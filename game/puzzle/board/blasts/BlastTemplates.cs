@@ -11,10 +11,6 @@ public static class BlastTemplates
 {
     public static void Register()
     {
-        if (BoardPool.IsRegistered("Effect", "BlockSpecialEffect-Horizontal"))
-        {
-            return;
-        }
         BlastArt.Register();
         Blast<BlockSpecialEffect_Horizontal>("BlockSpecialEffect-Horizontal", go => Beam(go, "beam", 0f), BlastClips.Line("Horizontal", "beam"));
         Blast<BlockSpecialEffect_Vertical>("BlockSpecialEffect-Vertical", go => Beam(go, "beam", 90f), BlastClips.Line("Vertical", "beam"));
@@ -52,7 +48,7 @@ public static class BlastTemplates
         Blast<BlockSpecialEffect_Rainbow_Normal>("BlockSpecialEffect-Rainbow_Normal", Swirl, BlastClips.Rainbow("Rainbow_Normal", 1.4f, 0.9f));
         Blast<BlockSpecialEffect_Rainbow_Special>("BlockSpecialEffect-Rainbow_Special", Swirl, BlastClips.Rainbow("Rainbow_Special", 1.8f, 0.9f));
         Blast<BlockSpecialEffect_RainbowParty>("BlockSpecialEffect-RainbowParty", Swirl, BlastClips.Rainbow("RainbowParty", 7f, 1.6f));
-        BoardPool.Register("Effect", "BlockEffect-Rainbow", BuildBeam);
+        BlastPool.Register("Effect", "BlockEffect-Rainbow", BuildBeam);
         Flash("BlockEffect-Special_Normal", "blast_flash", 0.3f, 0.5f, 1.6f);
         Flash("BlockEffect-Special_Rainbow", "rainbow_head", 0.35f, 1f, 2.4f);
         Flash("BlockEffect-LineSpecialBg", "blast_beam", 0.4f, 1f, 1f);
@@ -65,7 +61,7 @@ public static class BlastTemplates
     }
 
     private static void Blast<T>(string entry, Action<GameObject> parts, AnimatorController controller) where T : BlockSpecialEffectBase, new() =>
-        BoardPool.Register("Effect", entry, () =>
+        BlastPool.Register("Effect", entry, () =>
         {
             var go = new GameObject(entry, active: false);
             go.AddComponent<Animator>().Controller = controller;
@@ -114,7 +110,7 @@ public static class BlastTemplates
     }
 
     private static void Flash(string entry, string picture, float length, float from, float to) =>
-        BoardPool.Register("Effect", entry, () =>
+        BlastPool.Register("Effect", entry, () =>
         {
             var go = new GameObject(entry, active: false);
             Picture(go, "picture", picture, 15);
@@ -124,7 +120,7 @@ public static class BlastTemplates
         });
 
     private static void Particles(string entry, int count, (float, float) speed, (float, float) life, (float, float) size, Color colour) =>
-        BoardPool.Register("Particle", entry, () =>
+        BlastPool.Register("Particle", entry, () =>
         {
             var go = new GameObject(entry, active: false);
             var system = go.AddComponent<ParticleSystem>();

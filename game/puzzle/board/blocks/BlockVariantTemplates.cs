@@ -9,24 +9,23 @@ public static class BlockVariantTemplates
     public static void Register()
     {
         BlastArt.Register();
-        Block<BlockRainbow>("Block_Rainbow", BlockInfo.Type.RAINBOW, () => BoardArt.Face(BlockInfo.Type.RAINBOW));
         Block<BlockMaterial>("Block_Material", BlockInfo.Type.MATERIAL, () => BlastArt.Material(MaterialType.HAMMER));
         Block<BlockPoisonMushroom>("Block_PoisonMushroom", BlockInfo.Type.POISON_MUSHROOM, () => BlastArt.Get("block_poison_mushroom"));
         Block<BlockCharacterPiece>("Block_CharacterPiece", BlockInfo.Type.CHARACTER_PIECE, () => BlastArt.SizedIcon("icon_100_puzzle1", 76f));
         Block<BlockRocks>("Block_Rocks", BlockInfo.Type.ROCKS, () => BlastArt.Get("block_rocks"));
-        BoardPool.Register("Effect", "MatchBlockRemoveEffect", () =>
+        BlastPool.Register("Effect", "MatchBlockRemoveEffect", () =>
         {
             var go = new GameObject("MatchBlockRemoveEffect", active: false);
             go.AddComponent<MatchBlockRemoveEffect>().sprite = BlastTemplates.Picture(go, "picture", "blast_spark", 30, "Block-Effect");
             return go;
         });
-        BoardPool.Register("Effect", "BlockDestroyByBossEffect", () =>
+        BlastPool.Register("Effect", "BlockDestroyByBossEffect", () =>
         {
             var go = new GameObject("BlockDestroyByBossEffect", active: false);
             go.AddComponent<BlockDestroyByBossEffect>().sprite = BlastTemplates.Picture(go, "picture", "blast_spark", 30, "Block-Effect");
             return go;
         });
-        BoardPool.Register("Effect", "BlockShuffleEffect", static () =>
+        BlastPool.Register("Effect", "BlockShuffleEffect", static () =>
         {
             var go = new GameObject("BlockShuffleEffect", active: false);
             go.AddComponent<BlockShuffleEffect>();
@@ -35,7 +34,7 @@ public static class BlockVariantTemplates
     }
 
     private static void Block<T>(string entry, BlockInfo.Type type, Func<Sprite> picture) where T : BlockBase, new() =>
-        BoardPool.Register("Object", entry, () =>
+        BlastPool.Register("Object", entry, () =>
         {
             var go = new GameObject(entry, active: false);
             var child = new GameObject("picture", go.Transform);

@@ -10,9 +10,9 @@ public static class MissionTemplates
 {
     public static void Register()
     {
-        BoardPool.Register("Effect", "MaterialMissionEffect", () => FlyIn<MaterialMissionEffect>("MaterialMissionEffect"));
-        BoardPool.Register("Effect", "CollectionMissionEffect", () => FlyIn<CollectionMissionEffect>("CollectionMissionEffect"));
-        BoardPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<MissionEffectBase>("CharacterPieceEffect"));
+        BlastPool.Register("Effect", "MaterialMissionEffect", () => FlyIn<MaterialMissionEffect>("MaterialMissionEffect"));
+        BlastPool.Register("Effect", "CollectionMissionEffect", () => FlyIn<CollectionMissionEffect>("CollectionMissionEffect"));
+        BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<MissionEffectBase>("CharacterPieceEffect"));
     }
 
     /// <summary>The goal pictures by sprite id: materials 1 to 7, the colours 2 to 8 as 902 to 908, the piece as 0.</summary>
