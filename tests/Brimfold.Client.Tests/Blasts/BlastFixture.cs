@@ -1,18 +1,16 @@
 using System.Text;
-using System.Text.Json;
 using Brimfold.Engine;
+using Brimfold.Client.Tests.Board;
 using Brimfold.Game;
 
 namespace Brimfold.Client.Tests;
 
 /// <summary>
-/// A board built from the stage source's ASCII layers (the inner 8 × 9 cells; the EMPTY ring is added), with the
-/// controller stand-in, a mission board and the blasts' templates, stepped on the manual clock.
+/// The board fixture's ASCII board (the inner 8 × 9 cells, written as layers of glyphs: blocks, their marks, exit
+/// cells), with a mission board, stepped on the manual clock.
 /// </summary>
 internal sealed class BlastFixture
 {
-    public const string Rocks = "?";
-
     public GameManager manager = null!;
     public GameStageManager board = null!;
     public MissionBoard mission = null!;
@@ -20,49 +18,52 @@ internal sealed class BlastFixture
     public static BlastFixture Build(string[] blocks, string[]? specials = null, string[]? cells = null,
         MissionInfo.MissionType missionType = MissionInfo.MissionType.SCORE, int goal = 1000, int seed = 7, bool allow_falling = false)
     {
-        GameRandom.InitState(seed);
-        var json = new StringBuilder();
-        json.Append("{\"stage\":1,\"settings\":{\"startFillBlock\":false,\"missionInfo\":{\"missioinType\":")
-            .Append((int)missionType).Append(",\"goalValue\":").Append(goal).Append(",\"materialType\":1}},");
-        json.Append("\"cells\":").Append(Grid(cells ?? Fill('#'))).Append(',');
-        json.Append("\"blocks\":").Append(Grid(blocks));
-        if (specials != null)
+        Check(blocks);
+        // The board fixture's text: one token per slot, the block glyph ('.' none) followed by its mark.
+        var text = new StringBuilder();
+        for (var y = 0; y < 9; y++)
         {
-            json.Append(",\"specials\":").Append(Grid(specials));
+            for (var x = 0; x < 8; x++)
+            {
+                var mark = specials == null ? '.' : Check(specials)[y][x];
+                text.Append(blocks[y][x]).Append(mark == '.' ? "" : mark.ToString()).Append(' ');
+            }
+            text.Append('\n');
         }
-        json.Append('}');
-        var (_, info, grid) = BoardStageSource.Parse(json.ToString());
-        var f = new BlastFixture();
-        var root = new GameObject("Puzzle");
-        f.manager = root.AddComponent<GameManager>();
-        f.manager.character = root.AddComponent<GameCharacterBase>();
+        var board = BoardFixture.Parse(text.ToString(), info =>
+        {
+            info.missionInfo.missioinType = missionType;
+            info.missionInfo.goalValue = goal;
+            info.missionInfo.materialType = MaterialType.HAMMER;
+        }, seed);
+        var f = new BlastFixture { manager = board.Manager, board = board.Board };
         f.manager.state = GameManager.State.MATCH;
-        f.board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
-        f.board.stageInfo = info;
-        f.board.stageDisposeInfos = grid;
-        f.mission = MissionTemplates.CreateBoard(root.Transform, new System.Numerics.Vector3(600f, 1200f, 0f));
+        if (cells != null)
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                for (var x = 0; x < 8; x++)
+                {
+                    if (Check(cells)[y][x] == 'O')
+                    {
+                        f.At(x, y).cellInfo.type = CellInfo.Type.OUT;
+                    }
+                }
+            }
+        }
+        f.mission = MissionTemplates.CreateBoard(f.manager.Transform, new System.Numerics.Vector3(600f, 1200f, 0f));
         f.manager.missionBoard = f.mission;
-        f.mission.SetMissionBoard(info.missionInfo);
-        f.board.Init();
+        f.mission.SetMissionBoard(f.board.stageInfo.missionInfo);
         f.mission.SetMissionIcon();
         // Blocks stay where the blasts leave holes, so a test reads the board the blast left.
         BlockBase.enableDrop = allow_falling;
         return f;
     }
 
-    public static string[] Fill(char glyph) => Enumerable.Repeat(new string(glyph, 8), 9).ToArray();
+    private static string[] Check(string[] inner) =>
+        inner.Length == 9 && inner.All(r => r.Length == 8) ? inner : throw new ArgumentException("a fixture layer is 9 rows of 8 glyphs");
 
-    private static string Grid(string[] inner)
-    {
-        if (inner.Length != 9 || inner.Any(r => r.Length != 8))
-        {
-            throw new ArgumentException("a fixture layer is 9 rows of 8 glyphs");
-        }
-        var rows = new List<string> { new('.', 10) };
-        rows.AddRange(inner.Select(r => "." + r + "."));
-        rows.Add(new string('.', 10));
-        return JsonSerializer.Serialize(rows);
-    }
+    public static string[] Fill(char glyph) => Enumerable.Repeat(new string(glyph, 8), 9).ToArray();
 
     /// <summary>The cell at inner coordinates (column 0 to 7, row 0 to 8).</summary>
     public Cell At(int x, int y) => board.GetCellAt(x + 1, y + 1)!;
