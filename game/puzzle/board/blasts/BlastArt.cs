@@ -38,6 +38,7 @@ public static class BlastArt
         ArtRegistry.Register("block_rocks", Atlas, Stone, pixelsPerUnit: 1.6f);
         ArtRegistry.Register("block_poison_mushroom", Atlas, Mushroom, pixelsPerUnit: 1.6f);
         ArtRegistry.Register("hp_gauge", Atlas, Gauge, pixelsPerUnit: 1f);
+        ArtRegistry.Register("mission_frame", Atlas, MissionFrame, pixelsPerUnit: 1f);
         ArtRegistry.Register("hp_mark", Atlas, Mark, pixelsPerUnit: 1f);
     }
 
@@ -141,8 +142,8 @@ public static class BlastArt
         var head = Shape.RoundRect(22, 18, 84, 40, 10);
         c.Shadow(head.Union(handle));
         c.Outlined(handle, Palette.Wood, Palette.Darken(Palette.Wood, 0.4f));
+        c.Outlined(head, Palette.Steel, Palette.Darken(Palette.Steel, 0.45f));
         c.FillGradient(head, Palette.Lighten(Palette.Steel, 0.3f), Palette.Steel);
-        c.Outlined(head, Palette.White.WithAlpha(0f), Palette.Darken(Palette.Steel, 0.45f));
         c.Fill(Shape.RoundRect(30, 24, 24, 8, 4), Palette.White.WithAlpha(0.6f));
         return c.ToImage();
     }
@@ -183,8 +184,8 @@ public static class BlastArt
         var c = new Canvas(128, 128);
         var rock = Shape.Polygon((30, 34), (70, 16), (108, 36), (116, 86), (84, 114), (36, 110), (14, 74));
         c.Shadow(rock);
+        c.Outlined(rock, Rock, Palette.Darken(Rock, 0.45f));
         c.FillGradient(rock, Palette.Lighten(Rock, 0.25f), Rock);
-        c.Outlined(rock, Palette.White.WithAlpha(0f), Palette.Darken(Rock, 0.45f));
         c.Fill(Shape.Capsule(48, 52, 70, 66, 2.5f).Union(Shape.Capsule(70, 66, 64, 88, 2.5f)), Palette.Darken(Rock, 0.35f));
         c.Fill(Shape.Ellipse(44, 38, 12, 6, -20), Palette.White.WithAlpha(0.45f));
         return c.ToImage();
@@ -198,13 +199,23 @@ public static class BlastArt
         var top = Shape.Ellipse(64, 58, 52, 36).Cut(Shape.RoundRect(0, 70, 128, 60, 0));
         c.Shadow(stem.Union(top));
         c.Outlined(stem, Color.Hex("F4EEE0"), Color.Hex("B8A88A"));
+        c.Outlined(top, cap, Palette.Darken(cap, 0.45f));
         c.FillGradient(top, Palette.Lighten(cap, 0.2f), cap);
-        c.Outlined(top, Palette.White.WithAlpha(0f), Palette.Darken(cap, 0.45f));
         foreach (var (x, y, r) in new[] { (44f, 42f, 8f), (76f, 34f, 7f), (90f, 54f, 6f), (58f, 58f, 5f) })
         {
             c.Fill(Shape.Circle(x, y, r), Color.Hex("C8F56A"));
         }
         c.Fill(Shape.Circle(58, 88, 3).Union(Shape.Circle(70, 88, 3)), Palette.Ink);
+        return c.ToImage();
+    }
+
+    private static Image MissionFrame()
+    {
+        var c = new Canvas(240, 96);
+        var panel = Shape.RoundRect(6, 6, 228, 80, 22);
+        c.Shadow(panel);
+        c.Outlined(panel, Palette.Panel, Palette.PanelOutline);
+        c.FillGradient(panel, Palette.Panel, Palette.Darken(Palette.Panel, 0.08f));
         return c.ToImage();
     }
 

@@ -49,6 +49,8 @@ public static class BlastTemplates
         Blast<BlockSpecialEffect_Rainbow_Special>("BlockSpecialEffect-Rainbow_Special", Swirl, BlastClips.Rainbow("Rainbow_Special", 1.8f, 0.9f));
         Blast<BlockSpecialEffect_RainbowParty>("BlockSpecialEffect-RainbowParty", Swirl, BlastClips.Rainbow("RainbowParty", 7f, 1.6f));
         BlastPool.Register("Effect", "BlockEffect-Rainbow", BuildBeam);
+        // The board's pop of a plain removal, when the board has none of its own.
+        Flash("BlockEffect-Remove", "blast_spark", 0.25f, 2f, 4f);
         Flash("BlockEffect-Special_Normal", "blast_flash", 0.3f, 0.5f, 1.6f);
         Flash("BlockEffect-Special_Rainbow", "rainbow_head", 0.35f, 1f, 2.4f);
         Flash("BlockEffect-LineSpecialBg", "blast_beam", 0.4f, 1f, 1f);
