@@ -44,9 +44,16 @@ internal sealed class BlastFixture
             {
                 for (var x = 0; x < 8; x++)
                 {
-                    if (Check(cells)[y][x] == 'O')
+                    var cell = f.At(x, y);
+                    switch (Check(cells)[y][x])
                     {
-                        f.At(x, y).cellInfo.type = CellInfo.Type.OUT;
+                        case 'O':
+                            cell.cellInfo.type = CellInfo.Type.OUT;
+                            break;
+                        case 'D':
+                            cell.cellInfo.type = CellInfo.Type.CREATE;
+                            cell.cellInfo.dropMaterialBlock = true;
+                            break;
                     }
                 }
             }

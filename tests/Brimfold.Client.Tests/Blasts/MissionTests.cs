@@ -90,6 +90,32 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Theory]
+    [InlineData(2, 3, false, 2)]
+    [InlineData(3, 1, false, 1)]
+    [InlineData(3, 1, true, 3)]
+    [InlineData(0, 3, true, 0)]
+    public void TheRefillMakesMaterialsUpToTheLimitAndTheGoalStillMissing(int limit, int goal, bool endless, int expected)
+    {
+        var cells = BlastFixture.Fill('#');
+        cells[0] = "DDD#####";
+        var blocks = (string[])Board.Clone();
+        blocks[0] = "WHTYWHTY";
+        blocks[1] = "TYWHTYWH";
+        var f = BlastFixture.Build(blocks, cells: cells, missionType: MissionInfo.MissionType.DROP, goal: goal);
+        f.board.stageInfo.missionInfo.limitValue = limit;
+        f.board.stageInfo.missionInfo.endlessDrop = endless;
+        for (var x = 0; x < 3; x++)
+        {
+            f.At(x, 0).linkBlock!.Destroy();
+            f.manager.EnableCreateDropBlock(true);
+            BlastFixture.Frames(1);
+            Assert.NotNull(f.At(x, 0).linkBlock);
+        }
+        Assert.Equal(expected, BlockMaterial.totalCount);
+        Assert.Equal(expected, f.Count('M'));
+    }
+
+    [Theory]
     [InlineData(MissionInfo.MissionType.SCORE, eStageKind.Score, eBlockKind.None, 0)]
     [InlineData(MissionInfo.MissionType.COLLECTION, eStageKind.Collection, eBlockKind.AnimalBox, 901)]
     [InlineData(MissionInfo.MissionType.REMOVE_ICE, eStageKind.RemoveIce, eBlockKind.Ice, 401)]
