@@ -29,12 +29,11 @@ public class BoardBenchmarks
         _board = new GameObject("Board", root.Transform).AddComponent<GameStageManager>();
         var info = new StageInfo();
         info.createMatchBlockInfo.Default();
-        var grid = new StageDisposeInfo[StageInfo.xCellCount, StageInfo.yCellCount];
+        var grid = StageDisposeInfo.NewGrid();
         for (var x = 0; x < StageInfo.xCellCount; x++)
         {
             for (var y = 0; y < StageInfo.yCellCount; y++)
             {
-                grid[x, y] = new StageDisposeInfo();
                 if (x is > 0 and < 9 && y is > 0 and < 10)
                 {
                     grid[x, y].cellInfo.type = y == 1 ? CellInfo.Type.CREATE : CellInfo.Type.BASE;

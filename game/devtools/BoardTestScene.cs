@@ -13,6 +13,9 @@ public static class BoardTestScene
 {
     public const string Name = "BoardTest";
 
+    /// <summary>Set to 1, the board plays its hinted moves by itself (for watching falls and cascades).</summary>
+    public const string AutoPlayVariable = "BRIMFOLD_BOARD_AUTOPLAY";
+
     public static void Build()
     {
         var stage = LaunchOptions.Current.Stage ?? 1;
@@ -25,6 +28,8 @@ public static class BoardTestScene
         {
             loop.GameObject.AddComponent<BlastShowcase>().loop = loop;
         }
+        new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
+        loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
         if (loop.board?.cellArray == null)
         {
             Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");
@@ -55,7 +60,7 @@ public static class BoardTestScene
         var loop = root.AddComponent<BoardTurnLoop>();
         loop.board = board;
         loop.manager = manager;
-        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(600f, 1040f, 0f));
+        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(590f, 1110f, 0f));
         if (board.Open(stage))
         {
             manager.missionBoard.SetMissionBoard(board.stageInfo.missionInfo);

@@ -17,6 +17,7 @@ public static class BoardTemplates
         Entry(manager, "Object", "Cell", BuildCell);
         Entry(manager, "Object", "Block_Match", BuildColourBlock);
         Entry(manager, "Object", "Block_Rainbow", BuildRainbowBlock);
+        Entry(manager, "Object", "Block_Rocks", BuildStoneBlock);
         Entry(manager, "Effect", "BlockMatchEffect", static () =>
         {
             var go = new GameObject("BlockMatchEffect", active: false);
@@ -66,7 +67,8 @@ public static class BoardTemplates
     {
         var go = new GameObject("Block_Match", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 1);
-        var hint = Picture(picture.GameObject, "hint", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 2);
+        // The hint glow is shown by the hint display of the puzzle flow; until then it draws nothing.
+        var hint = Picture(picture.GameObject, "hint", null, "Block", 2);
         hint.Enabled = false;
         var horizontal = Picture(picture.GameObject, "specialHorizontal", BoardArt.Mark("Horizontal"), "Block", 13).GameObject;
         var vertical = Picture(picture.GameObject, "specialVertical", BoardArt.Mark("Vertical"), "Block", 13).GameObject;
@@ -76,6 +78,10 @@ public static class BoardTemplates
         {
             mark.SetActive(false);
         }
+        var rocks = Picture(picture.GameObject, "rocks", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 14);
+        rocks.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        rocks.Transform.LocalPosition = new Vector3(24f, -24f, 0f);
+        rocks.Enabled = false;
         go.AddComponent<Animator>().Controller = BoardArt.Controller(ColourIds);
         var block = go.AddComponent<BlockMatch>();
         block.sprite = picture;
@@ -84,6 +90,7 @@ public static class BoardTemplates
         block.specialVertical = vertical;
         block.specialBig = big;
         block.specialButterfly = butterfly;
+        block.rocksSprite = rocks;
         return go;
     }
 
@@ -97,6 +104,22 @@ public static class BoardTemplates
         return go;
     }
 
+    /// <summary>
+    /// The stone a colour block turns into: it never matches and breaks from a removal next to it. Its own family
+    /// (sound, removal animation, quest count) comes with the block variants.
+    /// </summary>
+    private static GameObject BuildStoneBlock()
+    {
+        var go = new GameObject("Block_Rocks", active: false);
+        var picture = Picture(go, "picture", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 1);
+        go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.ROCKS));
+        var block = go.AddComponent<BlockBase>();
+        block.sprite = picture;
+        block.normalDestroyKind = ObjectBase.DestroyKind.INDIRECT;
+        block.specialDestroyKind = ObjectBase.DestroyKind.DIRECT;
+        return go;
+    }
+
     private static AnimatorController PortalController()
     {
         var controller = new AnimatorController();
@@ -106,7 +129,7 @@ public static class BoardTemplates
         return controller;
     }
 
-    private static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, string layer, int order)
+    private static SpriteRenderer Picture(GameObject parent, string name, Sprite? sprite, string layer, int order)
     {
         var child = new GameObject(name, parent.Transform);
         child.Transform.LocalPosition = Vector3.Zero;

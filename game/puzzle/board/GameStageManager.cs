@@ -27,7 +27,7 @@ public sealed partial class GameStageManager : Component
     public Transform? bossRoot;
 
     public StageInfo stageInfo = new();
-    public StageDisposeInfo[,] stageDisposeInfos = NewGrid();
+    public StageDisposeInfo[,] stageDisposeInfos = StageDisposeInfo.NewGrid();
     public Cell[,]? cellArray;
     public readonly ListEx<string, Cell> cellList = new();
 
@@ -85,18 +85,6 @@ public sealed partial class GameStageManager : Component
 
     private Transform Child(string name) => new GameObject(name, Transform).Transform;
 
-    private static StageDisposeInfo[,] NewGrid()
-    {
-        var grid = new StageDisposeInfo[StageInfo.xCellCount, StageInfo.yCellCount];
-        for (var i = 0; i < StageInfo.xCellCount; i++)
-        {
-            for (var j = 0; j < StageInfo.yCellCount; j++)
-            {
-                grid[i, j] = new StageDisposeInfo();
-            }
-        }
-        return grid;
-    }
 
     // ---- stage file ----
 
@@ -235,6 +223,8 @@ public sealed partial class GameStageManager : Component
             {
                 continue;
             }
+            // A protected cell would refuse the block's return and leave it behind.
+            cell.SetProtection(false);
             cell.linkBlock?.Destroy();
             // Back to the pool rather than destroyed: the pool would otherwise hand out dead copies.
             cell.GameObject.SetActive(false);

@@ -199,7 +199,10 @@ public sealed class BoardGeometryTests
     {
         using var f = BoardFixture.Parse("W H\nT Y");
         var first = f.At(1, 1);
+        // A protected cell must not keep its block alive through the rebuild.
+        f.At(2, 2).SetProtection(true);
         f.Board.Init();
+        Assert.Equal(4, GameObject.FindObjectsOfType<BlockBase>().Count);
         Assert.All(f.Board.cellList.list, c => Assert.False(c.IsDestroyed));
         Assert.Equal(110, f.Board.cellList.list.Count);
         Assert.Contains(first, f.Board.cellList.list);
