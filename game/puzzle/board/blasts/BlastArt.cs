@@ -13,7 +13,6 @@ public static class BlastArt
 
     private static readonly Color Glow = Color.Hex("FFE9A0");
     private static readonly Color Warm = Color.Hex("FFB84D");
-    private static readonly Color Rock = Color.Hex("8E8A86");
     private static readonly Color[] Bands = [Color.Hex("E84A4A"), Color.Hex("F08A3C"), Color.Hex("FFD23F"), Color.Hex("7CC95A"), Color.Hex("4A90D9"), Color.Hex("9B6BD9")];
     private static readonly Dictionary<string, Sprite> Sized = new(StringComparer.Ordinal);
     private static bool _registered;
@@ -35,7 +34,6 @@ public static class BlastArt
         ArtRegistry.Register("rainbow_head", Atlas, RainbowHead, pixelsPerUnit: 1f);
         ArtRegistry.Register("rainbow_tail", Atlas, RainbowTail, pixelsPerUnit: 1f);
         ArtRegistry.Register("rainbow_swirl", Atlas, RainbowSwirl, pixelsPerUnit: 1f);
-        ArtRegistry.Register("block_rocks", Atlas, Stone, pixelsPerUnit: 1.6f);
         ArtRegistry.Register("block_poison_mushroom", Atlas, Mushroom, pixelsPerUnit: 1.6f);
         ArtRegistry.Register("hp_gauge", Atlas, Gauge, pixelsPerUnit: 1f);
         ArtRegistry.Register("mission_frame", Atlas, MissionFrame, pixelsPerUnit: 1f);
@@ -53,12 +51,10 @@ public static class BlastArt
     /// <summary>A material's icon sized as a block (80 units across).</summary>
     public static Sprite Material(MaterialType type) => SizedIcon($"mission_{(int)type}", 76f);
 
-    public static Sprite Stone(BlockInfo.Type colour) => Get("block_rocks");
-
     /// <summary>The picture of a block of any kind, for its copies.</summary>
     public static Sprite BlockPicture(BlockInfo info) => info.type switch
     {
-        BlockInfo.Type.ROCKS => Get("block_rocks"),
+        BlockInfo.Type.ROCKS => BoardArt.Stone(BlockInfo.Type.NONE),
         BlockInfo.Type.POISON_MUSHROOM => Get("block_poison_mushroom"),
         BlockInfo.Type.MATERIAL => Material(GameStageManager.I?.stageInfo.missionInfo.materialType ?? MaterialType.HAMMER),
         BlockInfo.Type.CHARACTER_PIECE => SizedIcon("icon_100_puzzle1", 76f),
@@ -176,18 +172,6 @@ public static class BlastArt
             c.Fill(Shape.Arc(80, 80, 72 - (i * 9), 5), Bands[i]);
         }
         c.Fill(Shape.Star(80, 80, 22, 9, 5), Palette.White);
-        return c.ToImage();
-    }
-
-    private static Image Stone()
-    {
-        var c = new Canvas(128, 128);
-        var rock = Shape.Polygon((30, 34), (70, 16), (108, 36), (116, 86), (84, 114), (36, 110), (14, 74));
-        c.Shadow(rock);
-        c.Outlined(rock, Rock, Palette.Darken(Rock, 0.45f));
-        c.FillGradient(rock, Palette.Lighten(Rock, 0.25f), Rock);
-        c.Fill(Shape.Capsule(48, 52, 70, 66, 2.5f).Union(Shape.Capsule(70, 66, 64, 88, 2.5f)), Palette.Darken(Rock, 0.35f));
-        c.Fill(Shape.Ellipse(44, 38, 12, 6, -20), Palette.White.WithAlpha(0.45f));
         return c.ToImage();
     }
 

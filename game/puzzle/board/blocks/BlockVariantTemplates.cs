@@ -10,9 +10,10 @@ public static class BlockVariantTemplates
     {
         BlastArt.Register();
         Block<BlockMaterial>("Block_Material", BlockInfo.Type.MATERIAL, () => BlastArt.Material(MaterialType.HAMMER));
-        Block<BlockPoisonMushroom>("Block_PoisonMushroom", BlockInfo.Type.POISON_MUSHROOM, () => BlastArt.Get("block_poison_mushroom"));
+        // Like the stone: a removal next to it breaks it too.
+        Block<BlockPoisonMushroom>("Block_PoisonMushroom", BlockInfo.Type.POISON_MUSHROOM, () => BlastArt.Get("block_poison_mushroom"),
+            ObjectBase.DestroyKind.INDIRECT);
         Block<BlockCharacterPiece>("Block_CharacterPiece", BlockInfo.Type.CHARACTER_PIECE, () => BlastArt.SizedIcon("icon_100_puzzle1", 76f));
-        Block<BlockRocks>("Block_Rocks", BlockInfo.Type.ROCKS, () => BlastArt.Get("block_rocks"));
         BlastPool.Register("Effect", "MatchBlockRemoveEffect", () =>
         {
             var go = new GameObject("MatchBlockRemoveEffect", active: false);
@@ -33,7 +34,8 @@ public static class BlockVariantTemplates
         });
     }
 
-    private static void Block<T>(string entry, BlockInfo.Type type, Func<Sprite> picture) where T : BlockBase, new() =>
+    private static void Block<T>(string entry, BlockInfo.Type type, Func<Sprite> picture,
+        ObjectBase.DestroyKind normal = ObjectBase.DestroyKind.DIRECT) where T : BlockBase, new() =>
         BlastPool.Register("Object", entry, () =>
         {
             var go = new GameObject(entry, active: false);
@@ -46,6 +48,7 @@ public static class BlockVariantTemplates
             go.AddComponent<Animator>().Controller = controller;
             var block = go.AddComponent<T>();
             block.sprite = r;
+            block.normalDestroyKind = normal;
             child.Transform.LocalPosition = Vector3.Zero;
             return go;
         });
