@@ -11,6 +11,12 @@ namespace Brimfold.Client.Tests;
 /// </summary>
 internal sealed class BlastFixture
 {
+    /// <summary>Rows of alternating colours: no match stands anywhere, so only the blasts clear cells.</summary>
+    public static readonly string[] Alternating =
+    [
+        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
+    ];
+
     public GameManager manager = null!;
     public GameStageManager board = null!;
     public MissionBoard mission = null!;

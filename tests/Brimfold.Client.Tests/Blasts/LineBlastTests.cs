@@ -5,11 +5,7 @@ namespace Brimfold.Client.Tests;
 
 public sealed class LineBlastTests : BlastTestBase
 {
-    // Rows of alternating colours: no match stands anywhere, so only the blasts clear cells.
-    private static readonly string[] Board =
-    [
-        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
-    ];
+    private static readonly string[] Board = BlastFixture.Alternating;
 
     private static string[] Mark(int x, int y, char special)
     {
