@@ -89,6 +89,32 @@ public sealed class MissionTests : BlastTestBase
         Assert.Equal(1, reached);
     }
 
+    [Fact]
+    public void ACollectedBlockFliesIntoItsAnimalBoxWhichCountsItOnArrival()
+    {
+        var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.COLLECTION, goal: 2);
+        var box = new TestBox { count = 2 };
+        f.board.animalBoxDic[BlockInfo.Type.WATSON] = [box];
+        ((BlockMatch)f.At(4, 2).linkBlock!).Remove();
+        Assert.Equal(1, MissionEffectBase.totalCount);
+        Assert.Equal(2, box.count);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(1, box.count);
+    }
+
+    private sealed class TestBox : ICollectionDevice
+    {
+        public int count;
+
+        public int remainCount => count;
+
+        public System.Numerics.Vector3 position => new(700f, 900f, 0f);
+
+        public bool isActive => true;
+
+        public void SubCount() => count--;
+    }
+
     [Theory]
     [InlineData(2, 3, false, 2)]
     [InlineData(3, 1, false, 1)]

@@ -31,18 +31,18 @@ public static class BlastTemplates
         {
             ButterflyParts(go);
             var cross = Picture(go, "cross", "blast_cross", 20);
-            cross.Enabled = false;
+            cross.GameObject.SetActive(false);
             go.GetComponent<BlockSpecialEffect_Butterfly>()!.cross = cross;
         }, BlastClips.Butterfly("Butterfly", "cross", 1.2f));
         Blast<BlockSpecialEffect_HorizontalFly>("BlockSpecialEffect-HorizontalFly", go =>
         {
             ButterflyParts(go);
-            Beam(go, "beam", 0f).Transform.LocalScale = Vector3.Zero;
+            Beam(go, "beam", 0f).GameObject.SetActive(false);
         }, BlastClips.Butterfly("HorizontalFly", "beam", 3.6f));
         Blast<BlockSpecialEffect_VerticalFly>("BlockSpecialEffect-VerticalFly", go =>
         {
             ButterflyParts(go);
-            Beam(go, "beam", 90f).Transform.LocalScale = Vector3.Zero;
+            Beam(go, "beam", 90f).GameObject.SetActive(false);
         }, BlastClips.Butterfly("VerticalFly", "beam", 3.6f));
         Blast<BlockSpecialEffect_BigFly>("BlockSpecialEffect-BigFly", ButterflyParts, BlastClips.Butterfly("BigFly", "body", 1.4f));
         Blast<BlockSpecialEffect_Rainbow_Normal>("BlockSpecialEffect-Rainbow_Normal", Swirl, BlastClips.Rainbow("Rainbow_Normal", 1.4f, 0.9f));
