@@ -60,6 +60,12 @@ public static class BoardTemplates
         cell.sprite = tile;
         cell.effect = effect;
         cell.createPortal = createPortal;
+        // Markers: materials enter at the top edge and leave at the bottom; portals show where blocks pass.
+        const float edge = VALUE.CELL_SIZE * 0.42f;
+        cell.createObject = Marker(go, "createObject", BoardArt.Mark("Vertical"), new Vector3(0f, edge, 0f), 0.4f);
+        cell.outObject = Marker(go, "outObject", BoardArt.Mark("Vertical"), new Vector3(0f, -edge, 0f), 0.4f);
+        cell.portalInObject = Marker(go, "portalInObject", BoardArt.Portal(), new Vector3(0f, -edge, 0f), 0.6f);
+        cell.portalOutObject = Marker(go, "portalOutObject", BoardArt.Portal(), new Vector3(0f, edge, 0f), 0.6f);
         return cell.GameObject;
     }
 
@@ -118,6 +124,15 @@ public static class BoardTemplates
         block.normalDestroyKind = ObjectBase.DestroyKind.INDIRECT;
         block.specialDestroyKind = ObjectBase.DestroyKind.DIRECT;
         return go;
+    }
+
+    private static GameObject Marker(GameObject cell, string name, Sprite sprite, Vector3 at, float scale)
+    {
+        var marker = Picture(cell, name, sprite, "Block-Effect", 0);
+        marker.Transform.LocalPosition = at;
+        marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
     }
 
     private static AnimatorController PortalController()
