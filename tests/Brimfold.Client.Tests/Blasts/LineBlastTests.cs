@@ -35,6 +35,18 @@ public sealed class LineBlastTests : BlastTestBase
         Assert.Equal(500 + (7 * 20), f.manager.score);
     }
 
+    [Fact]
+    public void ABlastPassesAMaterialBy()
+    {
+        var blocks = (string[])Board.Clone();
+        blocks[4] = "WHTMWHTY";
+        var f = BlastFixture.Build(blocks, Mark(0, 4, '-'), missionType: MissionInfo.MissionType.DROP, goal: 1);
+        f.At(0, 4).linkBlock!.Remove();
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal("...M....", f.Blocks()[4]);
+        Assert.Equal(1, f.mission.missionBoardInfo.remainCount);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
