@@ -73,6 +73,21 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
+    public void ACharacterPieceOnTheExitLeavesAtOnceEvenInThePlayersTurn()
+    {
+        var f = BlastFixture.Build(Board, cells: ExitAt(2));
+        f.manager.state = GameManager.State.USER;
+        var cell = f.At(2, 8);
+        cell.linkBlock!.Destroy();
+        cell.CreateBlock(new BlockInfo(BlockInfo.Type.CHARACTER_PIECE))!.SetAdvent(false);
+        BlastFixture.Frames(1);
+        Assert.Null(cell.linkBlock);
+        Assert.Equal(1, f.manager.questBlockCount[eBlockKind.CharSpecialPiece]);
+        Assert.Equal(1, MissionEffectBase.totalCount);
+        Assert.True(BlastFixture.RunToQuiet());
+    }
+
+    [Fact]
     public void TwoFlyInsLandingOnTheLastMissingGoalCountItOnce()
     {
         var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.DROP, goal: 1);

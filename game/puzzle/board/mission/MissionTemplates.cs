@@ -12,7 +12,7 @@ public static class MissionTemplates
     {
         BlastPool.Register("Effect", "MaterialMissionEffect", () => FlyIn<MaterialMissionEffect>("MaterialMissionEffect"));
         BlastPool.Register("Effect", "CollectionMissionEffect", () => FlyIn<CollectionMissionEffect>("CollectionMissionEffect"));
-        BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<MissionEffectBase>("CharacterPieceEffect"));
+        BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<CharacterPieceEffect>("CharacterPieceEffect"));
     }
 
     /// <summary>The goal pictures by sprite id: materials 1 to 7, the colours 2 to 8 as 902 to 908, the piece as 0.</summary>
