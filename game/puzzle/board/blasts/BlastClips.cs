@@ -83,6 +83,19 @@ public static class BlastClips
         return One(clip, state);
     }
 
+    /// <summary>The falling copy's "Remove-{kind}" states: a pop, then it shrinks as it fades.</summary>
+    public static AnimatorController BlockCopy()
+    {
+        var controller = new AnimatorController();
+        var clip = new AnimationClip("Remove", 0.8f).Scale("picture", (0f, 1f), (0.12f, 1.18f), (0.4f, 1f), (0.8f, 0.7f));
+        foreach (var kind in Enum.GetNames<MyData.Data.eBlockKind>())
+        {
+            controller.AddState(clip, "Remove-" + kind);
+        }
+        controller.DefaultState = "Remove-None";
+        return controller;
+    }
+
     public static AnimatorController Flash(float length, float from, float to) =>
         One(new AnimationClip("Play", length).Scale("picture", (0f, from), (length, to)).Alpha("picture", (0f, 1f), (length, 0f)), "Play");
 

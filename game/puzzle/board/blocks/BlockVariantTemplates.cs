@@ -20,6 +20,7 @@ public static class BlockVariantTemplates
         BlastPool.Register("Effect", "MatchBlockRemoveEffect", () =>
         {
             var go = new GameObject("MatchBlockRemoveEffect", active: false);
+            go.AddComponent<Animator>().Controller = BlastClips.BlockCopy();
             go.AddComponent<MatchBlockRemoveEffect>().sprite = BlastTemplates.Picture(go, "picture", "blast_spark", 30, "Block-Effect");
             return go;
         });
