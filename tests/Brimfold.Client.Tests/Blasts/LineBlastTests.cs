@@ -35,6 +35,37 @@ public sealed class LineBlastTests : BlastTestBase
         Assert.Equal(500 + (7 * 20), f.manager.score);
     }
 
+    // The cleared cells around (3, 4) once each blast has ended; 'x' cleared.
+    [Theory]
+    [InlineData("BlockSpecialEffect-Cross", "...x....|...x....|...x....|...x....|xxxxxxxx|...x....|...x....|...x....|...x....")]
+    [InlineData("BlockSpecialEffect-BigBig", "........|........|..xxx...|.xxxxx..|.xxxxx..|.xxxxx..|..xxx...|........|........")]
+    [InlineData("BlockSpecialEffect-BigCross", "..xxx...|..xxx...|..xxx...|xxxxxxxx|xxxxxxxx|xxxxxxxx|..xxx...|..xxx...|..xxx...")]
+    public void EachPairBlastClearsItsShape(string entry, string shape)
+    {
+        var f = BlastFixture.Build(Board);
+        SpecialSwap.Create(entry, f.At(3, 4), f.At(4, 4), new BlockInfo(BlockInfo.Type.WATSON), priority: false);
+        Assert.True(BlastFixture.RunToQuiet());
+        var cleared = f.Blocks().Select(r => new string(r.Select(c => c == '.' ? 'x' : '.').ToArray()));
+        Assert.Equal(shape, string.Join("|", cleared));
+        Assert.Equal(0, BlockSpecialEffectBase.totalCount);
+    }
+
+    [Fact]
+    public void ABigCrossCornerHoldingACutoffCoverStopsBothArmsThroughIt()
+    {
+        var f = BlastFixture.Build(Board);
+        var cover = BlastFixture.Cover(f.At(4, 3), ObjectBase.DestroyKind.CUTOFF, 3);
+        SpecialSwap.Create("BlockSpecialEffect-BigCross", f.At(3, 4), null, null, priority: false);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(2, cover.level);
+        var blocks = f.Blocks();
+        // Row 3 stops at the corner going right, column 4 stops at it going up; the other arms run on.
+        Assert.Equal("....", blocks[3][..4]);
+        Assert.Equal("YWH", blocks[3][5..]);
+        Assert.All(Enumerable.Range(0, 3), y => Assert.NotEqual('.', blocks[y][4]));
+        Assert.All(Enumerable.Range(0, 3), y => Assert.Equal('.', blocks[y][3]));
+    }
+
     [Fact]
     public void ABlastPassesAMaterialBy()
     {
