@@ -66,6 +66,32 @@ public sealed class LineBlastTests : BlastTestBase
         Assert.All(Enumerable.Range(0, 3), y => Assert.Equal('.', blocks[y][3]));
     }
 
+    [Theory]
+    [InlineData("BlockSpecialEffect-Big", 3, 30)]
+    [InlineData("BlockSpecialEffect-Horizontal", 0, 20)]
+    public void ABossCollectsTenPerCellReachedAndTakesTheSumOnceAsASpecialHit(string entry, int column, int damage)
+    {
+        var f = BlastFixture.Build(Board);
+        var boss = new GameObject("boss").AddComponent<TestBoss>();
+        boss.objectType = Define.ObjectType.BOSS;
+        f.At(4, 3).SetLinkBoss(boss, true, 2);
+        f.board.boss = boss;
+        SpecialSwap.Create(entry, f.At(column, 4), null, null, priority: false);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal([(damage, true)], boss.hits);
+    }
+
+    private sealed class TestBoss : ObjectBase, IBossTarget
+    {
+        public readonly List<(int, bool)> hits = new();
+
+        public void Damage(int damage, bool special) => hits.Add((damage, special));
+
+        public void SetBoss(BossInfo bossInfo, MissionInfo missionInfo)
+        {
+        }
+    }
+
     [Fact]
     public void ABlastPassesAMaterialBy()
     {
