@@ -24,6 +24,10 @@ public static class BoardTestScene
         Camera.OrthographicSize = 640f;
         AddBoardSounds();
         var (_, loop) = Create(stage);
+        if (LaunchOptions.Current.ScreenshotPath != null)
+        {
+            loop.GameObject.AddComponent<BlastShowcase>().loop = loop;
+        }
         new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
         loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
         if (loop.board?.cellArray == null)
@@ -56,10 +60,13 @@ public static class BoardTestScene
         var loop = root.AddComponent<BoardTurnLoop>();
         loop.board = board;
         loop.manager = manager;
+        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(590f, 1110f, 0f));
         if (board.Open(stage))
         {
+            manager.missionBoard.SetMissionBoard(board.stageInfo.missionInfo);
             board.Init();
             board.CreateBlock();
+            manager.missionBoard.SetMissionIcon();
         }
         return (manager, loop);
     }

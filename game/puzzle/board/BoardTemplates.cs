@@ -24,6 +24,7 @@ public static class BoardTemplates
             go.AddComponent<BlockMatchEffect>();
             return go;
         });
+        BlastStatics.RegisterTemplates();
     }
 
     private static void Entry(GameObjectManager manager, string groupName, string name, Func<GameObject> build)
@@ -104,7 +105,7 @@ public static class BoardTemplates
         var go = new GameObject("Block_Rainbow", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.RAINBOW), "Block", 1);
         go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.RAINBOW));
-        var block = go.AddComponent<BlockBase>();
+        var block = go.AddComponent<BlockRainbow>();
         block.sprite = picture;
         return go;
     }
@@ -118,7 +119,7 @@ public static class BoardTemplates
         var go = new GameObject("Block_Rocks", active: false);
         var picture = Picture(go, "picture", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 1);
         go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.ROCKS));
-        var block = go.AddComponent<BlockBase>();
+        var block = go.AddComponent<BlockRocks>();
         block.sprite = picture;
         block.normalDestroyKind = ObjectBase.DestroyKind.INDIRECT;
         block.specialDestroyKind = ObjectBase.DestroyKind.DIRECT;
