@@ -4,11 +4,14 @@ namespace Brimfold.Engine;
 /// A curve through key frames, for the timing curves templates carry (pulses, walk speeds, slides). Between
 /// keys it is linear, or eased in and out when <see cref="Smooth"/>.
 /// </summary>
-public sealed class AnimationCurve(Keyframe[] keys, bool smooth = false)
+public sealed class AnimationCurve(Keyframe[] keys, bool smooth = false, bool stepped = false)
 {
     public Keyframe[] Keys { get; } = keys.OrderBy(k => k.Time).ToArray();
 
     public bool Smooth { get; } = smooth;
+
+    /// <summary>Holds each key's value until the next key (for on/off flags).</summary>
+    public bool Stepped { get; } = stepped;
 
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1) => new([new(t0, v0), new(t1, v1)]);
 
@@ -33,6 +36,10 @@ public sealed class AnimationCurve(Keyframe[] keys, bool smooth = false)
             {
                 var a = Keys[i - 1];
                 var b = Keys[i];
+                if (Stepped)
+                {
+                    return a.Value;
+                }
                 var f = (time - a.Time) / (b.Time - a.Time);
                 if (Smooth)
                 {

@@ -10,32 +10,9 @@ public sealed class AnimationCurveBinding(string path, AnimatedProperty property
 
     public AnimatedProperty Property { get; } = property;
 
-    public Keyframe[] Keys { get; } = keys.OrderBy(k => k.Time).ToArray();
+    public AnimationCurve Curve { get; } = new(keys, stepped: property == AnimatedProperty.Active);
 
-    public float Evaluate(float time)
-    {
-        var keys = Keys;
-        if (keys.Length == 0)
-        {
-            return 0f;
-        }
-        if (time <= keys[0].Time)
-        {
-            return keys[0].Value;
-        }
-        for (var i = 1; i < keys.Length; i++)
-        {
-            if (time < keys[i].Time)
-            {
-                var a = keys[i - 1];
-                var b = keys[i];
-                if (Property == AnimatedProperty.Active)
-                {
-                    return a.Value;
-                }
-                return a.Value + ((b.Value - a.Value) * ((time - a.Time) / (b.Time - a.Time)));
-            }
-        }
-        return keys[^1].Value;
-    }
+    public Keyframe[] Keys => Curve.Keys;
+
+    public float Evaluate(float time) => Curve.Evaluate(time);
 }

@@ -29,9 +29,10 @@ public sealed class AnimationEventTable
         {
             return false;
         }
-        foreach (var handler in list.ToArray())
+        // By index, without a copy: events fire every frame and must not allocate.
+        for (var i = 0; i < list.Count; i++)
         {
-            handler(argument);
+            list[i](argument);
         }
         return true;
     }

@@ -166,8 +166,9 @@ public sealed class Animator : Component
         var length = clip.Length;
         if (length <= 0f || !clip.Loop)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 var at = e.NormalizedTime * length;
                 if ((at > from || (inclusive && at >= from)) && at <= to && !Dispatch(l, e, serial))
                 {
@@ -184,8 +185,9 @@ public sealed class Animator : Component
         }
         for (var pass = first; pass <= last; pass++)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 var at = (pass + e.NormalizedTime) * length;
                 if ((at > from || (inclusive && at >= from)) && at <= to && !Dispatch(l, e, serial))
                 {
@@ -224,8 +226,10 @@ public sealed class Animator : Component
         {
             return false;
         }
-        foreach (var t in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != null && t.From != state.Name)
             {
                 continue;
@@ -268,16 +272,19 @@ public sealed class Animator : Component
         {
             time += clip.Length;
         }
-        foreach (var curve in clip.Curves)
+        // Index loops: the clip's lists are read through interfaces, whose enumerators would allocate every frame.
+        for (var i = 0; i < clip.Curves.Count; i++)
         {
+            var curve = clip.Curves[i];
             var target = Resolve(curve.Path);
             if (target != null)
             {
                 ApplyCurve(target, curve.Property, curve.Evaluate(time));
             }
         }
-        foreach (var track in clip.SpriteTracks)
+        for (var i = 0; i < clip.SpriteTracks.Count; i++)
         {
+            var track = clip.SpriteTracks[i];
             if (Resolve(track.Path) is { } holder && PictureTargets.SpriteOf(holder.GameObject) is { } sprite)
             {
                 sprite.Sprite = track.SpriteAt(time);

@@ -23,7 +23,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Raylib.CloseAudioDevice();
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);

@@ -119,6 +119,25 @@ public static class Synth
 
     public static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);
 
+    /// <summary>Scales the samples in place so their loudest one reaches <paramref name="peak"/>; silence stays silent.</summary>
+    public static float[] Normalize(float[] samples, float peak)
+    {
+        var max = 0f;
+        foreach (var s in samples)
+        {
+            max = MathF.Max(max, MathF.Abs(s));
+        }
+        if (max > 0f)
+        {
+            var k = peak / max;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] *= k;
+            }
+        }
+        return samples;
+    }
+
     private static float Envelope(float t, float length, float attack, float decay, float release)
     {
         var e = attack > 0f ? MathF.Min(1f, t / attack) : 1f;

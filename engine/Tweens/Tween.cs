@@ -171,9 +171,10 @@ public abstract class Tween
         var finished = forceEnd || (Loops > 0 && t >= Duration * Loops);
         if (Duration <= 0f)
         {
-            loop = Loops > 0 ? Loops - 1 : 0;
+            // Nothing to repeat: a zero-length tween finishes at once, however it loops.
+            loop = 0;
             local = 1f;
-            finished = Loops > 0 || forceEnd;
+            finished = true;
         }
         else if (finished)
         {

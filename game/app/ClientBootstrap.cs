@@ -19,5 +19,6 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         DevTools.DevScenes.Register();
         DevBoard.Register();
+        DevTools.DevArt.Register();
     }
 }

@@ -1,5 +1,6 @@
 using Brimfold.Engine;
 using Brimfold.Game.Art;
+using Wendrasil;
 
 namespace Brimfold.Game;
 
@@ -203,8 +204,8 @@ public sealed class SoundManager : Component
     /// <summary>Clip maps by name, first of a name wins; a repeated name is logged and skipped, never fatal.</summary>
     private void BuildClipMaps()
     {
-        Fill(dicBgmClip_, bgmClipList_, "music");
-        Fill(dicFxClip_, fxClipList_, "effect");
+        NamedMap.Fill(dicBgmClip_, bgmClipList_ ?? [], static c => c.Name, "SoundManager music clip");
+        NamedMap.Fill(dicFxClip_, fxClipList_ ?? [], static c => c.Name, "SoundManager effect clip");
         _builtFrom = (bgmClipList_, fxClipList_);
     }
 
@@ -213,18 +214,6 @@ public sealed class SoundManager : Component
         if (!ReferenceEquals(_builtFrom.Bgm, bgmClipList_) || !ReferenceEquals(_builtFrom.Fx, fxClipList_))
         {
             BuildClipMaps();
-        }
-    }
-
-    private static void Fill(Dictionary<string, AudioClip> map, AudioClip[]? clips, string kind)
-    {
-        map.Clear();
-        foreach (var clip in clips ?? [])
-        {
-            if (!map.TryAdd(clip.Name, clip))
-            {
-                Log.Warning($"SoundManager: {kind} clip '{clip.Name}' is listed twice; the repeat is skipped.");
-            }
         }
     }
 }

@@ -6,7 +6,8 @@ namespace Brimfold.Game.DevTools;
 
 /// <summary>
 /// A developer scene with every block picture on a board of cells, the icons and buttons below, and a little
-/// motion: blocks breathing through an animator, a punching rainbow, a particle fountain. Opened with
+/// motion: blocks breathing through an animator, a punching rainbow with a particle fountain, an owl on a curved
+/// path and a skeletal bear going through its animations. Opened with
 /// <c>--scene ArtPreview</c>.
 /// </summary>
 public static class ArtPreviewScene
@@ -41,10 +42,27 @@ public static class ArtPreviewScene
         pulse.Append(rainbow.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0), 0.6f, 6, 0.5f).SetEase(Ease.OutCubic)).AppendInterval(0.6f);
         pulse.SetLoops(-1);
         Fountain(root.Transform, new Vector3(-2.4f, -1.6f, 0));
-        Picture(root.Transform, "Bear_Watson", new Vector3(0, -1.6f, 0), Vector3.One, "Block", 1)
-            .Transform.PathMove([new Vector3(1.2f, -1.2f, 0), new Vector3(2.4f, -1.6f, 0), new Vector3(1.2f, -2.0f, 0), new Vector3(0, -1.6f, 0)], 3f, PathType.CatmullRom)
+        Picture(root.Transform, "Owl_Bobo", new Vector3(-0.9f, -1.7f, 0), new Vector3(0.8f), "Block", 1)
+            .Transform.PathMove([new Vector3(0, -1.25f, 0), new Vector3(0.9f, -1.7f, 0), new Vector3(0, -2.15f, 0), new Vector3(-0.9f, -1.7f, 0)], 3f, PathType.CatmullRom)
             .SetEase(Ease.InOutQuad).SetLoops(-1);
         Shelf(root.Transform);
+        Figure(root.Transform, "Bear_Watson", new Vector3(2.3f, -2.55f, 0));
+    }
+
+    /// <summary>A skeletal character going through its animations, two seconds each.</summary>
+    private static void Figure(Transform root, string animal, Vector3 at)
+    {
+        var go = new GameObject("figure", root);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(0.8f);
+        var figure = go.AddComponent<SkeletonFigure>();
+        figure.Data = CharacterRigs.Get(animal);
+        figure.SortingLayerName = "Character";
+        var next = 0;
+        var cycle = Tweens.Sequence();
+        cycle.AppendCallback(() => figure.SetAnimation(0, CharacterRigs.Animations[next++ % CharacterRigs.Animations.Length], true))
+            .AppendInterval(2f);
+        cycle.SetLoops(-1);
     }
 
     private static void Shelf(Transform root)
@@ -88,7 +106,7 @@ public static class ArtPreviewScene
         ps.EmissionRate = 18f;
         ps.StartLifetime = (0.8f, 1.2f);
         ps.StartSpeed = (2f, 3.2f);
-        ps.StartSize = (0.12f, 0.22f);
+        ps.StartSize = (0.2f, 0.34f);
         ps.Direction = 90f;
         ps.Spread = 50f;
         ps.Gravity = new Vector2(0, -4f);

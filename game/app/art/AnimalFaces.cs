@@ -45,6 +45,22 @@ public static class AnimalFaces
         return c.ToImage();
     }
 
+    /// <summary>The same face with its eyes closed: the frame the "Wait" state blinks to.</summary>
+    public static Image Blink(string name)
+    {
+        var c = new Canvas(Size, Size);
+        FaceParts.Blinking = true;
+        try
+        {
+            Draw(c, name);
+        }
+        finally
+        {
+            FaceParts.Blinking = false;
+        }
+        return c.ToImage();
+    }
+
     private static void Bear(Canvas c)
     {
         var hue = Palette.Bear;
@@ -203,6 +219,13 @@ public static class AnimalFaces
         {
             c.Fill(Shape.Circle(x, 62, 19), Palette.Darken(hue, 0.4f));
             c.FillGradient(Shape.Circle(x, 62, 17), Palette.White, Color.Hex("FFF1E0"));
+            if (FaceParts.Blinking)
+            {
+                // Lids of the body colour down to a closed line.
+                c.FillGradient(Shape.Circle(x, 62, 17).Intersect(Shape.RoundRect(x - 18, 40, 36, 24, 1)), Palette.Lighten(hue, 0.2f), hue);
+                c.Fill(Shape.Arc(x, 50, 14, 3.2f, 45f, 135f), Palette.Ink);
+                continue;
+            }
             c.Fill(Shape.Circle(x + 1, 63, 9), Palette.Ink);
             c.Fill(Shape.Circle(x - 2, 59, 3.5f), Palette.White);
         }

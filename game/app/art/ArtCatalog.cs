@@ -7,11 +7,19 @@ internal static class ArtCatalog
 {
     public const string Blocks = "Blocks";
     public const string Ui = "UI";
+    public const string Obstacles = "Obstacles";
 
     public static void RegisterAll()
     {
         RegisterBlocks();
         RegisterUi();
+        RegisterObstacles();
+        foreach (var animal in AnimalFaces.Names)
+        {
+            ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));
+            ArtRegistry.Register($"rig_arm_{animal}", CharacterRigs.Atlas, () => RigParts.Arm(animal));
+            ArtRegistry.Register($"rig_leg_{animal}", CharacterRigs.Atlas, () => RigParts.Leg(animal));
+        }
     }
 
     private static void RegisterBlocks()
@@ -20,6 +28,7 @@ internal static class ArtCatalog
         {
             var animal = AnimalFaces.Names[i];
             ArtRegistry.Register(animal, Blocks, () => AnimalFaces.Picture(animal));
+            ArtRegistry.Register($"{animal}_blink", Blocks, () => AnimalFaces.Blink(animal));
             // Block colours by their number in the stage file (2 to 8).
             ArtRegistry.Alias($"block_{i + 2}", animal);
             foreach (var mark in SpecialMarks.Marks)
@@ -82,6 +91,42 @@ internal static class ArtCatalog
             ArtRegistry.Register($"digit_{glyph}", Ui, () => Digits.Picture(glyph, Color.Hex("FFE36B")));
             ArtRegistry.Register($"digit_white_{glyph}", Ui, () => Digits.Picture(glyph, Palette.White));
         }
+    }
+
+    /// <summary>Obstacles, devices and block variants, under their block-kind names ("{kind}_{level}" by level).</summary>
+    private static void RegisterObstacles()
+    {
+        for (var level = 1; level <= 3; level++)
+        {
+            var l = level;
+            ArtRegistry.Register($"Ice_{level}", Obstacles, () => ObstaclePictures.Ice(l));
+            ArtRegistry.Register($"Hay_{level}", Obstacles, () => ObstaclePictures.Hay(l));
+        }
+        ArtRegistry.Alias("Ice", "Ice_3");
+        ArtRegistry.Alias("Hay", "Hay_3");
+        ArtRegistry.Register("Locked_1", Obstacles, () => ObstaclePictures.Locked(1));
+        ArtRegistry.Register("Locked_2", Obstacles, () => ObstaclePictures.Locked(2));
+        ArtRegistry.Alias("Locked", "Locked_2");
+        ArtRegistry.Register("SpiderWeb", Obstacles, ObstaclePictures.SpiderWeb);
+        ArtRegistry.Register("BackPioson", Obstacles, ObstaclePictures.Poison);
+        ArtRegistry.Register("BackAntidotes", Obstacles, ObstaclePictures.Antidote);
+        ArtRegistry.Register("Hypnosis", Obstacles, ObstaclePictures.Hypnosis);
+        ArtRegistry.Register("Rocks", Obstacles, () => ObstaclePictures.Rock(null));
+        ArtRegistry.Register("EggWorker", Obstacles, ObstaclePictures.EggWorker);
+        ArtRegistry.Register("AnimalBox", Obstacles, () => ObstaclePictures.AnimalBox(null));
+        ArtRegistry.Register("Turret", Obstacles, ObstaclePictures.Turret);
+        ArtRegistry.Register("PoisonMushroom", Obstacles, ObstaclePictures.PoisonMushroom);
+        ArtRegistry.Register("AttackEgg", Obstacles, ObstaclePictures.PhoenixEgg);
+        ArtRegistry.Register("CellCreatePortal", Obstacles, ObstaclePictures.Portal);
+        ArtRegistry.Register("CellWall", Obstacles, ObstaclePictures.Wall);
+        foreach (var animal in AnimalFaces.Names)
+        {
+            ArtRegistry.Register($"BlockRocks_{animal}", Obstacles, () => ObstaclePictures.Rock(animal));
+            ArtRegistry.Register($"AnimalBox_{animal}", Obstacles, () => ObstaclePictures.AnimalBox(animal));
+        }
+        ArtRegistry.Alias("BlockRocks", "Rocks");
+        ArtRegistry.Alias("BlockMaterial", "icon_material_Hammer");
+        ArtRegistry.Alias("CharSpecialPiece", "icon_100_puzzle1");
     }
 
     /// <summary>A pile of rubies, bigger for a bigger shop bundle.</summary>

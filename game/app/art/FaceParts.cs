@@ -5,10 +5,19 @@ namespace Brimfold.Game.Art;
 /// <summary>The expression every animal shares: dot eyes with a glint, a small smile, rosy cheeks.</summary>
 internal static class FaceParts
 {
+    /// <summary>Set while drawing the blink frames: eyes become closed lids.</summary>
+    [ThreadStatic]
+    public static bool Blinking;
+
     public static void Eyes(Canvas c, float cx, float y, float spacing, float r = 6f)
     {
         foreach (var x in new[] { cx - (spacing / 2f), cx + (spacing / 2f) })
         {
+            if (Blinking)
+            {
+                c.Fill(Shape.Arc(x, y - (r * 0.6f), r * 1.1f, 3.2f, 30f, 150f), Palette.Ink);
+                continue;
+            }
             c.Fill(Shape.Ellipse(x, y, r, r * 1.15f), Palette.Ink);
             c.Fill(Shape.Circle(x - (r * 0.35f), y - (r * 0.45f), r * 0.38f), Palette.White);
         }

@@ -14,9 +14,7 @@ public static class GoodsIcons
     {
         var c = new Canvas(Size, Size);
         var gem = Shape.Polygon((50, 12), (82, 34), (70, 84), (30, 84), (18, 34));
-        c.Shadow(gem, 4, 4, 0.3f);
-        c.Fill(gem.Grow(3.5f), Palette.Darken(Palette.Ruby, 0.5f));
-        c.FillGradient(gem, Palette.Lighten(Palette.Ruby, 0.3f), Palette.Ruby);
+        Part(c, gem, Palette.Ruby, 0.3f);
         c.Fill(Shape.Polygon((50, 18), (72, 35), (50, 46), (28, 35)), Palette.Lighten(Palette.Ruby, 0.45f));
         c.Fill(Shape.Polygon((50, 46), (64, 80), (36, 80)), Palette.Darken(Palette.Ruby, 0.15f));
         FaceParts.Highlight(c, 38, 30, 6, 3);
@@ -27,9 +25,7 @@ public static class GoodsIcons
     {
         var c = new Canvas(Size, Size);
         var coin = Shape.Circle(50, 48, 36);
-        c.Shadow(coin, 4, 4, 0.3f);
-        c.Fill(coin.Grow(3.5f), Palette.Darken(Palette.Gold, 0.5f));
-        c.FillGradient(coin, Palette.Lighten(Palette.Gold, 0.35f), Color.Hex("F0A81C"));
+        Part(c, coin, Palette.Gold, 0.35f);
         c.Fill(Shape.Arc(50, 48, 27, 3f), Palette.Darken(Palette.Gold, 0.25f));
         c.Fill(Shape.Star(50, 49, 17, 8), Palette.Darken(Palette.Gold, 0.2f));
         c.Fill(Shape.Star(50, 47, 15, 7), Palette.Lighten(Palette.Gold, 0.5f));
@@ -41,9 +37,7 @@ public static class GoodsIcons
     {
         var c = new Canvas(Size, Size);
         var heart = Shape.Heart(12, 14, 76);
-        c.Shadow(heart, 4, 4, 0.3f);
-        c.Fill(heart.Grow(3.5f), Palette.Darken(Palette.Heart, 0.5f));
-        c.FillGradient(heart, Palette.Lighten(Palette.Heart, 0.3f), Palette.Heart);
+        Part(c, heart, Palette.Heart, 0.3f);
         if (infinite)
         {
             c.Fill(Shape.Arc(40, 46, 9, 5f).Union(Shape.Arc(60, 46, 9, 5f)), Palette.White);
@@ -60,10 +54,7 @@ public static class GoodsIcons
     {
         var c = new Canvas(Size, Size);
         var star = Shape.Star(50, 52, 40, 18).Grow(2f);
-        c.Shadow(star, 4, 4, 0.3f);
-        var color = Color.Hex("56C1F0");
-        c.Fill(star.Grow(3.5f), Palette.Darken(color, 0.5f));
-        c.FillGradient(star, Palette.Lighten(color, 0.4f), color);
+        Part(c, star, Color.Hex("56C1F0"), 0.4f);
         FaceParts.Highlight(c, 40, 38, 6, 4);
         return c.ToImage();
     }
@@ -72,9 +63,7 @@ public static class GoodsIcons
     {
         var c = new Canvas(Size, Size);
         var ticket = Shape.RoundRect(10, 26, 80, 48, 8).Cut(Shape.Circle(10, 50, 9)).Cut(Shape.Circle(90, 50, 9));
-        c.Shadow(ticket, 4, 4, 0.3f);
-        c.Fill(ticket.Grow(3.5f), Palette.Darken(color, 0.5f));
-        c.FillGradient(ticket, Palette.Lighten(color, 0.3f), color);
+        Part(c, ticket, color, 0.3f);
         for (var y = 32; y <= 66; y += 8)
         {
             c.Fill(Shape.Circle(68, y, 1.8f), Palette.White.WithAlpha(0.8f));
@@ -88,9 +77,7 @@ public static class GoodsIcons
     {
         var c = new Canvas(Size, Size);
         var piece = Shape.RoundRect(22, 28, 52, 52, 6).Union(Shape.Circle(48, 24, 11)).Union(Shape.Circle(78, 54, 11)).Cut(Shape.Circle(22, 54, 9));
-        c.Shadow(piece, 4, 4, 0.3f);
-        c.Fill(piece.Grow(3.5f), Palette.Darken(color, 0.5f));
-        c.FillGradient(piece, Palette.Lighten(color, 0.3f), color);
+        Part(c, piece, color, 0.3f);
         FaceParts.Highlight(c, 36, 38, 7, 4);
         return c.ToImage();
     }
@@ -135,9 +122,7 @@ public static class GoodsIcons
                 color = Palette.Gold;
                 break;
         }
-        c.Shadow(shape, 4, 4, 0.3f);
-        c.Fill(shape.Grow(3.5f), Palette.Darken(color, 0.5f));
-        c.FillGradient(shape, Palette.Lighten(color, 0.3f), color);
+        Part(c, shape, color, 0.3f);
         return c.ToImage();
     }
 
@@ -186,10 +171,11 @@ public static class GoodsIcons
         return c.ToImage();
     }
 
-    private static void Part(Canvas c, Shape shape, Color color)
+    /// <summary>One part of an icon in the shared look: shadow, outline of its own darker hue, lit from the top.</summary>
+    private static void Part(Canvas c, Shape shape, Color color, float light = 0.3f)
     {
-        c.Shadow(shape, 4, 4, 0.28f);
+        c.Shadow(shape, 4, 4, 0.3f);
         c.Fill(shape.Grow(3.5f), Palette.Darken(color, 0.5f));
-        c.FillGradient(shape, Palette.Lighten(color, 0.3f), color);
+        c.FillGradient(shape, Palette.Lighten(color, light), color);
     }
 }

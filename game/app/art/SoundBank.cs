@@ -43,7 +43,9 @@ public static class SoundBank
     {
         if (!Made.TryGetValue(name, out var clip))
         {
-            clip = Synth.Clip(name, Make(name));
+            // One loudness for all: effects peak at 0.7, music lower so effects stand out over it.
+            var music = MenuMusic.Contains(name) || PuzzleMusic.Contains(name) || name == "map-ambient";
+            clip = Synth.Clip(name, Synth.Normalize(Make(name), music ? 0.45f : 0.7f));
             Made[name] = clip;
         }
         return clip;

@@ -37,14 +37,9 @@ public sealed class GameObjectGroup : Component
     /// <summary>Entry name to entry in list order; a repeated name is skipped (logged) so later entries stay reachable.</summary>
     public void BuildMap()
     {
-        objectDataDic.Clear();
-        foreach (var data in objectDataList)
+        NamedMap.Fill(objectDataDic, objectDataList, static d => d.name, $"GameObjectGroup '{groupName}' entry");
+        foreach (var data in objectDataDic.Values)
         {
-            if (!objectDataDic.TryAdd(data.name, data))
-            {
-                Log.Warning($"GameObjectGroup '{groupName}': entry '{data.name}' is listed twice; the repeat is skipped.");
-                continue;
-            }
             if (data.pooling && !_poolingGameObjectListDic.ContainsKey(data.name))
             {
                 _poolingGameObjectListDic[data.name] = new List<GameObject>();

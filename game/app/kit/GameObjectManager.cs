@@ -30,14 +30,7 @@ public sealed class GameObjectManager : Component
     /// <summary>Group name to group in list order; a repeated name is skipped (logged).</summary>
     public void BuildMap()
     {
-        objectGroupDic.Clear();
-        foreach (var group in objectGroupList)
-        {
-            if (!objectGroupDic.TryAdd(group.groupName, group))
-            {
-                Log.Warning($"GameObjectManager: group '{group.groupName}' is listed twice; the repeat is skipped.");
-            }
-        }
+        NamedMap.Fill(objectGroupDic, objectGroupList, static g => g.groupName, "GameObjectManager group");
         _builtFrom = objectGroupList.Count;
     }
 

@@ -59,14 +59,7 @@ public sealed class GameSoundGroup : Component
     /// <summary>Clip name to entry in list order; a repeated name is skipped (logged).</summary>
     public void BuildMap()
     {
-        soundDataDic.Clear();
-        foreach (var data in soundDataList)
-        {
-            if (!soundDataDic.TryAdd(data.clip.Name, data))
-            {
-                Log.Warning($"GameSoundGroup '{groupName}': sound '{data.clip.Name}' is listed twice; the repeat is skipped.");
-            }
-        }
+        NamedMap.Fill(soundDataDic, soundDataList, static d => d.clip.Name, $"GameSoundGroup '{groupName}' sound");
         _builtFrom = soundDataList.Count;
     }
 

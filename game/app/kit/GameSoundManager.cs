@@ -49,14 +49,7 @@ public sealed class GameSoundManager : Component
     /// <summary>Group name to group in list order; a repeated name is skipped (logged).</summary>
     public void BuildMap()
     {
-        soundGroupDic.Clear();
-        foreach (var group in soundGroupList)
-        {
-            if (!soundGroupDic.TryAdd(group.groupName, group))
-            {
-                Log.Warning($"GameSoundManager: group '{group.groupName}' is listed twice; the repeat is skipped.");
-            }
-        }
+        NamedMap.Fill(soundGroupDic, soundGroupList, static g => g.groupName, "GameSoundManager group");
         _builtFrom = soundGroupList.Count;
     }
 

@@ -109,6 +109,8 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(noise, Synth.NoiseBurst(0.3f, 0.9f, 0.3f));
         Assert.All(new[] { tone, noise, line }, s => Assert.InRange(s.Max(MathF.Abs), 0.05f, 1f));
         Assert.Equal(0f, tone[^1], 3); // released to silence, so it never clicks
+        Assert.Equal(0.7f, Synth.Normalize(tone, 0.7f).Max(MathF.Abs), 4);
+        Assert.All(Synth.Normalize(new float[8], 0.7f), v => Assert.Equal(0f, v));
         var loop = Synth.Repeat(line, 2f);
         Assert.Equal(2f, Synth.Clip("loop", loop).Length, 3);
     }

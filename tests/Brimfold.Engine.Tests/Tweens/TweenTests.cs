@@ -241,4 +241,19 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0f, tint.Color.A);
         Assert.Equal(0, Tweens.Count);
     }
+
+    [Fact]
+    public void DelayedCallsFireOnceAndARepeatingSequenceCallsBackEveryPass()
+    {
+        var once = 0;
+        Tweens.DelayedCall(0.5f, () => once++).SetLoops(-1); // nothing to repeat: still once
+        var ticks = new List<int>();
+        var seq = Tweens.Sequence();
+        seq.AppendCallback(() => ticks.Add(GameTime.FrameCount)).AppendInterval(0.5f);
+        seq.SetLoops(-1);
+        GameLoop.RunFrames(6, Step);
+        Assert.Equal(1, once);
+        // Passes start at 0, 0.5, 1.0 and 1.5 s; the first shows at the first step (0.25 s).
+        Assert.Equal(new[] { 1, 2, 4, 6 }, ticks);
+    }
 }
