@@ -9,5 +9,6 @@ public static class BoardStatics
         BlockBase.enableDrop = true;
         Array.Clear(BlockBase._enableDropSoundPlayTime);
         BlockEffectBase.totalCount = 0;
+        ObstacleStatics.ResetForStage();
     }
 }

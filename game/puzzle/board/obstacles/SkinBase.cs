@@ -1,0 +1,28 @@
+namespace Brimfold.Game;
+
+/// <summary>A skin: a coat over the block that freezes it and locks the cell.</summary>
+public class SkinBase : ObjectBase, ISkinLayer
+{
+    public SkinInfo skinInfo = new() { level = 1 };
+
+    public SkinInfo.Type skinType => skinInfo.type;
+
+    protected override void Awake()
+    {
+        objectType = Define.ObjectType.SKIN;
+        base.Awake();
+    }
+
+    public void SetSkin(SkinInfo skin_info)
+    {
+        skinInfo = skin_info.Clone();
+        GameObject.SetActive(true);
+        SetLevel(skinInfo.level);
+    }
+
+    public override void SetLevel(int level_)
+    {
+        base.SetLevel(level_);
+        ObstacleArt.ShowLevel(sprite, skinInfo.id, level_);
+    }
+}
