@@ -18,7 +18,7 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         DevTools.DevScenes.Register();
-        DevBoard.Register();
         DevTools.DevArt.Register();
+        DevBoard.Register();
     }
 }

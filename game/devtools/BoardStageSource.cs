@@ -38,14 +38,7 @@ public static class BoardStageSource
             var info = root.TryGetProperty("settings", out var settings)
                 ? JsonMapper.FromJson<StageInfo>(settings.GetRawText()) ?? new StageInfo()
                 : new StageInfo();
-            var grid = new StageDisposeInfo[StageInfo.xCellCount, StageInfo.yCellCount];
-            for (var x = 0; x < StageInfo.xCellCount; x++)
-            {
-                for (var y = 0; y < StageInfo.yCellCount; y++)
-                {
-                    grid[x, y] = new StageDisposeInfo();
-                }
-            }
+            var grid = StageDisposeInfo.NewGrid();
             Layer(root, "cells", required: true, grid, ApplyCell);
             Layer(root, "blocks", required: false, grid, ApplyBlock);
             Layer(root, "specials", required: false, grid, ApplySpecial);

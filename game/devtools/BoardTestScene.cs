@@ -13,6 +13,9 @@ public static class BoardTestScene
 {
     public const string Name = "BoardTest";
 
+    /// <summary>Set to 1, the board plays its hinted moves by itself (for watching falls and cascades).</summary>
+    public const string AutoPlayVariable = "BRIMFOLD_BOARD_AUTOPLAY";
+
     public static void Build()
     {
         var stage = LaunchOptions.Current.Stage ?? 1;
@@ -21,6 +24,8 @@ public static class BoardTestScene
         Camera.OrthographicSize = 640f;
         AddBoardSounds();
         var (_, loop) = Create(stage);
+        new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
+        loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
         if (loop.board?.cellArray == null)
         {
             Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");

@@ -22,6 +22,9 @@ public sealed class BoardTurnLoop : Component
     public GameStageManager? board;
     public GameManager? manager;
 
+    /// <summary>Plays the hinted move whenever the board rests (developers watching cascades); Space plays one.</summary>
+    public bool autoPlay;
+
     public enum Phase
     {
         Idle,
@@ -69,6 +72,10 @@ public sealed class BoardTurnLoop : Component
                 manager.state = GameManager.State.USER;
                 ReadDrag();
                 CheckMoves();
+                if (phase == Phase.Idle && (autoPlay || Input.GetKeyDown(Key.Space)))
+                {
+                    PlayHint();
+                }
                 break;
             case Phase.Swapping when IsIdle():
                 if (board.CheckMatch() == 0)
@@ -117,6 +124,25 @@ public sealed class BoardTurnLoop : Component
             go.GetComponent<BlockMatchEffect>()!.Init(cell, scoreAt);
         }
         phase = Phase.Matching;
+    }
+
+    private void PlayHint()
+    {
+        if (!_hintChecked || _hint.benchmarkCell is not { } from || _hint.enableMatchCellList.Count < 2)
+        {
+            return;
+        }
+        var (dx, dy) = _hint.state switch
+        {
+            HintInfo.State.UP => (0, -1),
+            HintInfo.State.DOWN => (0, 1),
+            HintInfo.State.LEFT => (-1, 0),
+            _ => (1, 0),
+        };
+        if (from.GetNearCell(dx, dy) is { } to)
+        {
+            TrySwap(from, to);
+        }
     }
 
     private void CheckMoves()

@@ -16,6 +16,8 @@ public static partial class ProtocolLog
     private static readonly HashSet<string> Sensitive = new(StringComparer.Ordinal)
     {
         "uid", "ukey", "pre_uid", "zat", "push", "receipt", "purchase_token", "developerpayload", "order_id",
+        // A guest has no other secret than its identity id.
+        "idpid", "pre_idpid",
     };
 
     public static bool IsSensitive(string fieldName) => Sensitive.Contains(fieldName);

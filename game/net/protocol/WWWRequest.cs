@@ -74,6 +74,14 @@ public static partial class WWWRequest
     /// <summary>The identity a request carries: the caller's, else the player state's, else none (0, 0).</summary>
     internal static IUserInfo Identity(IUserInfo? uinfo) => uinfo ?? (IUserInfo?)UserInfoManager.Instance ?? NoIdentity.Instance;
 
+    /// <summary>Attaches the caller's callback set and queues the packet with the usual time-out.</summary>
+    internal static void Queue<T>(BasePacket<T> packet, DelegateSet<T>? deldata, int repeatcount = RepeatCount)
+        where T : BaseProtocolClient
+    {
+        packet.SetDelegateSet(deldata);
+        Queue(packet, repeatcount);
+    }
+
     /// <summary>Queues a packet with the usual time-out.</summary>
     internal static void Queue(Packet packet, int repeatcount = RepeatCount)
     {

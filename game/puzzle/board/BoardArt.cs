@@ -24,6 +24,16 @@ public static class BoardArt
         _ => Sized(BlockInfo.GetId(type), BlockSize),
     };
 
+    /// <summary>The picture a portal shows for the first extra block its cell produces.</summary>
+    public static Sprite ExtraBlock(CellInfo.CreateExtraBlockInfo.Type type) => type switch
+    {
+        CellInfo.CreateExtraBlockInfo.Type.LINE => Mark("Horizontal"),
+        CellInfo.CreateExtraBlockInfo.Type.BIG => Mark("Big"),
+        CellInfo.CreateExtraBlockInfo.Type.BUTTERFLY => Mark("Butterfly"),
+        CellInfo.CreateExtraBlockInfo.Type.RAINBOW => Face(BlockInfo.Type.RAINBOW),
+        _ => Sized("placeholder", BlockSize),
+    };
+
     /// <summary>The overlay of a special mark ("Horizontal", "Vertical", "Big", "Butterfly").</summary>
     public static Sprite Mark(string mark) => Sized($"mark_{mark}", BlockSize);
 

@@ -19,6 +19,15 @@ internal sealed class BoardCodes
     public readonly bool[] selected = new bool[Size];
     public readonly bool[] claimed = new bool[Size];
 
+    /// <summary>
+    /// Whether the slot can anchor any shape at all. Every pattern puts its benchmark in a straight run of three
+    /// or a 2 × 2 square of its colour, so a slot in neither is skipped without trying the tables.
+    /// </summary>
+    public readonly bool[] mayAnchor = new bool[Size];
+
+    /// <summary>The cells that may anchor a shape, in the board's list order.</summary>
+    public readonly List<Cell> anchors = new(StageFile.SlotCount);
+
     public static int Index(int x, int y) => ((x + Pad) * Stride) + y + Pad;
 
     public static int Index(Point p) => Index(p.x, p.y);
@@ -48,6 +57,32 @@ internal sealed class BoardCodes
             any[i] = (int)block.blockInfo.type;
             match[i] = any[i];
         }
+        Array.Clear(mayAnchor);
+        anchors.Clear();
+        foreach (var cell in board.cellList.list)
+        {
+            var i = Index(cell.coord);
+            if (match[i] >= 0 && CouldForm(i, match[i], -1))
+            {
+                mayAnchor[i] = true;
+                anchors.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Could slot <paramref name="t"/>, holding colour <paramref name="colour"/>, sit in a run of three or a square
+    /// of that colour (slot <paramref name="excluded"/> not counted): the necessary condition of every shape.
+    /// </summary>
+    public bool CouldForm(int t, int colour, int excluded)
+    {
+        const int S = Stride;
+        return (M(t - S) && (M(t - (2 * S)) || M(t + S))) || (M(t + S) && M(t + (2 * S)))
+            || (M(t - 1) && (M(t - 2) || M(t + 1))) || (M(t + 1) && M(t + 2))
+            || (M(t - S) && M(t - 1) && M(t - S - 1)) || (M(t + S) && M(t - 1) && M(t + S - 1))
+            || (M(t - S) && M(t + 1) && M(t - S + 1)) || (M(t + S) && M(t + 1) && M(t + S + 1));
+
+        bool M(int index) => index != excluded && match[index] == colour && !selected[index];
     }
 
     /// <summary>A cover lets the block beneath match only when it breaks directly from a match.</summary>

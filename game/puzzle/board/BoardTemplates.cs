@@ -47,9 +47,17 @@ public static class BoardTemplates
         var effect = Picture(go, "effect", BoardArt.CellTile(1), "Cell", 1);
         effect.Color = Color.White.WithAlpha(0f);
         effect.Enabled = false;
+        var portal = Picture(go, "createPortal", BoardArt.Mark("Horizontal"), "Cell", 2);
+        portal.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        portal.Transform.LocalPosition = new Vector3(0f, VALUE.CELL_SIZE * 0.5f, 0f);
+        portal.GameObject.AddComponent<Animator>().Controller = PortalController();
+        var createPortal = portal.GameObject.AddComponent<CreatePortal>();
+        createPortal.objectSprite = portal;
+        portal.GameObject.SetActive(false);
         var cell = go.AddComponent<Cell>();
         cell.sprite = tile;
         cell.effect = effect;
+        cell.createPortal = createPortal;
         return cell.GameObject;
     }
 
@@ -57,7 +65,8 @@ public static class BoardTemplates
     {
         var go = new GameObject("Block_Match", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 1);
-        var hint = Picture(picture.GameObject, "hint", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 2);
+        // The hint glow is shown by the hint display of the puzzle flow; until then it draws nothing.
+        var hint = Picture(picture.GameObject, "hint", null, "Block", 2);
         hint.Enabled = false;
         var horizontal = Picture(picture.GameObject, "specialHorizontal", BoardArt.Mark("Horizontal"), "Block", 13).GameObject;
         var vertical = Picture(picture.GameObject, "specialVertical", BoardArt.Mark("Vertical"), "Block", 13).GameObject;
@@ -88,7 +97,16 @@ public static class BoardTemplates
         return go;
     }
 
-    private static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, string layer, int order)
+    private static AnimatorController PortalController()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(new AnimationClip("Idle", 1f, loop: true).Scale("", (0f, 0.45f), (1f, 0.45f)), "Idle");
+        controller.AddState(new AnimationClip("CreatePortal", 0.3f).Scale("", (0f, 0.45f), (0.15f, 0.6f), (0.3f, 0.45f)), "CreatePortal");
+        controller.DefaultState = "Idle";
+        return controller;
+    }
+
+    private static SpriteRenderer Picture(GameObject parent, string name, Sprite? sprite, string layer, int order)
     {
         var child = new GameObject(name, parent.Transform);
         child.Transform.LocalPosition = Vector3.Zero;

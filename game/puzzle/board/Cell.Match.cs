@@ -38,6 +38,10 @@ public sealed partial class Cell
             return false;
         }
         InitMatchValue();
+        if (!codes.mayAnchor[me])
+        {
+            return false;
+        }
         codes.claimed[me] = false;
         var mask = 0;
         foreach (var (dx, dy) in Neighbours)
@@ -173,7 +177,9 @@ public sealed partial class Cell
             {
                 return ba == null ? (bb == null ? 0 : 1) : -1;
             }
-            return bb.lastStateTime.CompareTo(ba.lastStateTime);
+            // Changes in one frame share a time; the later change still counts as newer.
+            var byTime = bb.lastStateTime.CompareTo(ba.lastStateTime);
+            return byTime != 0 ? byTime : bb.lastStateSerial.CompareTo(ba.lastStateSerial);
         }
     }
 }

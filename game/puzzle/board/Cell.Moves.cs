@@ -45,7 +45,12 @@ public sealed partial class Cell
         return false;
     }
 
-    internal bool CheckEnableMatchCoded(Cell target, MatchType matchType, HintInfo hint)
+    /// <summary>The swap's own conditions, and whether the target could hold any shape of the origin's colour.</summary>
+    internal bool MaySwapInto(Cell target) =>
+        SwapConditions(target) && board!.codes.CouldForm(BoardCodes.Index(target.coord), (int)linkBlock!.blockInfo.type, BoardCodes.Index(coord));
+
+    /// <summary>Both blocks may take part in a swap: uncovered, no rainbow, no material origin, not two marks.</summary>
+    internal bool SwapConditions(Cell target)
     {
         var origin = linkBlock;
         var other = target.linkBlock;
@@ -58,8 +63,17 @@ public sealed partial class Cell
         {
             return false;
         }
-        var codes = board.codes;
-        var colour = (int)origin.blockInfo.type;
+        return true;
+    }
+
+    internal bool CheckEnableMatchCoded(Cell target, MatchType matchType, HintInfo hint)
+    {
+        if (!MaySwapInto(target))
+        {
+            return false;
+        }
+        var codes = board!.codes;
+        var colour = (int)linkBlock!.blockInfo.type;
         var me = BoardCodes.Index(coord);
         var t = BoardCodes.Index(target.coord);
         hint.enableMatchCellList.Clear();

@@ -15,9 +15,11 @@ public sealed partial class Cell : Component
     public static float protectionTime = 0.2f;
 
     private const int MaxRefillDraws = 16;
+    private const int MaxBossFootprint = 3;
 
     public SpriteRenderer? sprite;
     public SpriteRenderer? effect;
+    public CreatePortal? createPortal;
 
     public string cellName = "";
     public CellInfo cellInfo = new();
@@ -76,6 +78,17 @@ public sealed partial class Cell : Component
         {
             sprite.Enabled = cellInfo_.type != CellInfo.Type.EMPTY;
             sprite.Sprite = BoardArt.CellTile(((coord_.x + coord_.y) % 2) + 1);
+        }
+        if (createPortal != null)
+        {
+            if (cellInfo_.type == CellInfo.Type.CREATE)
+            {
+                createPortal.Init(cellInfo_);
+            }
+            else
+            {
+                createPortal.GameObject.SetActive(false);
+            }
         }
     }
 
@@ -191,7 +204,8 @@ public sealed partial class Cell : Component
         if (linkBoss != null)
         {
             var old = linkBoss;
-            ForFootprint(footprint, c =>
+            // Clear over the largest footprint: only cells that still name this boss are touched.
+            ForFootprint(MaxBossFootprint, c =>
             {
                 if (c.linkBoss == old)
                 {
@@ -319,6 +333,7 @@ public sealed partial class Cell : Component
             {
                 createExtraBlockList.Add(block);
             }
+            createPortal?.PlayAnimation();
             return true;
         }
         return false;

@@ -7,6 +7,7 @@ public sealed partial class GameStageManager
     private const int MaxShuffleRounds = 32;
 
     internal readonly BoardCodes codes = new();
+    private readonly List<(Cell Origin, Cell Target)> _swaps = new(StageFile.SlotCount * 4);
     private readonly HintInfo _scratchHint = new();
 
     /// <summary>Finds every match on the board, richest shapes first; 1 when there is one, else 0.</summary>
@@ -18,7 +19,8 @@ public sealed partial class GameStageManager
         }
         PrepareSearch();
         var found = false;
-        var list = cellList.list;
+        // Cells in no run of three or square cannot anchor any shape: only the others are tried.
+        var list = codes.anchors;
         foreach (var kind in MatchPattern.SearchOrder)
         {
             for (var i = 0; i < list.Count; i++)
@@ -45,12 +47,32 @@ public sealed partial class GameStageManager
         }
         PrepareSearch();
         var list = cellList.list;
+        // Which swaps could form anything at all, once for every kind.
+        _swaps.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var cell = list[i];
+            if (cell.IsEmptyType || cell.linkBlock is not { } block || block.blockInfo.type is < BlockInfo.Type.RANDOM or > BlockInfo.Type.BOBO)
+            {
+                continue;
+            }
+            var colour = (int)block.blockInfo.type;
+            var me = BoardCodes.Index(cell.coord);
+            for (var d = 0; d < 4; d++)
+            {
+                var (dx, dy) = Cell.Neighbours[d];
+                // The cheap array test first; the swap's own conditions only for targets that pass it.
+                if (codes.CouldForm(me + (dx * BoardCodes.Stride) + dy, colour, me) && cell.GetNearCell(dx, dy) is { } near && cell.SwapConditions(near))
+                {
+                    _swaps.Add((cell, near));
+                }
+            }
+        }
         foreach (var kind in MatchPattern.SearchOrder)
         {
-            for (var i = 0; i < list.Count; i++)
+            for (var i = 0; i < _swaps.Count; i++)
             {
-                var cell = list[i];
-                if (!cell.IsEmptyType && cell.linkBlock != null && cell.CheckEnableMatchCoded(kind, hint))
+                if (_swaps[i].Origin.CheckEnableMatchCoded(_swaps[i].Target, kind, hint))
                 {
                     return true;
                 }
@@ -71,12 +93,32 @@ public sealed partial class GameStageManager
     private void PrepareSearch()
     {
         var list = cellList.list;
-        list.Sort(Cell.SortComparer.Instance);
+        SortCells(list);
         for (var i = 0; i < list.Count; i++)
         {
             list[i].InitMatchValue();
         }
         codes.Refresh(this);
+    }
+
+    /// <summary>
+    /// Insertion sort: the list is nearly in order from the last search, so this is a single pass in the usual
+    /// case and allocates nothing.
+    /// </summary>
+    private static void SortCells(List<Cell> list)
+    {
+        var comparer = Cell.SortComparer.Instance;
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && comparer.Compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     // ---- shuffle ----

@@ -27,7 +27,7 @@ public sealed partial class GameStageManager : Component
     public Transform? bossRoot;
 
     public StageInfo stageInfo = new();
-    public StageDisposeInfo[,] stageDisposeInfos = NewGrid();
+    public StageDisposeInfo[,] stageDisposeInfos = StageDisposeInfo.NewGrid();
     public Cell[,]? cellArray;
     public readonly ListEx<string, Cell> cellList = new();
 
@@ -86,18 +86,6 @@ public sealed partial class GameStageManager : Component
 
     private Transform Child(string name) => new GameObject(name, Transform).Transform;
 
-    private static StageDisposeInfo[,] NewGrid()
-    {
-        var grid = new StageDisposeInfo[StageInfo.xCellCount, StageInfo.yCellCount];
-        for (var i = 0; i < StageInfo.xCellCount; i++)
-        {
-            for (var j = 0; j < StageInfo.yCellCount; j++)
-            {
-                grid[i, j] = new StageDisposeInfo();
-            }
-        }
-        return grid;
-    }
 
     // ---- stage file ----
 
@@ -221,6 +209,8 @@ public sealed partial class GameStageManager : Component
             {
                 continue;
             }
+            // A protected cell would refuse the block's return and leave it behind.
+            cell.SetProtection(false);
             cell.linkBlock?.Destroy();
             // Back to the pool rather than destroyed: the pool would otherwise hand out dead copies.
             cell.GameObject.SetActive(false);
@@ -245,6 +235,44 @@ public sealed partial class GameStageManager : Component
         var column = (int)MathF.Floor((position.X - corner.X) / VALUE.CELL_SIZE);
         var row = (int)MathF.Floor((corner.Y - position.Y) / VALUE.CELL_SIZE);
         return GetCellAt(column, row);
+    }
+
+    // ---- boss ----
+
+    /// <summary>The first boss anchor of the grid, column by column; null when the stage has none.</summary>
+    public BossInfo? GetBossInfo()
+    {
+        for (var i = 0; i < StageInfo.xCellCount; i++)
+        {
+            for (var j = 0; j < StageInfo.yCellCount; j++)
+            {
+                var record = stageDisposeInfos[i, j].bossInfo;
+                if (record.type != BossInfo.Type.NONE && record.IsBenchmark)
+                {
+                    return record;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Creates the boss of a HIT_BOSS stage on its anchor; only the first anchor is used.</summary>
+    public void CreateBoss()
+    {
+        var record = GetBossInfo();
+        if (record == null || cellArray == null)
+        {
+            return;
+        }
+        var go = Templates.Instantiate($"Tessal/Boss/Boss_{record.id}", bossRoot);
+        if (go?.GetComponent<ObjectBase>() is not { } created)
+        {
+            Log.Warning($"GameStageManager: no boss template for '{record.id}'.");
+            return;
+        }
+        boss = created;
+        cellArray[record.benchmarkCoord.x, record.benchmarkCoord.y].SetLinkBoss(created, true, (int)record.size + 2);
+        (created as IBossTarget)?.SetBoss(record.Clone(), stageInfo.missionInfo);
     }
 
     // ---- initial fill ----

@@ -1,7 +1,9 @@
 namespace Brimfold.Game;
 
-/// <summary>What a match needs of the boss: the puzzle flow's boss takes damage through it.</summary>
+/// <summary>What the board needs of the puzzle flow's boss: set-up from its record, and damage from matches.</summary>
 public interface IBossTarget
 {
+    void SetBoss(BossInfo bossInfo, MissionInfo missionInfo);
+
     void Damage(int damage, bool special);
 }

@@ -13,6 +13,20 @@ public sealed class StageDisposeInfo
     public SkinInfo skinInfo = new();
     public BossInfo bossInfo = new();
 
+    /// <summary>A 10 × 11 grid of fresh slot records, by [column, row].</summary>
+    public static StageDisposeInfo[,] NewGrid()
+    {
+        var grid = new StageDisposeInfo[StageInfo.xCellCount, StageInfo.yCellCount];
+        for (var i = 0; i < StageInfo.xCellCount; i++)
+        {
+            for (var j = 0; j < StageInfo.yCellCount; j++)
+            {
+                grid[i, j] = new StageDisposeInfo();
+            }
+        }
+        return grid;
+    }
+
     public void Init()
     {
         cellInfo.Init();

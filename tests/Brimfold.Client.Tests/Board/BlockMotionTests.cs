@@ -72,19 +72,13 @@ public sealed class BlockMotionTests
     [Fact]
     public void A_portal_entrance_drops_straight_when_it_can_and_through_the_portal_when_not()
     {
-        using var f = BoardFixture.Parse("W H . .\n. T . .\nY K . T");
-        var entrance = f.At(1, 1);
-        entrance.cellInfo.portalInfoIn = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_1, linkCoord = new Point(3, 2) };
-        f.At(3, 2).cellInfo.portalInfoOut = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_1, linkCoord = new Point(1, 1) };
-        var first = entrance.linkBlock!;
+        using var f = WithPortal("W H . .\n. T . .\nY K . T");
+        var first = f.At(1, 1).linkBlock!;
         BoardFixture.Frames(1);
         Assert.Same(first, f.At(1, 2).linkBlock);
 
-        using var g = BoardFixture.Parse("W H . .\nY T . .\nY K . T");
-        var entrance2 = g.At(1, 1);
-        entrance2.cellInfo.portalInfoIn = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_1, linkCoord = new Point(3, 2) };
-        g.At(3, 2).cellInfo.portalInfoOut = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_1, linkCoord = new Point(1, 1) };
-        var block = entrance2.linkBlock!;
+        using var g = WithPortal("W H . .\nY T . .\nY K . T");
+        var block = g.At(1, 1).linkBlock!;
         BoardFixture.Frames(1);
         Assert.Same(block, g.At(3, 2).linkBlock);
         Assert.True(block.adventFlag);
@@ -95,6 +89,15 @@ public sealed class BlockMotionTests
         Assert.True(g.RunUntilIdle());
         Assert.Same(block, g.At(3, 3).linkBlock);
         Assert.False(block.adventFlag);
+    }
+
+    /// <summary>A board with a portal from (1,1) to (3,2).</summary>
+    private static BoardFixture WithPortal(string board)
+    {
+        var f = BoardFixture.Parse(board);
+        f.At(1, 1).cellInfo.portalInfoIn = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_1, linkCoord = new Point(3, 2) };
+        f.At(3, 2).cellInfo.portalInfoOut = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_1, linkCoord = new Point(1, 1) };
+        return f;
     }
 
     [Fact]

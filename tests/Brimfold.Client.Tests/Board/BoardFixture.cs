@@ -50,14 +50,7 @@ internal sealed class BoardFixture : IDisposable
         var info = new StageInfo();
         info.createMatchBlockInfo.Default();
         configure?.Invoke(info);
-        var grid = new StageDisposeInfo[StageInfo.xCellCount, StageInfo.yCellCount];
-        for (var x = 0; x < StageInfo.xCellCount; x++)
-        {
-            for (var y = 0; y < StageInfo.yCellCount; y++)
-            {
-                grid[x, y] = new StageDisposeInfo();
-            }
-        }
+        var grid = StageDisposeInfo.NewGrid();
         var marks = new List<(Point At, string Marks)>();
         var rows = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (var r = 0; r < rows.Length; r++)

@@ -159,11 +159,50 @@ public sealed class BoardGeometryTests
     }
 
     [Fact]
+    public void The_boss_covers_its_square_from_the_first_anchor()
+    {
+        using var f = BoardFixture.Parse(string.Join('\n', Enumerable.Repeat(". . . . .", 5)));
+        Templates.Register("Tessal/Boss/Boss_WildPigLine", parent =>
+        {
+            var go = new GameObject("Boss", parent);
+            go.AddComponent<RecordingBoss>().objectType = Define.ObjectType.BOSS;
+            return go;
+        });
+        var anchor = f.Board.stageDisposeInfos[2, 2].bossInfo;
+        anchor.type = BossInfo.Type.WILD_PIG_LINE;
+        anchor.benchmarkCoord = new Point(2, 2);
+        anchor.groupCoordList = [new(2, 2), new(3, 2), new(2, 3), new(3, 3)];
+        Assert.Same(anchor, f.Board.GetBossInfo());
+        f.Board.CreateBoss();
+        var boss = Assert.IsType<RecordingBoss>(f.Board.boss);
+        Assert.Equal(BossInfo.Type.WILD_PIG_LINE, boss.record!.type);
+        Assert.All(anchor.groupCoordList, p => Assert.Same(boss, f.At(p.x, p.y).linkBoss));
+        Assert.Null(f.At(4, 2).linkBoss);
+        Assert.True(f.At(3, 3).IsLock);
+        boss.Destroy();
+        Assert.All(anchor.groupCoordList, p => Assert.Null(f.At(p.x, p.y).linkBoss));
+    }
+
+    private sealed class RecordingBoss : ObjectBase, IBossTarget
+    {
+        public BossInfo? record;
+
+        public void SetBoss(BossInfo bossInfo, MissionInfo missionInfo) => record = bossInfo;
+
+        public void Damage(int damage, bool special)
+        {
+        }
+    }
+
+    [Fact]
     public void A_board_built_twice_reuses_its_pooled_cells()
     {
         using var f = BoardFixture.Parse("W H\nT Y");
         var first = f.At(1, 1);
+        // A protected cell must not keep its block alive through the rebuild.
+        f.At(2, 2).SetProtection(true);
         f.Board.Init();
+        Assert.Equal(4, GameObject.FindObjectsOfType<BlockBase>().Count);
         Assert.All(f.Board.cellList.list, c => Assert.False(c.IsDestroyed));
         Assert.Equal(110, f.Board.cellList.list.Count);
         Assert.Contains(first, f.Board.cellList.list);

@@ -34,6 +34,20 @@ public sealed class MatchPatternTests
         Assert.All(table, p => Assert.Equal(p.offsets.Length, p.offsets.Distinct().Count()));
     }
 
+    /// <summary>The searches skip cells outside any run of three or 2 × 2 square; every pattern must have one.</summary>
+    [Theory]
+    [MemberData(nameof(EveryPattern))]
+    public void Every_pattern_holds_its_benchmark_in_a_run_of_three_or_a_square(MatchType kind, int number)
+    {
+        var cells = MatchPattern.GetTable(kind)[number - 1].offsets.Append(new Point(0, 0)).ToHashSet();
+        (int, int)[][] shapes =
+        [
+            [(-2, 0), (-1, 0)], [(-1, 0), (1, 0)], [(1, 0), (2, 0)], [(0, -2), (0, -1)], [(0, -1), (0, 1)], [(0, 1), (0, 2)],
+            [(-1, 0), (0, -1), (-1, -1)], [(1, 0), (0, -1), (1, -1)], [(-1, 0), (0, 1), (-1, 1)], [(1, 0), (0, 1), (1, 1)],
+        ];
+        Assert.Contains(shapes, shape => shape.All(o => cells.Contains(new Point(o.Item1, o.Item2))));
+    }
+
     /// <summary>Every entry, placed alone on an empty board, is found as its own kind or a richer one.</summary>
     [Theory]
     [MemberData(nameof(EveryPattern))]

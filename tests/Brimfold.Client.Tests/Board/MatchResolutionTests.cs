@@ -130,6 +130,10 @@ public sealed class MatchResolutionTests
     {
         public readonly List<(int, bool)> hits = new();
 
+        public void SetBoss(BossInfo bossInfo, MissionInfo missionInfo)
+        {
+        }
+
         public void Damage(int damage, bool special) => hits.Add((damage, special));
     }
 }

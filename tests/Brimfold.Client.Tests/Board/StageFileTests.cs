@@ -199,12 +199,11 @@ public sealed class StageFileTests : IDisposable
     {
         var info = new StageInfo();
         info.Init();
-        var grid = new StageDisposeInfo[10, 11];
+        var grid = StageDisposeInfo.NewGrid();
         for (var x = 0; x < 10; x++)
         {
             for (var y = 0; y < 11; y++)
             {
-                grid[x, y] = new StageDisposeInfo();
                 if (x is > 0 and < 9 && y is > 0 and < 10)
                 {
                     grid[x, y].cellInfo.type = y == 1 ? CellInfo.Type.CREATE : CellInfo.Type.BASE;

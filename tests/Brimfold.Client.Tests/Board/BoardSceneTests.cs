@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests.Board;
+
+/// <summary>The developer board scene, run headless: a stage from the sources, and a swap by drag.</summary>
+public sealed class BoardSceneTests : IDisposable
+{
+    public BoardSceneTests() => GameLoop.Reset();
+
+    public void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        ResourceManager.StageTextSource = null;
+        GameLoop.Reset();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(20)]
+    public void The_scene_opens_a_chapter_one_stage_and_fills_its_board(int stage)
+    {
+        LaunchOptions.Current = new LaunchOptions { Stage = stage };
+        using var host = new HeadlessHost();
+        BoardTestScene.Build();
+        host.RunFrames(5);
+        var board = GameStageManager.I!;
+        Assert.Null(board.openError);
+        Assert.Equal(stage, GameManager.I!.stageId);
+        var playable = board.cellList.list.Where(c => !c.IsEmptyType).ToList();
+        Assert.NotEmpty(playable);
+        Assert.All(playable.Where(c => !c.IsLock && c.linkBoss == null), c => Assert.NotNull(c.linkBlock));
+        Assert.True(host.Backend.LastDrawCalls > 0);
+    }
+
+    [Fact]
+    public void A_drag_from_a_cell_to_its_neighbour_swaps_them()
+    {
+        // A board with a move elsewhere (so the loop does not shuffle) and none from swapping (1,1) with (2,1).
+        using var f = BoardFixture.Parse("W H T Y\nT Y W H\nH T Y Y");
+        using var host = new HeadlessHost();
+        Camera.Position = new Vector3(360f, 520f, 0f);
+        Camera.OrthographicSize = 640f;
+        var loop = f.Manager.GameObject.AddComponent<BoardTurnLoop>();
+        loop.board = f.Board;
+        loop.manager = f.Manager;
+        host.RunFrames(2);
+        var w = f.At(1, 1).linkBlock!;
+        var h = f.At(2, 1).linkBlock!;
+        host.Drag(Ui(f.At(1, 1).position), Ui(f.At(2, 1).position), steps: 4);
+        Assert.Same(w, f.At(2, 1).linkBlock);
+        Assert.Same(h, f.At(1, 1).linkBlock);
+        // No match: once the slide is over the swap goes back.
+        Assert.True(host.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 120));
+        Assert.Same(w, f.At(1, 1).linkBlock);
+    }
+
+    private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));
+}

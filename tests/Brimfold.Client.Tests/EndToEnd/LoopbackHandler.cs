@@ -1,0 +1,58 @@
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>
+/// Real HTTP to the local server, with one fault on demand: the reply of a chosen page is lost after the
+/// server has answered it, as on a connection that drops on the way back.
+/// </summary>
+internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandler())
+{
+    private readonly Lock _gate = new();
+    private readonly HashSet<string> _loseNext = new(StringComparer.Ordinal);
+    private int _hanging;
+
+    /// <summary>Replies held back for good (the client will time them out).</summary>
+    public int HangingCount => Volatile.Read(ref _hanging);
+
+    /// <summary>Pages whose replies were lost so far.</summary>
+    public List<string> Lost { get; } = new();
+
+    public void LoseNextReply(string page)
+    {
+        lock (_gate)
+        {
+            _loseNext.Add(page);
+        }
+    }
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+        var page = Path.GetFileNameWithoutExtension(request.RequestUri!.AbsolutePath);
+        bool lose;
+        lock (_gate)
+        {
+            lose = _loseNext.Remove(page);
+            if (lose)
+            {
+                Lost.Add(page);
+            }
+        }
+        if (!lose)
+        {
+            return response;
+        }
+        // The server has done the work; the client never hears of it.
+        await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
+        response.Dispose();
+        Interlocked.Increment(ref _hanging);
+        try
+        {
+            await Task.Delay(Timeout.Infinite, cancellationToken).ConfigureAwait(false);
+            throw new OperationCanceledException(cancellationToken);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _hanging);
+        }
+    }
+}
