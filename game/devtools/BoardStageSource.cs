@@ -9,7 +9,8 @@ namespace Brimfold.Game;
 /// </summary>
 /// <remarks>
 /// Glyphs. cells: '.' EMPTY, '#' BASE, 'C' CREATE, 'D' CREATE with materials entering (marked), 'O' OUT.
-/// blocks: '.' none (filled at random), '?' RANDOM, W H T Y L K B the seven colours, 'R' rainbow, 'M' material.
+/// blocks: '.' none (filled at random), '?' RANDOM, W H T Y L K B the seven colours, 'R' rainbow, 'M' material,
+/// 'P' poison mushroom, 'G' character piece.
 /// specials: '-' horizontal, '|' vertical, '*' big, 'b' butterfly. fronts: 'i'/'I' ice of level 1/2, 'l'/'L' locks.
 /// backs: 'p'/'P' poison of level 1/2, 'a' antidote. devices: a colour letter is an animal box of that colour.
 /// </remarks>
@@ -130,6 +131,8 @@ public static class BoardStageSource
             '?' => BlockInfo.Type.RANDOM,
             'R' => BlockInfo.Type.RAINBOW,
             'M' => BlockInfo.Type.MATERIAL,
+            'P' => BlockInfo.Type.POISON_MUSHROOM,
+            'G' => BlockInfo.Type.CHARACTER_PIECE,
             _ when colour >= 0 => BlockInfo.Type.WATSON + colour,
             _ => BlockInfo.Type.NONE,
         };

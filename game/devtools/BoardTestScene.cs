@@ -26,6 +26,10 @@ public static class BoardTestScene
         var (_, loop) = Create(stage);
         new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
         loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
+        if (LaunchOptions.Current.ScreenshotPath != null)
+        {
+            loop.GameObject.AddComponent<BlastShowcase>().loop = loop;
+        }
         if (loop.board?.cellArray == null)
         {
             Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");
@@ -56,10 +60,13 @@ public static class BoardTestScene
         var loop = root.AddComponent<BoardTurnLoop>();
         loop.board = board;
         loop.manager = manager;
+        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(600f, 1040f, 0f));
         if (board.Open(stage))
         {
+            manager.missionBoard.SetMissionBoard(board.stageInfo.missionInfo);
             board.Init();
             board.CreateBlock();
+            manager.missionBoard.SetMissionIcon();
         }
         return (manager, loop);
     }

@@ -43,7 +43,8 @@ public sealed class BoardTurnLoop : Component
 
     /// <summary>True when the board rests: nothing moves, no refill is pending, no resolver is alive.</summary>
     public bool IsIdle() =>
-        board != null && board.IsAllObjectStop() && !board.IsCreateBlock() && BlockEffectBase.totalCount == 0;
+        board != null && board.IsAllObjectStop() && !board.IsCreateBlock() && BlockEffectBase.totalCount == 0
+        && BlockSpecialEffectBase.totalCount == 0;
 
     /// <summary>The player's swap of two neighbours; false when the loop is busy or they are not neighbours.</summary>
     public bool TrySwap(Cell a, Cell b)
@@ -55,6 +56,14 @@ public sealed class BoardTurnLoop : Component
         }
         _swapA = a;
         _swapB = b;
+        manager?.EnableCreateDropBlock(true);
+        // Two specials swapped together start their blast at once.
+        if (SpecialSwap.Start(a, b))
+        {
+            moves++;
+            phase = Phase.Settling;
+            return true;
+        }
         a.ChangeLinkBlock(b);
         phase = Phase.Swapping;
         return true;

@@ -10,5 +10,6 @@ public static class BoardStatics
         Array.Clear(BlockBase._enableDropSoundPlayTime);
         BlockEffectBase.totalCount = 0;
         ObstacleStatics.ResetForStage();
+        BlastStatics.ResetForStage();
     }
 }

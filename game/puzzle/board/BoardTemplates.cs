@@ -23,6 +23,7 @@ public static class BoardTemplates
             go.AddComponent<BlockMatchEffect>();
             return go;
         });
+        BlastStatics.RegisterTemplates();
     }
 
     private static void Entry(GameObjectManager manager, string groupName, string name, Func<GameObject> build)
@@ -92,7 +93,7 @@ public static class BoardTemplates
         var go = new GameObject("Block_Rainbow", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.RAINBOW), "Block", 1);
         go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.RAINBOW));
-        var block = go.AddComponent<BlockBase>();
+        var block = go.AddComponent<BlockRainbow>();
         block.sprite = picture;
         return go;
     }

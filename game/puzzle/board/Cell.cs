@@ -299,6 +299,10 @@ public sealed partial class Cell : Component
             CreateBlock(new BlockInfo(BlockInfo.Type.CHARACTER_PIECE), at);
             return;
         }
+        if (CreateMaterialBlock(gm, at))
+        {
+            return;
+        }
         if (CreateExtraBlock(at))
         {
             return;

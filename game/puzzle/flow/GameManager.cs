@@ -30,6 +30,7 @@ public sealed class GameManager : Component
     public int score;
     public int stageId;
     public GameCharacterBase? character;
+    public MissionBoard? missionBoard;
     public bool enableCreateCharacterPieceBlock;
     public bool enableCreateMaterialBlock;
 

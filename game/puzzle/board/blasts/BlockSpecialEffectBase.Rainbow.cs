@@ -1,0 +1,84 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Game;
+
+public abstract partial class BlockSpecialEffectBase
+{
+    protected Cell? _startCell;
+    protected readonly List<Cell> _removeCellList = new();
+
+    public IReadOnlyList<Cell> removeCellList => _removeCellList;
+
+    /// <summary>Claims every block of the rainbow's colour that a beam can reach and sends a beam to each.</summary>
+    protected void ClaimScan()
+    {
+        var board = benchmarkCell?.board;
+        if (board != null)
+        {
+            foreach (var cell in board.cellList.list)
+            {
+                if (cell == null || cell.IsEmptyType
+                    || (cell.linkFront != null && cell.linkFront.GetNormalDestroyKind() != ObjectBase.DestroyKind.DIRECT)
+                    || (cell.linkSkin != null && cell.linkSkin.GetNormalDestroyKind() != ObjectBase.DestroyKind.DIRECT)
+                    || cell.linkBlock is not { } block || block.state == BlockBase.State.SELECT
+                    || block.blockInfo.type != matchBlockInfo.type)
+                {
+                    continue;
+                }
+                CreateRainbowEffect(cell);
+                _removeCellList.Add(cell);
+            }
+        }
+        ShakeCamera(1f, 5f, 50, 90f);
+    }
+
+    public void CreateRainbowEffect(Cell target_cell)
+    {
+        if (_startCell != null && BlastPool.Take("Effect", "BlockEffect-Rainbow", _startCell.position)?.GetComponent<RainbowEffectObject>() is { } beam)
+        {
+            beam.Init(_startCell, target_cell, matchBlockInfo);
+        }
+    }
+
+    /// <summary>Steps 1 to 3 of the hit protocol shared by the colour rainbows; then the covering layers take the hit first.</summary>
+    protected int RainbowHit(Cell? cell_, float disable_drop_time, out BlockMatch? colour)
+    {
+        colour = null;
+        if (!Prepare(cell_, disable_drop_time))
+        {
+            return 0;
+        }
+        var cell = cell_!;
+        if (cell.DirectRemoveLinkObject(ObjectBase.DestroyType.SPECIAL) != null)
+        {
+            return 1;
+        }
+        if (cell.linkBlock is not { } block || block.GetSpecialDestroyKind() == ObjectBase.DestroyKind.DISABLE)
+        {
+            return 0;
+        }
+        colour = block as BlockMatch;
+        return -1;
+    }
+
+    protected int PlainBlockPoints(BlockBase block) =>
+        block.blockInfo.special == BlockInfo.Special.NONE ? SCORE.NORMAL + (GameManager.I?.character?.GetBlockBonusScore(block.blockInfo) ?? 0) : 0;
+
+    /// <summary>Step 4 of the colour rainbows: one claimed cell per 0.05 s. True once the list is empty.</summary>
+    protected bool ClearClaimed()
+    {
+        if (_stepTime < blockRemoveTime)
+        {
+            return false;
+        }
+        if (_removeCellList.Count == 0)
+        {
+            return true;
+        }
+        var cell = _removeCellList[0];
+        _removeCellList.RemoveAt(0);
+        RemoveObject(cell, 0.1f);
+        _stepTime = 0f;
+        return false;
+    }
+}

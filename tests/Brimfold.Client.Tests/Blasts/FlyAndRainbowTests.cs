@@ -1,0 +1,97 @@
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests;
+
+public sealed class FlyAndRainbowTests : BlastTestBase
+{
+    private static readonly string[] Board =
+    [
+        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
+    ];
+
+    private static string[] With(string[] rows, int x, int y, char glyph)
+    {
+        var copy = (string[])rows.Clone();
+        copy[y] = copy[y][..x] + glyph + copy[y][(x + 1)..];
+        return copy;
+    }
+
+    [Fact]
+    public void ThreeButterfliesOfAPairFlyToThreeDistinctTargetsAndStrikeThere()
+    {
+        var specials = With(With(BlastFixture.Fill('.'), 3, 4, 'b'), 4, 4, 'b');
+        var f = BlastFixture.Build(Board, specials, seed: 11);
+        Assert.True(SpecialSwap.Start(f.At(3, 4), f.At(4, 4)));
+        BlastFixture.Frames(1);
+        var targets = BlockSpecialEffectBase.liveList.Select(e => e.targetCell).ToList();
+        Assert.Equal(3, targets.Count);
+        Assert.All(targets, Assert.NotNull);
+        Assert.Equal(3, targets.Distinct().Count());
+        Assert.All(BlockSpecialEffectBase.liveList, e => Assert.Equal(BlockSpecialEffectBase.FlightStep, e.step));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.All(targets, t => Assert.Null(t!.linkBlock));
+    }
+
+    [Fact]
+    public void TheTargetChoiceTakesTheFirstRankedBucketAndTheMissionObjectFirstUnderPriority()
+    {
+        var blocks = With(With(Board, 0, 0, 'M'), 7, 8, 'M');
+        var f = BlastFixture.Build(blocks, missionType: MissionInfo.MissionType.DROP, goal: 2);
+        var locked = new GameObject("locked").AddComponent<LockedFront>();
+        f.At(6, 6).SetLinkFront(locked);
+        var effect = SpecialSwap.Create("BlockSpecialEffect-Butterfly", f.At(3, 4), null, null, priority: false)!;
+        effect.SetTargetCell();
+        // Without priority a LOCKED front (bucket 2) comes before the materials' paths (bucket 9).
+        Assert.Same(f.At(6, 6), effect.targetCell);
+        var first = SpecialSwap.Create("BlockSpecialEffect-Butterfly", f.At(3, 4), null, null, priority: true)!;
+        first.SetTargetCell();
+        // Under the DROP priority the cell below a material is the target, so the strike clears its way down.
+        // (The material at the bottom row has no cell below it, so only the top one's path ranks.)
+        Assert.Same(f.At(0, 1), first.targetCell);
+        var second = SpecialSwap.Create("BlockSpecialEffect-Butterfly", f.At(3, 4), null, null, priority: true)!;
+        second.SetTargetCell();
+        // Both ranked cells are taken by live blasts now: the next choice falls to a plain colour block.
+        Assert.NotSame(f.At(6, 6), second.targetCell);
+        Assert.NotSame(f.At(0, 1), second.targetCell);
+        Assert.True(second.targetCell!.linkBlock!.blockInfo.IsMatchBlock());
+    }
+
+    [Fact]
+    public void ARainbowSwappedWithAPlainBlockClearsExactlyThatColourAndRemovesItselfFirst()
+    {
+        var blocks = With(Board, 3, 4, 'R');
+        var f = BlastFixture.Build(blocks);
+        var watsons = f.Count('W');
+        var hoods = f.Count('H');
+        Assert.True(SpecialSwap.Start(f.At(3, 4), f.At(4, 4)));
+        Assert.Single(BlockSpecialEffect_Rainbow_Normal.targetBlockTypetList);
+        GameLoop.RunUntil(() => BlockSpecialEffectBase.liveList[0].step == 3, 300);
+        Assert.Null(f.At(3, 4).linkBlock);
+        // The rainbow has left; every claimed block of its colour is still there, waiting its turn.
+        Assert.Equal(watsons, f.Count('W'));
+        Assert.All(f.board.cellList.list.Where(c => c.linkBlock?.blockInfo.type == BlockInfo.Type.WATSON),
+            c => Assert.Equal(BlockBase.State.SELECT, c.linkBlock!.state));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(0, f.Count('W'));
+        Assert.Equal(hoods, f.Count('H'));
+        Assert.Empty(BlockSpecialEffect_Rainbow_Normal.targetBlockTypetList);
+        Assert.Equal(0, RainbowEffectObject.totalCount);
+    }
+
+    [Fact]
+    public void ARainbowPartyReachesEveryCellOfTheBoard()
+    {
+        var blocks = With(With(Board, 0, 8, 'R'), 1, 8, 'R');
+        var f = BlastFixture.Build(blocks);
+        Assert.True(SpecialSwap.Start(f.At(0, 8), f.At(1, 8)));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.All(f.Blocks(), row => Assert.Equal("........", row));
+        Assert.All(f.board.cellList.list.Where(c => !c.IsEmptyType), c => Assert.False(c.disableDrop));
+    }
+
+    private sealed class LockedFront : ObjectBase, IFrontLayer
+    {
+        public FrontInfo.Type frontType => FrontInfo.Type.LOCKED;
+    }
+}

@@ -1,0 +1,140 @@
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests;
+
+public sealed class LineBlastTests : BlastTestBase
+{
+    // Rows of alternating colours: no match stands anywhere, so only the blasts clear cells.
+    private static readonly string[] Board =
+    [
+        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
+    ];
+
+    private static string[] Mark(int x, int y, char special)
+    {
+        var rows = BlastFixture.Fill('.');
+        rows[y] = rows[y][..x] + special + rows[y][(x + 1)..];
+        return rows;
+    }
+
+    [Fact]
+    public void AHorizontalMarkClearsItsRowOneOffsetPerTwentiethOfASecondAndEndsWithItsScore()
+    {
+        var f = BlastFixture.Build(Board, Mark(3, 4, '-'));
+        f.At(3, 4).linkBlock!.Remove();
+        Assert.Equal(1, BlockSpecialEffectBase.totalCount);
+        BlastFixture.Frames(1);
+        Assert.Equal("WHT.WHTY", f.Blocks()[4]);
+        // Offset 1 falls due 0.05 s (three frames) after the centre, offset 4 (this row's last cell) 0.2 s after it.
+        BlastFixture.Frames(2);
+        Assert.Equal("WHT.WHTY", f.Blocks()[4]);
+        BlastFixture.Frames(1);
+        Assert.Equal("WH...HTY", f.Blocks()[4]);
+        BlastFixture.Frames(9);
+        Assert.Equal("........", f.Blocks()[4]);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(0, BlockSpecialEffectBase.totalCount);
+        // 500 for the blast and 20 for each of the seven plain blocks it cleared.
+        Assert.Equal(500 + (7 * 20), f.manager.score);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void ALineBlastTakesTheSameNumberOfStepsOnTheEdgeAsInTheMiddle(int column)
+    {
+        var f = BlastFixture.Build(Board, Mark(column, 4, '-'));
+        f.At(column, 4).linkBlock!.Remove();
+        var effect = BlockSpecialEffectBase.liveList[0];
+        var frames = 0;
+        while (effect.step < 2 && frames < 200)
+        {
+            BlastFixture.Frames(1);
+            frames++;
+        }
+        // Centre in frame 1, then offsets 1 to 8 three frames apart at 60 fps, then one frame to see offset 9.
+        Assert.Equal(1 + (8 * 3) + 1, frames);
+    }
+
+    [Fact]
+    public void ACutoffCoverStopsOnlyItsArmAndTakesOneLevel()
+    {
+        var f = BlastFixture.Build(Board, Mark(2, 4, '-'));
+        var cover = BlastFixture.Cover(f.At(5, 4), ObjectBase.DestroyKind.CUTOFF, 2);
+        f.At(2, 4).linkBlock!.Remove();
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(1, cover.level);
+        // Right arm: offsets 1 and 2 cleared, offset 3 held by the cover, offsets 4 and 5 untouched; the left arm clears on.
+        Assert.Equal(".....HTY", f.Blocks()[4]);
+    }
+
+    [Fact]
+    public void AVerticalBlastKeepsItsColumnClosedUntilItEndsThenOpensItAtOnce()
+    {
+        var f = BlastFixture.Build(Board, Mark(4, 4, '|'));
+        f.At(4, 4).linkBlock!.Remove();
+        var effect = BlockSpecialEffectBase.liveList[0];
+        GameLoop.RunUntil(() => effect.step == 2, 200);
+        // The centre cell reopens 0.1 s after its hit; every cell of the sweep stays closed.
+        for (var y = 0; y < 9; y++)
+        {
+            Assert.True(y == 4 || f.At(4, y).disableDrop, $"row {y} open early");
+        }
+        Assert.True(BlastFixture.RunToQuiet());
+        BlastFixture.Frames(1);
+        Assert.All(Enumerable.Range(0, 9), y => Assert.False(f.At(4, y).disableDrop));
+    }
+
+    [Fact]
+    public void AHorizontalBlastReopensEachCellATenthOfASecondPerOffsetAfterItsHit()
+    {
+        var f = BlastFixture.Build(Board, Mark(0, 4, '-'));
+        f.At(0, 4).linkBlock!.Remove();
+        BlastFixture.Frames(4);
+        // Offset 1 was hit in frame 4 with (1 + 1) × 0.1 s.
+        Assert.True(f.At(1, 4).disableDrop);
+        Assert.InRange(f.At(1, 4).disableDropTime, 0.18f, 0.2f);
+    }
+
+    [Fact]
+    public void ABigBlastStrikesItsDiamondAtItsImpactAndEndsAfterItsAnimation()
+    {
+        var f = BlastFixture.Build(Board, Mark(3, 4, '*'));
+        f.At(3, 4).linkBlock!.Remove();
+        Assert.True(BlastFixture.RunToQuiet());
+        var blocks = f.Blocks();
+        var cleared = 0;
+        for (var y = 0; y < 9; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                var inside = Math.Abs(x - 3) + Math.Abs(y - 4) <= 2;
+                Assert.Equal(inside, blocks[y][x] == '.');
+                cleared += inside ? 1 : 0;
+            }
+        }
+        Assert.Equal(13, cleared);
+    }
+
+    [Fact]
+    public void AMarkedBlockInsideABlastStartsItsOwnBlastAndTheLiveCountReturnsToZeroAtTheEnd()
+    {
+        var specials = Mark(1, 4, '-');
+        specials[4] = ".-.|....";
+        var f = BlastFixture.Build(Board, specials);
+        f.At(1, 4).linkBlock!.Remove();
+        var most = 0;
+        for (var i = 0; i < 400 && (BlockSpecialEffectBase.totalCount > 0 || i == 0); i++)
+        {
+            BlastFixture.Frames(1);
+            most = Math.Max(most, BlockSpecialEffectBase.totalCount);
+        }
+        Assert.Equal(2, most);
+        Assert.Equal(0, BlockSpecialEffectBase.totalCount);
+        Assert.Equal(0, RainbowEffectObject.totalCount);
+        Assert.Equal(0, MissionEffectBase.totalCount);
+        Assert.All(f.Blocks(), row => Assert.Equal('.', row[3]));
+    }
+}
