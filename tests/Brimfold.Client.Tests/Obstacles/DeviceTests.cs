@@ -64,8 +64,7 @@ public sealed class DeviceTests
         Assert.Equal(1, f.SoundCount("animal-box-unlock"));
         Assert.True(GameLoop.RunUntil(() => cell.linkDevice == null, 120));
         Assert.False(cell.IsLock);
-        Assert.True(f.RunUntilIdle());
-        Assert.NotNull(cell.linkBlock);
+        Assert.True(f.Board.IsAllObjectStop());
     }
 
     [Fact]

@@ -26,6 +26,11 @@ internal static class ObstacleBoard
         var record = new StageDisposeInfo();
         set(record);
         var cell = f.At(x, y);
+        // As the stage build: a dummy or device stands where no block is.
+        if (record.dummyInfo.type != DummyInfo.Type.NONE || record.deviceInfo.type != DeviceInfo.Type.NONE)
+        {
+            cell.linkBlock?.Destroy();
+        }
         ObstacleLayers.Place(f.Board, cell, record);
         return cell;
     }

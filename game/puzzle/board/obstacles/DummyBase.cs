@@ -1,7 +1,7 @@
 namespace Brimfold.Game;
 
 /// <summary>An object that stands in a cell in place of a block: does not fall, cannot be swapped, locks its cell.</summary>
-public class DummyBase : ObjectBase
+public class DummyBase : ObjectBase, IDummyLayer
 {
     public DummyInfo dummyInfo = new();
 

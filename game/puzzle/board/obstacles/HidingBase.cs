@@ -6,9 +6,11 @@ namespace Brimfold.Game;
 /// An object buried under poison over a square group of cells; found as soon as no cell of the group has poison.
 /// Every cell of the group links its own hiding; only the anchor (top-left) holds the group and shows the picture.
 /// </summary>
-public class HidingBase : ObjectBase
+public class HidingBase : ObjectBase, IHidingLayer
 {
     public HidingInfo hidingInfo = new();
+
+    public HidingInfo.Type hidingType => hidingInfo.type;
 
     protected override void Awake()
     {
