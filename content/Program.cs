@@ -14,6 +14,7 @@ public static class Program
         new SchemaCommand(),
         new DumpCommand(),
         new StageCommand(),
+        new AutoPlayCommand(),
     ];
 
     public static int Main(string[] args)

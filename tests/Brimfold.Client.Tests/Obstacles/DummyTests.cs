@@ -75,7 +75,9 @@ public sealed class DummyTests
         Assert.Null(cell.linkBlock);
         BoardFixture.Frames(3);
         Assert.Empty(flights);
-        cell.linkFront!.SubLevel(1);
+        // Ice over a material breaks from a match next to it, as the material beneath decides.
+        f.At(2, 1).linkBlock!.RemoveNearObject(ObjectBase.DestroyType.NORMAL);
+        Assert.Null(cell.linkFront);
         Assert.Empty(flights);
         BoardFixture.Frames(1);
         Assert.Equal([(eStageKind.FindIce, (int)MaterialType.ROPE)], flights);
@@ -105,6 +107,18 @@ public sealed class DummyTests
         Assert.Empty(flights);
         Assert.Equal(1, f.Manager.questBlockCount[eBlockKind.EggWorker]);
         Assert.Equal(2, f.SoundCount("penguin-crack"));
+    }
+
+    [Fact]
+    public void A_block_under_ice_still_matches_and_a_hit_on_a_frozen_material_is_refused()
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2);
+        var iced = f.Put(1, 1, r => r.frontInfo.type = FrontInfo.Type.ICE);
+        Assert.Equal(ObjectBase.DestroyKind.DIRECT, iced.linkFront!.GetNormalDestroyKind());
+        Assert.False(BoardCodes.Covered(iced.linkFront));
+        var frozen = f.Put(3, 3, r => (r.frontInfo.type, r.frontInfo.material) = (FrontInfo.Type.ICE, true));
+        Assert.False(frozen.linkDummy!.SubLevel(1));
+        Assert.NotNull(frozen.linkDummy);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ public sealed class DummyCharacterPiece : DummyBase
     protected override void Awake()
     {
         dummyInfo.type = DummyInfo.Type.CHARACTER_PIECE;
-        normalDestroyKind = specialDestroyKind = DestroyKind.DISABLE;
         base.Awake();
     }
 
@@ -17,6 +16,9 @@ public sealed class DummyCharacterPiece : DummyBase
             Destroy();
         }
     }
+
+    /// <summary>Hits never remove it; its kinds only tell the cover above how to break.</summary>
+    public override bool SubLevel(int sub_) => false;
 
     /// <summary>Hits never remove it.</summary>
     public override void Destroy(bool effect_)

@@ -10,7 +10,6 @@ public sealed class DummyMaterial : DummyBase
     protected override void Awake()
     {
         dummyInfo.type = DummyInfo.Type.MATERIAL;
-        normalDestroyKind = specialDestroyKind = DestroyKind.DISABLE;
         base.Awake();
     }
 
@@ -34,6 +33,9 @@ public sealed class DummyMaterial : DummyBase
         ObstacleMission.FlyToGoal(eStageKind.FindIce, (int)materialType, Transform.Position, picture.LocalScale);
         Destroy();
     }
+
+    /// <summary>Hits never remove it; its kinds only tell the cover above how to break.</summary>
+    public override bool SubLevel(int sub_) => false;
 
     /// <summary>Hits never remove it.</summary>
     public override void Destroy(bool effect_)

@@ -18,18 +18,23 @@ public static class ObstacleTemplates
         ("Particle_BossEggEffect-S", "FF9A4A"), ("Particle_TurretFireEffect", "FFD36B"), ("CreateObstockObjectEffect", "FFFFFF"),
     ];
 
+    /// <remarks>
+    /// Covers (fronts, skins) let what lies beneath decide: over a colour block they match with it and break with
+    /// it, over a frozen material or an egg worker they break from matches next to them. The material and piece
+    /// markers therefore answer to neighbouring matches, but refuse the hits themselves.
+    /// </remarks>
     public static void Install()
     {
         ObstacleArt.Register();
         var manager = GameObjectManager.I ?? new GameObject("GameObjectManager").AddComponent<GameObjectManager>();
         Layer<BackPoison>(manager, "Back_Poison", "BackPioson", "Cell", 3, DestroyKind.DIRECT, DestroyKind.DIRECT);
         Add(manager, "Object", "Back_Antidotes", () => Antidote());
-        Layer<SkinHypnosis>(manager, "Skin_Hypnosis", "Hypnosis", "Block", 5, DestroyKind.DIRECT, DestroyKind.DIRECT, alpha: 0.75f);
-        Layer<SkinSkunkStun>(manager, "Skin_SkunkStun1", "Stun_1", "Block", 5, DestroyKind.DIRECT, DestroyKind.DIRECT);
-        Layer<SkinSkunkStun>(manager, "Skin_SkunkStun2", "Stun_2", "Block", 5, DestroyKind.DIRECT, DestroyKind.DIRECT);
-        Layer<FrontIce>(manager, "Front_Ice", "Ice", "Block", 6, DestroyKind.DIRECT, DestroyKind.DIRECT, alpha: 0.85f);
-        Layer<FrontLocked>(manager, "Front_Locked", "Locked", "Block", 6, DestroyKind.DIRECT, DestroyKind.DIRECT);
-        Layer<FrontSpiderWeb>(manager, "Front_SpiderWeb", "SpiderWeb", "Block", 6, DestroyKind.DIRECT, DestroyKind.DIRECT);
+        Layer<SkinHypnosis>(manager, "Skin_Hypnosis", "Hypnosis", "Block", 5, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE, alpha: 0.75f);
+        Layer<SkinSkunkStun>(manager, "Skin_SkunkStun1", "Stun_1", "Block", 5, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE);
+        Layer<SkinSkunkStun>(manager, "Skin_SkunkStun2", "Stun_2", "Block", 5, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE);
+        Layer<FrontIce>(manager, "Front_Ice", "Ice", "Block", 6, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE, alpha: 0.85f);
+        Layer<FrontLocked>(manager, "Front_Locked", "Locked", "Block", 6, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE);
+        Layer<FrontSpiderWeb>(manager, "Front_SpiderWeb", "SpiderWeb", "Block", 6, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE);
         Layer<HidingMaterial>(manager, "Hiding_Material", "HidingMaterial", "Cell", 2, DestroyKind.DISABLE, DestroyKind.DISABLE, size: 3 * VALUE.CELL_SIZE);
         Layer<HidingCharacterPiece>(manager, "Hiding_CharacterPiece", "CharSpecialPiece", "Cell", 2, DestroyKind.DISABLE, DestroyKind.DISABLE);
         Layer<DeviceAnimalBox>(manager, "Device_AnimalBox", "AnimalBox", "Block", 1, DestroyKind.DISABLE, DestroyKind.DISABLE,
@@ -44,8 +49,8 @@ public static class ObstacleTemplates
         Layer<DummyRocks>(manager, "Dummy_Rocks", "Rocks", "Block", 1, DestroyKind.INDIRECT, DestroyKind.DIRECT);
         Layer<DummyTurret>(manager, "Dummy_Turret", "Turret", "Block", 1, DestroyKind.INDIRECT, DestroyKind.DIRECT, TurretClips());
         Layer<DummyColorBox>(manager, "Dummy_ColorBox", "AnimalBox", "Block", 1, DestroyKind.CONDITIONAL_INDIRECT, DestroyKind.DIRECT);
-        Layer<DummyCharacterPiece>(manager, "Dummy_CharacterPiece", "CharSpecialPiece", "Block", 1, DestroyKind.DISABLE, DestroyKind.DISABLE);
-        Layer<DummyMaterial>(manager, "Dummy_Material", "BlockMaterial", "Block", 1, DestroyKind.DISABLE, DestroyKind.DISABLE);
+        Layer<DummyCharacterPiece>(manager, "Dummy_CharacterPiece", "CharSpecialPiece", "Block", 1, DestroyKind.INDIRECT, DestroyKind.INDIRECT);
+        Layer<DummyMaterial>(manager, "Dummy_Material", "BlockMaterial", "Block", 1, DestroyKind.INDIRECT, DestroyKind.INDIRECT);
         Layer<DummyPhoenixEgg>(manager, "Dummy_PhoenixEgg", "AttackEgg", "Block", 1, DestroyKind.INDIRECT, DestroyKind.DIRECT);
         Add(manager, "Effect", "SpiderEffect", Spider);
         Add(manager, "Effect", "TurretThornEffect", Thorn);
