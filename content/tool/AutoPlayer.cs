@@ -132,7 +132,7 @@ public sealed class AutoPlayer : Component
                 }
                 if (moves >= board.stageInfo.turn + manager.bonusTurn)
                 {
-                    lossReason = "out of turns";
+                    lossReason = $"out of turns ({manager.missionBoard.missionBoardInfo.remainCount} left)";
                     phase = Phase.Lost;
                     break;
                 }
