@@ -13,6 +13,9 @@ public static class AppStartScene
         var root = new GameObject("AppStart");
         root.AddComponent<PersistentRootObject>();
         root.AddComponent<NetworkManager>();
+        root.AddComponent<UserInfoManager>();
+        root.AddComponent<WWWManager>();
+        root.AddComponent<WWWResponse>();
         root.AddComponent<AppController>();
     }
 }

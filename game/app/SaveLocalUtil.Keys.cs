@@ -63,4 +63,11 @@ public static partial class SaveLocalUtil
 
     /// <summary>The value as the log may show it: account and identity values are hidden.</summary>
     private static string ShownValue(string key, string value) => IdentityKeys.Contains(key) ? "(hidden)" : value;
+
+    /// <summary>Keys made per player start with the player's uid ("{uid}_first_buy"); the log shows them without it.</summary>
+    private static string ShownKey(string key)
+    {
+        var cut = key.IndexOf('_', StringComparison.Ordinal);
+        return cut > 0 && key.AsSpan(0, cut).IndexOfAnyExceptInRange('0', '9') < 0 ? "(uid)" + key[cut..] : key;
+    }
 }

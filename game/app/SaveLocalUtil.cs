@@ -27,14 +27,14 @@ public static partial class SaveLocalUtil
 
     public static void SaveValue(string key, float value)
     {
-        Log.Info("Save Value : " + key + "_" + ShownValue(key, value.ToString(CultureInfo.InvariantCulture)));
+        Log.Info("Save Value : " + ShownKey(key) + "_" + ShownValue(key, value.ToString(CultureInfo.InvariantCulture)));
         Preferences.SetFloat(key, value);
         Preferences.Save();
     }
 
     public static void SaveValue(string key, string value)
     {
-        Log.Info("Save Value : " + key + "_" + ShownValue(key, value));
+        Log.Info("Save Value : " + ShownKey(key) + "_" + ShownValue(key, value));
         Preferences.SetString(key, value);
         Preferences.Save();
     }

@@ -24,6 +24,13 @@ public static class BoardArt
         _ => Sized(BlockInfo.GetId(type), BlockSize),
     };
 
+    /// <summary>The portal ring drawn over portal entrances and exits.</summary>
+    public static Sprite Portal() => Sized("CellCreatePortal", BlockSize);
+
+    /// <summary>A stone with the animal of a colour faintly inside (a block that turned to stone).</summary>
+    public static Sprite Stone(BlockInfo.Type colour) =>
+        colour is >= BlockInfo.Type.WATSON and <= BlockInfo.Type.BOBO ? Sized($"BlockRocks_{BlockInfo.GetId(colour)}", BlockSize) : Sized("Rocks", BlockSize);
+
     /// <summary>The picture a portal shows for the first extra block its cell produces.</summary>
     public static Sprite ExtraBlock(CellInfo.CreateExtraBlockInfo.Type type) => type switch
     {

@@ -17,6 +17,7 @@ public static class BoardTemplates
         Entry(manager, "Object", "Cell", BuildCell);
         Entry(manager, "Object", "Block_Match", BuildColourBlock);
         Entry(manager, "Object", "Block_Rainbow", BuildRainbowBlock);
+        Entry(manager, "Object", "Block_Rocks", BuildStoneBlock);
         Entry(manager, "Effect", "BlockMatchEffect", static () =>
         {
             var go = new GameObject("BlockMatchEffect", active: false);
@@ -59,6 +60,12 @@ public static class BoardTemplates
         cell.sprite = tile;
         cell.effect = effect;
         cell.createPortal = createPortal;
+        // Markers: materials enter at the top edge and leave at the bottom; portals show where blocks pass.
+        const float edge = VALUE.CELL_SIZE * 0.42f;
+        cell.createObject = Marker(go, "createObject", BoardArt.Mark("Vertical"), new Vector3(0f, edge, 0f), 0.4f);
+        cell.outObject = Marker(go, "outObject", BoardArt.Mark("Vertical"), new Vector3(0f, -edge, 0f), 0.4f);
+        cell.portalInObject = Marker(go, "portalInObject", BoardArt.Portal(), new Vector3(0f, -edge, 0f), 0.6f);
+        cell.portalOutObject = Marker(go, "portalOutObject", BoardArt.Portal(), new Vector3(0f, edge, 0f), 0.6f);
         return cell.GameObject;
     }
 
@@ -77,6 +84,10 @@ public static class BoardTemplates
         {
             mark.SetActive(false);
         }
+        var rocks = Picture(picture.GameObject, "rocks", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 14);
+        rocks.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        rocks.Transform.LocalPosition = new Vector3(24f, -24f, 0f);
+        rocks.Enabled = false;
         go.AddComponent<Animator>().Controller = BoardArt.Controller(ColourIds);
         var block = go.AddComponent<BlockMatch>();
         block.sprite = picture;
@@ -85,6 +96,7 @@ public static class BoardTemplates
         block.specialVertical = vertical;
         block.specialBig = big;
         block.specialButterfly = butterfly;
+        block.rocksSprite = rocks;
         return go;
     }
 
@@ -96,6 +108,31 @@ public static class BoardTemplates
         var block = go.AddComponent<BlockRainbow>();
         block.sprite = picture;
         return go;
+    }
+
+    /// <summary>
+    /// The stone a colour block turns into: it never matches and breaks from a removal next to it. Its own family
+    /// (sound, removal animation, quest count) comes with the block variants.
+    /// </summary>
+    private static GameObject BuildStoneBlock()
+    {
+        var go = new GameObject("Block_Rocks", active: false);
+        var picture = Picture(go, "picture", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 1);
+        go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.ROCKS));
+        var block = go.AddComponent<BlockBase>();
+        block.sprite = picture;
+        block.normalDestroyKind = ObjectBase.DestroyKind.INDIRECT;
+        block.specialDestroyKind = ObjectBase.DestroyKind.DIRECT;
+        return go;
+    }
+
+    private static GameObject Marker(GameObject cell, string name, Sprite sprite, Vector3 at, float scale)
+    {
+        var marker = Picture(cell, name, sprite, "Block-Effect", 0);
+        marker.Transform.LocalPosition = at;
+        marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
     }
 
     private static AnimatorController PortalController()

@@ -20,6 +20,10 @@ public sealed partial class Cell : Component
     public SpriteRenderer? sprite;
     public SpriteRenderer? effect;
     public CreatePortal? createPortal;
+    public GameObject? createObject;
+    public GameObject? outObject;
+    public GameObject? portalInObject;
+    public GameObject? portalOutObject;
 
     public string cellName = "";
     public CellInfo cellInfo = new();
@@ -79,6 +83,11 @@ public sealed partial class Cell : Component
             sprite.Enabled = cellInfo_.type != CellInfo.Type.EMPTY;
             sprite.Sprite = BoardArt.CellTile(((coord_.x + coord_.y) % 2) + 1);
         }
+        var create = cellInfo_.type == CellInfo.Type.CREATE;
+        createObject?.SetActive(create && cellInfo_.dropMaterialBlock && cellInfo_.visibleCreateCell);
+        outObject?.SetActive(cellInfo_.type == CellInfo.Type.OUT);
+        portalInObject?.SetActive(cellInfo_.portalInfoIn.type == CellInfo.PortalInfo.Type.TYPE_1);
+        portalOutObject?.SetActive(cellInfo_.portalInfoOut.type == CellInfo.PortalInfo.Type.TYPE_1);
         if (createPortal != null)
         {
             if (cellInfo_.type == CellInfo.Type.CREATE)

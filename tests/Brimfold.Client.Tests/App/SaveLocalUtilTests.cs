@@ -64,8 +64,11 @@ public sealed class SaveLocalUtilTests : IDisposable
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, "player-secret-123");
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestIdpID, "idp-secret-456");
         SaveLocalUtil.SaveValue(SaveLocalUtil.LastInvitePopupDislplayDateTimeKey, "12/26/2026");
+        SaveLocalUtil.SaveValue("884213_first_buy", "1");
 
         Assert.DoesNotContain(_scope.Lines, l => l.Contains("secret", StringComparison.Ordinal));
+        Assert.DoesNotContain(_scope.Lines, l => l.Contains("884213", StringComparison.Ordinal));
+        Assert.Equal("1", Preferences.GetString("884213_first_buy"));
         Assert.Contains("Save Value : LastInvitePopupDislplayDateTimeKey_12/26/2026", _scope.Lines);
         Assert.Equal("player-secret-123", Preferences.GetString("GuestPLayerID"));
     }

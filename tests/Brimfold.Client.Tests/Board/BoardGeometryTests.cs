@@ -144,6 +144,17 @@ public sealed class BoardGeometryTests
     }
 
     [Fact]
+    public void Specials_are_counted_and_missing_colours_reach_every_table()
+    {
+        using var f = BoardFixture.Parse("W- R H\n^ T Yb", i => i.createMatchBlockInfo.blockDataList = [new(BlockInfo.Type.WATSON, 100)]);
+        Assert.Equal(3, f.Board.GetSpecialBlockCount());
+        f.At(1, 2).cellInfo.createMatchBlockInfo.blockDataList = [new(BlockInfo.Type.HOOD, 100)];
+        f.Board.AddBlockNotUsedAll();
+        Assert.Equal(7, f.Board.stageInfo.createMatchBlockInfo.blockDataList.Count);
+        Assert.Equal(7, f.At(1, 2).cellInfo.createMatchBlockInfo.blockDataList.Count);
+    }
+
+    [Fact]
     public void A_new_puzzle_scene_starts_from_clean_class_wide_state()
     {
         using (BoardFixture.Parse("W"))

@@ -126,6 +126,31 @@ public sealed class MatchResolutionTests
         Assert.Equal([(6, false)], boss.hits);
     }
 
+    [Fact]
+    public void A_counted_down_block_turns_to_stone_and_breaks_from_a_match_beside_it()
+    {
+        using var f = BoardFixture.Parse("H W W\nT H H");
+        var block = (BlockMatch)f.At(1, 1).linkBlock!;
+        block.SetRocks(true);
+        block.SetRocksCursor(2);
+        block.ProcessRocks();
+        Assert.Same(block, f.At(1, 1).linkBlock);
+        block.ProcessRocks();
+        var stone = f.At(1, 1).linkBlock!;
+        Assert.Equal(BlockInfo.Type.ROCKS, stone.blockInfo.type);
+        Assert.False(block.GameObject.ActiveSelf);
+        Assert.Empty(f.Manager.questBlockCount);
+        Assert.Equal(1, f.SoundCount("turn-to-stone"));
+        Assert.Equal(0, f.Board.CheckMatch());
+        // Three in a row right below it: the removal of (1,2) breaks the stone.
+        f.At(1, 2).linkBlock!.Destroy();
+        f.At(1, 2).CreateBlock(new BlockInfo(BlockInfo.Type.HOOD))!.SetAdvent(false);
+        Assert.Equal(1, f.Board.CheckMatch());
+        f.Resolve();
+        Assert.Null(f.At(1, 1).linkBlock);
+        Assert.False(stone.GameObject.ActiveSelf);
+    }
+
     private sealed class TestBoss : ObjectBase, IBossTarget
     {
         public readonly List<(int, bool)> hits = new();

@@ -69,6 +69,7 @@ public sealed class BlockMatch : BlockBase
         }
         var cell = linkCell;
         var at = Transform.Position;
+        var colour = blockInfo.type;
         Destroy();
         if (cell != null && BoardPool.CreateGameObject("Object", "Block_Rocks") is { } go && go.GetComponent<BlockBase>() is { } stone)
         {
@@ -77,6 +78,11 @@ public sealed class BlockMatch : BlockBase
             go.Transform.LocalScale = Vector3.One;
             go.SetActive(true);
             stone.SetBlock(new BlockInfo(BlockInfo.Type.ROCKS));
+            stone.SetLevel(1);
+            if (stone.sprite != null)
+            {
+                stone.sprite.Sprite = BoardArt.Stone(colour);
+            }
             stone.SetAdvent(false);
             stone.SetCreateCell(cell);
             stone.UpdateAnimation();

@@ -1,0 +1,26 @@
+using Brimfold.Engine;
+using MyData;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+/// <summary>Configuration row 1 of the master data, or null while no database is open or the row is missing.</summary>
+internal static class ConfigRow
+{
+    public static MST_CONFIG? Get()
+    {
+        if (!DataManager.IsOpen)
+        {
+            return null;
+        }
+        try
+        {
+            return DataManager.TryGetMST_CONFIG(1);
+        }
+        catch (MasterDataException e)
+        {
+            Log.Error("MST_CONFIG 1 : " + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// The calendar clock of the player state (notices, day marks, invitation pacing). Tests set a provider of
+/// their own; game logic never reads the system clock directly.
+/// </summary>
+public static class WallClock
+{
+    public static TimeProvider Provider { get; set; } = TimeProvider.System;
+
+    public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;
+
+    public static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Provider.LocalTimeZone);
+
+    public static DateTime ToLocal(DateTime utc) =>
+        utc == DateTime.MinValue || utc == DateTime.MaxValue ? utc : TimeZoneInfo.ConvertTimeFromUtc(utc, Provider.LocalTimeZone);
+}
