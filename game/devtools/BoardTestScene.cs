@@ -24,12 +24,12 @@ public static class BoardTestScene
         Camera.OrthographicSize = 640f;
         AddBoardSounds();
         var (_, loop) = Create(stage);
-        new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
-        loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
         if (LaunchOptions.Current.ScreenshotPath != null)
         {
             loop.GameObject.AddComponent<BlastShowcase>().loop = loop;
         }
+        new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
+        loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
         if (loop.board?.cellArray == null)
         {
             Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");
@@ -60,7 +60,7 @@ public static class BoardTestScene
         var loop = root.AddComponent<BoardTurnLoop>();
         loop.board = board;
         loop.manager = manager;
-        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(600f, 1040f, 0f));
+        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(590f, 1110f, 0f));
         if (board.Open(stage))
         {
             manager.missionBoard.SetMissionBoard(board.stageInfo.missionInfo);

@@ -119,7 +119,7 @@ public static class BoardTemplates
         var go = new GameObject("Block_Rocks", active: false);
         var picture = Picture(go, "picture", BoardArt.Stone(BlockInfo.Type.NONE), "Block", 1);
         go.AddComponent<Animator>().Controller = BoardArt.Controller(BlockInfo.GetId(BlockInfo.Type.ROCKS));
-        var block = go.AddComponent<BlockBase>();
+        var block = go.AddComponent<BlockRocks>();
         block.sprite = picture;
         block.normalDestroyKind = ObjectBase.DestroyKind.INDIRECT;
         block.specialDestroyKind = ObjectBase.DestroyKind.DIRECT;

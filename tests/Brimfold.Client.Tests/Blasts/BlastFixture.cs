@@ -11,6 +11,12 @@ namespace Brimfold.Client.Tests;
 /// </summary>
 internal sealed class BlastFixture
 {
+    /// <summary>Rows of alternating colours: no match stands anywhere, so only the blasts clear cells.</summary>
+    public static readonly string[] Alternating =
+    [
+        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
+    ];
+
     public GameManager manager = null!;
     public GameStageManager board = null!;
     public MissionBoard mission = null!;
@@ -44,9 +50,16 @@ internal sealed class BlastFixture
             {
                 for (var x = 0; x < 8; x++)
                 {
-                    if (Check(cells)[y][x] == 'O')
+                    var cell = f.At(x, y);
+                    switch (Check(cells)[y][x])
                     {
-                        f.At(x, y).cellInfo.type = CellInfo.Type.OUT;
+                        case 'O':
+                            cell.cellInfo.type = CellInfo.Type.OUT;
+                            break;
+                        case 'D':
+                            cell.cellInfo.type = CellInfo.Type.CREATE;
+                            cell.cellInfo.dropMaterialBlock = true;
+                            break;
                     }
                 }
             }

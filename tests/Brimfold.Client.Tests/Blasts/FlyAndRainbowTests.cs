@@ -5,10 +5,7 @@ namespace Brimfold.Client.Tests;
 
 public sealed class FlyAndRainbowTests : BlastTestBase
 {
-    private static readonly string[] Board =
-    [
-        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
-    ];
+    private static readonly string[] Board = BlastFixture.Alternating;
 
     private static string[] With(string[] rows, int x, int y, char glyph)
     {

@@ -5,11 +5,7 @@ namespace Brimfold.Client.Tests;
 
 public sealed class LineBlastTests : BlastTestBase
 {
-    // Rows of alternating colours: no match stands anywhere, so only the blasts clear cells.
-    private static readonly string[] Board =
-    [
-        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
-    ];
+    private static readonly string[] Board = BlastFixture.Alternating;
 
     private static string[] Mark(int x, int y, char special)
     {
@@ -37,6 +33,75 @@ public sealed class LineBlastTests : BlastTestBase
         Assert.Equal(0, BlockSpecialEffectBase.totalCount);
         // 500 for the blast and 20 for each of the seven plain blocks it cleared.
         Assert.Equal(500 + (7 * 20), f.manager.score);
+    }
+
+    // The cleared cells around (3, 4) once each blast has ended; 'x' cleared.
+    [Theory]
+    [InlineData("BlockSpecialEffect-Cross", "...x....|...x....|...x....|...x....|xxxxxxxx|...x....|...x....|...x....|...x....")]
+    [InlineData("BlockSpecialEffect-BigBig", "........|........|..xxx...|.xxxxx..|.xxxxx..|.xxxxx..|..xxx...|........|........")]
+    [InlineData("BlockSpecialEffect-BigCross", "..xxx...|..xxx...|..xxx...|xxxxxxxx|xxxxxxxx|xxxxxxxx|..xxx...|..xxx...|..xxx...")]
+    public void EachPairBlastClearsItsShape(string entry, string shape)
+    {
+        var f = BlastFixture.Build(Board);
+        SpecialSwap.Create(entry, f.At(3, 4), f.At(4, 4), new BlockInfo(BlockInfo.Type.WATSON), priority: false);
+        Assert.True(BlastFixture.RunToQuiet());
+        var cleared = f.Blocks().Select(r => new string(r.Select(c => c == '.' ? 'x' : '.').ToArray()));
+        Assert.Equal(shape, string.Join("|", cleared));
+        Assert.Equal(0, BlockSpecialEffectBase.totalCount);
+    }
+
+    [Fact]
+    public void ABigCrossCornerHoldingACutoffCoverStopsBothArmsThroughIt()
+    {
+        var f = BlastFixture.Build(Board);
+        var cover = BlastFixture.Cover(f.At(4, 3), ObjectBase.DestroyKind.CUTOFF, 3);
+        SpecialSwap.Create("BlockSpecialEffect-BigCross", f.At(3, 4), null, null, priority: false);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(2, cover.level);
+        var blocks = f.Blocks();
+        // Row 3 stops at the corner going right, column 4 stops at it going up; the other arms run on.
+        Assert.Equal("....", blocks[3][..4]);
+        Assert.Equal("YWH", blocks[3][5..]);
+        Assert.All(Enumerable.Range(0, 3), y => Assert.NotEqual('.', blocks[y][4]));
+        Assert.All(Enumerable.Range(0, 3), y => Assert.Equal('.', blocks[y][3]));
+    }
+
+    [Theory]
+    [InlineData("BlockSpecialEffect-Big", 3, 30)]
+    [InlineData("BlockSpecialEffect-Horizontal", 0, 20)]
+    public void ABossCollectsTenPerCellReachedAndTakesTheSumOnceAsASpecialHit(string entry, int column, int damage)
+    {
+        var f = BlastFixture.Build(Board);
+        var boss = new GameObject("boss").AddComponent<TestBoss>();
+        boss.objectType = Define.ObjectType.BOSS;
+        f.At(4, 3).SetLinkBoss(boss, true, 2);
+        f.board.boss = boss;
+        SpecialSwap.Create(entry, f.At(column, 4), null, null, priority: false);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal([(damage, true)], boss.hits);
+    }
+
+    private sealed class TestBoss : ObjectBase, IBossTarget
+    {
+        public readonly List<(int, bool)> hits = new();
+
+        public void Damage(int damage, bool special) => hits.Add((damage, special));
+
+        public void SetBoss(BossInfo bossInfo, MissionInfo missionInfo)
+        {
+        }
+    }
+
+    [Fact]
+    public void ABlastPassesAMaterialBy()
+    {
+        var blocks = (string[])Board.Clone();
+        blocks[4] = "WHTMWHTY";
+        var f = BlastFixture.Build(blocks, Mark(0, 4, '-'), missionType: MissionInfo.MissionType.DROP, goal: 1);
+        f.At(0, 4).linkBlock!.Remove();
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal("...M....", f.Blocks()[4]);
+        Assert.Equal(1, f.mission.missionBoardInfo.remainCount);
     }
 
     [Theory]

@@ -73,6 +73,21 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
+    public void ACharacterPieceOnTheExitLeavesAtOnceEvenInThePlayersTurn()
+    {
+        var f = BlastFixture.Build(Board, cells: ExitAt(2));
+        f.manager.state = GameManager.State.USER;
+        var cell = f.At(2, 8);
+        cell.linkBlock!.Destroy();
+        cell.CreateBlock(new BlockInfo(BlockInfo.Type.CHARACTER_PIECE))!.SetAdvent(false);
+        BlastFixture.Frames(1);
+        Assert.Null(cell.linkBlock);
+        Assert.Equal(1, f.manager.questBlockCount[eBlockKind.CharSpecialPiece]);
+        Assert.Equal(1, MissionEffectBase.totalCount);
+        Assert.True(BlastFixture.RunToQuiet());
+    }
+
+    [Fact]
     public void TwoFlyInsLandingOnTheLastMissingGoalCountItOnce()
     {
         var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.DROP, goal: 1);
@@ -87,6 +102,58 @@ public sealed class MissionTests : BlastTestBase
         Assert.True(BlastFixture.RunToQuiet());
         Assert.Equal(0, f.mission.missionBoardInfo.remainCount);
         Assert.Equal(1, reached);
+    }
+
+    [Fact]
+    public void ACollectedBlockFliesIntoItsAnimalBoxWhichCountsItOnArrival()
+    {
+        var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.COLLECTION, goal: 2);
+        var box = new TestBox { count = 2 };
+        f.board.animalBoxDic[BlockInfo.Type.WATSON] = [box];
+        ((BlockMatch)f.At(4, 2).linkBlock!).Remove();
+        Assert.Equal(1, MissionEffectBase.totalCount);
+        Assert.Equal(2, box.count);
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.Equal(1, box.count);
+    }
+
+    private sealed class TestBox : ICollectionDevice
+    {
+        public int count;
+
+        public int remainCount => count;
+
+        public System.Numerics.Vector3 position => new(700f, 900f, 0f);
+
+        public bool isActive => true;
+
+        public void SubCount() => count--;
+    }
+
+    [Theory]
+    [InlineData(2, 3, false, 2)]
+    [InlineData(3, 1, false, 1)]
+    [InlineData(3, 1, true, 3)]
+    [InlineData(0, 3, true, 0)]
+    public void TheRefillMakesMaterialsUpToTheLimitAndTheGoalStillMissing(int limit, int goal, bool endless, int expected)
+    {
+        var cells = BlastFixture.Fill('#');
+        cells[0] = "DDD#####";
+        var blocks = (string[])Board.Clone();
+        blocks[0] = "WHTYWHTY";
+        blocks[1] = "TYWHTYWH";
+        var f = BlastFixture.Build(blocks, cells: cells, missionType: MissionInfo.MissionType.DROP, goal: goal);
+        f.board.stageInfo.missionInfo.limitValue = limit;
+        f.board.stageInfo.missionInfo.endlessDrop = endless;
+        for (var x = 0; x < 3; x++)
+        {
+            f.At(x, 0).linkBlock!.Destroy();
+            f.manager.EnableCreateDropBlock(true);
+            BlastFixture.Frames(1);
+            Assert.NotNull(f.At(x, 0).linkBlock);
+        }
+        Assert.Equal(expected, BlockMaterial.totalCount);
+        Assert.Equal(expected, f.Count('M'));
     }
 
     [Theory]

@@ -7,10 +7,7 @@ namespace Brimfold.Client.Tests;
 
 public sealed class SoundBehaviourTests : BlastTestBase
 {
-    private static readonly string[] Board =
-    [
-        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
-    ];
+    private static readonly string[] Board = BlastFixture.Alternating;
 
     [Theory]
     [InlineData("BlockSpecialEffect-Big")]

@@ -4,10 +4,7 @@ namespace Brimfold.Client.Tests;
 
 public sealed class SpecialSwapTests : BlastTestBase
 {
-    private static readonly string[] Board =
-    [
-        "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY", "TYWHTYWH", "WHTYWHTY",
-    ];
+    private static readonly string[] Board = BlastFixture.Alternating;
 
     // Glyphs for the two swapped blocks: a colour with its mark ('-' '|' '*' 'b', '.' none) or 'R' for a rainbow.
     [Theory]

@@ -147,6 +147,8 @@ public sealed class MatchResolutionTests
         f.At(1, 2).CreateBlock(new BlockInfo(BlockInfo.Type.HOOD))!.SetAdvent(false);
         Assert.Equal(1, f.Board.CheckMatch());
         f.Resolve();
+        // The stone breaks after its short removal animation.
+        BoardFixture.Frames(30);
         Assert.Null(f.At(1, 1).linkBlock);
         Assert.False(stone.GameObject.ActiveSelf);
     }

@@ -13,7 +13,6 @@ public static class BlastArt
 
     private static readonly Color Glow = Color.Hex("FFE9A0");
     private static readonly Color Warm = Color.Hex("FFB84D");
-    private static readonly Color Rock = Color.Hex("8E8A86");
     private static readonly Color[] Bands = [Color.Hex("E84A4A"), Color.Hex("F08A3C"), Color.Hex("FFD23F"), Color.Hex("7CC95A"), Color.Hex("4A90D9"), Color.Hex("9B6BD9")];
     private static readonly Dictionary<string, Sprite> Sized = new(StringComparer.Ordinal);
     private static bool _registered;
@@ -35,9 +34,9 @@ public static class BlastArt
         ArtRegistry.Register("rainbow_head", Atlas, RainbowHead, pixelsPerUnit: 1f);
         ArtRegistry.Register("rainbow_tail", Atlas, RainbowTail, pixelsPerUnit: 1f);
         ArtRegistry.Register("rainbow_swirl", Atlas, RainbowSwirl, pixelsPerUnit: 1f);
-        ArtRegistry.Register("block_rocks", Atlas, Stone, pixelsPerUnit: 1.6f);
         ArtRegistry.Register("block_poison_mushroom", Atlas, Mushroom, pixelsPerUnit: 1.6f);
         ArtRegistry.Register("hp_gauge", Atlas, Gauge, pixelsPerUnit: 1f);
+        ArtRegistry.Register("mission_frame", Atlas, MissionFrame, pixelsPerUnit: 1f);
         ArtRegistry.Register("hp_mark", Atlas, Mark, pixelsPerUnit: 1f);
     }
 
@@ -52,12 +51,10 @@ public static class BlastArt
     /// <summary>A material's icon sized as a block (80 units across).</summary>
     public static Sprite Material(MaterialType type) => SizedIcon($"mission_{(int)type}", 76f);
 
-    public static Sprite Stone(BlockInfo.Type colour) => Get("block_rocks");
-
     /// <summary>The picture of a block of any kind, for its copies.</summary>
     public static Sprite BlockPicture(BlockInfo info) => info.type switch
     {
-        BlockInfo.Type.ROCKS => Get("block_rocks"),
+        BlockInfo.Type.ROCKS => BoardArt.Stone(BlockInfo.Type.NONE),
         BlockInfo.Type.POISON_MUSHROOM => Get("block_poison_mushroom"),
         BlockInfo.Type.MATERIAL => Material(GameStageManager.I?.stageInfo.missionInfo.materialType ?? MaterialType.HAMMER),
         BlockInfo.Type.CHARACTER_PIECE => SizedIcon("icon_100_puzzle1", 76f),
@@ -141,8 +138,8 @@ public static class BlastArt
         var head = Shape.RoundRect(22, 18, 84, 40, 10);
         c.Shadow(head.Union(handle));
         c.Outlined(handle, Palette.Wood, Palette.Darken(Palette.Wood, 0.4f));
+        c.Outlined(head, Palette.Steel, Palette.Darken(Palette.Steel, 0.45f));
         c.FillGradient(head, Palette.Lighten(Palette.Steel, 0.3f), Palette.Steel);
-        c.Outlined(head, Palette.White.WithAlpha(0f), Palette.Darken(Palette.Steel, 0.45f));
         c.Fill(Shape.RoundRect(30, 24, 24, 8, 4), Palette.White.WithAlpha(0.6f));
         return c.ToImage();
     }
@@ -178,18 +175,6 @@ public static class BlastArt
         return c.ToImage();
     }
 
-    private static Image Stone()
-    {
-        var c = new Canvas(128, 128);
-        var rock = Shape.Polygon((30, 34), (70, 16), (108, 36), (116, 86), (84, 114), (36, 110), (14, 74));
-        c.Shadow(rock);
-        c.FillGradient(rock, Palette.Lighten(Rock, 0.25f), Rock);
-        c.Outlined(rock, Palette.White.WithAlpha(0f), Palette.Darken(Rock, 0.45f));
-        c.Fill(Shape.Capsule(48, 52, 70, 66, 2.5f).Union(Shape.Capsule(70, 66, 64, 88, 2.5f)), Palette.Darken(Rock, 0.35f));
-        c.Fill(Shape.Ellipse(44, 38, 12, 6, -20), Palette.White.WithAlpha(0.45f));
-        return c.ToImage();
-    }
-
     private static Image Mushroom()
     {
         var c = new Canvas(128, 128);
@@ -198,13 +183,23 @@ public static class BlastArt
         var top = Shape.Ellipse(64, 58, 52, 36).Cut(Shape.RoundRect(0, 70, 128, 60, 0));
         c.Shadow(stem.Union(top));
         c.Outlined(stem, Color.Hex("F4EEE0"), Color.Hex("B8A88A"));
+        c.Outlined(top, cap, Palette.Darken(cap, 0.45f));
         c.FillGradient(top, Palette.Lighten(cap, 0.2f), cap);
-        c.Outlined(top, Palette.White.WithAlpha(0f), Palette.Darken(cap, 0.45f));
         foreach (var (x, y, r) in new[] { (44f, 42f, 8f), (76f, 34f, 7f), (90f, 54f, 6f), (58f, 58f, 5f) })
         {
             c.Fill(Shape.Circle(x, y, r), Color.Hex("C8F56A"));
         }
         c.Fill(Shape.Circle(58, 88, 3).Union(Shape.Circle(70, 88, 3)), Palette.Ink);
+        return c.ToImage();
+    }
+
+    private static Image MissionFrame()
+    {
+        var c = new Canvas(240, 96);
+        var panel = Shape.RoundRect(6, 6, 228, 80, 22);
+        c.Shadow(panel);
+        c.Outlined(panel, Palette.Panel, Palette.PanelOutline);
+        c.FillGradient(panel, Palette.Panel, Palette.Darken(Palette.Panel, 0.08f));
         return c.ToImage();
     }
 

@@ -50,8 +50,15 @@ public static class BlastClips
     public static AnimatorController Butterfly(string state, string part, float grow)
     {
         var controller = new AnimatorController();
-        controller.AddState(new AnimationClip(state, 0.24f, loop: true)
-            .Scale("body", (0f, new Vector2(1f, 1f)), (0.12f, new Vector2(0.35f, 1f)), (0.24f, new Vector2(1f, 1f))), state);
+        var flight = new AnimationClip(state, 0.24f, loop: true)
+            .Scale("body", (0f, new Vector2(1f, 1f)), (0.12f, new Vector2(0.35f, 1f)), (0.24f, new Vector2(1f, 1f)))
+            .Alpha("body", (0f, 1f), (0.24f, 1f));
+        if (part != "body")
+        {
+            // The strike's part stays hidden in flight, also on a pooled copy that struck before.
+            flight.Active(part, (0f, false));
+        }
+        controller.AddState(flight, state);
         var action = new AnimationClip(state + "-Action", 0.6f)
             .Scale("body", (0f, 1f), (0.2f, 1.4f), (0.6f, 0.2f))
             .Alpha("body", (0f, 1f), (0.6f, 0f));
@@ -74,6 +81,19 @@ public static class BlastClips
             .Alpha("swirl", (0f, 1f), (length * 0.8f, 1f), (length, 0.6f))
             .AddEvent(0.3f, "SetStep", 1);
         return One(clip, state);
+    }
+
+    /// <summary>The falling copy's "Remove-{kind}" states: a pop, then it shrinks as it fades.</summary>
+    public static AnimatorController BlockCopy()
+    {
+        var controller = new AnimatorController();
+        var clip = new AnimationClip("Remove", 0.8f).Scale("picture", (0f, 1f), (0.12f, 1.18f), (0.4f, 1f), (0.8f, 0.7f));
+        foreach (var kind in Enum.GetNames<MyData.Data.eBlockKind>())
+        {
+            controller.AddState(clip, "Remove-" + kind);
+        }
+        controller.DefaultState = "Remove-None";
+        return controller;
     }
 
     public static AnimatorController Flash(float length, float from, float to) =>

@@ -10,6 +10,7 @@ public static class BlastStatics
         RainbowEffectObject.ResetCount();
         MissionEffectBase.ResetCount();
         BlockMaterial.ResetCount();
+        BlockShuffleEffect.ResetListeners();
     }
 
     /// <summary>Every pooled template of these families, after the board's own (some replace its stand-ins).</summary>

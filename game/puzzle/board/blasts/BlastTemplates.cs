@@ -31,24 +31,26 @@ public static class BlastTemplates
         {
             ButterflyParts(go);
             var cross = Picture(go, "cross", "blast_cross", 20);
-            cross.Enabled = false;
+            cross.GameObject.SetActive(false);
             go.GetComponent<BlockSpecialEffect_Butterfly>()!.cross = cross;
         }, BlastClips.Butterfly("Butterfly", "cross", 1.2f));
         Blast<BlockSpecialEffect_HorizontalFly>("BlockSpecialEffect-HorizontalFly", go =>
         {
             ButterflyParts(go);
-            Beam(go, "beam", 0f).Transform.LocalScale = Vector3.Zero;
+            Beam(go, "beam", 0f).GameObject.SetActive(false);
         }, BlastClips.Butterfly("HorizontalFly", "beam", 3.6f));
         Blast<BlockSpecialEffect_VerticalFly>("BlockSpecialEffect-VerticalFly", go =>
         {
             ButterflyParts(go);
-            Beam(go, "beam", 90f).Transform.LocalScale = Vector3.Zero;
+            Beam(go, "beam", 90f).GameObject.SetActive(false);
         }, BlastClips.Butterfly("VerticalFly", "beam", 3.6f));
         Blast<BlockSpecialEffect_BigFly>("BlockSpecialEffect-BigFly", ButterflyParts, BlastClips.Butterfly("BigFly", "body", 1.4f));
         Blast<BlockSpecialEffect_Rainbow_Normal>("BlockSpecialEffect-Rainbow_Normal", Swirl, BlastClips.Rainbow("Rainbow_Normal", 1.4f, 0.9f));
         Blast<BlockSpecialEffect_Rainbow_Special>("BlockSpecialEffect-Rainbow_Special", Swirl, BlastClips.Rainbow("Rainbow_Special", 1.8f, 0.9f));
         Blast<BlockSpecialEffect_RainbowParty>("BlockSpecialEffect-RainbowParty", Swirl, BlastClips.Rainbow("RainbowParty", 7f, 1.6f));
         BlastPool.Register("Effect", "BlockEffect-Rainbow", BuildBeam);
+        // The board's pop of a plain removal, when the board has none of its own.
+        Flash("BlockEffect-Remove", "blast_spark", 0.25f, 2f, 4f);
         Flash("BlockEffect-Special_Normal", "blast_flash", 0.3f, 0.5f, 1.6f);
         Flash("BlockEffect-Special_Rainbow", "rainbow_head", 0.35f, 1f, 2.4f);
         Flash("BlockEffect-LineSpecialBg", "blast_beam", 0.4f, 1f, 1f);

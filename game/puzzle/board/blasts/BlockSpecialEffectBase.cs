@@ -164,6 +164,15 @@ public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffect
 
     protected void End() => GameObject.SetActive(false);
 
+    /// <summary>The usual last step: the blast ends once its animation has played out.</summary>
+    protected void EndWhenAnimationEnds()
+    {
+        if (IsAnimationEnd())
+        {
+            End();
+        }
+    }
+
     // ---- hits ----
 
     public int RemoveObject(int x_, int y_, float disable_drop_time) => RemoveObject(benchmarkCell?.GetNearCell(x_, y_), disable_drop_time);

@@ -56,10 +56,7 @@ public sealed class BlockSpecialEffect_BigCross : BlockSpecialEffectBase
                 }
                 break;
             case 3:
-                if (IsAnimationEnd())
-                {
-                    End();
-                }
+                EndWhenAnimationEnds();
                 break;
         }
     }

@@ -23,7 +23,7 @@ public sealed class BlockSpecialEffect_BigFly : BlockSpecialEffectBase
                 Fly(moveTime);
                 break;
             case 1:
-                AreaStrike(targetCell, 6, BlockSpecialEffect_Big.InShape);
+                AreaStrike(targetCell, 6, BlockSpecialEffect_Big.Diamond);
                 Impact(10f, 0.8f);
                 End();
                 break;

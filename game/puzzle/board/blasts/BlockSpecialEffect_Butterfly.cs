@@ -61,10 +61,7 @@ public sealed class BlockSpecialEffect_Butterfly : BlockSpecialEffectBase
                 SetStep(3);
                 break;
             case 3:
-                if (IsAnimationEnd())
-                {
-                    End();
-                }
+                EndWhenAnimationEnds();
                 break;
         }
     }

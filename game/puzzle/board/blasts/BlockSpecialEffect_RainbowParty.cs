@@ -58,10 +58,7 @@ public sealed class BlockSpecialEffect_RainbowParty : BlockSpecialEffectBase
                 SetStep(4);
                 break;
             case 4:
-                if (IsAnimationEnd())
-                {
-                    End();
-                }
+                EndWhenAnimationEnds();
                 break;
         }
     }

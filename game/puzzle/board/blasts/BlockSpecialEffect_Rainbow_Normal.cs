@@ -3,69 +3,39 @@ using MyData.Data;
 namespace Brimfold.Game;
 
 /// <summary>The rainbow on its own: beams to every block of one colour, then clears them one by one.</summary>
-public sealed class BlockSpecialEffect_Rainbow_Normal : BlockSpecialEffectBase
+public sealed class BlockSpecialEffect_Rainbow_Normal : ColourRainbowBlast
 {
     /// <summary>The colours running rainbows are clearing; a rainbow hit by a blast picks another.</summary>
     public static readonly List<BlockInfo.Type> targetBlockTypetList = new();
+
+    private bool _colourListed;
 
     protected override string stateName => "Rainbow_Normal";
 
     public override void Init(Cell benchmark_cell, Cell? partner_cell, BlockInfo? match_block_info)
     {
         base.Init(benchmark_cell, partner_cell, match_block_info);
-        _startCell = benchmark_cell;
-        _removeCellList.Clear();
         targetBlockTypetList.Add(matchBlockInfo.type);
+        _colourListed = true;
         benchmark_cell.DisableDrop(MAX);
         Begin(SCORE.RAINBOW, eBlockKind.Rainbow, quest: false, "lion");
     }
 
     protected override void OnDisable()
     {
-        // Also when the scene is left mid-blast: a colour must not stay listed for the rainbows of a later stage.
-        if (_step < 6)
+        // The colour leaves the list when the blast ends, also when the scene is left mid-blast: it must not stay
+        // listed for the rainbows of a later stage.
+        if (_colourListed)
         {
             targetBlockTypetList.Remove(matchBlockInfo.type);
+            _colourListed = false;
         }
-        _step = 6;
         base.OnDisable();
     }
 
-    protected override void Step()
-    {
-        switch (_step)
-        {
-            case 0:
-                WaitForImpact();
-                break;
-            case 1:
-                ClaimScan();
-                SetStep(2);
-                break;
-            case 2 when RainbowEffectObject.totalCount == 0:
-                benchmarkCell?.linkBlock?.DirectRemove();
-                SetStep(3);
-                break;
-            case 3 when _stepTime >= 0.4f:
-                benchmarkCell?.DisableDrop(0f);
-                SetStep(4);
-                break;
-            case 4:
-                if (ClearClaimed())
-                {
-                    SetStep(5);
-                }
-                break;
-            case 5:
-                if (IsAnimationEnd())
-                {
-                    targetBlockTypetList.Remove(matchBlockInfo.type);
-                    _step = 6;
-                    End();
-                }
-                break;
-        }
-    }
+    protected override void OnBeamsLanded() => benchmarkCell?.linkBlock?.DirectRemove();
+
+    protected override void Release() => benchmarkCell?.DisableDrop(0f);
 
     public override int RemoveObject(Cell? cell_, float disable_drop_time)
     {

@@ -3,7 +3,7 @@ using MyData.Data;
 namespace Brimfold.Game;
 
 /// <summary>A rainbow swapped with a marked block: every block of the colour takes that mark, then detonates.</summary>
-public sealed class BlockSpecialEffect_Rainbow_Special : BlockSpecialEffectBase
+public sealed class BlockSpecialEffect_Rainbow_Special : ColourRainbowBlast
 {
     protected override string stateName => "Rainbow_Special";
 
@@ -18,49 +18,19 @@ public sealed class BlockSpecialEffect_Rainbow_Special : BlockSpecialEffectBase
     public override void Init(Cell benchmark_cell, Cell? partner_cell, BlockInfo? match_block_info)
     {
         base.Init(benchmark_cell, partner_cell, match_block_info);
-        _startCell = benchmark_cell;
-        _removeCellList.Clear();
         benchmark_cell.DisableDrop(MAX);
         partner_cell?.DisableDrop(MAX);
         Begin(BaseScore(matchBlockInfo.special), eBlockKind.Rainbow, quest: false, "lion_special");
         score += GameManager.I?.character?.GetBlockBonusScore(blockInfo) ?? 0;
     }
 
-    protected override void Step()
+    protected override void Release()
     {
-        switch (_step)
-        {
-            case 0:
-                WaitForImpact();
-                break;
-            case 1:
-                ClaimScan();
-                SetStep(2);
-                break;
-            case 2 when RainbowEffectObject.totalCount == 0:
-                SetStep(3);
-                break;
-            case 3 when _stepTime >= 0.4f:
-                benchmarkCell?.DisableDrop(0f);
-                partnerCell?.DisableDrop(0f);
-                SetStep(4);
-                break;
-            case 4:
-                var done = ClearClaimed();
-                HandOverPriority();
-                if (done)
-                {
-                    SetStep(5);
-                }
-                break;
-            case 5:
-                if (IsAnimationEnd())
-                {
-                    End();
-                }
-                break;
-        }
+        benchmarkCell?.DisableDrop(0f);
+        partnerCell?.DisableDrop(0f);
     }
+
+    protected override void AfterClear() => HandOverPriority();
 
     /// <summary>The butterflies born from the first cleared blocks carry the stage mission's priority.</summary>
     private void HandOverPriority()

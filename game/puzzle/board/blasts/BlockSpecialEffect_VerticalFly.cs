@@ -3,51 +3,22 @@ using MyData.Data;
 namespace Brimfold.Game;
 
 /// <summary>A butterfly carrying a column blast: three cells of the target's row, then the column sweep.</summary>
-public sealed class BlockSpecialEffect_VerticalFly : BlockSpecialEffectBase
+public sealed class BlockSpecialEffect_VerticalFly : LineFlyBlast
 {
-    public const float moveTime = 1.5f;
+    private static readonly (int X, int Y)[] Row = [(-1, 0), (0, 0), (1, 0)];
 
     protected override string stateName => "VerticalFly";
+
+    protected override (int X, int Y)[] strike => Row;
+
+    protected override Arm[] arms => ColumnArms;
+
+    protected override bool releaseColumn => true;
 
     public override void Init(Cell benchmark_cell, Cell? partner_cell, BlockInfo? match_block_info)
     {
         base.Init(benchmark_cell, partner_cell, match_block_info);
         ResetArms(2);
         Begin(SCORE.VERTICAL_FLY, eBlockKind.VerticalFly, quest: true, sound: null);
-    }
-
-    protected override void Step()
-    {
-        switch (_step)
-        {
-            case 0:
-                Fly(moveTime);
-                break;
-            case 1:
-                PlayState("VerticalFly-Action");
-                BoardSound.PlaySound("FX", "gem-line_blast");
-                SetStep(2);
-                break;
-            case 2 when _stepTime >= 0.2f:
-                HitAtTarget(-1, 0, 0.1f);
-                HitAtTarget(0, 0, 0.1f);
-                HitAtTarget(1, 0, 0.1f);
-                _blockRemoveIndex = 1;
-                SetStep(3);
-                break;
-            case 3:
-                if (Sweep(targetCell, ColumnArms))
-                {
-                    SetStep(4);
-                }
-                break;
-            case 4:
-                if (IsAnimationEnd())
-                {
-                    ReleaseColumn(targetCell);
-                    End();
-                }
-                break;
-        }
     }
 }

@@ -12,6 +12,9 @@ public sealed class RainbowEffectObject : Component
 {
     public static float moveSpeed = 1000f;
 
+    /// <summary>The tail picture's length at scale 1: the full tail is the beam's distance / this.</summary>
+    private const float TailPictureLength = 65f;
+
     private static int _totalCount;
 
     public GameObject? head;
@@ -55,7 +58,7 @@ public sealed class RainbowEffectObject : Component
         _moveDistance = v.Length();
         _currentDistance = 0f;
         _createParticleTime = 0f;
-        _tailScale = _moveDistance / 65f;
+        _tailScale = _moveDistance / TailPictureLength;
     }
 
     private void SetTail(float length)
@@ -63,6 +66,8 @@ public sealed class RainbowEffectObject : Component
         if (tail != null)
         {
             tail.Transform.LocalScale = new Vector3(1f, length, 1f);
+            // The tail trails behind the head (the beam's local up points along its flight).
+            tail.Transform.LocalPosition = new Vector3(0f, -TailPictureLength / 2f * length, 0f);
         }
     }
 

@@ -53,8 +53,8 @@ public static class SpecialSwap
         }
         if (Pair(BlockInfo.Special.BIG, BlockInfo.Special.BUTTERFLY))
         {
-            c1.linkBack?.SubLevel(1);
-            c2.linkBack?.SubLevel(1);
+            b1.RemoveBackObject(ObjectBase.DestroyType.NORMAL);
+            b2.RemoveBackObject(ObjectBase.DestroyType.NORMAL);
             return Blast("BlockSpecialEffect-BigFly", c1, c2, priority: true);
         }
         if (Line(s1) && Line(s2))

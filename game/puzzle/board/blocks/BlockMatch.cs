@@ -165,7 +165,11 @@ public sealed class BlockMatch : BlockBase
         {
             return false;
         }
-        // The fly-in to the device belongs to the mission effects; the count is taken at once until they exist.
+        // The block flies into the device, which counts it on arrival; without the fly-in it counts at once.
+        if (enable_effect && CollectionMissionEffect.Start(blockInfo.type, Transform.Position, device.position))
+        {
+            return true;
+        }
         device.SubCount();
         return true;
 

@@ -10,7 +10,7 @@ public sealed class BlockRocks : BlockOneHit
     {
         if (sprite != null)
         {
-            sprite.Sprite = BlastArt.Stone(block_type);
+            sprite.Sprite = BoardArt.Stone(block_type);
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class BlockShuffleEffect : BlockEffectBase
 
     public int step => _step;
 
+    /// <summary>Drops the listeners of an earlier puzzle scene.</summary>
+    public static void ResetListeners() => NoticeShown = null;
+
     public override void Init() => Init(false);
 
     public void Init(bool fake_)

@@ -9,13 +9,18 @@ public static class BlockVariantTemplates
     public static void Register()
     {
         BlastArt.Register();
-        Block<BlockMaterial>("Block_Material", BlockInfo.Type.MATERIAL, () => BlastArt.Material(MaterialType.HAMMER));
-        Block<BlockPoisonMushroom>("Block_PoisonMushroom", BlockInfo.Type.POISON_MUSHROOM, () => BlastArt.Get("block_poison_mushroom"));
-        Block<BlockCharacterPiece>("Block_CharacterPiece", BlockInfo.Type.CHARACTER_PIECE, () => BlastArt.SizedIcon("icon_100_puzzle1", 76f));
-        Block<BlockRocks>("Block_Rocks", BlockInfo.Type.ROCKS, () => BlastArt.Get("block_rocks"));
+        // The goal pieces take no hits: they leave only through the exit cells.
+        Block<BlockMaterial>("Block_Material", BlockInfo.Type.MATERIAL, () => BlastArt.Material(MaterialType.HAMMER),
+            ObjectBase.DestroyKind.DISABLE, ObjectBase.DestroyKind.DISABLE);
+        // Like the stone: a removal next to it breaks it too.
+        Block<BlockPoisonMushroom>("Block_PoisonMushroom", BlockInfo.Type.POISON_MUSHROOM, () => BlastArt.Get("block_poison_mushroom"),
+            ObjectBase.DestroyKind.INDIRECT);
+        Block<BlockCharacterPiece>("Block_CharacterPiece", BlockInfo.Type.CHARACTER_PIECE, () => BlastArt.SizedIcon("icon_100_puzzle1", 76f),
+            ObjectBase.DestroyKind.DISABLE, ObjectBase.DestroyKind.DISABLE);
         BlastPool.Register("Effect", "MatchBlockRemoveEffect", () =>
         {
             var go = new GameObject("MatchBlockRemoveEffect", active: false);
+            go.AddComponent<Animator>().Controller = BlastClips.BlockCopy();
             go.AddComponent<MatchBlockRemoveEffect>().sprite = BlastTemplates.Picture(go, "picture", "blast_spark", 30, "Block-Effect");
             return go;
         });
@@ -33,7 +38,9 @@ public static class BlockVariantTemplates
         });
     }
 
-    private static void Block<T>(string entry, BlockInfo.Type type, Func<Sprite> picture) where T : BlockBase, new() =>
+    private static void Block<T>(string entry, BlockInfo.Type type, Func<Sprite> picture,
+        ObjectBase.DestroyKind normal = ObjectBase.DestroyKind.DIRECT, ObjectBase.DestroyKind special = ObjectBase.DestroyKind.DIRECT)
+        where T : BlockBase, new() =>
         BlastPool.Register("Object", entry, () =>
         {
             var go = new GameObject(entry, active: false);
@@ -46,6 +53,8 @@ public static class BlockVariantTemplates
             go.AddComponent<Animator>().Controller = controller;
             var block = go.AddComponent<T>();
             block.sprite = r;
+            block.normalDestroyKind = normal;
+            block.specialDestroyKind = special;
             child.Transform.LocalPosition = Vector3.Zero;
             return go;
         });

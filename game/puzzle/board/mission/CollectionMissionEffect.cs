@@ -8,6 +8,17 @@ public sealed class CollectionMissionEffect : MissionEffectBase
 {
     public BlockInfo.Type blockType { get; private set; }
 
+    /// <summary>Takes a fly-in from the pool and starts it; false when the pool has none.</summary>
+    public static bool Start(BlockInfo.Type block_type, Vector3 start_pos, Vector3 end_pos)
+    {
+        if (BlastPool.Take("Effect", "CollectionMissionEffect", start_pos)?.GetComponent<CollectionMissionEffect>() is not { } effect)
+        {
+            return false;
+        }
+        effect.Init(block_type, start_pos, end_pos, Vector3.One);
+        return true;
+    }
+
     public void Init(BlockInfo.Type block_type, Vector3 start_pos, Vector3 end_pos, Vector3 scale_)
     {
         Init(start_pos, end_pos, scale_);

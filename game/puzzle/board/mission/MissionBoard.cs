@@ -17,6 +17,21 @@ public sealed class MissionBoard : Component
         public int goalValue;
     }
 
+    /// <summary>The board object that counts for each goal; score and antidote goals count none.</summary>
+    private static readonly Dictionary<MissionInfo.MissionType, eBlockKind> GoalKinds = new()
+    {
+        [MissionInfo.MissionType.DROP] = eBlockKind.BlockMaterial,
+        [MissionInfo.MissionType.COLLECTION] = eBlockKind.AnimalBox,
+        [MissionInfo.MissionType.REMOVE_POISON] = eBlockKind.BackPioson,
+        [MissionInfo.MissionType.FIND] = eBlockKind.HidingMaterial,
+        [MissionInfo.MissionType.REMOVE_HYPNOSIS] = eBlockKind.Hypnosis,
+        [MissionInfo.MissionType.HIT_BOSS] = eBlockKind.Boss,
+        [MissionInfo.MissionType.FIND_ICE] = eBlockKind.BlockMaterial,
+        [MissionInfo.MissionType.RESCUE_EGG_WORKER] = eBlockKind.EggWorker,
+        [MissionInfo.MissionType.REMOVE_HAY] = eBlockKind.Hay,
+        [MissionInfo.MissionType.REMOVE_ICE] = eBlockKind.Ice,
+    };
+
     public MissionIcon? missionIcon;
     public TextMesh? stageText;
     public readonly MissionBoardInfo missionBoardInfo = new();
@@ -40,36 +55,13 @@ public sealed class MissionBoard : Component
         var info = missionBoardInfo;
         info.stageKind = mission_info.GetStageKind();
         info.goalValue = mission_info.goalValue;
-        switch (mission_info.missioinType)
+        if (GoalKinds.TryGetValue(mission_info.missioinType, out var kind))
         {
-            case MissionInfo.MissionType.DROP or MissionInfo.MissionType.FIND_ICE:
-                info.blockKind = eBlockKind.BlockMaterial;
-                info.materialType = mission_info.materialType;
-                break;
-            case MissionInfo.MissionType.COLLECTION:
-                info.blockKind = eBlockKind.AnimalBox;
-                break;
-            case MissionInfo.MissionType.REMOVE_POISON:
-                info.blockKind = eBlockKind.BackPioson;
-                break;
-            case MissionInfo.MissionType.FIND:
-                info.blockKind = eBlockKind.HidingMaterial;
-                break;
-            case MissionInfo.MissionType.REMOVE_HYPNOSIS:
-                info.blockKind = eBlockKind.Hypnosis;
-                break;
-            case MissionInfo.MissionType.HIT_BOSS:
-                info.blockKind = eBlockKind.Boss;
-                break;
-            case MissionInfo.MissionType.RESCUE_EGG_WORKER:
-                info.blockKind = eBlockKind.EggWorker;
-                break;
-            case MissionInfo.MissionType.REMOVE_HAY:
-                info.blockKind = eBlockKind.Hay;
-                break;
-            case MissionInfo.MissionType.REMOVE_ICE:
-                info.blockKind = eBlockKind.Ice;
-                break;
+            info.blockKind = kind;
+        }
+        if (mission_info.missioinType is MissionInfo.MissionType.DROP or MissionInfo.MissionType.FIND_ICE)
+        {
+            info.materialType = mission_info.materialType;
         }
         info.remainCount += mission_info.goalValue;
     }

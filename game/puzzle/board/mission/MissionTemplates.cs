@@ -12,7 +12,7 @@ public static class MissionTemplates
     {
         BlastPool.Register("Effect", "MaterialMissionEffect", () => FlyIn<MaterialMissionEffect>("MaterialMissionEffect"));
         BlastPool.Register("Effect", "CollectionMissionEffect", () => FlyIn<CollectionMissionEffect>("CollectionMissionEffect"));
-        BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<MissionEffectBase>("CharacterPieceEffect"));
+        BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<CharacterPieceEffect>("CharacterPieceEffect"));
     }
 
     /// <summary>The goal pictures by sprite id: materials 1 to 7, the colours 2 to 8 as 902 to 908, the piece as 0.</summary>
@@ -54,6 +54,7 @@ public static class MissionTemplates
         var board = go.AddComponent<MissionBoard>();
         var iconGo = new GameObject("MissionIcon", go.Transform);
         var icon = iconGo.AddComponent<MissionIcon>();
+        BlastTemplates.Picture(iconGo, "frame", "mission_frame", 4, "UI").Transform.LocalPosition = new Vector3(20f, 0f, 0f);
         var picture = BlastTemplates.Picture(iconGo, "iconSprite", "blast_spark", 5, "UI");
         var sprites = picture.GameObject.AddComponent<MultipleSprite>();
         sprites.spriteRenderer = picture;
@@ -64,8 +65,12 @@ public static class MissionTemplates
         check.Enabled = false;
         icon.checkIconSprite = check;
         var text = new GameObject("countText", iconGo.Transform).AddComponent<TextMesh>();
-        text.Transform.LocalPosition = new Vector3(10f, 18f, 0f);
+        text.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        text.Font = Font.Default;
         text.FontSize = 30;
+        text.CharacterSize = 10f;
+        text.Anchor = TextAnchor.MiddleLeft;
+        text.Color = Color.Hex("3B2A1A");
         text.SortingLayerName = "UI";
         text.SortingOrder = 7;
         icon.countText = text;

@@ -2,7 +2,11 @@ using Brimfold.Engine;
 
 namespace Brimfold.Game;
 
-public abstract partial class BlockSpecialEffectBase
+/// <summary>
+/// The two colour rainbows: beams to every block of one colour; once every beam of the board has landed and 0.4 s
+/// have passed, the claimed blocks are cleared one per 0.05 s.
+/// </summary>
+public abstract class ColourRainbowBlast : BlockSpecialEffectBase
 {
     protected Cell? _startCell;
     protected readonly List<Cell> _removeCellList = new();
@@ -63,6 +67,59 @@ public abstract partial class BlockSpecialEffectBase
 
     protected int PlainBlockPoints(BlockBase block) =>
         block.blockInfo.special == BlockInfo.Special.NONE ? SCORE.NORMAL + (GameManager.I?.character?.GetBlockBonusScore(block.blockInfo) ?? 0) : 0;
+
+    /// <summary>Every beam has landed.</summary>
+    protected virtual void OnBeamsLanded()
+    {
+    }
+
+    /// <summary>0.4 s later: the cells barred at the start open again.</summary>
+    protected abstract void Release();
+
+    /// <summary>After each frame of clearing.</summary>
+    protected virtual void AfterClear()
+    {
+    }
+
+    public override void Init(Cell benchmark_cell, Cell? partner_cell, BlockInfo? match_block_info)
+    {
+        base.Init(benchmark_cell, partner_cell, match_block_info);
+        _startCell = benchmark_cell;
+        _removeCellList.Clear();
+    }
+
+    protected override void Step()
+    {
+        switch (_step)
+        {
+            case 0:
+                WaitForImpact();
+                break;
+            case 1:
+                ClaimScan();
+                SetStep(2);
+                break;
+            case 2 when RainbowEffectObject.totalCount == 0:
+                OnBeamsLanded();
+                SetStep(3);
+                break;
+            case 3 when _stepTime >= 0.4f:
+                Release();
+                SetStep(4);
+                break;
+            case 4:
+                var done = ClearClaimed();
+                AfterClear();
+                if (done)
+                {
+                    SetStep(5);
+                }
+                break;
+            case 5:
+                EndWhenAnimationEnds();
+                break;
+        }
+    }
 
     /// <summary>Step 4 of the colour rainbows: one claimed cell per 0.05 s. True once the list is empty.</summary>
     protected bool ClearClaimed()
