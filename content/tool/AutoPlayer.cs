@@ -34,7 +34,21 @@ public sealed class AutoPlayer : Component
         Lost,
     }
 
-    public Phase phase { get; private set; }
+    private Phase _phase;
+    private float _phaseTime;
+
+    /// <summary>Game seconds one phase may last before the game counts as stuck (a turn that never goes on).</summary>
+    public const float StallSeconds = 40f;
+
+    public Phase phase
+    {
+        get => _phase;
+        private set
+        {
+            _phase = value;
+            _phaseTime = 0f;
+        }
+    }
 
     public int moves { get; private set; }
 
@@ -66,6 +80,12 @@ public sealed class AutoPlayer : Component
         return result;
     }
 
+    private string Materials()
+    {
+        var at = board!.cellList.list.Where(static c => c.linkBlock is BlockMaterial).Select(static c => c.coord.ToString()).ToList();
+        return at.Count == 0 ? "" : ", materials at " + string.Join(" ", at);
+    }
+
     /// <summary>What a game that never ended was waiting for.</summary>
     private string Stuck()
     {
@@ -82,6 +102,13 @@ public sealed class AutoPlayer : Component
     {
         if (board == null || manager == null)
         {
+            return;
+        }
+        _phaseTime += GameTime.DeltaTime;
+        if (_phaseTime > StallSeconds && _phase is not (Phase.Won or Phase.Lost))
+        {
+            lossReason = Stuck();
+            phase = Phase.Lost;
             return;
         }
         switch (phase)
@@ -132,7 +159,7 @@ public sealed class AutoPlayer : Component
                 }
                 if (moves >= board.stageInfo.turn + manager.bonusTurn)
                 {
-                    lossReason = $"out of turns ({manager.missionBoard.missionBoardInfo.remainCount} left)";
+                    lossReason = $"out of turns ({manager.missionBoard.missionBoardInfo.remainCount} left{Materials()})";
                     phase = Phase.Lost;
                     break;
                 }
@@ -185,6 +212,8 @@ public sealed class AutoPlayer : Component
             phase = Phase.Settling;
             return;
         }
+        // The move is under way: a material resting on an exit may leave now, as it does between the player's turns.
+        manager.state = GameManager.State.MATCH;
         from.ChangeLinkBlock(to);
         phase = Phase.Swapping;
     }
