@@ -1,7 +1,7 @@
 namespace Brimfold.Game;
 
 /// <summary>A back: lies on the cell's floor under the block and does not lock the cell.</summary>
-public class BackBase : ObjectBase, IBackLayer
+public class BackBase : ObstacleLayer, IBackLayer
 {
     public BackInfo backInfo = new() { level = 1 };
 
@@ -20,9 +20,5 @@ public class BackBase : ObjectBase, IBackLayer
         SetLevel(backInfo.level);
     }
 
-    public override void SetLevel(int level_)
-    {
-        base.SetLevel(level_);
-        ObstacleArt.ShowLevel(sprite, backInfo.id, level_);
-    }
+    protected override string pictureId => backInfo.id;
 }

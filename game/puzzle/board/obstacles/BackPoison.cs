@@ -11,19 +11,9 @@ public sealed class BackPoison : BackBase
         base.Awake();
     }
 
-    public override bool SubLevel(int sub_)
-    {
-        if (!base.SubLevel(sub_))
-        {
-            return false;
-        }
-        if (level == 0)
-        {
-            ObstacleMission.Sub(eStageKind.RemovePoison);
-            ObstacleMission.AddQuest(backInfo.blockKind);
-        }
-        return true;
-    }
+    protected override eBlockKind questKind => backInfo.blockKind;
+
+    protected override void OnBroken() => ObstacleMission.Sub(eStageKind.RemovePoison);
 
     /// <summary>The base hit plays this once per accepted hit: the mud's only feedback.</summary>
     public override void CreateDestroyEffect() => ObstacleEffects.Play("Particle_PoisonEffect", "game-mud_break", Transform.Position);

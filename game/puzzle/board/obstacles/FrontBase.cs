@@ -1,7 +1,9 @@
+using MyData.Data;
+
 namespace Brimfold.Game;
 
 /// <summary>A front: the top cover of a cell that holds its block or dummy in place.</summary>
-public class FrontBase : ObjectBase, IFrontLayer
+public class FrontBase : ObstacleLayer, IFrontLayer
 {
     public FrontInfo frontInfo = new() { level = 1 };
 
@@ -20,28 +22,7 @@ public class FrontBase : ObjectBase, IFrontLayer
         SetLevel(frontInfo.level);
     }
 
-    public override void SetLevel(int level_)
-    {
-        base.SetLevel(level_);
-        ObstacleArt.ShowLevel(sprite, frontInfo.id, level_);
-    }
+    protected override string pictureId => frontInfo.id;
 
-    public override bool SubLevel(int sub_)
-    {
-        if (!base.SubLevel(sub_))
-        {
-            return false;
-        }
-        if (level == 0)
-        {
-            OnBroken();
-            ObstacleMission.AddQuest(frontInfo.blockKind);
-        }
-        return true;
-    }
-
-    /// <summary>What the front's own goal counts when it breaks, before the quest count.</summary>
-    protected virtual void OnBroken()
-    {
-    }
+    protected override eBlockKind questKind => frontInfo.blockKind;
 }

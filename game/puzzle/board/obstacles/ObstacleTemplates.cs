@@ -60,21 +60,8 @@ public static class ObstacleTemplates
         }
     }
 
-    private static void Add(GameObjectManager manager, string groupName, string name, Func<GameObject> build)
-    {
-        var group = manager.objectGroupList.Find(g => g.groupName == groupName);
-        if (group == null)
-        {
-            group = new GameObject(groupName, manager.Transform).AddComponent<GameObjectGroup>();
-            group.groupName = groupName;
-            manager.objectGroupList.Add(group);
-        }
-        if (!group.Has(name))
-        {
-            group.objectDataList.Add(new GameObjectGroup.ObjectData(name, _ => build(), pooling: true));
-            group.BuildMap();
-        }
-    }
+    private static void Add(GameObjectManager manager, string groupName, string name, Func<GameObject> build) =>
+        BoardTemplates.Entry(manager, groupName, name, build);
 
     private static void Layer<T>(GameObjectManager manager, string entry, string picture, string sortingLayer, int order,
         DestroyKind normal, DestroyKind special, AnimatorController? clips = null, float alpha = 1f, float size = BoardArt.BlockSize, bool text = false)

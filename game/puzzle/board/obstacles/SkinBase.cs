@@ -1,7 +1,7 @@
 namespace Brimfold.Game;
 
 /// <summary>A skin: a coat over the block that freezes it and locks the cell.</summary>
-public class SkinBase : ObjectBase, ISkinLayer
+public class SkinBase : ObstacleLayer, ISkinLayer
 {
     public SkinInfo skinInfo = new() { level = 1 };
 
@@ -20,9 +20,5 @@ public class SkinBase : ObjectBase, ISkinLayer
         SetLevel(skinInfo.level);
     }
 
-    public override void SetLevel(int level_)
-    {
-        base.SetLevel(level_);
-        ObstacleArt.ShowLevel(sprite, skinInfo.id, level_);
-    }
+    protected override string pictureId => skinInfo.id;
 }

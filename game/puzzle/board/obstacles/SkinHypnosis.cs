@@ -36,17 +36,12 @@ public sealed class SkinHypnosis : SkinBase
     {
         // Any hit, even a refused one, holds the next spread back.
         infectionHypnosis = false;
-        if (!base.SubLevel(sub_))
-        {
-            return false;
-        }
-        if (level == 0)
-        {
-            ObstacleMission.Sub(eStageKind.RemoveHypnosis);
-            ObstacleMission.AddQuest(skinInfo.blockKind);
-        }
-        return true;
+        return base.SubLevel(sub_);
     }
+
+    protected override eBlockKind questKind => skinInfo.blockKind;
+
+    protected override void OnBroken() => ObstacleMission.Sub(eStageKind.RemoveHypnosis);
 
     public override void CreateDestroyEffect() => ObstacleEffects.Play("Particle_HypnosisEffect", "game-hypnosis_break", Transform.Position);
 
