@@ -76,7 +76,7 @@ public sealed class AutoPlayCommand : IContentCommand
         foreach (var c in lines)
         {
             var rate = int.Parse(c[3], CultureInfo.InvariantCulture) * 100 / Math.Max(1, int.Parse(c[4], CultureInfo.InvariantCulture));
-            table.AppendLine($"| {c[0]} | {c[1]} | {c[2]} | {c[3]}/{c[4]} | {rate} % | {c[5]} | {c[6]} |");
+            table.AppendLine($"| {c[0]} | {c[1]} | {c[2]} | {c[3]}/{c[4]} | {rate} % | {c[5]} | {Losses(c[6])} |");
         }
         const string Start = "<!-- autoplay table -->";
         const string End = "<!-- end of autoplay table -->";
@@ -93,6 +93,20 @@ public sealed class AutoPlayCommand : IContentCommand
         File.WriteAllText(doc, text);
         Console.WriteLine($"autoplay: {lines.Count} stages written to {doc}");
         return 0;
+    }
+
+    /// <summary>The losses of a report row in short: "out of turns 12, stuck 3" (the row keeps the details).</summary>
+    private static string Losses(string reasons)
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var part in reasons.Split("; ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            var n = int.TryParse(part[(part.LastIndexOf(' ') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) ? k : 1;
+            var kind = part.StartsWith("out of turns", StringComparison.Ordinal) ? "out of turns"
+                : part.StartsWith("stuck", StringComparison.Ordinal) ? "stuck" : part[..Math.Max(0, part.LastIndexOf(' '))];
+            counts[kind] = counts.GetValueOrDefault(kind) + n;
+        }
+        return string.Join(", ", counts.Select(static c => $"{c.Key} {c.Value}"));
     }
 
     private static int Int(CommandArguments args, string name, int fallback) =>
