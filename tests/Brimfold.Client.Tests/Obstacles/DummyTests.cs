@@ -35,6 +35,10 @@ public sealed class DummyTests
         }
         Assert.Equal([DummyTurret.State.WAIT, DummyTurret.State.READY, DummyTurret.State.FIRE, DummyTurret.State.WAIT, DummyTurret.State.READY, DummyTurret.State.FIRE], states);
         Assert.Equal(2, f.SoundCount("turret-fire"));
+        // Its bar shows its hit points and follows each hit.
+        Assert.Equal(2, turret.hpObject!.maxHp);
+        turret.SubLevel(1);
+        Assert.Equal(0.5f, turret.hpObject.hpGauge!.Transform.LocalScale.X);
     }
 
     [Fact]

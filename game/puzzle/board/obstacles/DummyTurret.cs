@@ -22,6 +22,7 @@ public sealed class DummyTurret : DummyBase, IAnimationEventReceiver
     public int currentCreateObstockBlockCursor;
 
     private Cell? _targetCell;
+    private ObstockBlockHpObject? _hpObject;
     private bool _shotPending;
     private int _step;
     private float _stepTime;
@@ -48,6 +49,13 @@ public sealed class DummyTurret : DummyBase, IAnimationEventReceiver
     public override void SetDummy(DummyInfo dummy_info)
     {
         base.SetDummy(dummy_info);
+        // One bar per pooled turret, made once and reused.
+        if (_hpObject == null && Templates.Instantiate(ObstockBlockHpObject.ResourcePath, Transform) is { } bar)
+        {
+            bar.Transform.Position = Transform.Position + new Vector3(0f, -40f, 0f);
+            _hpObject = bar.GetComponent<ObstockBlockHpObject>();
+        }
+        _hpObject?.Init(sprite?.SortingLayerName ?? "Block", level);
         SetState(State.WAIT);
     }
 
@@ -83,8 +91,11 @@ public sealed class DummyTurret : DummyBase, IAnimationEventReceiver
 
     public override bool IsStop() => state != State.FIRE;
 
+    public ObstockBlockHpObject? hpObject => _hpObject;
+
     protected override void OnHit()
     {
+        _hpObject?.SetHp(level);
         if (level > 0)
         {
             UpdateAnimation();

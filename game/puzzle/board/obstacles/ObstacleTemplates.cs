@@ -52,6 +52,10 @@ public static class ObstacleTemplates
         Layer<DummyCharacterPiece>(manager, "Dummy_CharacterPiece", "CharSpecialPiece", "Block", 1, DestroyKind.INDIRECT, DestroyKind.INDIRECT);
         Layer<DummyMaterial>(manager, "Dummy_Material", "BlockMaterial", "Block", 1, DestroyKind.INDIRECT, DestroyKind.INDIRECT);
         Layer<DummyPhoenixEgg>(manager, "Dummy_PhoenixEgg", "AttackEgg", "Block", 1, DestroyKind.INDIRECT, DestroyKind.DIRECT);
+        if (!Templates.Exists(ObstockBlockHpObject.ResourcePath))
+        {
+            Templates.Register(ObstockBlockHpObject.ResourcePath, HpBar);
+        }
         Add(manager, "Effect", "SpiderEffect", Spider);
         Add(manager, "Effect", "TurretThornEffect", Thorn);
         foreach (var (name, colour) in Particles)
@@ -127,6 +131,23 @@ public static class ObstacleTemplates
         var spider = go.AddComponent<SpiderEffect>();
         spider.sprite = sprite;
         spider.threadSprite = thread;
+        return go;
+    }
+
+    /// <summary>The turret's hit-point bar: a dark track with a red gauge that shrinks from the right.</summary>
+    private static GameObject HpBar(Transform? parent)
+    {
+        var go = new GameObject("ObstockBlockHpObject", parent);
+        var track = Picture(go, "cell_tile_2", "Block", 7, 64f);
+        track.Color = Color.Hex("2B2233");
+        track.Transform.LocalScale = new Vector3(1f, 0.14f, 1f);
+        var gauge = new GameObject("gauge", go.Transform).AddComponent<SpriteRenderer>();
+        gauge.Sprite = ObstacleArt.Sized("cell_tile_2", 60f);
+        gauge.Color = Color.Hex("E0453A");
+        gauge.SortingLayerName = "Block";
+        gauge.SortingOrder = 8;
+        gauge.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
+        go.AddComponent<ObstockBlockHpObject>().hpGauge = gauge;
         return go;
     }
 
