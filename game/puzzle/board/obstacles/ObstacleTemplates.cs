@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
+using Brimfold.Game.Art;
 using Wendrasil;
 using static Brimfold.Game.ObjectBase;
 
@@ -85,7 +86,10 @@ public static class ObstacleTemplates
             {
                 count = new GameObject("count", go.Transform).AddComponent<TextMesh>();
                 count.Transform.LocalPosition = new Vector3(22f, -22f, 0f);
+                count.Font = Font.Default;
                 count.FontSize = 26;
+                count.CharacterSize = 10f;
+                count.Color = Palette.White;
                 count.Anchor = TextAnchor.MiddleCenter;
                 count.SortingLayerName = sortingLayer;
                 count.SortingOrder = order + 1;
