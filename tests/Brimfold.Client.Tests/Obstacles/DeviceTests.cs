@@ -31,6 +31,23 @@ public sealed class DeviceTests
     }
 
     [Fact]
+    public void With_the_mission_counter_a_full_box_counts_when_its_fly_in_lands()
+    {
+        using var f = ObstacleBoard.Parse(Row, MissionInfo.MissionType.COLLECTION, goal: 1,
+            configure: i => i.missionInfo.blockDataList.Add(new MissionInfo.BlockData { type = BlockInfo.Type.TOTO, count = 2 }));
+        f.Manager.missionBoard = MissionTemplates.CreateBoard(f.Manager.Transform, new System.Numerics.Vector3(600f, 1040f, 0f));
+        f.Manager.missionBoard.SetMissionBoard(f.Board.stageInfo.missionInfo);
+        f.Put(8, 1, r => (r.deviceInfo.type, r.deviceInfo.blockType) = (DeviceInfo.Type.ANIMAL_BOX, BlockInfo.Type.TOTO));
+        ((BlockMatch)f.At(1, 1).linkBlock!).CheckMission(false);
+        ((BlockMatch)f.At(2, 1).linkBlock!).CheckMission(false);
+        Assert.Null(f.At(8, 1).linkDevice);
+        Assert.Equal(1, MissionEffectBase.totalCount);
+        Assert.Equal(1, ObstacleMission.remainCount);
+        Assert.True(GameLoop.RunUntil(static () => MissionEffectBase.totalCount == 0, 300));
+        Assert.Equal(0, ObstacleMission.remainCount);
+    }
+
+    [Fact]
     public void A_second_box_of_one_colour_is_filled_once_the_first_is_full()
     {
         using var f = ObstacleBoard.Parse(Row, MissionInfo.MissionType.COLLECTION, goal: 2,

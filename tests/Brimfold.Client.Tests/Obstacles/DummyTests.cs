@@ -69,6 +69,24 @@ public sealed class DummyTests
         Assert.Equal(f.At(2, 2), second.targetCell);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Turrets_due_in_one_turn_fire_at_distinct_cells(int seed)
+    {
+        using var f = ObstacleBoard.Parse("""
+            . . W H
+            . . T Y
+            """, configure: static i => i.startFillBlock = false, seed: seed);
+        var turrets = new[] { (1, 1), (2, 1), (1, 2), (2, 2) }
+            .Select(p => (DummyTurret)f.Put(p.Item1, p.Item2, r => (r.dummyInfo.type, r.dummyInfo.createTurn) = (DummyInfo.Type.TURRET, 1)).linkDummy!).ToList();
+        DummyTurret.AddCreateObstockCursors();
+        DummyTurret.ProcessTurrets();
+        Assert.All(turrets, t => Assert.Equal(DummyTurret.State.FIRE, t.state));
+        Assert.Equal(4, turrets.Select(static t => t.targetCell).Distinct().Count());
+    }
+
     [Fact]
     public void A_material_under_ice_flies_to_the_counter_the_frame_after_the_ice_breaks()
     {
