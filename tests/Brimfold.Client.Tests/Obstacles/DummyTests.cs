@@ -171,4 +171,23 @@ public sealed class DummyTests
         Assert.True(cell.IsLock);
         Assert.Same(o, (ObjectBase?)cell.linkFront ?? cell.linkSkin ?? cell.linkDummy);
     }
+
+    [Theory]
+    [InlineData(0, SkinInfo.Type.SKUNK_STUN1, "Particle_SkunkStun1Effect")]
+    [InlineData(1, SkinInfo.Type.SKUNK_STUN2, "Particle_SkunkStun2Effect")]
+    public void A_skunk_stun_coats_a_block_and_breaks_without_counting(int type, SkinInfo.Type skin, string particle)
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.REMOVE_HYPNOSIS, goal: 3);
+        var particles = new List<string>();
+        ObstacleEffects.ParticleShown += (name, _) => particles.Add(name);
+        var cell = f.At(3, 2);
+        var stun = SkunkStunEffect.CreateSkunkStun(cell, type)!;
+        Assert.Equal(skin, stun.skinType);
+        Assert.True(cell.IsLock);
+        Assert.True(stun.SubLevel(1));
+        Assert.Null(cell.linkSkin);
+        Assert.Equal([particle], particles);
+        Assert.Equal(3, ObstacleMission.remainCount);
+        Assert.Empty(f.Manager.questBlockCount);
+    }
 }

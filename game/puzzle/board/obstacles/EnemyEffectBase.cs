@@ -56,29 +56,16 @@ public static class EnemyEffectBase
                 target_cell.SetLinkFront(front);
                 return front;
             }
+            case eBlockKind.PoisonMushroom:
+                // The mushroom takes the place of the block and of any dummy.
+                target_cell.linkBlock?.Destroy();
+                target_cell.linkDummy?.Destroy();
+                return target_cell.CreateBlock(new BlockInfo(BlockInfo.Type.POISON_MUSHROOM));
             case eBlockKind.Hypnosis:
                 return target_cell.linkSkin == null && target_cell.linkFront == null && target_cell.linkBlock != null ? SkinHypnosis.Infect(target_cell) : null;
             default:
                 Log.Warning($"EnemyEffectBase: no obstacle for '{block_kind}'.");
                 return null;
         }
-    }
-
-    /// <summary>The skunk's stun over a cell's block (<paramref name="type"/> 0 or 1 for the two strengths).</summary>
-    public static SkinSkunkStun? CreateSkunkStun(Cell cell, int type)
-    {
-        if (cell.linkSkin != null || cell.linkFront != null || cell.linkBlock == null)
-        {
-            return null;
-        }
-        var skin = ObstacleEffects.Create<SkinSkunkStun>($"Skin_SkunkStun{type + 1}", cell.board?.skinRoot, cell.position);
-        if (skin == null)
-        {
-            return null;
-        }
-        skin.SetSkin(new SkinInfo { type = type == 0 ? SkinInfo.Type.SKUNK_STUN1 : SkinInfo.Type.SKUNK_STUN2, level = 1 });
-        cell.SetLinkSkin(skin);
-        cell.linkBlock.UpdateAnimation();
-        return skin;
     }
 }
