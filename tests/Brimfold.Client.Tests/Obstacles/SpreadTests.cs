@@ -56,6 +56,19 @@ public sealed class SpreadTests
         Assert.Equal(2, SkinHypnosis.hypnosisList.Count);
     }
 
+    [Fact]
+    public void A_board_built_again_gives_the_layers_of_its_last_build_back()
+    {
+        using var f = ObstacleBoard.Parse(Board, configure: i => i.frontSpiderWebInfo.limitCount = 1);
+        f.Board.stageDisposeInfos[2, 2].skinInfo.type = SkinInfo.Type.HYPNOSIS;
+        f.Board.stageDisposeInfos[3, 3].dummyInfo.type = DummyInfo.Type.TURRET;
+        f.Board.Init();
+        f.Board.Init();
+        Assert.Single(SkinHypnosis.hypnosisList);
+        Assert.Single(DummyTurret.turretList);
+        Assert.Same(f.At(2, 2), SkinHypnosis.hypnosisList[0].linkCell);
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(8)]

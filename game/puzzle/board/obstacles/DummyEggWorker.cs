@@ -20,6 +20,16 @@ public sealed class DummyEggWorker : DummyBase
         base.Awake();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // A worker given back mid-shake left its animator off.
+        if (animator != null)
+        {
+            animator.Enabled = true;
+        }
+    }
+
     public override void SetDummy(DummyInfo dummy_info)
     {
         base.SetDummy(dummy_info);

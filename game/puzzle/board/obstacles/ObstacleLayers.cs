@@ -12,6 +12,7 @@ public static class ObstacleLayers
     /// <summary>Before the first cell: the goal count starts from the stage and the device tables are emptied.</summary>
     public static void BeginBoard(GameStageManager board)
     {
+        ClearLayers(board);
         ObstacleMission.StartStage(board.stageInfo.missionInfo);
         board.animalBoxDic.Clear();
         board.animalLockDic.Clear();
@@ -88,6 +89,29 @@ public static class ObstacleLayers
                 candidates.Remove(cell);
                 ((FrontBase)cell.linkFront!).frontInfo.material = true;
                 FreezeMaterial(board, cell);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A board built again in the same scene gives the layers of its last build back to their pools, so no old
+    /// hypnosis, turret or web keeps counting.
+    /// </summary>
+    private static void ClearLayers(GameStageManager board)
+    {
+        foreach (var root in new[] { board.blockRoot, board.hidingRoot, board.backRoot, board.skinRoot, board.frontRoot })
+        {
+            if (root == null)
+            {
+                continue;
+            }
+            foreach (var child in root.Children.ToArray())
+            {
+                if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<ObjectBase>() is { } o and not BlockBase)
+                {
+                    o.SetLinkCell(null);
+                    child.GameObject.SetActive(false);
+                }
             }
         }
     }
