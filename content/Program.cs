@@ -15,6 +15,7 @@ public static class Program
         new DumpCommand(),
         new StageCommand(),
         new StringsCommand(),
+        new AutoPlayCommand(),
     ];
 
     public static int Main(string[] args)

@@ -46,6 +46,7 @@ public static class BoardStageSource
             Layer(root, "fronts", required: false, grid, ApplyFront);
             Layer(root, "backs", required: false, grid, ApplyBack);
             Layer(root, "devices", required: false, grid, ApplyDevice);
+            ObstacleStageSource.Apply(root, grid);
             if (root.TryGetProperty("boss", out var boss))
             {
                 ApplyBoss(boss, grid);
@@ -66,7 +67,7 @@ public static class BoardStageSource
         return (stage, StageFile.Write(new StageDataFileHeader(), info, grid, passPhrase));
     }
 
-    private static void Layer(JsonElement root, string name, bool required, StageDisposeInfo[,] grid, Func<StageDisposeInfo, char, bool> apply)
+    internal static void Layer(JsonElement root, string name, bool required, StageDisposeInfo[,] grid, Func<StageDisposeInfo, char, bool> apply)
     {
         if (!root.TryGetProperty(name, out var rows))
         {

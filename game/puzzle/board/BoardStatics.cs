@@ -9,6 +9,7 @@ public static class BoardStatics
         BlockBase.enableDrop = true;
         Array.Clear(BlockBase._enableDropSoundPlayTime);
         BlockEffectBase.totalCount = 0;
+        ObstacleStatics.ResetForStage();
         BlastStatics.ResetForStage();
     }
 }

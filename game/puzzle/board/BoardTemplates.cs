@@ -27,7 +27,7 @@ public static class BoardTemplates
         BlastStatics.RegisterTemplates();
     }
 
-    private static void Entry(GameObjectManager manager, string groupName, string name, Func<GameObject> build)
+    internal static void Entry(GameObjectManager manager, string groupName, string name, Func<GameObject> build)
     {
         var group = manager.objectGroupList.Find(g => g.groupName == groupName);
         if (group == null)

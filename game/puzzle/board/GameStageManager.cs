@@ -65,6 +65,7 @@ public sealed partial class GameStageManager : Component
         // One clean start per puzzle scene: class-wide switches and live counts must not carry over from the last stage.
         BoardStatics.ResetForStage();
         BoardTemplates.Install();
+        ObstacleTemplates.Install();
         cellRoot ??= Child("cellRoot");
         blockRoot ??= Child("blockRoot");
         hidingRoot ??= Child("hidingRoot");
@@ -166,6 +167,7 @@ public sealed partial class GameStageManager : Component
             y0 = DefaultY0 - (VALUE.CELL_SIZE / 2f * (10 - yMin - yMax));
         }
         cellArray = new Cell[StageInfo.xCellCount, StageInfo.yCellCount];
+        ObstacleLayers.BeginBoard(this);
         for (var i = 0; i < StageInfo.xCellCount; i++)
         {
             for (var j = 0; j < StageInfo.yCellCount; j++)
@@ -182,6 +184,7 @@ public sealed partial class GameStageManager : Component
                 PlaceLayers(cell, record);
             }
         }
+        ObstacleLayers.EndBoard(this);
     }
 
     private void PlaceLayers(Cell cell, StageDisposeInfo record)
@@ -190,24 +193,7 @@ public sealed partial class GameStageManager : Component
         {
             cell.CreateBlock(record.blockInfo.Clone())?.SetAdvent(false);
         }
-        // Dummies, devices, hidings, backs, skins and fronts are board objects of their own families; until
-        // those exist a stage that asks for one is told once.
-        ReportUnbuilt(record.dummyInfo.type != DummyInfo.Type.NONE, "dummies");
-        ReportUnbuilt(record.deviceInfo.type != DeviceInfo.Type.NONE, "devices");
-        ReportUnbuilt(record.hidingInfo.type != HidingInfo.Type.NONE, "hidden objects");
-        ReportUnbuilt(record.backInfo.type != BackInfo.Type.NONE, "back layers");
-        ReportUnbuilt(record.skinInfo.type != SkinInfo.Type.NONE, "skins");
-        ReportUnbuilt(record.frontInfo.type != FrontInfo.Type.NONE, "fronts");
-    }
-
-    private readonly HashSet<string> _reportedLayers = new();
-
-    private void ReportUnbuilt(bool present, string what)
-    {
-        if (present && _reportedLayers.Add(what))
-        {
-            Log.Warning($"GameStageManager: this build does not place {what} yet; the stage plays without them.");
-        }
+        ObstacleLayers.Place(this, cell, record);
     }
 
     /// <summary>Gives every cell and its blocks back to their pools and empties the grid.</summary>

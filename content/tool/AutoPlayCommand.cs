@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using Brimfold.Game;
+
+namespace Brimfold.Content;
+
+/// <summary>
+/// Plays every stage source with the board's hint move over a number of seeds and reports the win rates; with
+/// --table it gathers such reports into the stage table of docs/stages.md.
+/// </summary>
+public sealed class AutoPlayCommand : IContentCommand
+{
+    public string Name => "autoplay";
+
+    public string Usage => "[--from N] [--to N] [--seeds 20] [--out FILE.csv] | --table DIR --doc FILE   win rates of the hint move";
+
+    public int Run(CommandArguments args)
+    {
+        if (args.Option("table") is { } folder)
+        {
+            return Table(folder, args.RequiredOption("doc"));
+        }
+        var from = Int(args, "from", 1);
+        var to = Int(args, "to", int.MaxValue);
+        var seeds = Int(args, "seeds", 20);
+        var rows = new StringBuilder();
+        var never = 0;
+        foreach (var path in Directory.EnumerateFiles(StageCommand.StageSources, "Stage*.json"))
+        {
+            var json = File.ReadAllText(path);
+            var stage = BoardStageSource.Parse(json).Stage;
+            if (stage < from || stage > to)
+            {
+                continue;
+            }
+            var (kind, turn) = (BoardStageSource.Parse(json).Info.missionInfo.GetStageKind(), 0);
+            var wins = 0;
+            var movesOfWins = 0;
+            var reasons = new Dictionary<string, int>();
+            for (var seed = 1; seed <= seeds; seed++)
+            {
+                var (_, info, grid) = BoardStageSource.Parse(json);
+                turn = info.turn;
+                var (won, moves, _, reason) = AutoPlayer.Play(info, grid, stage, seed);
+                if (won)
+                {
+                    wins++;
+                    movesOfWins += moves;
+                }
+                else
+                {
+                    reasons[reason ?? "?"] = reasons.GetValueOrDefault(reason ?? "?") + 1;
+                }
+            }
+            never += wins == 0 ? 1 : 0;
+            var average = wins == 0 ? "-" : (movesOfWins / (double)wins).ToString("0.0", CultureInfo.InvariantCulture);
+            var why = string.Join("; ", reasons.OrderByDescending(static r => r.Value).Select(static r => $"{r.Key} {r.Value}"));
+            var row = $"{stage},{kind},{turn},{wins},{seeds},{average},{why}";
+            rows.AppendLine(row);
+            Console.WriteLine(row);
+        }
+        if (args.Option("out") is { } output)
+        {
+            File.WriteAllText(output, rows.ToString());
+        }
+        return never == 0 ? 0 : 1;
+    }
+
+    private static int Table(string folder, string doc)
+    {
+        var lines = Directory.EnumerateFiles(folder, "*.csv").SelectMany(File.ReadAllLines).Where(static l => l.Length > 0)
+            .Select(static l => l.Split(',', 7)).OrderBy(static c => int.Parse(c[0], CultureInfo.InvariantCulture)).ToList();
+        var table = new StringBuilder();
+        table.AppendLine("| stage | goal | turns | won of seeds | win rate | moves of a win (mean) | losses |");
+        table.AppendLine("|---|---|---|---|---|---|---|");
+        foreach (var c in lines)
+        {
+            var rate = int.Parse(c[3], CultureInfo.InvariantCulture) * 100 / Math.Max(1, int.Parse(c[4], CultureInfo.InvariantCulture));
+            table.AppendLine($"| {c[0]} | {c[1]} | {c[2]} | {c[3]}/{c[4]} | {rate} % | {c[5]} | {Losses(c[6])} |");
+        }
+        const string Start = "<!-- autoplay table -->";
+        const string End = "<!-- end of autoplay table -->";
+        var text = File.Exists(doc) ? File.ReadAllText(doc) : $"# Stages\n\n{Start}\n{End}\n";
+        var i = text.IndexOf(Start, StringComparison.Ordinal);
+        var j = text.IndexOf(End, StringComparison.Ordinal);
+        if (i < 0 || j < i)
+        {
+            text += $"\n{Start}\n{End}\n";
+            i = text.IndexOf(Start, StringComparison.Ordinal);
+            j = text.IndexOf(End, StringComparison.Ordinal);
+        }
+        text = text[..(i + Start.Length)] + "\n" + table + text[j..];
+        File.WriteAllText(doc, text);
+        Console.WriteLine($"autoplay: {lines.Count} stages written to {doc}");
+        return 0;
+    }
+
+    /// <summary>The losses of a report row in short: "out of turns 12, stuck 3" (the row keeps the details).</summary>
+    private static string Losses(string reasons)
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var part in reasons.Split("; ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            var n = int.TryParse(part[(part.LastIndexOf(' ') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) ? k : 1;
+            var kind = part.StartsWith("out of turns", StringComparison.Ordinal) ? "out of turns"
+                : part.StartsWith("stuck", StringComparison.Ordinal) ? "stuck" : part[..Math.Max(0, part.LastIndexOf(' '))];
+            counts[kind] = counts.GetValueOrDefault(kind) + n;
+        }
+        return string.Join(", ", counts.Select(static c => $"{c.Key} {c.Value}"));
+    }
+
+    private static int Int(CommandArguments args, string name, int fallback) =>
+        args.Option(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+}

@@ -1,0 +1,152 @@
+using Brimfold.Engine;
+using Brimfold.Game.Art;
+
+namespace Brimfold.Game;
+
+/// <summary>
+/// The obstacle layers' pictures: the registry's obstacle art by block-kind id and level, and the few pictures
+/// only these layers draw (blueprint, spider, animal lock, hypnotics device, skunk stuns), registered here.
+/// </summary>
+public static class ObstacleArt
+{
+    private const string Atlas = "Obstacles";
+    private const int S = 128;
+    private static bool _registered;
+
+    public static void Register()
+    {
+        if (_registered)
+        {
+            return;
+        }
+        _registered = true;
+        ArtRegistry.Register("HidingMaterial", Atlas, Blueprint);
+        ArtRegistry.Register("Spider", Atlas, Spider);
+        ArtRegistry.Register("SpiderThread", Atlas, Thread);
+        ArtRegistry.Register("Hypnotics", Atlas, Hypnotics);
+        ArtRegistry.Register("Stun_1", Atlas, () => Stun(1));
+        ArtRegistry.Register("Stun_2", Atlas, () => Stun(2));
+        ArtRegistry.Register("AnimalLock", Atlas, () => AnimalLock(null));
+        foreach (var animal in AnimalFaces.Names)
+        {
+            ArtRegistry.Register($"AnimalLock_{animal}", Atlas, () => AnimalLock(animal));
+        }
+    }
+
+    /// <summary>The picture "{id}_{level}" when the registry has one, else "{id}".</summary>
+    public static void ShowLevel(SpriteRenderer? renderer, string id, int level)
+    {
+        if (renderer == null || level <= 0 || id is "" or "None")
+        {
+            return;
+        }
+        var name = ArtRegistry.Has($"{id}_{level}") ? $"{id}_{level}" : id;
+        if (ArtRegistry.Has(name))
+        {
+            renderer.Sprite = Sized(name);
+        }
+    }
+
+    /// <summary>The colour's picture of a family ("AnimalBox_Dog_Toto"), else the family's plain one.</summary>
+    public static void ShowColour(SpriteRenderer? renderer, string family, BlockInfo.Type colour)
+    {
+        if (renderer == null)
+        {
+            return;
+        }
+        var name = $"{family}_{BlockInfo.GetId(colour)}";
+        renderer.Sprite = Sized(ArtRegistry.Has(name) ? name : family);
+    }
+
+    public static void ShowMaterial(SpriteRenderer? renderer, MaterialType material)
+    {
+        if (renderer != null && ArtRegistry.Has($"mission_{(int)material}"))
+        {
+            renderer.Sprite = Sized($"mission_{(int)material}");
+        }
+    }
+
+    public static Sprite Sized(string name, float size = BoardArt.BlockSize)
+    {
+        Register();
+        var source = ArtRegistry.Get(name);
+        return new Sprite(source.Texture, source.Rect, source.Pivot, source.Rect.Width / size, source.Name);
+    }
+
+    private static Image Blueprint()
+    {
+        var c = new Canvas(S, S);
+        var sheet = Shape.RoundRect(6, 10, 116, 108, 8);
+        c.Shadow(sheet);
+        c.Fill(sheet, (_, y) => Color.Lerp(Color.Hex("3F7FD0"), Color.Hex("2A5EA8"), y / S));
+        var line = Color.Hex("DDEBFF").WithAlpha(0.9f);
+        c.Fill(Shape.Polygon((30, 84), (64, 40), (98, 84)).Cut(Shape.Polygon((38, 80), (64, 48), (90, 80))), line);
+        c.Fill(Shape.RoundRect(38, 80, 52, 4, 1), line);
+        c.Fill(Shape.RoundRect(56, 62, 16, 20, 2).Cut(Shape.RoundRect(59, 65, 10, 17, 1)), line);
+        for (var i = 0; i < 4; i++)
+        {
+            c.Fill(Shape.RoundRect(14, 20 + (i * 8), 28 - (i * 4), 2, 1), line.WithAlpha(0.6f));
+        }
+        return c.ToImage();
+    }
+
+    private static Image Spider()
+    {
+        var c = new Canvas(S, S);
+        var leg = Color.Hex("2B2233");
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 52 + (i * 12);
+            c.Fill(Shape.Capsule(64, 64, 18, y - 18 + (i * 6), 3.5f).Union(Shape.Capsule(64, 64, 110, y - 18 + (i * 6), 3.5f)), leg);
+        }
+        c.Outlined(Shape.Circle(64, 70, 26), Color.Hex("4A3A5C"), leg);
+        c.Outlined(Shape.Circle(64, 42, 15), Color.Hex("5A4870"), leg);
+        c.Fill(Shape.Circle(58, 40, 5).Union(Shape.Circle(70, 40, 5)), Palette.White);
+        c.Fill(Shape.Circle(59, 41, 2.5f).Union(Shape.Circle(71, 41, 2.5f)), leg);
+        return c.ToImage();
+    }
+
+    private static Image Thread()
+    {
+        var c = new Canvas(8, 50);
+        c.Fill(Shape.RoundRect(3, 0, 2, 50, 1), Palette.White.WithAlpha(0.85f));
+        return c.ToImage();
+    }
+
+    private static Image Hypnotics()
+    {
+        var c = new Canvas(S, S);
+        var body = Shape.RoundRect(14, 30, 100, 86, 16);
+        c.Shadow(body);
+        c.Outlined(body, Color.Hex("6B4A8C"), Color.Hex("3B2650"));
+        c.Fill(Shape.Arc(64, 72, 28, 6, 0, 300).Union(Shape.Arc(64, 72, 14, 5, 60, 360)), Color.Hex("F3C4FF"));
+        c.Fill(Shape.Capsule(64, 30, 64, 10, 4), Color.Hex("3B2650"));
+        c.Fill(Shape.Circle(64, 10, 8), Color.Hex("FF6FD8"));
+        return c.ToImage();
+    }
+
+    private static Image Stun(int strength)
+    {
+        var c = new Canvas(S, S);
+        var cloud = Shape.Union(Shape.Circle(44, 64, 30), Shape.Circle(84, 64, 30), Shape.Circle(64, 44, 28), Shape.Circle(64, 84, 26));
+        c.Fill(cloud, (_, _) => Color.Hex(strength == 1 ? "B9D86A" : "8FB23C").WithAlpha(0.7f));
+        c.Fill(Shape.Star(64, 64, 22, 9), Color.Hex("FFF3A0"));
+        if (strength >= 2)
+        {
+            c.Fill(Shape.Star(34, 36, 12, 5).Union(Shape.Star(94, 92, 12, 5)), Color.Hex("FFF3A0"));
+        }
+        return c.ToImage();
+    }
+
+    private static Image AnimalLock(string? animal)
+    {
+        var c = new Canvas(S, S);
+        var tint = animal == null ? Color.Hex("C89A4A") : AnimalFaces.HueOf(animal);
+        c.Fill(Shape.Arc(64, 50, 28, 10, 180, 360), Color.Hex("9AA4AE"));
+        var body = Shape.RoundRect(22, 50, 84, 66, 14);
+        c.Shadow(body);
+        c.Outlined(body, tint, Color.Hex("5A4426"));
+        c.Fill(Shape.Circle(64, 76, 9).Union(Shape.RoundRect(60, 80, 8, 20, 3)), Color.Hex("3A2A18"));
+        return c.ToImage();
+    }
+}

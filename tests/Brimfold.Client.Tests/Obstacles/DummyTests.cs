@@ -1,0 +1,193 @@
+using Brimfold.Client.Tests.Board;
+using Brimfold.Engine;
+using Brimfold.Game;
+using MyData.Data;
+
+namespace Brimfold.Client.Tests.Obstacles;
+
+public sealed class DummyTests
+{
+    private const string Board = """
+        W H T Y W H
+        H T Y W H T
+        T Y W H T Y
+        """;
+
+    [Fact]
+    public void A_turret_warns_one_move_ahead_then_fires_at_a_colour_block_that_turns_to_stones()
+    {
+        using var f = ObstacleBoard.Parse(Board);
+        var turret = (DummyTurret)f.Put(1, 1, r => (r.dummyInfo.type, r.dummyInfo.createTurn, r.dummyInfo.level) = (DummyInfo.Type.TURRET, 3, 2)).linkDummy!;
+        var states = new List<DummyTurret.State>();
+        for (var move = 1; move <= 6; move++)
+        {
+            DummyTurret.AddCreateObstockCursors();
+            DummyTurret.ProcessTurrets();
+            states.Add(turret.state);
+            if (turret.state == DummyTurret.State.FIRE)
+            {
+                var target = turret.targetCell!;
+                Assert.False(f.Board.IsAllObjectStop());
+                Assert.True(GameLoop.RunUntil(() => turret.IsStop() && EnemyEffectBase.totalCount == 0, 300));
+                Assert.IsType<DummyRocks>(target.linkDummy);
+                Assert.Null(target.linkBlock);
+            }
+        }
+        Assert.Equal([DummyTurret.State.WAIT, DummyTurret.State.READY, DummyTurret.State.FIRE, DummyTurret.State.WAIT, DummyTurret.State.READY, DummyTurret.State.FIRE], states);
+        Assert.Equal(2, f.SoundCount("turret-fire"));
+        // Its bar shows its hit points and follows each hit.
+        Assert.Equal(2, turret.hpObject!.maxHp);
+        turret.SubLevel(1);
+        Assert.Equal(0.5f, turret.hpObject.hpGauge!.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void Two_turrets_due_with_one_target_the_first_fires_and_the_second_waits_for_a_turn_with_a_target()
+    {
+        using var f = ObstacleBoard.Parse("""
+            . . .
+            . . W
+            """, configure: static i => i.startFillBlock = false);
+        var first = (DummyTurret)f.Put(1, 1, r => (r.dummyInfo.type, r.dummyInfo.createTurn) = (DummyInfo.Type.TURRET, 2)).linkDummy!;
+        var second = (DummyTurret)f.Put(2, 1, r => (r.dummyInfo.type, r.dummyInfo.createTurn) = (DummyInfo.Type.TURRET, 2)).linkDummy!;
+        var errors = new List<string>();
+        Log.MessageReceived += (m, _, _) => errors.Add(m);
+        DummyTurret.AddCreateObstockCursors();
+        DummyTurret.ProcessTurrets();
+        Assert.Equal(DummyTurret.State.READY, second.state);
+        DummyTurret.AddCreateObstockCursors();
+        DummyTurret.ProcessTurrets();
+        Assert.Equal(DummyTurret.State.FIRE, first.state);
+        Assert.Equal(DummyTurret.State.READY, second.state);
+        Assert.Contains("Error : target cell list is empty...", errors);
+        Assert.True(GameLoop.RunUntil(() => first.IsStop() && EnemyEffectBase.totalCount == 0, 300));
+        f.At(2, 2).CreateBlock(new BlockInfo(BlockInfo.Type.HOOD));
+        DummyTurret.AddCreateObstockCursors();
+        DummyTurret.ProcessTurrets();
+        Assert.Equal(DummyTurret.State.READY, first.state);
+        Assert.Equal(DummyTurret.State.FIRE, second.state);
+        Assert.Equal(f.At(2, 2), second.targetCell);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Turrets_due_in_one_turn_fire_at_distinct_cells(int seed)
+    {
+        using var f = ObstacleBoard.Parse("""
+            . . W H
+            . . T Y
+            """, configure: static i => i.startFillBlock = false, seed: seed);
+        var turrets = new[] { (1, 1), (2, 1), (1, 2), (2, 2) }
+            .Select(p => (DummyTurret)f.Put(p.Item1, p.Item2, r => (r.dummyInfo.type, r.dummyInfo.createTurn) = (DummyInfo.Type.TURRET, 1)).linkDummy!).ToList();
+        DummyTurret.AddCreateObstockCursors();
+        DummyTurret.ProcessTurrets();
+        Assert.All(turrets, t => Assert.Equal(DummyTurret.State.FIRE, t.state));
+        Assert.Equal(4, turrets.Select(static t => t.targetCell).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_material_under_ice_flies_to_the_counter_the_frame_after_the_ice_breaks()
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2, configure: i => i.missionInfo.materialType = MaterialType.ROPE);
+        var flights = ObstacleBoard.Flights();
+        var cell = f.Put(2, 2, r => (r.frontInfo.type, r.frontInfo.material) = (FrontInfo.Type.ICE, true));
+        Assert.IsType<DummyMaterial>(cell.linkDummy);
+        Assert.Null(cell.linkBlock);
+        BoardFixture.Frames(3);
+        Assert.Empty(flights);
+        // Ice over a material breaks from a match next to it, as the material beneath decides.
+        f.At(2, 1).linkBlock!.RemoveNearObject(ObjectBase.DestroyType.NORMAL);
+        Assert.Null(cell.linkFront);
+        Assert.Empty(flights);
+        BoardFixture.Frames(1);
+        Assert.Equal([(eStageKind.FindIce, (int)MaterialType.ROPE)], flights);
+        Assert.Null(cell.linkDummy);
+        Assert.Equal(1, ObstacleMission.remainCount);
+        Assert.True(f.RunUntilIdle());
+        Assert.NotNull(cell.linkBlock);
+    }
+
+    [Fact]
+    public void An_egg_worker_under_a_front_neither_idles_nor_shakes_and_freed_with_the_goal_met_counts_only_the_quest()
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.RESCUE_EGG_WORKER, goal: 0);
+        var flights = ObstacleBoard.Flights();
+        var cell = f.Put(2, 2, r => (r.dummyInfo.type, r.dummyInfo.level, r.frontInfo.type) = (DummyInfo.Type.EGG_WORKER, 2, FrontInfo.Type.LOCKED));
+        var worker = (DummyEggWorker)cell.linkDummy!;
+        var animator = worker.GameObject.GetComponent<Animator>()!;
+        worker.SetShakeEffect(true);
+        BoardFixture.Frames(660);
+        Assert.False(animator.IsInState("Dummy_EggWorker-WaitAni"));
+        Assert.True(worker.shakeEffect);
+        cell.linkFront!.SubLevel(1);
+        Assert.True(GameLoop.RunUntil(() => animator.IsInState("Dummy_EggWorker-WaitAni"), 700));
+        worker.SubLevel(1);
+        BoardFixture.Frames(13);
+        worker.SubLevel(1);
+        Assert.Empty(flights);
+        Assert.Equal(1, f.Manager.questBlockCount[eBlockKind.EggWorker]);
+        Assert.Equal(2, f.SoundCount("penguin-crack"));
+    }
+
+    [Fact]
+    public void A_block_under_ice_still_matches_and_a_hit_on_a_frozen_material_is_refused()
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2);
+        var iced = f.Put(1, 1, r => r.frontInfo.type = FrontInfo.Type.ICE);
+        Assert.Equal(ObjectBase.DestroyKind.DIRECT, iced.linkFront!.GetNormalDestroyKind());
+        Assert.False(BoardCodes.Covered(iced.linkFront));
+        var frozen = f.Put(3, 3, r => (r.frontInfo.type, r.frontInfo.material) = (FrontInfo.Type.ICE, true));
+        Assert.False(frozen.linkDummy!.SubLevel(1));
+        Assert.NotNull(frozen.linkDummy);
+    }
+
+    [Fact]
+    public void A_freed_egg_worker_flies_to_the_counter_of_a_rescue_goal()
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.RESCUE_EGG_WORKER, goal: 1);
+        var flights = ObstacleBoard.Flights();
+        var cell = f.Put(2, 2, r => r.dummyInfo.type = DummyInfo.Type.EGG_WORKER);
+        f.At(2, 1).linkBlock!.RemoveNearObject(ObjectBase.DestroyType.NORMAL);
+        Assert.Null(cell.linkDummy);
+        Assert.Single(flights);
+        Assert.Equal(0, ObstacleMission.remainCount);
+    }
+
+    [Theory]
+    [InlineData("Hay", 3)]
+    [InlineData("Rocks", 3)]
+    [InlineData("Ice", 3)]
+    [InlineData("Locked", 2)]
+    [InlineData("AttackEgg", 2)]
+    [InlineData("Hypnosis", 1)]
+    public void Enemy_attacks_leave_their_obstacle_at_its_default_level(string kind, int level)
+    {
+        using var f = ObstacleBoard.Parse(Board);
+        var cell = f.At(3, 2);
+        var o = EnemyEffectBase.CreateObstockObject(Enum.Parse<eBlockKind>(kind), cell)!;
+        Assert.Equal(level, o.level);
+        Assert.True(cell.IsLock);
+        Assert.Same(o, (ObjectBase?)cell.linkFront ?? cell.linkSkin ?? cell.linkDummy);
+    }
+
+    [Theory]
+    [InlineData(0, SkinInfo.Type.SKUNK_STUN1, "Particle_SkunkStun1Effect")]
+    [InlineData(1, SkinInfo.Type.SKUNK_STUN2, "Particle_SkunkStun2Effect")]
+    public void A_skunk_stun_coats_a_block_and_breaks_without_counting(int type, SkinInfo.Type skin, string particle)
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.REMOVE_HYPNOSIS, goal: 3);
+        var particles = new List<string>();
+        ObstacleEffects.ParticleShown += (name, _) => particles.Add(name);
+        var cell = f.At(3, 2);
+        var stun = SkunkStunEffect.CreateSkunkStun(cell, type)!;
+        Assert.Equal(skin, stun.skinType);
+        Assert.True(cell.IsLock);
+        Assert.True(stun.SubLevel(1));
+        Assert.Null(cell.linkSkin);
+        Assert.Equal([particle], particles);
+        Assert.Equal(3, ObstacleMission.remainCount);
+        Assert.Empty(f.Manager.questBlockCount);
+    }
+}
