@@ -1,0 +1,34 @@
+using Brimfold.Client.Tests.Board;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests;
+
+/// <summary>A rainbow set off while a cascade settles, over cells whose match has already been resolved.</summary>
+public sealed class RainbowAfterMatchTests : BlastTestBase
+{
+    [Fact]
+    public void ARainbowClearsTheBlocksThatFellIntoAResolvedMatchAndNoneStaysHeld()
+    {
+        // The three W resolve; the H above (3, 3) falls into a cell of that match before the rainbow claims H.
+        using var f = BoardFixture.Parse("""
+            H T Y
+            T Y H
+            W W W
+            Y K T
+            R H L
+            """);
+        Assert.Equal(1, f.Board.CheckMatch());
+        f.Resolve();
+        Assert.True(f.RunUntilIdle());
+        Assert.Equal(BlockInfo.Type.HOOD, f.TypeAt(3, 3));
+        // Resolved: none of the match's cells is pending any more.
+        Assert.All(f.Board.cellList.list, c => Assert.Null(c.matchBenchmarkCell));
+
+        Assert.True(SpecialSwap.Start(f.At(1, 5), f.At(2, 5)));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.True(f.RunUntilIdle());
+        Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBlock?.state == BlockBase.State.SELECT);
+        Assert.DoesNotContain('H', f.Render());
+    }
+}
