@@ -31,4 +31,23 @@ public sealed class RainbowAfterMatchTests : BlastTestBase
         Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBlock?.state == BlockBase.State.SELECT);
         Assert.DoesNotContain('H', f.Render());
     }
+
+    [Fact]
+    public void ABeamWhoseBlockWasReplacedByAnotherRainbowLeavesThatRainbowFree()
+    {
+        using var f = BoardFixture.Parse("""
+            H T Y K
+            T Y H L
+            Y K T H
+            R H L R
+            """);
+        Assert.True(SpecialSwap.Start(f.At(1, 4), f.At(2, 4)));
+        Assert.True(GameLoop.RunUntil(() => RainbowEffectObject.totalCount > 0, 300));
+        // The claimed H at (4, 3) and the rainbow below it trade places while the beams fly.
+        f.At(4, 3).ChangeLinkBlock(f.At(4, 4));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.True(f.RunUntilIdle());
+        Assert.Equal(BlockInfo.Type.RAINBOW, f.TypeAt(4, 3));
+        Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBlock?.state == BlockBase.State.SELECT);
+    }
 }
