@@ -83,8 +83,7 @@ public sealed class BoardTurnLoop : Component
         switch (phase)
         {
             case Phase.Ready when IsIdle():
-                manager.state = GameManager.State.READY;
-                _obstacles.Start(this);
+                _obstacles.Start(this, manager);
                 phase = Phase.ReadyWait;
                 break;
             case Phase.ReadyWait when !_obstacles.running && IsIdle():

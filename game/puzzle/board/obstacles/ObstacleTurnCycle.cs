@@ -16,8 +16,9 @@ public sealed class ObstacleTurnCycle
     public bool running { get; private set; }
 
     /// <summary>The READY state: runs <see cref="ObstacleTurn.BeforeMove"/> on the host's routines.</summary>
-    public void Start(Component host)
+    public void Start(Component host, GameManager manager)
     {
+        manager.state = GameManager.State.READY;
         running = true;
         host.StartCoroutine(Run());
     }
