@@ -14,9 +14,7 @@ public sealed class AutoPlayer : Component
     private readonly HintInfo _hint = new();
     private Cell? _swapA;
     private Cell? _swapB;
-    private bool _moved;
-    private bool _hypnosisStood;
-    private bool _readyDone;
+    private readonly ObstacleTurnCycle _obstacles = new();
 
     public GameStageManager? board;
     public GameManager? manager;
@@ -114,12 +112,10 @@ public sealed class AutoPlayer : Component
         switch (phase)
         {
             case Phase.Ready when IsIdle():
-                manager.state = GameManager.State.READY;
-                _readyDone = false;
-                StartCoroutine(Ready());
+                _obstacles.Start(this, manager);
                 phase = Phase.ReadyWait;
                 break;
-            case Phase.ReadyWait when _readyDone && IsIdle():
+            case Phase.ReadyWait when !_obstacles.running && IsIdle():
                 phase = Phase.User;
                 break;
             case Phase.User:
@@ -168,13 +164,6 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private System.Collections.IEnumerator Ready()
-    {
-        yield return ObstacleTurn.BeforeMove(_moved, _hypnosisStood);
-        _moved = false;
-        _readyDone = true;
-    }
-
     private void Move()
     {
         if (!board!.CheckEnableMatch(_hint) || _hint.benchmarkCell is not { } from)
@@ -205,7 +194,7 @@ public sealed class AutoPlayer : Component
         _swapA = from;
         _swapB = to;
         manager!.EnableCreateDropBlock(true);
-        _hypnosisStood = ObstacleTurn.HypnosisStands;
+        _obstacles.OnMoveStart();
         if (SpecialSwap.Start(from, to))
         {
             Counted();
@@ -221,8 +210,7 @@ public sealed class AutoPlayer : Component
     private void Counted()
     {
         moves++;
-        _moved = true;
-        ObstacleTurn.OnValidMove();
+        _obstacles.OnValidMove();
     }
 
     private void Resolve(BlockMatchEffect.ScorePositionType scoreAt)

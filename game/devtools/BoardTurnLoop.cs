@@ -4,14 +4,16 @@ using Brimfold.Engine;
 namespace Brimfold.Game;
 
 /// <summary>
-/// A minimal turn loop for the developer board until the puzzle controller replaces it: swaps by drag, the
-/// match, removal and cascade steps in the controller's order, hints and shuffles. No goals, no bosses.
+/// A minimal turn loop for the developer board until the puzzle controller replaces it: the obstacle turn
+/// before each move, swaps by drag, the match, removal and cascade steps in the controller's order, hints and
+/// shuffles. No goals, no bosses.
 /// </summary>
 public sealed class BoardTurnLoop : Component
 {
     private const float DragThreshold = VALUE.CELL_SIZE * 0.4f;
 
     private readonly HintInfo _hint = new();
+    private readonly ObstacleTurnCycle _obstacles = new();
     private Cell? _pressed;
     private Vector3 _pressedAt;
     private Cell? _swapA;
@@ -27,6 +29,8 @@ public sealed class BoardTurnLoop : Component
 
     public enum Phase
     {
+        Ready,
+        ReadyWait,
         Idle,
         Swapping,
         Reverting,
@@ -57,10 +61,11 @@ public sealed class BoardTurnLoop : Component
         _swapA = a;
         _swapB = b;
         manager?.EnableCreateDropBlock(true);
+        _obstacles.OnMoveStart();
         // Two specials swapped together start their blast at once.
         if (SpecialSwap.Start(a, b))
         {
-            moves++;
+            Counted();
             phase = Phase.Settling;
             return true;
         }
@@ -77,6 +82,14 @@ public sealed class BoardTurnLoop : Component
         }
         switch (phase)
         {
+            case Phase.Ready when IsIdle():
+                _obstacles.Start(this, manager);
+                phase = Phase.ReadyWait;
+                break;
+            case Phase.ReadyWait when !_obstacles.running && IsIdle():
+                _hintChecked = false;
+                phase = Phase.Idle;
+                break;
             case Phase.Idle:
                 manager.state = GameManager.State.USER;
                 ReadDrag();
@@ -94,7 +107,7 @@ public sealed class BoardTurnLoop : Component
                     phase = Phase.Reverting;
                     break;
                 }
-                moves++;
+                Counted();
                 manager.comboCount = 1;
                 Resolve(BlockMatchEffect.ScorePositionType.BENCHMARK);
                 break;
@@ -112,10 +125,15 @@ public sealed class BoardTurnLoop : Component
                     Resolve(BlockMatchEffect.ScorePositionType.CENTER);
                     break;
                 }
-                _hintChecked = false;
-                phase = Phase.Idle;
+                phase = Phase.Ready;
                 break;
         }
+    }
+
+    private void Counted()
+    {
+        moves++;
+        _obstacles.OnValidMove();
     }
 
     private void Resolve(BlockMatchEffect.ScorePositionType scoreAt)

@@ -14,6 +14,7 @@ internal static class ArtCatalog
         RegisterBlocks();
         RegisterUi();
         RegisterObstacles();
+        GoalPictures.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

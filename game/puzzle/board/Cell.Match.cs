@@ -162,6 +162,23 @@ public sealed partial class Cell
         {
             boss.Damage(damage, false);
         }
+        ReleaseMatchCells();
+    }
+
+    /// <summary>
+    /// The match is resolved: its cells are no longer pending. Left marked until the next search, they would make
+    /// every blast of the cascade skip them, and a block a rainbow's beam held there would never be cleared.
+    /// </summary>
+    private void ReleaseMatchCells()
+    {
+        foreach (var c in matchCellList)
+        {
+            if (c != this && c.matchBenchmarkCell == this)
+            {
+                c.matchBenchmarkCell = null;
+            }
+        }
+        InitMatchValue();
     }
 
     /// <summary>Orders cells for the searches: cells with blocks first, the block that changed state last first.</summary>

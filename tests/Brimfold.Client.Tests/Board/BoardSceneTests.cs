@@ -46,7 +46,7 @@ public sealed class BoardSceneTests : IDisposable
         var loop = f.Manager.GameObject.AddComponent<BoardTurnLoop>();
         loop.board = f.Board;
         loop.manager = f.Manager;
-        host.RunFrames(2);
+        Assert.True(host.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
         var w = f.At(1, 1).linkBlock!;
         var h = f.At(2, 1).linkBlock!;
         host.Drag(Ui(f.At(1, 1).position), Ui(f.At(2, 1).position), steps: 4);

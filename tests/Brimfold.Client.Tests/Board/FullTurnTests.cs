@@ -29,7 +29,8 @@ public sealed class FullTurnTests
     {
         using var f = FullBoard(seed);
         var loop = Loop(f);
-        BoardFixture.Frames(2);
+        // The obstacle turn of the READY state comes first.
+        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
         var hint = new HintInfo();
         Assert.True(f.Board.CheckEnableMatch(hint));
         var partner = hint.benchmarkCell!.GetNearCell(
@@ -60,7 +61,8 @@ public sealed class FullTurnTests
     {
         using var f = FullBoard(21);
         var loop = Loop(f);
-        BoardFixture.Frames(2);
+        // The obstacle turn of the READY state comes first.
+        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
         var hint = new HintInfo();
         var (a, b) = f.Board.cellList.list
             .Where(c => !c.IsEmptyType && c.rightCell is { IsEmptyType: false })

@@ -113,7 +113,9 @@ public sealed class RainbowEffectObject : Component
     private void Arrive()
     {
         var cell = endCell!;
-        if (cell.linkBlock is not { } block)
+        // The claimed block may have moved on while the beam flew: a block of another kind that took its place
+        // (a rainbow, a material) is not the rainbow's to hold, and held it would never be cleared.
+        if (cell.linkBlock is not { } block || (blockInfo != null && block.blockInfo.type != blockInfo.type))
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
+using Brimfold.Game.Art;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -15,7 +16,13 @@ public static class MissionTemplates
         BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<CharacterPieceEffect>("CharacterPieceEffect"));
     }
 
-    /// <summary>The goal pictures by sprite id: materials 1 to 7, the colours 2 to 8 as 902 to 908, the piece as 0.</summary>
+    /// <summary>The picture ids of the goals that count an obstacle (see <see cref="MissionIcon.SpriteId"/>).</summary>
+    private static readonly int[] ObstacleGoalIds = [201, 202, 401, 501, 601, 602, 701, 901];
+
+    /// <summary>
+    /// The goal pictures by sprite id: materials 1 to 7, the colours 2 to 8 as 902 to 908, the piece as 0, and the
+    /// obstacle goals the art registry has a `mission_{id}` picture for.
+    /// </summary>
     public static void AddGoalPictures(MultipleSprite sprites)
     {
         for (var m = 1; m <= 7; m++)
@@ -27,6 +34,14 @@ public static class MissionTemplates
             sprites.spriteList.Add(new SpriteData(900 + c, BoardArt.Face((BlockInfo.Type)c)));
         }
         sprites.spriteList.Add(new SpriteData(0, BlastArt.SizedIcon("icon_100_puzzle1", 76f)));
+        // The obstacle goals' icons, where the art registry has one under the goal's id.
+        foreach (var id in ObstacleGoalIds)
+        {
+            if (ArtRegistry.Has($"mission_{id}"))
+            {
+                sprites.spriteList.Add(new SpriteData(id, BlastArt.SizedIcon($"mission_{id}", 76f)));
+            }
+        }
         sprites.Init();
     }
 

@@ -1,0 +1,53 @@
+using Brimfold.Client.Tests.Board;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests;
+
+/// <summary>A rainbow set off while a cascade settles, over cells whose match has already been resolved.</summary>
+public sealed class RainbowAfterMatchTests : BlastTestBase
+{
+    [Fact]
+    public void ARainbowClearsTheBlocksThatFellIntoAResolvedMatchAndNoneStaysHeld()
+    {
+        // The three W resolve; the H above (3, 3) falls into a cell of that match before the rainbow claims H.
+        using var f = BoardFixture.Parse("""
+            H T Y
+            T Y H
+            W W W
+            Y K T
+            R H L
+            """);
+        Assert.Equal(1, f.Board.CheckMatch());
+        f.Resolve();
+        Assert.True(f.RunUntilIdle());
+        Assert.Equal(BlockInfo.Type.HOOD, f.TypeAt(3, 3));
+        // Resolved: none of the match's cells is pending any more.
+        Assert.All(f.Board.cellList.list, c => Assert.Null(c.matchBenchmarkCell));
+
+        Assert.True(SpecialSwap.Start(f.At(1, 5), f.At(2, 5)));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.True(f.RunUntilIdle());
+        Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBlock?.state == BlockBase.State.SELECT);
+        Assert.DoesNotContain('H', f.Render());
+    }
+
+    [Fact]
+    public void ABeamWhoseBlockWasReplacedByAnotherRainbowLeavesThatRainbowFree()
+    {
+        using var f = BoardFixture.Parse("""
+            H T Y K
+            T Y H L
+            Y K T H
+            R H L R
+            """);
+        Assert.True(SpecialSwap.Start(f.At(1, 4), f.At(2, 4)));
+        Assert.True(GameLoop.RunUntil(() => RainbowEffectObject.totalCount > 0, 300));
+        // The claimed H at (4, 3) and the rainbow below it trade places while the beams fly.
+        f.At(4, 3).ChangeLinkBlock(f.At(4, 4));
+        Assert.True(BlastFixture.RunToQuiet());
+        Assert.True(f.RunUntilIdle());
+        Assert.Equal(BlockInfo.Type.RAINBOW, f.TypeAt(4, 3));
+        Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBlock?.state == BlockBase.State.SELECT);
+    }
+}
