@@ -10,6 +10,8 @@ internal static class GoalPictures
     [
         (201, "Hay_3"),
         (202, "EggWorker"),
+        // The blueprint picture is drawn by the board's obstacle art, registered when the board installs it.
+        (501, "HidingMaterial"),
         (401, "Ice_3"),
         (601, "BackPioson"),
         (602, "BackAntidotes"),

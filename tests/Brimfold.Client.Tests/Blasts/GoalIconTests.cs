@@ -13,6 +13,7 @@ public sealed class GoalIconTests : BlastTestBase
     [InlineData(MissionInfo.MissionType.REMOVE_ICE, 401)]
     [InlineData(MissionInfo.MissionType.REMOVE_HAY, 201)]
     [InlineData(MissionInfo.MissionType.RESCUE_EGG_WORKER, 202)]
+    [InlineData(MissionInfo.MissionType.FIND, 501)]
     public void TheMissionIconShowsThePictureOfAnObstacleGoal(MissionInfo.MissionType type, int id)
     {
         var errors = new List<string>();
