@@ -16,18 +16,24 @@ public static class Program
         new StageCommand(),
         new StringsCommand(),
         new AutoPlayCommand(),
+        new FontsCommand(),
     ];
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] is "--help" or "-h" or "help")
+        {
+            WriteUsage(Console.Out);
+            return 0;
+        }
         var command = args.Length == 0 ? null : Commands.FirstOrDefault(c => c.Name == args[0]);
         if (command == null)
         {
-            Console.Error.WriteLine("usage: Brimfold.Content <command> [options]");
-            foreach (var c in Commands)
+            if (args.Length > 0)
             {
-                Console.Error.WriteLine($"  {c.Name} {c.Usage}");
+                Console.Error.WriteLine($"unknown command '{args[0]}'");
             }
+            WriteUsage(Console.Error);
             return 2;
         }
         try
@@ -44,6 +50,15 @@ public static class Program
         {
             Console.Error.WriteLine($"{command.Name}: {e.Message}");
             return 1;
+        }
+    }
+
+    private static void WriteUsage(TextWriter to)
+    {
+        to.WriteLine("usage: Brimfold.Content <command> [options]");
+        foreach (var c in Commands)
+        {
+            to.WriteLine($"  {c.Name} {c.Usage}");
         }
     }
 }

@@ -18,26 +18,23 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            if (RegisterScenes())
+            {
+                Console.WriteLine($"Scenes for --scene (any case): {KnownScenes()}");
+            }
             return 0;
         }
         LaunchOptions.Current = options;
         Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
-        try
+        if (!RegisterScenes())
         {
-            ClientBootstrap.Register();
-            DeveloperScenes.Register();
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"brimfold: the client failed to start: {e.GetType().Name}: {e.Message}");
             return 1;
         }
-        var scene = options.Scene ?? ClientBootstrap.FirstScene;
-        if (!GameLoop.Scenes.IsRegistered(scene))
+        var scene = GameLoop.Scenes.FindRegistered(options.Scene ?? ClientBootstrap.FirstScene);
+        if (scene == null)
         {
-            var known = string.Join(", ", GameLoop.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
-            Console.Error.WriteLine($"brimfold: no scene named '{scene}' is registered (registered: {(known.Length == 0 ? "none" : known)}).");
+            Console.Error.WriteLine($"brimfold: no scene named '{options.Scene}' is registered (registered: {KnownScenes()}).");
             return 1;
         }
         Brimfold.Server.LocalGameServer? server;
@@ -58,6 +55,27 @@ public static class Program
         {
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    private static bool RegisterScenes()
+    {
+        try
+        {
+            ClientBootstrap.Register();
+            DeveloperScenes.Register();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"brimfold: the client failed to start: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static string KnownScenes()
+    {
+        var known = string.Join(", ", GameLoop.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
+        return known.Length == 0 ? "none" : known;
     }
 
     private static int RunHeadless(LaunchOptions options, string scene)

@@ -54,6 +54,31 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>
+    /// The registered name a typed one stands for: the exact name, else the only one equal to it ignoring case
+    /// (so "gallery" opens "Gallery"); null when none or several match.
+    /// </summary>
+    public string? FindRegistered(string name)
+    {
+        if (_builders.ContainsKey(name))
+        {
+            return name;
+        }
+        string? found = null;
+        foreach (var key in _builders.Keys)
+        {
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase))
+            {
+                if (found != null)
+                {
+                    return null;
+                }
+                found = key;
+            }
+        }
+        return found;
+    }
+
     /// <summary>Loads a scene in place of the current one at the end of this frame.</summary>
     public void LoadScene(string name)
     {

@@ -15,9 +15,10 @@ public sealed class Font
     private static readonly Dictionary<string, Font> Named = new(StringComparer.Ordinal);
     private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
     private static Font? _default;
+    private static readonly HashSet<FontFace> ReportedSystemFaces = new();
     private readonly Dictionary<int, Glyph> _glyphs = new();
-    private readonly List<int> _pending = new();
-    private readonly HashSet<int> _pendingSet = new();
+    private readonly Dictionary<int, int> _faceOf = new();
+    private readonly Dictionary<long, Glyph> _faceGlyphs = new();
     private IReadOnlyList<FontFace> _faces;
     private Glyph _missing;
     private TextLayout? _measure;
@@ -118,29 +119,70 @@ public sealed class Font
         {
             return g;
         }
-        _pending.Clear();
-        _pending.Add(codepoint);
-        RasterizePending();
-        return _glyphs.TryGetValue(codepoint, out g) ? g : _missing;
+        var face = FaceIndexOf(codepoint);
+        if (face < 0)
+        {
+            g = IsInvisible(codepoint) ? default : _missing;
+        }
+        else
+        {
+            _faces[face].TryGetGlyph(codepoint, out var id);
+            g = GetFaceGlyph(face, id);
+        }
+        _glyphs[codepoint] = g;
+        return g;
     }
 
-    /// <summary>Rasterises every character of the text that is not in the atlas yet, one batch per face.</summary>
+    /// <summary>The first face of the chain that has the character, or -1 when none has it.</summary>
+    public int FaceIndexOf(int codepoint)
+    {
+        if (_faceOf.TryGetValue(codepoint, out var index))
+        {
+            return index;
+        }
+        index = -1;
+        for (var i = 0; i < _faces.Count; i++)
+        {
+            if (_faces[i].TryGetGlyph(codepoint, out _))
+            {
+                index = i;
+                if (_faces[i].IsSystemFont && ReportedSystemFaces.Add(_faces[i]))
+                {
+                    Log.Warning($"U+{codepoint:X4} and others are not in the shipped fonts; drawn with the machine's font '{_faces[i].Name}'.");
+                }
+                break;
+            }
+        }
+        _faceOf[codepoint] = index;
+        return index;
+    }
+
+    /// <summary>A glyph of one face by its glyph number (what shaping gives), rasterised on first use.</summary>
+    public Glyph GetFaceGlyph(int faceIndex, uint glyph)
+    {
+        EnsureAtlasCurrent();
+        var key = ((long)faceIndex << 32) | glyph;
+        if (_faceGlyphs.TryGetValue(key, out var g))
+        {
+            return g;
+        }
+        var bitmap = _faces[faceIndex].Rasterize(glyph, RasterSize);
+        g = Place(bitmap);
+        // Placing may have made the atlas start over, which forgets every glyph: keep this one all the same.
+        _faceGlyphs[key] = g;
+        return g;
+    }
+
+    /// <summary>Rasterises every character of the text that is not in the atlas yet.</summary>
     public void Prepare(string text)
     {
         EnsureAtlasCurrent();
-        _pending.Clear();
-        _pendingSet.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
-            var cp = rune.Value;
-            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _pendingSet.Add(cp))
+            if (rune.Value >= 32)
             {
-                _pending.Add(cp);
+                GetGlyph(rune.Value);
             }
-        }
-        if (_pending.Count > 0)
-        {
-            RasterizePending();
         }
     }
 
@@ -157,38 +199,7 @@ public sealed class Font
     /// <summary>True when a face of the chain has the character.</summary>
     public bool HasGlyph(int codepoint) => !GetGlyph(codepoint).IsMissing;
 
-    private void RasterizePending()
-    {
-        var todo = _pending.ToArray();
-        var results = new GlyphBitmap?[todo.Length];
-        foreach (var face in _faces)
-        {
-            if (todo.Length == 0)
-            {
-                break;
-            }
-            face.Rasterize(todo, RasterSize, results);
-            var left = new List<int>();
-            for (var i = 0; i < todo.Length; i++)
-            {
-                if (results[i] is { } bitmap)
-                {
-                    Place(todo[i], bitmap, false);
-                }
-                else
-                {
-                    left.Add(todo[i]);
-                }
-            }
-            todo = left.ToArray();
-        }
-        foreach (var cp in todo)
-        {
-            _glyphs[cp] = IsInvisible(cp) ? default : _missing;
-        }
-    }
-
-    private void Place(int codepoint, GlyphBitmap bitmap, bool missing)
+    private Glyph Place(GlyphBitmap bitmap)
     {
         var glyph = new Glyph
         {
@@ -197,7 +208,6 @@ public sealed class Font
             Width = bitmap.Width,
             Height = bitmap.Height,
             Advance = bitmap.Advance,
-            IsMissing = missing,
         };
         if (bitmap.Coverage != null)
         {
@@ -214,20 +224,16 @@ public sealed class Font
                 glyph.Source = Atlas.Add(bitmap.Width, bitmap.Height, bitmap.Coverage);
             }
         }
-        if (missing)
-        {
-            _missing = glyph;
-        }
-        else
-        {
-            _glyphs[codepoint] = glyph;
-        }
+        return glyph;
     }
 
     private void Reset()
     {
         _glyphs.Clear();
-        Place(-1, MissingBox(RasterSize), true);
+        _faceOf.Clear();
+        _faceGlyphs.Clear();
+        _missing = Place(MissingBox(RasterSize));
+        _missing.IsMissing = true;
         _version++;
     }
 

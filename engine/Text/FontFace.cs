@@ -1,163 +1,142 @@
-using Raylib_cs;
+using HarfBuzzSharp;
 
 namespace Brimfold.Engine.Text;
 
 /// <summary>
-/// One font file. Glyphs are rasterised on the CPU through raylib's font loader (stb_truetype underneath), which
-/// needs no window, so the headless host measures and lays out exactly what the window shows.
+/// One font file, read through HarfBuzz: its character map, its metrics, shaping by its own layout tables, and
+/// glyph outlines, which <see cref="OutlineRasterizer"/> turns into pixels on the CPU. Nothing needs a window, so
+/// the headless host measures and lays out exactly what the window shows.
 /// </summary>
-public sealed class FontFace
+public sealed class FontFace : IDisposable
 {
     private static bool _nativeBroken;
-    private readonly byte[] _data;
+    private readonly Blob _blob;
+    private readonly Face _face;
+    private readonly HarfBuzzSharp.Font _font;
+    private readonly OutlineRasterizer _rasterizer = new();
 
-    private FontFace(string path, byte[] data, float ascent, float emFactor)
+    private FontFace(string path, Blob blob, Face face, HarfBuzzSharp.Font font, bool isSystemFont)
     {
         Path = path;
-        _data = data;
-        Ascent = ascent;
-        EmFactor = emFactor;
+        _blob = blob;
+        _face = face;
+        _font = font;
+        UnitsPerEm = Math.Max(1, face.UnitsPerEm);
+        _font.SetScale(UnitsPerEm, UnitsPerEm);
+        _font.SetFunctionsOpenType();
+        _font.TryGetHorizontalFontExtents(out var extents);
+        Ascent = extents.Ascender / (float)UnitsPerEm;
+        IsSystemFont = isSystemFont;
     }
 
     /// <summary>Height of the ascender above the baseline, in ems.</summary>
     public float Ascent { get; }
 
-    /// <summary>
-    /// Ascent-to-descent height in ems. The rasteriser scales that height to the pixel size asked for, which
-    /// makes faces with tall line boxes (Thai) look small; asking for size × this factor gives every face one em.
-    /// </summary>
-    public float EmFactor { get; }
+    public int UnitsPerEm { get; }
+
+    /// <summary>A font of the machine rather than one the game ships: used only for characters the shipped ones lack.</summary>
+    public bool IsSystemFont { get; }
 
     public string Path { get; }
 
     public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
 
-    /// <summary>Loads a TrueType/OpenType file; collections (.ttc) are refused because the loader reads only plain files.</summary>
-    public static FontFace? TryLoad(string path)
+    /// <summary>The HarfBuzz font, scaled so positions come back in font units.</summary>
+    internal HarfBuzzSharp.Font Shaper => _font;
+
+    /// <summary>Loads a TrueType/OpenType file (glyf or CFF outlines); a collection (.ttc) is refused, as is anything else.</summary>
+    public static FontFace? TryLoad(string path, bool isSystemFont = false)
     {
-        if (path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || !File.Exists(path))
+        if (_nativeBroken || path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || !File.Exists(path))
         {
             return null;
         }
+        byte[] head;
         try
         {
-            var data = File.ReadAllBytes(path);
-            // "true", "OTTO" or 0x00010000: anything else is not a font file the loader understands.
-            if (data.Length < 12 || !(data[0] == 0 && data[1] == 1 && data[2] == 0 && data[3] == 0)
-                && !(data[0] == 'O' && data[1] == 'T' && data[2] == 'T' && data[3] == 'O')
-                && !(data[0] == 't' && data[1] == 'r' && data[2] == 'u' && data[3] == 'e'))
+            using var stream = File.OpenRead(path);
+            head = new byte[4];
+            if (stream.Read(head, 0, 4) < 4)
             {
                 Log.Warning($"Font file '{path}' is not a TrueType/OpenType font; skipped.");
                 return null;
             }
-            if (!ReadMetrics(data, out var ascent, out var descent, out var unitsPerEm))
-            {
-                Log.Warning($"Font file '{path}' has no readable metrics; skipped.");
-                return null;
-            }
-            return new FontFace(path, data, ascent / (float)unitsPerEm, (ascent - descent) / (float)unitsPerEm);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Font file '{path}' could not be read: {e.Message}");
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        // 0x00010000, "OTTO" or "true": anything else is not a font file this reader understands.
+        if (!(head[0] == 0 && head[1] == 1 && head[2] == 0 && head[3] == 0) && !(head[0] == 'O' && head[1] == 'T' && head[2] == 'T' && head[3] == 'O')
+            && !(head[0] == 't' && head[1] == 'r' && head[2] == 'u' && head[3] == 'e'))
         {
-            Log.Warning($"Font file '{path}' could not be read: {e.Message}");
+            Log.Warning($"Font file '{path}' is not a TrueType/OpenType font; skipped.");
             return null;
-        }
-    }
-
-    /// <summary>
-    /// Rasterises the code points with an em of <paramref name="emPixels"/>; offsets come back relative to the
-    /// baseline. A code point this face lacks comes back as null.
-    /// </summary>
-    public unsafe void Rasterize(ReadOnlySpan<int> codepoints, int emPixels, Span<GlyphBitmap?> results)
-    {
-        var pixelSize = Math.Max(1, (int)MathF.Round(emPixels * EmFactor));
-        var baseline = (int)(Ascent * pixelSize / EmFactor);
-        results.Clear();
-        if (_nativeBroken || codepoints.Length == 0)
-        {
-            return;
         }
         try
         {
-            fixed (byte* data = _data)
-            fixed (int* cps = codepoints)
+            var blob = Blob.FromFile(path);
+            var face = new Face(blob, 0);
+            if (face.GlyphCount == 0 || face.UnitsPerEm <= 0)
             {
-                var glyphs = Raylib.LoadFontData(data, _data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
-                if (glyphs == null)
-                {
-                    return;
-                }
-                for (var i = 0; i < codepoints.Length; i++)
-                {
-                    var g = glyphs[i];
-                    // The loader leaves no pixels and no advance for a code point the face does not map.
-                    if (g.Image.Data == null && g.AdvanceX == 0)
-                    {
-                        continue;
-                    }
-                    byte[]? coverage = null;
-                    var w = g.Image.Width;
-                    var h = g.Image.Height;
-                    if (g.Image.Data != null && w > 0 && h > 0 && g.Image.Format == PixelFormat.UncompressedGrayscale)
-                    {
-                        coverage = new ReadOnlySpan<byte>(g.Image.Data, w * h).ToArray();
-                        if (Array.TrueForAll(coverage, static b => b == 0))
-                        {
-                            coverage = null;
-                        }
-                    }
-                    results[i] = coverage == null
-                        ? new GlyphBitmap(0, 0, 0, 0, g.AdvanceX, null)
-                        : new GlyphBitmap(w, h, g.OffsetX, g.OffsetY - baseline, g.AdvanceX, coverage);
-                }
-                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                face.Dispose();
+                blob.Dispose();
+                Log.Warning($"Font file '{path}' has no glyphs or no metrics; skipped.");
+                return null;
             }
+            return new FontFace(path, blob, face, new HarfBuzzSharp.Font(face), isSystemFont);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or TypeInitializationException)
         {
             _nativeBroken = true;
-            Log.Error($"Glyph rasteriser unavailable ({e.Message}); text shows placeholder boxes.");
+            Log.Error($"The font library could not be loaded ({e.Message}); text shows placeholder boxes.");
+            return null;
         }
     }
 
-    /// <summary>Reads unitsPerEm (head) and the ascender and descender (hhea) the rasteriser scales by.</summary>
-    private static bool ReadMetrics(byte[] data, out int ascent, out int descent, out int unitsPerEm)
+    /// <summary>The face's glyph for a character, from its character map.</summary>
+    public bool TryGetGlyph(int codepoint, out uint glyph) => _font.TryGetGlyph(codepoint, out glyph) && glyph != 0;
+
+    /// <summary>Horizontal advance of a glyph, in ems.</summary>
+    public float Advance(uint glyph) => _font.GetHorizontalGlyphAdvance(glyph) / (float)UnitsPerEm;
+
+    /// <summary>
+    /// Rasterises a glyph with an em of <paramref name="emPixels"/>. Offsets come back in pixels from the pen on the
+    /// baseline, y downward; a glyph without ink (a space) comes back with its advance only.
+    /// </summary>
+    public GlyphBitmap Rasterize(uint glyph, int emPixels)
     {
-        ascent = descent = unitsPerEm = 0;
-        var head = FindTable(data, "head");
-        var hhea = FindTable(data, "hhea");
-        if (head < 0 || hhea < 0 || head + 20 > data.Length || hhea + 8 > data.Length)
+        var scale = emPixels / (float)UnitsPerEm;
+        var advance = _font.GetHorizontalGlyphAdvance(glyph) * scale;
+        if (!_font.TryGetGlyphExtents(glyph, out var ext) || ext.Width == 0 || ext.Height == 0)
         {
-            return false;
+            return new GlyphBitmap(0, 0, 0, 0, advance, null);
         }
-        unitsPerEm = (data[head + 18] << 8) | data[head + 19];
-        ascent = (short)((data[hhea + 4] << 8) | data[hhea + 5]);
-        descent = (short)((data[hhea + 6] << 8) | data[hhea + 7]);
-        return unitsPerEm > 0 && ascent - descent > 0;
+        // The pixel box of the ink, plus one column on the right that takes the edges' spill.
+        var left = (int)MathF.Floor(ext.XBearing * scale);
+        var top = (int)MathF.Floor(-ext.YBearing * scale);
+        var right = (int)MathF.Ceiling((ext.XBearing + ext.Width) * scale);
+        var bottom = (int)MathF.Ceiling(-(ext.YBearing + ext.Height) * scale);
+        var width = right - left + 1;
+        var height = bottom - top;
+        if (width <= 0 || height <= 0 || width > 4096 || height > 4096)
+        {
+            return new GlyphBitmap(0, 0, 0, 0, advance, null);
+        }
+        _rasterizer.Begin(width, height);
+        OutlineDrawing.Draw(_font, glyph, _rasterizer, scale, -left, -top);
+        var coverage = _rasterizer.Coverage();
+        return Array.TrueForAll(coverage, static b => b == 0)
+            ? new GlyphBitmap(0, 0, 0, 0, advance, null)
+            : new GlyphBitmap(width, height, left, top, advance, coverage);
     }
 
-    private static int FindTable(byte[] data, string tag)
+    public void Dispose()
     {
-        var count = (data[4] << 8) | data[5];
-        for (var i = 0; i < count; i++)
-        {
-            var rec = 12 + (16 * i);
-            if (rec + 16 > data.Length)
-            {
-                return -1;
-            }
-            if (data[rec] == tag[0] && data[rec + 1] == tag[1] && data[rec + 2] == tag[2] && data[rec + 3] == tag[3])
-            {
-                var offset = (data[rec + 8] << 24) | (data[rec + 9] << 16) | (data[rec + 10] << 8) | data[rec + 11];
-                return offset >= 0 && offset < data.Length ? offset : -1;
-            }
-        }
-        return -1;
+        _font.Dispose();
+        _face.Dispose();
+        _blob.Dispose();
     }
 
     public override string ToString() => Name;

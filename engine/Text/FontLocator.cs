@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Brimfold.Engine.Text;
 
 /// <summary>
-/// Finds font files on the machine for each language: the Debian paths we install first (so every machine with
-/// those packages draws alike), then whatever fontconfig lists for the language.
+/// Finds the fonts for each language: the game's own shipped fonts (<see cref="ShippedFonts"/>), then, only for a
+/// character they lack, a font of the machine (the Debian paths first, then whatever fontconfig lists).
 /// </summary>
 public static class FontLocator
 {
@@ -17,55 +17,39 @@ public static class FontLocator
 
     private static readonly Dictionary<string, FontFace?> Faces = new();
     private static readonly Dictionary<string, string[]> FontconfigAnswers = new();
+    private static bool _reportedNoShippedFonts;
 
     /// <summary>Overrides discovery (tests, or a host with its own fonts): the chain given is used for every language.</summary>
     public static IReadOnlyList<string>? OverridePaths { get; set; }
 
+    /// <summary>Where the shipped fonts are looked for; the Fonts/ folder beside the program unless set.</summary>
+    public static string ShippedFolder { get; set; } = ShippedFonts.Folder;
+
+    /// <summary>
+    /// Whether fonts of the machine may stand in for characters the shipped fonts lack. Tests turn it off so they
+    /// draw the same on every machine.
+    /// </summary>
+    public static bool SystemFallback { get; set; } = true;
+
     /// <summary>The fonts for a language, most specific first; characters are looked up along the chain.</summary>
     public static IReadOnlyList<FontFace> ChainFor(TextLanguage language)
     {
-        var paths = new List<string>();
+        var chain = new List<FontFace>();
         if (OverridePaths != null)
         {
-            paths.AddRange(OverridePaths);
+            AddFaces(chain, OverridePaths, system: false);
         }
         else
         {
-            // Latin first in every chain so digits and letters look the same whatever the language.
-            Add(paths, Latin, "en");
-            switch (language)
+            AddFaces(chain, ShippedFonts.ChainFor(language).Select(f => Path.Combine(ShippedFolder, f)), system: false);
+            if (chain.Count == 0 && !_reportedNoShippedFonts)
             {
-                case TextLanguage.Korean:
-                    Add(paths, Korean, "ko");
-                    Add(paths, Han, "zh-cn");
-                    break;
-                case TextLanguage.ChineseSimplified:
-                    Add(paths, Han, "zh-cn");
-                    Add(paths, Korean, "ko");
-                    break;
-                case TextLanguage.ChineseTraditional:
-                    Add(paths, Han, "zh-tw");
-                    Add(paths, Korean, "ko");
-                    break;
-                case TextLanguage.Japanese:
-                    Add(paths, Han, "ja");
-                    Add(paths, Korean, "ko");
-                    break;
-                default:
-                    Add(paths, Korean, "ko");
-                    Add(paths, Han, "zh-cn");
-                    break;
+                _reportedNoShippedFonts = true;
+                Log.Warning($"The shipped fonts are missing from {ShippedFolder}; the machine's fonts are used.");
             }
-            // Thai last but present everywhere: names and mixed texts may carry it in any language.
-            Add(paths, Thai, "th");
-        }
-        var chain = new List<FontFace>();
-        foreach (var p in paths)
-        {
-            var face = Load(p);
-            if (face != null && !chain.Contains(face))
+            if (SystemFallback || chain.Count == 0)
             {
-                chain.Add(face);
+                AddFaces(chain, SystemChain(language), system: true);
             }
         }
         if (chain.Count == 0)
@@ -75,11 +59,55 @@ public static class FontLocator
         return chain;
     }
 
-    private static FontFace? Load(string path)
+    private static void AddFaces(List<FontFace> chain, IEnumerable<string> paths, bool system)
+    {
+        foreach (var p in paths)
+        {
+            var face = Load(p, system);
+            if (face != null && !chain.Contains(face))
+            {
+                chain.Add(face);
+            }
+        }
+    }
+
+    private static List<string> SystemChain(TextLanguage language)
+    {
+        var paths = new List<string>();
+        // Latin first in every chain so digits and letters look the same whatever the language.
+        Add(paths, Latin, "en");
+        switch (language)
+        {
+            case TextLanguage.Korean:
+                Add(paths, Korean, "ko");
+                Add(paths, Han, "zh-cn");
+                break;
+            case TextLanguage.ChineseSimplified:
+                Add(paths, Han, "zh-cn");
+                Add(paths, Korean, "ko");
+                break;
+            case TextLanguage.ChineseTraditional:
+                Add(paths, Han, "zh-tw");
+                Add(paths, Korean, "ko");
+                break;
+            case TextLanguage.Japanese:
+                Add(paths, Han, "ja");
+                Add(paths, Korean, "ko");
+                break;
+            default:
+                Add(paths, Korean, "ko");
+                Add(paths, Han, "zh-cn");
+                break;
+        }
+        Add(paths, Thai, "th");
+        return paths;
+    }
+
+    private static FontFace? Load(string path, bool system)
     {
         if (!Faces.TryGetValue(path, out var face))
         {
-            face = FontFace.TryLoad(path);
+            face = FontFace.TryLoad(path, system);
             Faces[path] = face;
         }
         return face;

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Brimfold.Engine.Text;
 
 /// <summary>
-/// Lays a text out with a font: markup, line breaks, wrapping, alignment and overflow, Thai marks stacked on their
-/// base with no advance. Each owner keeps one instance; its buffers are reused, so laying out a text again
-/// allocates nothing once they have grown.
+/// Lays a text out with a font: markup, line breaks, wrapping, alignment and overflow. Glyphs are chosen and placed
+/// by shaping each run of one face (<see cref="TextShaper"/>), so marks sit where the font puts them; the rest of the
+/// layout works on characters. Each owner keeps one instance; its buffers are reused, so laying out a text again
+/// allocates little once they have grown.
 /// </summary>
 public sealed class TextLayout
 {
@@ -17,6 +18,11 @@ public sealed class TextLayout
     private readonly List<Item> _items = new();
     private readonly List<Line> _lines = new();
     private readonly List<Color> _colors = new();
+    private readonly List<PlacedGlyph> _placed = new();
+    private readonly List<ShapedGlyph> _shaped = new();
+    private readonly List<int> _runCodepoints = new();
+    private readonly List<float> _runStarts = new();
+    private TextShaper? _shaper;
 
     public Font Font { get; set; } = Font.Default;
 
@@ -53,6 +59,12 @@ public sealed class TextLayout
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Glyphs shaped by the font's own tables (true), or each character's own glyph at its own advance with marks
+    /// stacked by rule (false: what text looked like before shaping; kept for comparison).
+    /// </summary>
+    public bool Shaping { get; set; } = true;
+
     /// <summary>The whole text bold or slanted, whatever its markup says.</summary>
     public FontStyle Style { get; set; }
 
@@ -79,6 +91,7 @@ public sealed class TextLayout
         font.Prepare(text);
         FontVersion = font.Version;
         Parse(text, font);
+        PlaceGlyphs(font);
         var size = FontSize;
         var wrapWidth = Overflow == TextOverflow.ResizeFreely ? 0f : MaxWidth;
         Wrap(size, wrapWidth);
@@ -224,10 +237,6 @@ public sealed class TextLayout
                 IsMark = TextScript.IsMark(cp),
                 BreakBefore = TextScript.CanBreakBetween(prev, cp),
             };
-            if (cp != '\n' && cp != '\t')
-            {
-                item.Glyph = font.GetGlyph(cp);
-            }
             _items.Add(item);
             prev = cp == '\n' ? 0 : cp;
         }
@@ -243,7 +252,137 @@ public sealed class TextLayout
         {
             return spaceAdvance * TabSize;
         }
-        return (item.Glyph.Advance * scale) + SpacingX;
+        return item.Advance == 0 ? 0 : (item.Advance * scale) + SpacingX;
+    }
+
+    private void PlaceGlyphs(Font font)
+    {
+        _placed.Clear();
+        var i = 0;
+        while (i < _items.Count)
+        {
+            var cp = _items[i].Codepoint;
+            if (cp is '\n' or '\t')
+            {
+                i++;
+                continue;
+            }
+            var face = Shaping ? FaceFor(font, i) : -1;
+            if (face < 0)
+            {
+                var item = _items[i];
+                var g = font.GetGlyph(cp);
+                item.Advance = item.IsMark ? 0 : g.Advance;
+                item.GlyphStart = _placed.Count;
+                item.GlyphCount = 1;
+                _placed.Add(new PlacedGlyph(g, 0, 0));
+                _items[i] = item;
+                i++;
+                continue;
+            }
+            var end = i + 1;
+            while (end < _items.Count && _items[end].Codepoint is not ('\n' or '\t') && FaceFor(font, end) == face)
+            {
+                end++;
+            }
+            ShapeRun(font, face, i, end);
+            i = end;
+        }
+    }
+
+    /// <summary>
+    /// The face a character is drawn with: its own first face in the chain, except that marks and spaces stay in
+    /// the face of the character before them when it has them, so a run is not cut under its marks or between words.
+    /// </summary>
+    private int FaceFor(Font font, int index)
+    {
+        var cp = _items[index].Codepoint;
+        var own = font.FaceIndexOf(cp);
+        if (index > 0 && (_items[index].IsMark || cp == ' ' || own < 0))
+        {
+            var prevCp = _items[index - 1].Codepoint;
+            if (prevCp is not ('\n' or '\t'))
+            {
+                var prev = font.FaceIndexOf(prevCp);
+                if (prev >= 0 && prev != own && font.Faces[prev].TryGetGlyph(cp, out _))
+                {
+                    return prev;
+                }
+            }
+        }
+        return own;
+    }
+
+    private void ShapeRun(Font font, int face, int start, int end)
+    {
+        _runCodepoints.Clear();
+        for (var i = start; i < end; i++)
+        {
+            _runCodepoints.Add(_items[i].Codepoint);
+        }
+        _shaped.Clear();
+        _shaper ??= new TextShaper();
+        _shaper.Shape(font, face, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runCodepoints), _shaped);
+
+        // A character's advance is the sum of its glyphs' (a decomposed vowel has two, a ligature's later parts none).
+        var count = end - start;
+        _runStarts.Clear();
+        for (var k = 0; k < count; k++)
+        {
+            _runStarts.Add(0);
+        }
+        foreach (var g in _shaped)
+        {
+            _runStarts[g.Cluster] += g.Advance;
+        }
+        var x = 0f;
+        for (var k = 0; k < count; k++)
+        {
+            var item = _items[start + k];
+            item.Advance = _runStarts[k];
+            item.GlyphCount = 0;
+            _items[start + k] = item;
+            _runStarts[k] = x;
+            x += item.Advance;
+        }
+        // Each glyph at the place the shaper gave it, kept relative to its character's pen so wrapping can move it.
+        var pen = 0f;
+        var first = _placed.Count;
+        foreach (var g in _shaped)
+        {
+            _placed.Add(new PlacedGlyph(font.GetFaceGlyph(face, g.Glyph), pen + g.OffsetX - _runStarts[g.Cluster], g.OffsetY, g.Cluster));
+            pen += g.Advance;
+        }
+        // Reordered glyphs (a mark moved before another) are grouped back by character, in glyph order within one.
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_placed)[first..];
+        if (!IsSortedByCluster(span))
+        {
+            var sorted = span.ToArray().Select((p, n) => (p, n)).OrderBy(t => t.p.Cluster).ThenBy(t => t.n).Select(t => t.p).ToArray();
+            sorted.CopyTo(span);
+        }
+        for (var n = first; n < _placed.Count; n++)
+        {
+            var index = start + _placed[n].Cluster;
+            var item = _items[index];
+            if (item.GlyphCount == 0)
+            {
+                item.GlyphStart = n;
+            }
+            item.GlyphCount++;
+            _items[index] = item;
+        }
+    }
+
+    private static bool IsSortedByCluster(ReadOnlySpan<PlacedGlyph> glyphs)
+    {
+        for (var i = 1; i < glyphs.Length; i++)
+        {
+            if (glyphs[i].Cluster < glyphs[i - 1].Cluster)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void Wrap(float size, float wrapWidth)
@@ -331,18 +470,23 @@ public sealed class TextLayout
             for (var i = line.Start; i < line.End; i++)
             {
                 var item = _items[i];
-                var g = item.Glyph;
                 var advance = Advance(item, scale, spaceAdvance);
                 if (!item.IsMark)
                 {
                     upperTop = float.NaN;
                 }
-                if (g.HasPixels)
+                for (var k = item.GlyphStart; k < item.GlyphStart + item.GlyphCount; k++)
                 {
-                    var y = baseline + (g.OffsetY * scale);
-                    if (item.IsMark && TextScript.IsThaiToneMark(item.Codepoint) && !float.IsNaN(upperTop))
+                    var placed = _placed[k];
+                    var g = placed.Glyph;
+                    if (!g.HasPixels)
                     {
-                        // A tone mark over an upper vowel goes above it, not onto it.
+                        continue;
+                    }
+                    var y = baseline + ((placed.Y + g.OffsetY) * scale);
+                    if (!Shaping && item.IsMark && TextScript.IsThaiToneMark(item.Codepoint) && !float.IsNaN(upperTop))
+                    {
+                        // Unshaped, a tone mark over an upper vowel is moved above it by rule, not onto it.
                         var bottom = y + (g.Height * scale);
                         y -= bottom - upperTop + scale;
                     }
@@ -350,11 +494,11 @@ public sealed class TextLayout
                     {
                         upperTop = y;
                     }
-                    // A mark is drawn from the pen after its base (it has no advance): the font places it back over the base.
-                    var x = pen + (g.OffsetX * scale);
+                    // Unshaped, a mark is drawn from the pen after its base (it has no advance) and the font's own
+                    // offset places it back over the base; shaped, the shaper's offset does.
                     var quad = new TextQuad
                     {
-                        X = x,
+                        X = pen + ((placed.X + g.OffsetX) * scale),
                         Y = y,
                         Width = g.Width * scale,
                         Height = g.Height * scale,
@@ -384,7 +528,9 @@ public sealed class TextLayout
     private struct Item
     {
         public int Codepoint;
-        public Glyph Glyph;
+        public float Advance;
+        public int GlyphStart;
+        public int GlyphCount;
         public Color Color;
         public bool Marked;
         public bool Bold;
@@ -396,4 +542,7 @@ public sealed class TextLayout
     }
 
     private readonly record struct Line(int Start, int End, float Width);
+
+    /// <summary>A glyph of a character, offset from the character's pen (raster pixels, y down).</summary>
+    private readonly record struct PlacedGlyph(Glyph Glyph, float X, float Y, int Cluster = 0);
 }

@@ -113,6 +113,23 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "late.start", "maker.update", "late.update", "maker.late", "late.late" }, Calls);
     }
 
+    [Theory]
+    [InlineData("Gallery", "Gallery")]
+    [InlineData("gallery", "Gallery")]
+    [InlineData("BOARDTEST", "BoardTest")]
+    [InlineData("board", null)]
+    // Two scenes differing only in case: a name typed in another case is ambiguous, the exact one is not.
+    [InlineData("twin", null)]
+    [InlineData("Twin", "Twin")]
+    public void Scene_names_match_regardless_of_case_when_unambiguous(string typed, string? expected)
+    {
+        foreach (var name in new[] { "Gallery", "BoardTest", "Twin", "TWIN" })
+        {
+            GameLoop.Scenes.Register(name, () => { });
+        }
+        Assert.Equal(expected, GameLoop.Scenes.FindRegistered(typed));
+    }
+
     [Fact]
     public void Scene_change_disables_and_destroys_scene_objects_but_keeps_persistent_root()
     {

@@ -62,7 +62,8 @@ public sealed class TextMarkupTests
     public void PlainTextShowsBrackets()
     {
         var layout = new TextLayout { Font = Font.ForLanguage(TextLanguage.English), FontSize = 20, Markup = MarkupStyle.None };
-        layout.Build("[ff0000]");
+        // No "ff": the font joins it into one ligature glyph.
+        layout.Build("[c0c0c0]");
         Assert.Equal(8, layout.Quads.Count);
     }
 
