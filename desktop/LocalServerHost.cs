@@ -29,6 +29,7 @@ internal static class LocalServerHost
             MasterDataPath = Path.Combine(ShippedServerData, "SqliteData"),
             StagePlanPath = Path.Combine(ShippedServerData, "stage_plan.csv"),
             ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"),
+            AllowMissingMasterData = true,
         };
         var dataDir = Path.Combine(AppPaths.PersistentDataPath, "server");
         // The desktop entry point is not game logic: waiting here, before the first frame, is fine.

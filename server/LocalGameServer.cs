@@ -75,6 +75,8 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
             options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));
+        if (!master.IsLoaded && !options.AllowMissingMasterData)
+            throw new MasterDataUnavailableException(master.Error!);
         var platformKey = options.PlatformKey ?? Session.NewSecret();
         var storeKey = options.StoreKey ?? Session.NewSecret();
         var store = new GameStore(Path.Combine(options.DataDir, DatabaseFile));
@@ -101,6 +103,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         server.BaseUrl = address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/');
+        services.PublicBaseUrl = string.IsNullOrEmpty(options.PublicUrl) ? server.BaseUrl : options.PublicUrl.TrimEnd('/');
         return server;
     }
 

@@ -12,6 +12,18 @@ public sealed class ServerOptions
     /// <summary>The content's stage plan (CSV of medal scores by stage); null looks for "stage_plan.csv" in <see cref="DataDir"/>.</summary>
     public string? StagePlanPath { get; set; }
 
+    /// <summary>
+    /// Address clients reach the server at, when it is not the one it listens on (behind a proxy, or listening on
+    /// every interface); the front server hands out addresses on it. Null uses the listening address.
+    /// </summary>
+    public string? PublicUrl { get; set; }
+
+    /// <summary>
+    /// Starts even when the master data cannot be read, every page needing it answering 900. The desktop host
+    /// allows it so the window still opens and says what is wrong; a server on its own refuses to start.
+    /// </summary>
+    public bool AllowMissingMasterData { get; set; }
+
     /// <summary>Folder whose files the content server hands out as bundles; null serves nothing.</summary>
     public string? ContentDir { get; set; }
 

@@ -17,4 +17,11 @@ internal sealed class ServerServices(ServerOptions options, MasterDataStore mast
     public Random Random { get; } = options.RandomSeed is { } seed ? new Random(seed) : new Random();
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>
+    /// The address clients reach this server at (<see cref="ServerOptions.PublicUrl"/>, else the address it listens
+    /// on), known once it has started. Replies that hand out addresses build them from it, never from a request's
+    /// Host header, which the caller chooses.
+    /// </summary>
+    public string PublicBaseUrl { get; set; } = "";
 }

@@ -7,7 +7,7 @@ namespace Brimfold.Server.Front;
 /// <summary>
 /// The front server's version check: it hands out the game-server address (<c>con_url</c>, ending
 /// with the separator the client puts before a page name) and the bundle address, both on this
-/// server, plus the title notices of the moment.
+/// server's configured address, plus the title notices of the moment.
 /// </summary>
 internal static partial class FrontServer
 {
@@ -34,7 +34,7 @@ internal static partial class FrontServer
             throw new PageError(ResultCode.ERROR_VERSION_NONEXIST, "unknown version");
         var now = ctx.NowUtc;
         using var w = new ReplyWriter();
-        return w.Text("con_url", ctx.BaseUrl + GamePath).Text("ab_down_url", ctx.BaseUrl + BundlePath)
+        return w.Text("con_url", ctx.Services.PublicBaseUrl + GamePath).Text("ab_down_url", ctx.Services.PublicBaseUrl + BundlePath)
             .Array("notice_list", ctx.Services.Options.Notices.Where(n => n.msg_type is >= 1 and <= 5 && n.IsActive(now)),
                 (r, n) => WireRecords.Notice(r, n, now)).ToBytes();
     }
@@ -44,6 +44,6 @@ internal static partial class FrontServer
         ctx.Form.Text("version", 32);
         ctx.Form.Int("os", 0, 16);
         using var w = new ReplyWriter();
-        return w.Text("ab_down_url", ctx.BaseUrl + BundlePath).ToBytes();
+        return w.Text("ab_down_url", ctx.Services.PublicBaseUrl + BundlePath).ToBytes();
     }
 }
