@@ -10,6 +10,12 @@ namespace Brimfold.Content;
 /// </summary>
 public static class FontCharacters
 {
+    /// <summary>
+    /// Symbols of the national sets that no source face draws (∼ and ◈ of KS X 1001, ≒ of JIS X 0208 and Big5):
+    /// they are left out of the common sets rather than promised.
+    /// </summary>
+    private static readonly int[] AbsentFromSources = [0x223C, 0x2252, 0x25C8];
+
     /// <summary>Characters of each string table, by table code ("KO", "EN", …).</summary>
     public static Dictionary<string, SortedSet<int>> OfStringTables(string folder)
     {
@@ -80,6 +86,7 @@ public static class FontCharacters
         var set = DoubleByte(51949, 0xA1, 0xAC, 0xA1, 0xFE);
         set.UnionWith(DoubleByte(51949, 0xB0, 0xC8, 0xA1, 0xFE));
         set.UnionWith(CjkCommon());
+        set.ExceptWith(AbsentFromSources);
         return set;
     }
 
@@ -89,6 +96,7 @@ public static class FontCharacters
         var set = DoubleByte(936, 0xA1, 0xA9, 0xA1, 0xFE);
         set.UnionWith(DoubleByte(936, 0xB0, 0xD7, 0xA1, 0xFE));
         set.UnionWith(CjkCommon());
+        set.ExceptWith(AbsentFromSources);
         return set;
     }
 
@@ -106,6 +114,7 @@ public static class FontCharacters
             }
         }
         set.UnionWith(CjkCommon());
+        set.ExceptWith(AbsentFromSources);
         return set;
     }
 
@@ -127,6 +136,7 @@ public static class FontCharacters
         }
         set.UnionWith(Ranges((0x3041, 0x3096), (0x3099, 0x30FF)));
         set.UnionWith(CjkCommon());
+        set.ExceptWith(AbsentFromSources);
         return set;
     }
 

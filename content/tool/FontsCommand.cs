@@ -65,7 +65,13 @@ public sealed class FontsCommand : IContentCommand
     {
         // Characters of no particular script (symbols, arrows) go to Latin first and to the simplified face,
         // whose symbol coverage is the widest, for those Latin lacks.
-        var other = everything.Where(cp => !FontCharacters.IsCjk(cp) && !FontCharacters.IsHangul(cp) && !FontCharacters.IsThai(cp)).ToList();
+        // The national sets' symbol rows count too: a CJK face lacks some of their Latin and phonetic letters.
+        var symbols = new SortedSet<int>(everything);
+        symbols.UnionWith(FontCharacters.KoreanCommon());
+        symbols.UnionWith(FontCharacters.SimplifiedChineseCommon());
+        symbols.UnionWith(FontCharacters.TraditionalChineseCommon());
+        symbols.UnionWith(FontCharacters.JapaneseCommon());
+        var other = symbols.Where(cp => !FontCharacters.IsCjk(cp) && !FontCharacters.IsHangul(cp) && !FontCharacters.IsThai(cp)).ToList();
         var latin = FontCharacters.LatinCommon();
         latin.UnionWith(other);
         var thai = FontCharacters.ThaiCommon();
