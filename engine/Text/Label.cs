@@ -22,6 +22,7 @@ public class Label : Widget
     private float _spacingY;
     private FontStyle _fontStyle;
     private int _layoutVersion = -1;
+    private bool _shaping = true;
     private int _layoutFontVersion = -1;
 
     public string Text
@@ -65,6 +66,13 @@ public class Label : Widget
     {
         get => _overflow;
         set => Set(ref _overflow, value);
+    }
+
+    /// <summary>Glyphs placed by the font's shaping tables (the default); off shows each character's own glyph.</summary>
+    public bool Shaping
+    {
+        get => _shaping;
+        set => Set(ref _shaping, value);
     }
 
     /// <summary>Whether markup symbols are read (otherwise brackets show as typed).</summary>
@@ -172,6 +180,7 @@ public class Label : Widget
         _layout.Markup = _supportEncoding ? MarkupStyle.Brackets : MarkupStyle.None;
         _layout.Color = Color.White;
         _layout.Style = _fontStyle;
+        _layout.Shaping = _shaping;
         _layout.Build(_text);
         var printed = _layout.PrintedSize;
         if (_overflow == TextOverflow.ResizeFreely)

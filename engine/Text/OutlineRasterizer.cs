@@ -7,6 +7,9 @@ namespace Brimfold.Engine.Text;
 /// </summary>
 public sealed class OutlineRasterizer
 {
+    /// <summary>How far, in pixels, the chords a curve is cut into may stray from it.</summary>
+    private const float Tolerance = 0.05f;
+
     private float[] _area = [];
     private float _startX;
     private float _startY;
@@ -51,7 +54,8 @@ public sealed class OutlineRasterizer
         var ddx = _x - (2 * cx) + x;
         var ddy = _y - (2 * cy) + y;
         var deviation = MathF.Sqrt((ddx * ddx) + (ddy * ddy));
-        var steps = deviation < 0.3f ? 1 : 1 + (int)MathF.Sqrt(MathF.Sqrt(deviation * deviation * 3));
+        // n chords stray at most deviation / (4 n²) from the curve.
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(deviation / (4 * Tolerance))), 1, 64);
         var x0 = _x;
         var y0 = _y;
         for (var i = 1; i <= steps; i++)
@@ -69,7 +73,8 @@ public sealed class OutlineRasterizer
         var d2x = c1x - (2 * c2x) + x;
         var d2y = c1y - (2 * c2y) + y;
         var deviation = MathF.Max(MathF.Sqrt((d1x * d1x) + (d1y * d1y)), MathF.Sqrt((d2x * d2x) + (d2y * d2y)));
-        var steps = deviation < 0.3f ? 1 : 1 + (int)MathF.Sqrt(MathF.Sqrt(deviation * deviation * 6));
+        // n chords stray at most 3 deviation / (4 n²) from the curve.
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(3 * deviation / (4 * Tolerance))), 1, 64);
         var x0 = _x;
         var y0 = _y;
         for (var i = 1; i <= steps; i++)

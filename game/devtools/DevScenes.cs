@@ -5,5 +5,9 @@ namespace Brimfold.Game.DevTools;
 /// <summary>Developer scenes of the client, opened with the desktop's --scene option.</summary>
 public static class DevScenes
 {
-    public static void Register() => GameLoop.Scenes.Register(WidgetGallery.SceneName, WidgetGallery.Build);
+    public static void Register()
+    {
+        GameLoop.Scenes.Register(WidgetGallery.SceneName, WidgetGallery.Build);
+        GameLoop.Scenes.Register(ShapingScene.SceneName, ShapingScene.Build);
+    }
 }

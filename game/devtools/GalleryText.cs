@@ -33,5 +33,7 @@ internal static class GalleryText
             label.Width = 672;
         }
         table.Sorting = GridSorting.Alphabetic;
+
     }
+
 }

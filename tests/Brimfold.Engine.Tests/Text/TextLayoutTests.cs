@@ -32,6 +32,71 @@ public sealed class TextLayoutTests
         Assert.True(tone.Y + tone.Height <= vowel.Y + 0.01f);
     }
 
+    [Fact]
+    public void ShapedThaiMarksMoveLeftOverTallConsonants()
+    {
+        var font = Font.ForLanguage(TextLanguage.Thai);
+        var plain = Layout(TextLanguage.Thai, font.RasterSize);
+        plain.Shaping = false;
+        plain.Build("ป่");
+        var shaped = Layout(TextLanguage.Thai, font.RasterSize);
+        shaped.Build("ป่");
+        Assert.Equal(2, shaped.Quads.Count);
+        var stem = shaped.Quads[0];
+        // Placed by rule the tone mark ends on the tall stem; the font's anchor puts it left of the stem.
+        Assert.True(shaped.Quads[1].X + shaped.Quads[1].Width <= plain.Quads[1].X + plain.Quads[1].Width - 2);
+        Assert.True(shaped.Quads[1].X + shaped.Quads[1].Width < stem.X + stem.Width - 2);
+        Assert.True(shaped.Quads[1].X > stem.X);
+        Assert.Equal(plain.PrintedSize.X, shaped.PrintedSize.X, 1);
+    }
+
+    [Fact]
+    public void SaraAmSplitsAndTheToneMarkGoesAboveItsRing()
+    {
+        var font = Font.ForLanguage(TextLanguage.Thai);
+        var layout = Layout(TextLanguage.Thai, font.RasterSize);
+        layout.Build("น้ำx");
+        // No-nu, the tone mark, then the ring and the vowel sara am is made of, then x: the marks keep their order.
+        Assert.Equal(5, layout.Quads.Count);
+        var (baseQuad, tone, ring, vowel) = (layout.Quads[0], layout.Quads[1], layout.Quads[2], layout.Quads[3]);
+        Assert.True(tone.Y + tone.Height <= ring.Y + 0.5f);
+        Assert.True(ring.Y + ring.Height <= baseQuad.Y + 1);
+        Assert.True(vowel.X >= baseQuad.X + (baseQuad.Width * 0.5f));
+        // The "x" after it is still placed after the vowel's advance.
+        Assert.True(layout.Quads[4].X > vowel.X);
+    }
+
+    [Theory]
+    [InlineData("AV")]
+    [InlineData("To")]
+    [InlineData("Yo")]
+    public void ShapingKernsLatinPairs(string pair)
+    {
+        var plain = Layout(TextLanguage.English);
+        plain.Shaping = false;
+        var shaped = Layout(TextLanguage.English);
+        Assert.True(shaped.Measure(pair).X < plain.Measure(pair).X - 1);
+    }
+
+    [Fact]
+    public void ColoursAndWrappingFollowTheCharactersOfAShapedRun()
+    {
+        var layout = Layout(TextLanguage.Thai, 20);
+        layout.Build("ที่[ff0000]นี่[-]");
+        Assert.Equal(6, layout.Quads.Count);
+        Assert.All(layout.Quads.Take(3), q => Assert.False(q.Marked));
+        Assert.All(layout.Quads.Skip(3), q => Assert.True(q.Marked));
+
+        layout.Overflow = TextOverflow.ResizeHeight;
+        layout.MaxWidth = layout.Measure("ที่").X + 1;
+        layout.Build("ที่นี่");
+        Assert.Equal(2, layout.LineCount);
+        // The second word starts its own line with its marks over it.
+        var second = layout.Quads.Skip(3).ToList();
+        Assert.True(second[0].X < 5);
+        Assert.All(second.Skip(1), m => Assert.True(m.X < second[0].X + second[0].Width));
+    }
+
     [Theory]
     [InlineData(TextLanguage.Korean, "안녕하세요. 마을을 다시 꾸며 보세요!")]
     [InlineData(TextLanguage.English, "Match three blocks to restore the village.")]
