@@ -33,7 +33,5 @@ internal static class GalleryText
             label.Width = 672;
         }
         table.Sorting = GridSorting.Alphabetic;
-
     }
-
 }
