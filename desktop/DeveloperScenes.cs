@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.DevTools;
 using Brimfold.Engine;
 
 namespace Brimfold.Desktop;
@@ -11,7 +12,13 @@ internal static class DeveloperScenes
 {
     public const string EngineTest = "EngineTest";
 
-    public static void Register() => GameLoop.Scenes.Register(EngineTest, BuildEngineTest);
+    public static void Register()
+    {
+        GameLoop.Scenes.Register(EngineTest, BuildEngineTest);
+        DevScenes.Register();
+        DevArt.Register();
+        DevBoard.Register();
+    }
 
     private static void BuildEngineTest()
     {

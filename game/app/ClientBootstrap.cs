@@ -17,8 +17,5 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(SplashScene.Name, SplashScene.Build);
         GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
-        DevTools.DevScenes.Register();
-        DevTools.DevArt.Register();
-        DevBoard.Register();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 

@@ -13,7 +13,7 @@ public sealed class NoBackendTests
     [Fact]
     public void No_client_source_names_the_window_backend()
     {
-        var root = Brimfold.Game.BoardTestScene.FindStageSources();
+        var root = Brimfold.DevTools.BoardTestScene.FindStageSources();
         Assert.NotNull(root);
         var game = Path.Combine(root, "..", "..", "game");
         var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Game;
+using MatchType = Brimfold.Game.MatchType;
 
-namespace Brimfold.Game;
+namespace Brimfold.DevTools;
 
 /// <summary>
 /// A minimal turn loop for the developer board until the puzzle controller replaces it: the obstacle turn

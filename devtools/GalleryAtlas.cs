@@ -2,9 +2,10 @@ using System.Drawing;
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 using Brimfold.OutGame;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>The gallery's sheet of interface pictures, drawn once: panels, buttons, bars, boxes, a ring.</summary>
 internal static class GalleryAtlas

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 using Brimfold.OutGame;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>The bottom strip, in the world under the interface: tweens, an animator, particles and world text.</summary>
 internal static class GalleryMotion

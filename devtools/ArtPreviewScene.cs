@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Game;
 using Brimfold.Game.Art;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>
 /// A developer scene with every block picture on a board of cells, the icons and buttons below, and a little

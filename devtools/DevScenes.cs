@@ -1,6 +1,7 @@
 using Brimfold.Engine;
+using Brimfold.Game;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>Developer scenes of the client, opened with the desktop's --scene option.</summary>
 public static class DevScenes

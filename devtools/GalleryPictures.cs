@@ -1,8 +1,9 @@
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 using Brimfold.Game.Art;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>The seven block animals, their special marks, the rainbow and the cell tiles, from the art registry.</summary>
 internal static class GalleryPictures

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 using Brimfold.OutGame;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>Buttons, toggles, bars, fills, textures and label options.</summary>
 internal static class GalleryControls

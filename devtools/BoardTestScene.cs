@@ -1,9 +1,10 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Game;
 using Brimfold.Game.Art;
 using Wendrasil;
 
-namespace Brimfold.Game;
+namespace Brimfold.DevTools;
 
 /// <summary>
 /// The developer board: the board of one stage in the window, played by drag with the minimal turn loop.

@@ -2,9 +2,10 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 using Brimfold.OutGame;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>
 /// The developer gallery: every UI widget kind, a paragraph in each of the seven languages, world text,

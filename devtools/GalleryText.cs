@@ -1,8 +1,9 @@
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>One paragraph per language, stacked by a one-column table, with markup in each.</summary>
 internal static class GalleryText

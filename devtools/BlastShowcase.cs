@@ -1,6 +1,7 @@
 using Brimfold.Engine;
+using Brimfold.Game;
 
-namespace Brimfold.Game;
+namespace Brimfold.DevTools;
 
 /// <summary>
 /// For screenshot runs of the developer board (nobody drags there): once the board rests, swaps the first pair

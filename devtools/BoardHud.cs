@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
+using Brimfold.Game;
 
-namespace Brimfold.Game;
+namespace Brimfold.DevTools;
 
 /// <summary>One line over the developer board: stage, score, moves and the last combo (or why the stage did not open).</summary>
 public sealed class BoardHud : Component

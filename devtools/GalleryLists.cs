@@ -2,9 +2,10 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
 using Brimfold.OutGame;
 
-namespace Brimfold.Game.DevTools;
+namespace Brimfold.DevTools;
 
 /// <summary>A vertical list of 100 friends shown by six recycled rows, and a horizontal strip of grid cells.</summary>
 internal static class GalleryLists

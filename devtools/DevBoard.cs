@@ -1,6 +1,7 @@
 using Brimfold.Engine;
+using Brimfold.Game;
 
-namespace Brimfold.Game;
+namespace Brimfold.DevTools;
 
 /// <summary>Registers the developer board scenes.</summary>
 public static class DevBoard
