@@ -12,12 +12,13 @@ internal static class DeveloperScenes
 {
     public const string EngineTest = "EngineTest";
 
-    public static void Register()
+    /// <summary>Registers the developer scenes with what they take from the command line.</summary>
+    public static void Register(LaunchOptions options)
     {
         GameLoop.Scenes.Register(EngineTest, BuildEngineTest);
         DevScenes.Register();
         DevArt.Register();
-        DevBoard.Register();
+        DevBoard.Register(options.Stage ?? 1, showcase: options.ScreenshotPath != null);
     }
 
     private static void BuildEngineTest()

@@ -20,13 +20,12 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        LaunchOptions.Current = options;
         Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
         try
         {
             ClientBootstrap.Register();
-            DeveloperScenes.Register();
+            DeveloperScenes.Register(options);
         }
         catch (Exception e)
         {

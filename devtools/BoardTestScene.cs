@@ -17,15 +17,14 @@ public static class BoardTestScene
     /// <summary>Set to 1, the board plays its hinted moves by itself (for watching falls and cascades).</summary>
     public const string AutoPlayVariable = "BRIMFOLD_BOARD_AUTOPLAY";
 
-    public static void Build()
+    public static void Build(int stage = 1, bool showcase = false)
     {
-        var stage = LaunchOptions.Current.Stage ?? 1;
         UseStageSources();
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
         AddBoardSounds();
         var (_, loop) = Create(stage);
-        if (LaunchOptions.Current.ScreenshotPath != null)
+        if (showcase)
         {
             loop.GameObject.AddComponent<BlastShowcase>().loop = loop;
         }

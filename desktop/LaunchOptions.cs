@@ -1,10 +1,11 @@
 using System.Globalization;
 
-namespace Brimfold.Engine;
+namespace Brimfold.Desktop;
 
 /// <summary>
-/// The command line of the desktop program, parsed once at start-up and kept in <see cref="Current"/> for the
-/// client to read (the server address, a developer scene and stage).
+/// The command line of the desktop program, parsed once at start-up. The program hands each part to whoever
+/// needs it (the server address to the local server host, the stage to the developer board), so no scene reads
+/// the command line behind the program's back.
 /// </summary>
 public sealed class LaunchOptions
 {
@@ -19,9 +20,6 @@ public sealed class LaunchOptions
           --server URL             talk to this game server instead of the local one
           --help                   show this text
         """;
-
-    /// <summary>What the program was started with; the defaults when it was started without options.</summary>
-    public static LaunchOptions Current { get; set; } = new();
 
     public bool Headless { get; init; }
 
