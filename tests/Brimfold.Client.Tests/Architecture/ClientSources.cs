@@ -1,0 +1,49 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace Brimfold.Client.Tests.Architecture;
+
+/// <summary>
+/// The client's sources bound as the compiler binds them, so a test can ask which file declares what a name in
+/// another file stands for. Built once per run.
+/// </summary>
+internal static class ClientSources
+{
+    private static readonly Lazy<CSharpCompilation> Built = new(Build);
+
+    public static CSharpCompilation Compilation => Built.Value;
+
+    /// <summary>The folder right under game/ that declares <paramref name="tree"/> ("app", "net", ...).</summary>
+    public static string Layer(SyntaxTree tree)
+    {
+        var path = SourceTree.Relative(tree.FilePath);
+        var parts = path.Split('/');
+        return parts.Length > 2 && parts[0] == "game" ? parts[1] : "";
+    }
+
+    private static CSharpCompilation Build()
+    {
+        var options = CSharpParseOptions.Default.WithLanguageVersion(LanguageVersion.Preview);
+        var trees = SourceTree.CSharpFiles("game")
+            .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), options, f))
+            .Append(CSharpSyntaxTree.ParseText(ImplicitUsings, options, "implicit-usings.cs"))
+            .ToList();
+        // What the client is built against, without the client itself and the projects above it.
+        var ours = new[] { "Brimfold.Client", "Brimfold.DevTools", "Brimfold.Desktop", "Brimfold.Content", "Brimfold.Server", "Brimfold.Client.Tests" };
+        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
+            .Where(p => !ours.Contains(Path.GetFileNameWithoutExtension(p)))
+            .Select(p => MetadataReference.CreateFromFile(p));
+        return CSharpCompilation.Create("Brimfold.Client", trees, references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));
+    }
+
+    private const string ImplicitUsings = """
+        global using System;
+        global using System.Collections.Generic;
+        global using System.IO;
+        global using System.Linq;
+        global using System.Net.Http;
+        global using System.Threading;
+        global using System.Threading.Tasks;
+        """;
+}

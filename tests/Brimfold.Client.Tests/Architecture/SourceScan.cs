@@ -1,0 +1,29 @@
+using System.Text.RegularExpressions;
+
+namespace Brimfold.Client.Tests.Architecture;
+
+/// <summary>Plain-text reading of C# sources: code without comments and literals, top-level declarations.</summary>
+internal static partial class SourceScan
+{
+    /// <summary>The code of <paramref name="source"/> with comments removed and every string and character literal emptied.</summary>
+    public static string Code(string source) =>
+        CommentOrLiteral().Replace(source, m => m.Value.StartsWith('/') ? " " : "\"\"");
+
+    /// <summary>The namespace a file declares, or null.</summary>
+    public static string? Namespace(string source) =>
+        NamespaceLine().Match(Code(source)) is { Success: true } m ? m.Groups[1].Value : null;
+
+    /// <summary>The names of the types declared in <paramref name="files"/>.</summary>
+    public static IEnumerable<string> DeclaredTypes(IEnumerable<string> files) =>
+        files.SelectMany(f => TypeDeclaration().Matches(Code(File.ReadAllText(f))).Select(m => m.Groups[1].Value)).Distinct();
+
+    // One pass, so a "//" inside a string is not taken for a comment nor a quote inside a comment for a string.
+    [GeneratedRegex("//[^\\n]*|/\\*[\\s\\S]*?\\*/|\"\"\"[\\s\\S]*?\"\"\"|@\"(?:[^\"]|\"\")*\"|\"(?:[^\"\\\\\\n]|\\\\.)*\"|'(?:[^'\\\\\\n]|\\\\.)+'")]
+    private static partial Regex CommentOrLiteral();
+
+    [GeneratedRegex(@"^namespace\s+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
+    private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"\b(?:class|struct|interface|enum|record)\s+(\w+)")]
+    private static partial Regex TypeDeclaration();
+}
