@@ -43,6 +43,14 @@ public sealed partial class ProjectLayerTests
     }
 
     [Fact]
+    public void The_code_generators_live_in_the_content_tool_not_in_the_shipping_client()
+    {
+        static bool IsGenerator(Type t) => t.Name.EndsWith("CodeGenerator", StringComparison.Ordinal);
+        Assert.DoesNotContain(typeof(Game.GameStageManager).Assembly.GetTypes(), IsGenerator);
+        Assert.Contains(typeof(Brimfold.Content.GenerateCommand).Assembly.GetTypes(), IsGenerator);
+    }
+
+    [Fact]
     public void Only_the_engine_compiles_against_the_window_backend()
     {
         var raylib = Project("engine/Brimfold.Engine.csproj").Descendants("PackageReference")

@@ -1,6 +1,7 @@
 using System.Text;
+using MyData;
 
-namespace MyData;
+namespace Brimfold.Content;
 
 /// <summary>
 /// Writes the C# that follows the schema: one row class per table and the typed getters of <c>DataManager</c>.
