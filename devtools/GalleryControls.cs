@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
@@ -91,7 +92,7 @@ internal static class GalleryControls
         {
             for (var x = 0; x < 64; x++)
             {
-                image[x, y] = Color.Lerp(Palette.Sky.ToColor(), Palette.Ribbon.ToColor(), x / 63f).ToColor32();
+                image[x, y] = Color.Lerp(CardPalette.Sky.ToColor(), CardPalette.Ribbon.ToColor(), x / 63f).ToColor32();
             }
         }
         return new Texture2D(image, "gradient");

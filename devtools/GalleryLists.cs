@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
@@ -37,12 +38,12 @@ internal static class GalleryLists
         {
             var row = GalleryUi.Sprite(wrapGo.Transform, atlas, "panel", 0, 0, 330, 50, SpriteType.Sliced, 1);
             row.GameObject.Name = "Row" + i;
-            row.Color = Palette.Sky.ToColor();
+            row.Color = CardPalette.Sky.ToColor();
             row.GameObject.AddComponent<UIBoxCollider>();
             row.GameObject.AddComponent<DragScrollView>();
             var label = GalleryUi.Text(row.Transform, "", -150, 0, 18, null, UIPivot.Left);
             label.GameObject.Name = "Name";
-            var score = GalleryUi.Text(row.Transform, "", 150, 0, 18, Palette.Ribbon.ToColor(), UIPivot.Right);
+            var score = GalleryUi.Text(row.Transform, "", 150, 0, 18, CardPalette.Ribbon.ToColor(), UIPivot.Right);
             score.GameObject.Name = "Score";
         }
         var wrap = wrapGo.AddComponent<WrapContent>();
@@ -85,7 +86,7 @@ internal static class GalleryLists
             cell.GameObject.Name = $"Cell{i:00}";
             var n = GalleryUi.Text(cell.Transform, (i + 1).ToString(TextFormat.Culture), 0, 0, 22, Color.White, UIPivot.Center);
             n.Effect = LabelEffect.Outline;
-            n.EffectColor = Palette.Text.ToColor();
+            n.EffectColor = CardPalette.Text.ToColor();
         }
     }
 }

@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
@@ -35,7 +36,7 @@ internal static class GalleryMotion
         ps.Direction = 90f;
         ps.Spread = 60f;
         ps.Gravity = new Vector2(0, -3f);
-        ps.ColorOverLifetime = (Palette.Yellow.ToColor(), Palette.Ribbon.ToColor().WithAlpha(0f));
+        ps.ColorOverLifetime = (CardPalette.Yellow.ToColor(), CardPalette.Ribbon.ToColor().WithAlpha(0f));
         ps.Materials = [Engine.ParticleTextures.SoftDot];
         ps.Play();
 
@@ -44,7 +45,7 @@ internal static class GalleryMotion
         var mesh = text.AddComponent<TextMesh>();
         mesh.FontSize = 20;
         mesh.CharacterSize = 0.1f;
-        mesh.Color = Palette.Text.ToColor();
+        mesh.Color = CardPalette.Text.ToColor();
         mesh.Text = "World text · <color=#e8643c>tweens</color>, animator, particles";
 
         // A UI sprite driven by an animator clip: the clip moves, scales and fades it.

@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
@@ -22,7 +23,7 @@ internal static class GalleryUi
         var l = Add<Label>(parent, "Label", x, y);
         l.Pivot = pivot;
         l.FontSize = size;
-        l.Color = color ?? Palette.Text.ToColor();
+        l.Color = color ?? CardPalette.Text.ToColor();
         l.Depth = 5;
         l.Text = text;
         return l;
@@ -45,7 +46,7 @@ internal static class GalleryUi
     {
         var frame = Sprite(parent, atlas, "panel", 0, top - (height / 2), 704, height, SpriteType.Sliced, 0);
         frame.GameObject.Name = title;
-        Text(frame.Transform, title, -336, (height / 2) - 8, 22, Palette.Ribbon.ToColor());
+        Text(frame.Transform, title, -336, (height / 2) - 8, 22, CardPalette.Ribbon.ToColor());
         return frame.Transform;
     }
 

@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
@@ -22,7 +23,7 @@ public static class WidgetGallery
         var atlas = GalleryAtlas.Make();
         var title = GalleryUi.Text(root.Transform, "Brimfold widget gallery", 0, 630, 34, Color.White, UIPivot.Top);
         title.Effect = LabelEffect.Outline;
-        title.EffectColor = Palette.Text.ToColor();
+        title.EffectColor = CardPalette.Text.ToColor();
         title.EffectDistance = new Vector2(2, 2);
 
         GalleryText.Build(GalleryUi.Section(root.Transform, atlas, "Text in seven languages", 592, 330));

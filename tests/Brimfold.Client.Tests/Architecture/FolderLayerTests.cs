@@ -9,6 +9,8 @@ namespace Brimfold.Client.Tests.Architecture;
 /// </summary>
 public sealed class FolderLayerTests
 {
+    private static readonly string[] AboveApp = ["masterdata", "puzzle", "net", "platform", "ui", "outgame"];
+
     /// <summary>Partial methods and properties whose other part a source generator (regular expressions) writes, which does not run here.</summary>
     private static readonly string[] GeneratorParts = ["CS8795", "CS9248"];
 
@@ -22,6 +24,13 @@ public sealed class FolderLayerTests
             .Select(d => d.ToString())
             .ToList();
         Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    [Fact]
+    public void App_names_nothing_declared_above_it()
+    {
+        var offenders = Uses("app").Where(u => AboveApp.Contains(u.Layer)).Select(u => u.ToString()).Distinct().ToList();
+        Assert.True(offenders.Count == 0, $"app/ names {offenders.Count} things of higher folders:\n{string.Join('\n', offenders)}");
     }
 
     [Fact]

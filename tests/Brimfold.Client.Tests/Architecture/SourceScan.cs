@@ -15,7 +15,36 @@ internal static partial class SourceScan
 
     /// <summary>The names of the types declared in <paramref name="files"/>.</summary>
     public static IEnumerable<string> DeclaredTypes(IEnumerable<string> files) =>
-        files.SelectMany(f => TypeDeclaration().Matches(Code(File.ReadAllText(f))).Select(m => m.Groups[1].Value)).Distinct();
+        files.SelectMany(f => DeclaredTypes(File.ReadAllText(f))).Distinct();
+
+    /// <summary>The names of the types <paramref name="source"/> declares.</summary>
+    public static IEnumerable<string> DeclaredTypes(string source) =>
+        TypeDeclaration().Matches(Code(source)).Select(m => m.Groups[1].Value);
+
+    /// <summary>The names of the types <paramref name="source"/> declares outside any other type.</summary>
+    public static IEnumerable<string> TopLevelTypes(string source) => TopLevel(TypeDeclaration(), source);
+
+    /// <summary>The names of the partial types <paramref name="source"/> declares outside any other type.</summary>
+    public static IEnumerable<string> PartialTypes(string source) => TopLevel(PartialDeclaration(), source);
+
+    // File-scoped namespaces: a declaration outside every brace is a top-level type.
+    private static IEnumerable<string> TopLevel(Regex declaration, string source)
+    {
+        var code = Code(source);
+        var depth = 0;
+        var at = 0;
+        foreach (Match m in declaration.Matches(code))
+        {
+            for (; at < m.Index; at++)
+            {
+                depth += code[at] == '{' ? 1 : code[at] == '}' ? -1 : 0;
+            }
+            if (depth == 0)
+            {
+                yield return m.Groups[1].Value;
+            }
+        }
+    }
 
     // One pass, so a "//" inside a string is not taken for a comment nor a quote inside a comment for a string.
     [GeneratedRegex("//[^\\n]*|/\\*[\\s\\S]*?\\*/|\"\"\"[\\s\\S]*?\"\"\"|@\"(?:[^\"]|\"\")*\"|\"(?:[^\"\\\\\\n]|\\\\.)*\"|'(?:[^'\\\\\\n]|\\\\.)+'")]
@@ -26,4 +55,7 @@ internal static partial class SourceScan
 
     [GeneratedRegex(@"\b(?:class|struct|interface|enum|record)\s+(\w+)")]
     private static partial Regex TypeDeclaration();
+
+    [GeneratedRegex(@"\bpartial\s+(?:class|struct|interface|record)\s+(\w+)")]
+    private static partial Regex PartialDeclaration();
 }

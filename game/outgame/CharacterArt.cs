@@ -1,8 +1,9 @@
 using System.Globalization;
 using Brimfold.Engine;
+using Brimfold.Game;
 using Brimfold.Game.Art;
 
-namespace Brimfold.Game;
+namespace Brimfold.OutGame;
 
 /// <summary>
 /// The built-in art of a character under the resource paths the resource manager loads: card, quest icon and
@@ -48,23 +49,14 @@ public static class CharacterArt
         }
     }
 
-    /// <summary>The default friend picture, when no finer one is registered.</summary>
-    public static void EnsureDefaultPicture(string path) => RegisterTexture(path, "Owl_Bobo");
-
-    private static void RegisterTexture(string path, string picture)
-    {
-        if (!Resources.Exists(path))
-        {
-            Resources.Register(path, () => ArtRegistry.Texture(picture));
-        }
-    }
+    private static void RegisterTexture(string path, string picture) => ResourceManager.EnsureDrawnTexture(path, picture);
 
     private static GameObject Figure(string animal, Transform? parent)
     {
         var obj = new GameObject(ResourceManager.SPINOBJ, parent);
         var figure = obj.AddComponent<SkeletonFigure>();
         figure.Data = CharacterRigs.Get(animal);
-        figure.SetAnimation(0, Brimfold.OutGame.Util.idleAnimationName, true);
+        figure.SetAnimation(0, Util.idleAnimationName, true);
         obj.AddComponent<GameCharacterBase>().meshRenderer = figure;
         return obj;
     }

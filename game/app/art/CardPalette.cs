@@ -1,9 +1,9 @@
 using Brimfold.Engine;
 
-namespace Brimfold.OutGame;
+namespace Brimfold.Game.Art;
 
-// The shared colours of our drawn pictures (see the art direction), picked once.
-public static class Palette
+/// <summary>The colours of the pictures <see cref="CardPainter"/> paints for screens (cards, panels, buttons), picked once.</summary>
+public static class CardPalette
 {
     public static readonly Color32 Sky = new(0xBD, 0xE6, 0xF7);
     public static readonly Color32 Grass = new(0x8B, 0xC3, 0x4A);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
 
-namespace Brimfold.OutGame;
+namespace Brimfold.Game.Art;
 
 // Stand-in art until the presentation layer's painters exist: flat rounded shapes and a blocky capital font.
 public static class CardPainter

@@ -1,6 +1,6 @@
 using Brimfold.Engine;
 
-namespace Brimfold.OutGame;
+namespace Brimfold.Game;
 
 // Stand-in until the UI kit's buttons exist: runs an action when a touch ends while the object is active.
 public sealed class TouchTrigger : Component

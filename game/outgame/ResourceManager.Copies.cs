@@ -8,6 +8,20 @@ namespace Brimfold.Game;
 
 public sealed partial class ResourceManager
 {
+    /// <summary>The card of a released character; the fallback character's card otherwise, cached under the asked id.</summary>
+    public Texture2D? LoadCharacterCard(int midx) => Cached(cardImageTable, midx, () =>
+    {
+        var id = IsExitsCharacterRig(midx) ? midx : FallbackCharacterId;
+        CharacterArt.Ensure(id);
+        return LoadCharacterFolderAssets<Texture2D>(Id(id) + "/" + ICONCARD);
+    });
+
+    public Texture2D? LoadQuestIconImg(int midx) => Cached(questIconImageTable, midx, () =>
+    {
+        CharacterArt.Ensure(midx);
+        return LoadCharacterFolderAssets<Texture2D>(Id(midx) + "/" + ICONQUEST);
+    });
+
     public GameObject? InstantiateBuildingUI() =>
         (cachedBuildingUI_ ??= ResourceTemplate.Load(PrefabFolder + "Building/BuildingUI"))?.Instantiate();
 

@@ -1,8 +1,9 @@
 using System.Collections;
 using Brimfold.Engine;
+using Brimfold.Game;
 using MyData.Data;
 
-namespace Brimfold.Game;
+namespace Brimfold.OutGame;
 
 /// <summary>
 /// Brings the content in at start-up: compares the shipped manifest with the content server's, loads the
@@ -65,7 +66,7 @@ public sealed class ContentLoadStep : Component
         IsContentReady = true;
     }
 
-    private static string WWWUtilBundleName => Brimfold.OutGame.WWWUtil.GetAssetBundleName;
+    private static string WWWUtilBundleName => WWWUtil.GetAssetBundleName;
 
     /// <summary>One manifest bundle transfer and the manifest it carries.</summary>
     private sealed class ManifestFetch(string url)

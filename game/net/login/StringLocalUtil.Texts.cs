@@ -149,16 +149,8 @@ public static partial class StringLocalUtil
         return text.Append(')').ToString();
     }
 
-    private static string FormatText(string text, params object?[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, text, args);
-        }
-        catch (FormatException)
-        {
-            Brimfold.Engine.Log.Warning($"Text does not fit its {args.Length} value(s): {text}");
-            return text;
-        }
-    }
+    /// <summary>The price text of a product row: won with separators on Android, dollars elsewhere.</summary>
+    public static string GetProductPrice(mst_product_price price) => OperatingSystem.IsAndroid()
+        ? string.Format(CultureInfo.InvariantCulture, "{0:#,#}", price.google_price_ko) + "￦"
+        : "$ " + price.ios_price_ko.ToString(CultureInfo.InvariantCulture);
 }
