@@ -13,12 +13,14 @@ internal static class ClientSources
 
     public static CSharpCompilation Compilation => Built.Value;
 
-    /// <summary>The folder right under game/ that declares <paramref name="tree"/> ("app", "net", ...).</summary>
+    /// <summary>
+    /// The folder right under game/ that holds <paramref name="tree"/> ("app", "net", ...), "root" for the start-up
+    /// files in game/ itself, which may use every folder, and "" for a tree that is not a file of the client.
+    /// </summary>
     public static string Layer(SyntaxTree tree)
     {
-        var path = SourceTree.Relative(tree.FilePath);
-        var parts = path.Split('/');
-        return parts.Length > 2 && parts[0] == "game" ? parts[1] : "";
+        var parts = SourceTree.Relative(tree.FilePath).Split('/');
+        return parts[0] != "game" || parts.Length < 2 ? "" : parts.Length == 2 ? "root" : parts[1];
     }
 
     private static CSharpCompilation Build()

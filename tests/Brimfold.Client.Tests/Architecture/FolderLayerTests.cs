@@ -4,12 +4,19 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Brimfold.Client.Tests.Architecture;
 
 /// <summary>
-/// Folders of the client: app/ is the base every other folder builds on, so it names nothing declared above it.
-/// Where app/ must reach a higher folder, that folder registers an interface with it at start-up.
+/// Folders of the client: app/ is the base every other folder builds on, so it names nothing declared above it;
+/// master data and the platform services build on app/ alone. Where a lower folder needs a higher one, the
+/// higher one fills in a part of the lower class (a partial member) or is handed in at start-up.
 /// </summary>
 public sealed class FolderLayerTests
 {
-    private static readonly string[] AboveApp = ["masterdata", "puzzle", "net", "platform", "ui", "outgame"];
+    /// <summary>A folder under game/ and the other folders its code may name.</summary>
+    public static TheoryData<string, string[]> Layers => new()
+    {
+        { "app", [] },
+        { "masterdata", ["app"] },
+        { "platform", ["app"] },
+    };
 
     /// <summary>Partial methods and properties whose other part a source generator (regular expressions) writes, which does not run here.</summary>
     private static readonly string[] GeneratorParts = ["CS8795", "CS9248"];
@@ -26,11 +33,12 @@ public sealed class FolderLayerTests
         Assert.True(errors.Count == 0, string.Join('\n', errors));
     }
 
-    [Fact]
-    public void App_names_nothing_declared_above_it()
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_folder_names_nothing_of_the_folders_above_it(string layer, string[] allowed)
     {
-        var offenders = Uses("app").Where(u => AboveApp.Contains(u.Layer)).Select(u => u.ToString()).Distinct().ToList();
-        Assert.True(offenders.Count == 0, $"app/ names {offenders.Count} things of higher folders:\n{string.Join('\n', offenders)}");
+        var offenders = Uses(layer).Where(u => !allowed.Contains(u.Layer)).Select(u => u.ToString()).Distinct().ToList();
+        Assert.True(offenders.Count == 0, $"{layer}/ names {offenders.Count} things of higher folders:\n{string.Join('\n', offenders)}");
     }
 
     [Fact]
