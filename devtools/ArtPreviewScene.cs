@@ -127,9 +127,3 @@ public static class ArtPreviewScene
         return go;
     }
 }
-
-/// <summary>Registers the art preview scene; the developer tools call it with the other developer scenes.</summary>
-public static class DevArt
-{
-    public static void Register() => GameLoop.Scenes.Register(ArtPreviewScene.Name, ArtPreviewScene.Build);
-}
