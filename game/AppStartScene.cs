@@ -3,7 +3,10 @@ using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
-/// <summary>Builds "AppStart": the root that survives every later scene, with the long-lived managers.</summary>
+/// <summary>
+/// Builds "AppStart": the root that survives every later scene, with the long-lived managers of every folder
+/// (so it sits at the root of the client, beside <see cref="ClientBootstrap"/>).
+/// </summary>
 public static class AppStartScene
 {
     public const string Name = "AppStart";

@@ -5,7 +5,8 @@ namespace Brimfold.Game;
 
 /// <summary>
 /// The client's start: registers its scenes, templates and resources with the engine and names the first scene.
-/// Hosts call <see cref="Register"/> once, then load <see cref="FirstScene"/>.
+/// Hosts call <see cref="Register"/> once, then load <see cref="FirstScene"/>. It sits at the root of the client,
+/// above every folder, because it puts them all together; developer scenes are the desktop program's to add.
 /// </summary>
 public static class ClientBootstrap
 {

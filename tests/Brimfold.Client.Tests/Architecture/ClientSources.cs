@@ -30,11 +30,20 @@ internal static class ClientSources
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), options, f))
             .Append(CSharpSyntaxTree.ParseText(ImplicitUsings, options, "implicit-usings.cs"))
             .ToList();
-        // What the client is built against, without the client itself and the projects above it.
-        var ours = new[] { "Brimfold.Client", "Brimfold.DevTools", "Brimfold.Desktop", "Brimfold.Content", "Brimfold.Server", "Brimfold.Client.Tests" };
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(p => !ours.Contains(Path.GetFileNameWithoutExtension(p)))
-            .Select(p => MetadataReference.CreateFromFile(p));
+        // What the client is built against: the assemblies it references and theirs, found where the test runs.
+        var available = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
+            .DistinctBy(p => Path.GetFileNameWithoutExtension(p), StringComparer.OrdinalIgnoreCase)
+            .ToDictionary(p => Path.GetFileNameWithoutExtension(p), StringComparer.OrdinalIgnoreCase);
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "System.Private.CoreLib", "netstandard" };
+        foreach (var direct in typeof(Game.GameStageManager).Assembly.GetReferencedAssemblies())
+        {
+            names.Add(direct.Name!);
+            if (available.ContainsKey(direct.Name!))
+            {
+                names.UnionWith(System.Reflection.Assembly.Load(direct).GetReferencedAssemblies().Select(a => a.Name!));
+            }
+        }
+        var references = names.Where(available.ContainsKey).Select(n => MetadataReference.CreateFromFile(available[n]));
         return CSharpCompilation.Create("Brimfold.Client", trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));
     }
