@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.DevTools;
 using Brimfold.Engine;
 
 namespace Brimfold.Desktop;
@@ -11,7 +12,14 @@ internal static class DeveloperScenes
 {
     public const string EngineTest = "EngineTest";
 
-    public static void Register() => GameLoop.Scenes.Register(EngineTest, BuildEngineTest);
+    /// <summary>Registers the developer scenes with what they take from the command line.</summary>
+    public static void Register(LaunchOptions options)
+    {
+        GameLoop.Scenes.Register(EngineTest, BuildEngineTest);
+        DevScenes.Register();
+        DevArt.Register();
+        DevBoard.Register(options.Stage ?? 1, showcase: options.ScreenshotPath != null);
+    }
 
     private static void BuildEngineTest()
     {

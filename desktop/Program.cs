@@ -18,16 +18,15 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
-            if (RegisterScenes())
+            if (RegisterScenes(options))
             {
                 Console.WriteLine($"Scenes for --scene (any case): {KnownScenes()}");
             }
             return 0;
         }
-        LaunchOptions.Current = options;
         Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
-        if (!RegisterScenes())
+        if (!RegisterScenes(options))
         {
             return 1;
         }
@@ -57,12 +56,12 @@ public static class Program
         }
     }
 
-    private static bool RegisterScenes()
+    private static bool RegisterScenes(LaunchOptions options)
     {
         try
         {
             ClientBootstrap.Register();
-            DeveloperScenes.Register();
+            DeveloperScenes.Register(options);
             return true;
         }
         catch (Exception e)

@@ -3,7 +3,7 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
-using Brimfold.Game.DevTools;
+using Brimfold.DevTools;
 
 namespace Brimfold.Bench;
 

@@ -16,6 +16,13 @@ public static class ContentPaths
     /// <summary>One CSV file per master table.</summary>
     public static string MasterDataSources => Path.Combine(ContentRoot, "masterdata");
 
-    /// <summary>Where the generated row classes and getters live in the client.</summary>
-    public static string GeneratedCodeRoot => Path.Combine(RepositoryRoot, "game", "masterdata");
+    /// <summary>Where the generated row classes and getters live in the client, under the repository.</summary>
+    public const string MasterCodeFolder = "game/masterdata";
+
+    /// <summary>Where the generated message families live in the client, under the repository.</summary>
+    public const string MessageCodeFolder = "game/net/protocol/messages";
+
+    public static string GeneratedCodeRoot => Path.Combine(RepositoryRoot, MasterCodeFolder);
+
+    public static string GeneratedMessagesRoot => Path.Combine(RepositoryRoot, MessageCodeFolder);
 }

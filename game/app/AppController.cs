@@ -1,7 +1,4 @@
-using System.Collections;
 using Brimfold.Engine;
-using Brimfold.OutGame;
-using Brimfold.VessaPlatform;
 
 namespace Brimfold.Game;
 
@@ -30,19 +27,6 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         Screen.SleepTimeout = Screen.NeverSleep;
     }
 
-    protected override void Start() => StartCoroutine(Co_Start());
-
-    private IEnumerator Co_Start()
-    {
-        var network = NetworkManager.Instance;
-        if (network != null && network.IS_TEST)
-        {
-            yield return new WaitUntil(() => !string.IsNullOrEmpty(network.TEST_UID));
-        }
-        yield return GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
-        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
-    }
-
     protected override void Update()
     {
         var t = testSetting_;
@@ -61,7 +45,7 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         // The puzzle scene handles the back key itself; here it only serves the out-game screens.
         if (Input.BackKeyUp && GameLoop.Scenes.ActiveSceneName == outgameUIScene)
         {
-            OutGameUIManager.OnEscapeOutGameUI();
+            OnOutGameBackKey();
         }
         if (Fire(ref t.isSuccess_))
         {
@@ -97,53 +81,21 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         return true;
     }
 
+    // The out-game screens and the platform SDK live above the application core; their parts of this class
+    // sit with them (ui/framework/, platform/).
+    partial void OnOutGameBackKey();
+
+    partial void PausePlatform(bool paused);
+
     // Switches whose targets (server requests, the content cache) come with later subsystems.
     private static void NotBuilt(string what) => Log.Warning($"AppController: {what} needs a subsystem not built in this version.");
 
     protected override void OnApplicationPause(bool paused)
     {
         base.OnApplicationPause(paused);
-        if (paused)
-        {
-            PlatformVessaManager.Instance.PausePlatform();
-            Screen.SleepTimeout = cachedSleep;
-        }
-        else
-        {
-            PlatformVessaManager.Instance.ResumePlatform();
-            Screen.SleepTimeout = Screen.NeverSleep;
-        }
+        PausePlatform(paused);
+        Screen.SleepTimeout = paused ? cachedSleep : Screen.NeverSleep;
         Log.Info("SleepTimeout : " + Screen.SleepTimeout);
-    }
-
-    /// <summary>Opens a main screen, loading "OutgameUI" first when another scene is active; yield the handle to wait.</summary>
-    public Routine LoadAndOpenMainUI(eOutGameMainUIType _type, OutGameUIOptionBase? _option) =>
-        StartCoroutine(Co_LoadAndOpenMainUI(_type, _option));
-
-    private static IEnumerator Co_LoadAndOpenMainUI(eOutGameMainUIType type, OutGameUIOptionBase? option)
-    {
-        if (GameLoop.Scenes.ActiveSceneName != outgameUIScene)
-        {
-            var load = GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
-            while (!load.IsDone)
-            {
-                yield return null;
-            }
-            Log.Info("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2");
-            OutGameUIManager.Instance?.BlindTexture_?.SetActive(true);
-        }
-        // Bounded: a scene without a working screen manager must not hang the caller for ever.
-        var deadline = GameTime.RealtimeSinceStartup + ScreenManagerTimeout;
-        while (OutGameUIManager.Instance is not { IsActiveAndEnabled: true })
-        {
-            if (GameTime.RealtimeSinceStartup >= deadline)
-            {
-                Log.Error($"LoadAndOpenMainUI: no active screen manager after {ScreenManagerTimeout} s; {type} not opened.");
-                yield break;
-            }
-            yield return null;
-        }
-        OutGameUIManager.Instance.OpenMainUI(type, option);
     }
 
     /// <summary>Restarts the client: destroys the surviving root with its managers and loads "AppStart".</summary>

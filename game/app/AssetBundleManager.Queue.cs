@@ -1,5 +1,4 @@
 using Brimfold.Engine;
-using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
@@ -58,32 +57,5 @@ public sealed partial class AssetBundleManager
         current.IsWait = true;
         SendDiagnostic(error);
         OpenFailurePopup(current);
-    }
-
-    private static void OpenFailurePopup(AssetBundleDownLoadData current)
-    {
-        var ui = OutGameUIManager.Instance;
-        if (ui == null)
-        {
-            return;
-        }
-        _failurePopupOpen = true;
-        var message = string.Format(System.Globalization.CultureInfo.InvariantCulture, StringLocalUtil.GetStrTable("bundle_update_fail"), current.keyName);
-        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(
-            StringLocalUtil.GetStrTable("popup_title01"),
-            message,
-            () =>
-            {
-                _failurePopupOpen = false;
-                if (currentDownloadAssetBundle == current)
-                {
-                    current.Repeat();
-                }
-            },
-            () =>
-            {
-                _failurePopupOpen = false;
-                Application.Quit();
-            }));
     }
 }

@@ -1,5 +1,4 @@
 using Brimfold.Engine;
-using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
@@ -55,7 +54,15 @@ public sealed partial class AssetBundleManager : Component
     }
 
     /// <summary>Where failures and missing keys are reported; the client diagnostic of the protocol.</summary>
-    public static Action<string> SendDiagnostic { get; set; } = code => WWWRequest.Requestcheck_d(code);
+    public static Action<string> SendDiagnostic { get; set; } = code => SendProtocolDiagnostic(code);
+
+    // The protocol, the content server's address and the screens live above the application core; their parts
+    // of this class sit with them (net/protocol/, ui/framework/).
+    static partial void SendProtocolDiagnostic(string code);
+
+    private static partial string ContentServerAddress();
+
+    static partial void OpenFailurePopup(AssetBundleDownLoadData current);
 
     /// <summary>True while some queued or current bundle is not in the cache, so it has to come over the network.</summary>
     public static bool IsPatching =>
@@ -118,7 +125,7 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>The content server's address of a bundle: the base and the name joined by exactly one "/".</summary>
     public static string RemoteUrl(string name)
     {
-        var root = WWWUtil.GetAssetBundleURL;
+        var root = ContentServerAddress();
         return root.EndsWith('/') ? root + name : root + "/" + name;
     }
 

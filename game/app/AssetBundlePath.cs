@@ -1,5 +1,4 @@
 using Brimfold.Engine;
-using MyData;
 
 namespace Brimfold.Game;
 
@@ -9,6 +8,9 @@ namespace Brimfold.Game;
 /// </summary>
 public class AssetBundlePath(string filename)
 {
+    /// <summary>The resource folder the "table" bundle's query templates are keyed under; master data reads them there.</summary>
+    public const string QueryTemplateRoot = "SqliteQuery/";
+
     private static readonly Dictionary<string, Dictionary<string, string>> assetBundlePathTable = new(StringComparer.Ordinal);
 
     /// <summary>For the "table" bundle: folder name → the asset paths in that folder, each once.</summary>
@@ -67,7 +69,7 @@ public class AssetBundlePath(string filename)
             list.Add(path);
             if (folder != "data")
             {
-                var key = Common.DynamicQueryResourcesDirectoryRootPath + folder + "/" + Path.GetFileNameWithoutExtension(path);
+                var key = QueryTemplateRoot + folder + "/" + Path.GetFileNameWithoutExtension(path);
                 table[key.ToLowerInvariant()] = path;
             }
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
-using Brimfold.OutGame;
+using Brimfold.Game.Art;
 
 namespace Brimfold.Game;
 
@@ -48,13 +48,13 @@ public sealed class IntroMoviePlayer : Component
     {
         var image = new Image(300, 300);
         CardPainter.FillCircle(image, 150, 156, 140, new Color32(0, 0, 0, 50));
-        CardPainter.FillCircle(image, 150, 148, 140, Palette.Orange);
-        CardPainter.FillCircle(image, 150, 148, 128, Palette.Cream);
-        CardPainter.FillCircle(image, 150, 120, 62, Palette.Yellow);
-        CardPainter.FillCircle(image, 126, 110, 9, Palette.Text);
-        CardPainter.FillCircle(image, 174, 110, 9, Palette.Text);
-        CardPainter.FillRounded(image, 136, 132, 28, 16, 8, Palette.Ribbon);
-        CardPainter.Text(image, "PELLUCOR", 150, 208, 4, Palette.Text);
+        CardPainter.FillCircle(image, 150, 148, 140, CardPalette.Orange);
+        CardPainter.FillCircle(image, 150, 148, 128, CardPalette.Cream);
+        CardPainter.FillCircle(image, 150, 120, 62, CardPalette.Yellow);
+        CardPainter.FillCircle(image, 126, 110, 9, CardPalette.Text);
+        CardPainter.FillCircle(image, 174, 110, 9, CardPalette.Text);
+        CardPainter.FillRounded(image, 136, 132, 28, 16, 8, CardPalette.Ribbon);
+        CardPainter.Text(image, "PELLUCOR", 150, 208, 4, CardPalette.Text);
         return new Texture2D(image, "intro_badge");
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brimfold.Engine;
-using Brimfold.OutGame;
+using Brimfold.Game.Art;
 
 namespace Brimfold.Game;
 
@@ -76,30 +76,26 @@ public sealed partial class ResourceManager : Component
 
     public static Texture2D? LoadFakePcture(string imagename) => LoadTextureFolderAssets<Texture2D>("FakePicture/" + imagename);
 
+    /// <summary>The default friend picture, drawn as the owl when no finer one is registered.</summary>
     public Texture2D? LoadDefaultPicture()
     {
-        CharacterArt.EnsureDefaultPicture(TextureFolder + "FakePicture/" + defaultPictureName);
+        EnsureDrawnTexture(TextureFolder + "FakePicture/" + defaultPictureName, "Owl_Bobo");
         return cachedDefaultPicture ??= LoadFakePcture(defaultPictureName);
+    }
+
+    /// <summary>Registers a drawn picture of the art registry under a resource path, unless something is registered there already.</summary>
+    public static void EnsureDrawnTexture(string path, string picture)
+    {
+        if (!Resources.Exists(path))
+        {
+            Resources.Register(path, () => ArtRegistry.Texture(picture));
+        }
     }
 
     public static Texture2D? LoadUITexture() => null;
 
-    /// <summary>The card of a released character; the fallback character's card otherwise, cached under the asked id.</summary>
-    public Texture2D? LoadCharacterCard(int midx) => Cached(cardImageTable, midx, () =>
-    {
-        var id = IsExitsCharacterRig(midx) ? midx : FallbackCharacterId;
-        CharacterArt.Ensure(id);
-        return LoadCharacterFolderAssets<Texture2D>(Id(id) + "/" + ICONCARD);
-    });
-
     public object? LoadPuzzleAtlas(int midx) =>
         Cached(puzzleAtlasTable, midx, () => LoadCharacterFolderAssets<object>(Id(midx) + "/" + Id(midx) + PUZZLEATLAS));
-
-    public Texture2D? LoadQuestIconImg(int midx) => Cached(questIconImageTable, midx, () =>
-    {
-        CharacterArt.Ensure(midx);
-        return LoadCharacterFolderAssets<Texture2D>(Id(midx) + "/" + ICONQUEST);
-    });
 
     public static ResourceTemplate? LoadMapQuestIcon() => ResourceTemplate.Load("Quorb/Prefabs/Quest/QuestIcon");
 

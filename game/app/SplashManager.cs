@@ -1,7 +1,5 @@
 using System.Collections;
 using Brimfold.Engine;
-using Brimfold.OutGame;
-using Brimfold.VessaPlatform;
 
 namespace Brimfold.Game;
 
@@ -9,7 +7,7 @@ namespace Brimfold.Game;
 /// The first scene's step machine: start the platform SDK, show the platform logo, play the intro, then load
 /// "AppStart". Without network reachability it shows the quit popup and stops for good.
 /// </summary>
-public sealed class SplashManager : Component
+public sealed partial class SplashManager : Component
 {
     public const string IntroMovieFile = "PELLUCOR_intro.mp4";
     public const string NextScene = "AppStart";
@@ -40,9 +38,12 @@ public sealed class SplashManager : Component
 
     public void InitVessaSDK()
     {
-        PlatformVessaManager.Instance.StartPlatform();
+        StartPlatform();
         SetStep(1);
     }
+
+    // The platform SDK lives above the application core; its part of this class sits with it (platform/).
+    partial void StartPlatform();
 
     private void SetStep(int step)
     {

@@ -1,5 +1,5 @@
 using Brimfold.Engine;
-using Brimfold.OutGame;
+using Brimfold.Game.Art;
 
 namespace Brimfold.Game;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brimfold.Engine;
-using MyData.Data;
 
 namespace Brimfold.Game;
 
@@ -81,6 +80,19 @@ public static partial class StringLocalUtil
     /// <summary>The key's text used as a format. A text whose placeholders do not fit is shown as it stands.</summary>
     public static string Format(string key, params object?[] args) => FormatText(GetStrTable(key), args);
 
+    private static string FormatText(string text, params object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            Log.Warning($"Text does not fit its {args.Length} value(s): {text}");
+            return text;
+        }
+    }
+
     /// <summary>The text of the error code's key; the code itself when the key is missing or empty.</summary>
     public static string ProcotolError(int error)
     {
@@ -114,9 +126,4 @@ public static partial class StringLocalUtil
 
     public static string ConvertRubyIconSPName(int rubyindex) =>
         string.Format(CultureInfo.InvariantCulture, "icon_ruby_{0:00}", rubyindex);
-
-    /// <summary>The price text of a product row: won with separators on Android, dollars elsewhere.</summary>
-    public static string GetProductPrice(mst_product_price price) => OperatingSystem.IsAndroid()
-        ? string.Format(CultureInfo.InvariantCulture, "{0:#,#}", price.google_price_ko) + "￦"
-        : "$ " + price.ios_price_ko.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,11 @@
+using Brimfold.Game;
+
 namespace MyData;
 
 /// <summary>Template folders of the master-data lookups, one per query kind.</summary>
 public static class Common
 {
-    public const string DynamicQueryResourcesDirectoryRootPath = "SqliteQuery/";
+    public const string DynamicQueryResourcesDirectoryRootPath = AssetBundlePath.QueryTemplateRoot;
     public const string SelectQueryResourcesDirectoryPath = DynamicQueryResourcesDirectoryRootPath + "Select/";
     public const string SelectSingleKeyQueryResourcesDirectoryPath = DynamicQueryResourcesDirectoryRootPath + "SelectSingleKey/";
     public const string SelectDoubleKeyQueryResourcesDirectoryPath = DynamicQueryResourcesDirectoryRootPath + "SelectDoubleKey/";

@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
@@ -17,7 +18,7 @@ public sealed class muTitle : uOutGameMainUIBase
     protected override void Awake()
     {
         CardPainter.AddPicture(new GameObject("Card", Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
-        var name = AddLabel("Name", AppInfo.ProductName, new Vector3(0, 178, 0), 92, Palette.Text.ToColor());
+        var name = AddLabel("Name", AppInfo.ProductName, new Vector3(0, 178, 0), 92, CardPalette.Text.ToColor());
         name.FontStyle = FontStyle.Bold;
         name.Effect = LabelEffect.Shadow;
         name.EffectColor = Color.White.WithAlpha(0.8f);
@@ -26,7 +27,7 @@ public sealed class muTitle : uOutGameMainUIBase
         var line = new GameObject("TouchToStart", Transform);
         line.Transform.LocalPosition = new Vector3(0, -380, 0);
         _touchLine = CardPainter.AddPicture(line, TitleArt.DrawTouchLine(), 1);
-        _touchText = AddLabel("TouchText", StringLocalUtil.GetStrTable("title_touch_to_start"), new Vector3(0, -380, 0), 34, Palette.Text.ToColor());
+        _touchText = AddLabel("TouchText", StringLocalUtil.GetStrTable("title_touch_to_start"), new Vector3(0, -380, 0), 34, CardPalette.Text.ToColor());
     }
 
     private Label AddLabel(string objectName, string text, Vector3 position, float size, Color color)

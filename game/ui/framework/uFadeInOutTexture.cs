@@ -1,5 +1,6 @@
 using System.Collections;
 using Brimfold.Engine;
+using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 

@@ -1,4 +1,5 @@
 using Brimfold.Content;
+using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 
@@ -11,7 +12,6 @@ public sealed class BoardSceneTests : IDisposable
 
     public void Dispose()
     {
-        LaunchOptions.Current = new LaunchOptions();
         ResourceManager.StageTextSource = null;
         GameLoop.Reset();
     }
@@ -22,9 +22,8 @@ public sealed class BoardSceneTests : IDisposable
     [InlineData(20)]
     public void The_scene_opens_a_chapter_one_stage_and_fills_its_board(int stage)
     {
-        LaunchOptions.Current = new LaunchOptions { Stage = stage };
         using var host = new HeadlessHost();
-        BoardTestScene.Build();
+        BoardTestScene.Build(stage);
         host.RunFrames(5);
         var board = GameStageManager.I!;
         Assert.Null(board.openError);

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 using MyData.Data;

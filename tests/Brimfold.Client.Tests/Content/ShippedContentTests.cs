@@ -1,6 +1,7 @@
 using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.Game;
+using Brimfold.OutGame;
 using MyData.Data;
 
 namespace Brimfold.Client.Tests.Content;

@@ -1,3 +1,4 @@
+using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 

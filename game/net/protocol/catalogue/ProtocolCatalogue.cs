@@ -3,7 +3,7 @@ namespace Brimfold.OutGame;
 /// <summary>
 /// Every message family the client and the game server speak: page, request fields in the order they are
 /// posted, reply fields, and how the operation queues it. The families' classes are generated from this table
-/// (<see cref="MessageCodeGenerator"/>); a test fails when the committed files differ from it.
+/// (by the content tool's generate command); a test fails when the committed files differ from it.
 /// </summary>
 public static class ProtocolCatalogue
 {

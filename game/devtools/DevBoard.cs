@@ -1,9 +1,0 @@
-using Brimfold.Engine;
-
-namespace Brimfold.Game;
-
-/// <summary>Registers the developer board scenes.</summary>
-public static class DevBoard
-{
-    public static void Register() => GameLoop.Scenes.Register(BoardTestScene.Name, BoardTestScene.Build);
-}

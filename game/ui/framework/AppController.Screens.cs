@@ -1,0 +1,54 @@
+using System.Collections;
+using Brimfold.Engine;
+using Brimfold.OutGame;
+
+namespace Brimfold.Game;
+
+/// <summary>The application controller's out-game part: the first screen, opening main screens, the back key.</summary>
+public sealed partial class AppController
+{
+    protected override void Start() => StartCoroutine(Co_Start());
+
+    private IEnumerator Co_Start()
+    {
+        var network = NetworkManager.Instance;
+        if (network != null && network.IS_TEST)
+        {
+            yield return new WaitUntil(() => !string.IsNullOrEmpty(network.TEST_UID));
+        }
+        yield return GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
+        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
+    }
+
+    /// <summary>Opens a main screen, loading "OutgameUI" first when another scene is active; yield the handle to wait.</summary>
+    public Routine LoadAndOpenMainUI(eOutGameMainUIType _type, OutGameUIOptionBase? _option) =>
+        StartCoroutine(Co_LoadAndOpenMainUI(_type, _option));
+
+    private static IEnumerator Co_LoadAndOpenMainUI(eOutGameMainUIType type, OutGameUIOptionBase? option)
+    {
+        if (GameLoop.Scenes.ActiveSceneName != outgameUIScene)
+        {
+            var load = GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
+            while (!load.IsDone)
+            {
+                yield return null;
+            }
+            Log.Info("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2");
+            OutGameUIManager.Instance?.BlindTexture_?.SetActive(true);
+        }
+        // Bounded: a scene without a working screen manager must not hang the caller for ever.
+        var deadline = GameTime.RealtimeSinceStartup + ScreenManagerTimeout;
+        while (OutGameUIManager.Instance is not { IsActiveAndEnabled: true })
+        {
+            if (GameTime.RealtimeSinceStartup >= deadline)
+            {
+                Log.Error($"LoadAndOpenMainUI: no active screen manager after {ScreenManagerTimeout} s; {type} not opened.");
+                yield break;
+            }
+            yield return null;
+        }
+        OutGameUIManager.Instance.OpenMainUI(type, option);
+    }
+
+    partial void OnOutGameBackKey() => OutGameUIManager.OnEscapeOutGameUI();
+}

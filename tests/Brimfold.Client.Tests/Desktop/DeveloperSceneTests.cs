@@ -1,0 +1,42 @@
+using Brimfold.Desktop;
+using Brimfold.DevTools;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests.Desktop;
+
+/// <summary>Developer scenes come from the desktop program, with what its command line gives them.</summary>
+public sealed class DeveloperSceneTests : IDisposable
+{
+    public DeveloperSceneTests() => GameLoop.Reset();
+
+    public void Dispose()
+    {
+        ResourceManager.StageTextSource = null;
+        GameLoop.Reset();
+    }
+
+    [Fact]
+    public void The_shipping_client_registers_no_developer_scene()
+    {
+        ClientBootstrap.Register();
+        Assert.All(DeveloperNames, name => Assert.False(GameLoop.Scenes.IsRegistered(name), name));
+        Assert.True(GameLoop.Scenes.IsRegistered(ClientBootstrap.FirstScene));
+    }
+
+    [Fact]
+    public void The_desktop_registers_them_and_the_board_opens_the_stage_of_the_command_line()
+    {
+        var options = LaunchOptions.Parse(["--scene", BoardTestScene.Name, "--stage", "7"], out _)!;
+        ClientBootstrap.Register();
+        DeveloperScenes.Register(options);
+        Assert.All(DeveloperNames, name => Assert.True(GameLoop.Scenes.IsRegistered(name), name));
+
+        using var host = new HeadlessHost();
+        GameLoop.Scenes.LoadScene(BoardTestScene.Name);
+        host.RunFrames(3);
+        Assert.Equal(7, GameManager.I!.stageId);
+    }
+
+    private static readonly string[] DeveloperNames = [BoardTestScene.Name, WidgetGallery.SceneName, ArtPreviewScene.Name, DeveloperScenes.EngineTest];
+}
