@@ -15,40 +15,6 @@ public sealed class ReaderFuzzTests : EngineTestBase
 
     protected override void Cleanup() => Directory.Delete(_dir, recursive: true);
 
-    /// <summary>One random damage: a flipped, dropped, repeated or inserted byte run, or a cut.</summary>
-    internal static byte[] Mutate(Random random, byte[] sound, byte[] dictionary)
-    {
-        var data = new List<byte>(sound);
-        var steps = 1 + random.Next(4);
-        for (var s = 0; s < steps && data.Count > 0; s++)
-        {
-            var at = random.Next(data.Count);
-            switch (random.Next(6))
-            {
-                case 0:
-                    data[at] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    data.RemoveRange(at, Math.Min(data.Count - at, 1 + random.Next(8)));
-                    break;
-                case 2:
-                    var length = Math.Min(data.Count - at, 1 + random.Next(16));
-                    data.InsertRange(at, data.GetRange(at, length));
-                    break;
-                case 3:
-                    data.Insert(at, dictionary[random.Next(dictionary.Length)]);
-                    break;
-                case 4:
-                    data.RemoveRange(at, data.Count - at);
-                    break;
-                default:
-                    data[at] = (byte)random.Next(256);
-                    break;
-            }
-        }
-        return [.. data];
-    }
-
     [Fact]
     public void Damaged_preference_files_load_as_values_or_as_defaults_and_the_store_still_saves()
     {
@@ -63,7 +29,7 @@ public sealed class ReaderFuzzTests : EngineTestBase
         var random = new Random(20261228);
         for (var round = 0; round < Rounds; round++)
         {
-            File.WriteAllBytes(path, Mutate(random, original, tokens));
+            File.WriteAllBytes(path, ByteMutator.Mutate(random, original, tokens));
             var store = new PreferenceStore(path);
             store.SetInt("round", round);
             store.Save();
@@ -81,7 +47,7 @@ public sealed class ReaderFuzzTests : EngineTestBase
         byte[] counts = [0, 1, 2, 3, 0x7f, 0x80, 0xff];
         for (var round = 0; round < Rounds * 4; round++)
         {
-            var data = Mutate(random, original, counts);
+            var data = ByteMutator.Mutate(random, original, counts);
             try
             {
                 var assets = BundleFormat.Read(data);
