@@ -193,6 +193,18 @@ public sealed class StageFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Outside_the_repository_the_developer_board_reads_the_shipped_stage_bundle()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "AssetBundle", "stage");
+        var texts = BoardTestScene.StageTexts(null, shipped);
+        Assert.NotNull(texts);
+        var (info, _) = StageFile.Read(texts("Stage8") ?? throw new InvalidOperationException("Stage8 not in the bundle"), CipherSettings.StagePassPhrase);
+        Assert.True(info.turn > 0);
+        Assert.Null(texts("Stage999"));
+        Assert.Null(BoardTestScene.StageTexts(null, shipped + ".missing"));
+    }
+
     /// <summary>Every chapter-1 source compiles to a file in the stage envelope with 110 slot records.</summary>
     [Fact]
     public void The_chapter_one_stages_decipher_with_the_stage_envelope()
