@@ -18,7 +18,19 @@ public static class Program
             StoreKey = Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } key ? key : null,
         };
         var hostArgs = Value(args, "--urls") is { } urls ? new[] { "--urls", urls } : ["--urls", "http://127.0.0.1:5080"];
-        await using var server = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);
+        LocalGameServer started;
+        try
+        {
+            started = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"brimfold-server: {e.Message}");
+            return 1;
+        }
+        await using var server = started;
+        if (server.StoreNotice is { } notice)
+            Console.WriteLine($"Warning: {notice}");
         Console.WriteLine($"Brimfold server on {server.BaseUrl} (data {options.DataDir})");
         if (server.MasterDataError is { } error)
             Console.WriteLine($"Warning: {error}");
