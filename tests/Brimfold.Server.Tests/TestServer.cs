@@ -72,6 +72,16 @@ internal sealed class TestServer : IAsyncDisposable
             reply.GetProperty("playerid").GetString()!, reply.GetProperty("idpid").GetString()!);
     }
 
+    /// <summary>One number read from the player database beside the server (a read-only connection).</summary>
+    public long Scalar(string sql)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(DataDir, LocalGameServer.DatabaseFile)};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
