@@ -64,6 +64,9 @@ public sealed class RateLimitOptions
     public int LoginPerAddressBurst { get; set; } = 30;
     public double MutatingPerPlayerPerSecond { get; set; } = 20;
     public int MutatingPerPlayerBurst { get; set; } = 60;
+    /// <summary>Requests of any page under one session (uid and key as posted); a client makes a few a second.</summary>
+    public double RequestsPerSessionPerSecond { get; set; } = 30;
+    public int RequestsPerSessionBurst { get; set; } = 120;
     public double MutatingPerAddressPerSecond { get; set; } = 500;
     public int MutatingPerAddressBurst { get; set; } = 1000;
 
@@ -74,12 +77,16 @@ public sealed class RateLimitOptions
     public double SessionFailuresPerAccountPerSecond { get; set; } = 1;
     public int SessionFailuresPerAccountBurst { get; set; } = 50;
 
+    /// <summary>How long a "busy" answer is held back before it goes out.</summary>
+    public TimeSpan BusyReplyDelay { get; set; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Limits high enough never to bite; benches and load tests use it.</summary>
     public static RateLimitOptions Unlimited() => new()
     {
         LoginPerAddressPerSecond = 1e9, LoginPerAddressBurst = int.MaxValue,
         MutatingPerPlayerPerSecond = 1e9, MutatingPerPlayerBurst = int.MaxValue,
         MutatingPerAddressPerSecond = 1e9, MutatingPerAddressBurst = int.MaxValue,
+        RequestsPerSessionPerSecond = 1e9, RequestsPerSessionBurst = int.MaxValue,
         SessionFailuresPerAccountPerSecond = 1e9, SessionFailuresPerAccountBurst = int.MaxValue,
     };
 }

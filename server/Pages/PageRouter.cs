@@ -15,6 +15,7 @@ namespace Brimfold.Server.Pages;
 internal sealed class PageRouter(ServerServices services, PageCatalog catalog, ILogger logger)
 {
     public const int MaxBodyBytes = 64 * 1024;
+    private const string BusyReason = "busy";
     private const int MaxFields = 64;
     private const int MaxReqIdLength = 64;
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, true);
@@ -48,11 +49,24 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             var address = http.Connection.RemoteIpAddress?.ToString() ?? "?";
             var limits = services.Options.Limits;
             if (definition.IsLogin && !services.Limiter.TryTake("login:" + address, limits.LoginPerAddressPerSecond, limits.LoginPerAddressBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+                throw Busy();
             if (definition.Mutating && !services.Limiter.TryTake("addr:" + address, limits.MutatingPerAddressPerSecond, limits.MutatingPerAddressBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+                throw Busy();
+            // Every page of a session, reads too, before it costs the writer anything. Keyed by the posted
+            // uid and key together: only the key's holder draws on its allowance, and a wrong key only on
+            // an allowance nobody uses.
+            if (form.Fields.TryGetValue("uid", out var uid) && form.Fields.TryGetValue("ukey", out var ukey) && uid is not ("0" or "")
+                && !services.Limiter.TryTake("req:" + uid + ":" + ukey, limits.RequestsPerSessionPerSecond, limits.RequestsPerSessionBurst))
+                throw Busy();
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
             return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl)).ConfigureAwait(false);
+        }
+        catch (PageError refusal) when (refusal.Message == BusyReason)
+        {
+            // A client over its allowance that asks again at once is held back: without the wait, cheap
+            // refusals let one sender spin as fast as the machine goes, at every other player's cost.
+            await Task.Delay(services.Options.Limits.BusyReplyDelay, services.Options.Clock).ConfigureAwait(false);
+            return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
         }
         catch (PageError refusal)
         {
@@ -96,7 +110,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             if (PlayerRepository.WithdrawAt(db, context.Uid) is > 0 and var gone && gone <= context.Now)
                 throw new PageError(ResultCode.ERROR_UKEY, "account withdrawn");
             if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+                throw Busy();
         }
         // Only a change of state is worth answering once: a read simply runs again, and keeping its
         // reply would let anyone fill the disk with copies of their own data.
@@ -115,6 +129,8 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         RequestLog.KeepReply(db, context.Uid, reqId, hash, reply, context.Now, services.Options.RepliesKeptPerPlayer);
         return (0, reply);
     }
+
+    private static PageError Busy() => new(ResultCode.ERROR_NORMAL, BusyReason);
 
     /// <summary>The limiter's key of an account's wrong session keys; a log in gives the account a fresh allowance.</summary>
     public static string SessionFailures(int uid) => "session:" + uid.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -122,4 +122,29 @@ public sealed class RobustnessTests
         Assert.Equal(6, (await server.CallAsync("cs_item_info", again with { Ukey = again.Ukey ^ 1 })).Error());
         Assert.Equal(0, (await server.CallAsync("cs_item_info", again)).Error());
     }
+
+    [Fact]
+    public async Task Every_page_of_a_session_is_limited_and_nobody_else_can_use_up_that_allowance()
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            o.Limits = RateLimitOptions.Unlimited();
+            o.Limits.RequestsPerSessionPerSecond = 0.001;
+            o.Limits.RequestsPerSessionBurst = 5;
+            o.Limits.BusyReplyDelay = TimeSpan.FromMilliseconds(300);
+        });
+        var flooder = await server.NewGuestAsync();
+        var victim = await server.NewGuestAsync();
+        // Posts under the victim's uid with wrong keys draw on no allowance of the victim's.
+        for (var i = 1; i <= 10; i++)
+            Assert.Equal(6, (await server.CallAsync("cs_item_info", victim with { Ukey = victim.Ukey ^ i })).Error());
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(0, (await server.CallAsync("cs_friend_invite_list", flooder)).Error());
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var refused = await server.CallAsync("cs_friend_invite_list", flooder);
+        Assert.Equal((1, "busy"), (refused.Error(), refused.GetProperty("msg").GetString()));
+        // The refusal is held back, so a sender that asks again at once cannot spin.
+        Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) >= TimeSpan.FromMilliseconds(250));
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", victim)).Error());
+    }
 }
