@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Brimfold.Server;
 using Brimfold.Server.MasterData;
@@ -18,7 +19,8 @@ namespace Brimfold.Bench;
 /// </summary>
 public static class ServerDurabilityRun
 {
-    private const int PlayersPerRound = 48;
+    // Within the log-in burst of one address (the limiter starts afresh with every server start).
+    private const int PlayersPerRound = 24;
     private const int PlayersInFlight = 8;
     private const int GoldPerClear = 95;
 
@@ -40,15 +42,16 @@ public static class ServerDurabilityRun
                 await WaitUntilUpAsync(http);
                 var acknowledged = new Dictionary<int, int>();
                 using var stop = new CancellationTokenSource();
-                var play = PlayAsync(http, acknowledged, stop.Token);
-                await Task.Delay(300 + random.Next(1500));
+                var clears = new StrongBox<int>();
+                var play = PlayAsync(http, acknowledged, clears, stop.Token);
+                await Task.Delay(30 + random.Next(250));
                 // SIGKILL: no shutdown code of the server runs.
                 server.Kill(entireProcessTree: true);
                 await server.WaitForExitAsync();
                 stop.Cancel();
                 await play;
                 var problem = Check(Path.Combine(dir, LocalGameServer.DatabaseFile), acknowledged);
-                Console.WriteLine($"round {round}: killed after {acknowledged.Values.Sum() / GoldPerClear} acknowledged clears of {acknowledged.Count} players: {problem ?? "sound"}");
+                Console.WriteLine($"round {round}: killed after {clears.Value} acknowledged clears of {acknowledged.Count} players: {problem ?? "sound"}");
                 if (problem != null)
                     return 1;
             }
@@ -113,7 +116,7 @@ public static class ServerDurabilityRun
     }
 
     /// <summary>Fresh guests each play their five hearts' worth of stage 1; the gold of each acknowledged end is kept.</summary>
-    private static async Task PlayAsync(HttpClient http, Dictionary<int, int> acknowledged, CancellationToken stop)
+    private static async Task PlayAsync(HttpClient http, Dictionary<int, int> acknowledged, StrongBox<int> clears, CancellationToken stop)
     {
         var next = -1;
         await Task.WhenAll(Enumerable.Range(0, PlayersInFlight).Select(async _ =>
@@ -125,6 +128,8 @@ public static class ServerDurabilityRun
                     var created = await PostAsync(http, "cs_account_process", [("uid", "0"), ("command", "1"), ("playerid", ""), ("idpid", ""), ("zat", ""),
                         ("idpcode", "guest"), ("c_ver", "0.1.0"), ("os", "0"), ("nation", "KR"), ("lang", "1"), ("push", ""), ("fb_pic_url", ""),
                         ("fb_name", ""), ("utc", "9"), ("os_info", "Linux"), ("dev_info", "bench"), ("dev_id", "bench")]);
+                    if (created.GetProperty("error").GetInt32() != 0)
+                        throw new InvalidOperationException("log in refused: " + created.GetRawText());
                     var (uid, ukey) = (created.GetProperty("uid").GetInt32(), created.GetProperty("ukey").GetInt32());
                     var gold = created.GetProperty("gold").GetInt32();
                     lock (acknowledged)
@@ -140,6 +145,7 @@ public static class ServerDurabilityRun
                         gold = end.GetProperty("final_goods_info").EnumerateArray().First(g => g.GetProperty("goods_type").GetInt32() == 3).GetProperty("goods_vol").GetInt32();
                         lock (acknowledged)
                             acknowledged[uid] = gold;
+                        Interlocked.Increment(ref clears.Value);
                     }
                 }
             }
