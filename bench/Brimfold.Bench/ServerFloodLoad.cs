@@ -9,8 +9,9 @@ namespace Brimfold.Bench;
 /// <summary>
 /// <c>dotnet run -c Release --project bench/Brimfold.Bench -- flood [SECONDS]</c>: the other players' stage
 /// plays (a start and an end each) against the in-process server on loopback, first quiet, then while one
-/// player floods the invitation pages and posts reads with a <c>req_id</c> as fast as it can. Prints the
-/// stage pairs per second and the p99 of the ends of each phase. Every loop stops at the phase's end.
+/// player floods the invitation pages and posts reads with a <c>req_id</c> as fast as it can; three of each,
+/// SECONDS long (10 by default), in turn. Prints the stage pairs per second and the p50/p99 of the ends of
+/// each kind. Every loop stops at its phase's end.
 /// </summary>
 public static class ServerFloodLoad
 {
@@ -18,6 +19,7 @@ public static class ServerFloodLoad
     private const int Players = 1024;
     private const int PlayersInFlight = 8;
     private const int FloodersInFlight = 4;
+    private const int Turns = 3;
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -46,8 +48,17 @@ public static class ServerFloodLoad
 
         // Untimed warm-up, so the quiet phase does not pay for the first compilations.
         await PhaseAsync(http, players, null, TimeSpan.FromSeconds(2));
-        var quiet = await PhaseAsync(http, players, null, TimeSpan.FromSeconds(seconds));
-        var flood = await PhaseAsync(http, players, flooder, TimeSpan.FromSeconds(seconds));
+        // Quiet and flood phases alternate, so a drift of the machine's own load falls on both alike.
+        var quietRuns = new List<Phase>();
+        var floodRuns = new List<Phase>();
+        for (var turn = 0; turn < Turns; turn++)
+        {
+            quietRuns.Add(await PhaseAsync(http, players, null, TimeSpan.FromSeconds(seconds)));
+            floodRuns.Add(await PhaseAsync(http, players, flooder, TimeSpan.FromSeconds(seconds)));
+            Console.WriteLine(quietRuns[^1].Line($"turn {turn + 1} quiet") + "; " + floodRuns[^1].Line("flood"));
+        }
+        var quiet = Phase.Merge(quietRuns);
+        var flood = Phase.Merge(floodRuns);
         Console.WriteLine(quiet.Line("quiet"));
         Console.WriteLine(flood.Line("flood"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -58,8 +69,18 @@ public static class ServerFloodLoad
         return 0;
     }
 
-    private sealed record Phase(double PairsPerSecond, double P50, double P99, long FloodRequests)
+    private sealed record Phase(double PairsPerSecond, List<double> Latencies, long FloodRequests)
     {
+        public double P50 => Percentile(Latencies, 0.50);
+
+        public double P99 => Percentile(Latencies, 0.99);
+
+        public static Phase Merge(List<Phase> runs)
+        {
+            var all = runs.SelectMany(r => r.Latencies).Order().ToList();
+            return new Phase(runs.Average(r => r.PairsPerSecond), all, runs.Sum(r => r.FloodRequests));
+        }
+
         public string Line(string name) => string.Create(CultureInfo.InvariantCulture,
             $"{name}: {PairsPerSecond:N0} stage pairs/s, end p50 {P50:0.00} ms, p99 {P99:0.00} ms");
     }
@@ -106,9 +127,10 @@ public static class ServerFloodLoad
         await Task.WhenAll(play.Concat(flood));
         var seconds = clock.Elapsed.TotalSeconds;
         latencies.Sort();
-        double Percentile(double p) => latencies[Math.Min(latencies.Count - 1, (int)Math.Ceiling(p * latencies.Count) - 1)];
-        return new Phase(pairs / seconds, Percentile(0.50), Percentile(0.99), floodRequests);
+        return new Phase(pairs / seconds, latencies, floodRequests);
     }
+
+    private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
 
     private static async Task<(int Uid, int Ukey)> NewGuestAsync(HttpClient http)
     {
