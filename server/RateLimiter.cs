@@ -8,6 +8,7 @@ internal sealed class RateLimiter(TimeProvider clock)
     private const int MaxBuckets = 100_000;
 
     private readonly ConcurrentDictionary<string, Bucket> _buckets = new(StringComparer.Ordinal);
+    private double _prunedAt = double.NegativeInfinity;
 
     public bool TryTake(string key, double perSecond, int burst) => Use(key, perSecond, burst, take: true);
 
@@ -23,7 +24,7 @@ internal sealed class RateLimiter(TimeProvider clock)
         // Keys come from outside; a flood of fresh keys must not grow the table without bound. Only
         // buckets that have filled up again go: dropping one that is being drained would hand its
         // owner a fresh allowance.
-        if (_buckets.Count > MaxBuckets)
+        if (_buckets.Count > MaxBuckets && now - Interlocked.CompareExchange(ref _prunedAt, 0, 0) >= 1)
             Prune(now);
         var bucket = _buckets.GetOrAdd(key, _ => new Bucket(burst, now));
         lock (bucket)
@@ -42,6 +43,9 @@ internal sealed class RateLimiter(TimeProvider clock)
 
     private void Prune(double now)
     {
+        // At most once a second: a table of buckets that are all being drained stays as it is, and a
+        // walk over it on every request would be a cost of its own.
+        Interlocked.Exchange(ref _prunedAt, now);
         foreach (var (key, bucket) in _buckets)
         {
             lock (bucket)
