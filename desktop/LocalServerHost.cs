@@ -38,6 +38,10 @@ internal static class LocalServerHost
         {
             throw new InvalidOperationException($"the local server address '{server.BaseUrl}' was refused.");
         }
+        if (server.StoreNotice != null)
+        {
+            Log.Warning(server.StoreNotice);
+        }
         Log.Info($"Local game server started on {server.BaseUrl}");
         if (server.MasterDataError != null)
         {

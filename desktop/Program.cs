@@ -41,7 +41,7 @@ public static class Program
         {
             server = LocalServerHost.Start(options);
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Sockets.SocketException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
         {
             Console.Error.WriteLine($"brimfold: the game server could not be reached: {e.Message}");
             return 1;

@@ -73,32 +73,55 @@ public static class BoardTestScene
 
     /// <summary>
     /// Developer runs read the stage sources of the repository (compiled in memory with the client's pass phrase)
-    /// when they are there, so no build step stands between an edited stage and the board.
+    /// when they are there, so no build step stands between an edited stage and the board; elsewhere the stage
+    /// bundle shipped beside the program, since no content step runs before this scene.
     /// </summary>
-    public static void UseStageSources()
+    public static void UseStageSources() =>
+        ResourceManager.StageTextSource = StageTexts(FindStageSources(), Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle", "stage"));
+
+    /// <summary>Stage texts by asset name from a folder of stage sources, else from a built stage bundle file; null when neither is there.</summary>
+    public static Func<string, string?>? StageTexts(string? sources, string bundleFile)
     {
-        var folder = FindStageSources();
-        if (folder == null)
+        if (sources != null)
         {
-            return;
+            return name => CompileSource(sources, name);
         }
-        ResourceManager.StageTextSource = name =>
+        if (!File.Exists(bundleFile))
         {
-            var path = Path.Combine(folder, name + ".json");
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-            try
-            {
-                return BoardStageSource.Compile(File.ReadAllText(path), CipherSettings.StagePassPhrase).Text;
-            }
-            catch (StageFileException e)
-            {
-                Log.Error($"BoardTest: {name}.json: {e.Message}");
-                return null;
-            }
-        };
+            Log.Error($"BoardTest: neither the stage sources nor the stage bundle {bundleFile} are there.");
+            return null;
+        }
+        AssetBundle bundle;
+        try
+        {
+            bundle = AssetBundle.LoadFromMemory("stage", File.ReadAllBytes(bundleFile));
+        }
+        catch (Exception e) when (e is BundleFormatException or IOException)
+        {
+            Log.Error($"BoardTest: the stage bundle {bundleFile} is damaged: {e.Message}");
+            return null;
+        }
+        var byName = bundle.GetAllAssetNames()
+            .ToDictionary(static path => Path.GetFileNameWithoutExtension(path), StringComparer.OrdinalIgnoreCase);
+        return name => byName.TryGetValue(name, out var path) ? bundle.LoadAsset<TextAsset>(path)?.Text : null;
+    }
+
+    private static string? CompileSource(string folder, string name)
+    {
+        var path = Path.Combine(folder, name + ".json");
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return BoardStageSource.Compile(File.ReadAllText(path), CipherSettings.StagePassPhrase).Text;
+        }
+        catch (StageFileException e)
+        {
+            Log.Error($"BoardTest: {name}.json: {e.Message}");
+            return null;
+        }
     }
 
     public static string? FindStageSources()

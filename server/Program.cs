@@ -24,10 +24,10 @@ public static class Program
             StoreKey = Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } key ? key : null,
         };
         var hostArgs = Value(args, "--urls") is { } urls ? new[] { "--urls", urls } : ["--urls", "http://127.0.0.1:5080"];
-        LocalGameServer server;
+        LocalGameServer started;
         try
         {
-            server = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);
+            started = await LocalGameServer.StartAsync(options, hostArgs).ConfigureAwait(false);
         }
         catch (MasterDataUnavailableException e)
         {
@@ -35,11 +35,18 @@ public static class Program
                 + "the authored master data, or name a master database with --master FILE.");
             return 1;
         }
-        await using (server.ConfigureAwait(false))
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
         {
-            Console.WriteLine($"Brimfold server on {server.BaseUrl} (data {options.DataDir})");
-            await server.WaitForShutdownAsync().ConfigureAwait(false);
+            Console.Error.WriteLine($"brimfold-server: {e.Message}");
+            return 1;
         }
+        await using var server = started;
+        if (server.StoreNotice is { } notice)
+            Console.WriteLine($"Warning: {notice}");
+        Console.WriteLine($"Brimfold server on {server.BaseUrl} (data {options.DataDir})");
+        if (server.MasterDataError is { } error)
+            Console.WriteLine($"Warning: {error}");
+        await server.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;
     }
 

@@ -8,21 +8,29 @@ internal sealed class RateLimiter(TimeProvider clock)
     private const int MaxBuckets = 100_000;
 
     private readonly ConcurrentDictionary<string, Bucket> _buckets = new(StringComparer.Ordinal);
+    private double _prunedAt = double.NegativeInfinity;
 
     public bool TryTake(string key, double perSecond, int burst) => Use(key, perSecond, burst, take: true);
 
     /// <summary>Whether <see cref="TryTake"/> would refuse now, without taking anything.</summary>
     public bool IsExhausted(string key, double perSecond, int burst) => !Use(key, perSecond, burst, take: false);
 
+    /// <summary>Gives a key its whole burst again.</summary>
+    public void Reset(string key) => _buckets.TryRemove(key, out _);
+
     private bool Use(string key, double perSecond, int burst, bool take)
     {
         var now = clock.GetTimestamp() / (double)clock.TimestampFrequency;
-        // Keys come from outside; a flood of fresh keys must not grow the table without bound.
-        if (_buckets.Count > MaxBuckets)
-            _buckets.Clear();
+        // Keys come from outside; a flood of fresh keys must not grow the table without bound. Only
+        // buckets that have filled up again go: dropping one that is being drained would hand its
+        // owner a fresh allowance.
+        if (_buckets.Count > MaxBuckets && now - Interlocked.CompareExchange(ref _prunedAt, 0, 0) >= 1)
+            Prune(now);
         var bucket = _buckets.GetOrAdd(key, _ => new Bucket(burst, now));
         lock (bucket)
         {
+            bucket.Burst = burst;
+            bucket.PerSecond = perSecond;
             bucket.Tokens = Math.Min(burst, bucket.Tokens + (now - bucket.Stamp) * perSecond);
             bucket.Stamp = now;
             if (bucket.Tokens < 1)
@@ -33,9 +41,26 @@ internal sealed class RateLimiter(TimeProvider clock)
         }
     }
 
+    private void Prune(double now)
+    {
+        // At most once a second: a table of buckets that are all being drained stays as it is, and a
+        // walk over it on every request would be a cost of its own.
+        Interlocked.Exchange(ref _prunedAt, now);
+        foreach (var (key, bucket) in _buckets)
+        {
+            lock (bucket)
+            {
+                if (bucket.Tokens + (now - bucket.Stamp) * bucket.PerSecond >= bucket.Burst)
+                    _buckets.TryRemove(key, out _);
+            }
+        }
+    }
+
     private sealed class Bucket(double tokens, double stamp)
     {
         public double Tokens = tokens;
         public double Stamp = stamp;
+        public double PerSecond;
+        public int Burst;
     }
 }

@@ -32,7 +32,7 @@ public sealed class ServerOptions
 
     public RateLimitOptions Limits { get; set; } = new();
 
-    /// <summary>Lowest level of the server's own log lines (refusals are Information, faults Error).</summary>
+    /// <summary>Lowest level of the server's own log lines (answers and refusals are Debug, faults Error).</summary>
     public Microsoft.Extensions.Logging.LogLevel LogLevel { get; set; } = Microsoft.Extensions.Logging.LogLevel.Warning;
 
     /// <summary>Notices handed out by the version check and the image-notice page.</summary>
@@ -53,6 +53,12 @@ public sealed class ServerOptions
     /// <summary>Seed of the draws (gacha, capsules, suggested friends); null draws unpredictably.</summary>
     public int? RandomSeed { get; set; }
 
+    /// <summary>Most replies of <c>req_id</c> requests kept per player (each for at most a week); the oldest go first.</summary>
+    public int RepliesKeptPerPlayer { get; set; } = 100;
+
+    /// <summary>Most invited platform ids remembered per player; the oldest invitations go first.</summary>
+    public int InvitesKeptPerPlayer { get; set; } = 200;
+
     /// <summary>Most diagnostics kept per player; older ones are dropped first.</summary>
     public int DiagnosticsKeptPerPlayer { get; set; } = 200;
 
@@ -70,12 +76,21 @@ public sealed class RateLimitOptions
     public int LoginPerAddressBurst { get; set; } = 30;
     public double MutatingPerPlayerPerSecond { get; set; } = 20;
     public int MutatingPerPlayerBurst { get; set; } = 60;
+    /// <summary>Requests of any page under one session (uid and key as posted); a client makes a few a second.</summary>
+    public double RequestsPerSessionPerSecond { get; set; } = 30;
+    public int RequestsPerSessionBurst { get; set; } = 120;
     public double MutatingPerAddressPerSecond { get; set; } = 500;
     public int MutatingPerAddressBurst { get; set; } = 1000;
 
-    /// <summary>Wrong session keys an address may post; past them it is refused before any key is checked.</summary>
-    public double SessionFailuresPerAddressPerSecond { get; set; } = 1;
-    public int SessionFailuresPerAddressBurst { get; set; } = 50;
+    /// <summary>
+    /// Wrong session keys posted for one account, from any address; past them the account's session ends
+    /// (its holder logs in again and gets a fresh key and a fresh allowance).
+    /// </summary>
+    public double SessionFailuresPerAccountPerSecond { get; set; } = 1;
+    public int SessionFailuresPerAccountBurst { get; set; } = 50;
+
+    /// <summary>How long a "busy" answer is held back before it goes out.</summary>
+    public TimeSpan BusyReplyDelay { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Limits high enough never to bite; benches and load tests use it.</summary>
     public static RateLimitOptions Unlimited() => new()
@@ -83,7 +98,8 @@ public sealed class RateLimitOptions
         LoginPerAddressPerSecond = 1e9, LoginPerAddressBurst = int.MaxValue,
         MutatingPerPlayerPerSecond = 1e9, MutatingPerPlayerBurst = int.MaxValue,
         MutatingPerAddressPerSecond = 1e9, MutatingPerAddressBurst = int.MaxValue,
-        SessionFailuresPerAddressPerSecond = 1e9, SessionFailuresPerAddressBurst = int.MaxValue,
+        RequestsPerSessionPerSecond = 1e9, RequestsPerSessionBurst = int.MaxValue,
+        SessionFailuresPerAccountPerSecond = 1e9, SessionFailuresPerAccountBurst = int.MaxValue,
     };
 }
 

@@ -4,5 +4,14 @@ namespace Brimfold.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static async Task<int> Main(string[] args)
+    {
+        // Load and kill -9 runs, not benchmarks (see docs/performance.md and docs/server.md).
+        if (args is ["flood", ..])
+            return await ServerFloodLoad.RunAsync(args);
+        if (args is ["durability", ..])
+            return await ServerDurabilityRun.RunAsync(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -100,16 +100,26 @@ public sealed class PreferenceStore
                     throw new JsonException($"entry '{key}' is not a typed value");
                 }
                 var (kind, value) = entry.First();
-                _values[key] = kind switch
+                if (value is null)
                 {
-                    "i" => value!.GetValue<int>(),
-                    "f" => ReadFloat(value!),
-                    "s" => value!.GetValue<string>(),
+                    throw new JsonException($"entry '{key}' has no value");
+                }
+                if (!_values.TryAdd(key, kind switch
+                {
+                    "i" => value.GetValue<int>(),
+                    "f" => ReadFloat(value),
+                    "s" => value.GetValue<string>(),
                     _ => throw new JsonException($"entry '{key}' has unknown kind '{kind}'"),
-                };
+                }))
+                {
+                    throw new JsonException($"entry '{key}' is repeated");
+                }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        // A repeated name surfaces from the JSON object as an ArgumentException; a folder in the file's
+        // place as UnauthorizedAccessException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException
+            or ArgumentException or UnauthorizedAccessException)
         {
             _values.Clear();
             var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
@@ -117,7 +127,7 @@ public sealed class PreferenceStore
             {
                 File.Move(FilePath, aside, overwrite: true);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 // Keeping the damaged copy is a courtesy; starting with defaults is what matters.
             }

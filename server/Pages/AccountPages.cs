@@ -19,6 +19,9 @@ internal static class AccountPages
     private const string Guest = "guest";
     private const string Platform = "vessa";
 
+    /// <summary>Most withdrawn accounts one log in deletes; the rest go with the next ones.</summary>
+    private const int WithdrawnPerRequest = 16;
+
     public static void Register(PageCatalog catalog)
         => catalog.Add(new PageDefinition("cs_account_process", PageAccess.Open, true, Account) { IsLogin = true });
 
@@ -45,7 +48,9 @@ internal static class AccountPages
         if (idpcode is not (Guest or Platform))
             throw new PageError(ResultCode.ERROR_TYPE, "unknown idpcode");
         _ = ctx.Master;
-
+        // Withdrawals whose time has come are carried out here, before any identity is looked up, so a
+        // withdrawn identity starts afresh and a withdrawn guest finds no account.
+        AccountRepository.DeleteWithdrawn(ctx.Db, ctx.Now, WithdrawnPerRequest);
         if (command == Link)
             return LinkGuest(ctx, uid, playerid, idpid, zat, idpcode, picUrl, name);
         if (idpcode == Platform)
@@ -66,7 +71,7 @@ internal static class AccountPages
     private static byte[] PlatformLogIn(PageContext ctx, int uid, string playerid, string idpid, string zat, string picUrl, string name)
     {
         VerifyPlatform(ctx, playerid, idpid, zat);
-        var account = AccountRepository.ByIdentity(ctx.Db, Platform, playerid);
+        var account = Live(ctx, AccountRepository.ByIdentity(ctx.Db, Platform, playerid));
         if (account is not null && uid > 0 && account.uid != uid)
             throw new PageError(ResultCode.ERROR_NOT_LOGIN, "platform identity belongs to another account");
         // A create re-sent after a lost reply, or a log in whose account is not here yet, both land on one account.
@@ -88,11 +93,20 @@ internal static class AccountPages
         var guest = AccountRepository.ByIdentity(ctx.Db, Guest, prePlayerId);
         if (guest is null || !Session.SameHash(guest.idpid_hash, preIdpId) || (uid > 0 && guest.uid != uid))
             throw new PageError(ResultCode.ERROR_NOT_LOGIN, "guest identity refused");
-        if (AccountRepository.ByIdentity(ctx.Db, Platform, playerid) is not null)
+        if (Live(ctx, AccountRepository.ByIdentity(ctx.Db, Platform, playerid)) is not null)
             throw new PageError(ResultCode.ERROR_FB_ALREADY, "platform identity has an account");
         AccountRepository.Relink(ctx.Db, guest.uid, Platform, playerid, Session.Hash(idpid));
         PlayerRepository.SetProfile(ctx.Db, guest.uid, picUrl, name);
         return Reply(ctx, AccountRepository.ByUid(ctx.Db, guest.uid)!, playerid, idpid);
+    }
+
+    /// <summary>The account, or null when its withdrawal time has come (it is deleted now).</summary>
+    private static AccountRow? Live(PageContext ctx, AccountRow? account)
+    {
+        if (account is null || PlayerRepository.WithdrawAt(ctx.Db, account.uid) is not (> 0 and var gone) || gone > ctx.Now)
+            return account;
+        AccountRepository.Delete(ctx.Db, account.uid);
+        return null;
     }
 
     /// <summary>The platform's access token: HMAC-SHA256 of "playerid|idpid" under the server's platform key.</summary>
@@ -128,6 +142,8 @@ internal static class AccountPages
             throw new PageError(ResultCode.ERROR_NOT_LOGIN, "account withdrawn");
         var ukey = Session.NewUkey();
         AccountRepository.SetSession(ctx.Db, account.uid, ukey);
+        // The new key starts with the whole allowance of wrong guesses.
+        ctx.Services.Limiter.Reset(PageRouter.SessionFailures(account.uid));
         var p = PlayerRepository.Get(ctx.Db, account.uid)!;
         var hearts = Hearts.Of(p, ctx.Now, ctx.Master.Config.heart_charge_time);
         var fail = ProgressRepository.Stage(ctx.Db, account.uid, p.stage_max)?.fail_count ?? 0;

@@ -47,6 +47,8 @@ internal static class GameEndPage
                 : throw new PageError(ResultCode.ERROR_GAME_KEY, "result already reported for this start");
         }
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
+        if (score > StageRules.MostPlausibleScore(stage.medalScores))
+            throw new PageError(ResultCode.ERROR_TYPE, "score beyond what the stage can give");
         var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks) : Fail(ctx, stageIdx, clearFlag);
         PlayRepository.End(ctx.Db, ctx.Uid, hash, reply);
         return reply;
@@ -76,8 +78,8 @@ internal static class GameEndPage
         if (grade == 3)
             DailyMissions.Count(ctx.Db, uid, DailyMissions.GoldMedal, ctx.Now);
 
-        var gold = StageRules.GoldFor(score);
-        PlayerRepository.AddGold(ctx.Db, uid, gold);
+        // Gold stops at the reward cap, and the reply says what was credited, not what was earned.
+        var gold = PlayerRepository.AddGoldUpTo(ctx.Db, uid, StageRules.GoldFor(score), GoodsCaps.Gold);
         var mails = new List<MailRow>();
         if (before.grade == 0)
             mails.AddRange(FirstClearMails(ctx, stage));

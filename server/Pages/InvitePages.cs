@@ -79,16 +79,26 @@ internal static class InvitePages
             ? e.GetString()! : throw new PageError(ResultCode.ERROR_TYPE, "friend id"), 32);
         foreach (var id in ids.Distinct())
             PlayerRepository.SetFlag(ctx.Db, ctx.Uid, "invite:" + id, ctx.Now);
+        // Past their cycle invitations mean nothing; beyond the bound the oldest are forgotten.
+        var cycle = CycleSeconds(ctx);
+        ctx.Db.Exec("DELETE FROM player_flag WHERE uid = $uid AND name LIKE 'invite:%' AND value <= $old", ("$uid", ctx.Uid), ("$old", ctx.Now - cycle));
+        ctx.Db.Exec("""
+            DELETE FROM player_flag WHERE uid = $uid AND name LIKE 'invite:%' AND name NOT IN
+                (SELECT name FROM player_flag WHERE uid = $uid AND name LIKE 'invite:%' ORDER BY value DESC, name LIMIT $keep)
+            """, ("$uid", ctx.Uid), ("$keep", ctx.Services.Options.InvitesKeptPerPlayer));
         using var w = new ReplyWriter();
         return w.ToBytes();
     }
 
+    private static long CycleSeconds(PageContext ctx) => 86400L * Math.Max(1, ctx.Master.Economy.Social.invite_cycle_mirelo);
+
     /// <summary>Invited players with the seconds until each may be invited again (<c>invite_cycle_mirelo</c> days).</summary>
     private static byte[] List(PageContext ctx)
     {
-        var cycle = 86400L * Math.Max(1, ctx.Master.Economy.Social.invite_cycle_mirelo);
-        var rows = ctx.Db.Rows("SELECT name, value FROM player_flag WHERE uid = $uid AND name LIKE 'invite:%' ORDER BY name",
-            r => (Id: r.GetString(0)["invite:".Length..], At: r.GetInt64(1)), ("$uid", ctx.Uid)).Where(x => x.At + cycle > ctx.Now).ToList();
+        var cycle = CycleSeconds(ctx);
+        var rows = ctx.Db.Rows("SELECT name, value FROM player_flag WHERE uid = $uid AND name LIKE 'invite:%' AND value > $old ORDER BY name LIMIT $keep",
+            r => (Id: r.GetString(0)["invite:".Length..], At: r.GetInt64(1)),
+            ("$uid", ctx.Uid), ("$old", ctx.Now - cycle), ("$keep", ctx.Services.Options.InvitesKeptPerPlayer)).ToList();
         using var w = new ReplyWriter();
         return w.Array("friend_invite_list", rows, (r, x) => r.Text("f_fb_id", x.Id).Int("invite_time", x.At + cycle - ctx.Now)).ToBytes();
     }

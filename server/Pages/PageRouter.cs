@@ -15,6 +15,7 @@ namespace Brimfold.Server.Pages;
 internal sealed class PageRouter(ServerServices services, PageCatalog catalog, ILogger logger)
 {
     public const int MaxBodyBytes = 64 * 1024;
+    private const string BusyReason = "busy";
     private const int MaxFields = 64;
     private const int MaxReqIdLength = 64;
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, true);
@@ -25,8 +26,10 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         var (code, reply) = await AnswerAsync(http, page, front).ConfigureAwait(false);
         // The page name comes from the address; only names of the catalogue reach the log.
         var shown = catalog.Find(page) is null ? "(unknown)" : page;
+        // Refusals are what a hostile or outdated client makes all day long: a debug matter, or a flood
+        // of them would fill the disk through the log.
         if (code > 0)
-            logger.LogInformation("page {Page} refused with {Code} in {Ms:0.0} ms", shown, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            logger.LogDebug("page {Page} refused with {Code} in {Ms:0.0} ms", shown, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         else
             logger.LogDebug("page {Page} answered in {Ms:0.0} ms", shown, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         http.Response.StatusCode = StatusCodes.Status200OK;
@@ -46,12 +49,24 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             var address = http.Connection.RemoteIpAddress?.ToString() ?? "?";
             var limits = services.Options.Limits;
             if (definition.IsLogin && !services.Limiter.TryTake("login:" + address, limits.LoginPerAddressPerSecond, limits.LoginPerAddressBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+                throw Busy();
             if (definition.Mutating && !services.Limiter.TryTake("addr:" + address, limits.MutatingPerAddressPerSecond, limits.MutatingPerAddressBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+                throw Busy();
+            // Every page of a session, reads too, before it costs the writer anything. Keyed by the posted
+            // uid and key together: only the key's holder draws on its allowance, and a wrong key only on
+            // an allowance nobody uses.
+            if (form.Fields.TryGetValue("uid", out var uid) && form.Fields.TryGetValue("ukey", out var ukey) && uid is not ("0" or "")
+                && !services.Limiter.TryTake("req:" + uid + ":" + ukey, limits.RequestsPerSessionPerSecond, limits.RequestsPerSessionBurst))
+                throw Busy();
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
-            var reply = await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address)).ConfigureAwait(false);
-            return (0, reply);
+            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl)).ConfigureAwait(false);
+        }
+        catch (PageError refusal) when (refusal.Message == BusyReason)
+        {
+            // A client over its allowance that asks again at once is held back: without the wait, cheap
+            // refusals let one sender spin as fast as the machine goes, at every other player's cost.
+            await Task.Delay(services.Options.Limits.BusyReplyDelay, services.Options.Clock).ConfigureAwait(false);
+            return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
         }
         catch (PageError refusal)
         {
@@ -69,7 +84,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         }
     }
 
-    private byte[] Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address)
+    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl)
     {
         var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl);
         Ledger.Begin(db, definition.Name, context.Now);
@@ -78,40 +93,47 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         if (authenticate)
         {
             var limits = services.Options.Limits;
-            var failures = "session:" + address;
-            // Session keys are 31 bits: an address that keeps guessing is stopped before it is answered.
-            if (services.Limiter.IsExhausted(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
             try
             {
                 context.Uid = Session.Authenticate(db, form);
             }
-            catch (PageError)
+            catch (PageError refusal) when (Session.PostedAccount(db, form) is { } target
+                && !services.Limiter.TryTake(SessionFailures(target), limits.SessionFailuresPerAccountPerSecond, limits.SessionFailuresPerAccountBurst))
             {
-                services.Limiter.TryTake(failures, limits.SessionFailuresPerAddressPerSecond, limits.SessionFailuresPerAddressBurst);
-                throw;
+                // Session keys are 31 bits. An account whose key is being guessed loses that key, so the
+                // guesses have nothing left to find; its holder logs in again with the identity, which is
+                // not guessable, and gets a fresh key. Answered without a throw, so the key's end is kept.
+                AccountRepository.EndSession(db, target);
+                return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
             }
             // A withdrawn account is gone: its last session ends with it.
             if (PlayerRepository.WithdrawAt(db, context.Uid) is > 0 and var gone && gone <= context.Now)
                 throw new PageError(ResultCode.ERROR_UKEY, "account withdrawn");
             if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
-                throw new PageError(ResultCode.ERROR_NORMAL, "busy");
+                throw Busy();
         }
-        if (context.Uid == 0 || !form.Has("req_id"))
-            return definition.Handler(context);
+        // Only a change of state is worth answering once: a read simply runs again, and keeping its
+        // reply would let anyone fill the disk with copies of their own data.
+        if (context.Uid == 0 || !definition.Mutating || !form.Has("req_id"))
+            return (0, definition.Handler(context));
 
         var reqId = form.Text("req_id", MaxReqIdLength);
         var hash = form.RequestHash(definition.Name);
         if (RequestLog.Reply(db, context.Uid, reqId) is { } kept)
         {
             return kept.Hash.AsSpan().SequenceEqual(hash)
-                ? kept.Reply
+                ? (0, kept.Reply)
                 : throw new PageError(ResultCode.ERROR_ALREADY, "req_id used for another request");
         }
         var reply = definition.Handler(context);
-        RequestLog.KeepReply(db, context.Uid, reqId, hash, reply, context.Now);
-        return reply;
+        RequestLog.KeepReply(db, context.Uid, reqId, hash, reply, context.Now, services.Options.RepliesKeptPerPlayer);
+        return (0, reply);
     }
+
+    private static PageError Busy() => new(ResultCode.ERROR_NORMAL, BusyReason);
+
+    /// <summary>The limiter's key of an account's wrong session keys; a log in gives the account a fresh allowance.</summary>
+    public static string SessionFailures(int uid) => "session:" + uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static async Task<PageForm> ReadFormAsync(HttpRequest request)
     {

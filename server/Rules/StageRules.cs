@@ -8,6 +8,12 @@ internal static class StageRules
     /// <summary>Highest score a play can report; anything above is refused as implausible.</summary>
     public const int MaxScore = 100_000_000;
 
+    /// <summary>How many times the stage's gold-medal score a play may report before it is refused as implausible.</summary>
+    public const int PlausibleTimesGoldMedal = 20;
+
+    /// <summary>Floor of the plausible score, for stages whose medal scores are small or missing.</summary>
+    public const int PlausibleScoreFloor = 100_000;
+
     /// <summary>Gold for a clear: one per 100 points.</summary>
     public const int ScorePerGold = 100;
 
@@ -26,6 +32,13 @@ internal static class StageRules
     }
 
     public static int GoldFor(int score) => score / ScorePerGold;
+
+    /// <summary>
+    /// The highest score a play of a stage can plausibly report: far above its gold-medal mark (the
+    /// best players reach a few times that), far below what would buy the economy in a few plays.
+    /// </summary>
+    public static int MostPlausibleScore(int[] medalScores)
+        => (int)Math.Clamp((long)medalScores[2] * PlausibleTimesGoldMedal, PlausibleScoreFloor, MaxScore);
 
     public static int ExpFor(int grade, ConfigRow config) => grade switch
     {

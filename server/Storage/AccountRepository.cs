@@ -20,10 +20,46 @@ internal static class AccountRepository
     public static void SetSession(Db db, int uid, int ukey)
         => db.Exec("UPDATE account SET ukey = $ukey, login_count = login_count + 1 WHERE uid = $uid", ("$ukey", ukey), ("$uid", uid));
 
+    /// <summary>Ends the account's session: ukey 0 is never issued, so no posted key matches until the next log in.</summary>
+    public static void EndSession(Db db, int uid) => db.Exec("UPDATE account SET ukey = 0 WHERE uid = $uid", ("$uid", uid));
+
     /// <summary>Moves the account to another identity; the old identity no longer logs in.</summary>
     public static void Relink(Db db, int uid, string idpcode, string playerid, byte[] idpidHash)
         => db.Exec("UPDATE account SET idpcode = $code, playerid = $pid, idpid_hash = $hash WHERE uid = $uid",
             ("$code", idpcode), ("$pid", playerid), ("$hash", idpidHash), ("$uid", uid));
+
+    /// <summary>Tables of an account's own rows, children before the account itself.</summary>
+    private static readonly string[] OwnTables =
+    [
+        "item", "stage_record", "character", "char_piece", "quest", "tutorial", "village", "mail", "stage_play",
+        "continue_reply", "request_reply", "diagnostic", "ledger", "payload", "monthly", "invite_reward",
+        "mission_daily", "attendance", "player_flag", "player", "account",
+    ];
+
+    /// <summary>
+    /// Deletes a withdrawn account whole: its rows, its friendships and heart cool-downs both ways. Its
+    /// purchase records stay (without them an order could be credited again); they name no identity.
+    /// </summary>
+    public static void Delete(Db db, int uid)
+    {
+        db.Exec("DELETE FROM friend WHERE uid = $uid OR f_uidx = $uid", ("$uid", uid));
+        db.Exec("DELETE FROM heart_gift WHERE uid = $uid OR f_uidx = $uid", ("$uid", uid));
+        foreach (var table in OwnTables)
+        {
+            // The table names are this class's constants.
+            db.Exec($"DELETE FROM {table} WHERE uid = $uid", ("$uid", uid));
+        }
+    }
+
+    /// <summary>Deletes up to <paramref name="most"/> accounts whose withdrawal time has come; gives how many.</summary>
+    public static int DeleteWithdrawn(Db db, long now, int most)
+    {
+        var due = db.Rows("SELECT uid FROM player WHERE withdraw_at > 0 AND withdraw_at <= $now LIMIT $most",
+            r => r.GetInt32(0), ("$now", now), ("$most", most));
+        foreach (var uid in due)
+            Delete(db, uid);
+        return due.Count;
+    }
 
     private static AccountRow Map(Microsoft.Data.Sqlite.SqliteDataReader r)
         => new(r.GetInt32(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt32(4), r.GetString(5), r.GetInt32(6));

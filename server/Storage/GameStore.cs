@@ -23,27 +23,96 @@ internal sealed class GameStore : IAsyncDisposable
 
     public GameStore(string path)
     {
+        _db = Open(path);
+        var connection = _db.Connection;
+        _checkpointer = new SqliteConnection(connection.ConnectionString);
+        _checkpointer.Open();
+        _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
+        _loop = Task.Run(RunAsync);
+    }
+
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>; a damaged database is first moved aside (kept as
+    /// "NAME.damaged-TIME", with its journal files) and a fresh one made, so a server never fails on every
+    /// start. <paramref name="notice"/> then says so in one line.
+    /// </summary>
+    public static GameStore OpenReplacingDamaged(string path, DateTimeOffset now, out string? notice)
+    {
+        notice = null;
+        try
+        {
+            return new GameStore(path);
+        }
+        catch (DamagedStoreException damaged)
+        {
+            var aside = path + ".damaged-" + now.UtcDateTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            foreach (var journal in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + journal))
+                    File.Move(path + journal, aside + journal);
+            }
+            notice = $"{damaged.Message} It is kept as {System.IO.Path.GetFileName(aside)}; the server starts with a new, empty player database.";
+            return new GameStore(path);
+        }
+    }
+
+    /// <summary>
+    /// Opens the database, checks it whole and brings its schema up to date. A file that is no sound
+    /// database (random bytes, cut short, a folder in its place) throws <see cref="DamagedStoreException"/>;
+    /// one that cannot be opened for another reason (locked, no access) throws <see cref="StoreUnavailableException"/>.
+    /// </summary>
+    private static Db Open(string path)
+    {
+        if (Directory.Exists(path))
+            throw new DamagedStoreException(path, "a folder stands in the database's place");
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());
-        connection.Open();
-        _db = new Db(connection);
-        _db.Exec("PRAGMA journal_mode = WAL");
-        _db.Exec("PRAGMA synchronous = FULL");
-        _db.Exec("PRAGMA foreign_keys = ON");
-        _db.Exec("PRAGMA busy_timeout = 5000");
-        // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
-        _db.Exec("PRAGMA wal_autocheckpoint = 0");
-        Schema.Apply(_db);
-        Ledger.Install(_db);
-        _checkpointer = new SqliteConnection(connection.ConnectionString);
-        _checkpointer.Open();
-        _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
-        _loop = Task.Run(RunAsync);
+        var db = new Db(connection);
+        try
+        {
+            connection.Open();
+            db.Exec("PRAGMA busy_timeout = 5000");
+            db.Exec("PRAGMA journal_mode = WAL");
+            db.Exec("PRAGMA synchronous = FULL");
+            db.Exec("PRAGMA foreign_keys = ON");
+            // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
+            db.Exec("PRAGMA wal_autocheckpoint = 0");
+            // A cut or scribbled file can open and still fail on the first page it touches; find out now,
+            // not in the middle of a player's request.
+            var check = db.Rows("PRAGMA quick_check", r => r.GetString(0));
+            if (check is not ["ok"])
+                throw new DamagedStoreException(path, "its integrity check failed");
+            Schema.Apply(db);
+            Ledger.Install(db);
+            return db;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLiteNotADatabase or SQLiteCorrupt)
+        {
+            db.Dispose();
+            throw new DamagedStoreException(path, $"it is no sound database ({e.SqliteErrorCode})");
+        }
+        catch (SqliteException e)
+        {
+            db.Dispose();
+            throw new StoreUnavailableException(path, e.SqliteErrorCode);
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
     }
+
+    private const int SQLiteCorrupt = 11;
+    private const int SQLiteNotADatabase = 26;
 
     private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
 

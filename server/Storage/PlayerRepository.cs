@@ -24,6 +24,14 @@ internal static class PlayerRepository
     public static bool AddGold(Db db, int uid, int amount)
         => db.Exec("UPDATE player SET gold = gold + $n WHERE uid = $uid AND gold + $n >= 0 AND gold + $n <= 2000000000", ("$n", amount), ("$uid", uid)) == 1;
 
+    /// <summary>Adds gold up to <paramref name="cap"/> (nothing to a balance already at or above it); gives what was added.</summary>
+    public static int AddGoldUpTo(Db db, int uid, int amount, int cap)
+    {
+        var held = db.Long("SELECT gold FROM player WHERE uid = $uid", ("$uid", uid));
+        var added = (int)Math.Clamp(cap - held, 0, Math.Max(0, amount));
+        return added > 0 && AddGold(db, uid, added) ? added : 0;
+    }
+
     public static bool AddRuby(Db db, int uid, int amount)
         => db.Exec("UPDATE player SET ruby = ruby + $n WHERE uid = $uid AND ruby + $n >= 0 AND ruby + $n <= 2000000000", ("$n", amount), ("$uid", uid)) == 1;
 

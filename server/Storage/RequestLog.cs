@@ -13,11 +13,15 @@ internal static class RequestLog
         return row is null ? null : (row[0], row[1]);
     }
 
-    public static void KeepReply(Db db, int uid, string reqId, byte[] hash, byte[] reply, long now)
+    public static void KeepReply(Db db, int uid, string reqId, byte[] hash, byte[] reply, long now, int keep)
     {
         db.Exec("INSERT OR REPLACE INTO request_reply (uid, req_id, form_hash, reply, created_at) VALUES ($uid, $id, $h, $r, $now)",
             ("$uid", uid), ("$id", reqId), ("$h", hash), ("$r", reply), ("$now", now));
         db.Exec("DELETE FROM request_reply WHERE uid = $uid AND created_at < $old", ("$uid", uid), ("$old", now - ReplyKeptSeconds));
+        db.Exec("""
+            DELETE FROM request_reply WHERE uid = $uid AND req_id <> $id AND req_id NOT IN
+                (SELECT req_id FROM request_reply WHERE uid = $uid AND req_id <> $id ORDER BY created_at DESC, req_id DESC LIMIT $others)
+            """, ("$uid", uid), ("$id", reqId), ("$others", Math.Max(0, keep - 1)));
     }
 
     public static void AddDiagnostic(Db db, int uid, string page, int check, string code, bool truncated, long now, int keep)

@@ -90,6 +90,9 @@ internal static class Schema
         CREATE TABLE player_flag (uid INTEGER NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL,
             PRIMARY KEY (uid, name)) WITHOUT ROWID;
         """,
+        """
+        CREATE INDEX player_withdrawing ON player (withdraw_at) WHERE withdraw_at > 0;
+        """,
     ];
 
     public static void Apply(Db db)

@@ -60,6 +60,10 @@ public sealed class PreferenceStoreTests : EngineTestBase
     [InlineData("{\"account\": {\"x\": \"secret-value\"}}")]
     [InlineData("{\"account\": \"secret-value\"}")]
     [InlineData("\0\0\0\0")]
+    [InlineData("{\"Language\": {\"i\": null}}")]
+    [InlineData("{\"account\": {\"s\": null}}")]
+    [InlineData("{\"account\": {\"s\": \"secret-value\"}, \"account\": {\"s\": \"secret-value\"}}")]
+    [InlineData("{\"account\": {\"i\": 1, \"i\": 2}}")]
     public void Damaged_file_gives_defaults_one_log_line_without_values_and_is_kept_aside(string content)
     {
         File.WriteAllText(PrefsPath, content);

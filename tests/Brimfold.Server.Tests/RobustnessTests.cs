@@ -93,20 +93,58 @@ public sealed class RobustnessTests
     }
 
     [Fact]
-    public async Task An_address_guessing_session_keys_is_stopped_before_its_guesses_are_checked()
+    public async Task Guessing_an_accounts_session_key_ends_that_session_and_locks_out_nobody()
     {
         await using var server = await TestServer.StartAsync(o =>
         {
             o.Limits = RateLimitOptions.Unlimited();
-            o.Limits.SessionFailuresPerAddressPerSecond = 0.001;
-            o.Limits.SessionFailuresPerAddressBurst = 3;
+            o.Limits.SessionFailuresPerAccountPerSecond = 0.001;
+            o.Limits.SessionFailuresPerAccountBurst = 3;
         });
-        var p = await server.NewGuestAsync();
-        for (var guess = 1; guess <= 3; guess++)
-            Assert.Equal(6, (await server.CallAsync("cs_item_info", p with { Ukey = p.Ukey + guess })).Error());
-        // Even the right key is not checked any more from this address.
-        Assert.Equal(1, (await server.CallAsync("cs_item_info", p)).Error());
-        server.Clock.Advance(TimeSpan.FromHours(1));
-        Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
+        var victim = await server.NewGuestAsync();
+        var bystander = await server.NewGuestAsync();
+        // Fifty wrong keys from the same address as both players.
+        for (var guess = 1; guess <= 50; guess++)
+            Assert.Equal(6, (await server.CallAsync("cs_item_info", victim with { Ukey = victim.Ukey ^ guess })).Error());
+        // The guessed key is gone: not even the right one opens the session, so a guess cannot find it.
+        Assert.Equal(6, (await server.CallAsync("cs_item_info", victim)).Error());
+        // Nobody else at that address is refused.
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", bystander)).Error());
+        // The holder logs in again with its identity and plays on with a fresh key, at once.
+        var login = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", victim.Uid, 0, new Dictionary<string, string>
+        {
+            ["command"] = "0", ["playerid"] = victim.PlayerId, ["idpid"] = victim.IdpId,
+        }));
+        Assert.Equal(0, login.Error());
+        var again = victim with { Ukey = login.Int("ukey") };
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", again)).Error());
+        // A wrong key or two after the log in do not end the new session.
+        Assert.Equal(6, (await server.CallAsync("cs_item_info", again with { Ukey = again.Ukey ^ 1 })).Error());
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", again)).Error());
+    }
+
+    [Fact]
+    public async Task Every_page_of_a_session_is_limited_and_nobody_else_can_use_up_that_allowance()
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            o.Limits = RateLimitOptions.Unlimited();
+            o.Limits.RequestsPerSessionPerSecond = 0.001;
+            o.Limits.RequestsPerSessionBurst = 5;
+            o.Limits.BusyReplyDelay = TimeSpan.FromMilliseconds(300);
+        });
+        var flooder = await server.NewGuestAsync();
+        var victim = await server.NewGuestAsync();
+        // Posts under the victim's uid with wrong keys draw on no allowance of the victim's.
+        for (var i = 1; i <= 10; i++)
+            Assert.Equal(6, (await server.CallAsync("cs_item_info", victim with { Ukey = victim.Ukey ^ i })).Error());
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(0, (await server.CallAsync("cs_friend_invite_list", flooder)).Error());
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var refused = await server.CallAsync("cs_friend_invite_list", flooder);
+        Assert.Equal((1, "busy"), (refused.Error(), refused.GetProperty("msg").GetString()));
+        // The refusal is held back, so a sender that asks again at once cannot spin.
+        Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) >= TimeSpan.FromMilliseconds(250));
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", victim)).Error());
     }
 }

@@ -22,12 +22,14 @@ internal sealed class TestServer : IAsyncDisposable
     public string DataDir => _dir;
     public string ContentDir => Path.Combine(_dir, "content");
 
-    public static async Task<TestServer> StartAsync(Action<ServerOptions>? configure = null, Action<string>? writeMasterData = null)
+    public static async Task<TestServer> StartAsync(Action<ServerOptions>? configure = null, Action<string>? writeMasterData = null, string? dataDir = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "brimfold-server-test-" + Guid.NewGuid().ToString("N"));
+        var dir = dataDir ?? Path.Combine(Path.GetTempPath(), "brimfold-server-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         Directory.CreateDirectory(Path.Combine(dir, "content"));
-        (writeMasterData ?? SampleMasterData.Build)(Path.Combine(dir, "SqliteData"));
+        // A data folder started again keeps the master data of its first start.
+        if (!File.Exists(Path.Combine(dir, "SqliteData")))
+            (writeMasterData ?? SampleMasterData.Build)(Path.Combine(dir, "SqliteData"));
         var clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         var options = new ServerOptions { Clock = clock, ContentDir = Path.Combine(dir, "content"), Limits = RateLimitOptions.Unlimited() };
         configure?.Invoke(options);
@@ -68,6 +70,16 @@ internal sealed class TestServer : IAsyncDisposable
         Assert.Equal(0, reply.GetProperty("error").GetInt32());
         return new Player(reply.GetProperty("uid").GetInt32(), reply.GetProperty("ukey").GetInt32(),
             reply.GetProperty("playerid").GetString()!, reply.GetProperty("idpid").GetString()!);
+    }
+
+    /// <summary>One number read from the player database beside the server (a read-only connection).</summary>
+    public long Scalar(string sql)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(DataDir, LocalGameServer.DatabaseFile)};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public async ValueTask DisposeAsync()

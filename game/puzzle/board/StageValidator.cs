@@ -6,6 +6,9 @@ namespace Brimfold.Game;
 /// </summary>
 public static class StageValidator
 {
+    /// <summary>Cells inside the outer ring: no count of things placed on the board can be larger.</summary>
+    public const int PlayableCells = (StageInfo.xCellCount - 2) * (StageInfo.yCellCount - 2);
+
     public static List<string> Validate(StageInfo info, StageDisposeInfo[,] grid)
     {
         var errors = new List<string>();
@@ -50,6 +53,16 @@ public static class StageValidator
             {
                 Enum(d?.type ?? BlockInfo.Type.NONE, "missionInfo.blockDataList type", errors);
             }
+            // The board places this many blueprints of each size and searches for room for each one.
+            for (var size = 0; size < 3; size++)
+            {
+                Count(mission.addMaterialCount[size], PlayableCells, $"missionInfo.addMaterialCount[{size}]", errors);
+            }
+        }
+        if (mission.missioinType == MissionInfo.MissionType.FIND_ICE)
+        {
+            // The frozen materials of the goal are placed on ice cells of the board.
+            Count(mission.goalValue, PlayableCells, "missionInfo.goalValue", errors);
         }
         ColourTable(info.createMatchBlockInfo, "stage colour table", errors);
     }
@@ -147,6 +160,14 @@ public static class StageValidator
                 errors.Add($"{what}: entries must be colours 2 to 8 with a weight of 0 or more");
                 return;
             }
+        }
+    }
+
+    private static void Count(int value, int most, string what, List<string> errors)
+    {
+        if (value is < 0 || value > most)
+        {
+            errors.Add($"{what} {value} must lie between 0 and {most}");
         }
     }
 

@@ -128,6 +128,9 @@ public sealed class StageFileTests : IDisposable
         { "bad-cipher", "does not decipher" },
         { "two-lines", "expected 3 lines" },
         { "no-parts", "misses one of its" },
+        { "huge-materials", "addMaterialCount[1] 2000000000 must lie between 0 and 72" },
+        { "negative-materials", "addMaterialCount[0] -1 must lie" },
+        { "huge-ice-goal", "goalValue 100000 must lie between 0 and 72" },
     };
 
     [Theory]
@@ -161,6 +164,46 @@ public sealed class StageFileTests : IDisposable
         {
             CipherSettings.SetStagePassPhrase(null);
         }
+    }
+
+    [Fact]
+    public void Damaged_stage_records_are_read_or_refused_with_a_stage_file_error()
+    {
+        var (info, grid) = ValidStage();
+        info.missionInfo.missioinType = MissionInfo.MissionType.FIND;
+        info.missionInfo.addMaterialCount = [1, 1, 0];
+        var lines = StageFile.Write(new StageDataFileHeader(), info, grid, Phrase).Split('\n');
+        var record = Encoding.UTF8.GetBytes(Decipher(lines[1], Phrase));
+        var slots = Encoding.UTF8.GetBytes(Decipher(lines[2], Phrase));
+        var tokens = Encoding.ASCII.GetBytes("{}[]\",:-0123456789nulltrue");
+        var random = new Random(4242);
+        for (var round = 0; round < 400; round++)
+        {
+            var second = round % 2 == 0 ? Encoding.UTF8.GetString(Brimfold.Engine.Tests.ByteMutator.Mutate(random, record, tokens)) : Decipher(lines[1], Phrase);
+            var third = round % 2 == 1 ? Encoding.UTF8.GetString(Brimfold.Engine.Tests.ByteMutator.Mutate(random, slots, tokens)) : Decipher(lines[2], Phrase);
+            var text = string.Join('\n', lines[0], Util.Encrypt(second, Phrase), Util.Encrypt(third, Phrase));
+            try
+            {
+                var (read, _) = StageFile.Read(text, Phrase);
+                Assert.All(read.missionInfo.addMaterialCount, n => Assert.InRange(n, 0, StageValidator.PlayableCells));
+            }
+            catch (StageFileException)
+            {
+                // The documented refusal.
+            }
+        }
+    }
+
+    [Fact]
+    public void Outside_the_repository_the_developer_board_reads_the_shipped_stage_bundle()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "AssetBundle", "stage");
+        var texts = BoardTestScene.StageTexts(null, shipped);
+        Assert.NotNull(texts);
+        var (info, _) = StageFile.Read(texts("Stage8") ?? throw new InvalidOperationException("Stage8 not in the bundle"), CipherSettings.StagePassPhrase);
+        Assert.True(info.turn > 0);
+        Assert.Null(texts("Stage999"));
+        Assert.Null(BoardTestScene.StageTexts(null, shipped + ".missing"));
     }
 
     /// <summary>Every chapter-1 source compiles to a file in the stage envelope with 110 slot records.</summary>
@@ -227,6 +270,17 @@ public sealed class StageFileTests : IDisposable
                 break;
             case "empty-holds":
                 grid[9, 5].blockInfo.type = BlockInfo.Type.HOOD;
+                break;
+            case "huge-materials":
+                info.missionInfo.missioinType = MissionInfo.MissionType.FIND;
+                info.missionInfo.addMaterialCount = [0, 2_000_000_000, 0];
+                break;
+            case "negative-materials":
+                info.missionInfo.addMaterialCount = [-1, 0, 0];
+                break;
+            case "huge-ice-goal":
+                info.missionInfo.missioinType = MissionInfo.MissionType.FIND_ICE;
+                info.missionInfo.goalValue = 100_000;
                 break;
             case "portal":
                 grid[3, 3].cellInfo.portalInfoIn = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_0, linkCoord = new Point(12, 3) };

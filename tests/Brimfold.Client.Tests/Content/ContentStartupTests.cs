@@ -68,4 +68,22 @@ public sealed class ContentStartupTests : IDisposable
         Assert.Equal(1, _rig.ServerRequests("string"));
         Assert.Equal(0, _rig.ServerRequests("stage"));
     }
+
+    [Fact]
+    public void A_damaged_string_table_with_a_right_hash_starts_in_english()
+    {
+        var bundles = new[] { "db", "stage" }.ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(_rig.Shipped, n)), StringComparer.Ordinal);
+        var english = AssetBundle.LoadFromMemory("string", File.ReadAllBytes(Path.Combine(_rig.Shipped, "string"))).LoadAsset<TextAsset>("string/string_table_en.json")!.Text;
+        bundles["string"] = ContentRig.Bundle("string", ("string_table_EN.json", english), ("string_table_KO.json", "{\"popup_title01\": 7"));
+        // The manifest names the damaged bundle's own hash: only its content is wrong.
+        ContentRig.Publish(_rig.Shipped, bundles);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.SettingLang, 0);
+        _rig.Manager.GameObject.AddComponent<ContentLoadStep>();
+
+        ContentRig.Pump(() => ContentLoadStep.IsContentReady);
+
+        Assert.Equal("string_table_EN", String_Table.Instance.LoadedTableName);
+        Assert.Equal("Notice", StringLocalUtil.GetStrTable("popup_title01"));
+        Assert.Contains(_rig.Lines, l => l.StartsWith("String table string_table_KO is damaged", StringComparison.Ordinal));
+    }
 }

@@ -75,6 +75,53 @@ public sealed class StringTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"hello\":1}")]
+    [InlineData("{\"hello\":null}")]
+    [InlineData("{\"hello\":\"a\",\"hello\":\"b\"}")]
+    [InlineData("[\"hello\"]")]
+    [InlineData("null")]
+    [InlineData("{\"hello\":\"cut")]
+    [InlineData("")]
+    public void A_damaged_table_falls_back_to_english_and_a_damaged_english_to_the_keys(string damaged)
+    {
+        var bundles = ContentRig.Bundles();
+        bundles["string"] = ContentRig.Bundle("string", ("string_table_EN.json", "{\"hello\":\"Hello\"}"), ("string_table_KO.json", damaged));
+        _rig.LoadShipped(bundles);
+
+        String_Table.Instance.SetStringIndex(0);
+        Assert.Equal("Hello", StringLocalUtil.GetStrTable("hello"));
+        Assert.Equal("string_table_EN", String_Table.Instance.LoadedTableName);
+        Assert.Contains(_rig.Lines, l => l.StartsWith("String table string_table_KO is ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_rig.Lines, l => l.Contains("cut", StringComparison.Ordinal));
+
+        bundles["string"] = ContentRig.Bundle("string", ("string_table_EN.json", damaged));
+        _rig.LoadShipped(bundles);
+        String_Table.Instance.SetStringIndex(1);
+        Assert.Equal("hello", StringLocalUtil.GetStrTable("hello"));
+        Assert.Equal(0, String_Table.Instance.Count);
+    }
+
+    [Fact]
+    public void The_table_parser_reads_or_refuses_damaged_tables_with_a_json_error()
+    {
+        var sound = System.Text.Encoding.UTF8.GetBytes("{\"hello\":\"Hello {0}\",\"bye\":\"안녕 \\\"x\\\"\",\"n\":\"\"}");
+        var tokens = System.Text.Encoding.ASCII.GetBytes("{}[]\",:0123456789nulltrue\\ ");
+        var random = new Random(77);
+        for (var round = 0; round < 3000; round++)
+        {
+            var text = System.Text.Encoding.UTF8.GetString(Brimfold.Engine.Tests.ByteMutator.Mutate(random, sound, tokens));
+            try
+            {
+                Assert.All(String_Table.Parse(text), e => Assert.NotNull(e.Value));
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                // The documented refusal.
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(1, "Score +10%")]
     [InlineData(3, "Score +10% (+level bonus 5%)")]
     public void Bonus_text_drops_the_level_part_without_a_level_bonus(int level, string expected)

@@ -73,9 +73,9 @@ public static class ObstacleLayers
             for (var s = 2; s >= 0; s--)
             {
                 // Counted in groups, not cells: a 2 × 2 blueprint of the file is one of the two the goal asks for.
-                for (var k = HidingGroups[s]; k < mission.addMaterialCount[s]; k++)
+                // A board with no room left takes no more; the rest of the count is never placed.
+                for (var k = HidingGroups[s]; k < mission.addMaterialCount[s] && AddBlueprint(board, s); k++)
                 {
-                    AddBlueprint(board, s);
                 }
             }
         }
@@ -168,7 +168,8 @@ public static class ObstacleLayers
         Create<DummyBase>("Dummy_Material", board.blockRoot, cell)?.Also(d => d.SetDummy(new DummyInfo { type = DummyInfo.Type.MATERIAL, level = 1 }), cell.SetLinkDummy);
     }
 
-    private static void AddBlueprint(GameStageManager board, int s)
+    /// <summary>Places one blueprint of size s where poison covers its square; false when no square has room.</summary>
+    private static bool AddBlueprint(GameStageManager board, int s)
     {
         var candidates = new List<Cell>();
         foreach (var c in board.cellList.list)
@@ -180,7 +181,7 @@ public static class ObstacleLayers
         }
         if (candidates.Count == 0)
         {
-            return;
+            return false;
         }
         var anchor = candidates[Util.RandomMinMax(0, candidates.Count - 1)];
         var group = Covers(board, anchor, s).Select(static p => p.at).ToList();
@@ -194,6 +195,7 @@ public static class ObstacleLayers
             Create<HidingBase>("Hiding_Material", board.hidingRoot, cell!)?.Also(h => h.SetHiding(info), cell!.SetLinkHiding);
         }
         HidingGroups[s]++;
+        return true;
     }
 
     /// <summary>The slots of a square of side s + 1 anchored at a cell, column by column.</summary>
