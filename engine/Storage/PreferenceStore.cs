@@ -85,6 +85,21 @@ public sealed class PreferenceStore
 
     private void Load()
     {
+        if (Directory.Exists(FilePath))
+        {
+            // A folder in the file's place would make every save fail; it goes aside like a damaged file.
+            var aside = AsidePath();
+            try
+            {
+                Directory.Move(FilePath, aside);
+                Log.Warning($"Preferences file was a folder; starting with defaults, the folder is kept as {Path.GetFileName(aside)}.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Preferences file is a folder that cannot be moved aside ({moveError.Message}); settings are kept for this run only.");
+            }
+            return;
+        }
         if (!File.Exists(FilePath))
         {
             return;
@@ -122,7 +137,7 @@ public sealed class PreferenceStore
             or ArgumentException or UnauthorizedAccessException)
         {
             _values.Clear();
-            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            var aside = AsidePath();
             try
             {
                 File.Move(FilePath, aside, overwrite: true);
@@ -134,4 +149,7 @@ public sealed class PreferenceStore
             Log.Warning($"Preferences file was damaged ({e.Message}); starting with defaults, the old file is kept as {Path.GetFileName(aside)}.");
         }
     }
+
+    private string AsidePath() =>
+        FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
 }

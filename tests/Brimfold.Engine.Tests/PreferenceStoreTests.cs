@@ -79,6 +79,19 @@ public sealed class PreferenceStoreTests : EngineTestBase
         Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("n"));
     }
 
+    [Fact]
+    public void A_folder_in_the_files_place_is_moved_aside_and_saves_work_again()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal(0, store.Count);
+        Assert.Single(_logged);
+        Assert.Single(Directory.GetDirectories(_dir, "prefs.json.damaged-*"));
+        store.SetInt("n", 1);
+        store.Save();
+        Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("n"));
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
