@@ -1,0 +1,36 @@
+namespace Brimfold.Engine.Store;
+
+/// <summary>A store product as the store hands it back with a purchase: its metadata and, once bought, the receipt.</summary>
+public sealed class StoreProduct
+{
+    public StoreProduct(string id, string localizedTitle, string localizedDescription, decimal localizedPrice, string isoCurrencyCode)
+    {
+        this.id = id;
+        this.localizedTitle = localizedTitle;
+        this.localizedDescription = localizedDescription;
+        this.localizedPrice = localizedPrice;
+        this.isoCurrencyCode = isoCurrencyCode;
+    }
+
+    /// <summary>The store's product id.</summary>
+    public string id { get; }
+
+    public string localizedTitle { get; }
+
+    public string localizedDescription { get; }
+
+    public decimal localizedPrice { get; }
+
+    public string isoCurrencyCode { get; }
+
+    /// <summary>The store's transaction id of the purchase; null before one.</summary>
+    public string? transactionID { get; internal set; }
+
+    /// <summary>The signed receipt of the purchase; null before one.</summary>
+    public string? receipt { get; internal set; }
+
+    public bool hasReceipt => !string.IsNullOrEmpty(receipt);
+
+    internal StoreProduct Bought(string transaction, string signedReceipt) =>
+        new(id, localizedTitle, localizedDescription, localizedPrice, isoCurrencyCode) { transactionID = transaction, receipt = signedReceipt };
+}
