@@ -3,17 +3,22 @@ namespace Brimfold.Engine.Store;
 /// <summary>A store product as the store hands it back with a purchase: its metadata and, once bought, the receipt.</summary>
 public sealed class StoreProduct
 {
-    public StoreProduct(string id, string localizedTitle, string localizedDescription, decimal localizedPrice, string isoCurrencyCode)
+    public StoreProduct(string id, string storeSpecificId, string localizedTitle, string localizedDescription, decimal localizedPrice,
+        string isoCurrencyCode)
     {
         this.id = id;
+        this.storeSpecificId = storeSpecificId;
         this.localizedTitle = localizedTitle;
         this.localizedDescription = localizedDescription;
         this.localizedPrice = localizedPrice;
         this.isoCurrencyCode = isoCurrencyCode;
     }
 
-    /// <summary>The store's product id.</summary>
+    /// <summary>The game's name of the product, with which a purchase is started.</summary>
     public string id { get; }
+
+    /// <summary>The store's own product id, which its receipts carry.</summary>
+    public string storeSpecificId { get; }
 
     public string localizedTitle { get; }
 
@@ -32,5 +37,5 @@ public sealed class StoreProduct
     public bool hasReceipt => !string.IsNullOrEmpty(receipt);
 
     internal StoreProduct Bought(string transaction, string signedReceipt) =>
-        new(id, localizedTitle, localizedDescription, localizedPrice, isoCurrencyCode) { transactionID = transaction, receipt = signedReceipt };
+        new(id, storeSpecificId, localizedTitle, localizedDescription, localizedPrice, isoCurrencyCode) { transactionID = transaction, receipt = signedReceipt };
 }

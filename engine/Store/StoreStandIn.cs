@@ -80,7 +80,7 @@ public sealed class StoreStandIn
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(24));
         var record = JsonSerializer.Serialize(new Dictionary<string, object>
         {
-            ["productId"] = productId,
+            ["productId"] = product.storeSpecificId,
             ["purchaseTime"] = _clock.GetUtcNow().ToUnixTimeMilliseconds(),
             ["developerPayload"] = developerPayload,
             ["purchaseState"] = 0,
@@ -112,7 +112,7 @@ public sealed class StoreStandIn
         return JsonSerializer.Serialize(new Dictionary<string, string> { ["Store"] = StoreName, ["TransactionID"] = transactionId, ["Payload"] = payload });
     }
 
-    private StoreProduct Product(string id) => _products.GetValueOrDefault(id) ?? new StoreProduct(id, id, string.Empty, 0m, "USD");
+    private StoreProduct Product(string id) => _products.GetValueOrDefault(id) ?? new StoreProduct(id, id, id, string.Empty, 0m, "USD");
 
     private void Save() => AtomicFile.WriteAllText(_file, JsonSerializer.Serialize(_pending));
 

@@ -67,7 +67,7 @@ public sealed partial class PlatformVessaManager
             store = "gp",
             status = "1",
             order_no = product.transactionID ?? string.Empty,
-            product_id = product.id,
+            product_id = product.storeSpecificId,
             product_type = "1",
             price = (double)product.localizedPrice,
             currency = product.isoCurrencyCode ?? string.Empty,
