@@ -36,6 +36,7 @@ public sealed class StoreProduct
 
     public bool hasReceipt => !string.IsNullOrEmpty(receipt);
 
-    internal StoreProduct Bought(string transaction, string signedReceipt) =>
+    /// <summary>This product as bought in one transaction with its receipt.</summary>
+    public StoreProduct Bought(string transaction, string signedReceipt) =>
         new(id, storeSpecificId, localizedTitle, localizedDescription, localizedPrice, isoCurrencyCode) { transactionID = transaction, receipt = signedReceipt };
 }
