@@ -23,7 +23,19 @@ public sealed partial class NetworkManager : Component
 
     internal static void Reset() => LoggedOut = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The store and the notifications live on the same surviving root.
+        if (GameObject.GetComponent<Purchaser>() == null)
+        {
+            GameObject.AddComponent<Purchaser>();
+        }
+        if (GameObject.GetComponent<NativeWrapper>() == null)
+        {
+            GameObject.AddComponent<NativeWrapper>();
+        }
+    }
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,7 @@
 using Brimfold.Engine;
 using Brimfold.Engine.Store;
 using Brimfold.Game;
+using MyData;
 using MyData.Data;
 
 namespace Brimfold.OutGame;
@@ -24,7 +25,14 @@ public sealed class Purchaser : Component, IStoreListener
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => InitializePurchasing();
+    // The store starts once the master data (the shop's products) is open, which comes with the content.
+    protected override void Update()
+    {
+        if (DataManager.IsOpen && StoreStandIn.Current is { IsInitialized: false })
+        {
+            InitializePurchasing();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -38,7 +46,7 @@ public sealed class Purchaser : Component, IStoreListener
     public void InitializePurchasing()
     {
         var store = StoreStandIn.Current;
-        if (store == null || store.IsInitialized)
+        if (store == null || store.IsInitialized || !DataManager.IsOpen)
         {
             return;
         }
@@ -103,7 +111,7 @@ public sealed class Purchaser : Component, IStoreListener
             products.AddRange(DataManager.Getmst_product_sets().Select(r => Product(r.product_name_id, r.google_id, r.google_price_en)));
             products.AddRange(DataManager.Getmst_package_prices().Select(r => Product(r.package_name_id, r.google_id, r.google_price_en)));
         }
-        catch (InvalidOperationException e)
+        catch (MasterDataException e)
         {
             Log.Warning("The shop's products are not readable yet: " + e.Message);
         }

@@ -17,6 +17,10 @@ public sealed class PlatformManagerTests : IDisposable
 
     public PlatformManagerTests()
     {
+        // Proxies other tests dropped belong to the library installed then; they are finalized before the fake goes in.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         ZephylPINVOKE.UseEntrySource(_sdk);
         PlatformVessaManager.Reset();
         _host = new HeadlessHost();
@@ -28,6 +32,9 @@ public sealed class PlatformManagerTests : IDisposable
     {
         _host.Dispose();
         PlatformVessaManager.Reset();
+        // Proxies dropped during the test are the fake's; they are finalized while it is still installed.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         ZephylPINVOKE.UseNativeLibrary();
         _sdk.Dispose();
         _app.Dispose();

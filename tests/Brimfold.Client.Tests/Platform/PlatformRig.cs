@@ -75,6 +75,10 @@ internal sealed class PlatformRig : IAsyncDisposable
         });
         Assert.Null(rig.Server.MasterDataError);
         rig.Platform.TokenFactory = id => PlatformTokens.Make(rig.Server.PlatformKey, id, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600);
+        // Proxies other tests dropped belong to the library installed then; they are finalized before the fake goes in.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         ZephylPINVOKE.UseEntrySource(rig.Platform);
         rig.Boot();
         return rig;
@@ -103,7 +107,6 @@ internal sealed class PlatformRig : IAsyncDisposable
         StoreStandIn.Current = Store;
         var root = new GameObject("AppStart");
         root.AddComponent<WWWManager>();
-        root.AddComponent<NetworkManager>();
         User = root.AddComponent<UserInfoManager>();
         Screens = new GameObject("OutgameUI").AddComponent<OutGameUIManager>();
         PlatformVessaManager.Instance.StartPlatform();
@@ -191,11 +194,14 @@ internal sealed class PlatformRig : IAsyncDisposable
         _host.Dispose();
         StoreStandIn.Current = null;
         HttpRequest.UseHandler(null);
-        ZephylPINVOKE.UseNativeLibrary();
         GameLoop.Reset();
         WWWUtil.Reset();
         NetworkManager.Reset();
+        // The manager's records belong to the fake: they go while it is still installed, proxies dropped on the way too.
         PlatformVessaManager.Reset();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        ZephylPINVOKE.UseNativeLibrary();
         await Server.DisposeAsync();
         Transport.Dispose();
         Platform.Dispose();
