@@ -61,7 +61,7 @@ public sealed partial class NetworkManager
         {
             if (!result.isSuccess)
             {
-                if (result.message == PlatformResult.VerifyFailed)
+                if (result.message == VessaPlatform.PlatformResult.VerifyFailed)
                 {
                     OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
                         new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("1"), LogoutIDP));

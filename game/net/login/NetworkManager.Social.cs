@@ -136,14 +136,14 @@ public sealed partial class NetworkManager
     private static Profile? PlatformFriend(string? idpid) =>
         !string.IsNullOrEmpty(idpid) && PlatformVessaManager.Instance.cachedFriendIDPID.TryGetValue(idpid, out var p) ? p : null;
 
-    private static void OnPlatformResult(PlatformResultBase result, Action<bool>? end, Action onSuccess)
+    private static void OnPlatformResult(VessaPlatform.PlatformResultBase result, Action<bool>? end, Action onSuccess)
     {
         if (result.isSuccess)
         {
             onSuccess();
             return;
         }
-        if (result.message == PlatformResult.VerifyFailed)
+        if (result.message == VessaPlatform.PlatformResult.VerifyFailed)
         {
             // The platform no longer accepts this sign-in: tell the player, then sign out.
             OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,

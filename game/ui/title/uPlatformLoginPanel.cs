@@ -61,7 +61,7 @@ public sealed class uPlatformLoginPanel : Component
     private bool Hit(Vector2 point) =>
         MathF.Abs(point.X - ButtonCentre.X) <= ButtonSize.X / 2 && MathF.Abs(point.Y - ButtonCentre.Y) <= ButtonSize.Y / 2;
 
-    private void Begin(Action<Action<PlatformResultBase>> signIn)
+    private void Begin(Action<Action<VessaPlatform.PlatformResultBase>> signIn)
     {
         _busy = true;
         signIn(result =>

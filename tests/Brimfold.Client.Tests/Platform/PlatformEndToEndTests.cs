@@ -6,6 +6,7 @@ using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
 using MyData.Data;
 using Zephyl;
+using PlatformResultBase = Brimfold.VessaPlatform.PlatformResultBase;
 
 namespace Brimfold.Client.Tests.Platform;
 

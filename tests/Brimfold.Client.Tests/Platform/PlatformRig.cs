@@ -10,6 +10,7 @@ using Brimfold.Server;
 using Brimfold.Server.Rules;
 using Brimfold.VessaPlatform;
 using Zephyl;
+using PlatformResultBase = Brimfold.VessaPlatform.PlatformResultBase;
 
 namespace Brimfold.Client.Tests.Platform;
 
