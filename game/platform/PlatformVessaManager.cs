@@ -385,6 +385,9 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
         credential?.Dispose();
         m._isTallymarkStarted = false;
         m.IsTracking = false;
+        // The configuration belongs to the library it was made with; tests switch libraries between runs.
+        m._config?.Dispose();
+        m._config = null;
         LastResult = null;
     }
 }

@@ -21,8 +21,9 @@ public sealed class PlatformManagerTests : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        ZephylPINVOKE.UseEntrySource(_sdk);
+        // The manager's records of earlier tests go through the library that made them, before the fake goes in.
         PlatformVessaManager.Reset();
+        ZephylPINVOKE.UseEntrySource(_sdk);
         _host = new HeadlessHost();
     }
 

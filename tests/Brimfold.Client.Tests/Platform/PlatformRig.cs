@@ -76,7 +76,9 @@ internal sealed class PlatformRig : IAsyncDisposable
         });
         Assert.Null(rig.Server.MasterDataError);
         rig.Platform.TokenFactory = id => PlatformTokens.Make(rig.Server.PlatformKey, id, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600);
-        // Proxies other tests dropped belong to the library installed then; they are finalized before the fake goes in.
+        // Records of earlier tests belong to the library installed then: the manager's go now, and dropped proxies
+        // are finalized, before the fake goes in.
+        PlatformVessaManager.Reset();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
