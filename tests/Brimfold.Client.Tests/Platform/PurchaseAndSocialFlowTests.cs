@@ -124,6 +124,28 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_invitation_goes_as_the_template_message_first_and_its_heart_reward_arrives_as_mail_without_a_popup()
+    {
+        _rig.Platform.InviteFriends.Add(("invite-0001", "Oswin", ""));
+        _rig.PlatformLogIn();
+        PlatformResultBase? loaded = null;
+        PlatformVessaManager.Instance.LoadInvitableFriendVessa(r => loaded = r);
+        _rig.RunUntil(() => loaded != null);
+        var before = _rig.User.Mireloinvitecount;
+        bool? invited = null;
+
+        NetworkManager.InviteFriend([PlatformVessaManager.Instance.cachedInviteFriendList[0]], ok => invited = ok);
+        _rig.RunUntil(() => invited != null);
+
+        Assert.True(invited);
+        Assert.StartsWith("{\"templateId\":\"vessamsg_qel_inv_", Assert.Single(_rig.Platform.SentMessages).Payload, StringComparison.Ordinal);
+        Assert.Equal(before + 1, _rig.User.Mireloinvitecount);
+        // The first step's reward is hearts only: into the mailbox, no popup.
+        Assert.Contains(_rig.User.MailInfo.giftMailList.Concat(_rig.User.MailInfo.friendMailList), m => m.recievedInfo_.goods_type == 4);
+        Assert.Null(_rig.Screens.CurPopUpUI);
+    }
+
+    [Fact]
     public void A_token_the_platform_no_longer_accepts_ends_a_social_action_in_the_message_and_a_logout()
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["1"] = "Please sign in again." });
