@@ -1,5 +1,7 @@
 using Brimfold.Engine;
+using Brimfold.Engine.Store;
 using Brimfold.OutGame;
+using Brimfold.VessaPlatform;
 using Brimfold.Server;
 
 namespace Brimfold.Desktop;
@@ -13,6 +15,8 @@ internal static class LocalServerHost
     /// <summary>Master data and stage plan the build ships for the local server, beside the bundles.</summary>
     public static string ShippedServerData => Path.Combine(AppPaths.StreamingAssetsPath, "ServerData");
 
+    private static string StoreFolder => Path.Combine(AppPaths.PersistentDataPath, "store");
+
     public static LocalGameServer? Start(LaunchOptions options)
     {
         if (options.ServerUrl != null)
@@ -22,6 +26,11 @@ internal static class LocalServerHost
                 throw new InvalidOperationException($"the server address '{options.ServerUrl}' was refused.");
             }
             Log.Info($"Game server: {options.ServerUrl}");
+            // Another server shares its keys through the environment, as the stand-alone server reads them.
+            if (Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } storeKey)
+            {
+                StoreStandIn.Current = new StoreStandIn(StoreFolder, storeKey);
+            }
             return null;
         }
         var serverOptions = new ServerOptions
@@ -43,6 +52,9 @@ internal static class LocalServerHost
             Log.Warning(server.StoreNotice);
         }
         Log.Info($"Local game server started on {server.BaseUrl}");
+        // The platform and the store stand-ins sign with the keys this server checks.
+        ZephylStandInControl.SetTokenKey(server.PlatformKey);
+        StoreStandIn.Current = new StoreStandIn(StoreFolder, server.StoreKey);
         if (server.MasterDataError != null)
         {
             Log.Warning($"Local game server runs without master data: {server.MasterDataError}");

@@ -18,5 +18,6 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(SplashScene.Name, SplashScene.Build);
         GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
+        NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
     }
 }

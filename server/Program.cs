@@ -22,6 +22,8 @@ public static class Program
             LogLevel = Microsoft.Extensions.Logging.LogLevel.Information,
             // From the environment, not the command line, which other users of the machine can read.
             StoreKey = Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } key ? key : null,
+            // The key the platform signs its access tokens with; the platform stand-in reads the same variable.
+            PlatformKey = Environment.GetEnvironmentVariable("BRIMFOLD_PLATFORM_KEY") is { Length: > 0 } pkey ? pkey : null,
         };
         var hostArgs = Value(args, "--urls") is { } urls ? new[] { "--urls", urls } : ["--urls", "http://127.0.0.1:5080"];
         LocalGameServer started;

@@ -91,6 +91,8 @@ static void setting(const char *key, char *value)
         snprintf(zs.account_id, sizeof zs.account_id, "%s", value);
     else if (strcmp(key, "tokenLifetimeSeconds") == 0 && atoll(value) > 0)
         zs.token_lifetime = atoll(value);
+    else if (strcmp(key, "tokenKey") == 0)
+        token_set_key(value);
     else if (strcmp(key, "failCode") == 0)
         zs.fail_code = atoi(value);
     else if (strcmp(key, "answer") == 0 && answer_mode_from_name(value) >= 0)
@@ -134,28 +136,14 @@ static void default_friends(void)
 {
     plist_push(zs.game_friends, profile_new("friend-0001", "Maren", ""));
     plist_push(zs.game_friends, profile_new("friend-0002", "Tobin", ""));
-    plist_push(zs.game_friends, profile_new("friend-0003", "Ilse", ""));
     plist_push(zs.invite_friends, profile_new("invite-0001", "Oswin", ""));
     plist_push(zs.invite_friends, profile_new("invite-0002", "Petra", ""));
 }
 
 static void new_token(void)
 {
-    unsigned char bytes[32];
-    int fd = open("/dev/urandom", O_RDONLY);
-    ssize_t got = fd >= 0 ? read(fd, bytes, sizeof bytes) : -1;
-    if (fd >= 0)
-        close(fd);
-    if (got != (ssize_t)sizeof bytes) {
-        unsigned long long x = (unsigned long long)time(NULL) ^ ((unsigned long long)getpid() << 32);
-        for (size_t i = 0; i < sizeof bytes; i++) {
-            x = x * 6364136223846793005ULL + 1442695040888963407ULL;
-            bytes[i] = (unsigned char)(x >> 56);
-        }
-    }
-    for (size_t i = 0; i < sizeof bytes; i++)
-        snprintf(&zs.token[i * 2], 3, "%02x", bytes[i]);
     zs.expiration = account_now() + zs.token_lifetime;
+    token_make(zs.token, sizeof zs.token, zs.identity, zs.expiration);
 }
 
 void account_load(void)

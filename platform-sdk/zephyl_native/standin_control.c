@@ -75,3 +75,16 @@ ZEXPORT int ZephylStandIn_lastMessage(int which, char *buffer, int size)
     pthread_mutex_unlock(&z_lock);
     return n;
 }
+
+/* The key access tokens are signed with (the game server checks them with the same key); empty: the
+ * environment's BRIMFOLD_PLATFORM_KEY, else one made for this process. A signed-in account gets a new token. */
+ZEXPORT void ZephylStandIn_setTokenKey(const char *key)
+{
+    pthread_mutex_lock(&z_lock);
+    token_set_key(key);
+    if (zs.logged_in) {
+        zs.expiration = account_now() + zs.token_lifetime;
+        token_make(zs.token, sizeof zs.token, zs.identity, zs.expiration);
+    }
+    pthread_mutex_unlock(&z_lock);
+}

@@ -97,7 +97,7 @@ extern pthread_mutex_t z_lock;
 typedef struct {
     int initialized, logged_in;
     char identity[128];
-    char token[65];
+    char token[512];
     long long expiration;
     char display_name[256], picture_url[1024], account_id[128];
     long long token_lifetime;
@@ -118,6 +118,11 @@ z_cred *account_credentials(void);
 int account_token_error(void);
 
 int json_valid_template(const char *text);
+
+/* Signed access tokens (token_sign.c); the key is set under the library lock. */
+void token_set_key(const char *key);
+void token_make(char *out, size_t size, const char *identity, long long expiration);
+void hmac_sha256(const char *key, const char *text, unsigned char out[32]);
 
 /* Entry conventions: a null object handle or text is refused with a report, and the entry returns a dummy. */
 #define NOTHING

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Brimfold.Server.Rules;
 using Brimfold.Server.Storage;
 
@@ -109,9 +107,6 @@ internal static class AccountPages
         return null;
     }
 
-    /// <summary>The platform's access token: HMAC-SHA256 of "playerid|idpid" under the server's platform key.</summary>
-    public static string PlatformToken(string key, string playerid, string idpid)
-        => Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(playerid + "|" + idpid)));
 
     private static void VerifyPlatform(PageContext ctx, string playerid, string idpid, string zat)
     {
@@ -119,11 +114,13 @@ internal static class AccountPages
             throw new PageError(ResultCode.ERROR_NOT_LOGIN, "platform token refused");
     }
 
+    /// <summary>
+    /// The token must be the platform's, unexpired, for the identity posted as <c>playerid</c> (the platform's
+    /// player id and identity id are one id).
+    /// </summary>
     public static bool IsPlatformToken(PageContext ctx, string playerid, string idpid, string zat)
-    {
-        var expected = Encoding.ASCII.GetBytes(PlatformToken(ctx.Services.PlatformKey, playerid, idpid));
-        return playerid.Length > 0 && idpid.Length > 0 && CryptographicOperations.FixedTimeEquals(expected, Encoding.ASCII.GetBytes(zat));
-    }
+        => playerid.Length > 0 && idpid.Length > 0 && zat.Length > 0
+            && PlatformTokens.Identity(ctx.Services.PlatformKey, zat, ctx.Now) is { } identity && identity == playerid;
 
     private static AccountRow NewAccount(PageContext ctx, string idpcode, string playerid, string idpid, string name)
     {

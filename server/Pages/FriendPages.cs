@@ -85,8 +85,9 @@ internal static class FriendPages
         using var w = new ReplyWriter();
         return w.Array("friend_list", uids.Select(u => Friend(ctx, u)).OfType<FriendView>(), (r, f) => r
             .Int("f_uidx", f.Uid).Text("f_playerid", f.PlayerId).Text("f_idpcode", f.IdpCode)
-            // The server keeps only a hash of identity ids; none is handed to other players.
-            .Text("f_idpid", "")
+            // A friend's platform identity id, which the caller posted itself from its own platform friends
+            // (friends are made only from those lists); a guest has none to hand out.
+            .Text("f_idpid", f.IdpCode == Platform ? f.PlayerId : "")
             .Int("heart_time", FriendRules.CoolDownLeft(ctx, f.Uid, FriendRules.SendKind))
             .Int("heart_demand_time", FriendRules.CoolDownLeft(ctx, f.Uid, FriendRules.AskKind))
             .Int("stage_max", f.StageMax).Int("char_midx", f.CharMidx).Int("char_lv", f.CharLv).Int("stage_acc_gold", f.TotalGold)

@@ -1,3 +1,4 @@
+using Brimfold.Server.Rules;
 using Brimfold.Server.Pages;
 
 namespace Brimfold.Server.Tests;
@@ -31,7 +32,7 @@ public sealed class AccountTests
         {
             ["uid"] = guest.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), ["command"] = "2",
             ["playerid"] = "vessa-77", ["idpid"] = "idp-77", ["idpcode"] = "vessa",
-            ["zat"] = AccountPages.PlatformToken(server.Server.PlatformKey, "vessa-77", "idp-77"),
+            ["zat"] = PlatformTokens.Make(server.Server.PlatformKey, "vessa-77", long.MaxValue / 2),
         });
         link.Add(new("pre_playerid", guest.PlayerId));
         link.Add(new("pre_idpid", guest.IdpId));
@@ -45,10 +46,49 @@ public sealed class AccountTests
         var platform = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
         {
             ["uid"] = guest.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), ["playerid"] = "vessa-77", ["idpid"] = "idp-77",
-            ["idpcode"] = "vessa", ["zat"] = AccountPages.PlatformToken(server.Server.PlatformKey, "vessa-77", "idp-77"),
+            ["idpcode"] = "vessa", ["zat"] = PlatformTokens.Make(server.Server.PlatformKey, "vessa-77", long.MaxValue / 2),
         }));
         Assert.Equal(0, platform.Error());
         Assert.Equal(guest.Uid, platform.Int("uid"));
+    }
+
+    public enum TokenFault
+    {
+        None,
+        Expired,
+        OtherKey,
+        OtherIdentity,
+        MacChanged,
+        Malformed,
+    }
+
+    [Theory]
+    [InlineData(TokenFault.None, 0)]
+    [InlineData(TokenFault.Expired, 22)]
+    [InlineData(TokenFault.OtherKey, 22)]
+    [InlineData(TokenFault.OtherIdentity, 22)]
+    [InlineData(TokenFault.MacChanged, 22)]
+    [InlineData(TokenFault.Malformed, 22)]
+    public async Task A_platform_log_in_needs_an_unexpired_token_signed_for_the_posted_identity(TokenFault fault, int expected)
+    {
+        await using var server = await TestServer.StartAsync();
+        var now = server.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var key = server.Server.PlatformKey;
+        var good = PlatformTokens.Make(key, "vessa-5", now + 600);
+        var zat = fault switch
+        {
+            TokenFault.Expired => PlatformTokens.Make(key, "vessa-5", now),
+            TokenFault.OtherKey => PlatformTokens.Make(key + "x", "vessa-5", now + 600),
+            TokenFault.OtherIdentity => PlatformTokens.Make(key, "vessa-6", now + 600),
+            TokenFault.MacChanged => good[..^1] + (good[^1] == '0' ? '1' : '0'),
+            TokenFault.Malformed => "zt1.zz." + (now + 600) + ".00.00",
+            _ => good,
+        };
+        var reply = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
+        {
+            ["command"] = "1", ["playerid"] = "vessa-5", ["idpid"] = "vessa-5", ["idpcode"] = "vessa", ["zat"] = zat,
+        }));
+        Assert.Equal(expected, reply.Error());
     }
 
     [Theory]
@@ -73,7 +113,7 @@ public sealed class AccountTests
         var guest = await server.NewGuestAsync();
         foreach (var (preIdpId, zat, code) in new[]
         {
-            ("ffffffffffffffffffffffffffffffff", AccountPages.PlatformToken(server.Server.PlatformKey, "p", "i"), 22),
+            ("ffffffffffffffffffffffffffffffff", PlatformTokens.Make(server.Server.PlatformKey, "p", long.MaxValue / 2), 22),
             (guest.IdpId, "forged", 22),
         })
         {

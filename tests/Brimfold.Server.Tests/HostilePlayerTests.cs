@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brimfold.Server.MasterData;
 using Brimfold.Server.Pages;
+using Brimfold.Server.Rules;
 
 namespace Brimfold.Server.Tests;
 
@@ -116,7 +117,7 @@ public sealed class HostilePlayerTests
         var reply = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
         {
             ["command"] = command, ["playerid"] = id, ["idpid"] = "idp-" + id, ["idpcode"] = "vessa", ["fb_name"] = id,
-            ["zat"] = AccountPages.PlatformToken(server.Server.PlatformKey, id, "idp-" + id),
+            ["zat"] = PlatformTokens.Make(server.Server.PlatformKey, id, long.MaxValue / 2),
         }));
         return (reply, reply.Error() == 0 ? new Player(reply.Int("uid"), reply.Int("ukey"), id, "idp-" + id) : new Player(0, 0, id, ""));
     }
@@ -130,7 +131,7 @@ public sealed class HostilePlayerTests
         Assert.Equal(0, (await server.CallAsync("cs_friend_add", ann, ("playerid", "[\"bob\"]"))).Error());
         Assert.Equal(0, (await server.CallAsync("cs_friend_invite_add", ann, ("friend", "[\"carl\"]"))).Error());
         await StartStageAsync(server, ann);
-        var token = AccountPages.PlatformToken(server.Server.PlatformKey, "ann", "idp-ann");
+        var token = PlatformTokens.Make(server.Server.PlatformKey, "ann", long.MaxValue / 2);
         Assert.Equal(0, (await server.CallAsync("cs_mirelo_withdraw", ann, ("playerid", "ann"), ("idpid", "idp-ann"), ("idpcode", "vessa"), ("zat", token))).Error());
         server.Clock.Advance(TimeSpan.FromHours(24));
 

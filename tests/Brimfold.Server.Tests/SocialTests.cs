@@ -1,3 +1,4 @@
+using Brimfold.Server.Rules;
 using System.Globalization;
 using Brimfold.Server.Pages;
 
@@ -15,7 +16,7 @@ public sealed class SocialTests
         var reply = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
         {
             ["command"] = "1", ["playerid"] = id, ["idpid"] = "idp-" + id, ["idpcode"] = "vessa", ["fb_name"] = id,
-            ["zat"] = AccountPages.PlatformToken(server.Server.PlatformKey, id, "idp-" + id),
+            ["zat"] = PlatformTokens.Make(server.Server.PlatformKey, id, long.MaxValue / 2),
         }));
         Assert.Equal(0, reply.Error());
         return new Player(reply.Int("uid"), reply.Int("ukey"), id, "idp-" + id);
@@ -38,7 +39,7 @@ public sealed class SocialTests
         await using var server = await TestServer.StartAsync();
         var (a, b) = await FriendsAsync(server);
         var ofB = (await server.CallAsync("cs_friend_list", b)).GetProperty("friend_list").EnumerateArray().Single();
-        Assert.Equal((a.Uid, "ann", "vessa", ""), (ofB.Int("f_uidx"), ofB.GetProperty("f_playerid").GetString(), ofB.GetProperty("f_idpcode").GetString(),
+        Assert.Equal((a.Uid, "ann", "vessa", "ann"), (ofB.Int("f_uidx"), ofB.GetProperty("f_playerid").GetString(), ofB.GetProperty("f_idpcode").GetString(),
             ofB.GetProperty("f_idpid").GetString()));
         Assert.Equal(0, (await server.CallAsync("cs_friend_char", b, ("f_uidx", Text(a.Uid)))).Error());
 

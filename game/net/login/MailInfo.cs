@@ -36,7 +36,7 @@ public sealed class MailInfo
         recievedInfo_ = record;
         endTime_ = Countdown.EndIn(record.end_date);
         senderUnknown_ = false;
-        if (PlatformVessaManager.Instance.LoginType != eLoginType.Vessa || record.f_uidx <= 0)
+        if (PlatformVessaManager.Instance.LoginType != PlatformVessaManager.eLoginType.Vessa || record.f_uidx <= 0)
         {
             return;
         }

@@ -2,9 +2,9 @@ using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
 
-// Stand-in until the login flow is built: the network facade's developer switches, off as in players' builds,
-// and the two log-outs the error policy calls, which only raise LoggedOut here.
-public sealed class NetworkManager : Component
+// The network facade: the flows of several messages or of a platform call beside a server message. The login
+// steps come with the start-up chain; the two log-outs raise LoggedOut for whoever restarts the game.
+public sealed partial class NetworkManager : Component
 {
     public static NetworkManager? Instance { get; private set; }
 
@@ -16,13 +16,26 @@ public sealed class NetworkManager : Component
 
     public string TEST_UID = string.Empty;
 
-    public static void LogoutIDP() => LoggedOut?.Invoke(true);
+    /// <summary>Signs out of the platform, then raises <see cref="LoggedOut"/>.</summary>
+    public static void LogoutIDP() => Brimfold.VessaPlatform.PlatformVessaManager.Instance.Logout(_ => LoggedOut?.Invoke(true));
 
     public static void LogoutGuest() => LoggedOut?.Invoke(false);
 
     internal static void Reset() => LoggedOut = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The store and the notifications live on the same surviving root.
+        if (GameObject.GetComponent<Purchaser>() == null)
+        {
+            GameObject.AddComponent<Purchaser>();
+        }
+        if (GameObject.GetComponent<NativeWrapper>() == null)
+        {
+            GameObject.AddComponent<NativeWrapper>();
+        }
+    }
 
     protected override void OnDestroy()
     {

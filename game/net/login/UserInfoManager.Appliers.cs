@@ -176,6 +176,12 @@ public sealed partial class UserInfoManager
         }
     }
 
+    /// <summary>
+    /// A heart purchase: the server's totals already hold the bought hearts, so they are applied as they come and
+    /// nothing is added on top.
+    /// </summary>
+    public void UpdateHeartBuy(cs_heart_buy_c data) => UpdateGoods(data.final_goods_info);
+
     public void UpdateItemBuy(cs_item_buy_c data)
     {
         if (Has(data.final_goods_info, "final_goods_info", data))

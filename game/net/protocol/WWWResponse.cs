@@ -107,7 +107,7 @@ public sealed class WWWResponse : Component
 
     private static void Logout()
     {
-        if (PlatformVessaManager.Instance.LoginType == eLoginType.Vessa)
+        if (PlatformVessaManager.Instance.LoginType == PlatformVessaManager.eLoginType.Vessa)
         {
             NetworkManager.LogoutIDP();
         }

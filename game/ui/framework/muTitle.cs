@@ -28,6 +28,7 @@ public sealed class muTitle : uOutGameMainUIBase
         line.Transform.LocalPosition = new Vector3(0, -380, 0);
         _touchLine = CardPainter.AddPicture(line, TitleArt.DrawTouchLine(), 1);
         _touchText = AddLabel("TouchText", StringLocalUtil.GetStrTable("title_touch_to_start"), new Vector3(0, -380, 0), 34, CardPalette.Text.ToColor());
+        new GameObject("PlatformLogin", Transform).AddComponent<uPlatformLoginPanel>();
     }
 
     private Label AddLabel(string objectName, string text, Vector3 position, float size, Color color)

@@ -5,7 +5,8 @@ namespace Brimfold.Client.Tests.Architecture;
 
 /// <summary>
 /// Folders of the client: app/ is the base every other folder builds on, so it names nothing declared above it;
-/// master data and the platform services build on app/ alone. Where a lower folder needs a higher one, the
+/// master data builds on app/ alone, the platform services on app/, master data and the protocol and
+/// player state of net/. Where a lower folder needs a higher one, the
 /// higher one fills in a part of the lower class (a partial member) or is handed in at start-up.
 /// </summary>
 public sealed class FolderLayerTests
@@ -15,7 +16,7 @@ public sealed class FolderLayerTests
     {
         { "app", [] },
         { "masterdata", ["app"] },
-        { "platform", ["app"] },
+        { "platform", ["app", "masterdata", "net"] },
     };
 
     /// <summary>Partial methods and properties whose other part a source generator (regular expressions) writes, which does not run here.</summary>

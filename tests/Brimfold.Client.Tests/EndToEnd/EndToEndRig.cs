@@ -1,11 +1,10 @@
-using System.Security.Cryptography;
-using System.Text;
 using Brimfold.Client.Tests.App;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.Server;
+using Brimfold.Server.Rules;
 using Brimfold.VessaPlatform;
 
 namespace Brimfold.Client.Tests.EndToEnd;
@@ -163,9 +162,9 @@ internal sealed class EndToEndRig : IAsyncDisposable
         WWWRequest.Requestmirelo_login(d, command, playerid, idpid, string.Empty, cs_mirelo_login_s.IdpCodeGuest, StringLocalUtil.ViewVersion,
             0, "us", "en", string.Empty, string.Empty, string.Empty, 0, "linux", "desktop", "dev-1", Player);
 
-    // The local server's stand-in for the messenger platform's access token.
-    private string PlatformToken(string playerid, string idpid) => Convert.ToHexStringLower(
-        HMACSHA256.HashData(Encoding.UTF8.GetBytes(Server.PlatformKey), Encoding.UTF8.GetBytes(playerid + "|" + idpid)));
+    // The messenger platform's access token for the identity, as its stand-in signs one.
+    private string PlatformToken(string playerid, string idpid) =>
+        PlatformTokens.Make(Server.PlatformKey, playerid, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600);
 
     /// <summary>Sends of one page started so far.</summary>
     public int SendsOf(string page)

@@ -8,6 +8,7 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
 {
     private readonly Lock _gate = new();
     private readonly HashSet<string> _loseNext = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _forms = new(StringComparer.Ordinal);
     private int _hanging;
 
     /// <summary>Replies held back for good (the client will time them out).</summary>
@@ -15,6 +16,15 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
 
     /// <summary>Pages whose replies were lost so far.</summary>
     public List<string> Lost { get; } = new();
+
+    /// <summary>The form of the last post to a page, or null when there was none.</summary>
+    public System.Collections.Specialized.NameValueCollection? LastForm(string page)
+    {
+        lock (_gate)
+        {
+            return _forms.TryGetValue(page, out var body) ? System.Web.HttpUtility.ParseQueryString(body) : null;
+        }
+    }
 
     public void LoseNextReply(string page)
     {
@@ -26,8 +36,16 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         var page = Path.GetFileNameWithoutExtension(request.RequestUri!.AbsolutePath);
+        if (request.Content != null)
+        {
+            var body = await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+            lock (_gate)
+            {
+                _forms[page] = body;
+            }
+        }
+        var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         bool lose;
         lock (_gate)
         {

@@ -42,7 +42,7 @@ public sealed class MailTests : IDisposable
     [Fact]
     public void Under_a_guest_login_the_sender_stays_as_received()
     {
-        PlatformVessaManager.Instance.LoginType = eLoginType.Guest;
+        PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Guest;
         Mails.AddOrUpdateMailInfo(new mail_box_info { seq = 1, f_uidx = 77, nick = "Bo" });
         var mail = Mails.giftMailList[0];
         Assert.Equal((77, "Bo", ""), (mail.fuidx, mail.nick, mail.idpid));
@@ -52,7 +52,7 @@ public sealed class MailTests : IDisposable
     public void Under_a_platform_login_an_unknown_sender_shows_the_default_character_and_the_record_stays_intact()
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["char_201101"] = "Pip" });
-        PlatformVessaManager.Instance.LoginType = eLoginType.Vessa;
+        PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Vessa;
         _rig.State.GameFriendInfo.gameFriendList_.Add(new friend_list { f_uidx = 5, f_idpid = "idp-5" });
 
         Mails.AddOrUpdateMailInfo([

@@ -93,7 +93,7 @@ public sealed class ErrorPolicyTests : IDisposable
     [Fact]
     public void Error_6_for_a_platform_account_logs_out_of_the_platform()
     {
-        PlatformVessaManager.Instance.LoginType = eLoginType.Vessa;
+        PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Vessa;
         var loggedOut = new List<bool>();
         NetworkManager.LoggedOut += loggedOut.Add;
 

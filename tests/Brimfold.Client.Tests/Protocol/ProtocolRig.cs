@@ -23,6 +23,8 @@ internal sealed class ProtocolRig : IDisposable
         WWWUtil.Reset();
         PlatformVessaManager.Reset();
         DeviceInfoManager.Reset();
+        // The forms below are compared whole; the machine's own device id would differ from one machine to the next.
+        DeviceInfoManager.Instance.cachedDeviceId = string.Empty;
         NetworkManager.Reset();
         StringLocalUtil.BuildNumber = "1";
         StringLocalUtil.ServerPatchVersion = "18";

@@ -45,7 +45,7 @@ public sealed class CallbackRegistryTests : StandInTest
             Assert.True(ok);
             Assert.Equal("local-player", id);
             Assert.Null(err);
-            Assert.Equal(64, cred!.getAccessToken()!.Length);
+            Assert.StartsWith("zt1.", cred!.getAccessToken(), StringComparison.Ordinal);
             Interlocked.Increment(ref calls);
         }, false);
 
@@ -102,8 +102,8 @@ public sealed class CallbackRegistryTests : StandInTest
         // The library freed its page; only our copy is left alive.
         AwaitLibraryIdle(live + 1);
         Assert.Equal(mainThread, handlerThread);
-        Assert.Equal(3, kept!.count);
-        Assert.Equal(new[] { "Maren", "Tobin", "Ilse" }, kept.profiles!.Select(p => p.getDisplayName()));
+        Assert.Equal(2, kept!.count);
+        Assert.Equal(new[] { "Maren", "Tobin" }, kept.profiles!.Select(p => p.getDisplayName()));
 
         kept.Dispose();
         Assert.Equal(live, StandIn.LiveObjects());

@@ -57,6 +57,9 @@ public sealed partial class ManagedZephylFake : IZephylEntrySource, IDisposable
 
     public string AccessToken { get; private set; } = string.Empty;
 
+    /// <summary>Makes the access token of a sign-in for an identity (the platform's signed form in end-to-end tests).</summary>
+    public Func<string, string>? TokenFactory { get; set; }
+
     public List<(string Id, string Name, string Picture)> GameFriends { get; } = new();
 
     public List<(string Id, string Name, string Picture)> InviteFriends { get; } = new();
@@ -242,7 +245,8 @@ public sealed partial class ManagedZephylFake : IZephylEntrySource, IDisposable
     private IntPtr NewError(int code) =>
         Own(new FakeError(code, "Fake" + (-code).ToString(System.Globalization.CultureInfo.InvariantCulture), "The fake refused the request."));
 
-    private string NewToken() => "fake-token-" + Interlocked.Increment(ref tokenSerial).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string NewToken() => TokenFactory?.Invoke(IdentityId)
+        ?? "fake-token-" + Interlocked.Increment(ref tokenSerial).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private sealed record FakeConfiguration(string AppId, string ChannelId);
 

@@ -41,6 +41,9 @@ public static class StandIn
     [DllImport(Library, EntryPoint = "ZephylStandIn_reset")]
     public static extern void Reset();
 
+    [DllImport(Library, EntryPoint = "ZephylStandIn_setTokenKey")]
+    public static extern void SetTokenKey([MarshalAs(UnmanagedType.LPUTF8Str)] string key);
+
     [DllImport(Library, EntryPoint = "ZephylStandIn_expireToken")]
     public static extern void ExpireToken();
 

@@ -1,0 +1,5 @@
+namespace Brimfold.OutGame;
+
+public class AppleWrapper : WrapperBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Brimfold.Analystic;
+
+public interface IAnalystic
+{
+    void InitAnalystic(AnalysticWrapper wrapper);
+}
