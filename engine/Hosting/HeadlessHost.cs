@@ -4,10 +4,18 @@ namespace Brimfold.Engine;
 
 /// <summary>
 /// Runs the game loop without a window on a manual clock (a fixed step per frame), silently, recording what
-/// each frame would draw. Tests drive it frame by frame and touch it in UI design pixels.
+/// each frame would draw. Tests drive it frame by frame and touch it in UI design pixels. Every step runs the
+/// whole frame (posted actions, update, routines, late update, draw submit, end of frame); an exception thrown
+/// by a component, a routine or a posted action fails the step with a <see cref="FrameFailedException"/>
+/// unless <see cref="ThrowOnError"/> is off.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
+    private readonly List<string> _pendingLines = new();
+    private readonly List<Exception> _pendingErrors = new();
+    private readonly int _screenWidth;
+    private readonly int _screenHeight;
+
     public HeadlessHost(int screenWidth = 720, int screenHeight = 1280, float frameSeconds = 1f / 60f)
         : this(new HeadlessRenderBackend(), screenWidth, screenHeight, frameSeconds)
     {
@@ -18,8 +26,9 @@ public sealed class HeadlessHost : GameHost
     {
         Backend = backend;
         FrameSeconds = frameSeconds;
-        Camera.ScreenWidth = screenWidth;
-        Camera.ScreenHeight = screenHeight;
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
+        OnAttached();
     }
 
     public HeadlessRenderBackend Backend { get; }
@@ -27,7 +36,52 @@ public sealed class HeadlessHost : GameHost
     /// <summary>The length of every frame in seconds.</summary>
     public float FrameSeconds { get; set; }
 
-    public void Step() => RunOneFrame(FrameSeconds);
+    /// <summary>
+    /// When true (the default) a step that saw a failure throws at its end, after the whole frame ran; when false
+    /// failures are only collected in <see cref="GameHost.Errors"/> (the desktop's headless run reports them at exit).
+    /// </summary>
+    public bool ThrowOnError { get; set; } = true;
+
+    public void Step() => Step(FrameSeconds);
+
+    /// <summary>Runs one frame that lasted <paramref name="seconds"/>; throws when code run in it (or since the last step) failed.</summary>
+    public void Step(float seconds)
+    {
+        RunOneFrame(seconds);
+        ThrowPending();
+    }
+
+    /// <summary>Throws what failed outside a step (in a test's own set-up, say) without running a frame.</summary>
+    public void ThrowPending()
+    {
+        if (_pendingLines.Count == 0)
+        {
+            return;
+        }
+        var error = new FrameFailedException(_pendingLines.ToArray(), _pendingErrors.ToArray());
+        _pendingLines.Clear();
+        _pendingErrors.Clear();
+        throw error;
+    }
+
+    protected override void OnError(string line, Exception exception)
+    {
+        if (ThrowOnError)
+        {
+            _pendingLines.Add(line);
+            _pendingErrors.Add(exception);
+        }
+    }
+
+    protected override void OnAttached()
+    {
+        // Called from the base constructor before the size is known; the host's own constructor calls it again.
+        if (_screenWidth > 0)
+        {
+            Camera.ScreenWidth = _screenWidth;
+            Camera.ScreenHeight = _screenHeight;
+        }
+    }
 
     /// <summary>Runs up to <paramref name="count"/> frames, stopping early when the game asks to quit; returns frames run.</summary>
     public int RunFrames(int count)

@@ -15,6 +15,9 @@ public sealed class Font
     private static readonly Dictionary<string, Font> Named = new(StringComparer.Ordinal);
     private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
     private static Font? _default;
+
+    // Faces and the shared glyph atlas are caches of immutable font data and stay; the default font is a choice.
+    static Font() => ProcessState.Register(nameof(Font), () => _default = null);
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly List<int> _pending = new();
     private readonly HashSet<int> _pendingSet = new();
