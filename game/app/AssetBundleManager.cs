@@ -11,6 +11,12 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed partial class AssetBundleManager : Component
 {
+    static AssetBundleManager() => ProcessState.Register(nameof(AssetBundleManager), () =>
+    {
+        ResetState();
+        Instance = null;
+    });
+
     public const long CacheLimit = 524_288_000;
 
     /// <summary>The bundles of the download table, in table order.</summary>

@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 namespace Brimfold.VessaPlatform;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Brimfold.VessaPlatform;
 /// </summary>
 public sealed class DeviceInfoManager
 {
+    static DeviceInfoManager() => ProcessState.Register(nameof(DeviceInfoManager), () => Reset());
+
     public static DeviceInfoManager Instance { get; private set; } = new();
 
     public string cachedDeviceId { get; set; } = string.Empty;

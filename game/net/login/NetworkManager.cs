@@ -6,6 +6,12 @@ namespace Brimfold.OutGame;
 // and the two log-outs the error policy calls, which only raise LoggedOut here.
 public sealed class NetworkManager : Component
 {
+    static NetworkManager() => ProcessState.Register(nameof(NetworkManager), () =>
+    {
+        Instance = null;
+        Reset();
+    });
+
     public static NetworkManager? Instance { get; private set; }
 
     /// <summary>Raised with true for a platform log-out, false for a guest log-out.</summary>
