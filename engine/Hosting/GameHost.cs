@@ -8,6 +8,9 @@ namespace Brimfold.Engine;
 /// </summary>
 public abstract class GameHost : IDisposable
 {
+    // Only one host feeds input and draws at a time: the last one that attached (a host that steps attaches again).
+    private static GameHost? _attached;
+
     private readonly List<string> _errors = new();
     private readonly IRenderBackend _backend;
     private ObjectRegistry? _objects;
@@ -51,6 +54,11 @@ public abstract class GameHost : IDisposable
     private void Attach()
     {
         Detach();
+        if (_attached != null && _attached != this)
+        {
+            _attached.Detach();
+        }
+        _attached = this;
         _generation = ProcessState.Generation;
         RenderSystem.Backend = _backend;
         _objects = GameLoop.Objects;
@@ -70,9 +78,17 @@ public abstract class GameHost : IDisposable
         }
         _objects.HookFailed -= OnHookFailed;
         _objects = null;
-        MainThreadQueue.ActionFailed -= OnActionFailed;
-        GameLoop.FrameStarting -= Input.BeginFrame;
-        GameLoop.Render -= RenderSystem.RenderFrame;
+        if (_attached == this)
+        {
+            _attached = null;
+        }
+        // After a reset the static events were emptied already, and removing by method now would take another host's.
+        if (_generation == ProcessState.Generation)
+        {
+            MainThreadQueue.ActionFailed -= OnActionFailed;
+            GameLoop.FrameStarting -= Input.BeginFrame;
+            GameLoop.Render -= RenderSystem.RenderFrame;
+        }
     }
 
     /// <summary>Restores what a host sets on the engine (screen size, for instance) after a reset dropped it.</summary>
@@ -103,10 +119,7 @@ public abstract class GameHost : IDisposable
             return;
         }
         _disposed = true;
-        if (_generation == ProcessState.Generation)
-        {
-            Detach();
-        }
+        Detach();
         Dispose(true);
         GC.SuppressFinalize(this);
     }

@@ -15,6 +15,9 @@ public sealed partial class AssetBundleManager : Component
     {
         ResetState();
         Instance = null;
+        _cache = null;
+        _cacheIsDefault = false;
+        SendDiagnostic = code => WWWRequest.Requestcheck_d(code);
     });
 
     public const long CacheLimit = 524_288_000;

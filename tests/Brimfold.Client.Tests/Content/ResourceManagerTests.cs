@@ -1,5 +1,4 @@
 using System.Net;
-using Brimfold.Client.Tests.App;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
 using Brimfold.Game;
@@ -9,7 +8,7 @@ namespace Brimfold.Client.Tests.Content;
 
 public sealed class ResourceManagerTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
     private readonly ResourceManager _manager;
 
     public ResourceManagerTests()
@@ -127,7 +126,7 @@ public sealed class ResourceManagerTests : IDisposable
         ContentRig.Pump(() => _manager.GetWWWPicture("friend", out _));
         for (var i = 0; i < 20; i++)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
         }
 
         Assert.Equal(1, requests);

@@ -1,4 +1,3 @@
-using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.Game;
 using MyData.Data;
@@ -8,7 +7,7 @@ namespace Brimfold.Client.Tests.Content;
 /// <summary>The bundles the build ships beside the program, loaded by the real start-up.</summary>
 public sealed class ShippedContentTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
     public void Dispose()
     {
