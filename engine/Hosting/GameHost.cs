@@ -59,6 +59,7 @@ public abstract class GameHost : IDisposable
             _attached.Detach();
         }
         _attached = this;
+        var afterReset = _generation >= 0 && _generation != ProcessState.Generation;
         _generation = ProcessState.Generation;
         RenderSystem.Backend = _backend;
         _objects = GameLoop.Objects;
@@ -67,7 +68,7 @@ public abstract class GameHost : IDisposable
         GameLoop.FrameStarting += Input.BeginFrame;
         GameLoop.Render += RenderSystem.RenderFrame;
         HttpRequest.ImageDecoder ??= RaylibImageCodec.Decode;
-        OnAttached();
+        OnAttached(afterReset);
     }
 
     private void Detach()
@@ -92,7 +93,7 @@ public abstract class GameHost : IDisposable
     }
 
     /// <summary>Restores what a host sets on the engine (screen size, for instance) after a reset dropped it.</summary>
-    protected virtual void OnAttached() { }
+    protected virtual void OnAttached(bool afterReset) { }
 
     /// <summary>An error was collected (its line and the exception); the headless host gathers them per frame.</summary>
     protected virtual void OnError(string line, Exception exception) { }

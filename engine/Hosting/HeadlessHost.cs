@@ -15,20 +15,24 @@ public sealed class HeadlessHost : GameHost
     private readonly List<Exception> _pendingErrors = new();
     private readonly int _screenWidth;
     private readonly int _screenHeight;
+    private readonly bool _sizeGiven;
 
-    public HeadlessHost(int screenWidth = 720, int screenHeight = 1280, float frameSeconds = 1f / 60f)
+    /// <summary>A host whose screen is 720 × 1280 unless a size is given; a given size is restored after every reset.</summary>
+    public HeadlessHost(int? screenWidth = null, int? screenHeight = null, float frameSeconds = 1f / 60f)
         : this(new HeadlessRenderBackend(), screenWidth, screenHeight, frameSeconds)
     {
     }
 
-    private HeadlessHost(HeadlessRenderBackend backend, int screenWidth, int screenHeight, float frameSeconds)
+    private HeadlessHost(HeadlessRenderBackend backend, int? screenWidth, int? screenHeight, float frameSeconds)
         : base(backend)
     {
         Backend = backend;
         FrameSeconds = frameSeconds;
-        _screenWidth = screenWidth;
-        _screenHeight = screenHeight;
-        OnAttached();
+        _sizeGiven = screenWidth != null || screenHeight != null;
+        _screenWidth = screenWidth ?? 720;
+        _screenHeight = screenHeight ?? 1280;
+        Camera.ScreenWidth = _screenWidth;
+        Camera.ScreenHeight = _screenHeight;
     }
 
     public HeadlessRenderBackend Backend { get; }
@@ -73,10 +77,17 @@ public sealed class HeadlessHost : GameHost
         }
     }
 
-    protected override void OnAttached()
+    protected override void OnAttached(bool afterReset)
     {
-        // Called from the base constructor before the size is known; the host's own constructor calls it again.
-        if (_screenWidth > 0)
+        if (!afterReset)
+        {
+            return;
+        }
+        // Failures held from before the reset belong to a world that is gone (another test's, in a test run).
+        _pendingLines.Clear();
+        _pendingErrors.Clear();
+        // A test may set its own screen size after a reset; only a size this host was made with is put back.
+        if (_sizeGiven)
         {
             Camera.ScreenWidth = _screenWidth;
             Camera.ScreenHeight = _screenHeight;
