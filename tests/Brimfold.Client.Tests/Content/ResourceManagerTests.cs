@@ -33,12 +33,7 @@ public sealed class ResourceManagerTests : IDisposable
         Resources.Register("Common/Textures/FakePicture/img_random_friend", () => new Texture2D(new Image(1, 1), "default"));
     }
 
-    public void Dispose()
-    {
-        HttpRequest.UseHandler(null);
-        HttpRequest.ImageDecoder = null;
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Theory]
     [InlineData(4, 2, 0, "MapPiece_0004")]

@@ -9,12 +9,7 @@ public sealed class ShippedContentTests : IDisposable
 {
     private readonly ClientScope _scope = new();
 
-    public void Dispose()
-    {
-        DataManager.ClearDB();
-        AssetBundleManager.ResetState();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void AppStart_loads_the_shipped_bundles_database_and_strings()
