@@ -1,2 +1,3 @@
-// The engine's frame loop is process-wide state; tests run one at a time.
+// The engine is process-wide by design (one frame loop, clock, input and renderer); a reset makes each test
+// independent of the one before it, not of one running beside it (docs/testing.md).
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
