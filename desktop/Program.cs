@@ -79,7 +79,8 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options, string scene)
     {
-        using var host = new HeadlessHost();
+        // Failures are counted and reported at exit, as the window host does.
+        using var host = new HeadlessHost { ThrowOnError = false };
         GameLoop.Scenes.LoadScene(scene);
         var ran = host.RunFrames(options.Frames ?? int.MaxValue);
         if (host.HasErrors)

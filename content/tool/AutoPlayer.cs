@@ -57,6 +57,8 @@ public sealed class AutoPlayer : Component
     {
         GameLoop.Reset();
         GameRandom.InitState(seed);
+        // Through the headless host, so a component that throws fails the play instead of being only logged.
+        using var host = new HeadlessHost(frameSeconds: FrameTime);
         var root = new GameObject("Puzzle");
         var manager = root.AddComponent<GameManager>();
         manager.stageId = stage;
@@ -72,7 +74,7 @@ public sealed class AutoPlayer : Component
         var player = root.AddComponent<AutoPlayer>();
         player.board = board;
         player.manager = manager;
-        GameLoop.RunUntil(() => player.phase is Phase.Won or Phase.Lost, maxFrames, FrameTime);
+        host.RunUntil(() => player.phase is Phase.Won or Phase.Lost, maxFrames);
         var result = (player.phase == Phase.Won, player.moves, info.turn, player.phase == Phase.Won ? null : player.lossReason ?? player.Stuck());
         GameLoop.Reset();
         return result;

@@ -3,6 +3,8 @@ namespace Brimfold.Engine;
 /// <summary>Process-wide volumes (0..1) that multiply every source of their category.</summary>
 public static class AudioSettings
 {
+    static AudioSettings() => ProcessState.Register(nameof(AudioSettings), Reset);
+
     public static float MasterVolume { get; set; } = 1f;
 
     public static float MusicVolume { get; set; } = 1f;

@@ -8,6 +8,9 @@ public static class AudioSystem
 {
     private static AudioRunner? _runner;
 
+    // The device and its mixer stay open across resets; only the runner object, destroyed with the scene, is let go.
+    static AudioSystem() => ProcessState.Register(nameof(AudioSystem), () => _runner = null);
+
     public static IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 
     public static AudioMixer Mixer { get; private set; } = new(AudioClip.DefaultSampleRate);

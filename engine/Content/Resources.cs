@@ -14,6 +14,14 @@ public static class Resources
     private static readonly Dictionary<string, Func<byte[]?>> ByteProviders = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
 
+    static Resources() => ProcessState.Register(nameof(Resources), () =>
+    {
+        TextProviders.Clear();
+        ObjectProviders.Clear();
+        ByteProviders.Clear();
+        Missing.Clear();
+    });
+
     /// <summary>
     /// Makes every embedded resource of <paramref name="assembly"/> whose name starts with <paramref name="prefix"/>
     /// loadable as text under the rest of its name, without its extension ("SqliteQuery/Single/mst_stage.sql"

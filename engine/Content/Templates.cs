@@ -9,6 +9,13 @@ public static class Templates
     private static readonly Dictionary<string, Func<Transform?, GameObject>> Factories = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
+    // Registrations are made on demand (a manager or an art helper checks Exists first), so a reset may drop them all.
+    static Templates() => ProcessState.Register(nameof(Templates), () =>
+    {
+        Factories.Clear();
+        Reported.Clear();
+    });
+
     /// <summary>Registers the factory for a path; the factory builds the hierarchy under the given parent.</summary>
     public static void Register(string path, Func<Transform?, GameObject> factory) => Factories[path] = factory;
 

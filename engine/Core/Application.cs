@@ -3,6 +3,8 @@ namespace Brimfold.Engine;
 /// <summary>Application services: quit, focus and pause events, URLs, platform facts.</summary>
 public static class Application
 {
+    static Application() => ProcessState.Register(nameof(Application), Reset);
+
     /// <summary>Raised when the host is asked to open a URL (a browser on the desktop).</summary>
     public static event Action<string>? UrlOpened;
 

@@ -10,6 +10,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private List<Action>? _unsubscribes;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -106,6 +107,34 @@ public abstract class Component
             return;
         }
         GameLoop.Objects.QueueDestroy(component);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="handler"/> to an event that outlives this component (a static event, a manager's) and
+    /// removes it when the component is destroyed, so no destroy hook has to remember it.
+    /// </summary>
+    /// <example><c>Subscribe(h => Log.MessageReceived += h, h => Log.MessageReceived -= h, OnMessage);</c></example>
+    protected void Subscribe<T>(Action<T> add, Action<T> remove, T handler) where T : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        add(handler);
+        (_unsubscribes ??= new()).Add(() => remove(handler));
+    }
+
+    /// <summary>Runs the removals <see cref="Subscribe"/> recorded, newest first; each runs once.</summary>
+    internal void Unsubscribe()
+    {
+        if (_unsubscribes == null)
+        {
+            return;
+        }
+        var pending = _unsubscribes;
+        _unsubscribes = null;
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            pending[i]();
+        }
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -25,7 +25,10 @@ public static class GameLoop
     /// <summary>Set by <see cref="Application.Quit"/>; hosts stop after the current frame.</summary>
     public static bool QuitRequested { get; internal set; }
 
-    /// <summary>Destroys everything, persistent objects included, and starts a fresh engine state.</summary>
+    /// <summary>
+    /// Destroys everything, persistent objects included, and starts a fresh engine state: the loop's own objects,
+    /// then every reset registered with <see cref="ProcessState"/>. Hosts notice the new generation and attach again.
+    /// </summary>
     public static void Reset()
     {
         foreach (var obj in new List<GameObject>(Objects.AllObjects))
@@ -41,15 +44,7 @@ public static class GameLoop
         Render = null;
         FrameStarting = null;
         QuitRequested = false;
-        GameTime.Reset();
-        Application.Reset();
-        Camera.Reset();
-        Input.Reset();
-        RenderSystem.Reset();
-        Physics2D.Reset();
-        Screen.SleepTimeout = Screen.SystemSetting;
-        Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        MainThreadQueue.Clear();
+        ProcessState.ResetAll();
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>

@@ -8,6 +8,9 @@ public static class GameRandom
 {
     private static Xoshiro _state = new(Environment.TickCount64);
 
+    // A reset gives an unseeded stream, as a fresh process has; replays seed it with InitState.
+    static GameRandom() => ProcessState.Register(nameof(GameRandom), () => _state = new Xoshiro(Environment.TickCount64));
+
     /// <summary>Restarts the sequence from a seed.</summary>
     public static void InitState(long seed) => _state = new Xoshiro(seed);
 

@@ -6,6 +6,8 @@ namespace Brimfold.Engine;
 /// </summary>
 public static class GameTime
 {
+    static GameTime() => ProcessState.Register(nameof(GameTime), Reset);
+
     private static double _time;
     private static double _unscaledTime;
     private static double _realtime;

@@ -17,7 +17,11 @@ public static class Layers
 
     private static readonly string?[] Names = new string?[Count];
 
-    static Layers() => Reset();
+    static Layers()
+    {
+        Reset();
+        ProcessState.Register(nameof(Layers), Reset);
+    }
 
     /// <summary>The layer number of a name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name)

@@ -17,6 +17,13 @@ public static class Log
 {
     private static readonly Lock Gate = new();
 
+    // The sinks are the program's output (console, log file), not game state: they stay across resets.
+    static Log() => ProcessState.Register(nameof(Log), () =>
+    {
+        MessageReceived = null;
+        FilterLevel = LogType.Log;
+    });
+
     /// <summary>(condition, stack trace, type) for every message, whatever the filter.</summary>
     public static event Action<string, string, LogType>? MessageReceived;
 

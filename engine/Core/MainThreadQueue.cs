@@ -7,6 +7,12 @@ public static class MainThreadQueue
 {
     private static readonly ConcurrentQueue<Action> Pending = new();
 
+    static MainThreadQueue() => ProcessState.Register(nameof(MainThreadQueue), () =>
+    {
+        Pending.Clear();
+        ActionFailed = null;
+    });
+
     public static void Post(Action action) => Pending.Enqueue(action);
 
     /// <summary>Raised on the main thread for an exception thrown by a posted action; the next action still runs.</summary>
@@ -32,5 +38,4 @@ public static class MainThreadQueue
         }
     }
 
-    internal static void Clear() => Pending.Clear();
 }

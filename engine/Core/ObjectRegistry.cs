@@ -82,6 +82,7 @@ public sealed class ObjectRegistry
         GameLoop.Routines.StopAll(c);
         // Only components that woke get a destroy call, as every component here wakes at creation.
         Guard(c, static x => x.OnDestroy());
+        Guard(c, static x => x.Unsubscribe());
         c.IsDestroyed = true;
         c.GameObject.RemoveComponentEntry(c);
         _removedSinceCompact++;

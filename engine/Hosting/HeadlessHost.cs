@@ -4,22 +4,35 @@ namespace Brimfold.Engine;
 
 /// <summary>
 /// Runs the game loop without a window on a manual clock (a fixed step per frame), silently, recording what
-/// each frame would draw. Tests drive it frame by frame and touch it in UI design pixels.
+/// each frame would draw. Tests drive it frame by frame and touch it in UI design pixels. Every step runs the
+/// whole frame (posted actions, update, routines, late update, draw submit, end of frame); an exception thrown
+/// by a component, a routine or a posted action fails the step with a <see cref="FrameFailedException"/>
+/// unless <see cref="ThrowOnError"/> is off.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
-    public HeadlessHost(int screenWidth = 720, int screenHeight = 1280, float frameSeconds = 1f / 60f)
+    private readonly List<string> _pendingLines = new();
+    private readonly List<Exception> _pendingErrors = new();
+    private readonly int _screenWidth;
+    private readonly int _screenHeight;
+    private readonly bool _sizeGiven;
+
+    /// <summary>A host whose screen is 720 × 1280 unless a size is given; a given size is restored after every reset.</summary>
+    public HeadlessHost(int? screenWidth = null, int? screenHeight = null, float frameSeconds = 1f / 60f)
         : this(new HeadlessRenderBackend(), screenWidth, screenHeight, frameSeconds)
     {
     }
 
-    private HeadlessHost(HeadlessRenderBackend backend, int screenWidth, int screenHeight, float frameSeconds)
+    private HeadlessHost(HeadlessRenderBackend backend, int? screenWidth, int? screenHeight, float frameSeconds)
         : base(backend)
     {
         Backend = backend;
         FrameSeconds = frameSeconds;
-        Camera.ScreenWidth = screenWidth;
-        Camera.ScreenHeight = screenHeight;
+        _sizeGiven = screenWidth != null || screenHeight != null;
+        _screenWidth = screenWidth ?? 720;
+        _screenHeight = screenHeight ?? 1280;
+        Camera.ScreenWidth = _screenWidth;
+        Camera.ScreenHeight = _screenHeight;
     }
 
     public HeadlessRenderBackend Backend { get; }
@@ -27,7 +40,59 @@ public sealed class HeadlessHost : GameHost
     /// <summary>The length of every frame in seconds.</summary>
     public float FrameSeconds { get; set; }
 
-    public void Step() => RunOneFrame(FrameSeconds);
+    /// <summary>
+    /// When true (the default) a step that saw a failure throws at its end, after the whole frame ran; when false
+    /// failures are only collected in <see cref="GameHost.Errors"/> (the desktop's headless run reports them at exit).
+    /// </summary>
+    public bool ThrowOnError { get; set; } = true;
+
+    public void Step() => Step(FrameSeconds);
+
+    /// <summary>Runs one frame that lasted <paramref name="seconds"/>; throws when code run in it (or since the last step) failed.</summary>
+    public void Step(float seconds)
+    {
+        RunOneFrame(seconds);
+        ThrowPending();
+    }
+
+    /// <summary>Throws what failed outside a step (in a test's own set-up, say) without running a frame.</summary>
+    public void ThrowPending()
+    {
+        if (_pendingLines.Count == 0)
+        {
+            return;
+        }
+        var error = new FrameFailedException(_pendingLines.ToArray(), _pendingErrors.ToArray());
+        _pendingLines.Clear();
+        _pendingErrors.Clear();
+        throw error;
+    }
+
+    protected override void OnError(string line, Exception exception)
+    {
+        if (ThrowOnError)
+        {
+            _pendingLines.Add(line);
+            _pendingErrors.Add(exception);
+        }
+    }
+
+    protected override void OnAttached(bool afterReset)
+    {
+        if (!afterReset)
+        {
+            return;
+        }
+        // Failures held from before the reset belong to a world that is gone (another test's, in a test run).
+        _pendingLines.Clear();
+        _pendingErrors.Clear();
+        // A test may set its own screen size after a reset; only a size this host was made with is put back.
+        if (_sizeGiven)
+        {
+            Camera.ScreenWidth = _screenWidth;
+            Camera.ScreenHeight = _screenHeight;
+        }
+    }
 
     /// <summary>Runs up to <paramref name="count"/> frames, stopping early when the game asks to quit; returns frames run.</summary>
     public int RunFrames(int count)

@@ -215,6 +215,15 @@ public sealed class WindowHost : GameHost
         }
     }
 
+    // A reset empties the application's events with the rest of the process state; the window still opens links.
+    protected override void OnAttached(bool afterReset)
+    {
+        if (afterReset && _windowOpen)
+        {
+            Application.UrlOpened += OpenInBrowser;
+        }
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (!_windowOpen)

@@ -26,6 +26,8 @@ public enum Key
 /// </summary>
 public static class Input
 {
+    static Input() => ProcessState.Register(nameof(Input), Reset);
+
     private static readonly HashSet<Key> Held = new();
     private static readonly HashSet<Key> Pressed = new();
     private static readonly HashSet<Key> Released = new();

@@ -10,5 +10,7 @@ public enum NetworkReachability
 /// <summary>Whether the network can be reached. Desktop hosts report a local network; tests may change it.</summary>
 public static class Network
 {
+    static Network() => ProcessState.Register(nameof(Network), () => Reachability = NetworkReachability.ReachableViaLocalAreaNetwork);
+
     public static NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 }

@@ -3,6 +3,12 @@ namespace Brimfold.Engine;
 /// <summary>Screen facts and the sleep time-out the game sets while it runs.</summary>
 public static class Screen
 {
+    static Screen() => ProcessState.Register(nameof(Screen), () =>
+    {
+        SleepTimeout = SystemSetting;
+        FullScreen = false;
+    });
+
     /// <summary>Never dim the screen.</summary>
     public const int NeverSleep = -1;
 

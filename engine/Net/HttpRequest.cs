@@ -18,6 +18,12 @@ public sealed class HttpRequest : IDisposable
     private int _status;
     private Texture2D? _texture;
 
+    static HttpRequest() => ProcessState.Register(nameof(HttpRequest), () =>
+    {
+        UseHandler(null);
+        ImageDecoder = null;
+    });
+
     private HttpRequest(string url, string method)
     {
         Url = url;

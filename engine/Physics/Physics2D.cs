@@ -8,6 +8,8 @@ namespace Brimfold.Engine;
 /// </summary>
 public static class Physics2D
 {
+    static Physics2D() => ProcessState.Register(nameof(Physics2D), Reset);
+
     private static readonly List<BoxCollider2D> Colliders = new(256);
     private static readonly List<Rigidbody2D> Bodies = new(16);
     private static readonly HashSet<(int, int)> Contacts = new();

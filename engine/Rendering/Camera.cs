@@ -8,6 +8,8 @@ namespace Brimfold.Engine;
 /// </summary>
 public static class Camera
 {
+    static Camera() => ProcessState.Register(nameof(Camera), Reset);
+
     /// <summary>World position of the view centre (x, y); shakes move this.</summary>
     public static Vector3 Position { get; set; }
 

@@ -6,25 +6,60 @@ namespace Brimfold.Engine;
 /// </summary>
 public sealed class HeadlessRenderBackend : IRenderBackend
 {
+    // The frame is kept as submitted and put in drawing order only when a test reads it: most headless frames
+    // are never looked at, and sorting every one of them was a fifth of a scene test's time.
+    private readonly RenderQueue _recorded = new();
     private DrawCommand[] _frame = new DrawCommand[1024];
     private int _count;
+    private int _drawCalls;
+    private bool _ordered = true;
 
-    public int LastDrawCalls { get; private set; }
+    public int LastDrawCalls
+    {
+        get
+        {
+            Order();
+            return _drawCalls;
+        }
+    }
 
     /// <summary>Frames drawn since the backend was made.</summary>
     public int FramesDrawn { get; private set; }
 
     /// <summary>The last frame's commands in the order they were drawn.</summary>
-    public ReadOnlySpan<DrawCommand> LastFrame => _frame.AsSpan(0, _count);
+    public ReadOnlySpan<DrawCommand> LastFrame
+    {
+        get
+        {
+            Order();
+            return _frame.AsSpan(0, _count);
+        }
+    }
 
     public void DrawFrame(RenderQueue queue)
     {
-        var order = queue.Sorted();
+        _recorded.Clear();
+        foreach (ref readonly var c in queue.Commands)
+        {
+            _recorded.Add(c);
+        }
+        _ordered = false;
+        FramesDrawn++;
+    }
+
+    private void Order()
+    {
+        if (_ordered)
+        {
+            return;
+        }
+        _ordered = true;
+        var order = _recorded.Sorted();
         if (_frame.Length < order.Length)
         {
             _frame = new DrawCommand[Math.Max(order.Length, _frame.Length * 2)];
         }
-        var commands = queue.Commands;
+        var commands = _recorded.Commands;
         var calls = 0;
         for (var i = 0; i < order.Length; i++)
         {
@@ -35,8 +70,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
             }
         }
         _count = order.Length;
-        LastDrawCalls = calls;
-        FramesDrawn++;
+        _drawCalls = calls;
     }
 
     /// <summary>How many quads of the last frame used the texture.</summary>

@@ -6,6 +6,8 @@ namespace Brimfold.Engine;
 /// </summary>
 public static class RenderSystem
 {
+    static RenderSystem() => ProcessState.Register(nameof(RenderSystem), Reset);
+
     private static readonly List<Renderer> Active = new(1024);
     private static bool _needsSort;
 

@@ -8,6 +8,12 @@ public static class AppPaths
 {
     private static string? _persistentOverride;
 
+    static AppPaths() => ProcessState.Register(nameof(AppPaths), () =>
+    {
+        _persistentOverride = null;
+        StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    });
+
     /// <summary>The folder of the installed program.</summary>
     public static string DataPath => AppContext.BaseDirectory;
 

@@ -7,6 +7,8 @@ public static class Preferences
 {
     private static PreferenceStore? _store;
 
+    static Preferences() => ProcessState.Register(nameof(Preferences), () => _store = null);
+
     public static PreferenceStore Store => _store ??= new PreferenceStore(Path.Combine(AppPaths.PersistentDataPath, "prefs.json"));
 
     /// <summary>Uses another store (tests, or a second profile); null reopens the default one on next use.</summary>

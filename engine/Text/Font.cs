@@ -16,6 +16,9 @@ public sealed class Font
     private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
     private static Font? _default;
     private static readonly HashSet<FontFace> ReportedSystemFaces = new();
+
+    // Faces and the shared glyph atlas are caches of immutable font data and stay; the default font is a choice.
+    static Font() => ProcessState.Register(nameof(Font), () => _default = null);
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly Dictionary<int, int> _faceOf = new();
     private readonly Dictionary<long, Glyph> _faceGlyphs = new();

@@ -7,6 +7,8 @@ namespace Brimfold.Engine.Text;
 /// </summary>
 public static class TextFormat
 {
+    static TextFormat() => ProcessState.Register(nameof(TextFormat), () => Culture = CultureInfo.InvariantCulture);
+
     public static CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
 
     /// <summary>A composite format ("{0:#,##0}", "{0:00}") with the fixed culture.</summary>

@@ -12,6 +12,14 @@ public static class Tweens
     private static readonly List<Tween> Adding = new(16);
     private static TweenRunner? _runner;
 
+    static Tweens() => ProcessState.Register(nameof(Tweens), () =>
+    {
+        Running.Clear();
+        Adding.Clear();
+        _runner = null;
+        DefaultEase = Ease.OutQuad;
+    });
+
     /// <summary>The key that camera tweens (shakes) are filed under, for <see cref="IsTweening"/>.</summary>
     public static readonly object CameraTarget = new();
 

@@ -9,6 +9,8 @@ public sealed class EventTrigger : Component, IPressHandler, IClickHandler, IDra
     /// <summary>The trigger whose actions are running.</summary>
     public static EventTrigger? Current => _current;
 
+    static EventTrigger() => ProcessState.Register(nameof(EventTrigger), () => LastDragDelta = Vector2.Zero);
+
     /// <summary>The last drag step, for drag actions.</summary>
     public static Vector2 LastDragDelta { get; private set; }
 

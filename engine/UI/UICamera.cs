@@ -19,6 +19,8 @@ public sealed class UICamera : Component
     private Vector2 _lastPosition;
     private bool _dragging;
 
+    static UICamera() => ProcessState.Register(nameof(UICamera), () => DragThreshold = 10f);
+
     /// <summary>Movement (design pixels) before a press becomes a drag and no longer clicks.</summary>
     public static float DragThreshold { get; set; } = 10f;
 

@@ -18,6 +18,8 @@ public sealed class UIRoot : Renderer
     /// <summary>The first UI root (screens and tutorials attach to it).</summary>
     public static UIRoot? First => Roots.Count > 0 ? Roots[0] : null;
 
+    static UIRoot() => ProcessState.Register(nameof(UIRoot), () => SoundVolume = 1f);
+
     /// <summary>The UI kit's global volume for interface sounds (0 when effects are muted).</summary>
     public static float SoundVolume { get; set; } = 1f;
 

@@ -10,6 +10,15 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed partial class AssetBundleManager : Component
 {
+    static AssetBundleManager() => ProcessState.Register(nameof(AssetBundleManager), () =>
+    {
+        ResetState();
+        Instance = null;
+        _cache = null;
+        _cacheIsDefault = false;
+        SendDiagnostic = code => SendProtocolDiagnostic(code);
+    });
+
     public const long CacheLimit = 524_288_000;
 
     /// <summary>The bundles of the download table, in table order.</summary>

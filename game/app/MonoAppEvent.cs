@@ -8,6 +8,8 @@ namespace Brimfold.Game;
 /// </summary>
 public class MonoAppEvent<T> : Component where T : class
 {
+    static MonoAppEvent() => ProcessState.Register(typeof(T).Name, () => Instance = null);
+
     public static T? Instance { get; private set; }
 
     protected Action<bool>? ApplicationFocus { get; private set; }

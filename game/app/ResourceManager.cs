@@ -11,6 +11,12 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed partial class ResourceManager : Component
 {
+    static ResourceManager() => ProcessState.Register(nameof(ResourceManager), () =>
+    {
+        Instance = null;
+        StageTextSource = null;
+    });
+
     public const string PrefabFolder = "Common/Prefabs/";
     public const string CharacterFolder = "Common/Character/";
     public const string TextureFolder = "Common/Textures/";

@@ -9,6 +9,8 @@ namespace Brimfold.Game;
 /// </summary>
 public static partial class SaveLocalUtil
 {
+    static SaveLocalUtil() => ProcessState.Register(nameof(SaveLocalUtil), () => localSaveData = new());
+
     public static LocalSaveData localSaveData = new();
 
     private const string InstallFileName = "app_info";

@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 namespace Brimfold.Game;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Brimfold.Game;
 /// </summary>
 public abstract class Singleton<T> where T : Singleton<T>
 {
+    static Singleton() => ProcessState.Register(typeof(T).Name, () => _instance = null);
+
     private static T? _instance;
 
     protected Singleton() { }

@@ -8,6 +8,8 @@ namespace Brimfold.Game;
 /// </summary>
 public abstract class SingletonMono<T> : Component where T : class
 {
+    static SingletonMono() => ProcessState.Register(typeof(T).Name, () => Instance = null);
+
     public static T? Instance { get; private set; }
 
     protected override void Awake()

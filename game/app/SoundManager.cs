@@ -10,6 +10,8 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    static SoundManager() => ProcessState.Register(nameof(SoundManager), () => instance_ = null);
+
     private static SoundManager? instance_;
 
     public AudioSource? bgmAudioSource_;

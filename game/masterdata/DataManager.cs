@@ -10,6 +10,12 @@ namespace MyData.Data;
 /// </summary>
 public sealed partial class DataManager : Component
 {
+    static DataManager() => ProcessState.Register(nameof(DataManager), () =>
+    {
+        ClearDB();
+        queryDic_.Clear();
+    });
+
     private static SqliteDatabase? db_;
     private static readonly Dictionary<string, string> queryDic_ = new(StringComparer.Ordinal);
     private static SQESelect? selectSqliteQeuryExcuter_;

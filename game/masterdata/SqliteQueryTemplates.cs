@@ -5,6 +5,8 @@ namespace MyData;
 /// <summary>Registers the built-in lookup templates "SqliteQuery/{kind}/{table}" of every table, made from the schema.</summary>
 public static class SqliteQueryTemplates
 {
+    static SqliteQueryTemplates() => ProcessState.Register(nameof(SqliteQueryTemplates), () => registered_ = false);
+
     private static bool registered_;
 
     /// <summary>Idempotent; the master-data layer calls it before its first template load.</summary>

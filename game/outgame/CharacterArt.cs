@@ -12,6 +12,14 @@ namespace Brimfold.OutGame;
 /// </summary>
 public static class CharacterArt
 {
+    static CharacterArt() => ProcessState.Register(nameof(CharacterArt), () =>
+    {
+        lock (Ensured)
+        {
+            Ensured.Clear();
+        }
+    });
+
     private static readonly Dictionary<int, string> Animals = new()
     {
         [201101] = "Bear_Watson",

@@ -13,6 +13,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed class Util : Component
 {
+    static Util() => ProcessState.Register(nameof(Util), () => Clock = TimeProvider.System);
+
     public const string idleAnimationName = "stand";
 
     public static readonly IReadOnlyList<string> animationNames = ["action", "happy", "joy"];

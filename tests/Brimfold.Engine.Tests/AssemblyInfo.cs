@@ -1,4 +1,5 @@
-// The engine's frame loop is process-wide state; tests run one at a time.
+// The engine is process-wide by design (one frame loop, clock, input and renderer); a reset makes each test
+// independent of the one before it, not of one running beside it (docs/testing.md).
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 /// <summary>Text is laid out with the shipped fonts only, so tests draw alike on machines with and without font packages.</summary>

@@ -16,7 +16,7 @@ public sealed class HostTests : EngineTestBase
     [Fact]
     public void Hook_and_routine_failures_are_collected_and_the_frames_go_on()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { ThrowOnError = false };
         var bad = MakeHooks("bad");
         bad.OnUpdate = _ => throw new InvalidOperationException("broken update");
         var frames = 0;
@@ -30,7 +30,7 @@ public sealed class HostTests : EngineTestBase
     [Fact]
     public void Failing_posted_action_is_an_error_and_the_next_action_still_runs()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { ThrowOnError = false };
         var ran = false;
         MainThreadQueue.Post(() => throw new InvalidOperationException("late reply"));
         MainThreadQueue.Post(() => ran = true);
@@ -42,7 +42,7 @@ public sealed class HostTests : EngineTestBase
     [Fact]
     public void Error_escaping_a_frame_is_counted_and_the_host_keeps_running()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { ThrowOnError = false };
         GameLoop.Scenes.Register("Broken", () => throw new FormatException("bad scene"));
         GameLoop.Scenes.LoadScene("Broken");
         host.RunFrames(2);

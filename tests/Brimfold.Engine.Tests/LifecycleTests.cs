@@ -45,7 +45,7 @@ public sealed class LifecycleTests : IDisposable
     {
         var root = Make("root");
         Make("child", root.Transform);
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(
             new[] { "root.awake", "root.enable", "child.awake", "child.enable", "root.start", "child.start",
                 "root.update", "child.update", "root.late", "child.late" },
@@ -56,12 +56,12 @@ public sealed class LifecycleTests : IDisposable
     public void Inactive_object_wakes_at_creation_and_starts_when_first_active()
     {
         var p = Make("idle", active: false);
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(new[] { "idle.awake" }, Calls);
         Calls.Clear();
         p.GameObject.SetActive(true);
         Assert.Equal(new[] { "idle.enable" }, Calls);
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(new[] { "idle.enable", "idle.start", "idle.update", "idle.late" }, Calls);
     }
 
@@ -70,14 +70,14 @@ public sealed class LifecycleTests : IDisposable
     {
         var victim = Make("victim");
         var actor = Make("actor");
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Calls.Clear();
         victim.OnUpdate = _ =>
         {
             actor.GameObject.SetActive(false);
             Calls.Add("after-setactive");
         };
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(new[] { "victim.update", "actor.disable", "after-setactive", "victim.late" }, Calls);
     }
 
@@ -86,14 +86,14 @@ public sealed class LifecycleTests : IDisposable
     {
         var a = Make("a");
         var b = Make("b", a.Transform);
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Calls.Clear();
         a.OnUpdate = self => GameObject.Destroy(self.GameObject);
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(new[] { "a.update", "b.update", "a.late", "b.late", "b.disable", "b.destroy", "a.disable", "a.destroy" }, Calls);
         Assert.True(b.IsDestroyed);
         Calls.Clear();
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Empty(Calls);
     }
 
@@ -106,10 +106,10 @@ public sealed class LifecycleTests : IDisposable
             self.OnUpdate = null;
             Make("late");
         };
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(new[] { "maker.awake", "maker.enable", "maker.start", "maker.update", "late.awake", "late.enable", "maker.late" }, Calls);
         Calls.Clear();
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Equal(new[] { "late.start", "maker.update", "late.update", "maker.late", "late.late" }, Calls);
     }
 
@@ -136,13 +136,13 @@ public sealed class LifecycleTests : IDisposable
         GameLoop.Scenes.Register("One", () => Make("inOne"));
         GameLoop.Scenes.Register("Two", () => Make("inTwo"));
         GameLoop.Scenes.LoadScene("One");
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         var keeper = Make("keeper");
         GameObject.DontDestroyOnLoad(keeper.GameObject);
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Calls.Clear();
         GameLoop.Scenes.LoadScene("Two");
-        GameLoop.RunFrame(1f / 60);
+        TestFrames.Frame(1f / 60);
         Assert.Contains("inOne.disable", Calls);
         Assert.Contains("inOne.destroy", Calls);
         Assert.DoesNotContain("keeper.destroy", Calls);
@@ -158,7 +158,7 @@ public sealed class LifecycleTests : IDisposable
         GameLoop.Scenes.Register("Menu", () => built.Add("Menu"));
         var background = GameLoop.Scenes.LoadSceneAsync("Menu");
         GameLoop.Scenes.LoadScene("Start");
-        GameLoop.RunFrames(3);
+        TestFrames.Frames(3);
         Assert.Equal(new[] { "Start" }, built);
         Assert.True(background.IsDone);
         Assert.True(background.Superseded);

@@ -79,7 +79,7 @@ public sealed class PhysicsTests : EngineTestBase
                 hits.Add($"{c.GameObject.Name}@{GameTime.FrameCount}");
             }
         };
-        GameLoop.RunFrames(180, Frame);
+        TestFrames.Frames(180, Frame);
         Assert.Single(hits);
         Assert.Equal(new[] { "debris" }, groundHits);
         Assert.True(falling.Transform.Position.Y < -3, "bodies pass through: no contact response");

@@ -22,7 +22,7 @@ public sealed class RoutineTests : EngineTestBase
         var owner = MakeHooks();
         owner.StartCoroutine(Steps(null, null));
         Assert.Equal(new[] { "begin@0" }, _log);
-        GameLoop.RunFrames(3, Frame);
+        TestFrames.Frames(3, Frame);
         Assert.Equal(new[] { "begin@0", "after@1", "after@2" }, _log);
     }
 
@@ -35,7 +35,7 @@ public sealed class RoutineTests : EngineTestBase
             self.OnUpdate = null;
             self.StartCoroutine(Steps([null]));
         };
-        GameLoop.RunFrames(3, Frame);
+        TestFrames.Frames(3, Frame);
         Assert.Equal(new[] { "begin@1", "after@2" }, _log);
     }
 
@@ -46,14 +46,14 @@ public sealed class RoutineTests : EngineTestBase
         GameTime.TimeScale = 0.5f;
         var scaled = owner.StartCoroutine(Steps(new WaitForSeconds(1f)));
         var real = owner.StartCoroutine(Steps(new WaitForSecondsRealtime(1f)));
-        GameLoop.RunFrames(61, Frame);
+        TestFrames.Frames(61, Frame);
         Assert.True(real.IsDone);
         Assert.False(scaled.IsDone);
-        GameLoop.RunFrames(60, Frame);
+        TestFrames.Frames(60, Frame);
         Assert.True(scaled.IsDone);
         GameTime.TimeScale = 0f;
         var frozen = owner.StartCoroutine(Steps(new WaitForSeconds(0.1f)));
-        GameLoop.RunFrames(30, Frame);
+        TestFrames.Frames(30, Frame);
         Assert.False(frozen.IsDone);
     }
 
@@ -64,10 +64,10 @@ public sealed class RoutineTests : EngineTestBase
         var flag = false;
         var until = owner.StartCoroutine(Steps(new WaitUntil(() => flag)));
         var whileHeld = owner.StartCoroutine(Steps(new WaitWhile(() => !flag)));
-        GameLoop.RunFrames(5, Frame);
+        TestFrames.Frames(5, Frame);
         Assert.False(until.IsDone || whileHeld.IsDone);
         flag = true;
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         Assert.True(until.IsDone && whileHeld.IsDone);
     }
 
@@ -78,7 +78,7 @@ public sealed class RoutineTests : EngineTestBase
         GameLoop.Render += () => _log.Add("render");
         owner.StartCoroutine(EndOfFrame());
         owner.StartCoroutine(Fixed());
-        GameLoop.RunFrame(GameTime.FixedDeltaTime);
+        TestFrames.Frame(GameTime.FixedDeltaTime);
         Assert.Equal(new[] { "fixed", "render", "end" }, _log);
 
         IEnumerator EndOfFrame()
@@ -100,7 +100,7 @@ public sealed class RoutineTests : EngineTestBase
         var owner = MakeHooks();
         var inner = owner.StartCoroutine(Steps(null, null));
         owner.StartCoroutine(Outer());
-        GameLoop.RunFrames(4, Frame);
+        TestFrames.Frames(4, Frame);
         Assert.Equal(new[] { "begin@0", "nested-begin", "after@1", "nested-end", "after@2", "waited@2" }, _log);
 
         IEnumerator Outer()
@@ -124,9 +124,9 @@ public sealed class RoutineTests : EngineTestBase
         var owner = MakeHooks();
         var wait = new CountDown(3);
         var r = owner.StartCoroutine(Steps(wait));
-        GameLoop.RunFrames(3, Frame);
+        TestFrames.Frames(3, Frame);
         Assert.False(r.IsDone);
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         Assert.True(r.IsDone);
         Assert.Equal(4, wait.Polls);
     }
@@ -148,7 +148,7 @@ public sealed class RoutineTests : EngineTestBase
         var parent = new GameObject("parent");
         var owner = MakeHooks("owner", parent.Transform);
         var r = owner.StartCoroutine(Steps(null, null, null));
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         switch (how)
         {
             case "destroy":
@@ -164,7 +164,7 @@ public sealed class RoutineTests : EngineTestBase
                 owner.StopAllCoroutines();
                 break;
         }
-        GameLoop.RunFrames(3, Frame);
+        TestFrames.Frames(3, Frame);
         Assert.True(r.IsDone);
         Assert.Equal(new[] { "begin@0", "after@1" }, _log.Take(2));
         Assert.True(_log.Count <= 3, string.Join(",", _log));
@@ -177,7 +177,7 @@ public sealed class RoutineTests : EngineTestBase
         var owner = MakeHooks();
         var r = owner.StartCoroutine(Steps(null, null));
         owner.Enabled = false;
-        GameLoop.RunFrames(3, Frame);
+        TestFrames.Frames(3, Frame);
         Assert.True(r.IsDone);
         Assert.Equal(3, _log.Count);
 
@@ -194,9 +194,10 @@ public sealed class RoutineTests : EngineTestBase
         Component? failed = null;
         GameLoop.Objects.HookFailed += (c, _) => failed = c;
         var r = owner.StartCoroutine(Throws());
-        GameLoop.RunFrames(2, Frame);
+        var error = Assert.Throws<FrameFailedException>(() => TestFrames.Frames(2, Frame));
         Assert.True(r.IsDone);
         Assert.Same(owner, failed);
+        Assert.Contains("Hooks on 'obj': InvalidOperationException: boom", Assert.Single(error.Lines));
 
         static IEnumerator Throws()
         {

@@ -21,18 +21,18 @@ public sealed class SceneTests : EngineTestBase
     public void Single_load_waits_for_the_end_of_the_frame_so_later_hooks_still_run()
     {
         GameLoop.Scenes.LoadScene("A");
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         var ranAfterLoad = false;
         var caller = new GameObject("caller").AddComponent<Hooks>();
         var after = new GameObject("after").AddComponent<Hooks>();
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         caller.OnUpdate = _ =>
         {
             GameLoop.Scenes.LoadScene("B");
             Assert.Equal("A", GameLoop.Scenes.ActiveSceneName);
         };
         after.OnUpdate = _ => ranAfterLoad = true;
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         Assert.True(ranAfterLoad);
         Assert.Equal("B", GameLoop.Scenes.ActiveSceneName);
         Assert.True(caller.IsDestroyed);
@@ -48,10 +48,10 @@ public sealed class SceneTests : EngineTestBase
         keeper.StartCoroutine(Load());
         Assert.NotNull(op);
         Assert.False(op.IsDone);
-        GameLoop.RunFrame(Frame);
+        TestFrames.Frame(Frame);
         Assert.False(op.IsDone);
         Assert.Equal("(none)", GameLoop.Scenes.ActiveSceneName);
-        GameLoop.RunFrames(3, Frame);
+        TestFrames.Frames(3, Frame);
         Assert.True(op.IsDone);
         Assert.Equal("B", GameLoop.Scenes.ActiveSceneName);
         Assert.True(done > 0);
@@ -72,7 +72,7 @@ public sealed class SceneTests : EngineTestBase
         foreach (var scene in new[] { "A", "B", "A" })
         {
             GameLoop.Scenes.LoadScene(scene);
-            GameLoop.RunFrame(Frame);
+            TestFrames.Frame(Frame);
             Assert.False(root.IsDestroyed);
             Assert.False(child.IsDestroyed);
             Assert.Same(root, GameObject.FindObjectOfType<Keeper>());

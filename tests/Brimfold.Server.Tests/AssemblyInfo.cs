@@ -1,2 +1,3 @@
-// Each test starts its own server; running them one at a time keeps timing-free tests calm on small machines.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class starts its own server on a free port with its own temporary database, and the server keeps no
+// process-wide state, so the classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 namespace Wendrasil;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Wendrasil;
 /// </summary>
 public static class CipherSettings
 {
+    static CipherSettings() => ProcessState.Register(nameof(CipherSettings), () => _override = null);
+
     public const string PassPhraseVariable = "BRIMFOLD_STAGE_PASS_PHRASE";
 
     /// <summary>The shipped default: eight decimal digits, as the stage files expect.</summary>

@@ -5,6 +5,8 @@ namespace Wendrasil;
 /// <summary>The puzzle scene's object pools: copies by group name and entry name.</summary>
 public sealed class GameObjectManager : Component
 {
+    static GameObjectManager() => ProcessState.Register(nameof(GameObjectManager), () => _instance = null);
+
     private static GameObjectManager? _instance;
 
     public List<GameObjectGroup> objectGroupList = new();

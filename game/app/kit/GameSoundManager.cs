@@ -8,6 +8,13 @@ namespace Wendrasil;
 /// </summary>
 public sealed class GameSoundManager : Component
 {
+    static GameSoundManager() => ProcessState.Register(nameof(GameSoundManager), () =>
+    {
+        _instance = null;
+        enableBGM = true;
+        enableSound = true;
+    });
+
     private static GameSoundManager? _instance;
 
     /// <summary>Music switch, set from the player's settings.</summary>

@@ -13,6 +13,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed class ContentLoadStep : Component
 {
+    static ContentLoadStep() => ProcessState.Register(nameof(ContentLoadStep), () => IsContentReady = false);
+
     /// <summary>How long the content server's manifest is waited for before the shipped bundles are used.</summary>
     public const float RemoteManifestTimeout = 5f;
 

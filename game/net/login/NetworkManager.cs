@@ -6,6 +6,12 @@ namespace Brimfold.OutGame;
 // steps come with the start-up chain; the two log-outs raise LoggedOut for whoever restarts the game.
 public sealed partial class NetworkManager : Component
 {
+    static NetworkManager() => ProcessState.Register(nameof(NetworkManager), () =>
+    {
+        Instance = null;
+        Reset();
+    });
+
     public static NetworkManager? Instance { get; private set; }
 
     /// <summary>Raised with true for a platform log-out, false for a guest log-out.</summary>

@@ -12,6 +12,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed partial class UserInfoManager : Component, IUserInfo
 {
+    static UserInfoManager() => ProcessState.Register(nameof(UserInfoManager), () => instance_ = null);
+
     /// <summary>The checks repeat on this delay of scaled game time.</summary>
     public const float RepeatDelay = 0.1f;
 

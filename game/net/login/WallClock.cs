@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 namespace Brimfold.OutGame;
 
 /// <summary>
@@ -6,6 +7,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public static class WallClock
 {
+    static WallClock() => ProcessState.Register(nameof(WallClock), () => Provider = TimeProvider.System);
+
     public static TimeProvider Provider { get; set; } = TimeProvider.System;
 
     public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;

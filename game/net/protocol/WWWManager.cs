@@ -9,6 +9,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed class WWWManager : Component
 {
+    static WWWManager() => ProcessState.Register(nameof(WWWManager), () => Instance = null);
+
     public const string GameStartPage = "cs_game_start";
 
     /// <summary>Seconds between two polls, and the seconds each poll counts.</summary>

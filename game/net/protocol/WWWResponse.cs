@@ -10,6 +10,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed class WWWResponse : Component
 {
+    static WWWResponse() => ProcessState.Register(nameof(WWWResponse), () => Instance = null);
+
     /// <summary>Codes from this one up stop the application when their popup closes.</summary>
     public const int FirstQuittingServerCode = (int)WWWDefine.ErrorType.ERROR_SVR_OFF;
 

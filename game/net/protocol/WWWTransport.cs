@@ -8,6 +8,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public static class WWWTransport
 {
+    static WWWTransport() => ProcessState.Register(nameof(WWWTransport), () => Reset());
+
     /// <summary>Raised for every transfer started, on the main thread.</summary>
     internal static event Action<HttpRequest>? Started;
 

@@ -9,6 +9,8 @@ namespace Brimfold.OutGame;
 /// </summary>
 public static class WWWUtil
 {
+    static WWWUtil() => ProcessState.Register(nameof(WWWUtil), () => Reset());
+
     public const string ServerPageExtention = ".php";
 
     /// <summary>The front server used when the host sets none (the local server's usual address).</summary>

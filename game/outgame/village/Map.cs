@@ -5,6 +5,8 @@ namespace Brimfold.OutGame;
 // Stand-in until the village map is built: the stage buttons of the built map pieces.
 public sealed class Map : Component
 {
+    static Map() => ProcessState.Register(nameof(Map), () => Instance = null);
+
     public static Map? Instance { get; private set; }
 
     public Dictionary<int, MapStageInfo> StageObjects { get; } = new();

@@ -1,8 +1,15 @@
+using Brimfold.Engine;
 namespace Brimfold.OutGame;
 
 // Stand-in until the village map is built: what the player state sets on the main menu.
 public sealed class muMainMenu : uOutGameMainUIBase
 {
+    static muMainMenu() => ProcessState.Register(nameof(muMainMenu), () =>
+    {
+        Instance = null;
+        IsAllMapInitEffectEnd_ = false;
+    });
+
     public static muMainMenu? Instance { get; private set; }
 
     /// <summary>All return-to-map effects have finished.</summary>

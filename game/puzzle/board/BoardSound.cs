@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -5,6 +6,8 @@ namespace Brimfold.Game;
 /// <summary>Board sounds by group and entry name, through the scene's sound groups; listeners (tests) hear every request.</summary>
 public static class BoardSound
 {
+    static BoardSound() => ProcessState.Register(nameof(BoardSound), () => Reset());
+
     public static event Action<string, string>? Played;
 
     public static void PlaySound(string group, string name)

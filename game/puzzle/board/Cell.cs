@@ -9,6 +9,8 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed partial class Cell : Component
 {
+    static Cell() => ProcessState.Register(nameof(Cell), () => enableCreateBlock = true);
+
     /// <summary>Refill on or off for every cell (off while matches resolve or a shuffle plays).</summary>
     public static bool enableCreateBlock = true;
     public static float defaultDisableDropTime = 0.2f;

@@ -10,6 +10,8 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed partial class GameStageManager : Component
 {
+    static GameStageManager() => ProcessState.Register(nameof(GameStageManager), () => _instance = null);
+
     public const float DefaultX0 = -18f;
     public const float DefaultY0 = 930f;
 

@@ -10,6 +10,8 @@ namespace Brimfold.Game;
 /// </summary>
 public class ObjectBase : Component
 {
+    static ObjectBase() => ProcessState.Register(nameof(ObjectBase), () => CharacterPieceReleased = null);
+
     public enum DestroyType
     {
         NORMAL = 0,

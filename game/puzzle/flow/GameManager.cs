@@ -10,6 +10,8 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed class GameManager : Component
 {
+    static GameManager() => ProcessState.Register(nameof(GameManager), () => _instance = null);
+
     public enum State
     {
         WAIT = 0,

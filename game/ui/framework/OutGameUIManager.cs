@@ -6,6 +6,8 @@ namespace Brimfold.OutGame;
 // screen. Popups are kept on a stack (the top one is current) and recorded, so callers' dialogs can be checked.
 public sealed class OutGameUIManager : Component
 {
+    static OutGameUIManager() => ProcessState.Register(nameof(OutGameUIManager), () => Instance = null);
+
     private readonly Dictionary<eOutGameMainUIType, uOutGameMainUIBase> _screens = new();
     private readonly List<uOutGamePopUpUIBase> _popups = new();
 

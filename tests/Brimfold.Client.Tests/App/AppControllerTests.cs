@@ -8,7 +8,7 @@ namespace Brimfold.Client.Tests.App;
 public sealed class AppControllerTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
     private readonly List<string> _loads = new();
 
     public AppControllerTests()
@@ -25,11 +25,11 @@ public sealed class AppControllerTests : IDisposable
     private void StartAtAppStart()
     {
         GameLoop.Scenes.LoadScene(AppStartScene.Name);
-        GameLoop.RunFrame(0f);
-        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+        _scope.Frame(0f);
+        _scope.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame);
     }
 
-    private static void BackKey(bool down)
+    private void BackKey(bool down)
     {
         if (down)
         {
@@ -39,16 +39,15 @@ public sealed class AppControllerTests : IDisposable
         {
             Input.QueueKeyUp(Key.Escape);
         }
-        Input.BeginFrame();
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
     }
 
     [Fact]
     public void Splash_leads_to_the_title_and_the_root_survives()
     {
         GameLoop.Scenes.LoadScene(ClientBootstrap.FirstScene);
-        GameLoop.RunFrame(0f);
-        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 600, Frame));
+        _scope.Frame(0f);
+        _scope.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 600, Frame);
 
         Assert.Equal(["Splash", "AppStart", "OutgameUI"], _loads);
         Assert.Equal(OutgameUIScene.Name, GameLoop.Scenes.ActiveSceneName);
@@ -60,10 +59,7 @@ public sealed class AppControllerTests : IDisposable
         Assert.Contains("Scene loaded: OutgameUI", _scope.Lines);
 
         // The title draws its card and its "touch to start" line in UI space.
-        var backend = new HeadlessRenderBackend();
-        RenderSystem.Backend = backend;
-        RenderSystem.RenderFrame();
-        var names = backend.LastFrame.ToArray().Where(c => c.Space == DrawSpace.Ui).Select(c => c.Texture?.Name).ToList();
+        var names = _scope.Host.Backend.LastFrame.ToArray().Where(c => c.Space == DrawSpace.Ui).Select(c => c.Texture?.Name).ToList();
         Assert.Contains("title_card", names);
         Assert.Contains("title_touch_line", names);
     }
@@ -92,13 +88,13 @@ public sealed class AppControllerTests : IDisposable
     public void Developer_test_user_holds_the_title_until_its_id_is_set()
     {
         GameLoop.Scenes.LoadScene(AppStartScene.Name);
-        GameLoop.RunFrame(0f);
+        _scope.Frame(0f);
         NetworkManager.Instance!.IS_TEST = true;
-        GameLoop.RunFrames(30, Frame);
+        _scope.Frames(30, Frame);
         Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
 
         NetworkManager.Instance.TEST_UID = "1001";
-        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+        _scope.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame);
     }
 
     [Fact]
@@ -116,7 +112,7 @@ public sealed class AppControllerTests : IDisposable
     {
         StartAtAppStart();
         GameLoop.Scenes.LoadScene("Game");
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         BackKey(down: true);
         BackKey(down: false);
         Assert.False(GameLoop.QuitRequested);
@@ -133,7 +129,7 @@ public sealed class AppControllerTests : IDisposable
         settings.changeTimeScale_ = true;
         settings.clearAllPlayerPref_ = true;
         settings.setNullAllTexture_ = true;
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
 
         Assert.Equal(0.5f, GameTime.TimeScale);
         Assert.False(Preferences.HasKey("PolicyState"));
@@ -141,7 +137,7 @@ public sealed class AppControllerTests : IDisposable
 
         GameTime.TimeScale = 1f;
         SaveLocalUtil.SaveValue("PolicyState", 1);
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Equal(1f, GameTime.TimeScale);
         Assert.True(Preferences.HasKey("PolicyState"));
     }
@@ -155,16 +151,16 @@ public sealed class AppControllerTests : IDisposable
 
         first.ResetApp();
         Assert.True(first.IsDestroyed);
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
         Assert.NotSame(first, Controller);
         Assert.Single(GameObject.FindObjectsOfType<PersistentRootObject>(includeInactive: true));
 
         Controller.ResetApp();
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Equal(3, _loads.Count(n => n == AppStartScene.Name));
         Assert.Same(platform, PlatformVessaManager.Instance);
-        Assert.True(GameLoop.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame));
+        _scope.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame);
         Assert.Single(GameObject.FindObjectsOfType<AppController>(includeInactive: true));
     }
 
@@ -175,7 +171,7 @@ public sealed class AppControllerTests : IDisposable
         var controller = Controller;
         GameObject.DestroyImmediate(controller.GameObject);
         controller.ResetApp();
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
     }
 
@@ -185,7 +181,7 @@ public sealed class AppControllerTests : IDisposable
         StartAtAppStart();
         SaveLocalUtil.SaveValue("UID", 77);
         Controller.ResetPlayerInfo();
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Equal(0, _scope.Reopen().Count);
         Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
         Assert.Single(GameObject.FindObjectsOfType<AppController>(includeInactive: true));
@@ -197,7 +193,7 @@ public sealed class AppControllerTests : IDisposable
         StartAtAppStart();
         var loads = _loads.Count;
         var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
-        GameLoop.RunUntil(() => routine.IsDone, 10, Frame);
+        _scope.Until(() => routine.IsDone, 10, Frame);
 
         Assert.True(routine.IsDone);
         Assert.Equal(loads, _loads.Count);
@@ -210,16 +206,16 @@ public sealed class AppControllerTests : IDisposable
     {
         StartAtAppStart();
         GameLoop.Scenes.LoadScene("Game");
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Null(OutGameUIManager.Instance);
 
         var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
-        Assert.True(GameLoop.RunUntil(() => routine.IsDone, 10, Frame));
+        _scope.RunUntil(() => routine.IsDone, 10, Frame);
         Assert.Equal(OutgameUIScene.Name, GameLoop.Scenes.ActiveSceneName);
         Assert.Contains("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2", _scope.Lines);
         Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
         // The cover fades away as the screen shows.
-        Assert.True(GameLoop.RunUntil(() => !OutGameUIManager.Instance.BlindTexture_!.GameObject.ActiveSelf, 60, Frame));
+        _scope.RunUntil(() => !OutGameUIManager.Instance.BlindTexture_!.GameObject.ActiveSelf, 60, Frame);
     }
 
     [Fact]
@@ -228,11 +224,11 @@ public sealed class AppControllerTests : IDisposable
         StartAtAppStart();
         GameLoop.Scenes.Register(OutgameUIScene.Name, () => new GameObject("EmptyOutgame"));
         GameLoop.Scenes.LoadScene("Game");
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
 
         var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
-        Assert.False(GameLoop.RunUntil(() => routine.IsDone, 60 * 9, Frame));
-        Assert.True(GameLoop.RunUntil(() => routine.IsDone, 60 * 2, Frame));
+        Assert.False(_scope.Until(() => routine.IsDone, 60 * 9, Frame));
+        _scope.RunUntil(() => routine.IsDone, 60 * 2, Frame);
         Assert.Contains(_scope.Lines, l => l.StartsWith("LoadAndOpenMainUI: no active screen manager", StringComparison.Ordinal));
     }
 }

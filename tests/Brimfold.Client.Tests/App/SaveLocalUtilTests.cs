@@ -5,7 +5,7 @@ namespace Brimfold.Client.Tests.App;
 
 public sealed class SaveLocalUtilTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
     public void Dispose() => _scope.Dispose();
 

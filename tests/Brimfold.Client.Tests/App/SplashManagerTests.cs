@@ -8,7 +8,7 @@ namespace Brimfold.Client.Tests.App;
 public sealed class SplashManagerTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
     private readonly List<string> _loads = new();
 
     public SplashManagerTests()
@@ -16,7 +16,7 @@ public sealed class SplashManagerTests : IDisposable
         ClientBootstrap.Register();
         GameLoop.Scenes.SceneLoaded += _loads.Add;
         GameLoop.Scenes.LoadScene(ClientBootstrap.FirstScene);
-        GameLoop.RunFrame(0f);
+        _scope.Frame(0f);
     }
 
     public void Dispose() => _scope.Dispose();
@@ -28,24 +28,24 @@ public sealed class SplashManagerTests : IDisposable
     {
         Assert.Equal(["Splash"], _loads);
         var splash = Splash;
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.True(PlatformVessaManager.Instance.IsStarted);
         Assert.Equal(2, splash.Step);
         Assert.True(splash.vessaSplash!.ActiveSelf);
 
         var logo = splash.vessaSplash.Transform.Find("Logo")!.GameObject.GetComponent<SpriteRenderer>()!;
-        GameLoop.RunFrames(60, Frame);
+        _scope.Frames(60, Frame);
         Assert.InRange(logo.Color.A, 0.95f, 1f);
 
-        Assert.True(GameLoop.RunUntil(() => splash.Step == 6, 400, Frame));
+        _scope.RunUntil(() => splash.Step == 6, 400, Frame);
         Assert.False(splash.vessaSplash.ActiveSelf);
         Assert.False(splash.googleSplash!.ActiveSelf);
         Assert.Equal(SplashManager.IntroMovieFile, splash.moviePlayer!.PlayingFile);
 
         // 4 s of frame time from the frame that asked for the movie (about 240 frames, give or take float rounding).
-        GameLoop.RunFrames(237, Frame);
+        _scope.Frames(237, Frame);
         Assert.Equal(["Splash"], _loads);
-        Assert.True(GameLoop.RunUntil(() => _loads.Count == 2, 5, Frame));
+        _scope.RunUntil(() => _loads.Count == 2, 5, Frame);
         Assert.Equal(["Splash", "AppStart"], _loads);
     }
 
@@ -53,16 +53,16 @@ public sealed class SplashManagerTests : IDisposable
     public void Offline_shows_the_quit_popup_and_nothing_else_ever_happens()
     {
         var splash = Splash;
-        GameLoop.RunFrames(30, Frame);
+        _scope.Frames(30, Frame);
         Network.Reachability = NetworkReachability.NotReachable;
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
 
         Assert.True(splash.quitPopup!.ActiveSelf);
         Assert.False(splash.Enabled);
         var stepWhenStopped = splash.Step;
 
         Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        GameLoop.RunFrames(900, Frame);
+        _scope.Frames(900, Frame);
         Assert.Equal(stepWhenStopped, splash.Step);
         Assert.Equal(["Splash"], _loads);
         Assert.Null(splash.moviePlayer!.PlayingFile);
@@ -72,14 +72,12 @@ public sealed class SplashManagerTests : IDisposable
     public void Quit_popup_button_quits()
     {
         Network.Reachability = NetworkReachability.NotReachable;
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Input.QueuePointer(new System.Numerics.Vector2(360, 640), pressed: true);
-        Input.BeginFrame();
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.False(GameLoop.QuitRequested);
         Input.QueuePointer(new System.Numerics.Vector2(360, 640), pressed: false);
-        Input.BeginFrame();
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.True(GameLoop.QuitRequested);
         Assert.Contains("OnClickQuit", _scope.Lines);
     }
@@ -89,14 +87,14 @@ public sealed class SplashManagerTests : IDisposable
     {
         var splash = Splash;
         GameTime.MaximumDeltaTime = 100f;
-        GameLoop.RunFrame(Frame);
+        _scope.Frame(Frame);
         Assert.Equal(2, splash.Step);
-        GameLoop.RunFrame(10f);
+        _scope.Frame(10f);
         Assert.Equal(3, splash.Step);
-        GameLoop.RunFrame(10f);
+        _scope.Frame(10f);
         // The second logo is off by default: straight to the movie step, no 0.8 s pause.
         Assert.Equal(5, splash.Step);
-        GameLoop.RunFrame(10f);
+        _scope.Frame(10f);
         Assert.Equal(6, splash.Step);
     }
 
@@ -105,10 +103,10 @@ public sealed class SplashManagerTests : IDisposable
     {
         var splash = Splash;
         splash.enableGoogleSplash = true;
-        Assert.True(GameLoop.RunUntil(() => splash.Step == 4, 400, Frame));
+        _scope.RunUntil(() => splash.Step == 4, 400, Frame);
         Assert.True(splash.googleSplash!.ActiveSelf);
-        GameLoop.RunFrames(47, Frame);
+        _scope.Frames(47, Frame);
         Assert.Equal(4, splash.Step);
-        Assert.True(GameLoop.RunUntil(() => splash.Step == 6, 3, Frame));
+        _scope.RunUntil(() => splash.Step == 6, 3, Frame);
     }
 }

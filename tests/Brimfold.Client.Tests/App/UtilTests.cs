@@ -6,7 +6,7 @@ namespace Brimfold.Client.Tests.App;
 
 public sealed class UtilTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
     public void Dispose() => _scope.Dispose();
 

@@ -5,9 +5,9 @@ namespace Brimfold.Client.Tests;
 
 public sealed class CharacterRigTests : IDisposable
 {
-    public CharacterRigTests() => GameLoop.Reset();
+    private readonly ClientScope _scope = new();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void EveryAnimalRigPlaysTheClientsAnimationsAndHasTheEffectBones()

@@ -7,9 +7,9 @@ namespace Brimfold.Client.Tests.AutoPlay;
 
 public sealed class AutoPlayerTests : IDisposable
 {
-    public AutoPlayerTests() => GameLoop.Reset();
+    private readonly ClientScope _scope = new();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _scope.Dispose();
 
     /// <summary>One shipped stage per goal the obstacle layers count, each with a seed the hint move wins.</summary>
     [Theory]

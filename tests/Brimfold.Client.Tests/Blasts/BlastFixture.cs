@@ -106,10 +106,10 @@ internal sealed class BlastFixture
 
     public int Count(char glyph) => Blocks().Sum(r => r.Count(c => c == glyph));
 
-    public static void Frames(int n) => GameLoop.RunFrames(n);
+    public static void Frames(int n) => ClientScope.Current.Frames(n);
 
     /// <summary>Runs until every blast, beam and fly-in has ended; false when that did not happen in time.</summary>
-    public static bool RunToQuiet(int max_frames = 1200) => GameLoop.RunUntil(
+    public static bool RunToQuiet(int max_frames = 1200) => ClientScope.Current.Until(
         static () => BlockSpecialEffectBase.totalCount == 0 && RainbowEffectObject.totalCount == 0 && MissionEffectBase.totalCount == 0, max_frames);
 
     /// <summary>A layer object on a cell that reacts to special hits as <paramref name="kind"/> (a front or a skin).</summary>

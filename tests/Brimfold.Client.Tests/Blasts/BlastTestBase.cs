@@ -1,23 +1,13 @@
-using Brimfold.Engine;
-using Brimfold.Game;
-
 namespace Brimfold.Client.Tests;
 
-/// <summary>A fresh engine and board statics for every blast test.</summary>
+/// <summary>A fresh client scope for every blast test; the fixture a test builds opens its own in its place.</summary>
 public abstract class BlastTestBase : IDisposable
 {
-    protected BlastTestBase()
-    {
-        GameLoop.Reset();
-        BoardSound.Reset();
-        BoardStatics.ResetForStage();
-    }
+    protected BlastTestBase() => _ = new ClientScope();
 
     public void Dispose()
     {
-        GameLoop.Reset();
-        BoardSound.Reset();
-        BoardStatics.ResetForStage();
+        ClientScope.CloseCurrent();
         GC.SuppressFinalize(this);
     }
 }

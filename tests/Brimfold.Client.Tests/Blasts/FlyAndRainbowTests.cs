@@ -63,7 +63,7 @@ public sealed class FlyAndRainbowTests : BlastTestBase
         var hoods = f.Count('H');
         Assert.True(SpecialSwap.Start(f.At(3, 4), f.At(4, 4)));
         Assert.Single(BlockSpecialEffect_Rainbow_Normal.targetBlockTypetList);
-        GameLoop.RunUntil(() => BlockSpecialEffectBase.liveList[0].step == 3, 300);
+        ClientScope.Current.Until(() => BlockSpecialEffectBase.liveList[0].step == 3, 300);
         Assert.Null(f.At(3, 4).linkBlock);
         // The rainbow has left; every claimed block of its colour is still there, waiting its turn.
         Assert.Equal(watsons, f.Count('W'));

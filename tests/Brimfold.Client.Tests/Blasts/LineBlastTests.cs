@@ -141,7 +141,7 @@ public sealed class LineBlastTests : BlastTestBase
         var f = BlastFixture.Build(Board, Mark(4, 4, '|'));
         f.At(4, 4).linkBlock!.Remove();
         var effect = BlockSpecialEffectBase.liveList[0];
-        GameLoop.RunUntil(() => effect.step == 2, 200);
+        ClientScope.Current.Until(() => effect.step == 2, 200);
         // The centre cell reopens 0.1 s after its hit; every cell of the sweep stays closed.
         for (var y = 0; y < 9; y++)
         {

@@ -50,7 +50,7 @@ public sealed class MissionTests : BlastTestBase
         Assert.Equal(0, BlockMaterial.totalCount);
         Assert.Equal(2, f.manager.questBlockCount[eBlockKind.BlockMaterial]);
         Assert.True(f.mission.IsMissionComplete(f.manager.score, f.board.IsAllObjectStop()));
-        GameLoop.RunFrames(2);
+        ClientScope.Current.Frames(2);
         Assert.Equal("X 0", f.mission.missionIcon!.countText!.Text);
         Assert.True(f.mission.missionIcon.checkIconSprite!.Enabled);
     }

@@ -42,7 +42,7 @@ public sealed class RainbowAfterMatchTests : BlastTestBase
             R H L R
             """);
         Assert.True(SpecialSwap.Start(f.At(1, 4), f.At(2, 4)));
-        Assert.True(GameLoop.RunUntil(() => RainbowEffectObject.totalCount > 0, 300));
+        ClientScope.Current.RunUntil(() => RainbowEffectObject.totalCount > 0, 300);
         // The claimed H at (4, 3) and the rainbow below it trade places while the beams fly.
         f.At(4, 3).ChangeLinkBlock(f.At(4, 4));
         Assert.True(BlastFixture.RunToQuiet());

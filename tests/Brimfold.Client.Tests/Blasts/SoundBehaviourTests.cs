@@ -56,7 +56,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
         bar.Init("Block", 3);
         bar.Init("Block", 3);
         Assert.Equal(2, bar.marks.Count);
-        GameLoop.RunFrames(1);
+        ClientScope.Current.Frames(1);
         Assert.Equal(2, go.Transform.ChildCount - 1);
         var w = bar.hpGauge.Sprite!.Rect.Width;
         Assert.Equal(new[] { -w / 6f, w / 6f }, bar.marks.Select(m => MathF.Round(m.Transform.LocalPosition.X, 3)).ToArray(), new ApproxComparer());
@@ -101,7 +101,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
         Assert.False(stone.SubLevel(1));
         Assert.Equal(1, f.manager.questBlockCount[eBlockKind.BlockRocks]);
         Assert.Equal(["game-rock_break_pre"], sounds);
-        GameLoop.RunUntil(() => !stone.GameObject.ActiveSelf, 120);
+        ClientScope.Current.Until(() => !stone.GameObject.ActiveSelf, 120);
         Assert.Null(cell.linkBlock);
         Assert.Contains("game-rock_break", sounds);
         // Taken again from the pool, it takes a hit again.
@@ -139,10 +139,10 @@ public sealed class SoundBehaviourTests : BlastTestBase
         fall.Init(new BlockInfo(BlockInfo.Type.WATSON));
         var fling = BlastPool.Take("Effect", "BlockDestroyByBossEffect", f.At(1, 1).position)!.GetComponent<BlockDestroyByBossEffect>()!;
         fling.Init(new BlockInfo(BlockInfo.Type.HOOD), Vector3.UnitX);
-        GameLoop.RunFrames(31);
+        ClientScope.Current.Frames(31);
         Assert.False(fling.GameObject.ActiveSelf);
         Assert.True(fall.GameObject.ActiveSelf);
-        GameLoop.RunFrames(18);
+        ClientScope.Current.Frames(18);
         Assert.False(fall.GameObject.ActiveSelf);
         Assert.Equal(0f, fall.sprite!.Color.A);
     }
@@ -154,10 +154,10 @@ public sealed class SoundBehaviourTests : BlastTestBase
         var shuffle = BoardPool.CreateGameObject("Effect", "BlockShuffleEffect")!.GetComponent<BlockShuffleEffect>()!;
         shuffle.Init();
         Assert.Equal(1, BlockEffectBase.totalCount);
-        GameLoop.RunFrames(30);
+        ClientScope.Current.Frames(30);
         Assert.False(Cell.enableCreateBlock);
         Assert.False(BlockBase.enableDrop);
-        GameLoop.RunUntil(() => BlockEffectBase.totalCount == 0, 120);
+        ClientScope.Current.Until(() => BlockEffectBase.totalCount == 0, 120);
         Assert.True(Cell.enableCreateBlock);
         Assert.True(BlockBase.enableDrop);
         Assert.NotNull(f);

@@ -19,7 +19,7 @@ public sealed class BlockMotionTests
         var frames = 0;
         while (block.state != BlockBase.State.DROP_END && frames < 30)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
             frames++;
         }
         Assert.Equal(arrivalFrame, frames);
@@ -44,11 +44,11 @@ public sealed class BlockMotionTests
     {
         using var f = BoardFixture.Parse("W\n.\nH");
         var block = f.At(1, 1).linkBlock!;
-        GameLoop.RunUntil(() => block.state == BlockBase.State.DROP_END, 30);
+        ClientScope.Current.Until(() => block.state == BlockBase.State.DROP_END, 30);
         var landed = 0;
         while (block.state == BlockBase.State.DROP_END && landed < 60)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
             landed++;
         }
         Assert.Equal(BlockBase.State.WAIT, block.state);

@@ -17,16 +17,11 @@ internal sealed class BoardFixture : IDisposable
 {
     public const string Colours = "WHTYLKB";
 
-    private readonly Action<string, string> _listener;
-
     private BoardFixture(int seed)
     {
-        GameLoop.Reset();
+        Scope = new ClientScope();
         GameRandom.InitState(seed);
-        BoardSound.Reset();
-        ResourceManager.StageTextSource = null;
-        _listener = (_, name) => Sounds.Add(name);
-        BoardSound.Played += _listener;
+        BoardSound.Played += (_, name) => Sounds.Add(name);
         var root = new GameObject("Puzzle");
         Manager = root.AddComponent<GameManager>();
         Manager.character = root.AddComponent<GameCharacterBase>();
@@ -34,6 +29,9 @@ internal sealed class BoardFixture : IDisposable
         Board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
         AddMaterialTemplate();
     }
+
+    /// <summary>The test's scope; the fixture's frames are stepped through its host.</summary>
+    public ClientScope Scope { get; }
 
     public GameManager Manager { get; }
 
@@ -127,7 +125,7 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Marks the block of a slot as the newest state change (the match search visits it first).</summary>
     public void Touch(int x, int y)
     {
-        GameLoop.RunFrame(1f / 60f);
+        Scope.Frame();
         At(x, y).linkBlock!.SetState(BlockBase.State.WAIT);
         At(x, y).linkBlock!.SetState(BlockBase.State.DROP_END);
         At(x, y).linkBlock!.SetState(BlockBase.State.WAIT);
@@ -172,17 +170,13 @@ internal sealed class BoardFixture : IDisposable
         return effects;
     }
 
-    public static void Frames(int n) => GameLoop.RunFrames(n);
+    /// <summary>Frames of the open scope (the blast and obstacle fixtures share it).</summary>
+    public static void Frames(int n) => ClientScope.Current.Frames(n);
 
     public bool RunUntilIdle(int maxFrames = 600) =>
-        GameLoop.RunUntil(() => Board.IsAllObjectStop() && !Board.IsCreateBlock() && BlockEffectBase.totalCount == 0, maxFrames);
+        Scope.Until(() => Board.IsAllObjectStop() && !Board.IsCreateBlock() && BlockEffectBase.totalCount == 0, maxFrames);
 
-    public void Dispose()
-    {
-        BoardSound.Played -= _listener;
-        GameLoop.Reset();
-        ResourceManager.StageTextSource = null;
-    }
+    public void Dispose() => Scope.Dispose();
 
     private static void AddMaterialTemplate()
     {

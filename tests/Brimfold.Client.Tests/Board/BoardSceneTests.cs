@@ -8,12 +8,10 @@ namespace Brimfold.Client.Tests.Board;
 /// <summary>The developer board scene, run headless: a stage from the sources, and a swap by drag.</summary>
 public sealed class BoardSceneTests : IDisposable
 {
-    public BoardSceneTests() => GameLoop.Reset();
-
     public void Dispose()
     {
         ResourceManager.StageTextSource = null;
-        GameLoop.Reset();
+        ClientScope.CloseCurrent();
     }
 
     [Theory]
@@ -22,7 +20,8 @@ public sealed class BoardSceneTests : IDisposable
     [InlineData(20)]
     public void The_scene_opens_a_chapter_one_stage_and_fills_its_board(int stage)
     {
-        using var host = new HeadlessHost();
+        using var scope = new ClientScope();
+        var host = scope.Host;
         BoardTestScene.Build(stage);
         host.RunFrames(5);
         var board = GameStageManager.I!;
@@ -39,7 +38,7 @@ public sealed class BoardSceneTests : IDisposable
     {
         // A board with a move elsewhere (so the loop does not shuffle) and none from swapping (1,1) with (2,1).
         using var f = BoardFixture.Parse("W H T Y\nT Y W H\nH T Y Y");
-        using var host = new HeadlessHost();
+        var host = f.Scope.Host;
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
         var loop = f.Manager.GameObject.AddComponent<BoardTurnLoop>();

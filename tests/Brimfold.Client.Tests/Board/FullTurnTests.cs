@@ -31,14 +31,14 @@ public sealed class FullTurnTests
         using var f = FullBoard(seed);
         var loop = Loop(f);
         // The obstacle turn of the READY state comes first.
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60);
         var hint = new HintInfo();
         Assert.True(f.Board.CheckEnableMatch(hint));
         var partner = hint.benchmarkCell!.GetNearCell(
             hint.state switch { HintInfo.State.LEFT => -1, HintInfo.State.RIGHT => 1, _ => 0 },
             hint.state switch { HintInfo.State.UP => -1, HintInfo.State.DOWN => 1, _ => 0 })!;
         Assert.True(loop.TrySwap(hint.benchmarkCell, partner));
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 1200));
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 1200);
         Assert.Equal(1, loop.moves);
         Assert.True(f.Manager.score >= 60);
         Assert.Contains(f.Sounds, s => s.StartsWith("gem-match", StringComparison.Ordinal) || s is "gem-4match" or "gem-5match");
@@ -63,7 +63,7 @@ public sealed class FullTurnTests
         using var f = FullBoard(21);
         var loop = Loop(f);
         // The obstacle turn of the READY state comes first.
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60);
         var hint = new HintInfo();
         var (a, b) = f.Board.cellList.list
             .Where(c => !c.IsEmptyType && c.rightCell is { IsEmptyType: false })
@@ -73,7 +73,7 @@ public sealed class FullTurnTests
         var before = f.Render();
         Assert.True(loop.TrySwap(a, b));
         Assert.False(loop.TrySwap(a, b));
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 300));
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 300);
         Assert.Equal(before, f.Render());
         Assert.Equal(0, f.Manager.score);
         Assert.Equal(0, loop.moves);

@@ -61,7 +61,7 @@ public sealed class MatchResolutionTests
         var cells = f.At(bx, by).matchCellList.ToList();
         f.Resolve();
         Assert.Equal(1, BlockEffectBase.totalCount);
-        GameLoop.RunUntil(() => BlockEffectBase.totalCount == 0, 30);
+        ClientScope.Current.Until(() => BlockEffectBase.totalCount == 0, 30);
         var made = f.At(bx, by).linkBlock!;
         Assert.Equal(type, made.blockInfo.type);
         Assert.Equal(special, made.blockInfo.special);
@@ -81,7 +81,7 @@ public sealed class MatchResolutionTests
         f.Board.CheckMatch();
         Assert.Equal(MatchType.BENEFIT, f.At(3, 1).matchType);
         f.Resolve();
-        GameLoop.RunUntil(() => BlockEffectBase.totalCount == 0, 30);
+        ClientScope.Current.Until(() => BlockEffectBase.totalCount == 0, 30);
         Assert.Equal(turns, f.Manager.bonusTurn);
         Assert.Equal(BlockInfo.Type.RAINBOW, f.TypeAt(3, 1));
     }

@@ -13,13 +13,9 @@ public sealed class StageFileTests : IDisposable
 {
     private const string Phrase = "12345678";
 
-    public StageFileTests() => GameLoop.Reset();
+    private readonly ClientScope _scope = new();
 
-    public void Dispose()
-    {
-        ResourceManager.StageTextSource = null;
-        GameLoop.Reset();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void Absent_keys_keep_their_defaults_and_unknown_keys_are_skipped()

@@ -1,4 +1,3 @@
-using Brimfold.Client.Tests.App;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using static Brimfold.Client.Tests.Catalogue.CatalogueSamples;
@@ -7,7 +6,7 @@ namespace Brimfold.Client.Tests.Catalogue;
 
 public sealed class WireRuleTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
     public void Dispose() => _scope.Dispose();
 

@@ -140,7 +140,7 @@ public sealed class BundleManagerTests : IDisposable
         var progressAtFailure = AssetBundleManager.Progress;
         for (var i = 0; i < 30; i++)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
         }
 
         var popup = _rig.OpenPopup!;
@@ -233,7 +233,7 @@ public sealed class BundleManagerTests : IDisposable
         AssetBundleManager.LoadAsyncAssetFromAssetBundle(AssetBundleType.Stage, "Stage7", ended.Add);
         for (var i = 0; i < 3; i++)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
         }
         var waited = AssetBundleManager.LoadAsyncAssetFromAssetBundle(AssetBundleType.DB, "SqliteData")!;
 

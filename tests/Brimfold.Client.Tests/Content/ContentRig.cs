@@ -1,5 +1,4 @@
 using System.Text;
-using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -14,7 +13,7 @@ internal sealed class ContentRig : IDisposable
 {
     public const string ServerBase = "http://127.0.0.1:9";
 
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
     public ContentRig()
     {
@@ -27,7 +26,6 @@ internal sealed class ContentRig : IDisposable
         Handler = new BundleFolderHandler(new BundleFolder(Served));
         HttpRequest.UseHandler(Handler);
         Assert.True(WWWUtil.Configure(ServerBase, ServerBase + "/bundle/"));
-        AssetBundleManager.ResetState();
         AssetBundleManager.Cache = new BundleCache(Path.Combine(_scope.DataFolder, "cache"));
         AssetBundleManager.SendDiagnostic = Diagnostics.Add;
         StringLocalUtil.SetTable(new Dictionary<string, string>
@@ -102,7 +100,7 @@ internal sealed class ContentRig : IDisposable
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
             if (!condition())
             {
                 Thread.Sleep(1);
@@ -117,13 +115,7 @@ internal sealed class ContentRig : IDisposable
 
     public void Dispose()
     {
-        AssetBundleManager.ResetState();
-        AssetBundleManager.Cache = null;
-        AssetBundleManager.SendDiagnostic = code => WWWRequest.Requestcheck_d(code);
-        HttpRequest.UseHandler(null);
-        Handler.Dispose();
-        WWWUtil.Configure(WWWUtil.DefaultServerDNS);
-        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         _scope.Dispose();
+        Handler.Dispose();
     }
 }

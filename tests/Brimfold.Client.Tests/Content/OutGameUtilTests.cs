@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.Game;
 using OutGameUtil = Brimfold.OutGame.Util;
@@ -9,7 +8,7 @@ namespace Brimfold.Client.Tests.Content;
 
 public sealed class OutGameUtilTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
     public void Dispose()
     {
@@ -63,7 +62,7 @@ public sealed class OutGameUtilTests : IDisposable
 
         for (var i = 0; i < 60; i++)
         {
-            GameLoop.RunFrame(1f / 60f);
+            _scope.Frame(1f / 60f);
         }
         Assert.Equal(1f, widget.Color.A, 3);
         Assert.Equal(1, ended);

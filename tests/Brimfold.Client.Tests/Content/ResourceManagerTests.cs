@@ -1,5 +1,4 @@
 using System.Net;
-using Brimfold.Client.Tests.App;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
 using Brimfold.Game;
@@ -9,7 +8,7 @@ namespace Brimfold.Client.Tests.Content;
 
 public sealed class ResourceManagerTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
     private readonly ResourceManager _manager;
 
     public ResourceManagerTests()
@@ -34,12 +33,7 @@ public sealed class ResourceManagerTests : IDisposable
         Resources.Register("Common/Textures/FakePicture/img_random_friend", () => new Texture2D(new Image(1, 1), "default"));
     }
 
-    public void Dispose()
-    {
-        HttpRequest.UseHandler(null);
-        HttpRequest.ImageDecoder = null;
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Theory]
     [InlineData(4, 2, 0, "MapPiece_0004")]
@@ -127,7 +121,7 @@ public sealed class ResourceManagerTests : IDisposable
         ContentRig.Pump(() => _manager.GetWWWPicture("friend", out _));
         for (var i = 0; i < 20; i++)
         {
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
         }
 
         Assert.Equal(1, requests);

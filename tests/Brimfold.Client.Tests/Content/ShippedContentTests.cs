@@ -1,4 +1,3 @@
-using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -9,14 +8,9 @@ namespace Brimfold.Client.Tests.Content;
 /// <summary>The bundles the build ships beside the program, loaded by the real start-up.</summary>
 public sealed class ShippedContentTests : IDisposable
 {
-    private readonly AppTestScope _scope = new();
+    private readonly ClientScope _scope = new();
 
-    public void Dispose()
-    {
-        DataManager.ClearDB();
-        AssetBundleManager.ResetState();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void AppStart_loads_the_shipped_bundles_database_and_strings()

@@ -8,12 +8,12 @@ namespace Brimfold.Client.Tests.Desktop;
 /// <summary>Developer scenes come from the desktop program, with what its command line gives them.</summary>
 public sealed class DeveloperSceneTests : IDisposable
 {
-    public DeveloperSceneTests() => GameLoop.Reset();
+    private readonly ClientScope _scope = new();
 
     public void Dispose()
     {
         ResourceManager.StageTextSource = null;
-        GameLoop.Reset();
+        _scope.Dispose();
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class DeveloperSceneTests : IDisposable
         DeveloperScenes.Register(options);
         Assert.All(DeveloperNames, name => Assert.True(GameLoop.Scenes.IsRegistered(name), name));
 
-        using var host = new HeadlessHost();
+        var host = _scope.Host;
         GameLoop.Scenes.LoadScene(BoardTestScene.Name);
         host.RunFrames(3);
         Assert.Equal(7, GameManager.I!.stageId);

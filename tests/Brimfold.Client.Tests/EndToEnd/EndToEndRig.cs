@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text;
 using Brimfold.Client.Tests.App;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
@@ -18,31 +21,24 @@ internal sealed class EndToEndRig : IAsyncDisposable
 {
     public const float FrameSeconds = 0.25f;
 
-    private readonly AppTestScope _app = new();
+    private readonly ClientScope _scope = new(FrameSeconds);
     private readonly List<HttpRequest> _started = new();
-    private readonly Action<HttpRequest> _onStarted;
-    private readonly string _serverData;
 
-    private EndToEndRig(string serverData)
+    private EndToEndRig()
     {
-        _serverData = serverData;
-        WWWUtil.Reset();
-        PlatformVessaManager.Reset();
-        DeviceInfoManager.Reset();
-        NetworkManager.Reset();
         HttpRequest.UseHandler(Transport);
-        _onStarted = r =>
+        WWWTransport.Started += r =>
         {
             lock (_started)
             {
                 _started.Add(r);
             }
         };
-        WWWTransport.Started += _onStarted;
+        _scope.BeforeFrame = Settle;
         Queue = new GameObject("AppStart").AddComponent<WWWManager>();
     }
 
-    public LocalGameServer Server { get; private set; } = null!;
+    public LocalGameServer Server => _scope.Server;
 
     public LoopbackHandler Transport { get; } = new();
 
@@ -53,20 +49,9 @@ internal sealed class EndToEndRig : IAsyncDisposable
 
     public static async Task<EndToEndRig> StartAsync(Action<ServerOptions>? configure = null)
     {
-        var data = Path.Combine(Path.GetTempPath(), "brimfold-e2e-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        var master = Path.Combine(data, "SqliteData");
-        await File.WriteAllBytesAsync(master, MasterDataFixture.DatabaseBytes);
-        var rig = new EndToEndRig(data);
-        var options = new ServerOptions
-        {
-            MasterDataPath = master,
-            StagePlanPath = Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "stage_plan.csv"),
-        };
-        configure?.Invoke(options);
-        rig.Server = await LocalGameServer.StartAsync(data, 0, options);
-        Assert.Null(rig.Server.MasterDataError);
-        WWWUtil.Configure(rig.Server.BaseUrl);
+        var rig = new EndToEndRig();
+        var server = await rig._scope.StartServerAsync(configure);
+        WWWUtil.Configure(server.BaseUrl);
         return rig;
     }
 
@@ -84,7 +69,7 @@ internal sealed class EndToEndRig : IAsyncDisposable
         BaseProtocolClient? reply = null;
         var done = false;
         send(Catching<T>(r => (reply, done) = (r, true)));
-        RunUntil(() => done);
+        RunUntil(() => done, label: typeof(T).Name + " reply");
         return reply!;
     }
 
@@ -95,20 +80,16 @@ internal sealed class EndToEndRig : IAsyncDisposable
         var done = false;
         packet.SetDelegateSet(Catching<T>(r => (reply, done) = (r, true)));
         Queue.AddRequestQueue(packet, WWWRequest.TimeOut, WWWRequest.RepeatCount);
-        RunUntil(() => done);
+        RunUntil(() => done, label: typeof(T).Name + " reply");
         return reply!;
     }
 
-    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 400)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            Settle();
-            GameLoop.RunFrame(FrameSeconds);
-        }
-        Assert.True(condition(), "condition not reached");
-    }
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>, naming the step and the wait.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 400, [CallerArgumentExpression(nameof(condition))] string label = "") =>
+        _scope.RunUntil(label, condition, maxFrames);
+
+    /// <summary>Names the step the test enters; a wait that times out names it.</summary>
+    public void Step(string name) => _scope.Step(name);
 
     // The title's first steps: the version check, then a new guest account.
     public cs_mirelo_login_c NewGuest()
@@ -117,7 +98,7 @@ internal sealed class EndToEndRig : IAsyncDisposable
         var check = new ServerStatePacket();
         check.SetDelegateSet(DelegateSet<cs_version_c>.None.AddCompleteDataDel(_ => installed = true));
         Queue.AddRequestQueue(check, WWWRequest.TimeOut, WWWRequest.RepeatCount);
-        RunUntil(() => installed);
+        RunUntil(() => installed, label: "version check");
         Assert.StartsWith(Server.BaseUrl, WWWUtil.ServerUrl, StringComparison.Ordinal);
 
         var created = SendLogin(1, string.Empty, string.Empty);
@@ -177,22 +158,8 @@ internal sealed class EndToEndRig : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        WWWTransport.Started -= _onStarted;
-        HttpRequest.UseHandler(null);
-        GameLoop.Reset();
-        WWWUtil.Reset();
-        NetworkManager.Reset();
-        await Server.DisposeAsync();
+        await _scope.DisposeAsync();
         Transport.Dispose();
-        _app.Dispose();
-        try
-        {
-            Directory.Delete(_serverData, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
     }
 
     // Hands over the reply record, or the error record of a failure.

@@ -7,9 +7,9 @@ namespace Brimfold.Client.Tests;
 
 public sealed class DisplayComponentTests : IDisposable
 {
-    public DisplayComponentTests() => GameLoop.Reset();
+    private readonly ClientScope _scope = new();
 
-    public void Dispose() => GameLoop.Reset();
+    public void Dispose() => _scope.Dispose();
 
     private static Sprite Pic() => Sprite.FromTexture(new Texture2D(new Image(2, 2)));
 
@@ -29,23 +29,23 @@ public sealed class DisplayComponentTests : IDisposable
         auto.targetSpriteRenderer = sprite;
         auto.alpha = 0f;
 
-        GameLoop.RunFrames(4, 0.25f);
+        _scope.Frames(4, 0.25f);
         Assert.Equal(Vector3.One, look.Transform.LocalScale); // 1 s: the fade has not begun
         go.Transform.LocalScale = new Vector3(3, 3, 1); // changed during its life, restored at the end
-        GameLoop.RunFrames(2, 0.25f);
+        _scope.Frames(2, 0.25f);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), look.Transform.LocalScale);
         Assert.Equal(0.5f, sprite.Color.A, 4);
-        GameLoop.RunFrames(2, 0.25f);
+        _scope.Frames(2, 0.25f);
         Assert.False(go.ActiveSelf);
         Assert.Equal(Vector3.One, look.Transform.LocalScale);
         Assert.Equal(1f, sprite.Color.A);
         Assert.Equal(new Vector3(2, 2, 1), go.Transform.LocalScale);
 
         go.SetActive(true); // back from a pool: a full new life
-        GameLoop.RunFrames(7, 0.25f);
+        _scope.Frames(7, 0.25f);
         Assert.True(go.ActiveSelf);
         auto.destroy = true;
-        GameLoop.RunFrames(1, 0.25f);
+        _scope.Frames(1, 0.25f);
         Assert.True(go.IsDestroyed);
     }
 
@@ -62,7 +62,7 @@ public sealed class DisplayComponentTests : IDisposable
         go.Transform.Position = world;
         var auto = go.AddComponent<AutoDisableObject>();
         auto.type = AutoDisableObject.Type.SCREEN;
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         Assert.Equal(staysActive, go.ActiveSelf);
     }
 
@@ -77,9 +77,9 @@ public sealed class DisplayComponentTests : IDisposable
         var auto = go.AddComponent<AutoDisableObject>();
         auto.type = AutoDisableObject.Type.ANI;
         auto.targetAnimator = animator;
-        GameLoop.RunFrames(4, 0.1f);
+        _scope.Frames(4, 0.1f);
         Assert.True(go.ActiveSelf);
-        GameLoop.RunFrames(2, 0.1f);
+        _scope.Frames(2, 0.1f);
         Assert.False(go.ActiveSelf);
 
         var ground = new GameObject("floor") { Tag = "Ground" };
@@ -90,7 +90,7 @@ public sealed class DisplayComponentTests : IDisposable
         falling.AddComponent<Rigidbody2D>();
         var landing = falling.AddComponent<AutoDisableObject>();
         landing.type = AutoDisableObject.Type.GROUND;
-        Assert.True(GameLoop.RunUntil(() => !falling.ActiveSelf, 200));
+        _scope.RunUntil(() => !falling.ActiveSelf, 200);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class DisplayComponentTests : IDisposable
         Camera.ScreenHeight = height;
         var cam = new GameObject("camera").AddComponent<MultiScaleCamera>();
         cam.scalePolicy = policy;
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         Assert.Equal(6.4f, cam.desiredOrthographicSize, 4);
         Assert.Equal(size, Camera.OrthographicSize, 4);
     }
@@ -158,7 +158,7 @@ public sealed class DisplayComponentTests : IDisposable
         exec.fuctionDataList.Add(new ExecuteFunction.ExecuteFuctionData { gameObject = target, functionName = "SetActive", parameterTypeName = "bool" });
         exec.ExcuteAll();
         Assert.Empty(door.Calls);
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         exec.ExcuteAll();
         Assert.Equal(["Open", "Open(3)"], door.Calls);
         Assert.False(target.ActiveSelf);
@@ -196,10 +196,10 @@ public sealed class DisplayComponentTests : IDisposable
         var text = go.AddComponent<FakeText>();
         text.Text = "12";
         var outline = go.AddComponent<OutlineTextMesh>();
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         text.Text = "13";
         text.Color = Color.White.WithAlpha(0.5f);
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         Assert.Equal(4, go.Transform.ChildCount);
         Assert.All(outline.outlineTextMeshList, c =>
         {
@@ -217,7 +217,7 @@ public sealed class DisplayComponentTests : IDisposable
         text.Text = "7";
         text.SortingOrder = 12;
         go.AddComponent<OutlineTextMesh>();
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         var copies = go.GetComponentsInChildren<TextMesh>(includeInactive: true).Where(t => t != text).ToList();
         Assert.Equal(4, copies.Count);
         Assert.All(copies, c =>
@@ -248,7 +248,7 @@ public sealed class DisplayComponentTests : IDisposable
 
         var editorOnly = new GameObject("gizmo");
         editorOnly.AddComponent<EditorOnlyObject>();
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         Assert.True(editorOnly.IsDestroyed);
 
         var layered = new GameObject("layered");
@@ -256,7 +256,7 @@ public sealed class DisplayComponentTests : IDisposable
         var sorting = layered.AddComponent<SortingLayer2D>();
         sorting.layerName = "Block-Effect";
         sorting.sortingOrder = 12;
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         Assert.Equal((SortingLayers.ValueOf("Block-Effect"), 12), (sr.SortingLayer, sr.SortingOrder));
     }
 }

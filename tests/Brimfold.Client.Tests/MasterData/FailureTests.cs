@@ -163,21 +163,14 @@ public sealed class FailureTests : IDisposable
     [Fact]
     public void The_component_closes_the_database_when_disabled()
     {
-        GameLoop.Reset();
-        try
-        {
-            MasterDataFixture.OpenAuthored();
-            var go = new GameObject("AppStart");
-            var manager = go.AddComponent<DataManager>();
-            Assert.Same(manager, DataManager.Instance);
-            Assert.True(DataManager.IsOpen);
-            go.SetActive(false);
-            Assert.False(DataManager.IsOpen);
-        }
-        finally
-        {
-            GameLoop.Reset();
-        }
+        using var scope = new ClientScope();
+        ClientScope.OpenMasterData();
+        var go = new GameObject("AppStart");
+        var manager = go.AddComponent<DataManager>();
+        Assert.Same(manager, DataManager.Instance);
+        Assert.True(DataManager.IsOpen);
+        go.SetActive(false);
+        Assert.False(DataManager.IsOpen);
     }
 
     /// <summary>A table with the schema's columns and no declared types.</summary>

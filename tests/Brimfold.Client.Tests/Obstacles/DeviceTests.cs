@@ -43,7 +43,7 @@ public sealed class DeviceTests
         Assert.Null(f.At(8, 1).linkDevice);
         Assert.Equal(1, MissionEffectBase.totalCount);
         Assert.Equal(1, ObstacleMission.remainCount);
-        Assert.True(GameLoop.RunUntil(static () => MissionEffectBase.totalCount == 0, 300));
+        ClientScope.Current.RunUntil(static () => MissionEffectBase.totalCount == 0, 300);
         Assert.Equal(0, ObstacleMission.remainCount);
     }
 
@@ -79,7 +79,7 @@ public sealed class DeviceTests
         Assert.False(device.IsStop());
         Assert.False(f.Board.IsAllObjectStop());
         Assert.Equal(1, f.SoundCount("animal-box-unlock"));
-        Assert.True(GameLoop.RunUntil(() => cell.linkDevice == null, 120));
+        ClientScope.Current.RunUntil(() => cell.linkDevice == null, 120);
         Assert.False(cell.IsLock);
         Assert.True(f.Board.IsAllObjectStop());
     }
@@ -95,7 +95,7 @@ public sealed class DeviceTests
         bare.AddState(new AnimationClip("Unlock", 0.3f), DeviceAnimalLock.UnlockState);
         animator.Controller = bare;
         device.SubCount();
-        Assert.True(GameLoop.RunUntil(() => cell.linkDevice == null, 60));
+        ClientScope.Current.RunUntil(() => cell.linkDevice == null, 60);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class DummyTests
             {
                 var target = turret.targetCell!;
                 Assert.False(f.Board.IsAllObjectStop());
-                Assert.True(GameLoop.RunUntil(() => turret.IsStop() && EnemyEffectBase.totalCount == 0, 300));
+                ClientScope.Current.RunUntil(() => turret.IsStop() && EnemyEffectBase.totalCount == 0, 300);
                 Assert.IsType<DummyRocks>(target.linkDummy);
                 Assert.Null(target.linkBlock);
             }
@@ -60,7 +60,7 @@ public sealed class DummyTests
         Assert.Equal(DummyTurret.State.FIRE, first.state);
         Assert.Equal(DummyTurret.State.READY, second.state);
         Assert.Contains("Error : target cell list is empty...", errors);
-        Assert.True(GameLoop.RunUntil(() => first.IsStop() && EnemyEffectBase.totalCount == 0, 300));
+        ClientScope.Current.RunUntil(() => first.IsStop() && EnemyEffectBase.totalCount == 0, 300);
         f.At(2, 2).CreateBlock(new BlockInfo(BlockInfo.Type.HOOD));
         DummyTurret.AddCreateObstockCursors();
         DummyTurret.ProcessTurrets();
@@ -122,7 +122,7 @@ public sealed class DummyTests
         Assert.False(animator.IsInState("Dummy_EggWorker-WaitAni"));
         Assert.True(worker.shakeEffect);
         cell.linkFront!.SubLevel(1);
-        Assert.True(GameLoop.RunUntil(() => animator.IsInState("Dummy_EggWorker-WaitAni"), 700));
+        ClientScope.Current.RunUntil(() => animator.IsInState("Dummy_EggWorker-WaitAni"), 700);
         worker.SubLevel(1);
         BoardFixture.Frames(13);
         worker.SubLevel(1);

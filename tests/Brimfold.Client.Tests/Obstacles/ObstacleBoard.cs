@@ -11,7 +11,6 @@ internal static class ObstacleBoard
     public static BoardFixture Parse(string text, MissionInfo.MissionType mission = MissionInfo.MissionType.SCORE, int goal = 10,
         Action<StageInfo>? configure = null, int seed = 7)
     {
-        ObstacleEffects.Reset();
         return BoardFixture.Parse(text, info =>
         {
             info.missionInfo.missioinType = mission;

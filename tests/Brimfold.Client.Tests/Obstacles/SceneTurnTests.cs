@@ -21,13 +21,13 @@ public sealed class SceneTurnTests
         var loop = f.Manager.GameObject.AddComponent<BoardTurnLoop>();
         loop.board = f.Board;
         loop.manager = f.Manager;
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60);
         // No move was made yet: the first READY state spreads nothing.
         Assert.Single(SkinHypnosis.hypnosisList);
 
         Assert.True(loop.TrySwap(f.At(3, 5), f.At(4, 5)));
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.ReadyWait, 600));
-        Assert.True(GameLoop.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 600));
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.ReadyWait, 600);
+        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 600);
         Assert.Equal(1, loop.moves);
         Assert.Equal(2, SkinHypnosis.hypnosisList.Count);
     }

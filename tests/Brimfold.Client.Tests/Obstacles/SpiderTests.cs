@@ -25,9 +25,9 @@ public sealed class SpiderTests
         Assert.NotEqual(spiders[0].targetCell, spiders[1].targetCell);
         Assert.DoesNotContain(spiders, s => s.targetCell == f.At(1, 1));
         // The second waits 0.2 s longer before it drops.
-        GameLoop.RunUntil(() => spiders[0].step > 0, 60);
+        ClientScope.Current.Until(() => spiders[0].step > 0, 60);
         Assert.Equal(0, spiders[1].step);
-        Assert.True(GameLoop.RunUntil(static () => SpiderEffect.totalCount == 0, 600));
+        ClientScope.Current.RunUntil(static () => SpiderEffect.totalCount == 0, 600);
         Assert.Equal(3, FrontSpiderWeb.totalCount);
         Assert.All(spiders, s => Assert.IsType<FrontSpiderWeb>(s.targetCell!.linkFront));
         Assert.Equal(2, f.SoundCount("spider-cast01"));

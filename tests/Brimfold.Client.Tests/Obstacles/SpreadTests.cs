@@ -102,7 +102,7 @@ public sealed class SpreadTests
         SkinHypnosis.CreateHypnosis();
         Assert.True(DeviceHypnotics.createFlag);
         Assert.Empty(SkinHypnosis.hypnosisList);
-        Assert.True(Brimfold.Engine.GameLoop.RunUntil(static () => !DeviceHypnotics.createFlag, 120));
+        Assert.True(ClientScope.Current.Until(static () => !DeviceHypnotics.createFlag, 120));
         var infected = Assert.Single(SkinHypnosis.hypnosisList).linkCell!;
         Assert.Contains(infected.coord, new[] { new Point(4, 2), new Point(3, 3) });
         Assert.Equal(1, ObstacleMission.remainCount);

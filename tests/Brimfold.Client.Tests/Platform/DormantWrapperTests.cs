@@ -9,7 +9,7 @@ namespace Brimfold.Client.Tests.Platform;
 /// <summary>The dormant social-login wrappers and analytics dispatcher.</summary>
 public sealed class DormantWrapperTests : IDisposable
 {
-    private readonly AppTestScope _app = new();
+    private readonly ClientScope _app = new();
 
     public void Dispose() => _app.Dispose();
 
@@ -32,7 +32,7 @@ public sealed class DormantWrapperTests : IDisposable
     [Fact]
     public void Each_product_of_the_table_raises_its_buy_event_once_and_a_component_registers_once()
     {
-        using var host = new HeadlessHost();
+        var host = _app.Host;
         var wrapper = new GameObject("Analytics").AddComponent<AnalysticWrapper>();
         var component = wrapper.GameObject.AddComponent<AnalysticBase>();
         var bought = new List<int>();

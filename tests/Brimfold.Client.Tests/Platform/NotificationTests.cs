@@ -8,8 +8,7 @@ namespace Brimfold.Client.Tests.Platform;
 /// <summary>Local notifications for running production skills when the player leaves, cleared when the player returns.</summary>
 public sealed class NotificationTests : IDisposable
 {
-    private readonly AppTestScope _app = new();
-    private readonly HeadlessHost _host = new(frameSeconds: 0.5f);
+    private readonly ClientScope _app = new(frameSeconds: 0.5f);
     private readonly UserInfoManager _user;
     private readonly NativeWrapper _wrapper;
 
@@ -19,13 +18,12 @@ public sealed class NotificationTests : IDisposable
         var root = new GameObject("AppStart");
         _user = root.AddComponent<UserInfoManager>();
         _wrapper = new GameObject("Native", root.Transform).AddComponent<NativeWrapper>();
-        _host.RunFrames(20);
+        _app.Host.RunFrames(20);
     }
 
     public void Dispose()
     {
         Application.SendFocus(true);
-        _host.Dispose();
         DesktopNotifications.Reset();
         _app.Dispose();
     }
@@ -65,7 +63,7 @@ public sealed class NotificationTests : IDisposable
 
         _user.UserInfo.settingInfo_.recievedInfo_.push = 1;
         var screens = new GameObject("OutgameUI").AddComponent<OutGameUIManager>();
-        _host.Step();
+        _app.Host.Step();
         screens.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
         Application.SendFocus(false);
         Assert.Empty(DesktopNotifications.Scheduled);

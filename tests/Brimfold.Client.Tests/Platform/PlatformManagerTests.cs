@@ -11,9 +11,8 @@ namespace Brimfold.Client.Tests.Platform;
 /// <summary>The platform manager over the SDK's managed fake, on the headless host.</summary>
 public sealed class PlatformManagerTests : IDisposable
 {
-    private readonly AppTestScope _app = new();
+    private readonly ClientScope _app = new();
     private readonly ManagedZephylFake _sdk = new() { Mode = ManagedZephylFake.AnswerMode.Sync, IdentityId = "me-1", DisplayName = "Wren" };
-    private readonly HeadlessHost _host;
 
     public PlatformManagerTests()
     {
@@ -24,14 +23,12 @@ public sealed class PlatformManagerTests : IDisposable
         // The manager's records of earlier tests go through the library that made them, before the fake goes in.
         PlatformVessaManager.Reset();
         ZephylPINVOKE.UseEntrySource(_sdk);
-        _host = new HeadlessHost();
     }
 
     private static PlatformVessaManager M => PlatformVessaManager.Instance;
 
     public void Dispose()
     {
-        _host.Dispose();
         PlatformVessaManager.Reset();
         // Proxies dropped during the test are the fake's; they are finalized while it is still installed.
         GC.Collect();
@@ -45,8 +42,8 @@ public sealed class PlatformManagerTests : IDisposable
     {
         PlatformResultBase? result = null;
         start(r => result = r);
-        Assert.True(_host.RunUntil(() => result != null, 20), "no answer");
-        Assert.Empty(_host.Errors);
+        Assert.True(_app.Host.RunUntil(() => result != null, 20), "no answer");
+        Assert.Empty(_app.Host.Errors);
         return result!;
     }
 
@@ -181,7 +178,7 @@ public sealed class PlatformManagerTests : IDisposable
         M.veriyfyToken(r => check = r);
         M.LoadFriend(r => friends = r);
 
-        Assert.True(_host.RunUntil(() => check != null && friends != null, 20));
+        Assert.True(_app.Host.RunUntil(() => check != null && friends != null, 20));
         Assert.Equal(("already", "already"), (check!.message, friends!.message));
     }
 

@@ -25,7 +25,7 @@ internal sealed class PlatformRig : IAsyncDisposable
     public const float FrameSeconds = 0.25f;
     public const string PlayerIdentity = "vessa-me";
 
-    private readonly AppTestScope _app = new();
+    private readonly ClientScope _app = new(FrameSeconds);
     private readonly List<HttpRequest> _started = new();
     private readonly Action<HttpRequest> _onStarted;
     private readonly string _serverData;
@@ -91,7 +91,7 @@ internal sealed class PlatformRig : IAsyncDisposable
     public void Restart()
     {
         WWWTransport.Started -= _onStarted;
-        _host.Dispose();
+        // The scope's host attaches itself again after the reset.
         GameLoop.Reset();
         Boot();
     }
@@ -103,7 +103,7 @@ internal sealed class PlatformRig : IAsyncDisposable
         PlatformVessaManager.Reset();
         HttpRequest.UseHandler(Transport);
         WWWTransport.Started += _onStarted;
-        _host = new HeadlessHost(frameSeconds: FrameSeconds);
+        _host = _app.Host;
         MasterDataFixture.OpenAuthored();
         WWWUtil.Configure(Server.BaseUrl);
         Store = new StoreStandIn(StoreFolder, Server.StoreKey);
@@ -194,7 +194,6 @@ internal sealed class PlatformRig : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         WWWTransport.Started -= _onStarted;
-        _host.Dispose();
         StoreStandIn.Current = null;
         HttpRequest.UseHandler(null);
         GameLoop.Reset();

@@ -13,31 +13,24 @@ namespace Brimfold.Client.Tests.PlayerState;
 /// </summary>
 internal sealed class PlayerStateRig : IDisposable
 {
-    private readonly Action<string, string, LogType> _hook;
+    private readonly ClientScope _scope = new();
 
     public PlayerStateRig(bool startChecks = false)
     {
-        GameLoop.Reset();
-        PlatformVessaManager.Reset();
-        DataFolder = Path.Combine(Path.GetTempPath(), "brimfold-player-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
-        Preferences.Use(new PreferenceStore(Path.Combine(DataFolder, "prefs.json")));
         WallClock.Provider = Clock;
-        MasterDataFixture.OpenAuthored();
-        _hook = (message, _, _) => Lines.Add(message);
-        Log.MessageReceived += _hook;
+        ClientScope.OpenMasterData();
         User = new GameObject("AppStart").AddComponent<UserInfoManager>();
         if (startChecks)
         {
             User.InitUserinfo();
         }
         // The first frame wakes the checks; real time starts at that frame's length.
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
     }
 
     public FixedClock Clock { get; } = new(new DateTime(2026, 3, 3, 12, 0, 0, DateTimeKind.Utc));
 
-    public string DataFolder { get; }
+    public string DataFolder => _scope.DataFolder;
 
     public UserInfoManager User { get; }
 
@@ -45,7 +38,7 @@ internal sealed class PlayerStateRig : IDisposable
 
     public Goods Goods => State.goodsInfo;
 
-    public List<string> Lines { get; } = new();
+    public List<string> Lines => _scope.Lines;
 
     public static MST_CONFIG Config => DataManager.GetMST_CONFIG(1);
 
@@ -53,26 +46,9 @@ internal sealed class PlayerStateRig : IDisposable
     public static T Reply<T>(string json) where T : BaseProtocolClient => JsonMapper.FromJson<T>(json)!;
 
     /// <summary>One frame that lasted <paramref name="seconds"/> of real time (scaled time moves at most a third of a second).</summary>
-    public static void Wait(float seconds) => GameLoop.RunFrame(seconds);
+    public static void Wait(float seconds) => ClientScope.Current.Frame(seconds);
 
-    public void Dispose()
-    {
-        Log.MessageReceived -= _hook;
-        GameLoop.Reset();
-        PlatformVessaManager.Reset();
-        WallClock.Provider = TimeProvider.System;
-        StringLocalUtil.SetTable(new Dictionary<string, string>());
-        Preferences.Use(null);
-        DataManager.ClearDB();
-        try
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Dispose() => _scope.Dispose();
 
     /// <summary>A calendar clock that stands still until a test moves it.</summary>
     internal sealed class FixedClock(DateTime utc) : TimeProvider

@@ -47,8 +47,8 @@ public sealed class ServerBackedTests : IDisposable
             "INSERT INTO achievement VALUES (1,1,1,'a',2,0,'g-ch2'), (2,1,2,'b',1,3,'g-b13'), (3,1,2,'c',1,3,'g-b13-late'),"
                 + " (4,1,3,'d',5,0,'0'), (5,1,4,'e',1,0,'g-odd'), (6,1,3,'f',5,0,'g-5chars')")));
 
+        // Every test starts with no manager, so the first use makes it and its start-up reads the table opened above.
         var achievements = AchievementManager.Instance;
-        achievements.InitTableData();
         _rig.Settle();
 
         Assert.Equal("g-ch2", achievements.chapterDataTable[2].google_ID);

@@ -5,19 +5,9 @@ namespace Brimfold.Client.Tests;
 
 public sealed class PoolTests : IDisposable
 {
-    public PoolTests()
-    {
-        GameLoop.Reset();
-        GameSoundManager.enableBGM = true;
-        GameSoundManager.enableSound = true;
-    }
+    private readonly ClientScope _scope = new();
 
-    public void Dispose()
-    {
-        GameLoop.Reset();
-        GameSoundManager.enableBGM = true;
-        GameSoundManager.enableSound = true;
-    }
+    public void Dispose() => _scope.Dispose();
 
     private static GameObjectGroup.ObjectData Entry(string name, bool pooling, bool active = true) =>
         new(name, parent => new GameObject(name + " template", parent, active), pooling);
@@ -132,9 +122,9 @@ public sealed class PoolTests : IDisposable
             manager.PlaySound("FX", "gem-drop");
         }
         Assert.Equal(2, entry.playList.Count);
-        GameLoop.RunFrames(14, 0.1f);
+        _scope.Frames(14, 0.1f);
         Assert.False(entry.EnablePlay());
-        GameLoop.RunFrames(1, 0.1f); // 1.5 s later
+        _scope.Frames(1, 0.1f); // 1.5 s later
         Assert.True(entry.EnablePlay());
         manager.PlaySound("FX/gem-drop/extra");
         Assert.Single(entry.playList);

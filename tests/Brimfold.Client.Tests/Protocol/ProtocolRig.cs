@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -13,19 +14,13 @@ internal sealed class ProtocolRig : IDisposable
 {
     public const float FrameSeconds = 0.25f;
 
+    private readonly ClientScope _scope = new(FrameSeconds);
     private readonly List<HttpRequest> _started = new();
-    private readonly Action<HttpRequest> _onStarted;
-    private readonly Action<string, string, LogType> _onLog;
 
     public ProtocolRig(bool applicationCallbacks = false)
     {
-        GameLoop.Reset();
-        WWWUtil.Reset();
-        PlatformVessaManager.Reset();
-        DeviceInfoManager.Reset();
         // The forms below are compared whole; the machine's own device id would differ from one machine to the next.
         DeviceInfoManager.Instance.cachedDeviceId = string.Empty;
-        NetworkManager.Reset();
         StringLocalUtil.BuildNumber = "1";
         StringLocalUtil.ServerPatchVersion = "18";
         StringLocalUtil.SetTable(new Dictionary<string, string>
@@ -38,22 +33,14 @@ internal sealed class ProtocolRig : IDisposable
             ["23"] = "Not enough rubies",
         });
         HttpRequest.UseHandler(Server);
-        _onStarted = r =>
+        WWWTransport.Started += r =>
         {
             lock (_started)
             {
                 _started.Add(r);
             }
         };
-        WWWTransport.Started += _onStarted;
-        _onLog = (message, _, _) =>
-        {
-            lock (LogLines)
-            {
-                LogLines.Add(message);
-            }
-        };
-        Log.MessageReceived += _onLog;
+        _scope.BeforeFrame = Settle;
 
         var root = new GameObject("AppStart");
         Queue = root.AddComponent<WWWManager>();
@@ -78,7 +65,11 @@ internal sealed class ProtocolRig : IDisposable
 
     public OutGameUIManager Screens { get; }
 
-    public List<string> LogLines { get; } = new();
+    /// <summary>The log lines of the test so far.</summary>
+    public List<string> LogLines => _scope.Lines;
+
+    /// <summary>Names the step the test enters; a wait that times out names it.</summary>
+    public void Step(string name) => _scope.Step(name);
 
     /// <summary>Sends started so far, in order (seen at the moment each starts).</summary>
     public IReadOnlyList<HttpRequest> Started
@@ -96,11 +87,7 @@ internal sealed class ProtocolRig : IDisposable
     public int SendsOf(string page) => Started.Count(r => r.Url.Contains("/" + page + ".php", StringComparison.Ordinal));
 
     /// <summary>Waits until every transfer the server answers has landed, then runs one frame.</summary>
-    public void Frame()
-    {
-        Settle();
-        GameLoop.RunFrame(FrameSeconds);
-    }
+    public void Frame() => _scope.Frame();
 
     public void Frames(int count)
     {
@@ -110,15 +97,11 @@ internal sealed class ProtocolRig : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 400)
+    /// <summary>Runs frames until the condition holds; fails the test, naming the wait, after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 400, [CallerArgumentExpression(nameof(condition))] string label = "")
     {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            Frame();
-        }
+        _scope.RunUntil(label, condition, maxFrames);
         Settle();
-        Assert.True(condition(), "condition not reached");
     }
 
     /// <summary>The transfers are real threads: wait for the answered ones, never for the hanging ones.</summary>
@@ -138,12 +121,7 @@ internal sealed class ProtocolRig : IDisposable
     public void Dispose()
     {
         Settle();
-        WWWTransport.Started -= _onStarted;
-        Log.MessageReceived -= _onLog;
-        HttpRequest.UseHandler(null);
+        _scope.Dispose();
         Server.Dispose();
-        GameLoop.Reset();
-        WWWUtil.Reset();
-        NetworkManager.Reset();
     }
 }

@@ -5,17 +5,9 @@ namespace Brimfold.Client.Tests;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    public SoundManagerTests()
-    {
-        GameLoop.Reset();
-        AudioSettings.Reset();
-    }
+    private readonly ClientScope _scope = new();
 
-    public void Dispose()
-    {
-        GameLoop.Reset();
-        AudioSettings.Reset();
-    }
+    public void Dispose() => _scope.Dispose();
 
     private static AudioClip Clip(string name, float seconds = 0.5f) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
 
@@ -35,7 +27,7 @@ public sealed class SoundManagerTests : IDisposable
         var sound = Make();
         var music = sound.bgmAudioSource_!;
         sound.PlayBgm("bgm-Intro");
-        GameLoop.RunFrames(5, 0.1f);
+        _scope.Frames(5, 0.1f);
         sound.PlayBgm("bgm-Intro");
         Assert.Equal(0.5f, music.Time, 3);
 
@@ -57,7 +49,7 @@ public sealed class SoundManagerTests : IDisposable
         sound.PlayFx("button", false);
         sound.PlayFx("button", false);
         Assert.Equal(["FX_AudioSource_1", "FX_AudioSource_2", "FX_AudioSource_3"], sound.fxList_.Select(s => s.Name));
-        GameLoop.RunFrames(6, 0.1f);
+        _scope.Frames(6, 0.1f);
         sound.PlayFx("button", false);
         Assert.Equal(3, sound.fxList_.Count);
         Assert.True(sound.fxList_[0].IsPlaying);
@@ -78,7 +70,7 @@ public sealed class SoundManagerTests : IDisposable
         var source = sound.fxList_.Single();
         Assert.True(source.Mute);
         Assert.True(source.Loop);
-        GameLoop.RunFrames(15, 0.1f);
+        _scope.Frames(15, 0.1f);
         Assert.True(source.IsPlaying); // looped
         sound.SetMuteFx(false);
         Assert.False(source.Mute);
@@ -98,7 +90,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Same(sound, SoundManager.Instance);
         sound.playName_ = "button";
         sound.playNow_ = true;
-        GameLoop.RunFrame(0.1f);
+        _scope.Frame(0.1f);
         Assert.False(sound.playNow_);
         Assert.Single(sound.fxList_);
         GameObject.DestroyImmediate(sound.GameObject);

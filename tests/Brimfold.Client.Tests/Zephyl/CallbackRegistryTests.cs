@@ -209,7 +209,7 @@ public sealed class CallbackRegistryTests : StandInTest
         poster.Start();
         poster.Join();
         Assert.Equal(0, ran);
-        Brimfold.Engine.GameLoop.RunFrame(1f / 60f);
+        ClientScope.Current.Frame(1f / 60f);
         Assert.Equal(1, ran);
     }
 }

@@ -5,12 +5,12 @@ namespace Brimfold.Client.Tests.Zephyl;
 /// <summary>The game's road through the binding against the in-process fake: no native library involved.</summary>
 public sealed class ManagedZephylFakeTests : IDisposable
 {
+    private readonly ClientScope scope = new();
     private readonly ManagedZephylFake fake = new();
     private readonly ZephylConfiguration config;
 
     public ManagedZephylFakeTests()
     {
-        Brimfold.Engine.GameLoop.Reset();
         ZephylPINVOKE.UseEntrySource(fake);
         fake.GameFriends.AddRange(new[] { ("g1", "Maren", ""), ("g2", "Tobin", ""), ("g3", "Ilse", "") });
         config = new ZephylConfiguration("app", "channel");
@@ -27,7 +27,7 @@ public sealed class ManagedZephylFakeTests : IDisposable
         config.Dispose();
         ZephylPINVOKE.UseNativeLibrary();
         fake.Dispose();
-        Brimfold.Engine.GameLoop.Reset();
+        scope.Dispose();
     }
 
     [Fact]

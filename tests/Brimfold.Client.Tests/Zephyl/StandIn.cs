@@ -79,7 +79,7 @@ public static class StandIn
             {
                 return false;
             }
-            GameLoop.RunFrame(1f / 60f);
+            ClientScope.Current.Frame(1f / 60f);
             Thread.Sleep(1);
         }
         return true;

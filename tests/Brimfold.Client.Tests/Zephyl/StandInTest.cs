@@ -10,9 +10,10 @@ public abstract class StandInTest : IDisposable
 {
     private readonly List<string> errors = new();
 
+    private readonly ClientScope _scope = new();
+
     protected StandInTest()
     {
-        GameLoop.Reset();
         // Proxies dropped by earlier tests are finalized now, not while this test counts native objects.
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -63,8 +64,7 @@ public abstract class StandInTest : IDisposable
             StandIn.SetFailure(0);
             Config?.Dispose();
         }
-        Log.MessageReceived -= OnLog;
-        GameLoop.Reset();
+        _scope.Dispose();
         try
         {
             Directory.Delete(DataDir, true);

@@ -50,14 +50,14 @@ public sealed class AnimatorTests : IDisposable
         controller.AddState(clip);
         var (animator, blast) = Make(controller);
 
-        GameLoop.RunFrame(0.1f);  // 0 .. 0.1: an event at the very start fires too
+        TestFrames.Frame(0.1f);  // 0 .. 0.1: an event at the very start fires too
         Assert.Equal(new[] { "SetStep(0)@1" }, blast.Calls);
-        GameLoop.RunFrame(0.3f);  // .. 0.4
-        GameLoop.RunFrame(0.3f);  // .. 0.7
-        GameLoop.RunFrame(0.2f);  // .. 0.9
+        TestFrames.Frame(0.3f);  // .. 0.4
+        TestFrames.Frame(0.3f);  // .. 0.7
+        TestFrames.Frame(0.2f);  // .. 0.9
         Assert.False(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 0.99f);
-        GameLoop.RunFrame(0.3f);  // .. 1.2
-        GameLoop.RunFrame(0.3f);
+        TestFrames.Frame(0.3f);  // .. 1.2
+        TestFrames.Frame(0.3f);
         Assert.Equal(new[] { "SetStep(0)@1", "SetStep(1)@2", "SetStep(2)@3", "Unlock@5" }, blast.Calls);
         var info = animator.GetCurrentAnimatorStateInfo(0);
         Assert.True(info.IsName("Big"));
@@ -154,10 +154,10 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0.1f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
 
         animator.Enabled = false;
-        GameLoop.RunFrames(10, 0.1f);
+        TestFrames.Frames(10, 0.1f);
         Assert.Equal(0.1f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
         animator.Enabled = true;
-        GameLoop.RunFrames(2, 0.25f);
+        TestFrames.Frames(2, 0.25f);
         Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
     }
 

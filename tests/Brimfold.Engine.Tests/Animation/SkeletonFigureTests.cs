@@ -68,7 +68,7 @@ public sealed class SkeletonFigureTests : IDisposable
         Assert.Equal(2.5f, star.WorldY, 4); // on top of the stand pose's lift
 
         figure.TimeScale = 0f;
-        GameLoop.RunFrames(5, 0.1f);
+        TestFrames.Frames(5, 0.1f);
         Assert.Equal(0.5f + 1f, figure.GetCurrent(0)!.TrackTime, 4);
         Assert.Null(figure.SetAnimation(0, "missing", true));
         Assert.Equal("stand", figure.AnimationName);

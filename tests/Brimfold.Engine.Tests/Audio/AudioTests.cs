@@ -28,10 +28,10 @@ public sealed class AudioTests : IDisposable
         source.Clip = Clip(0.5f);
         source.Play();
         GameTime.TimeScale = 0f; // sounds follow real time, not the game's pause
-        GameLoop.RunFrames(4, 0.1f);
+        TestFrames.Frames(4, 0.1f);
         Assert.True(source.IsPlaying);
         Assert.Equal(0.4f, source.Time, 3);
-        GameLoop.RunFrames(2, 0.1f);
+        TestFrames.Frames(2, 0.1f);
         Assert.False(source.IsPlaying);
     }
 
@@ -42,12 +42,12 @@ public sealed class AudioTests : IDisposable
         source.Clip = Clip(0.5f);
         source.Play();
         source.Loop = true;
-        GameLoop.RunFrames(12, 0.1f);
+        TestFrames.Frames(12, 0.1f);
         Assert.True(source.IsPlaying);
         source.Loop = false; // 0.2 s into the third pass
-        GameLoop.RunFrames(2, 0.1f);
+        TestFrames.Frames(2, 0.1f);
         Assert.True(source.IsPlaying);
-        GameLoop.RunFrames(2, 0.1f);
+        TestFrames.Frames(2, 0.1f);
         Assert.False(source.IsPlaying);
     }
 
@@ -57,7 +57,7 @@ public sealed class AudioTests : IDisposable
         var source = Source();
         source.PlayOneShot(Clip(0.3f), 0.5f);
         Assert.True(source.IsPlaying);
-        GameLoop.RunFrames(4, 0.1f);
+        TestFrames.Frames(4, 0.1f);
         Assert.False(source.IsPlaying);
 
         source.Clip = Clip(1f);

@@ -92,10 +92,10 @@ public sealed class ParticleTests : IDisposable
         player.LoopPointReached += _ => done++;
         player.Play();
         GameTime.TimeScale = 0f;
-        GameLoop.RunFrames(9, 0.1f);
+        TestFrames.Frames(9, 0.1f);
         Assert.True(player.IsPlaying);
         Assert.Equal(0, done);
-        GameLoop.RunFrames(3, 0.1f);
+        TestFrames.Frames(3, 0.1f);
         Assert.False(player.IsPlaying);
         Assert.Equal(1, done);
     }

@@ -27,7 +27,7 @@ public sealed class TweenTests : IDisposable
         var seen = new List<Vector3>();
         for (var i = 0; i < 6; i++)
         {
-            GameLoop.RunFrame(Step);
+            TestFrames.Frame(Step);
             seen.Add(t.Position);
         }
         Assert.Equal(new[]
@@ -73,14 +73,14 @@ public sealed class TweenTests : IDisposable
         Tweens.To(() => value, v => value = v, 20f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f)
             .OnStart(() => log.Add($"start@{GameTime.FrameCount}:{value}"))
             .OnComplete(() => log.Add($"complete@{GameTime.FrameCount}:{value}"));
-        GameLoop.RunFrames(1, Step);
+        TestFrames.Frames(1, Step);
         Assert.Equal(10f, value);
         Assert.Empty(log);
-        GameLoop.RunFrames(1, Step); // 0.5 s: the delay is over, the tween starts at its start value
+        TestFrames.Frames(1, Step); // 0.5 s: the delay is over, the tween starts at its start value
         Assert.Equal(new[] { "start@2:10" }, log);
-        GameLoop.RunFrames(1, Step);
+        TestFrames.Frames(1, Step);
         Assert.Equal(15f, value);
-        GameLoop.RunFrames(5, Step);
+        TestFrames.Frames(5, Step);
         Assert.Equal(new[] { "start@2:10", "complete@4:20" }, log);
         Assert.Equal(20f, value);
     }
@@ -91,8 +91,8 @@ public sealed class TweenTests : IDisposable
         var value = 0f;
         var completes = 0;
         Tweens.To(() => value, v => value = v, 1f, 0.1f).SetEase(Ease.OutBack).OnComplete(() => completes++);
-        GameLoop.RunFrame(0.3f);
-        GameLoop.RunFrame(0.3f);
+        TestFrames.Frame(0.3f);
+        TestFrames.Frame(0.3f);
         Assert.Equal(1f, value);
         Assert.Equal(1, completes);
     }
@@ -102,11 +102,11 @@ public sealed class TweenTests : IDisposable
     {
         var value = 0f;
         var tween = Tweens.To(() => value, v => value = v, 8f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
-        GameLoop.RunFrames(2, Step);
+        TestFrames.Frames(2, Step);
         Assert.Equal(8f, value);
-        GameLoop.RunFrames(1, Step);
+        TestFrames.Frames(1, Step);
         Assert.Equal(4f, value);
-        GameLoop.RunFrames(1, Step);
+        TestFrames.Frames(1, Step);
         Assert.Equal(0f, value);
         Assert.True(tween.IsComplete);
     }
@@ -126,15 +126,15 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(1f, seq.Duration);
         Assert.True(Tweens.IsTweening(t));
 
-        GameLoop.RunFrame(Step);
+        TestFrames.Frame(Step);
         Assert.Equal(1.2f, t.LocalScale.X, 5);
         Assert.Equal(1f, value);
-        GameLoop.RunFrame(Step);
+        TestFrames.Frame(Step);
         Assert.Equal(1.4f, t.LocalScale.X, 5);
-        GameLoop.RunFrame(Step);
+        TestFrames.Frame(Step);
         Assert.Equal(1.2f, t.LocalScale.X, 5); // the second scale started from where the first ended
         Assert.Equal(new[] { "cb@0.75" }, calls);
-        GameLoop.RunFrame(Step);
+        TestFrames.Frame(Step);
         Assert.Equal(Vector3.One, t.LocalScale);
         Assert.Equal(new[] { "cb@0.75", "done@1.00" }, calls);
         Assert.False(Tweens.IsTweening(t));
@@ -149,7 +149,7 @@ public sealed class TweenTests : IDisposable
         var sawSmaller = false;
         while (tween.IsActive)
         {
-            GameLoop.RunFrame(1f / 60f);
+            TestFrames.Frame(1f / 60f);
             sawBigger |= t.LocalScale.X > 1.05f;
             sawSmaller |= t.LocalScale.X < 0.98f;
             Assert.Equal(1f, t.LocalScale.Z);
@@ -171,7 +171,7 @@ public sealed class TweenTests : IDisposable
             var xs = new List<float>();
             for (var i = 0; i < 40; i++)
             {
-                GameLoop.RunFrame(1f / 60f);
+                TestFrames.Frame(1f / 60f);
                 xs.Add(Camera.Position.X);
             }
             Assert.False(Tweens.IsTweening(Tweens.CameraTarget));
@@ -189,9 +189,9 @@ public sealed class TweenTests : IDisposable
     {
         var t = new GameObject("fly").Transform;
         t.PathMove([new Vector3(1, 0, 0), new Vector3(1, 1, 0)], 2f).SetEase(Ease.Linear);
-        GameLoop.RunFrames(4, Step);
+        TestFrames.Frames(4, Step);
         Assert.Equal(new Vector3(1, 0, 0), t.Position);
-        GameLoop.RunFrames(2, Step);
+        TestFrames.Frames(2, Step);
         Assert.Equal(new Vector3(1, 0.5f, 0), t.Position);
 
         var c = new GameObject("curve").Transform;
@@ -199,7 +199,7 @@ public sealed class TweenTests : IDisposable
         var maxY = 0f;
         for (var i = 0; i < 4; i++)
         {
-            GameLoop.RunFrame(Step);
+            TestFrames.Frame(Step);
             maxY = MathF.Max(maxY, c.Position.Y);
         }
         Assert.Equal(new Vector3(4, 0, 0), c.Position);
@@ -213,10 +213,10 @@ public sealed class TweenTests : IDisposable
         var b = new GameObject("b").Transform;
         a.MoveTo(new Vector3(10, 0, 0), 1f);
         b.MoveTo(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
-        GameLoop.RunFrame(Step);
+        TestFrames.Frame(Step);
         var aAt = a.Position;
         Assert.Equal(1, Tweens.Kill(a));
-        GameLoop.RunFrame(Step);
+        TestFrames.Frame(Step);
         Assert.Equal(aAt, a.Position);
         Assert.Equal(5f, b.Position.X, 5);
         Assert.Equal(1, b.KillTweens(complete: true));
@@ -231,13 +231,13 @@ public sealed class TweenTests : IDisposable
         tint.FadeTo(0f, 0.5f).SetEase(Ease.Linear).SetUnscaledTime();
         var scaled = new GameObject("frozen").Transform;
         scaled.MoveTo(Vector3.One, 0.5f);
-        GameLoop.RunFrames(1, Step);
+        TestFrames.Frames(1, Step);
         Assert.Equal(0.5f, tint.Color.A, 5);
         Assert.Equal(Vector3.Zero, scaled.Position);
 
         GameTime.TimeScale = 1f;
         GameObject.DestroyImmediate(scaled.GameObject);
-        GameLoop.RunFrames(3, Step);
+        TestFrames.Frames(3, Step);
         Assert.Equal(0f, tint.Color.A);
         Assert.Equal(0, Tweens.Count);
     }
@@ -251,7 +251,7 @@ public sealed class TweenTests : IDisposable
         var seq = Tweens.Sequence();
         seq.AppendCallback(() => ticks.Add(GameTime.FrameCount)).AppendInterval(0.5f);
         seq.SetLoops(-1);
-        GameLoop.RunFrames(6, Step);
+        TestFrames.Frames(6, Step);
         Assert.Equal(1, once);
         // Passes start at 0, 0.5, 1.0 and 1.5 s; the first shows at the first step (0.25 s).
         Assert.Equal(new[] { 1, 2, 4, 6 }, ticks);

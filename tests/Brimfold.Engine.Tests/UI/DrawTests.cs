@@ -61,7 +61,7 @@ public sealed class DrawTests : IDisposable
         var runs = textures.Select((t, i) => i == 0 || t != textures[i - 1]).Count(x => x);
         Assert.InRange(runs, 3, 4);
 
-        GameLoop.RunFrame(1f / 60f);
+        TestFrames.Frame(1f / 60f);
         Assert.Equal(runs, RenderSystem.LastDrawCalls);
     }
 
@@ -220,7 +220,7 @@ public sealed class DrawTests : IDisposable
         {
             for (var i = 0; i < n; i++)
             {
-                GameLoop.RunFrame(1f / 60f);
+                TestFrames.Frame(1f / 60f);
                 _ = UICamera.IsOverUI;
             }
         }
@@ -245,7 +245,6 @@ public sealed class DrawTests : IDisposable
         // World text beside the UI: the queue sorts the two spaces against each other.
         new GameObject("world").AddComponent<TextMesh>().Text = "HP 120";
         Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(30, 30)), false);
-        Input.BeginFrame();
         Frames(3);
         Assert.True(UICamera.IsOverUI);
         var before = GC.GetAllocatedBytesForCurrentThread();

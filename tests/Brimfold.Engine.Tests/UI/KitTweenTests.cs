@@ -20,15 +20,15 @@ public sealed class KitTweenTests : IDisposable
         var finished = new List<bool>();
         tween.OnFinished.Add(() => finished.Add(UITweener.Current!.IsPlayingForward));
 
-        GameLoop.RunFrames(15);
+        TestFrames.Frames(15);
         Assert.InRange(w.Alpha, 0.45f, 0.55f);
-        GameLoop.RunFrames(20);
+        TestFrames.Frames(20);
         Assert.Equal(1f, w.Alpha);
         Assert.False(tween.Enabled);
         Assert.Equal([true], finished);
 
         tween.PlayReverse();
-        GameLoop.RunFrames(40);
+        TestFrames.Frames(40);
         Assert.Equal(0f, w.Alpha);
         Assert.Equal([true, false], finished);
     }
@@ -39,13 +39,13 @@ public sealed class KitTweenTests : IDisposable
         var w = UiFixture.Add<Widget>(_root.Transform, "w");
         GameTime.TimeScale = 0f;
         var tween = TweenPosition.Begin(w.GameObject, 0.25f, new Vector3(100, 0, 0));
-        GameLoop.RunFrames(30);
+        TestFrames.Frames(30);
         Assert.Equal(new Vector3(100, 0, 0), w.Transform.LocalPosition);
         tween.IgnoreTimeScale = false;
         tween.From = Vector3.Zero;
         tween.ResetToBeginning();
         tween.PlayForward();
-        GameLoop.RunFrames(30);
+        TestFrames.Frames(30);
         Assert.Equal(Vector3.Zero, w.Transform.LocalPosition);
     }
 
@@ -56,9 +56,9 @@ public sealed class KitTweenTests : IDisposable
         var done = 0;
         var spring = SpringPosition.Begin(w.GameObject, new Vector3(0, 200, 0), 8f);
         spring.OnFinished.Add(() => done++);
-        GameLoop.RunFrames(10);
+        TestFrames.Frames(10);
         Assert.InRange(w.Transform.LocalPosition.Y, 100f, 199f);
-        Assert.True(GameLoop.RunUntil(() => done == 1, 300));
+        Assert.True(TestFrames.Until(() => done == 1, 300));
         Assert.Equal(new Vector3(0, 200, 0), w.Transform.LocalPosition);
         Assert.False(spring.Enabled);
     }

@@ -58,7 +58,7 @@ public sealed class ScrollViewTests : IDisposable
         Assert.False(view.IsDragging);
         var stopped = 0;
         view.StoppedMoving += () => stopped++;
-        Assert.True(GameLoop.RunUntil(() => MathF.Abs(ContentOffset(view)) < 0.001f, 120));
+        Assert.True(TestFrames.Until(() => MathF.Abs(ContentOffset(view)) < 0.001f, 120));
         UiFixture.Idle(3);
         Assert.Equal(0f, ContentOffset(view));
         Assert.Equal(1, stopped);
@@ -107,12 +107,10 @@ public sealed class ScrollViewTests : IDisposable
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: -2f);
-        Input.BeginFrame();
-        GameLoop.RunFrame(1f / 60f);
+        TestFrames.Frame(1f / 60f);
         Assert.Equal(2 * view.ScrollWheelFactor, ContentOffset(view), 2);
         Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: 10f);
-        Input.BeginFrame();
-        GameLoop.RunFrame(1f / 60f);
+        TestFrames.Frame(1f / 60f);
         Assert.Equal(0f, ContentOffset(view), 2);
     }
 

@@ -9,10 +9,8 @@ internal static class UiFixture
     public static UIRoot NewRoot()
     {
         GameLoop.Reset();
-        var root = UIRoot.Create();
-        RenderSystem.Backend = new HeadlessRenderBackend();
-        GameLoop.Render += RenderSystem.RenderFrame;
-        return root;
+        // The test host attaches again at the next step and draws into its recording backend.
+        return UIRoot.Create();
     }
 
     public static T Add<T>(Transform parent, string name, Vector2 position = default) where T : Component, new()
@@ -26,16 +24,14 @@ internal static class UiFixture
     public static void Frame(Vector2 uiPoint, bool held)
     {
         Input.QueuePointer(Camera.UiToScreenPoint(uiPoint), held);
-        Input.BeginFrame();
-        GameLoop.RunFrame(1f / 60f);
+        TestFrames.Frame(1f / 60f);
     }
 
     public static void Idle(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            Input.BeginFrame();
-            GameLoop.RunFrame(1f / 60f);
+                TestFrames.Frame(1f / 60f);
         }
     }
 

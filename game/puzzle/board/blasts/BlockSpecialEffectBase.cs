@@ -10,6 +10,8 @@ namespace Brimfold.Game;
 /// </summary>
 public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffectStarter, IAnimationEventReceiver
 {
+    static BlockSpecialEffectBase() => ProcessState.Register(nameof(BlockSpecialEffectBase), () => ResetLiveList());
+
     /// <summary>Longest finite bar on falling: the blast releases the cell itself.</summary>
     public const float MAX = float.MaxValue;
 

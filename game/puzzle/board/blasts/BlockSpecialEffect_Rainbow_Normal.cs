@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 using MyData.Data;
 
 namespace Brimfold.Game;
@@ -5,6 +6,8 @@ namespace Brimfold.Game;
 /// <summary>The rainbow on its own: beams to every block of one colour, then clears them one by one.</summary>
 public sealed class BlockSpecialEffect_Rainbow_Normal : ColourRainbowBlast
 {
+    static BlockSpecialEffect_Rainbow_Normal() => ProcessState.Register(nameof(BlockSpecialEffect_Rainbow_Normal), () => targetBlockTypetList.Clear());
+
     /// <summary>The colours running rainbows are clearing; a rainbow hit by a blast picks another.</summary>
     public static readonly List<BlockInfo.Type> targetBlockTypetList = new();
 

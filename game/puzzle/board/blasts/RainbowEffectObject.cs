@@ -10,6 +10,8 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed class RainbowEffectObject : Component
 {
+    static RainbowEffectObject() => ProcessState.Register(nameof(RainbowEffectObject), () => ResetCount());
+
     public static float moveSpeed = 1000f;
 
     /// <summary>The tail picture's length at scale 1: the full tail is the beam's distance / this.</summary>

@@ -10,6 +10,12 @@ namespace Brimfold.Game;
 /// </summary>
 public partial class BlockBase : ObjectBase
 {
+    static BlockBase() => ProcessState.Register(nameof(BlockBase), () =>
+    {
+        enableDrop = true;
+        Array.Clear(_enableDropSoundPlayTime);
+    });
+
     public enum State
     {
         WAIT = 0,

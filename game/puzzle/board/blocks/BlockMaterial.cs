@@ -7,6 +7,8 @@ namespace Brimfold.Game;
 /// <summary>The building material of a DROP stage: it falls to an exit cell, leaves there and counts toward the goal.</summary>
 public sealed class BlockMaterial : BlockBase
 {
+    static BlockMaterial() => ProcessState.Register(nameof(BlockMaterial), () => ResetCount());
+
     private static int _totalCount;
 
     public static int totalCount => _totalCount;

@@ -5,6 +5,8 @@ namespace Brimfold.Game;
 /// <summary>The board shuffle: holds refill and falling while the notice shows, rearranges, then lets the board go.</summary>
 public sealed class BlockShuffleEffect : BlockEffectBase
 {
+    static BlockShuffleEffect() => ProcessState.Register(nameof(BlockShuffleEffect), () => ResetListeners());
+
     /// <summary>How long the HUD's shuffle notice stays up before the blocks move.</summary>
     public static float noticeActiveTime = 1.0f;
 

@@ -7,6 +7,8 @@ namespace Brimfold.Game;
 /// <summary>A goal object flying along a curve to its counter; the live count keeps the success test waiting.</summary>
 public class MissionEffectBase : Component
 {
+    static MissionEffectBase() => ProcessState.Register(nameof(MissionEffectBase), () => ResetCount());
+
     private static int _totalCount;
 
     public MultipleSprite? iconSprite;

@@ -6,6 +6,8 @@ namespace Brimfold.Game;
 /// <summary>An antidote: placed by the stage or spread by matches; every one placed counts for antidote goals.</summary>
 public sealed class BackAntidotes : BackBase
 {
+    static BackAntidotes() => ProcessState.Register(nameof(BackAntidotes), () => EdgesRefreshed = 0);
+
     /// <summary>Top, bottom, left, right.</summary>
     public SpriteRenderer?[] edgeSprites = new SpriteRenderer?[4];
 

@@ -7,6 +7,8 @@ namespace Brimfold.Game;
 /// <summary>A device that hypnotises a neighbouring block when no hypnosis can spread.</summary>
 public sealed class DeviceHypnotics : DeviceBase, IAnimationEventReceiver
 {
+    static DeviceHypnotics() => ProcessState.Register(nameof(DeviceHypnotics), () => ResetForStage());
+
     public const string CreateState = "Device_Hypnotics-Create";
 
     public sealed class HypnoticsInfo(DeviceHypnotics hypnotics_, Cell cell_)

@@ -7,6 +7,8 @@ namespace Brimfold.Game;
 /// <summary>A turret: every few moves it warns one move ahead, then fires a shot that turns a colour block into an obstacle.</summary>
 public sealed class DummyTurret : DummyBase, IAnimationEventReceiver
 {
+    static DummyTurret() => ProcessState.Register(nameof(DummyTurret), () => turretList.Clear());
+
     public enum State
     {
         WAIT = 0,

@@ -9,6 +9,8 @@ namespace Brimfold.Game;
 /// </summary>
 public static class EnemyEffectBase
 {
+    static EnemyEffectBase() => ProcessState.Register(nameof(EnemyEffectBase), () => totalCount = 0);
+
     public static int totalCount;
 
     /// <summary>Leaves an obstacle of <paramref name="block_kind"/> on a cell; level 0 takes the kind's default.</summary>

@@ -7,6 +7,8 @@ namespace Brimfold.Game;
 /// <summary>A spider web, spun only by falling spiders; the board keeps the stage's number of webs topped up.</summary>
 public sealed class FrontSpiderWeb : FrontBase
 {
+    static FrontSpiderWeb() => ProcessState.Register(nameof(FrontSpiderWeb), () => ResetForStage());
+
     private static int _totalCount;
 
     /// <summary>The bucket the next spider prefers.</summary>

@@ -1,8 +1,11 @@
+using Brimfold.Engine;
 namespace Brimfold.Game;
 
 /// <summary>A character piece buried under one poison cell: released to the player's piece counter when uncovered.</summary>
 public sealed class HidingCharacterPiece : HidingBase
 {
+    static HidingCharacterPiece() => ProcessState.Register(nameof(HidingCharacterPiece), () => ResetForStage());
+
     /// <summary>Raised when a buried piece is uncovered; its flight to the HUD belongs to the puzzle flow.</summary>
     public static event Action<HidingCharacterPiece>? Released;
 

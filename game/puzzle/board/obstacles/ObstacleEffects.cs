@@ -6,6 +6,8 @@ namespace Brimfold.Game;
 /// <summary>The feedback every obstacle layer shares: a pooled particle at a place, and a sound of the "FX" group.</summary>
 public static class ObstacleEffects
 {
+    static ObstacleEffects() => ProcessState.Register(nameof(ObstacleEffects), () => Reset());
+
     /// <summary>Raised for every particle shown (tests and the developer scene listen).</summary>
     public static event Action<string, Vector3>? ParticleShown;
 

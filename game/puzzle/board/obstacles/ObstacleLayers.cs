@@ -6,6 +6,12 @@ namespace Brimfold.Game;
 /// <summary>Builds the obstacle layers of the stage file on the board's cells, and the random hidden goals.</summary>
 public static class ObstacleLayers
 {
+    static ObstacleLayers() => ProcessState.Register(nameof(ObstacleLayers), () =>
+    {
+        Array.Clear(HidingGroups);
+        _iceMaterials = 0;
+    });
+
     private static readonly int[] HidingGroups = new int[3];
     private static int _iceMaterials;
 

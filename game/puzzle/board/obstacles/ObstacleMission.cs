@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 using System.Numerics;
 using MyData.Data;
 
@@ -10,6 +11,8 @@ namespace Brimfold.Game;
 /// </summary>
 public static class ObstacleMission
 {
+    static ObstacleMission() => ProcessState.Register(nameof(ObstacleMission), () => Reset());
+
     private static int _remainCount;
 
     /// <summary>Raised for every goal object that leaves for the counter: kind, picture index, start, scale.</summary>

@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 using MyData.Data;
 using Wendrasil;
 
@@ -6,6 +7,8 @@ namespace Brimfold.Game;
 /// <summary>Hypnosis: a coat that spreads to one neighbouring block per turn unless a hypnosis was hit meanwhile.</summary>
 public sealed class SkinHypnosis : SkinBase
 {
+    static SkinHypnosis() => ProcessState.Register(nameof(SkinHypnosis), () => ResetForStage());
+
     /// <summary>The active hypnoses, in activation order.</summary>
     public static readonly List<SkinHypnosis> hypnosisList = new();
 

@@ -6,6 +6,8 @@ namespace Brimfold.Game;
 /// <summary>A spider that drops on its thread onto a cell, spins a web there and climbs back up.</summary>
 public sealed class SpiderEffect : Component
 {
+    static SpiderEffect() => ProcessState.Register(nameof(SpiderEffect), () => ResetForStage());
+
     private static int _totalCount;
 
     public SpriteRenderer? sprite;

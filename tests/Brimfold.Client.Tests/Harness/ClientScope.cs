@@ -1,0 +1,190 @@
+using System.Runtime.CompilerServices;
+using Brimfold.Client.Tests.MasterData;
+using Brimfold.Engine;
+using Brimfold.Server;
+
+namespace Brimfold.Client.Tests.Harness;
+
+/// <summary>
+/// What every client test stands on: a fresh engine (every registered reset run), a private data folder and
+/// preference store, the headless host on a manual clock (a fixed length per frame), the log lines of this test,
+/// and on request the authored master data and the real local server on loopback. Frames are stepped only here,
+/// so an exception inside a component, routine or posted action fails the test. Waits carry labels: a time-out
+/// says which step never came. Disposing resets the engine again and removes the folder.
+/// </summary>
+internal sealed class ClientScope : IDisposable, IAsyncDisposable
+{
+    // Client tests share the engine's statics, so one scope is open at a time (the assembly runs serially).
+    private static ClientScope? _current;
+
+    private readonly Lock _linesGate = new();
+    private readonly List<string> _lines = new();
+    private LocalGameServer? _server;
+    private bool _disposed;
+
+    public ClientScope(float frameSeconds = 1f / 60f)
+    {
+        // A scope left open by a test whose constructor failed must not leak into this one.
+        _current?.Dispose();
+        GameLoop.Reset();
+        DataFolder = Path.Combine(Path.GetTempPath(), "brimfold-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        AppPaths.SetPersistentDataPath(DataFolder);
+        PrefsFile = Path.Combine(DataFolder, "prefs.json");
+        Preferences.Use(new PreferenceStore(PrefsFile));
+        Log.MessageReceived += OnLog;
+        Host = new HeadlessHost(frameSeconds: frameSeconds);
+        _current = this;
+    }
+
+    /// <summary>The open scope; the static helpers of the board and blast fixtures step through it.</summary>
+    public static ClientScope Current => _current ?? throw new InvalidOperationException("No client test scope is open: make one in the test's constructor.");
+
+    /// <summary>Closes the open scope, if any (a base class whose tests build fixtures with scopes of their own).</summary>
+    public static void CloseCurrent() => _current?.Dispose();
+
+    public HeadlessHost Host { get; }
+
+    public string DataFolder { get; }
+
+    public string PrefsFile { get; }
+
+    /// <summary>The step the test is in, named in time-outs.</summary>
+    public string StepName { get; private set; } = "set-up";
+
+    /// <summary>Runs before every frame (a rig waits here for transfers in flight to land).</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>The log lines so far (a copy: other threads may be logging).</summary>
+    public List<string> Lines
+    {
+        get
+        {
+            lock (_linesGate)
+            {
+                return _lines.ToList();
+            }
+        }
+    }
+
+    public LocalGameServer Server => _server ?? throw new InvalidOperationException("This scope started no server; call StartServerAsync.");
+
+    /// <summary>Reopens the store from its file, as the next run of the program would.</summary>
+    public PreferenceStore Reopen() => new(PrefsFile);
+
+    /// <summary>Opens the master database built from the authored sources.</summary>
+    public static void OpenMasterData() => MasterDataFixture.OpenAuthored();
+
+    /// <summary>Starts the real local server on a free loopback port, on the authored master data and stage plan.</summary>
+    public async Task<LocalGameServer> StartServerAsync(Action<ServerOptions>? configure = null)
+    {
+        var data = Path.Combine(DataFolder, "server");
+        Directory.CreateDirectory(data);
+        var master = Path.Combine(data, "SqliteData");
+        await File.WriteAllBytesAsync(master, MasterDataFixture.DatabaseBytes);
+        var options = new ServerOptions
+        {
+            MasterDataPath = master,
+            StagePlanPath = Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "stage_plan.csv"),
+        };
+        configure?.Invoke(options);
+        _server = await LocalGameServer.StartAsync(data, 0, options);
+        Assert.Null(_server.MasterDataError);
+        return _server;
+    }
+
+    /// <summary>Names the step the test enters; a later time-out names it.</summary>
+    public void Step(string name) => StepName = name;
+
+    /// <summary>One frame that lasted <paramref name="seconds"/> (the scope's frame length when not given).</summary>
+    public void Frame(float? seconds = null)
+    {
+        BeforeFrame?.Invoke();
+        Host.Step(seconds ?? Host.FrameSeconds);
+    }
+
+    public void Frames(int count, float? seconds = null)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame(seconds);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool Until(Func<bool> condition, int maxFrames, float? seconds = null)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frame(seconds);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames until <paramref name="label"/> comes true; fails the test, naming the step and the wait, when it does not.</summary>
+    public void RunUntil(string label, Func<bool> condition, int maxFrames, float? seconds = null)
+    {
+        if (!Until(condition, maxFrames, seconds))
+        {
+            Assert.Fail($"Step '{StepName}': '{label}' did not come within {maxFrames} frames.");
+        }
+    }
+
+    /// <summary>As <see cref="RunUntil(string, Func{bool}, int, float?)"/>, labelled with the condition's own text.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, float? seconds = null,
+        [CallerArgumentExpression(nameof(condition))] string label = "") => RunUntil(label, condition, maxFrames, seconds);
+
+    private void OnLog(string message, string stack, LogType type)
+    {
+        lock (_linesGate)
+        {
+            _lines.Add(message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        if (_current == this)
+        {
+            _current = null;
+        }
+        if (_server != null)
+        {
+            _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            _server = null;
+        }
+        Host.Dispose();
+        GameLoop.Reset();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Likewise.
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_server != null)
+        {
+            await _server.DisposeAsync();
+            _server = null;
+        }
+        Dispose();
+    }
+}
