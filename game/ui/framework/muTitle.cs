@@ -56,7 +56,7 @@ public sealed class muTitle : uOutGameMainUIBase
     }
 
     /// <summary>On the title the back key leaves the game.</summary>
-    public override void OnEscape()
+    public void OnEscapeMuTitle()
     {
         Log.Info($"{AppInfo.ProductName}: back key on the title, quitting.");
         Application.Quit();
