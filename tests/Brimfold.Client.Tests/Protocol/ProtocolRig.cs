@@ -128,8 +128,39 @@ internal sealed class ProtocolRig : IDisposable
         Assert.True(settled, "a scripted transfer did not finish");
     }
 
-    /// <summary>Presses the current popup's button.</summary>
-    public void ClosePopup() => Screens.ClosePopUpUI();
+    /// <summary>Presses the current popup's confirm button and runs frames until its closing has played out.</summary>
+    public void ClosePopup()
+    {
+        var popup = Screens.CurPopUpUI;
+        var closed = false;
+        if (popup == null)
+        {
+            return;
+        }
+        var before = popup.onClosed_;
+        popup.onClosed_ = () =>
+        {
+            closed = true;
+            before?.Invoke();
+        };
+        switch (popup)
+        {
+            case popOneBtn one:
+                one.OnClickComfirm();
+                break;
+            case popTwoBtn two:
+                two.OnClickComfirm();
+                break;
+            default:
+                Screens.ClosePopUpUI();
+                break;
+        }
+        for (var i = 0; i < 120 && !closed; i++)
+        {
+            Frame();
+        }
+        Assert.True(closed, "the popup did not close");
+    }
 
     public popOneBtnData? TopMessage => Screens.CurPopUpUI?.Option as popOneBtnData;
 

@@ -17,6 +17,9 @@ public sealed class uFadeInOutTexture : Component
 
     public float Alpha => blindObj_?.Alpha ?? 0f;
 
+    /// <summary>The object shown and hidden by the fades.</summary>
+    public GameObject? PictureObject => blindObj_?.GameObject;
+
     /// <summary>True while the picture is shown and not fully clear.</summary>
     public bool IsVisible => blindObj_ != null && blindObj_.GameObject.ActiveInHierarchy && blindObj_.Alpha > 0f;
 
@@ -24,7 +27,8 @@ public sealed class uFadeInOutTexture : Component
     {
         if (blindObj_ == null)
         {
-            blindObj_ = GameObject.AddComponent<TextureWidget>();
+            // The picture sits on its own child: hiding it must not stop the fades that run on this component.
+            blindObj_ = new GameObject("Picture", Transform).AddComponent<TextureWidget>();
             blindObj_.FillWhenEmpty = true;
             // Twice the design size, so the picture also covers the letterbox on any window shape.
             blindObj_.Width = Camera.DesignWidth * 2;

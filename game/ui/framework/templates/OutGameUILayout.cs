@@ -57,7 +57,7 @@ public static class OutGameUILayout
     {
         var layer = Layer(parent, name + "Layer", depth);
         var fade = ScreenKit.Node(layer, name).AddComponent<uFadeInOutTexture>();
-        fade.GameObject.SetActive(false);
+        fade.PictureObject!.SetActive(false);
         return fade;
     }
 
