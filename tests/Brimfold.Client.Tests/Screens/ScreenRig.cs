@@ -21,6 +21,7 @@ internal sealed class ScreenRig : IDisposable
         RecordingScreens.Register();
         OutgameUIScene.Build();
         Ui = OutGameUIManager.Instance!;
+        new GameObject("AppStart").AddComponent<EscapeRelay>();
     }
 
     public HeadlessHost Host { get; }
