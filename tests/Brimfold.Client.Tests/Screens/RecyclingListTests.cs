@@ -116,13 +116,12 @@ public sealed class RecyclingListTests : IDisposable
     {
         var list = Make(1000);
         list.MoveScroll_TeleportWithAbsoluteIndex(500);
-        Assert.Equal(500, TopRow(list));
-        Assert.Equal(Enumerable.Range(500, 8), ActiveDataRows(list));
-        Assert.Equal(500, _shown["Row00"]);
-
-        // Scrolling on from there, the kit keeps the pool around the view: the six rows in view stay covered.
         _host.Step();
+
+        Assert.Equal(500, TopRow(list));
+        // The kit keeps the pool around the view: the six rows in view are covered, each by the row it was filled for.
         Assert.Subset(ActiveDataRows(list).ToHashSet(), Enumerable.Range(500, 6).ToHashSet());
+        Assert.All(list.list_WrapElement.Where(r => r.ActiveSelf), r => Assert.Equal(-(int)MathF.Round(r.Transform.LocalPosition.Y / Pitch), _shown[r.Name]));
     }
 
     [Fact]
