@@ -48,7 +48,7 @@ public static class DialogTemplates
         popup.itemDescLBSmall = ScreenKit.Text(frame.Transform, "itemDescLBSmall", string.Empty, 0, -10, 400, 50, 40, Palette.Ribbon.ToColor(), 4);
         popup.itemDescLBSmall.FontStyle = FontStyle.Bold;
         popup.itemDescLB = ScreenKit.Text(frame.Transform, "itemDescLB", string.Empty, 0, -85, 520, 90, 28, Ink, 4);
-        ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), 0, -200, 260, 96, popup.OnClickConfirm, 4);
+        ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", string.Empty, 0, -200, 260, 96, popup.OnClickConfirm, 4), "btn_ok");
         return root;
     }
 
@@ -56,10 +56,10 @@ public static class DialogTemplates
     {
         var root = Frame(parent, "POP_ReviewRequest", out var frame);
         var popup = root.AddComponent<popReviewRequest>();
-        Title(frame).Text = StringLocalUtil.GetStrTable("popup_title01");
-        Message(frame, 60).Text = StringLocalUtil.GetStrTable("review_request");
-        ScreenKit.Button(frame.Transform, "CloseButton", "btn_cancel", StringLocalUtil.GetStrTable("btn_cancel"), -135, -140, 240, 96, popup.OnClickClose, 4);
-        ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), 135, -140, 240, 96, popup.OnClickConfirm, 4);
+        ScreenKit.Fixed(Title(frame), "popup_title01");
+        ScreenKit.Fixed(Message(frame, 60), "review_request");
+        ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "CloseButton", "btn_cancel", string.Empty, -135, -140, 240, 96, popup.OnClickClose, 4), "btn_cancel");
+        ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", string.Empty, 135, -140, 240, 96, popup.OnClickConfirm, 4), "btn_ok");
         return root;
     }
 

@@ -14,7 +14,7 @@ public static class PlaceholderScreens
         var root = Make(type.ToString(), out var frame);
         var screen = root.AddComponent<uPlaceholderSubUI>();
         screen.type_ = type;
-        ScreenKit.Button(frame.Transform, "CloseButton", "btn_cancel", StringLocalUtil.GetStrTable("btn_ok"), 0, -140, 240, 96, screen.OnClickClose, 4);
+        ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "CloseButton", "btn_cancel", string.Empty, 0, -140, 240, 96, screen.OnClickClose, 4), "btn_ok");
         return root;
     }
 
@@ -23,7 +23,7 @@ public static class PlaceholderScreens
         var root = Make(type.ToString(), out var frame);
         var popup = root.AddComponent<uPlaceholderPopUpUI>();
         popup.type_ = type;
-        ScreenKit.Button(frame.Transform, "CloseButton", "btn_cancel", StringLocalUtil.GetStrTable("btn_ok"), 0, -140, 240, 96, popup.OnClickClose, 4);
+        ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "CloseButton", "btn_cancel", string.Empty, 0, -140, 240, 96, popup.OnClickClose, 4), "btn_ok");
         return root;
     }
 
@@ -34,7 +34,7 @@ public static class PlaceholderScreens
         frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, DialogTemplates.FrameWidth, DialogTemplates.FrameHeight, 1).GameObject;
         ScreenKit.Picture(frame.Transform, "Stripe", "box_dark", 0, 40, 520, 200, 2).Alpha = 0.15f;
         ScreenKit.Text(frame.Transform, "Name", memberName, 0, 90, 520, 60, 34, Palette.Ribbon.ToColor(), 3);
-        ScreenKit.Text(frame.Transform, "Note", StringLocalUtil.GetStrTable("screen_not_built"), 0, 20, 520, 60, 26, Palette.Text.ToColor(), 3);
+        ScreenKit.Fixed(ScreenKit.Text(frame.Transform, "Note", string.Empty, 0, 20, 520, 60, 26, Palette.Text.ToColor(), 3), "screen_not_built");
         return root;
     }
 }

@@ -70,6 +70,16 @@ public static class ScreenKit
         return label;
     }
 
+    /// <summary>Makes a label show the text of a string-table key, now and after every language change.</summary>
+    public static Label Fixed(Label label, string key)
+    {
+        var fixedText = label.GameObject.AddComponent<uFixedStringTableText>();
+        fixedText.stringTableKey_ = key;
+        fixedText.label_ = label;
+        fixedText.Refresh();
+        return label;
+    }
+
     /// <summary>The button object of a caption made by <see cref="Button"/>.</summary>
     public static Button ButtonOf(Label caption) => caption.Transform.Parent!.GameObject.GetComponent<Button>()!;
 }
