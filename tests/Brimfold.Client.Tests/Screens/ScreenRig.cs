@@ -1,22 +1,21 @@
+using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.OutGame;
 
 namespace Brimfold.Client.Tests.Screens;
 
 /// <summary>
-/// A fresh engine with the "OutgameUI" scene's screen manager, stepped by the headless host, and the log lines
-/// of the test. Sub screens and popups named in <see cref="Recorded"/> get recording templates.
+/// A fresh engine with the "OutgameUI" scene's screen manager, stepped by the headless host, a private
+/// preference store, and the log lines of the test. The screen types of <see cref="RecordingScreens"/> get
+/// recording templates.
 /// </summary>
 internal sealed class ScreenRig : IDisposable
 {
-    private readonly Action<string, string, LogType> _hook;
+    private readonly AppTestScope _scope = new();
 
     public ScreenRig()
     {
-        GameLoop.Reset();
         OutGameUIServices.Reset();
-        _hook = (message, _, _) => Lines.Add(message);
-        Log.MessageReceived += _hook;
         Host = new HeadlessHost();
         RecordingScreens.Register();
         OutgameUIScene.Build();
@@ -28,7 +27,7 @@ internal sealed class ScreenRig : IDisposable
 
     public OutGameUIManager Ui { get; }
 
-    public List<string> Lines { get; } = new();
+    public List<string> Lines => _scope.Lines;
 
     /// <summary>Steps until the condition holds; fails the test when it does not within the frames.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 120) =>
@@ -41,9 +40,8 @@ internal sealed class ScreenRig : IDisposable
 
     public void Dispose()
     {
-        Log.MessageReceived -= _hook;
         Host.Dispose();
         OutGameUIServices.Reset();
-        GameLoop.Reset();
+        _scope.Dispose();
     }
 }
