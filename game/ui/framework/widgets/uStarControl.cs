@@ -8,7 +8,15 @@ namespace Brimfold.OutGame;
 /// <summary>One to five grade stars; a circular row bends them into an arc.</summary>
 public sealed class uStarControl : Component
 {
-    private static readonly Dictionary<int, float[]> ypostable = new();
+    // Heights of a circular row by star count, star 1 first.
+    private static readonly Dictionary<int, float[]> ypostable = new()
+    {
+        [1] = [10],
+        [2] = [10, 10],
+        [3] = [5, 10, 5],
+        [4] = [5, 10, 10, 5],
+        [5] = [0, 5, 10, 5, 0],
+    };
 
     public Table? starSorter;
     public GameObject?[] star = new GameObject?[5];
@@ -22,25 +30,11 @@ public sealed class uStarControl : Component
 
     protected override void Awake()
     {
-        if (!isCircle)
-        {
-            return;
-        }
         if (starSorter != null)
         {
+            // Bound for every row: a template may make the row circular after it woke.
             _onReposition = OnRepositioned;
             starSorter.Repositioned += _onReposition;
-        }
-        lock (ypostable)
-        {
-            if (ypostable.Count == 0)
-            {
-                ypostable[1] = [10];
-                ypostable[2] = [10, 10];
-                ypostable[3] = [5, 10, 5];
-                ypostable[4] = [5, 10, 10, 5];
-                ypostable[5] = [0, 5, 10, 5, 0];
-            }
         }
     }
 
