@@ -41,6 +41,12 @@ public sealed class muTitle : uOutGameMainUIBase
         return label;
     }
 
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        base.OnOpened(option);
+        SoundManager.Instance?.PlayBgm("bgm-Intro");
+    }
+
     protected override void Update()
     {
         // A slow pulse, so the line reads as "waiting for you".
