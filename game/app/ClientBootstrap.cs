@@ -20,5 +20,6 @@ public static class ClientBootstrap
         DevTools.DevScenes.Register();
         DevTools.DevArt.Register();
         DevBoard.Register();
+        DevTools.ScreensScene.Register();
     }
 }

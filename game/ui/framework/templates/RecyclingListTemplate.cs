@@ -6,14 +6,16 @@ using Brimfold.Engine.UI;
 namespace Brimfold.OutGame;
 
 /// <summary>
-/// A recycling list as a template makes it: a clipping panel with a vertical scroll view, the wrap at the view's
-/// top row, and a pool of row objects ("Row00", "Row01"…) each holding <c>perRow</c> item slots with a label.
+/// A recycling list as a template makes it: the list's object (placed by the caller) holding a clipping panel
+/// with a vertical scroll view at its origin (the list moves that one back to 0 when it binds), the wrap at the
+/// view's top row, and a pool of row objects ("Row00", "Row01"…) each holding <c>perRow</c> item slots with a label.
 /// </summary>
 public static class RecyclingListTemplate
 {
     public static InfiniteScrollViewControl Build(Transform parent, string name, float width, float height, int itemSize, int poolRows, int perRow = 1, int depth = 21)
     {
-        var view = ScreenKit.Node(parent, name);
+        var list = ScreenKit.Node(parent, name);
+        var view = ScreenKit.Node(list.Transform, "View");
         var panel = view.AddComponent<Panel>();
         panel.Depth = depth;
         panel.Clipping = UIClipping.SoftClip;
@@ -45,7 +47,7 @@ public static class RecyclingListTemplate
         }
         var wrap = wrapGo.AddComponent<UIWrap_Infinite>();
         wrap.ItemSize = itemSize;
-        var control = view.AddComponent<InfiniteScrollViewControl>();
+        var control = list.AddComponent<InfiniteScrollViewControl>();
         return Wire(control, scroll, wrap, perRow);
     }
 
