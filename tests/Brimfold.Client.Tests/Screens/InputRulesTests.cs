@@ -130,6 +130,43 @@ public sealed class InputRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_platform_token_on_focus_asks_and_logs_out_when_the_message_closes()
+    {
+        VessaPlatform.PlatformVessaManager.Instance.IsIDPLogin = true;
+        OutGameUIServices.VerifyPlatformToken = answer => answer(false);
+        var loggedOut = false;
+        void OnLogout(bool _) => loggedOut = true;
+        NetworkManager.LoggedOut += OnLogout;
+        try
+        {
+            Application.SendFocus(false);
+            Application.SendFocus(true);
+            var popup = Assert.IsType<popOneBtn>(Ui.CurPopUpUI_);
+            Assert.Equal("1", popup.msgLB!.Text);
+            Assert.False(loggedOut);
+            popup.OnClickComfirm();
+            _rig.RunUntil(() => loggedOut);
+        }
+        finally
+        {
+            NetworkManager.LoggedOut -= OnLogout;
+            VessaPlatform.PlatformVessaManager.Instance.IsIDPLogin = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Resuming_over_the_puzzle_shows_the_pause_notice(bool puzzle, bool shown)
+    {
+        OutGameUIServices.IsPuzzleInterfaceShown = () => puzzle;
+        Application.SendPause(true);
+        Assert.Null(Ui.CurPopUpUI_);
+        Application.SendPause(false);
+        Assert.Equal(shown, (Ui.CurPopUpUI_ as popOneBtn)?.titleLB?.Text == "ingame_07");
+    }
+
+    [Fact]
     public void The_back_key_on_the_title_quits_through_the_title()
     {
         Ui.OpenMainUI(eOutGameMainUIType.MU_Intro);

@@ -19,8 +19,8 @@ public sealed class LanguageTests : IDisposable
 
     public LanguageTests()
     {
-        StringLocalUtil.SetTable(Tables[1]);
         _rig = new ScreenRig();
+        StringLocalUtil.SetTable(Tables[1]);
         LanguageSwitch.TableSource = i => Tables.GetValueOrDefault(i);
     }
 
@@ -28,7 +28,6 @@ public sealed class LanguageTests : IDisposable
     {
         LanguageSwitch.Reset();
         Font.Default.SetLanguage(TextLanguage.English);
-        StringLocalUtil.SetTable(new Dictionary<string, string>());
         _rig.Dispose();
     }
 

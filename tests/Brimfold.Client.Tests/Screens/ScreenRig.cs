@@ -1,5 +1,6 @@
 using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
+using Brimfold.Game;
 using Brimfold.OutGame;
 
 namespace Brimfold.Client.Tests.Screens;
@@ -15,6 +16,8 @@ internal sealed class ScreenRig : IDisposable
 
     public ScreenRig()
     {
+        // Tests before may have loaded a string table; every text here shows its key unless a test sets one.
+        StringLocalUtil.SetTable(new Dictionary<string, string>());
         OutGameUIServices.Reset();
         Host = new HeadlessHost();
         RecordingScreens.Register();
@@ -42,6 +45,7 @@ internal sealed class ScreenRig : IDisposable
     {
         Host.Dispose();
         OutGameUIServices.Reset();
+        StringLocalUtil.SetTable(new Dictionary<string, string>());
         _scope.Dispose();
     }
 }
