@@ -126,6 +126,24 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
+    public void A_template_without_a_screen_of_its_layer_shows_the_placeholder_instead()
+    {
+        Templates.Register(OutGameUIManager.uiPrefabDirectoryFullPath_ + eOutGamePopUpUIType.POP_Get1stRank, parent =>
+        {
+            var go = new GameObject("WrongLayer", parent);
+            go.AddComponent<RecordingSub>();
+            return go;
+        });
+
+        var popup = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_Get1stRank);
+
+        Assert.IsType<uPlaceholderPopUpUI>(popup);
+        Assert.Same(popup, Ui.CurPopUpUI_);
+        Assert.Null(GameObject.Find("WrongLayer"));
+        Assert.Contains(_rig.Lines, l => l.Contains("has no screen of its layer", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Main_switches_close_the_upper_layers_stack_the_old_main_and_bring_it_back_on_close()
     {
         Ui.OpenMainUI(eOutGameMainUIType.MU_MainMenu);

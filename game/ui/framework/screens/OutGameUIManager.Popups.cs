@@ -10,27 +10,24 @@ namespace Brimfold.OutGame;
 // buy recommendations.
 public sealed partial class OutGameUIManager
 {
-    public uOutGamePopUpUIBase? SimpleOneBtnPopUp(string title, string msg) =>
+    public uOutGamePopUpUIBase SimpleOneBtnPopUp(string title, string msg) =>
         OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, msg, null, string.Empty));
 
-    public uOutGamePopUpUIBase? ItemGetPopUpBase(GoodsData goods, mail_box_info? mail, string title = "", Action? onClose = null)
+    public uOutGamePopUpUIBase ItemGetPopUpBase(GoodsData goods, mail_box_info? mail, string title = "", Action? onClose = null)
     {
         var data = new popItemGetData(goods) { mailInfo_ = mail, title_ = title };
         var popup = OpenPopUpUI(eOutGamePopUpUIType.POP_ItemGet, data);
-        if (popup != null)
-        {
-            popup.onClosed_ = () => onClose?.Invoke();
-        }
+        popup.onClosed_ = () => onClose?.Invoke();
         return popup;
     }
 
-    public uOutGamePopUpUIBase? ItemGetPopUp(GoodsData goods, mail_box_info? mail, string title = "", Action? onClose = null) =>
+    public uOutGamePopUpUIBase ItemGetPopUp(GoodsData goods, mail_box_info? mail, string title = "", Action? onClose = null) =>
         ItemGetPopUpBase(goods, mail, title, onClose);
 
-    public uOutGamePopUpUIBase? ItemGetPopUp(mst_character_skill row, mail_box_info? mail, string title = "", Action? onClose = null) =>
+    public uOutGamePopUpUIBase ItemGetPopUp(mst_character_skill row, mail_box_info? mail, string title = "", Action? onClose = null) =>
         ItemGetPopUpBase(new GoodsData(row), mail, title, onClose);
 
-    public uOutGamePopUpUIBase? ItemGetPopUp(eGoodsType type, int price, int volume, mail_box_info? mail, string title = "", Action? onClose = null) =>
+    public uOutGamePopUpUIBase ItemGetPopUp(eGoodsType type, int price, int volume, mail_box_info? mail, string title = "", Action? onClose = null) =>
         ItemGetPopUpBase(new GoodsData(type, price, volume), mail, title, onClose);
 
     /// <summary>One presentation for the first reward of the reply: a piece gain, else a character, else goods, else a mail.</summary>

@@ -217,7 +217,7 @@ public sealed partial class OutGameUIManager : Component
 
     // ---- Sub and popup layers ----
 
-    public uOutGameSubUIBase? OpenSubUI(eOutGameSubUIType type, OutGameUIOptionBase? option = null)
+    public uOutGameSubUIBase OpenSubUI(eOutGameSubUIType type, OutGameUIOptionBase? option = null)
     {
         var key = MakeUIKey(type);
         var old = CurSubUI_;
@@ -236,24 +236,22 @@ public sealed partial class OutGameUIManager : Component
             }
         }
         prevUiList.Remove(key);
-        var screen = GetScreen(key, type.ToString(), outGameSubUIRoot_, () => PlaceholderScreens.MakeSub(type)) as uOutGameSubUIBase;
+        var screen = GetScreen(key, type.ToString(), outGameSubUIRoot_, () => PlaceholderScreens.MakeSub(type)) as uOutGameSubUIBase
+            ?? (uOutGameSubUIBase)ReplaceWithPlaceholder(key, type.ToString(), outGameSubUIRoot_, PlaceholderScreens.MakeSub(type));
         CurSubUI_ = screen;
         if (old != null)
         {
             old.GameObject.SetActive(false);
             old.OnClosed(old.CloseOption);
         }
-        if (screen != null)
-        {
-            screen.GameObject.SetActive(true);
-            OpenedSubUIs.Add(screen);
-            screen.OnOpened(option);
-            AttachPuzzleBackKey(screen);
-        }
-        return CurSubUI_;
+        screen.GameObject.SetActive(true);
+        OpenedSubUIs.Add(screen);
+        screen.OnOpened(option);
+        AttachPuzzleBackKey(screen);
+        return screen;
     }
 
-    public uOutGamePopUpUIBase? OpenPopUpUI(eOutGamePopUpUIType type, OutGameUIOptionBase? option = null)
+    public uOutGamePopUpUIBase OpenPopUpUI(eOutGamePopUpUIType type, OutGameUIOptionBase? option = null)
     {
         if (type == eOutGamePopUpUIType.POP_Friend && VessaPlatform.PlatformVessaManager.Instance.LoginType == VessaPlatform.eLoginType.Vessa)
         {
@@ -271,21 +269,20 @@ public sealed partial class OutGameUIManager : Component
             Push(MakeUIKey(old.GetUIType()));
         }
         prevUiList.Remove(key);
-        var popup = GetScreen(key, type.ToString(), outGamePopUiRoot_, () => PlaceholderScreens.MakePopup(type)) as uOutGamePopUpUIBase;
+        var popup = GetScreen(key, type.ToString(), outGamePopUiRoot_, () => PlaceholderScreens.MakePopup(type)) as uOutGamePopUpUIBase
+            ?? (uOutGamePopUpUIBase)ReplaceWithPlaceholder(key, type.ToString(), outGamePopUiRoot_, PlaceholderScreens.MakePopup(type));
         CurPopUpUI_ = popup;
         if (old != null)
         {
             old.GameObject.SetActive(false);
             old.OnClosed(old.CloseOption);
         }
-        if (popup != null)
-        {
-            popup.GameObject.SetActive(true);
-            OpenedPopups.Add(popup);
-            popup.OnOpened(option);
-            AttachPuzzleBackKey(popup);
-        }
-        return CurPopUpUI_;
+        popup.GameObject.SetActive(true);
+        OpenedPopups.Add(popup);
+        popup.OnOpened(option);
+        AttachPuzzleBackKey(popup);
+        // The popup's opening may close it at once (a dialog without its option): the caller still gets it.
+        return popup;
     }
 
     private static void AttachPuzzleBackKey(uOutGameUIBase screen)
@@ -468,10 +465,30 @@ public sealed partial class OutGameUIManager : Component
         }
         made.SetActive(false);
         var screen = made.GetComponent<uOutGameUIBase>();
-        if (screen != null)
+        if (screen == null)
         {
-            cachedUITable[key] = screen;
+            GameObject.DestroyImmediate(made);
+            return null;
         }
+        cachedUITable[key] = screen;
+        return screen;
+    }
+
+    /// <summary>
+    /// A template whose object carries no screen of its layer is as good as missing: its copy goes, the
+    /// placeholder of the type takes its key, and the fault is logged, so the layer never silently stays empty.
+    /// </summary>
+    private uOutGameUIBase ReplaceWithPlaceholder(int key, string memberName, Transform? root, GameObject placeholder)
+    {
+        Log.Error($"OutGameUIManager: the template of {memberName} has no screen of its layer; a placeholder shows instead.");
+        if (cachedUITable.Remove(key, out var wrong))
+        {
+            GameObject.DestroyImmediate(wrong.GameObject);
+        }
+        placeholder.Transform.SetParent(root, false);
+        placeholder.SetActive(false);
+        var screen = placeholder.GetComponent<uOutGameUIBase>()!;
+        cachedUITable[key] = screen;
         return screen;
     }
 
