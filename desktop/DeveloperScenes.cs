@@ -19,6 +19,7 @@ internal static class DeveloperScenes
         DevScenes.Register();
         DevArt.Register();
         DevBoard.Register(options.Stage ?? 1, showcase: options.ScreenshotPath != null);
+        ScreensScene.Register(options.Stage);
     }
 
     private static void BuildEngineTest()

@@ -60,6 +60,15 @@ public sealed class AssetBundle
         {
             return AssetBundleManifest.Parse(text.Text);
         }
+        if (type == typeof(AudioClip))
+        {
+            var clip = WavDecoder.Decode(Path.GetFileNameWithoutExtension(path), data, out var error);
+            if (clip == null)
+            {
+                Log.Warning($"Bundle {Name}: {path} is no sound ({error}).");
+            }
+            return clip;
+        }
         if (type == typeof(Texture2D))
         {
             var image = HttpRequest.ImageDecoder?.Invoke(data);

@@ -25,6 +25,35 @@ public sealed partial class AssetBundleManager
 
     public static TextAsset? LoadTextAssetFromAssetBundle(string bundlename, string? path) => LoadAssetBundle<TextAsset>(bundlename, path);
 
+    public static AudioClip? LoadAudioClipFromAssetBundle(string bundlename, string? path) => LoadAssetBundle<AudioClip>(bundlename, path);
+
+    /// <summary>
+    /// The scene object a bundle names at <paramref name="path"/>: the asset's text is the resource path of a
+    /// template built by code (our objects are made by code, the bundle chooses which). Null when the bundle is
+    /// not loaded, has no such asset, or names no registered template.
+    /// </summary>
+    public static ResourceTemplate? LoadGameObjectFromAssetBundle(string bundlename, string? path)
+    {
+        var text = LoadAssetBundle<TextAsset>(bundlename, path)?.Text.Trim();
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+        var template = ResourceTemplate.Load(text);
+        if (template == null)
+        {
+            Log.Warning($"Bundle {bundlename}: {path} names no template (\"{text}\").");
+        }
+        return template;
+    }
+
+    /// <summary>A sound of the bundle of that type, by its asset path as given (the path table is not consulted).</summary>
+    public static AudioClip? LoadAudioClip(AssetBundleType type, string name) => LoadAudioClipFromAssetBundle(BundleName(type), name);
+
+    public static ResourceTemplate? LoadGameObject(AssetBundleType type, string name) => LoadGameObjectFromAssetBundle(BundleName(type), LoadedAssetPath(BundleName(type), name));
+
+    public static ResourceTemplate? LoadGameObjectFromCharacter(string midx, string name) => LoadGameObjectFromAssetBundle("character", LoadedAssetPath("character", midx + "/" + name));
+
     public static Texture2D? LoadTexture(AssetBundleType type, string name) => LoadByKey<Texture2D>(BundleName(type), name);
 
     public static TextAsset? LoadTextAsset(AssetBundleType type, string name) => LoadByKey<TextAsset>(BundleName(type), name);

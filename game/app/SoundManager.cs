@@ -57,6 +57,11 @@ public sealed class SoundManager : Component
         bgmClipList_ ??= SoundBank.Get(SoundBank.MenuMusic);
         fxClipList_ ??= SoundBank.Get(SoundBank.MenuEffects);
         BuildClipMaps();
+        // The player's switches from the last run act before the login brings the server's copy.
+        SaveLocalUtil.GetValue(SaveLocalUtil.SettingMusic, out int music, 1);
+        SaveLocalUtil.GetValue(SaveLocalUtil.SettingSound, out int sound, 1);
+        SetMuteBgm(music == 0);
+        SetMuteFx(sound == 0);
     }
 
     protected override void OnDestroy()

@@ -38,6 +38,8 @@ public sealed class ContentLoadStep : Component
             Log.Error("Content: the shipped manifest bundle is missing or damaged; " + local.Error);
             yield break;
         }
+        // The shipped texts first, so a message about the rest of the content (a refused bundle) can be read.
+        yield return LoadShippedStrings(local.Manifest);
         var cdn = remote.Manifest;
         if (cdn == null)
         {
@@ -66,6 +68,44 @@ public sealed class ContentLoadStep : Component
         StringLocalUtil.InitStringTable();
         Log.Info($"Content: string table {String_Table.Instance.LoadedTableName} loaded from \"string\" ({String_Table.Instance.Count} keys).");
         IsContentReady = true;
+    }
+
+    /// <summary>
+    /// Reads the player's string table from the shipped "string" bundle, checked against the shipped manifest.
+    /// A refused or missing copy leaves the table as it is (the patch loads the current one later).
+    /// </summary>
+    private static IEnumerator LoadShippedStrings(AssetBundleManifest manifest)
+    {
+        const string name = "string";
+        using var transfer = BundleTransfer.LoadFromCacheOrDownload(IOUtil.pathForStreamingAssetBundleFile(name), manifest.GetAssetBundleHash(name), AssetBundleManager.Cache);
+        yield return new WaitUntil(() => transfer.IsDone);
+        if (transfer.AssetBundle is not { } bundle)
+        {
+            Log.Warning("Content: the shipped string bundle is not usable; " + transfer.Error);
+            yield break;
+        }
+        var table = String_Table.Instance;
+        var wanted = new[] { table.MakeStringTableName(StringLocalUtil.CurrentLanguageIndex), String_Table.FallbackTableName };
+        foreach (var tableName in wanted)
+        {
+            var asset = bundle.GetAllAssetNames().FirstOrDefault(a => Path.GetFileNameWithoutExtension(a).Equals(tableName, StringComparison.OrdinalIgnoreCase));
+            if (asset == null || bundle.LoadAsset<TextAsset>(asset) is not { } text)
+            {
+                continue;
+            }
+            try
+            {
+                table.SetData(text);
+                Log.Info($"Content: shipped string table {tableName} read for the start-up messages.");
+                break;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                // A damaged table counts as missing: the next one (English) is tried; the messages quote nothing of it.
+                Log.Warning($"Content: the shipped string table {tableName} is damaged.");
+            }
+        }
+        bundle.Unload(false);
     }
 
     private static string WWWUtilBundleName => WWWUtil.GetAssetBundleName;

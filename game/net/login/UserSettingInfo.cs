@@ -24,7 +24,7 @@ public sealed class UserSettingInfo
         set => languageCode_ = value;
     }
 
-    /// <summary>Background music is muted (the sound manager follows this once it exists).</summary>
+    /// <summary>Background music is muted (the sound manager follows each change).</summary>
     public bool IsMuteBgm { get; private set; }
 
     public bool IsMuteFx { get; private set; }
@@ -69,6 +69,8 @@ public sealed class UserSettingInfo
         languageCode_ = SearchLanguageIDToCode(record.lang);
         IsMuteBgm = recievedInfo_.music == 0;
         IsMuteFx = recievedInfo_.sound == 0;
+        SoundManager.Instance?.SetMuteBgm(IsMuteBgm);
+        SoundManager.Instance?.SetMuteFx(IsMuteFx);
     }
 
     public void UpdateSettingInfo(cs_settings_info_c record)

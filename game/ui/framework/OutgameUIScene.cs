@@ -1,11 +1,16 @@
-using Brimfold.Engine;
+using Brimfold.Engine.UI;
 
 namespace Brimfold.OutGame;
 
-// Stand-in until the screen framework is built: "OutgameUI" holds the screen manager and its covers.
+/// <summary>"OutgameUI": the interface root with the font switcher and the screen manager, which makes its layers, fades and blockers.</summary>
 public static class OutgameUIScene
 {
     public const string Name = "OutgameUI";
 
-    public static void Build() => new GameObject("OutgameUI").AddComponent<OutGameUIManager>();
+    public static void Build()
+    {
+        var root = UIRoot.Create("OutgameUI").GameObject;
+        root.AddComponent<FontManager>();
+        root.AddComponent<OutGameUIManager>();
+    }
 }

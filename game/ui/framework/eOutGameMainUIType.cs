@@ -1,5 +1,6 @@
 namespace Brimfold.OutGame;
 
+/// <summary>The main screens; a member's name is its template's name, its value + 1000 its cache key.</summary>
 public enum eOutGameMainUIType
 {
     None = 0,

@@ -43,6 +43,12 @@ public sealed class muTitle : uOutGameMainUIBase
         return label;
     }
 
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        base.OnOpened(option);
+        SoundManager.Instance?.PlayBgm("bgm-Intro");
+    }
+
     protected override void Update()
     {
         // A slow pulse, so the line reads as "waiting for you".
@@ -58,7 +64,7 @@ public sealed class muTitle : uOutGameMainUIBase
     }
 
     /// <summary>On the title the back key leaves the game.</summary>
-    public override void OnEscape()
+    public void OnEscapeMuTitle()
     {
         Log.Info($"{AppInfo.ProductName}: back key on the title, quitting.");
         Application.Quit();

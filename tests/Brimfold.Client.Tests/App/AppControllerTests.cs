@@ -197,8 +197,9 @@ public sealed class AppControllerTests : IDisposable
 
         Assert.True(routine.IsDone);
         Assert.Equal(loads, _loads.Count);
-        Assert.DoesNotContain(_scope.Lines, l => l.StartsWith("BLINDTEXT", StringComparison.Ordinal));
-        Assert.False(OutGameUIManager.Instance!.BlindTexture_!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(_scope.Lines, l => l.StartsWith("BLINDTEXT: AppController", StringComparison.Ordinal));
+        // Opening the title again switches through the blind, which clears again at once after.
+        Assert.True(GameLoop.RunUntil(() => !OutGameUIManager.Instance!.BlindTexture_!.IsVisible, 30, Frame));
     }
 
     [Fact]
@@ -215,7 +216,7 @@ public sealed class AppControllerTests : IDisposable
         Assert.Contains("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2", _scope.Lines);
         Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
         // The cover fades away as the screen shows.
-        _scope.RunUntil(() => !OutGameUIManager.Instance.BlindTexture_!.GameObject.ActiveSelf, 60, Frame);
+        _scope.RunUntil(() => !OutGameUIManager.Instance.BlindTexture_!.IsVisible, 60, Frame);
     }
 
     [Fact]

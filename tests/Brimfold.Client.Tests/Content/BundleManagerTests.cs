@@ -155,7 +155,7 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Null(AssetBundleManager.LoadStageTextAsset("Stage1"));
 
         File.WriteAllBytes(stagePath, served["stage"]);
-        _rig.Ui.ClosePopUpUI();
+        ((popTwoBtn)_rig.Ui.CurPopUpUI!).OnClickComfirm();
         ContentRig.PumpUntilLoaded();
 
         Assert.Equal("stage one new", AssetBundleManager.LoadStageTextAsset("Stage1")!.Text);

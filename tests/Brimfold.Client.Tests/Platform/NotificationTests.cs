@@ -1,3 +1,4 @@
+using Brimfold.Game;
 using Brimfold.Client.Tests.App;
 using Brimfold.Engine;
 using Brimfold.Engine.Notifications;
@@ -15,6 +16,8 @@ public sealed class NotificationTests : IDisposable
     public NotificationTests()
     {
         DesktopNotifications.Reset();
+        // The start-up tells the platform services how to see that the title is showing.
+        ClientBootstrap.Register();
         var root = new GameObject("AppStart");
         _user = root.AddComponent<UserInfoManager>();
         _wrapper = new GameObject("Native", root.Transform).AddComponent<NativeWrapper>();
@@ -65,6 +68,7 @@ public sealed class NotificationTests : IDisposable
         var screens = new GameObject("OutgameUI").AddComponent<OutGameUIManager>();
         _app.Host.Step();
         screens.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
+        _app.RunUntil(() => screens.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro, 30);
         Application.SendFocus(false);
         Assert.Empty(DesktopNotifications.Scheduled);
     }

@@ -170,6 +170,13 @@ internal sealed class PlatformRig : IAsyncDisposable
         }
     }
 
+    /// <summary>Closes the top popup by its confirm button, as the player would.</summary>
+    public void ClosePopup() => PopupPresses.CloseTop(Screens, () =>
+    {
+        Settle();
+        _host.Step();
+    });
+
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 400)
     {

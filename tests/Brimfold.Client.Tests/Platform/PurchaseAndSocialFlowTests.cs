@@ -40,7 +40,7 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
         Assert.Equal(1, _rig.SendsOf("cs_buy_error"));
         Assert.Equal(text, Popup!._message);
         Assert.False(_rig.Screens.IndicatorShown);
-        _rig.Screens.ClosePopUpUI();
+        _rig.ClosePopup();
         Assert.Equal(quits, GameLoop.QuitRequested);
         Assert.False(ended);
         Assert.Empty(_rig.Store.PendingTransactions);
@@ -164,7 +164,7 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
 
         Assert.Equal("Please sign in again.", Popup!._message);
         _rig.Platform.FailCode = 0;
-        _rig.Screens.ClosePopUpUI();
+        _rig.ClosePopup();
         _rig.RunUntil(() => loggedOut);
         Assert.Null(answer);
         Assert.False(PlatformVessaManager.Instance.IsIDPLogin);

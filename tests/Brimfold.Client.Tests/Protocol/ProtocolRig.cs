@@ -113,8 +113,8 @@ internal sealed class ProtocolRig : IDisposable
         Assert.True(settled, "a scripted transfer did not finish");
     }
 
-    /// <summary>Presses the current popup's button.</summary>
-    public void ClosePopup() => Screens.ClosePopUpUI();
+    /// <summary>Presses the current popup's confirm button and runs frames until its closing has played out.</summary>
+    public void ClosePopup() => PopupPresses.CloseTop(Screens, Frame);
 
     public popOneBtnData? TopMessage => Screens.CurPopUpUI?.Option as popOneBtnData;
 

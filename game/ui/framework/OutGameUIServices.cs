@@ -1,0 +1,42 @@
+using Brimfold.Engine;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// What the screen manager asks of subsystems built after it (the out-game tutorial, the puzzle's interface,
+/// the messenger platform's token check). Each subsystem sets its hook when it starts; unset hooks answer "no".
+/// </summary>
+public static class OutGameUIServices
+{
+    static OutGameUIServices() => ProcessState.Register(nameof(OutGameUIServices), Reset);
+
+    /// <summary>True while the out-game tutorial runs a step list (the back key is ignored then).</summary>
+    public static Func<bool>? IsTutorialRunning { get; set; }
+
+    /// <summary>Tells the out-game tutorial that one of its step-start events happened.</summary>
+    public static Action<eTutoStepStartEvent>? TutorialStepStart { get; set; }
+
+    /// <summary>True while the puzzle's in-game interface exists.</summary>
+    public static Func<bool>? IsPuzzleInterfaceShown { get; set; }
+
+    /// <summary>Verifies the messenger platform's token; the action gets whether it is still valid.</summary>
+    public static Action<Action<bool>>? VerifyPlatformToken { get; set; }
+
+    /// <summary>Called for a screen opened in the puzzle scene, so the puzzle's back key closes it.</summary>
+    public static Action<uOutGameUIBase>? AttachPuzzleBackKey { get; set; }
+
+    internal static bool TutorialRunning => IsTutorialRunning?.Invoke() ?? false;
+
+    internal static void BroadcastTutorialStep(eTutoStepStartEvent step) => TutorialStepStart?.Invoke(step);
+
+    /// <summary>Forgets every hook (between tests, or when the client restarts).</summary>
+    public static void Reset()
+    {
+        IsTutorialRunning = null;
+        TutorialStepStart = null;
+        IsPuzzleInterfaceShown = null;
+        VerifyPlatformToken = null;
+        AttachPuzzleBackKey = null;
+    }
+}

@@ -1,0 +1,30 @@
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+
+namespace Brimfold.OutGame;
+
+/// <summary>A label that sizes its sliced background picture around the printed text whenever the text changes.</summary>
+public sealed class LabelSpriteAutoSize : Label
+{
+    public SpriteWidget? autoSizeSP;
+    public int orignalWidth;
+    public int orignalHeignt;
+
+    private bool IsValid => autoSizeSP != null && autoSizeSP.Type == SpriteType.Sliced;
+
+    protected override void OnTextChanged()
+    {
+        base.OnTextChanged();
+        if (!IsValid)
+        {
+            return;
+        }
+        var sp = autoSizeSP!;
+        var printed = PrintedSize;
+        var border = sp.Sprite?.Border ?? default;
+        var scale = sp.Transform.LocalScale;
+        // Border order: left, bottom, right, top.
+        sp.Width = MathF.Round((printed.X * scale.X) + border.X + border.Z, MidpointRounding.ToEven);
+        sp.Height = MathF.Round((printed.Y * scale.Y) + border.Y + border.W + (2 * (-sp.Transform.LocalPosition.Y - border.Y)), MidpointRounding.ToEven);
+    }
+}

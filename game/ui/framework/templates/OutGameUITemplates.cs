@@ -1,0 +1,26 @@
+using Brimfold.Engine;
+
+namespace Brimfold.OutGame;
+
+/// <summary>Registers the screen templates built by code under their resource paths ("Quorb/Prefabs/OutgameUI/" + member name).</summary>
+public static class OutGameUITemplates
+{
+    /// <summary>Registers each template whose path is still free, so a test or a later screen can put its own first.</summary>
+    public static void RegisterAll()
+    {
+        Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));
+        Add(eOutGamePopUpUIType.POP_OneBtn.ToString(), DialogTemplates.OneButton);
+        Add(eOutGamePopUpUIType.POP_TwoBtn.ToString(), DialogTemplates.TwoButtons);
+        Add(eOutGamePopUpUIType.POP_ItemGet.ToString(), DialogTemplates.ItemGet);
+        Add(eOutGamePopUpUIType.POP_ReviewRequest.ToString(), DialogTemplates.ReviewRequest);
+    }
+
+    private static void Add(string memberName, Func<Transform?, GameObject> build)
+    {
+        var path = OutGameUIManager.uiPrefabDirectoryFullPath_ + memberName;
+        if (!Templates.Exists(path))
+        {
+            Templates.Register(path, build);
+        }
+    }
+}
