@@ -119,7 +119,7 @@ public sealed class AutoPlayer : Component
                 phase = Phase.User;
                 break;
             case Phase.User:
-                manager.state = GameManager.State.USER;
+                manager.SetState(GameManager.State.USER);
                 Move();
                 break;
             case Phase.Swapping when IsIdle():
@@ -202,7 +202,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         // The move is under way: a material resting on an exit may leave now, as it does between the player's turns.
-        manager.state = GameManager.State.MATCH;
+        manager.SetState(GameManager.State.MATCH);
         from.ChangeLinkBlock(to);
         phase = Phase.Swapping;
     }
@@ -215,7 +215,7 @@ public sealed class AutoPlayer : Component
 
     private void Resolve(BlockMatchEffect.ScorePositionType scoreAt)
     {
-        manager!.state = GameManager.State.MATCH;
+        manager!.SetState(GameManager.State.MATCH);
         Cell.enableCreateBlock = false;
         foreach (var cell in board!.cellList.list.ToArray())
         {

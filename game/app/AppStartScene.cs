@@ -17,6 +17,7 @@ public static class AppStartScene
         root.AddComponent<WWWManager>();
         root.AddComponent<WWWResponse>();
         root.AddComponent<AppController>();
+        root.AddComponent<StageManager>();
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         // Until the title's login chain is built, this step loads the bundles, the database and the strings.

@@ -91,7 +91,7 @@ public sealed class BoardTurnLoop : Component
                 phase = Phase.Idle;
                 break;
             case Phase.Idle:
-                manager.state = GameManager.State.USER;
+                manager.SetState(GameManager.State.USER);
                 ReadDrag();
                 CheckMoves();
                 if (phase == Phase.Idle && (autoPlay || Input.GetKeyDown(Key.Space)))
@@ -138,7 +138,7 @@ public sealed class BoardTurnLoop : Component
 
     private void Resolve(BlockMatchEffect.ScorePositionType scoreAt)
     {
-        manager!.state = GameManager.State.MATCH;
+        manager!.SetState(GameManager.State.MATCH);
         Cell.enableCreateBlock = false;
         foreach (var cell in board!.cellList.list.ToArray())
         {

@@ -30,7 +30,7 @@ internal sealed class BoardFixture : IDisposable
         var root = new GameObject("Puzzle");
         Manager = root.AddComponent<GameManager>();
         Manager.character = root.AddComponent<GameCharacterBase>();
-        Manager.state = GameManager.State.USER;
+        Manager.SetState(GameManager.State.USER);
         Board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
         AddMaterialTemplate();
     }

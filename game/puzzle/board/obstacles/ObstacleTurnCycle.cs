@@ -18,7 +18,7 @@ public sealed class ObstacleTurnCycle
     /// <summary>The READY state: runs <see cref="ObstacleTurn.BeforeMove"/> on the host's routines.</summary>
     public void Start(Component host, GameManager manager)
     {
-        manager.state = GameManager.State.READY;
+        manager.SetState(GameManager.State.READY);
         running = true;
         host.StartCoroutine(Run());
     }
