@@ -201,7 +201,8 @@ internal sealed class EndToEndRig : IAsyncDisposable
         DelegateSet<T>.None.AddCompleteDataDel(d => landed(d)).SetErrorClassDel(e => landed(e ?? BaseProtocolClient.ERRORDEFAULT));
 
     // The transfers run on other threads: wait for the ones the server answers, never for replies held back.
-    private void Settle()
+    /// <summary>Waits until every transfer started has landed (or is held back for good).</summary>
+    public void Settle()
     {
         var settled = SpinWait.SpinUntil(
             () =>

@@ -16,6 +16,17 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
     /// <summary>Pages whose replies were lost so far.</summary>
     public List<string> Lost { get; } = new();
 
+    private readonly Dictionary<string, string> _answerNext = new(StringComparer.Ordinal);
+
+    /// <summary>The next request of <paramref name="page"/> never reaches the server; the client gets <paramref name="body"/>.</summary>
+    public void AnswerNext(string page, string body)
+    {
+        lock (_gate)
+        {
+            _answerNext[page] = body;
+        }
+    }
+
     public void LoseNextReply(string page)
     {
         lock (_gate)
@@ -26,8 +37,17 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         var page = Path.GetFileNameWithoutExtension(request.RequestUri!.AbsolutePath);
+        string? answer;
+        lock (_gate)
+        {
+            _answerNext.Remove(page, out answer);
+        }
+        if (answer != null)
+        {
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(answer) };
+        }
+        var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         bool lose;
         lock (_gate)
         {

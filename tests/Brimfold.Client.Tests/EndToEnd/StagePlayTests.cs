@@ -1,0 +1,165 @@
+using System.Numerics;
+using Brimfold.Client.Tests.MasterData;
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using MyData.Data;
+
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>
+/// Stage 1 from the stage flow through the loading scene into the puzzle scene, played with the pointer through
+/// the controller until cleared, and its report against the real local server.
+/// </summary>
+public sealed class StagePlayTests : IAsyncLifetime
+{
+    private EndToEndRig _rig = null!;
+    private HeadlessHost _host = null!;
+    private UserInfoManager _user = null!;
+    private StageManager _stages = null!;
+    private cs_mirelo_login_c _created = null!;
+
+    public async Task InitializeAsync()
+    {
+        _rig = await EndToEndRig.StartAsync();
+        MasterDataFixture.OpenAuthored();
+        _host = new HeadlessHost(frameSeconds: 1f / 30f);
+        BoardTestScene.UseStageSources();
+        GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
+        GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
+        GameLoop.Scenes.Register("OutgameUI", () => new GameObject("OutgameUI").AddComponent<OutGameUIManager>());
+        var root = _rig.Queue.GameObject;
+        root.AddComponent<PersistentRootObject>();
+        _user = root.AddComponent<UserInfoManager>();
+        _stages = root.AddComponent<StageManager>();
+        root.AddComponent<AppController>();
+    }
+
+    public async Task DisposeAsync()
+    {
+        _host.Dispose();
+        ResourceManager.StageTextSource = null;
+        LoadingManager.Reset();
+        DataManager.ClearDB();
+        await _rig.DisposeAsync();
+    }
+
+    private void SignIn()
+    {
+        _created = _rig.NewGuest();
+        _user.SetMireloLogin(_created);
+        _user.UpdateCharacterSelect(_rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, _user)));
+        _user.SetItemInfo(_rig.Call<cs_item_info_c>(d => WWWRequest.Requestitem_info(d, _user)));
+        _user.SetQuestInfo(_rig.Call<cs_quest_info_c>(d => WWWRequest.Requestquest_info(d, _user)));
+        _user.SetStageInfo(_rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, _user)));
+    }
+
+    private void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _rig.Settle();
+            _host.Step();
+        }
+    }
+
+    private bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+        }
+        return condition();
+    }
+
+    private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));
+
+    /// <summary>Starts stage 1 from the stage flow and plays hinted moves by pointer until the controller ends the stage.</summary>
+    private GameManager PlayStageOne()
+    {
+        _stages.OnSelectStage(1);
+        _stages.StartCurrentStageAndLoad();
+        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 2000), "the stage did not reach the player's turn");
+        var gm = GameManager.I!;
+        for (var move = 0; move < 200 && !gm.isStageEnded; move++)
+        {
+            if (!StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000))
+            {
+                Assert.Fail($"the controller stayed in {gm.state} step {gm.step}");
+            }
+            if (gm.isStageEnded)
+            {
+                break;
+            }
+            var from = gm.hintInfo.benchmarkCell!;
+            var (dx, dy) = gm.hintInfo.state switch
+            {
+                HintInfo.State.UP => (0, -1),
+                HintInfo.State.DOWN => (0, 1),
+                HintInfo.State.LEFT => (-1, 0),
+                _ => (1, 0),
+            };
+            var to = from.GetNearCell(dx, dy)!;
+            _host.Drag(Ui(from.position), Ui(to.position), steps: 4);
+        }
+        return gm;
+    }
+
+    [Fact]
+    public void Stage_one_played_by_pointer_is_cleared_and_reported_once()
+    {
+        SignIn();
+        var gm = PlayStageOne();
+        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), $"no clear dialog ({gm.state} {gm.step})");
+        Assert.Equal(GameManager.State.SUCCESS, gm.state);
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+        Assert.False(StoredStageResult.IsStored);
+        Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
+        Assert.True(_user.UserInfo.stageInfo_.lastOpenedStageID_ >= 2);
+        Assert.Equal(1, gm.reportCount);
+
+        // Back to the out-game side through the loading scene.
+        Step(12);
+        GameUIManager.I!.stageClearDialog!.OnClickOk();
+        Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success, 600));
+    }
+
+    [Fact]
+    public void A_lost_reply_is_sent_again_under_the_same_key_and_rewarded_once()
+    {
+        SignIn();
+        var goldBefore = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
+        _rig.Transport.LoseNextReply("cs_game_end");
+        PlayStageOne();
+        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 8000), "no clear dialog after the re-send");
+        Assert.Equal(2, _rig.SendsOf("cs_game_end"));
+        Assert.False(StoredStageResult.IsStored);
+        // The re-send got the first reply back: the totals the client shows are the server's, one clear's reward
+        // above the start (a second grant would leave the server above the client).
+        var login = _rig.LogIn(_created);
+        Assert.Equal(login.gold, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold));
+        Assert.True(login.gold > goldBefore);
+        Assert.True(login.stage_max >= 2);
+    }
+
+    [Fact]
+    public void A_passing_server_fault_keeps_the_won_result_and_the_next_resend_delivers_it()
+    {
+        SignIn();
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        var gm = PlayStageOne();
+        Assert.True(StepUntil(() => _rig.SendsOf("cs_game_end") >= 1 && !(WWWManager.Instance?.IsRequest ?? false), 3000));
+        Step(10);
+        Assert.True(StoredStageResult.IsStored, "a passing server fault must not drop the win");
+        Assert.Null(GameUIManager.I?.stageClearDialog is { isEnable: true } ? gm : null);
+
+        cs_game_end_c? resent = null;
+        var done = false;
+        StoredStageResult.Resend(r => (resent, done) = (r, true));
+        Assert.True(StepUntil(() => done, 2000));
+        Assert.NotNull(resent);
+        Assert.Equal(0, resent.error);
+        Assert.False(StoredStageResult.IsStored);
+        Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
+    }
+}
