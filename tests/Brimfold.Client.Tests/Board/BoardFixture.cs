@@ -31,6 +31,8 @@ internal sealed class BoardFixture : IDisposable
         Manager = root.AddComponent<GameManager>();
         Manager.character = root.AddComponent<GameCharacterBase>();
         Manager.SetState(GameManager.State.USER);
+        // The first match of a move: the combo multiplier of match scores is 1.
+        Manager.comboCount = 1;
         Board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
         AddMaterialTemplate();
     }
