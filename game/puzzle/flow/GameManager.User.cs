@@ -225,6 +225,25 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// The swap a drag from <paramref name="from"/> to its neighbour <paramref name="to"/> makes, for developer
+    /// hotkeys; false unless the controller waits for a press and both cells can swap.
+    /// </summary>
+    public bool PlayMove(Cell from, Cell to)
+    {
+        if (state != State.USER || _step != 2 || selectItemId != 0 || from.IsLock || to.IsLock || from.linkBlock == null
+            || to.linkBlock == null || Math.Abs(from.coord.x - to.coord.x) + Math.Abs(from.coord.y - to.coord.y) != 1)
+        {
+            return false;
+        }
+        selectCells[0] = from;
+        selectCells[1] = to;
+        from.ChangeLinkBlock(to);
+        BoardSound.PlaySound("FX", "gem-switch");
+        SetStep(5);
+        return true;
+    }
+
     private void ResolveSwap()
     {
         if (!IsBlockWaiting(selectCells[0]) || !IsBlockWaiting(selectCells[1]))
