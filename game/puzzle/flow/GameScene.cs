@@ -20,6 +20,12 @@ public static class GameScene
         Camera.Background = Color.Hex("9CCB7A");
         var manager = CreateController();
         manager.playFlow = true;
+        // Opened directly (a developer's --scene Game) there is no stage flow: the first stage plays.
+        if (StageManager.Instance == null)
+        {
+            manager.useSelectedStage = false;
+            manager.stageId = 1;
+        }
         GameUIManager.Build();
     }
 

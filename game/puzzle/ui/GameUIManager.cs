@@ -47,7 +47,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         var root = UIRoot.Create("GameUI");
         var ui = root.GameObject.AddComponent<GameUIManager>();
         ui.uiRoot = root.Transform;
-        var bar = PlainUi.Panel(root.Transform, "Hud", new Vector2(0f, 600f), new Vector2(720f, 80f), new Color32(0x3B, 0x2A, 0x1A, 200), 1);
+        var bar = PlainUi.Panel(root.Transform, "Hud", new Vector2(0f, -590f), new Vector2(720f, 80f), new Color32(0x3B, 0x2A, 0x1A, 200), 1);
         ui._hud = PlainUi.Text(bar.Transform, "", new Vector2(-60f, 0f), 32, Palette.Cream, 2);
         ui.pauseButton = PlainUi.Button(bar.Transform, "II", new Vector2(310f, 0f), new Vector2(72f, 64f), Palette.Ribbon, 3, ui.OnPauseButtonDown).GameObject;
         ui.stageClearMessage = Message(root.Transform, "StageClearMessage", "Stage clear!", Palette.Ribbon);
