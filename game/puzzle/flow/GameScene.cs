@@ -36,7 +36,7 @@ public static class GameScene
         var root = new GameObject("Puzzle");
         var manager = root.AddComponent<GameManager>();
         manager.board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
-        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(590f, 1110f, 0f));
+        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(540f, 1110f, 0f));
         return manager;
     }
 }

@@ -48,7 +48,9 @@ public sealed class GameUIManager : EscapeKeyProcess
         var ui = root.GameObject.AddComponent<GameUIManager>();
         ui.uiRoot = root.Transform;
         var bar = PlainUi.Panel(root.Transform, "Hud", new Vector2(0f, -590f), new Vector2(720f, 80f), new Color32(0x3B, 0x2A, 0x1A, 200), 1);
-        ui._hud = PlainUi.Text(bar.Transform, "", new Vector2(-60f, 0f), 32, Palette.Cream, 2);
+        // Left-aligned and small enough that a five-digit score and its goal still fit beside the pause button.
+        ui._hud = PlainUi.Text(bar.Transform, "", new Vector2(-345f, 0f), 26, Palette.Cream, 2);
+        ui._hud.Pivot = UIPivot.Left;
         ui.pauseButton = PlainUi.Button(bar.Transform, "II", new Vector2(310f, 0f), new Vector2(72f, 64f), Palette.Ribbon, 3, ui.OnPauseButtonDown).GameObject;
         ui.stageClearMessage = Message(root.Transform, "StageClearMessage", "Stage clear!", Palette.Ribbon);
         ui.noMatchBlockMessageMessage = Message(root.Transform, "NoMatchBlockMessage", "No moves left", Palette.Text);

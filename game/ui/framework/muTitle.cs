@@ -53,6 +53,8 @@ public sealed class muTitle : uOutGameMainUIBase
         if (Input.TouchUp || GuestSession.IsSignedIn)
         {
             StageListPanel.Open(Transform);
+            _touchLine.GameObject.SetActive(false);
+            _touchText.GameObject.SetActive(false);
         }
     }
 

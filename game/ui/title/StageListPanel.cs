@@ -32,9 +32,16 @@ public sealed class StageListPanel : Component
         }
         var go = new GameObject("StageList", parent);
         var panel = go.AddComponent<StageListPanel>();
-        PlainUi.Panel(go.Transform, "back", new Vector2(0f, -200f), new Vector2(680f, 700f), new Color32(0xFF, 0xF4, 0xDC, 240), 10);
-        PlainUi.Text(go.Transform, "Stages", new Vector2(0f, 110f), 44, Palette.Ribbon, 11).FontStyle = FontStyle.Bold;
-        panel._status = PlainUi.Text(go.Transform, "Signing in...", new Vector2(0f, -200f), 32, Palette.Text, 11);
+        if (UICamera.Primary == null)
+        {
+            // The stand-in title has no interface root of its own: without a camera handing out events the
+            // buttons would draw but never hear a click.
+            go.AddComponent<UICamera>();
+        }
+        // Below the title card, opaque, so nothing of the title shows through the list.
+        PlainUi.Panel(go.Transform, "back", new Vector2(0f, -295f), new Vector2(680f, 630f), new Color32(0xFF, 0xF4, 0xDC, 255), 10);
+        PlainUi.Text(go.Transform, "Stages", new Vector2(0f, -30f), 44, Palette.Ribbon, 11).FontStyle = FontStyle.Bold;
+        panel._status = PlainUi.Text(go.Transform, "Signing in...", new Vector2(0f, -300f), 32, Palette.Text, 11);
         return panel;
     }
 
@@ -70,7 +77,7 @@ public sealed class StageListPanel : Component
             var id = stage;
             var grade = user.UserInfo.stageInfo_.GetStageClearGrade(stage);
             var caption = stage.ToString(CultureInfo.InvariantCulture) + (grade > 0 ? new string('*', grade) : "");
-            var button = PlainUi.Button(Transform, caption, new Vector2(-248f + (col * 124f), 30f - (row * 76f)), new Vector2(112f, 64f),
+            var button = PlainUi.Button(Transform, caption, new Vector2(-248f + (col * 124f), -100f - (row * 70f)), new Vector2(112f, 60f),
                 grade > 0 ? Palette.Confirm : Palette.Blue, 12, () => Play(id));
             buttons.Add((stage, button));
         }
