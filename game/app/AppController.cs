@@ -65,11 +65,11 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         }
         if (Fire(ref t.isSuccess_))
         {
-            NotBuilt("Test_Success");
+            Test_Success();
         }
         if (Fire(ref t.isFail_))
         {
-            NotBuilt("Test_Fail");
+            Test_Fail();
         }
         if (Fire(ref t.clearAllPlayerPref_))
         {

@@ -49,8 +49,13 @@ public sealed partial class GameManager
         return [new fail_remain_mission { ekind = (int)info.blockKind, remain_cnt = info.remainCount, remain_hp = 0 }];
     }
 
+    /// <summary>Reports a win, once per start key: after a give-up or an earlier end it does nothing.</summary>
     public void StageSuccess()
     {
+        if (isStageEnded)
+        {
+            return;
+        }
         isStageEnded = true;
         stageClearInfo.Init();
         var grade = MedalGrade(score, board!.stageInfo.medalScores);
@@ -156,6 +161,21 @@ public sealed partial class GameManager
             StoredStageResult.OnReportError(error);
             Log.Warning("StageFail Error : " + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "refused"));
         }, BuildFailRemainMission(), score, MedalGrade(score, board!.stageInfo.medalScores), characterPieceFindFlag);
+    }
+
+    /// <summary>
+    /// A developer switch reports the stage in the play's place: the controller stops where it is and never
+    /// reports this start key itself.
+    /// </summary>
+    public void ParkForDeveloperEnd(State end)
+    {
+        if (isStageEnded)
+        {
+            return;
+        }
+        isStageEnded = true;
+        SetState(end);
+        SetStep(ParkedStep);
     }
 
     /// <summary>Leaves a won stage for the out-game side (the clear dialog).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using MyData.Data;
@@ -161,5 +162,157 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.Equal(0, resent.error);
         Assert.False(StoredStageResult.IsStored);
         Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
+    }
+
+    /// <summary>Stage 1 from the stage flow up to the player's first turn.</summary>
+    private GameManager StartStageOne()
+    {
+        _stages.OnSelectStage(1);
+        _stages.StartCurrentStageAndLoad();
+        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 }, 2000), "the stage did not reach the player's turn");
+        return GameManager.I!;
+    }
+
+    private static Vector2 UiOf(Transform t) => new(t.Position.X, t.Position.Y);
+
+    private static Button ButtonOf(Component dialog, string caption) =>
+        dialog.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == caption);
+
+    /// <summary>Taps a dialog's button by the pointer once the dialog is open.</summary>
+    private void Press(UIDialogBase dialog, string caption)
+    {
+        Assert.True(StepUntil(() => dialog.isEnable && dialog.isEnableSelectable, 300), $"{dialog.GameObject.Name} did not open");
+        _host.Tap(UiOf(ButtonOf(dialog, caption).Transform));
+    }
+
+    private void PlayHintedMove(GameManager gm)
+    {
+        var from = gm.hintInfo.benchmarkCell!;
+        var (dx, dy) = gm.hintInfo.state switch
+        {
+            HintInfo.State.UP => (0, -1),
+            HintInfo.State.DOWN => (0, 1),
+            HintInfo.State.LEFT => (-1, 0),
+            _ => (1, 0),
+        };
+        _host.Drag(Ui(from.position), Ui(from.GetNearCell(dx, dy)!.position), steps: 4);
+    }
+
+    [Fact]
+    public void A_give_up_from_pause_parks_the_controller_so_its_start_key_ends_once()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var turns = gm.turn;
+        var ui = GameUIManager.I!;
+        _host.Tap(UiOf(ui.pauseButton!.Transform));
+        Press(ui.gamePauseDialog!, "Restart");
+        Assert.True(StepUntil(() => ui.stageFailDialog is { isEnable: true }, 600), "no fail dialog after the restart");
+        Assert.Equal((GameManager.State.FAIL, GameManager.ParkedStep), (gm.state, gm.step));
+
+        // Under the dialog the board takes no move, and neither a developer move nor a second end gets through.
+        Assert.False(gm.PlayMove(gm.board!.cellList.list[20], gm.board.cellList.list[21]));
+        gm.StageFail(0);
+        gm.StageSuccess();
+        Step(120);
+        Assert.Equal(turns, gm.turn);
+        Assert.Equal(0, gm.moveCount);
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+    }
+
+    [Fact]
+    public void Giving_up_with_exit_reports_once_and_returns_to_the_stage_list()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        _host.Tap(UiOf(GameUIManager.I!.pauseButton!.Transform));
+        Press(GameUIManager.I!.gamePauseDialog!, "Give up");
+        Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Fail, 900), "the give-up did not return to the out-game side");
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(1, gm.reportCount);
+        Assert.Equal(0, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
+    }
+
+    [Fact]
+    public void A_last_fever_with_no_block_left_to_mark_pays_the_turns_as_score_and_ends()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        PlayHintedMove(gm);
+        Assert.True(StepUntil(() => gm.state == GameManager.State.USER && gm.step == 2, 3000));
+        // Every block already carries a mark: none can take one for a remaining turn.
+        foreach (var cell in gm.board!.cellList.list)
+        {
+            if (cell.linkBlock is BlockMatch { blockInfo.special: BlockInfo.Special.NONE } block && block.blockInfo.IsMatchBlock())
+            {
+                block.SetSpecial(BlockInfo.Special.HORIZONTAL);
+            }
+        }
+        var turns = gm.turn;
+        var before = gm.score;
+        Assert.True(turns > 0);
+        gm.SetState(GameManager.State.SUCCESS);
+        Assert.True(StepUntil(() => gm.reportCount == 1, 6000), $"the last fever did not end ({gm.state} step {gm.step}, {gm.turn} turns)");
+        Assert.Equal(0, gm.turn);
+        Assert.Equal(turns, gm.remainTurn);
+        Assert.True(gm.score >= before + (turns * GameManager.LastFeverTurnScore), $"score {gm.score} from {before} with {turns} turns");
+        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000));
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+    }
+
+    [Fact]
+    public void The_clear_dialog_plays_again_only_once_it_is_open()
+    {
+        SignIn();
+        PlayStageOne();
+        var dialog = GameUIManager.I!.stageClearDialog!;
+        Assert.True(StepUntil(() => dialog.isEnable, 3000), "no clear dialog");
+        var starts = _rig.SendsOf("cs_game_start");
+        Assert.False(dialog.isEnableSelectable);
+        dialog.OnClickRestart();
+        Step(2);
+        Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
+        Assert.True(dialog.isEnable);
+
+        Press(dialog, "Play again");
+        Assert.True(StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER }, 3000),
+            "the restart did not start the stage again");
+        Assert.NotSame(dialog, GameUIManager.I!.stageClearDialog);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_switches_end_the_selected_stage_once_through_the_flow(bool success)
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 4321;
+        app.testSetting_.successGrade_ = 2;
+        if (success)
+        {
+            app.testSetting_.isSuccess_ = true;
+        }
+        else
+        {
+            app.testSetting_.isFail_ = true;
+        }
+        Step();
+        Assert.True(gm.isStageEnded);
+        if (success)
+        {
+            Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 600), "no clear dialog");
+            Assert.Equal(2, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
+            Assert.True(_rig.LogIn(_created).stage_max >= 2, "the server did not open the next stage");
+        }
+        else
+        {
+            Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Fail, 900), "no return after the failure");
+            Assert.Equal(0, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
+        }
+        Step(60);
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+        Assert.False(app.testSetting_.isSuccess_ || app.testSetting_.isFail_);
     }
 }
