@@ -69,6 +69,12 @@ public sealed partial class GameManager : Component
     /// <summary>The board already holds its stage record (the auto-player hands over a stage source).</summary>
     public bool stageLoaded;
 
+    /// <summary>
+    /// The host built and filled the board itself before the controller starts (board fixtures that test the
+    /// turn on a hand-made board): the controller takes board and obstacles as they are.
+    /// </summary>
+    public bool boardBuilt;
+
     private int _createMaterialBlockCursor;
     private bool _use3TurnPlusItem;
     private bool _useRainbowEffectItem;
@@ -206,20 +212,26 @@ public sealed partial class GameManager : Component
             characterPieceCreateFlag = isBossTutorial || user.IsSpecialGetStage(stageId) ? 0 : user.cachingLastStageStartData?.special_char_drop ?? 0;
         }
         board ??= GetComponentInChildren<GameStageManager>() ?? new GameObject("GameStageManager", Transform).AddComponent<GameStageManager>();
-        BoardStatics.ResetForStage();
-        if (!stageLoaded && !board.Open(stageId))
+        if (!boardBuilt)
         {
-            // The stage cannot be played: the scene stays parked with the reason on the board.
-            SetState(State.FAIL);
-            SetStep(ParkedStep);
-            return;
+            BoardStatics.ResetForStage();
+            if (!stageLoaded && !board.Open(stageId))
+            {
+                // The stage cannot be played: the scene stays parked with the reason on the board.
+                SetState(State.FAIL);
+                SetStep(ParkedStep);
+                return;
+            }
         }
         missionBoard?.SetMissionBoard(board.stageInfo.missionInfo);
-        board.Init();
-        board.CreateBlock();
-        if (board.stageInfo.missionInfo.missioinType == MissionInfo.MissionType.HIT_BOSS)
+        if (!boardBuilt)
         {
-            board.CreateBoss();
+            board.Init();
+            board.CreateBlock();
+            if (board.stageInfo.missionInfo.missioinType == MissionInfo.MissionType.HIT_BOSS)
+            {
+                board.CreateBoss();
+            }
         }
         missionBoard?.SetMissionIcon();
         SetDressing();

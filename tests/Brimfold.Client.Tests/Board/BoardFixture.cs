@@ -122,6 +122,18 @@ internal sealed class BoardFixture : IDisposable
         return cover;
     }
 
+    /// <summary>Hands the built board to the puzzle controller, which runs the turns from its opening on the next frames.</summary>
+    public GameManager StartController()
+    {
+        Manager.useSelectedStage = false;
+        Manager.boardBuilt = true;
+        Manager.playFlow = true;
+        return Manager;
+    }
+
+    /// <summary>The controller waits for the player's press with the board at rest.</summary>
+    public static bool WaitsForMove(GameManager gm) => gm is { state: GameManager.State.USER, step: 2 };
+
     public Cell At(int x, int y) => Board.GetCellAt(x, y) ?? throw new ArgumentOutOfRangeException(nameof(x));
 
     public BlockInfo.Type TypeAt(int x, int y) => At(x, y).linkBlock?.blockInfo.type ?? BlockInfo.Type.NONE;
