@@ -540,9 +540,10 @@ public sealed partial class GameManager : Component
         }
         if (_blockRocksCursor > 0)
         {
-            foreach (var cell in board!.cellList.list.ToArray())
+            var cells = board!.cellList.list;
+            for (var i = 0; i < cells.Count; i++)
             {
-                if (!cell.IsEmptyType && cell.linkBlock is BlockMatch { blockInfo.rocksFlag: true } rocks)
+                if (!cells[i].IsEmptyType && cells[i].linkBlock is BlockMatch { blockInfo.rocksFlag: true } rocks)
                 {
                     rocks.ProcessRocks();
                 }
@@ -653,8 +654,11 @@ public sealed partial class GameManager : Component
     /// <summary>Starts the match effect on every cell that carries a match.</summary>
     private void StartMatchEffects(BlockMatchEffect.ScorePositionType score_at)
     {
-        foreach (var cell in board!.cellList.list.ToArray())
+        // The cells are fixed once the board is built; walking the list itself keeps a turn free of copies.
+        var cells = board!.cellList.list;
+        for (var i = 0; i < cells.Count; i++)
         {
+            var cell = cells[i];
             if (cell.matchType == MatchType.NONE || BoardPool.CreateGameObject("Effect", "BlockMatchEffect") is not { } go)
             {
                 continue;
