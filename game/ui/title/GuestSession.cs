@@ -12,7 +12,7 @@ namespace Brimfold.OutGame;
 /// </summary>
 public static class GuestSession
 {
-    public static bool IsSignedIn { get; private set; }
+    public static bool IsSignedIn { get; internal set; }
 
     public static string? Error { get; private set; }
 

@@ -41,6 +41,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         _host.Dispose();
         ResourceManager.StageTextSource = null;
         LoadingManager.Reset();
+        GuestSession.Reset();
         DataManager.ClearDB();
         await _rig.DisposeAsync();
     }
@@ -314,5 +315,23 @@ public sealed class StagePlayTests : IAsyncLifetime
         Step(60);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.False(app.testSetting_.isSuccess_ || app.testSetting_.isFail_);
+    }
+
+    [Fact]
+    public void The_plain_stage_list_on_the_stand_in_title_starts_a_stage_by_pointer()
+    {
+        SignIn();
+        GuestSession.IsSignedIn = true;
+        // The stand-in title is world sprites only: the list is the one interface there, and it must hand out the
+        // pointer's events itself.
+        StageListPanel? panel = null;
+        Assert.True(StepUntil(() => (panel = GameObject.FindObjectOfType<StageListPanel>()) is { buttons.Count: > 0 }, 600), "the title opened no stage list");
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<UIRoot>(), r => r.GameObject.ActiveInHierarchy);
+        var (stage, button) = panel!.buttons[0];
+        Assert.Equal(1, stage);
+        _host.Tap(UiOf(button.Transform));
+        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 2000), "the tap did not start the stage");
+        Assert.Equal(1, _rig.SendsOf("cs_game_start"));
+        Assert.Equal(1, GameManager.I!.stageId);
     }
 }
