@@ -20,6 +20,7 @@ public static class AppStartScene
         root.AddComponent<WWWManager>();
         root.AddComponent<WWWResponse>();
         root.AddComponent<AppController>();
+        root.AddComponent<StageManager>();
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();

@@ -57,9 +57,12 @@ public sealed class muTitle : uOutGameMainUIBase
         _touchText!.Alpha = alpha;
         // The string table arrives with the content a little after the title opens.
         _touchText.Text = StringLocalUtil.GetStrTable("title_touch_to_start");
-        if (Input.TouchUp)
+        // Until the login chain and the map are built, a touch opens the plain stage list.
+        if (Input.TouchUp || GuestSession.IsSignedIn)
         {
-            Log.Info("Title touched; the login flow is not built in this version.");
+            StageListPanel.Open(Transform);
+            _touchLine.GameObject.SetActive(false);
+            _touchText.GameObject.SetActive(false);
         }
     }
 

@@ -199,7 +199,7 @@ public sealed class AppControllerTests : IDisposable
         Assert.Equal(loads, _loads.Count);
         Assert.DoesNotContain(_scope.Lines, l => l.StartsWith("BLINDTEXT: AppController", StringComparison.Ordinal));
         // Opening the title again switches through the blind, which clears again at once after.
-        Assert.True(GameLoop.RunUntil(() => !OutGameUIManager.Instance!.BlindTexture_!.IsVisible, 30, Frame));
+        _scope.RunUntil(() => !OutGameUIManager.Instance!.BlindTexture_!.IsVisible, 30, Frame);
     }
 
     [Fact]
