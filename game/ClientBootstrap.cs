@@ -18,6 +18,8 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(SplashScene.Name, SplashScene.Build);
         GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
+        // The map's layout texts are read by the stage table at login, before any map screen exists.
+        MapTemplates.Register();
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
     }
 }

@@ -44,10 +44,13 @@ public static class MainMenuTemplate
         menu.floatingObjectRoot_ = floating.Transform;
         menu.currentStageEffect_ = pulse;
 
-        var top = ScreenKit.Node(root.Transform, "TopHud", 0, (height / 2f) - 56);
+        // The HUD draws over the map's clipping panel, so it has a panel of its own above it.
+        var hud = ScreenKit.Node(root.Transform, "Hud");
+        hud.AddComponent<Panel>().Depth = 5;
+        var top = ScreenKit.Node(hud.Transform, "TopHud", 0, (height / 2f) - 56);
         var topBar = ScreenKit.Picture(top.Transform, "Bar", "box_dark", 0, 0, width + 8, 112, 30);
         topBar.Alpha = 0.75f;
-        var bottom = ScreenKit.Node(root.Transform, "BottomHud", 0, (-height / 2f) + 80);
+        var bottom = ScreenKit.Node(hud.Transform, "BottomHud", 0, (-height / 2f) + 80);
         var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, 160, 30);
         bottomBar.Alpha = 0.75f;
         var buttons = muMainMenu.HudButtons;
@@ -68,7 +71,7 @@ public static class MainMenuTemplate
         menu.luckyCapsuleFreeIcon = ScreenKit.Picture(bottom.Transform, "FreeCapsule", "icon_ticket_capsule", -280 - 48, 28, 40, 40, 34).GameObject;
         menu.characterNewIcon = ScreenKit.Picture(bottom.Transform, "NewCharacter", "ui_star", -140 + 52, 30, 34, 34, 34).GameObject;
 
-        var me = ScreenKit.Node(root.Transform, "MeButton", (width / 2f) - 70, (-height / 2f) + 250).AddComponent<muMainMenuMeButton>();
+        var me = ScreenKit.Node(hud.Transform, "MeButton", (width / 2f) - 70, (-height / 2f) + 250).AddComponent<muMainMenuMeButton>();
         var meBody = ScreenKit.Picture(me.Transform, "Body", "map_me", 0, 0, 100, 100, 32);
         meBody.GameObject.AddComponent<UIBoxCollider>();
         var meClick = meBody.GameObject.AddComponent<Button>();

@@ -204,7 +204,7 @@ public sealed class Map : Component
         return true;
     }
 
-    internal static int LastChapter()
+    public static int LastChapter()
     {
         if (!MyData.Data.DataManager.IsOpen)
         {
