@@ -177,6 +177,16 @@ public sealed class Map : Component
             amount = -y;
         }
         infiniteScrollView_!.MoveScroll_TeleportWithRelativeAmount(amount);
+        // One wrap pass moves a row by one pool length at most: a longer jump takes as many passes.
+        var wrap = infiniteScrollView_.uiwrap_;
+        if (wrap != null && wrap.RowCount > 0 && wrap.ItemSize > 0)
+        {
+            var passes = (int)MathF.Ceiling(MathF.Abs(amount) / (wrap.RowCount * (float)wrap.ItemSize));
+            for (var i = 0; i < passes; i++)
+            {
+                infiniteScrollView_.WrapContent();
+            }
+        }
     }
 
     /// <summary>Moves the list so the world position comes to the height of the world origin.</summary>
