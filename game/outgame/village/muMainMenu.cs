@@ -277,6 +277,8 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
             {
                 mapCharacter_.TeleportToStage_ByStageId(standing);
                 mapCharacter_.InitAndStartDialogue();
+                // The figure left the floating root for a node in view: the Me button is not needed now.
+                meButton?.ChangeShowState(!mapCharacter_.GameObject.ActiveInHierarchy);
                 var front = mapController_.GetMapStageObject(user.UserInfo.stageInfo_.lastOpenedStageID_);
                 if (front != null && currentStageEffect_ != null)
                 {
