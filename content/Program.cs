@@ -17,6 +17,7 @@ public static class Program
         new StringsCommand(),
         new AutoPlayCommand(),
         new FontsCommand(),
+        new MapsCommand(),
     ];
 
     public static int Main(string[] args)

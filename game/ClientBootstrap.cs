@@ -20,6 +20,8 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
         GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
+        // The map's layout texts are read by the stage table at login, before any map screen exists.
+        MapTemplates.Register();
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
     }
 }

@@ -13,6 +13,7 @@ internal static class ArtCatalog
     {
         RegisterBlocks();
         RegisterUi();
+        MapPictures.Register();
         RegisterObstacles();
         GoalPictures.Register();
         foreach (var animal in AnimalFaces.Names)

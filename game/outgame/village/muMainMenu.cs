@@ -1,36 +1,351 @@
+using System.Collections;
+using System.Globalization;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Game;
+using MyData.Data;
+
 namespace Brimfold.OutGame;
 
-// Stand-in until the village map is built: what the player state sets on the main menu.
-public sealed class muMainMenu : uOutGameMainUIBase
+/// <summary>
+/// The out-game hub: the village map between the HUD bars, the player's walking figure, the HUD buttons with
+/// their badges and the Me button. Opening it places the map at the last played stage and the figure on its
+/// node; a click on an open stage hands the stage to the stage flow.
+/// </summary>
+public sealed partial class muMainMenu : uOutGameMainUIBase
 {
+    public const int PlayerSortingOrder = 50;
+    public const float BadgeInterval = 1f;
+
     static muMainMenu() => ProcessState.Register(nameof(muMainMenu), () =>
     {
-        Instance = null;
-        IsAllMapInitEffectEnd_ = false;
+        instance_ = null;
+        isAllMapInitEffectEnd_ = false;
+        mapInitEffectDetailState_ = new MapInitEffectDefailState();
+        OnSelectStage = null;
     });
 
-    public static muMainMenu? Instance { get; private set; }
+    private static muMainMenu? instance_;
+    private static bool isAllMapInitEffectEnd_;
+    private static MapInitEffectDefailState mapInitEffectDetailState_ = new();
 
-    /// <summary>All return-to-map effects have finished.</summary>
-    public static bool IsAllMapInitEffectEnd_ { get; set; }
+    public Map? mapController_;
+    public uMapCharacter? mapCharacter_;
+    public muMainMenuMeButton? meButton;
+    public Transform? floatingObjectRoot_;
+    public GameObject? messageCountIcon;
+    public Label? messageCountLabel;
+    public GameObject? inviteCharacterCouponCountIcon;
+    public Label? inviteCharacterCouponCountLabel;
+    public GameObject? luckyCapsuleFreeIcon;
+    public GameObject? luckyCapsuleFreeTicketCountIcon;
+    public Label? luckyCapsuleFreeTicketCountLabel;
+    public GameObject? characterNewIcon;
+    public uCurrentStageEffect? currentStageEffect_;
 
-    public uMapCharacter? MapCharacter_ { get; set; }
+    private bool mapScrollInitEnd_ = true;
+    private int _inGameResultSuccessFlag;
+    private Routine? _badgeTimer;
+    private Routine? _centring;
+    private Action<bool>? _meButtonHandler;
+
+    /// <summary>Takes a clicked stage instead of the stage flow (developer scenes and tests).</summary>
+    public static Action<MapStageInfo>? OnSelectStage { get; set; }
+
+    public static muMainMenu? Instance
+    {
+        get
+        {
+            if (instance_ == null || instance_.IsDestroyed)
+            {
+                instance_ = GameObject.FindObjectOfType<muMainMenu>();
+            }
+            return instance_;
+        }
+    }
+
+    /// <summary>All return-to-map effects of this visit are over; writing sets both detail flags too.</summary>
+    public static bool IsAllMapInitEffectEnd_
+    {
+        get => isAllMapInitEffectEnd_;
+        set
+        {
+            isAllMapInitEffectEnd_ = value;
+            mapInitEffectDetailState_.isMapCharacterEnd_ = value;
+            mapInitEffectDetailState_.isMapStageEffectEnd_ = value;
+        }
+    }
+
+    public static MapInitEffectDefailState MapInitEffectDetailState_ => mapInitEffectDetailState_;
+
+    public uMapCharacter? MapCharacter_
+    {
+        get => mapCharacter_;
+        set => mapCharacter_ = value;
+    }
+
+    public bool MapScrollInitEnd_ => mapScrollInitEnd_;
+
+    public int InGameResultSuccessFlag => _inGameResultSuccessFlag;
 
     /// <summary>Times the character button's new badge was refreshed.</summary>
     public int NewCharInfoRefreshCount { get; private set; }
 
     public override eOutGameMainUIType GetUIType() => eOutGameMainUIType.MU_MainMenu;
 
-    public void UpdateNewCharInfo() => NewCharInfoRefreshCount++;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        instance_ = this;
+        foreach (var badge in new[] { luckyCapsuleFreeIcon, luckyCapsuleFreeTicketCountIcon, characterNewIcon, messageCountIcon })
+        {
+            badge?.SetActive(false);
+        }
+    }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance_ == this)
         {
-            Instance = null;
+            instance_ = null;
         }
+    }
+
+    protected override void OnEnable()
+    {
+        StopCoroutine(_badgeTimer);
+        _badgeTimer = StartCoroutine(RepeatBadges());
+    }
+
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        Log.Info("Open Main Menu");
+        base.OnOpened(option);
+        currentStageEffect_?.GameObject.SetActive(false);
+        SoundManager.Instance?.PlayBgm("bgm-Intro");
+        SoundManager.Instance?.PlayFx("map-ambient", true);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_SuccessFlag, out _inGameResultSuccessFlag, 0);
+        Log.Info("Game Result Local Save Load : " + _inGameResultSuccessFlag.ToString(CultureInfo.InvariantCulture));
+        InitPlayerMapCharacter();
+        InitMapScroll();
+        StartCoroutine(InitCharacterPos());
+        if (option is MainMenuOpenOption { reservedSubUI_: not 0 } reserved)
+        {
+            OutGameUIManager.Instance?.OpenSubUI(reserved.reservedSubUI_, reserved.openOption_);
+        }
+        UpdateNewCharInfo();
+        UpdateMeButton();
+    }
+
+    public void UpdateNewCharInfo()
+    {
+        NewCharInfoRefreshCount++;
+        characterNewIcon?.SetActive(UserInfoManager.Instance?.UserInfo.characterInfo.IsNewCharInfo == true);
+    }
+
+    /// <summary>Hands an open stage with a master row to the stage flow.</summary>
+    public void OnClickStageBtn(MapStageInfo node)
+    {
+        if (StageChapter.Of(node.stageId) == null)
+        {
+            Log.Info("muMainMenu - OnClickStageBtn() : No StageInfo, StageNum = " + node.stageId.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (OnSelectStage != null)
+        {
+            OnSelectStage(node);
+            return;
+        }
+        if (StageManager.Instance is not { } stages)
+        {
+            Log.Warning("muMainMenu - OnClickStageBtn() : no stage flow to start stage " + node.stageId.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        // The stage-ready screen comes with the return-to-map chain; until then a node starts its stage directly.
+        stages.OnSelectStage(node.stageId);
+        stages.StartCurrentStageAndLoad();
+    }
+
+    public void OnClickPlayerPicture(MapStageInfo? node, uMapCharacter character)
+    {
+        if (node == null)
+        {
+            return;
+        }
+        if (node.isStageFriendExpanded_)
+        {
+            node.ContractStageFriend();
+        }
+        else
+        {
+            node.ExpandStageFriend();
+        }
+        node.isStageFriendExpanded_ = !node.isStageFriendExpanded_;
+    }
+
+    /// <summary>The Me button: back to the stage where the figure stands.</summary>
+    public void OnTeleportMe()
+    {
+        var user = UserInfoManager.Instance;
+        var table = MapStageTable.Instance;
+        if (user == null || table == null)
+        {
+            return;
+        }
+        var stages = user.UserInfo.stageInfo_;
+        if (!table.IsMapStageDefined(stages.lastOpenedStageID_, out var piece))
+        {
+            return;
+        }
+        user.SetLastPlayStageID(stages.CharStandingStageID_);
+        mapController_?.MoveScroll_TeleportWithAbsoluteIndex(MapIds.ElementOfPiece(piece), OnTeleportWithAbsoluteIndexEnd, 0);
+    }
+
+    private void InitPlayerMapCharacter()
+    {
+        var user = UserInfoManager.Instance;
+        if (mapCharacter_ == null || user == null)
+        {
+            return;
+        }
+        var platform = Brimfold.VessaPlatform.PlatformVessaManager.Instance;
+        mapCharacter_.Init(user.uid, user.SelectCharMIDX, platform.IdpUserID, platform.ImageUrl, PlayerSortingOrder);
+        if (_meButtonHandler == null)
+        {
+            _meButtonHandler = state => meButton?.ChangeShowState(!state);
+            mapCharacter_.Subscribe(_meButtonHandler);
+        }
+    }
+
+    private void UpdateMeButton()
+    {
+        if (mapCharacter_?.transCharPos_?.Parent is { } parent && parent.GameObject.Name == "FloatingObjectRoot")
+        {
+            meButton?.ChangeShowState(true);
+        }
+        else
+        {
+            meButton?.Init();
+        }
+    }
+
+    private void InitMapScroll()
+    {
+        mapScrollInitEnd_ = false;
+        mapController_?.InitInfiniteMapScrollView();
+        var stage = UserInfoManager.Instance?.LastPlayStageId ?? 0;
+        var table = MapStageTable.Instance;
+        if (table != null && table.IsMapStageDefined(stage, out var piece))
+        {
+            mapController_?.MoveScroll_TeleportWithAbsoluteIndex(MapIds.ElementOfPiece(piece), OnTeleportWithAbsoluteIndexEnd, 0);
+        }
+        else
+        {
+            Log.Info("InitMapScroll() - the map scroll could not start: stage " + stage.ToString(CultureInfo.InvariantCulture) + " is not in the map stage table.");
+        }
+        mapScrollInitEnd_ = true;
+    }
+
+    private void OnTeleportWithAbsoluteIndexEnd()
+    {
+        StopCoroutine(_centring);
+        _centring = StartCoroutine(CentreOnStage(UserInfoManager.Instance?.LastPlayStageId ?? 0));
+    }
+
+    /// <summary>Frames a node waits to be built before the centring gives up (its piece may never load).</summary>
+    public const int NodeWaitFrames = 600;
+
+    private IEnumerator CentreOnStage(int stage)
+    {
+        for (var frame = 0; frame < NodeWaitFrames; frame++)
+        {
+            var node = mapController_?.GetMapStageObject(stage);
+            if (node != null)
+            {
+                mapController_!.MoveScroll_TeleportWithGoalWorldPosition(node.Transform.Position);
+                yield break;
+            }
+            yield return null;
+        }
+        Log.Warning("muMainMenu : the node of stage " + stage.ToString(CultureInfo.InvariantCulture) + " did not appear; the map stays where it is.");
+    }
+
+    /// <summary>Puts the player's figure on its standing stage once that node is built, and starts the front stage's pulse.</summary>
+    private IEnumerator InitCharacterPos()
+    {
+        var user = UserInfoManager.Instance;
+        if (user == null || mapCharacter_ == null)
+        {
+            yield break;
+        }
+        var standing = user.UserInfo.stageInfo_.CharStandingStageID_;
+        for (var frame = 0; frame < NodeWaitFrames; frame++)
+        {
+            if (mapController_?.GetMapStageObject(standing) != null)
+            {
+                mapCharacter_.TeleportToStage_ByStageId(standing);
+                mapCharacter_.InitAndStartDialogue();
+                // The figure left the floating root for a node in view: the Me button is not needed now.
+                meButton?.ChangeShowState(!mapCharacter_.GameObject.ActiveInHierarchy);
+                var front = mapController_.GetMapStageObject(user.UserInfo.stageInfo_.lastOpenedStageID_);
+                if (front != null && currentStageEffect_ != null)
+                {
+                    currentStageEffect_.StartEffect(front.Transform);
+                }
+                mapInitEffectDetailState_.isMapCharacterEnd_ = true;
+                yield break;
+            }
+            yield return null;
+        }
+        Log.Warning("muMainMenu : the node of standing stage " + standing.ToString(CultureInfo.InvariantCulture) + " did not appear.");
+        mapInitEffectDetailState_.isMapCharacterEnd_ = true;
+    }
+
+    private IEnumerator RepeatBadges()
+    {
+        while (true)
+        {
+            CheckAndUpdate();
+            yield return new WaitForSeconds(BadgeInterval);
+        }
+    }
+
+    /// <summary>The badges refreshed every second: mails, the figure's character, coupons and capsules.</summary>
+    public void CheckAndUpdate()
+    {
+        var user = UserInfoManager.Instance;
+        if (user == null)
+        {
+            return;
+        }
+        var mails = Math.Min(99, user.MailInfo.friendMailList.Count + user.MailInfo.giftMailList.Count);
+        SetBadge(messageCountIcon, messageCountLabel, mails);
+        if (mapCharacter_ is { IsInit_: true } figure && figure.OwnerPlayerUniqueID_ != 0 && figure.CurCreatedCharID_ != 0
+            && figure.OwnerPlayerUniqueID_ == user.uid && figure.CurCreatedCharID_ != user.SelectCharMIDX)
+        {
+            figure.RefreshCharacter(user.SelectCharMIDX);
+        }
+        var goods = user.UserInfo.goodsInfo;
+        var coupons = Math.Min(999, goods.GetGoodsCount(eGoodsType.CouponNormal) + goods.GetGoodsCount(eGoodsType.CouponPremium));
+        SetBadge(inviteCharacterCouponCountIcon, inviteCharacterCouponCountLabel, coupons);
+        var free = goods.IsPossibleToUseFreeLuckyCapsule();
+        var tickets = Math.Min(99, goods.GetGoodsCount(eGoodsType.CapsuleTicket));
+        luckyCapsuleFreeIcon?.SetActive(free);
+        SetBadge(luckyCapsuleFreeTicketCountIcon, luckyCapsuleFreeTicketCountLabel, free ? 0 : tickets);
+    }
+
+    private static void SetBadge(GameObject? icon, Label? label, int count)
+    {
+        icon?.SetActive(count > 0);
+        if (count > 0 && label != null)
+        {
+            label.Text = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The flags of the return-to-map chain's parts.</summary>
+    public sealed class MapInitEffectDefailState
+    {
+        public bool isMapCharacterEnd_;
+        public bool isMapStageEffectEnd_;
     }
 }

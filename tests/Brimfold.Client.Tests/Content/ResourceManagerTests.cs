@@ -43,7 +43,7 @@ public sealed class ResourceManagerTests : IDisposable
     {
         var piece = _manager.LoadMapPiece(mapId)!;
 
-        Assert.Equal((chapter, index, mapId), (piece.chapter_id, piece.index_in_chapter, piece.map_piece_id));
+        Assert.Equal((chapter, index, mapId), (piece.chapterId, piece.indexInChapter, piece.mapPieceId));
         Assert.Equal(name, piece.GameObject.Name);
     }
 

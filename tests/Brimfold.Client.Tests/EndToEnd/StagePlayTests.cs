@@ -241,7 +241,8 @@ public sealed class StagePlayTests : IAsyncLifetime
         SignIn();
         var gm = StartStageOne();
         PlayHintedMove(gm);
-        Assert.True(StepUntil(() => gm.state == GameManager.State.USER && gm.step == 2, 3000));
+        Assert.True(StepUntil(() => gm.state == GameManager.State.USER && gm.step == 2, 3000),
+            $"the move did not come back to the player ({gm.state} step {gm.step}, score {gm.score}, {gm.turn} turns, request in flight: {WWWManager.Instance?.IsRequest})");
         // Every block already carries a mark: none can take one for a remaining turn.
         foreach (var cell in gm.board!.cellList.list)
         {

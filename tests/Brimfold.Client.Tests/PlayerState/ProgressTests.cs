@@ -28,16 +28,22 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void The_standing_stage_remembers_where_the_character_stood_and_moves_it_on_the_map()
     {
+        MapTemplates.Register();
         var map = new GameObject("Map").AddComponent<Map>();
+        var row = new GameObject("Row", map.Transform).AddComponent<MapPieceScrollViewElement>();
+        map.mapPieceScrollViewElementList_ = [row];
+        var piece = Templates.Instantiate(MapTemplates.PiecePath)!.GetComponent<MapPiece>()!;
+        piece.Init(2, 0, 4, false);
+        piece.CreateStageObject([new MapPiece.StageInfo { stageIndexInChapter = 5 }]);
+        row.Show(piece, 3);
         var menu = new GameObject("Menu").AddComponent<muMainMenu>();
-        menu.MapCharacter_ = new uMapCharacter();
-        map.StageObjects[26] = new MapStageInfo { StageId = 26 };
+        menu.MapCharacter_ = new GameObject("Figure").AddComponent<uMapCharacter>();
 
         _rig.User.SetStandStageID(25);
         Assert.Equal((25, 25), (Stages.CharStandingStageID_, Stages.PreCharStandingStageID_));
         _rig.User.SetStandStageID(26);
         Assert.Equal((26, 25), (Stages.CharStandingStageID_, Stages.PreCharStandingStageID_));
-        Assert.Equal(26, menu.MapCharacter_.StandingStageInfo_!.StageId);
+        Assert.Equal(26, menu.MapCharacter_.StandingStageInfo_!.stageId);
     }
 
     [Fact]

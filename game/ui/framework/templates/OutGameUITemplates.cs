@@ -3,7 +3,7 @@ using Brimfold.Engine;
 namespace Brimfold.OutGame;
 
 /// <summary>Registers the screen templates built by code under their resource paths ("Quorb/Prefabs/OutgameUI/" + member name).</summary>
-public static class OutGameUITemplates
+public static partial class OutGameUITemplates
 {
     /// <summary>Registers each template whose path is still free, so a test or a later screen can put its own first.</summary>
     public static void RegisterAll()
@@ -13,9 +13,13 @@ public static class OutGameUITemplates
         Add(eOutGamePopUpUIType.POP_TwoBtn.ToString(), DialogTemplates.TwoButtons);
         Add(eOutGamePopUpUIType.POP_ItemGet.ToString(), DialogTemplates.ItemGet);
         Add(eOutGamePopUpUIType.POP_ReviewRequest.ToString(), DialogTemplates.ReviewRequest);
+        RegisterOutGame();
     }
 
-    private static void Add(string memberName, Func<Transform?, GameObject> build)
+    /// <summary>The out-game screens' own templates, registered by their folder.</summary>
+    static partial void RegisterOutGame();
+
+    internal static void Add(string memberName, Func<Transform?, GameObject> build)
     {
         var path = OutGameUIManager.uiPrefabDirectoryFullPath_ + memberName;
         if (!Templates.Exists(path))

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.Game.Art;
+
+namespace Brimfold.OutGame;
+
+/// <summary>The main menu's template: the map list over the whole view, the HUD bars, the Me button, the badges and the player's figure.</summary>
+public static class MainMenuTemplate
+{
+    public const int PoolRows = 4;
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = ScreenKit.Node(parent, "MU_MainMenu");
+        var width = Camera.DesignWidth;
+        var height = Camera.DesignHeight;
+        var list = BuildList(root.Transform, width, height);
+        var map = root.AddComponent<Map>();
+        map.infiniteScrollView_ = list;
+        var rows = new List<MapPieceScrollViewElement>();
+        foreach (var row in list.uiwrap_!.Transform.Children)
+        {
+            var element = row.GameObject.AddComponent<MapPieceScrollViewElement>();
+            element.mapController_ = map;
+            rows.Add(element);
+        }
+        map.mapPieceScrollViewElementList_ = rows.ToArray();
+
+        var floating = ScreenKit.Node(root.Transform, "FloatingObjectRoot");
+        var figure = ResourceManager.InstantiateMapCharacter();
+        figure?.Transform.SetParent(floating.Transform, false);
+
+        var pulse = ScreenKit.Node(root.Transform, "CurrentStageEffect").AddComponent<uCurrentStageEffect>();
+        var ring = ScreenKit.Picture(pulse.Transform, "Ring", "map_pulse", 0, 0, 120, 120, 3);
+        pulse.stageChangeEffect_ = ring;
+        ring.GameObject.SetActive(false);
+
+        var menu = root.AddComponent<muMainMenu>();
+        menu.mapController_ = map;
+        menu.mapCharacter_ = figure?.GetComponent<uMapCharacter>();
+        menu.floatingObjectRoot_ = floating.Transform;
+        menu.currentStageEffect_ = pulse;
+
+        // The HUD draws over the map's clipping panel, so it has a panel of its own above it.
+        var hud = ScreenKit.Node(root.Transform, "Hud");
+        hud.AddComponent<Panel>().Depth = 5;
+        var top = ScreenKit.Node(hud.Transform, "TopHud", 0, (height / 2f) - 56);
+        var topBar = ScreenKit.Picture(top.Transform, "Bar", "box_dark", 0, 0, width + 8, 112, 30);
+        topBar.Alpha = 0.75f;
+        var bottom = ScreenKit.Node(hud.Transform, "BottomHud", 0, (-height / 2f) + 80);
+        var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, 160, 30);
+        bottomBar.Alpha = 0.75f;
+        var buttons = muMainMenu.HudButtons;
+        var perRow = 5;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, click) = buttons[i];
+            var x = -280 + ((i % perRow) * 140);
+            var inTop = i >= perRow;
+            var bar = inTop ? top.Transform : bottom.Transform;
+            var y = inTop ? -4f : 0f;
+            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", caption, x, y, 128, 72, () => click(menu), 31);
+            label.FontSize = 22;
+        }
+        menu.messageCountIcon = Badge(bottom.Transform, -280 + (2 * 140) + 52, 30, out menu.messageCountLabel);
+        menu.inviteCharacterCouponCountIcon = Badge(bottom.Transform, -280 + 52, 30, out menu.inviteCharacterCouponCountLabel);
+        menu.luckyCapsuleFreeTicketCountIcon = Badge(bottom.Transform, -280 + 52, -30, out menu.luckyCapsuleFreeTicketCountLabel);
+        menu.luckyCapsuleFreeIcon = ScreenKit.Picture(bottom.Transform, "FreeCapsule", "icon_ticket_capsule", -280 - 48, 28, 40, 40, 34).GameObject;
+        menu.characterNewIcon = ScreenKit.Picture(bottom.Transform, "NewCharacter", "ui_star", -140 + 52, 30, 34, 34, 34).GameObject;
+
+        var me = ScreenKit.Node(hud.Transform, "MeButton", (width / 2f) - 70, (-height / 2f) + 250).AddComponent<muMainMenuMeButton>();
+        var meBody = ScreenKit.Picture(me.Transform, "Body", "map_me", 0, 0, 100, 100, 32);
+        meBody.GameObject.AddComponent<UIBoxCollider>();
+        var meClick = meBody.GameObject.AddComponent<Button>();
+        meClick.TweenTarget = meBody;
+        meClick.OnClick.Add(menu.OnTeleportMe);
+        me.body_ = meBody.GameObject;
+        menu.meButton = me;
+        foreach (var badge in new[] { menu.messageCountIcon, menu.inviteCharacterCouponCountIcon, menu.luckyCapsuleFreeTicketCountIcon, menu.luckyCapsuleFreeIcon, menu.characterNewIcon })
+        {
+            badge.SetActive(false);
+        }
+        return root;
+    }
+
+    private static InfiniteScrollViewControl BuildList(Transform parent, float width, float height)
+    {
+        var list = ScreenKit.Node(parent, "MapList");
+        var view = ScreenKit.Node(list.Transform, "View");
+        var panel = view.AddComponent<Panel>();
+        panel.Depth = 1;
+        panel.Clipping = UIClipping.SoftClip;
+        panel.BaseClipRegion = new Vector4(0, 0, width, height);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        scroll.ScrollWheelFactor = 160f;
+        var back = ScreenKit.Node(view.Transform, "DragArea").AddComponent<Widget>();
+        back.Width = width;
+        back.Height = height;
+        back.GameObject.AddComponent<UIBoxCollider>();
+        back.GameObject.AddComponent<DragScrollView>();
+        var item = (int)MapTemplates.PieceHeight;
+        var wrapGo = ScreenKit.Node(view.Transform, "Wrap", 0, (height * 0.5f) - (item * 0.5f));
+        for (var r = 0; r < PoolRows; r++)
+        {
+            ScreenKit.Node(wrapGo.Transform, "Row" + r.ToString("00", TextFormat.Culture));
+        }
+        var wrap = wrapGo.AddComponent<UIWrap_Infinite>();
+        wrap.ItemSize = item;
+        var control = list.AddComponent<InfiniteScrollViewControl>();
+        control.scrollView_ = scroll;
+        control.uiwrap_ = wrap;
+        control.childPerElement_ = 1;
+        control.Bind();
+        return control;
+    }
+
+    private static GameObject Badge(Transform parent, float x, float y, out Label label)
+    {
+        var icon = ScreenKit.Picture(parent, "Badge", "ui_star", x, y, 36, 36, 34);
+        icon.Sprite = ArtRegistry.Get("icon_100_heart");
+        label = ScreenKit.Text(icon.Transform, "Label", string.Empty, 0, 0, 34, 30, 20, Color.White, 35);
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = new Color(0, 0, 0, 0.6f);
+        return icon.GameObject;
+    }
+}

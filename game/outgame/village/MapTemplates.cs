@@ -1,0 +1,268 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.Game.Art;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// The village map's templates built by code (piece, stage button, path dot, figure, reward mark), its decor
+/// templates and chapter end under the village content folder, the piece backgrounds drawn from each piece's
+/// layout, and the layout texts shipped inside the client.
+/// </summary>
+public static class MapTemplates
+{
+    public const string PiecePath = "Quorb/Prefabs/Map/MapPiece";
+    public const string StageButtonPath = "Quorb/Prefabs/Map/MapStageInfo";
+    public const string PathDotPath = "Quorb/Prefabs/Map/StagePathObject";
+    public const string CharacterPath = "Quorb/Prefabs/Map/MapCharacter";
+    public const string ClearRewardIconPath = "Quorb/Prefabs/Map/StageClearRewardIcon";
+    public const string LayoutResourcePrefix = "Layouts/";
+    public const float PieceWidth = 720f;
+    public const float PieceHeight = 1024f;
+
+    /// <summary>Decor templates by name: picture and size.</summary>
+    public static readonly (string Name, string Sprite, float W, float H)[] Decor =
+    [
+        ("Tree_01", "map_tree", 96, 128),
+        ("Tree_02", "map_tree_round", 80, 106),
+        ("House_01", "map_house", 120, 120),
+        ("House_02", "map_house_blue", 110, 110),
+        ("Flowers_01", "map_flowers", 64, 48),
+    ];
+
+    public const string ChapterLockName = "MapChapterLock";
+
+    private static readonly ConcurrentDictionary<string, Image> Backgrounds = new(StringComparer.Ordinal);
+
+    public static void Register()
+    {
+        Resources.RegisterEmbedded(typeof(MapTemplates).Assembly, LayoutResourcePrefix);
+        Add(PiecePath, BuildPiece);
+        Add(StageButtonPath, BuildStageButton);
+        Add(PathDotPath, BuildPathDot);
+        Add(ClearRewardIconPath, p => Sprite(p, "StageClearRewardIcon", "map_reward", 40, 40, 7, 36, 30).GameObject);
+        Add(CharacterPath, BuildCharacter);
+        foreach (var (name, sprite, w, h) in Decor)
+        {
+            Add(ResourceManager.PrefabFolder + "MapDecorObject/" + name, p => Sprite(p, name, sprite, w, h, 2).GameObject);
+        }
+        for (var chapter = 1; chapter <= 99; chapter++)
+        {
+            for (var b = 1; b <= 8; b++)
+            {
+                var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Build_{0:00}-{1}", chapter, (char)('a' + b - 1));
+                Add(ResourceManager.PrefabFolder + "MapDecorObject/" + name, p => BuildBuilding(p, name));
+            }
+        }
+        Add(ResourceManager.PrefabFolder + "MapDecorObject/" + ChapterLockName, BuildLock);
+        Add(ResourceManager.PrefabFolder + "ChapterEnd/ChapterEnd", BuildChapterEnd);
+        Add(ResourceManager.PrefabFolder + "ChapterEnd/LastChapterMark", p => Sprite(p, "LastChapterMark", "map_end_sign", 200, 150, 6).GameObject);
+        for (var chapter = 1; chapter <= 99; chapter++)
+        {
+            for (var i = 0; i < MapIds.PiecesPerChapter; i++)
+            {
+                var (c, k) = (chapter, i);
+                var path = ResourceManager.PrefabFolder + "Map/InternalImage/Map/" + MapIds.BackgroundName(c, k);
+                if (!Resources.Exists(path))
+                {
+                    Resources.Register(path, () => new Texture2D(BackgroundImage(c, k), MapIds.BackgroundName(c, k)));
+                }
+            }
+        }
+    }
+
+    /// <summary>Draws the backgrounds of the first chapters off the main thread, so scrolling to a new piece never waits for one.</summary>
+    public static void PrewarmBackgrounds(int chapters)
+    {
+        for (var chapter = 1; chapter <= chapters; chapter++)
+        {
+            for (var i = 0; i < MapIds.PiecesPerChapter; i++)
+            {
+                var (c, k) = (chapter, i);
+                var road = Road(c, k);
+                _ = Task.Run(() => Backgrounds.GetOrAdd(MapIds.BackgroundName(c, k), _ => MapPictures.Background(c, k, PieceWidth, PieceHeight, road)));
+            }
+        }
+    }
+
+    private static Image BackgroundImage(int chapter, int index) =>
+        Backgrounds.GetOrAdd(MapIds.BackgroundName(chapter, index), _ => MapPictures.Background(chapter, index, PieceWidth, PieceHeight, Road(chapter, index)));
+
+    /// <summary>The road of a piece: its stage buttons and their path dots in walking order.</summary>
+    private static List<Vector2> Road(int chapter, int index)
+    {
+        var road = new List<Vector2>();
+        var text = ResourceManager.LoadMapText(MapIds.LayoutName(MapIds.MapPieceId(chapter, index)))?.Text;
+        if (!MapPieceLayout.TryParse(text, out var layout, out _))
+        {
+            return road;
+        }
+        foreach (var stage in layout!.Stages.OrderBy(s => s.stageIndexInChapter))
+        {
+            var at = new Vector2((float)stage.localPos.x, (float)stage.localPos.y);
+            road.Add(at);
+            foreach (var dot in stage.pathLocalPosList)
+            {
+                road.Add(at + new Vector2((float)dot.x, (float)dot.y));
+            }
+        }
+        return road;
+    }
+
+    private static void Add(string path, Func<Transform?, GameObject> build)
+    {
+        if (!Templates.Exists(path))
+        {
+            Templates.Register(path, build);
+        }
+    }
+
+    private static GameObject BuildPathDot(Transform? parent)
+    {
+        var dot = Sprite(parent, "StagePathObject", "map_path_dot", 26, 26, 3).GameObject;
+        dot.AddComponent<uStagePathObject>();
+        return dot;
+    }
+
+    private static SpriteWidget Sprite(Transform? parent, string name, string sprite, float w, float h, int depth, float x = 0, float y = 0)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        var widget = go.AddComponent<SpriteWidget>();
+        widget.Sprite = ArtRegistry.Get(sprite);
+        widget.Width = w;
+        widget.Height = h;
+        widget.Depth = depth;
+        return widget;
+    }
+
+    private static GameObject BuildPiece(Transform? parent)
+    {
+        var go = new GameObject("MapPiece", parent);
+        var bg = new GameObject("Background", go.Transform).AddComponent<TextureWidget>();
+        bg.Width = PieceWidth;
+        bg.Height = PieceHeight + 2;
+        bg.Depth = 1;
+        var decor = new GameObject("DecorRoot", go.Transform);
+        var stages = new GameObject("StageRoot", go.Transform);
+        var piece = go.AddComponent<MapPiece>();
+        piece.bgTexture = bg;
+        piece.decorObjectRoot = decor.Transform;
+        piece.stageInfoRoot = stages.Transform;
+        return go;
+    }
+
+    private static GameObject BuildStageButton(Transform? parent)
+    {
+        var go = new GameObject("Stage", parent);
+        var path = new GameObject("PathRoot", go.Transform);
+        var picture = Sprite(go.Transform, "Button", "stage_on", 84, 84, 4);
+        picture.GameObject.AddComponent<UIBoxCollider>();
+        picture.GameObject.AddComponent<DragScrollView>();
+        var button = picture.GameObject.AddComponent<Button>();
+        button.TweenTarget = picture;
+        var label = new GameObject("Number", go.Transform).AddComponent<Label>();
+        label.Transform.LocalPosition = new Vector3(0, -2, 0);
+        label.Width = 70;
+        label.Height = 40;
+        label.FontSize = 30;
+        label.Alignment = TextAlignment.Center;
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = new Color(0.23f, 0.16f, 0.1f, 0.9f);
+        label.Depth = 5;
+        var info = go.AddComponent<MapStageInfo>();
+        info.stagePathRoot = path.Transform;
+        info.stageBtn_ = button;
+        info.stageBtnImg_ = picture;
+        info.stageNum_ = label;
+        button.OnClick.Add(info.OnClickBtn);
+        return go;
+    }
+
+    private static GameObject BuildCharacter(Transform? parent)
+    {
+        var go = new GameObject("MapCharacter", parent);
+        var dir = new GameObject("Dir", go.Transform);
+        dir.Transform.LocalPosition = new Vector3(0, 52, 0);
+        var rig = new GameObject("RigRoot", dir.Transform);
+        var frame = Sprite(go.Transform, "PictureFrame", "panel", 46, 46, 8, 0, 118);
+        var picture = new GameObject("Picture", frame.Transform).AddComponent<TextureWidget>();
+        picture.Width = 38;
+        picture.Height = 38;
+        picture.Depth = 9;
+        var bubble = Sprite(go.Transform, "Bubble", "map_bubble", 200, 70, 10, 0, 170);
+        var line = new GameObject("Line", bubble.Transform).AddComponent<Label>();
+        line.Transform.LocalPosition = new Vector3(0, 6, 0);
+        line.Width = 180;
+        line.Height = 44;
+        line.FontSize = 20;
+        line.Color = Palette.Ink;
+        line.Alignment = TextAlignment.Center;
+        line.Overflow = TextOverflow.ShrinkContent;
+        line.Depth = 11;
+        var pictures = new GameObject("FriendPictures", go.Transform);
+        var others = new GameObject[2];
+        for (var i = 0; i < others.Length; i++)
+        {
+            others[i] = Sprite(pictures.Transform, "Other" + i, "panel", 26, 26, 8, 34 + (i * 22), 100).GameObject;
+        }
+        var figure = go.AddComponent<uMapCharacter>();
+        figure.transCharDir_ = dir.Transform;
+        figure.charRigRoot_ = rig.Transform;
+        figure.userPic_ = picture;
+        figure.dialogueRoot_ = bubble.GameObject;
+        figure.dialogueLabel_ = line;
+        figure.friendPicutreRoot_ = pictures;
+        figure.otherStageFriendPictureList_ = others;
+        bubble.GameObject.SetActive(false);
+        pictures.SetActive(false);
+        return go;
+    }
+
+    private static GameObject BuildBuilding(Transform? parent, string name)
+    {
+        var go = new GameObject(name, parent);
+        var site = Sprite(go.Transform, "Site", "map_site", 160, 128, 2).GameObject;
+        var finished = Sprite(go.Transform, "BuildingRoot", "map_building", 160, 160, 2, 0, 16).GameObject;
+        var building = go.AddComponent<uRestorableMapBuilding>();
+        building.SiteRoot_ = site;
+        building.BuildingRoot_ = finished;
+        finished.SetActive(false);
+        return go;
+    }
+
+    private static GameObject BuildLock(Transform? parent)
+    {
+        var go = new GameObject(ChapterLockName, parent);
+        var body = Sprite(go.Transform, "Lock", "map_lock", 84, 98, 6).GameObject;
+        go.AddComponent<MapChapterLock>().lockRoot_ = body;
+        return go;
+    }
+
+    private static GameObject BuildChapterEnd(Transform? parent)
+    {
+        var go = new GameObject("ChapterEnd", parent);
+        var bg = new GameObject("Meadow", go.Transform).AddComponent<TextureWidget>();
+        bg.FillWhenEmpty = true;
+        bg.Width = PieceWidth;
+        bg.Height = PieceHeight + 2;
+        bg.Color = Palette.Lighten(Palette.Grass, 0.1f);
+        bg.Depth = 1;
+        Sprite(go.Transform, "Sign", "map_end_sign", 320, 240, 3, 0, 120);
+        var label = new GameObject("Text", go.Transform).AddComponent<Label>();
+        label.Transform.LocalPosition = new Vector3(0, -60, 0);
+        label.Width = 600;
+        label.Height = 80;
+        label.FontSize = 34;
+        label.Color = Palette.Ink;
+        label.Alignment = TextAlignment.Center;
+        label.Overflow = TextOverflow.ShrinkContent;
+        label.Depth = 4;
+        label.Text = StringLocalUtil.GetStrTable("map_end");
+        return go;
+    }
+}

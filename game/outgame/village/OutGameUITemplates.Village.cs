@@ -1,0 +1,10 @@
+namespace Brimfold.OutGame;
+
+public static partial class OutGameUITemplates
+{
+    static partial void RegisterOutGame()
+    {
+        MapTemplates.Register();
+        Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
+    }
+}

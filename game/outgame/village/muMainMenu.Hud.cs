@@ -1,0 +1,86 @@
+using Brimfold.Game;
+using Brimfold.Engine;
+
+namespace Brimfold.OutGame;
+
+public sealed partial class muMainMenu
+{
+    /// <summary>The HUD buttons and the screens they open, in the bar's order.</summary>
+    public static readonly (string Name, string Caption, Action<muMainMenu> Click)[] HudButtons =
+    [
+        ("Btn_Gacha", "Gacha", m => m.OpenMain(eOutGameMainUIType.MU_CharGacha)),
+        ("Btn_Character", "Pets", m => m.OpenMain(eOutGameMainUIType.MU_Character)),
+        ("Btn_Message", "Mail", _ => OpenSub(eOutGameSubUIType.SU_Mail)),
+        ("Btn_Achieve", "Goals", _ => OpenSub(eOutGameSubUIType.SU_Achieve)),
+        ("Btn_DailyMission", "Daily", _ => OpenSub(eOutGameSubUIType.SU_DailyMission)),
+        ("Btn_Ranking", "Ranking", _ => OpenSub(eOutGameSubUIType.SU_Ranking)),
+        ("Btn_Friend", "Friends", m => m.OnClickBtn_Friend()),
+        ("Btn_Restore", "Village", m => m.OnClickBtn_Restore()),
+        ("Btn_Attendance", "Check-in", m => m.OnClickAttendanceEventBtn()),
+        ("Btn_Option", "Options", _ => OpenSub(eOutGameSubUIType.SU_Option)),
+    ];
+
+    public void OnClickBtn_Friend() =>
+        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend);
+
+    /// <summary>The restoration popup of the last opened building whose reward is not taken yet, else of row 1.</summary>
+    public void OnClickBtn_Restore()
+    {
+        var id = RestoreTarget();
+        OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = id });
+    }
+
+    public void OnClickAttendanceEventBtn() => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_AttendanceEvent);
+
+    public static int RestoreTarget()
+    {
+        var user = UserInfoManager.Instance;
+        if (user == null || !MyData.Data.DataManager.IsOpen)
+        {
+            return 1;
+        }
+        var front = user.UserInfo.stageInfo_.lastOpenedStageID_;
+        MyData.Data.mst_village_restore[] rows;
+        try
+        {
+            rows = MyData.Data.DataManager.Getmst_village_restores();
+        }
+        catch (MyData.MasterDataException e)
+        {
+            Log.Error("mst_village_restore : " + e.Message);
+            return 1;
+        }
+        for (var i = rows.Length - 1; i >= 0; i--)
+        {
+            if (rows[i].stage1 > front)
+            {
+                continue;
+            }
+            if (user!.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(rows[i].id).reward_flag == 0)
+            {
+                return rows[i].id;
+            }
+        }
+        return 1;
+    }
+
+    // Main screens not built yet have no template; the player sees a "coming soon" dialog instead of nothing.
+    private void OpenMain(eOutGameMainUIType type)
+    {
+        var ui = OutGameUIManager.Instance;
+        if (ui == null)
+        {
+            return;
+        }
+        if (Templates.Exists(OutGameUIManager.uiPrefabDirectoryFullPath_ + type))
+        {
+            ui.OpenMainUI(type);
+        }
+        else
+        {
+            ui.SimpleOneBtnPopUp(type.ToString(), StringLocalUtil.GetStrTable("screen_not_built"));
+        }
+    }
+
+    private static void OpenSub(eOutGameSubUIType type) => OutGameUIManager.Instance?.OpenSubUI(type);
+}
