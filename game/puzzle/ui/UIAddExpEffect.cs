@@ -8,7 +8,11 @@ namespace Brimfold.Game;
 /// <summary>The clear dialog's experience orb: it spins along a curve from its badge into the experience gauge.</summary>
 public sealed class UIAddExpEffect : Component
 {
-    static UIAddExpEffect() => ProcessState.Register(nameof(UIAddExpEffect), () => totalCount = 0);
+    static UIAddExpEffect() => ProcessState.Register(nameof(UIAddExpEffect), Live.Clear);
+
+    // The live copies themselves, not a number: a copy torn down with its scene after a reset cannot drive
+    // the count below zero and hold the controller for good.
+    private static readonly HashSet<UIAddExpEffect> Live = new();
 
     public const float activeTime = 0.75f;
 
@@ -20,7 +24,7 @@ public sealed class UIAddExpEffect : Component
     private int _step = 2;
     private float _stepTime;
 
-    public static int totalCount { get; private set; }
+    public static int totalCount => Live.Count;
 
     public Vector3 startPos { get; private set; }
 
@@ -35,9 +39,9 @@ public sealed class UIAddExpEffect : Component
         return orb;
     }
 
-    protected override void OnEnable() => totalCount++;
+    protected override void OnEnable() => Live.Add(this);
 
-    protected override void OnDisable() => totalCount--;
+    protected override void OnDisable() => Live.Remove(this);
 
     public void Init(Vector3 start_pos, Vector3 end_pos)
     {

@@ -8,7 +8,11 @@ namespace Brimfold.Game;
 /// <summary>A medal popping in at the HUD's top and flying to its mark on the gauge, which then shows it.</summary>
 public sealed class UIMedalEffect : Component
 {
-    static UIMedalEffect() => ProcessState.Register(nameof(UIMedalEffect), () => totalCount = 0);
+    static UIMedalEffect() => ProcessState.Register(nameof(UIMedalEffect), Live.Clear);
+
+    // The live copies themselves, not a number: a copy torn down with its scene after a reset cannot drive
+    // the count below zero and hold the controller for good.
+    private static readonly HashSet<UIMedalEffect> Live = new();
 
     public SpriteWidget? sprite;
     public GameObject? effect;
@@ -18,7 +22,7 @@ public sealed class UIMedalEffect : Component
     private int _step;
     private float _stepTime;
 
-    public static int totalCount { get; private set; }
+    public static int totalCount => Live.Count;
 
     public int medalGrade { get; private set; }
 
@@ -45,9 +49,9 @@ public sealed class UIMedalEffect : Component
         go.GetComponent<UIMedalEffect>()!.Init(medal_grade, pos_);
     }
 
-    protected override void OnEnable() => totalCount++;
+    protected override void OnEnable() => Live.Add(this);
 
-    protected override void OnDisable() => totalCount--;
+    protected override void OnDisable() => Live.Remove(this);
 
     private UIMedalInfo.MedalObject? Mark => GameUIManager.I?.medalInfo?.medalObjects[medalGrade - 1];
 

@@ -5,17 +5,21 @@ namespace Brimfold.Game;
 /// <summary>The points a match scored, in the glyph set of the block's colour, at the place that scored.</summary>
 public sealed class UIScoreText : UINumberTextBase
 {
-    static UIScoreText() => ProcessState.Register(nameof(UIScoreText), () => totalCount = 0);
+    static UIScoreText() => ProcessState.Register(nameof(UIScoreText), Live.Clear);
+
+    // The live copies themselves, not a number: a copy torn down with its scene after a reset cannot drive
+    // the count below zero and hold the controller for good.
+    private static readonly HashSet<UIScoreText> Live = new();
 
     public const float xGap = 30f;
 
-    public static int totalCount { get; private set; }
+    public static int totalCount => Live.Count;
 
     public static GameObject BuildTemplate() => Template<UIScoreText>("UIScoreText");
 
-    protected override void OnEnable() => totalCount++;
+    protected override void OnEnable() => Live.Add(this);
 
-    protected override void OnDisable() => totalCount--;
+    protected override void OnDisable() => Live.Remove(this);
 
     public static UINumberText.Type GlyphSet(BlockInfo.Type block_type) => block_type switch
     {

@@ -11,7 +11,11 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed class UITurnBonusEffect : Component
 {
-    static UITurnBonusEffect() => ProcessState.Register(nameof(UITurnBonusEffect), () => totalCount = 0);
+    static UITurnBonusEffect() => ProcessState.Register(nameof(UITurnBonusEffect), Live.Clear);
+
+    // The live copies themselves, not a number: a copy torn down with its scene after a reset cannot drive
+    // the count below zero and hold the controller for good.
+    private static readonly HashSet<UITurnBonusEffect> Live = new();
 
     public const float FlightSeconds = 0.8f;
 
@@ -26,7 +30,7 @@ public sealed class UITurnBonusEffect : Component
     private int _step;
     private float _stepTime;
 
-    public static int totalCount { get; private set; }
+    public static int totalCount => Live.Count;
 
     public int bonusTurn { get; private set; }
 
@@ -59,9 +63,9 @@ public sealed class UITurnBonusEffect : Component
         return effect;
     }
 
-    protected override void OnEnable() => totalCount++;
+    protected override void OnEnable() => Live.Add(this);
 
-    protected override void OnDisable() => totalCount--;
+    protected override void OnDisable() => Live.Remove(this);
 
     public void Init(int bonus_turn, Vector3 start_pos, Vector3 end_pos, bool extra_move)
     {
