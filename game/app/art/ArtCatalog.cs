@@ -16,6 +16,7 @@ internal static class ArtCatalog
         MapPictures.Register();
         RegisterObstacles();
         GoalPictures.Register();
+        InGamePictures.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

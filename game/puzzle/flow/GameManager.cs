@@ -298,7 +298,11 @@ public sealed partial class GameManager : Component
 
     // ---- numbers ----
 
-    public void SetScore(int score_) => score = score_;
+    public void SetScore(int score_)
+    {
+        score = score_;
+        GameUIManager.I?.medalInfo?.UpdateAddScore();
+    }
 
     public void AddScore(int points) => SetScore(score + points);
 
@@ -323,7 +327,9 @@ public sealed partial class GameManager : Component
     public void AddTurnBonus(int bonus_turn, Vector3 start_pos)
     {
         bonusTurn += bonus_turn;
-        AddTurn(bonus_turn);
+        // The turns count when the flight lands on the turn counter; the turn's end waits for it.
+        var target = GameUIManager.I?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero;
+        UITurnBonusEffect.Launch(bonus_turn, GameUIManager.WorldToUI(start_pos), target, extra_move: true);
     }
 
     public void EnableCreateCharacterPieceBlock(bool enable_) => enableCreateCharacterPieceBlock = enable_;
@@ -702,7 +708,7 @@ public sealed partial class GameManager : Component
                 ShowComboMessage();
                 SetStep(200);
                 break;
-            case 200 when MissionEffectBase.totalCount == 0:
+            case 200 when MissionEffectBase.totalCount == 0 && GameUIManager.IsFlightsDone:
                 if (!IsAllGameObjectStop())
                 {
                     SetStep(0);
@@ -730,7 +736,7 @@ public sealed partial class GameManager : Component
                 BoardSound.PlaySound("FX", "game-continue");
                 SetStep(301);
                 break;
-            case 301 when GameUIManager.I?.gameContinueDialog is not { isEnable: true } && ItemEffectTotal == 0:
+            case 301 when GameUIManager.I?.gameContinueDialog is not { isEnable: true } && ItemEffectTotal == 0 && GameUIManager.IsFlightsDone:
                 if (turn == 0)
                 {
                     PlayAnimation("sad", true);

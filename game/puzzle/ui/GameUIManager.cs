@@ -21,9 +21,17 @@ public sealed class GameUIManager : EscapeKeyProcess
     private string _hudShown = "";
 
     public Transform? uiRoot;
+    public Transform? uiEffectRoot;
+    public Transform? uiNumberTextRoot;
     public GameObject? pauseButton;
+    public UIMedalInfo? medalInfo;
+    public UITurnInfo? turnInfo;
+    public UISkillInfo? skillInfo;
+    public UICharacterPieceInfo? characterPieceInfo;
+    public UIHintObject? hintObject;
+    public UIMessageBase? extraMoveMessage;
     public UIDialogBase? missionDialog;
-    public UIDialogBase? gameContinueDialog;
+    public UIGameContinueDialog? gameContinueDialog;
     public UIGamePauseDialog? gamePauseDialog;
     public UIStageClearDialog? stageClearDialog;
     public UIStageFailDialog? stageFailDialog;
@@ -50,15 +58,30 @@ public sealed class GameUIManager : EscapeKeyProcess
         var root = UIRoot.Create("GameUI");
         var ui = root.GameObject.AddComponent<GameUIManager>();
         ui.uiRoot = root.Transform;
-        var bar = PlainUi.Panel(root.Transform, "Hud", new Vector2(0f, -590f), new Vector2(720f, 80f), new Color32(0x3B, 0x2A, 0x1A, 200), 1);
-        // Left-aligned and small enough that a five-digit score and its goal still fit beside the pause button.
-        ui._hud = PlainUi.Text(bar.Transform, "", new Vector2(-345f, 0f), 26, CardPalette.Cream, 2);
+        InGameTemplates.Install();
+        // The HUD over the sky above the board: score gauge, turns, the piece indicator and the skills' corner.
+        ui.medalInfo = UIMedalInfo.Build(root.Transform, -245f, 470f);
+        ui.turnInfo = UITurnInfo.Build(root.Transform, -45f, 470f);
+        ui.characterPieceInfo = UICharacterPieceInfo.Build(root.Transform, 120f, 455f);
+        ui.skillInfo = UISkillInfo.Build(root.Transform, 240f, 455f);
+        ui.uiNumberTextRoot = InGameKit.Node(root.Transform, "uiNumberTextRoot").Transform;
+        ui.hintObject = UIHintObject.Build(root.Transform);
+        ui.uiEffectRoot = InGameKit.Node(root.Transform, "uiEffectRoot").Transform;
+        var bar = InGameKit.Picture(root.Transform, "Hud", "hud_plate", 0f, -560f, 720f, 150f, 1);
+        // The stage number, small in the bar's corner: the HUD's widgets carry the numbers.
+        ui._hud = PlainUi.Text(bar.Transform, "", new Vector2(-330f, 52f), 22, CardPalette.Text, 2);
         ui._hud.Pivot = UIPivot.Left;
-        ui.pauseButton = PlainUi.Button(bar.Transform, "II", new Vector2(310f, 0f), new Vector2(72f, 64f), CardPalette.Ribbon, 3, ui.OnPauseButtonDown).GameObject;
+        var pause = InGameKit.Picture(bar.Transform, "pauseButton", "btn_cancel", 300f, 0f, 96f, 84f, 3);
+        InGameKit.Pressable(pause, ui.OnPauseButtonDown);
+        InGameKit.Bold(pause.Transform, "Caption", "II", 0f, 4f, 60f, 50f, 40f, Color.White, 4);
+        ui.pauseButton = pause.GameObject;
         ui.stageClearMessage = Message(root.Transform, "StageClearMessage", "Stage clear!", CardPalette.Ribbon);
         ui.noMatchBlockMessageMessage = Message(root.Transform, "NoMatchBlockMessage", "No moves left", CardPalette.Text);
         ui.tutorialMessage = Message(root.Transform, "TutorialMessage", "", CardPalette.Text);
         ui.tutorialMessage.activeTime = 2f;
+        ui.extraMoveMessage = Message(root.Transform, "ExtraMoveMessage", StringLocalUtil.GetStrTable("ingame_extra_move"), CardPalette.Ribbon);
+        ui.missionDialog = UIMissionDialog.Build(root.Transform);
+        ui.gameContinueDialog = UIGameContinueDialog.Build(root.Transform);
         // Dialogs made last claim the back key over the root.
         ui.gamePauseDialog = UIGamePauseDialog.Build(root.Transform);
         ui.stageClearDialog = UIStageClearDialog.Build(root.Transform);
@@ -88,6 +111,10 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void OnStageOpened(GameManager manager)
     {
+        manager.ScoreShown -= ShowScoreText;
+        manager.ScoreShown += ShowScoreText;
+        // A lesson stage shows its first hint without the idle wait.
+        hintObject?.SetDirect(manager.tutorialId != 0);
         if (manager.isBossTutorial)
         {
             pauseButton?.SetActive(false);
@@ -105,11 +132,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
         if (_hud != null && gm != null)
         {
-            var mission = gm.missionBoard?.missionBoardInfo;
-            var goal = mission == null ? "" : mission.stageKind == MyData.Data.eStageKind.Score
-                ? string.Format(CultureInfo.InvariantCulture, "Goal {0:N0}", mission.goalValue)
-                : string.Format(CultureInfo.InvariantCulture, "Goal {0}", mission.remainCount);
-            var line = string.Format(CultureInfo.InvariantCulture, "Stage {0}   Moves {1}   Score {2:N0}   {3}", gm.stageId, gm.turn, gm.score, goal);
+            var line = StringLocalUtil.Format("ingame_stage", gm.stageId.ToString(CultureInfo.InvariantCulture));
             if (line != _hudShown)
             {
                 _hudShown = line;
@@ -168,9 +191,38 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     // The hint and the messages the flow waits on; the HUD's own pieces replace these.
 
-    public void SetHint(bool enable_) { }
+    public void SetHint(bool enable_)
+    {
+        if (hintObject == null)
+        {
+            return;
+        }
+        if (enable_ && GameManager.I is { } gm)
+        {
+            hintObject.SetHintInfo(gm.hintInfo);
+        }
+        hintObject.Enable(enable_);
+    }
 
-    public void SetHintPaused(bool pause_) { }
+    public void SetHintPaused(bool pause_) => hintObject?.Pause(pause_);
+
+    public void ShowExtraMoveMessage() => extraMoveMessage?.Enable(true);
+
+    /// <summary>A match's points rise from where they scored.</summary>
+    private void ShowScoreText(BlockInfo.Type block_type, int points, Vector3 position)
+    {
+        if (points <= 0 || uiNumberTextRoot == null || InGameTemplates.Create("UIScoreText") is not { } go)
+        {
+            return;
+        }
+        go.Transform.SetParent(uiNumberTextRoot, false);
+        go.Transform.LocalScale = Vector3.One;
+        go.Transform.Position = WorldToUI(position);
+        go.GetComponent<UIScoreText>()!.SetScore(block_type, points);
+    }
+
+    /// <summary>Every flight the controller waits on has landed and faded (the turns they carry are counted).</summary>
+    public static bool IsFlightsDone => UITurnBonusEffect.totalCount == 0;
 
     public void ShowStageClearBanner() => stageClearMessage?.Enable(true);
 

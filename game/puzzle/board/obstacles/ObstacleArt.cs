@@ -11,15 +11,13 @@ public static class ObstacleArt
 {
     private const string Atlas = "Obstacles";
     private const int S = 128;
-    private static bool _registered;
-
     public static void Register()
     {
-        if (_registered)
+        // Asked of the registry, not of a flag of our own: a registry reset between scopes drops these pictures.
+        if (ArtRegistry.Has("HidingMaterial"))
         {
             return;
         }
-        _registered = true;
         ArtRegistry.Register("HidingMaterial", Atlas, Blueprint);
         ArtRegistry.Register("Spider", Atlas, Spider);
         ArtRegistry.Register("SpiderThread", Atlas, Thread);

@@ -1,0 +1,25 @@
+using Brimfold.Engine;
+using Wendrasil;
+
+namespace Brimfold.Game;
+
+/// <summary>The interface's pooled entries (group "UI"): glyphs, floating numbers, flights and skill icons.</summary>
+public static class InGameTemplates
+{
+    public const string Group = "UI";
+
+    public static void Install()
+    {
+        var manager = GameObjectManager.I ?? new GameObject("GameObjectManager").AddComponent<GameObjectManager>();
+        BoardTemplates.Entry(manager, Group, "UINumberText", UINumberText.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UIScoreText", UIScoreText.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UIBonusScoreText", UIBonusScoreText.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UIBossHpEffectText", UIBossHpEffectText.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UITurnBonusEffect", UITurnBonusEffect.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UIAddTurnText", UIAddTurnText.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UIMedalEffect", UIMedalEffect.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UISkillIcon", UISkillIcon.BuildTemplate);
+    }
+
+    public static GameObject? Create(string entry) => BoardPool.CreateGameObject(Group, entry);
+}

@@ -1,0 +1,79 @@
+using Brimfold.Client.Tests.Harness;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests.InGameUi;
+
+/// <summary>The HUD against a controller that only keeps the numbers (no stage flow), stepped by the headless host.</summary>
+public sealed class HudTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+    private readonly GameManager _gm;
+    private readonly GameUIManager _ui;
+
+    public HudTests()
+    {
+        _gm = GameScene.CreateController();
+        _gm.board!.stageInfo.medalScores = [0, 1000, 2000];
+        _ui = GameUIManager.Build();
+        _scope.Frame();
+    }
+
+    public void Dispose() => _scope.Dispose();
+
+    [Fact]
+    public void Medals_are_awarded_one_per_frame_as_the_shown_score_passes_them()
+    {
+        var medals = _ui.medalInfo!;
+        // A threshold of 0 is reached by the first frame.
+        Assert.Equal(1, medals.medalGrade);
+        _gm.SetScore(5000);
+        Assert.Equal(10000f, medals.addScore);
+        var grades = new List<(int Grade, float Shown)>();
+        var flights = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = medals.medalGrade;
+            _scope.Frame();
+            Assert.True(medals.currentScore <= _gm.score, "the label showed more than the score");
+            Assert.InRange(medals.medalGrade - before, 0, 1);
+            if (medals.medalGrade != before)
+            {
+                grades.Add((medals.medalGrade, medals.currentScore));
+                flights = Math.Max(flights, UIMedalEffect.totalCount);
+            }
+        }
+        Assert.Equal([2, 3], grades.Select(g => g.Grade));
+        Assert.True(grades[0].Shown >= 1000f && grades[1].Shown >= 2000f);
+        Assert.Equal(3, medals.medalGrade);
+        Assert.Equal("5,000", medals.scoreLabel!.Text);
+        // Every flight lands on its mark, which then shows its medal.
+        Assert.Equal(0, UIMedalEffect.totalCount);
+        Assert.All(medals.medalObjects, m => Assert.True(m.medalIcon!.GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(20, 100f)]
+    [InlineData(5000, 10000f)]
+    public void The_label_counts_at_least_a_hundred_a_second_and_reaches_a_rise_in_half_a_second(int rise, float speed)
+    {
+        _gm.SetScore(rise);
+        Assert.Equal(speed, _ui.medalInfo!.addScore);
+    }
+
+    [Fact]
+    public void Turn_flights_count_on_arrival_and_hold_the_turn_end_until_all_have_faded()
+    {
+        _gm.SetTurn(3);
+        var target = _ui.turnInfo!.turnLabel!.Transform.Position;
+        UITurnBonusEffect.Launch(1, System.Numerics.Vector3.Zero, target, extra_move: false);
+        UITurnBonusEffect.Launch(2, System.Numerics.Vector3.Zero, target, extra_move: false);
+        Assert.Equal(2, UITurnBonusEffect.totalCount);
+        Assert.False(GameUIManager.IsFlightsDone);
+        Assert.Equal(3, _gm.turn);
+        _scope.Frames(60);
+        Assert.Equal(6, _gm.turn);
+        _scope.Frames(30);
+        Assert.True(GameUIManager.IsFlightsDone);
+    }
+}
