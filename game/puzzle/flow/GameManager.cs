@@ -445,7 +445,9 @@ public sealed partial class GameManager : Component
                 SetStep(1);
                 break;
             case 1 when GameUIManager.I?.missionDialog is not { GameObject.ActiveSelf: true }:
-                // Bosses make their entrance with the boss pieces; a stage without one goes on at once.
+                SetStep(2);
+                break;
+            case 2 when !ProcessBossAdvent():
                 SetStep(5);
                 break;
             case 5:
@@ -521,6 +523,7 @@ public sealed partial class GameManager : Component
 
     private System.Collections.IEnumerator ReadyRoutine()
     {
+        yield return BossReadyRoutine();
         if (_useMysteryEffectItem && _mysteryEffectCursor >= VALUE.MYSTERY_EFFECT_CURSOR)
         {
             yield return new WaitForSeconds(0.5f);
@@ -568,6 +571,7 @@ public sealed partial class GameManager : Component
         }
         moveCount++;
         SetTurn(turn - 1);
+        boss?.AddCursor();
         AddComboCount();
         AddCreateDropBlockCursor();
         if (_useMysteryEffectItem)
@@ -721,8 +725,12 @@ public sealed partial class GameManager : Component
                 }
                 else
                 {
-                    SetState(State.READY);
+                    SetStep(210);
                 }
+                break;
+            case 210:
+            case 211:
+                ProcessBossEndAbility();
                 break;
             case 300 when _stepTime >= 1f:
                 GameUIManager.I?.gameContinueDialog?.Enable(true);
