@@ -76,4 +76,20 @@ public sealed partial class GameManager
                 break;
         }
     }
+
+    /// <summary>The boss tutorial cannot be lost: when its turns run out the boss falls and the lesson counts as won.</summary>
+    private bool EndBossTutorial()
+    {
+        if (!isBossTutorial || boss is not { } b)
+        {
+            return false;
+        }
+        if (!b.isDead)
+        {
+            b.SetHp(0);
+            b.Death();
+        }
+        b.PlayAnimation("death", true);
+        return true;
+    }
 }

@@ -719,6 +719,10 @@ public sealed partial class GameManager : Component
                     PlayAnimation("happy", true);
                     SetState(State.SUCCESS);
                 }
+                else if (turn == 0 && EndBossTutorial())
+                {
+                    SetState(State.SUCCESS);
+                }
                 else if (turn == 0)
                 {
                     SetStep(300);
