@@ -15,6 +15,7 @@ internal static class ArtCatalog
         RegisterUi();
         RegisterObstacles();
         GoalPictures.Register();
+        BossPictures.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

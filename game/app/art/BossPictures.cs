@@ -9,7 +9,10 @@ namespace Brimfold.Game.Art;
 /// </summary>
 public static class BossPictures
 {
-    public const string Atlas = "Bosses";
+    // Three pages: the bodies, the faces and flat pictures, and the feet with the attacks (each fits one texture).
+    public const string Atlas = "BossEffects";
+    public const string BodyAtlas = "BossBodies";
+    public const string FaceAtlas = "BossFaces";
 
     /// <summary>The boss ids, as the stage record names them.</summary>
     public static readonly string[] Ids =
@@ -30,10 +33,10 @@ public static class BossPictures
         for (var i = 0; i < Ids.Length; i++)
         {
             var id = Ids[i];
-            ArtRegistry.Register($"boss_body_{id}", Atlas, () => Body(id));
-            ArtRegistry.Register($"boss_head_{id}", Atlas, () => Head(id));
+            ArtRegistry.Register($"boss_body_{id}", BodyAtlas, () => Body(id));
+            ArtRegistry.Register($"boss_head_{id}", FaceAtlas, () => Head(id));
             ArtRegistry.Register($"boss_foot_{id}", Atlas, () => Foot(id));
-            ArtRegistry.Register($"boss_flat_{id}", Atlas, () => Flat(id));
+            ArtRegistry.Register($"boss_flat_{id}", FaceAtlas, () => Flat(id));
             // The goal icon of a boss stage is the boss's face (800 + kind).
             ArtRegistry.Alias($"mission_{801 + i}", $"boss_head_{id}");
         }
