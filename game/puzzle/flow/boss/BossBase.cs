@@ -177,7 +177,8 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
         }
         if (bossHp != null && skeletonAnimation != null)
         {
-            bossHp.Transform.Position = skeletonAnimation.Transform.Position;
+            // Under the figure's feet, inside the square.
+            bossHp.Transform.Position = skeletonAnimation.Transform.Position + new Vector3(0f, 10f - (side * 42f), 0f);
         }
         SetState(State.WAIT);
         PlayWaitAnimation();
