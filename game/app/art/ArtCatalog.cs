@@ -17,6 +17,7 @@ internal static class ArtCatalog
         RegisterObstacles();
         GoalPictures.Register();
         InGamePictures.Register();
+        BossPictures.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

@@ -33,7 +33,8 @@ public static class SoundBank
         "game-mushroom_break", "game-mud_break", "game-hypnosis_break", "game-hypnosis_add", "game-ice_break",
         "game-creeper_break", "game-wood_break", "spider-cast01", "spider-cast02", "mission-collect",
         "mission-countup", "penguin-out", "penguin-crack", "animal-collect", "animal-box-unlock", "turret-fire",
-        "obstacle-spawn", "coin",
+        "obstacle-spawn", "coin", "boss-shield", "boss-HPregen", "boss-move", "boss-damage", "boss-angry", "boss-death",
+        "boss-advent", "boss-thorn", "boss-changeEgg", "boss-fart", "boss-crash",
     ];
 
     public static IEnumerable<string> AllNames => MenuMusic.Concat(MenuEffects).Concat(PuzzleMusic).Concat(PuzzleEffects).Distinct();
@@ -89,6 +90,13 @@ public static class SoundBank
         "game-rock_break" or "game-rock_break_pre" or "turn-to-stone" => SoundRecipes.Break(0.75f, 300f),
         "game-wood_break" or "game-creeper_break" or "penguin-out" => SoundRecipes.Break(0.55f, 900f),
         "game-mushroom_break" or "game-mud_break" or "game-hypnosis_break" => SoundRecipes.Break(0.85f, 500f),
+        "boss-move" or "boss-thorn" => SoundRecipes.Whoosh(),
+        "boss-advent" or "boss-crash" => SoundRecipes.Thud(),
+        "boss-damage" => SoundRecipes.Break(0.6f, 700f),
+        "boss-angry" or "boss-fart" => SoundRecipes.Break(0.9f, 180f),
+        "boss-death" => SoundRecipes.Chime([67, 63, 60]),
+        "boss-shield" or "boss-changeEgg" => SoundRecipes.Sparkle(),
+        "boss-HPregen" => SoundRecipes.Chime([72, 79]),
         _ => SoundRecipes.Pop(520f),
     };
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brimfold.Engine;
+using MyData.Data;
 
 namespace Brimfold.Game;
 
@@ -216,10 +217,46 @@ public static class BoardStageSource
             if (p == anchor)
             {
                 record.groupCoordList = new List<Point>(covered);
+                record.createObstockBlockCount = Optional(boss, "createObstockBlockCount", 1);
+                record.createObstockBlockCount2 = Optional(boss, "createObstockBlockCount2", 1);
+                record.subHp = Optional(boss, "subHp", 0);
+                record.obstockBlockList = Kinds(boss);
             }
         }
 
         static int Int(JsonElement e, string name) =>
             e.TryGetProperty(name, out var v) && v.TryGetInt32(out var n) ? n : throw new StageFileException($"boss \"{name}\" is missing");
+
+        static int Optional(JsonElement e, string name, int fallback)
+        {
+            if (!e.TryGetProperty(name, out var v))
+            {
+                return fallback;
+            }
+            return v.TryGetInt32(out var n) && n >= 0 ? n : throw new StageFileException($"boss \"{name}\" must be a count of 0 or more");
+        }
+
+        // The obstacle kinds by name ("Hay", "Ice", ...), as the master data spells them.
+        static List<eBlockKind> Kinds(JsonElement e)
+        {
+            var list = new List<eBlockKind>();
+            if (!e.TryGetProperty("obstockBlockList", out var v))
+            {
+                return list;
+            }
+            if (v.ValueKind != JsonValueKind.Array)
+            {
+                throw new StageFileException("boss \"obstockBlockList\" must be a list of obstacle kinds");
+            }
+            foreach (var item in v.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String || !Enum.TryParse<eBlockKind>(item.GetString(), false, out var kind) || !Enum.IsDefined(kind))
+                {
+                    throw new StageFileException($"boss obstacle kind '{item}' is unknown");
+                }
+                list.Add(kind);
+            }
+            return list;
+        }
     }
 }

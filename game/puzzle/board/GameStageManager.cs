@@ -68,6 +68,7 @@ public sealed partial class GameStageManager : Component
         BoardStatics.ResetForStage();
         BoardTemplates.Install();
         ObstacleTemplates.Install();
+        BossTemplates.Install();
         cellRoot ??= Child("cellRoot");
         blockRoot ??= Child("blockRoot");
         hidingRoot ??= Child("hidingRoot");

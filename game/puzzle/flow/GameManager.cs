@@ -451,7 +451,9 @@ public sealed partial class GameManager : Component
                 SetStep(1);
                 break;
             case 1 when GameUIManager.I?.missionDialog is not { GameObject.ActiveSelf: true }:
-                // Bosses make their entrance with the boss pieces; a stage without one goes on at once.
+                SetStep(2);
+                break;
+            case 2 when !ProcessBossAdvent():
                 SetStep(5);
                 break;
             case 5:
@@ -527,6 +529,7 @@ public sealed partial class GameManager : Component
 
     private System.Collections.IEnumerator ReadyRoutine()
     {
+        yield return BossReadyRoutine();
         if (_useMysteryEffectItem && _mysteryEffectCursor >= VALUE.MYSTERY_EFFECT_CURSOR)
         {
             yield return new WaitForSeconds(0.5f);
@@ -574,6 +577,7 @@ public sealed partial class GameManager : Component
         }
         moveCount++;
         SetTurn(turn - 1);
+        boss?.AddCursor();
         AddComboCount();
         AddCreateDropBlockCursor();
         if (_useMysteryEffectItem)
@@ -721,14 +725,22 @@ public sealed partial class GameManager : Component
                     PlayAnimation("happy", true);
                     SetState(State.SUCCESS);
                 }
+                else if (turn == 0 && EndBossTutorial())
+                {
+                    SetState(State.SUCCESS);
+                }
                 else if (turn == 0)
                 {
                     SetStep(300);
                 }
                 else
                 {
-                    SetState(State.READY);
+                    SetStep(210);
                 }
+                break;
+            case 210:
+            case 211:
+                ProcessBossEndAbility();
                 break;
             case 300 when _stepTime >= 1f:
                 GameUIManager.I?.gameContinueDialog?.Enable(true);

@@ -17,7 +17,7 @@ public static class MissionTemplates
     }
 
     /// <summary>The picture ids of the goals that count an obstacle (see <see cref="MissionIcon.SpriteId"/>).</summary>
-    private static readonly int[] ObstacleGoalIds = [201, 202, 401, 501, 601, 602, 701, 901];
+    private static readonly int[] ObstacleGoalIds = [201, 202, 401, 501, 601, 602, 701, 901, 801, 802, 803, 804, 805, 806, 807, 808, 809, 810];
 
     /// <summary>
     /// The goal pictures by sprite id: materials 1 to 7, the colours 2 to 8 as 902 to 908, the piece as 0, and the

@@ -4,14 +4,80 @@ using MyData.Data;
 namespace Brimfold.Game;
 
 /// <summary>
-/// STAND-IN for the enemy effects of the puzzle flow: the live count of enemy shots and the obstacle an attack or
-/// a turret shot leaves on a cell, built on the obstacle layers.
+/// The base of the bosses' and turrets' attacks: counts the live ones (the player may not move and a boss does not
+/// end its action while any is alive) and holds the board changes they make on arrival.
 /// </summary>
-public static class EnemyEffectBase
+public abstract class EnemyEffectBase : Component
 {
     static EnemyEffectBase() => ProcessState.Register(nameof(EnemyEffectBase), () => totalCount = 0);
 
     public static int totalCount;
+
+    protected int _step;
+    protected float _stepTime;
+
+    protected override void OnEnable() => totalCount++;
+
+    protected override void OnDisable() => totalCount--;
+
+    protected void SetStep(int step_)
+    {
+        _step = step_;
+        _stepTime = 0f;
+    }
+
+    /// <summary>Takes a pooled attack of group "Effect", puts it under the puzzle's board root at a launch point.</summary>
+    public static T? Launch<T>(string entry, System.Numerics.Vector3 at)
+        where T : EnemyEffectBase
+    {
+        if (BoardPool.CreateGameObject("Effect", entry) is not { } go || go.GetComponent<T>() is not { } effect)
+        {
+            Log.Warning($"EnemyEffectBase: the attack {entry} is not registered.");
+            return null;
+        }
+        go.Transform.SetParent(GameManager.I?.root, false);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = System.Numerics.Vector3.One;
+        go.Transform.LocalRotation = 0f;
+        return effect;
+    }
+
+    /// <summary>
+    /// Knocks out the block of a cell quietly (no score, no goal count), holding the cell's refill for a moment;
+    /// cells off the board, empty, locked, without a matching block or with a held block are passed over.
+    /// </summary>
+    public static bool RemoveObject(Cell? cell_, float disable_drop_time, System.Numerics.Vector3? dir_ = null)
+    {
+        if (cell_ == null || cell_.IsEmptyType || cell_.IsLock || cell_.linkBlock is not { } block
+            || !(block.blockInfo.IsMatchBlock() || block.blockInfo.type == BlockInfo.Type.RAINBOW) || block.state == BlockBase.State.SELECT)
+        {
+            return false;
+        }
+        cell_.SetSpecialEffectRegion(true);
+        cell_.DisableDrop(disable_drop_time);
+        if (dir_ is { } dir)
+        {
+            block.Destroy(dir);
+        }
+        else
+        {
+            block.Destroy();
+        }
+        return true;
+    }
+
+    /// <summary>The aim of a thrown attack: its up side turned along the flight.</summary>
+    protected void Aim(System.Numerics.Vector3 from, System.Numerics.Vector3 to)
+    {
+        var d = to - from;
+        if (d.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+        var n = System.Numerics.Vector3.Normalize(d);
+        var angle = MathF.Acos(Math.Clamp(n.Y, -1f, 1f)) * 180f / MathF.PI;
+        Transform.LocalRotation = n.X > 0f ? -angle : angle;
+    }
 
     /// <summary>Leaves an obstacle of <paramref name="block_kind"/> on a cell; level 0 takes the kind's default.</summary>
     public static ObjectBase? CreateObstockObject(eBlockKind block_kind, Cell target_cell, int level = 0)
@@ -65,6 +131,8 @@ public static class EnemyEffectBase
                 return target_cell.CreateBlock(new BlockInfo(BlockInfo.Type.POISON_MUSHROOM));
             case eBlockKind.Hypnosis:
                 return target_cell.linkSkin == null && target_cell.linkFront == null && target_cell.linkBlock != null ? SkinHypnosis.Infect(target_cell) : null;
+            case eBlockKind.None:
+                return null;
             default:
                 Log.Warning($"EnemyEffectBase: no obstacle for '{block_kind}'.");
                 return null;

@@ -158,8 +158,8 @@ public static class ObstacleTemplates
     private static GameObject Thorn()
     {
         var go = new GameObject("TurretThornEffect", active: false);
-        Picture(go, "Rocks", "Effect", 3, 36f);
-        go.AddComponent<TurretThornEffect>();
+        var picture = Picture(go, "Rocks", "Effect", 3, 36f);
+        go.AddComponent<TurretThornEffect>().sprite = picture;
         return go;
     }
 

@@ -1,0 +1,386 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Wendrasil;
+
+namespace Brimfold.Game;
+
+/// <summary>The move to another square and the procedures the families share: holds, landing, charge, ray search.</summary>
+public partial class BossBase
+{
+    /// <summary>Random directions drawn before the search falls back to scanning every square.</summary>
+    public const int RayDraws = 32;
+
+    public const float LandingHeight = 1450f;
+
+    /// <summary>Speeds up, then slows into the target.</summary>
+    public static readonly Vector3[] ChargeCurve = [new(-2, -5, 0), Vector3.Zero, new(1, 0, 0), new(3, 5, 0)];
+
+    /// <summary>Only speeds up (the bouncing pig's first leg).</summary>
+    public static readonly Vector3[] RushCurve = [new(-1, -2, 0), Vector3.Zero, new(1, 0, 0), new(1, 0, 0)];
+
+    public const float MoveSpeed = 200f;
+    public const float AccelerationSpeed = 8000f;
+
+    private readonly List<(Cell Cell, float Distance)> _rayHits = new();
+
+    public virtual void SetMove(Cell target_cell)
+    {
+        LinkFootprint(target_cell);
+        SetState(State.MOVE);
+        BeginMoveTo(target_cell.position);
+        ShowFigure(false);
+        if (sprite != null)
+        {
+            var s = sprite.Transform.LocalScale;
+            sprite.Transform.LocalScale = new Vector3(_moveDir.X > 0f ? -MathF.Abs(s.X) : MathF.Abs(s.X), s.Y, s.Z);
+        }
+        animator?.Play("Move");
+        PlaySound(moveAudioClip);
+    }
+
+    protected void BeginMoveTo(Vector3 end)
+    {
+        _startPos = Transform.Position;
+        _endPos = end;
+        var d = _endPos - _startPos;
+        _moveDistance = d.Length();
+        _moveDir = _moveDistance > 0f ? d / _moveDistance : Vector3.Zero;
+        _currentMoveDistance = 0f;
+    }
+
+    /// <summary>
+    /// A move target is at least a knight's move away: not within two cells' distance, not in the same row or column,
+    /// and its whole square on the board and not EMPTY.
+    /// </summary>
+    public virtual bool CheckEnableMove(Cell cell_)
+    {
+        if (linkCell == null)
+        {
+            return false;
+        }
+        if (Vector3.Distance(linkCell.position, cell_.position) <= 2 * VALUE.CELL_SIZE || cell_.coord.x == linkCell.coord.x || cell_.coord.y == linkCell.coord.y)
+        {
+            return false;
+        }
+        return SquareOnBoard(cell_);
+    }
+
+    /// <summary>Every cell of the square that starts at <paramref name="cell_"/> exists and is not EMPTY.</summary>
+    public bool SquareOnBoard(Cell cell_)
+    {
+        for (var i = 0; i < side; i++)
+        {
+            for (var j = 0; j < side; j++)
+            {
+                if (cell_.GetNearCell(i, j) is not { IsEmptyType: false })
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Shows the skeletal figure and the bar (at rest) or the flat picture (on the move).</summary>
+    protected void ShowFigure(bool figure)
+    {
+        skeletonAnimation?.GameObject.SetActive(figure);
+        if (state != State.DEATH)
+        {
+            bossHp?.GameObject.SetActive(figure);
+        }
+        if (sprite != null)
+        {
+            sprite.GameObject.SetActive(!figure);
+        }
+    }
+
+    // ---- holds ----
+
+    /// <summary>No block falls into any cell and no refill spawns until the hold is released.</summary>
+    public static void HoldDrop(bool hold)
+    {
+        if (Board is not { } board)
+        {
+            return;
+        }
+        var cells = board.cellList.list;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            cells[i].DisableDrop(hold ? float.MaxValue : 0f);
+        }
+    }
+
+    /// <summary>A block on the cell is pushed away in <paramref name="dir_"/>; dummies, skins and fronts break with their effect.</summary>
+    public void DestroyObject(Cell cell_, Vector3 dir_)
+    {
+        cell_.linkBlock?.Destroy(dir_);
+        DestroyCovers(cell_);
+    }
+
+    /// <summary>As the pushed form, but the block is taken off quietly.</summary>
+    public void DestroyObject(Cell cell_)
+    {
+        cell_.linkBlock?.Destroy();
+        DestroyCovers(cell_);
+    }
+
+    private static void DestroyCovers(Cell cell_)
+    {
+        cell_.linkDummy?.Destroy(true);
+        cell_.linkSkin?.Destroy(true);
+        cell_.linkFront?.Destroy(true);
+    }
+
+    // ---- landing and charge ----
+
+    /// <summary>
+    /// Half a second's fall from above onto the square; true at the landing, when the square is cleared and held,
+    /// the camera shakes and the character is surprised.
+    /// </summary>
+    protected bool ProcessLanding()
+    {
+        var t = 2f * _stepTime;
+        if (t < 1f)
+        {
+            Transform.Position = _startPos + ((_endPos - _startPos) * t * t);
+            return false;
+        }
+        Transform.Position = _endPos;
+        foreach (var cell in linkCellList)
+        {
+            DestroyObject(cell);
+            cell.DisableDrop(float.MaxValue);
+        }
+        ShakeCamera();
+        GameManager.I?.PlayAnimation("surprised", true);
+        return true;
+    }
+
+    protected static void ShakeCamera()
+    {
+        if (!Tweens.IsTweening(Tweens.CameraTarget))
+        {
+            Tweens.ShakeCamera(0.5f, new Vector3(15f, 15f, 0f), 100, 180f, false, true);
+        }
+    }
+
+    /// <summary>One frame of a charge along the curve's speed profile, crushing what the square passes over; true on arrival.</summary>
+    protected bool ProcessMove(Vector3[] spline_curve_point)
+    {
+        var dt = GameTime.DeltaTime;
+        var t = _moveDistance > 0f ? 1f - (Vector3.Distance(Transform.Position, _endPos) / _moveDistance) : 1f;
+        var a = Util.GetSplineCurve(spline_curve_point[0], spline_curve_point[1], spline_curve_point[2], spline_curve_point[3], Math.Clamp(t, 0f, 1f)).Y;
+        moveAcceleration = Math.Max(0f, moveAcceleration + (a * AccelerationSpeed * dt));
+        var stepLength = (MoveSpeed + moveAcceleration) * dt;
+        _currentMoveDistance += stepLength;
+        var next = Transform.Position + (_moveDir * stepLength);
+        if (Board is { } board)
+        {
+            for (var i = 0; i < side; i++)
+            {
+                for (var j = 0; j < side; j++)
+                {
+                    if (board.GetCell(next + new Vector3(VALUE.CELL_SIZE * i, -VALUE.CELL_SIZE * j, 0f)) is { } cell && !cell.IsEmptyType)
+                    {
+                        DestroyObject(cell, _moveDir);
+                        cell.DisableDrop(float.MaxValue);
+                    }
+                }
+            }
+        }
+        if (_moveDir == Vector3.Zero || _currentMoveDistance >= _moveDistance)
+        {
+            moveAcceleration = 0f;
+            Transform.Position = _endPos;
+            return true;
+        }
+        Transform.Position = next;
+        return false;
+    }
+
+    /// <summary>The end of a move or entrance: holds released, figure back, idle loops.</summary>
+    protected void FinishMove()
+    {
+        HoldDrop(false);
+        ShowFigure(true);
+        PlayWaitAnimation();
+        GameManager.I?.PlayWaitAnimation();
+        SetState(State.WAIT);
+    }
+
+    /// <summary>The flat picture's current state has played to its end (or there is none).</summary>
+    protected bool AnimatorDone() => animator == null || animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 0.99f;
+
+    // ---- ray search ----
+
+    /// <summary>A direction drawn as two integers from −100 to 100; (0, 0) is drawn again.</summary>
+    protected static Vector2 DrawDirection()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var d = new Vector2(Util.RandomMinMax(-100, 100), Util.RandomMinMax(-100, 100));
+            if (d != Vector2.Zero)
+            {
+                return Vector2.Normalize(d);
+            }
+        }
+        return Vector2.UnitX;
+    }
+
+    /// <summary>
+    /// The cells a ray from the anchor's centre passes through, nearest first (the anchor itself left out).
+    /// The cells are the board's regular squares, so the walk is the ray against each cell's box.
+    /// </summary>
+    public List<(Cell Cell, float Distance)> CastRay(Vector2 direction)
+    {
+        _rayHits.Clear();
+        if (Board is not { } board || linkCell == null || direction == Vector2.Zero)
+        {
+            return _rayHits;
+        }
+        var origin = new Vector2(linkCell.position.X, linkCell.position.Y);
+        var half = VALUE.CELL_SIZE / 2f;
+        var cells = board.cellList.list;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (cell == linkCell)
+            {
+                continue;
+            }
+            var centre = new Vector2(cell.position.X, cell.position.Y);
+            if (RayHitsBox(origin, direction, centre - new Vector2(half), centre + new Vector2(half), out var distance))
+            {
+                _rayHits.Add((cell, distance));
+            }
+        }
+        _rayHits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return _rayHits;
+    }
+
+    private static bool RayHitsBox(Vector2 o, Vector2 d, Vector2 min, Vector2 max, out float distance)
+    {
+        var tMin = 0f;
+        var tMax = float.PositiveInfinity;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var oa = axis == 0 ? o.X : o.Y;
+            var da = axis == 0 ? d.X : d.Y;
+            var lo = axis == 0 ? min.X : min.Y;
+            var hi = axis == 0 ? max.X : max.Y;
+            if (MathF.Abs(da) < 1e-6f)
+            {
+                if (oa < lo || oa > hi)
+                {
+                    distance = 0f;
+                    return false;
+                }
+                continue;
+            }
+            var t1 = (lo - oa) / da;
+            var t2 = (hi - oa) / da;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+            tMin = Math.Max(tMin, t1);
+            tMax = Math.Min(tMax, t2);
+            if (tMin > tMax)
+            {
+                distance = 0f;
+                return false;
+            }
+        }
+        distance = tMin;
+        return true;
+    }
+
+    /// <summary>
+    /// The squares a random ray finds that pass the move test. After <see cref="RayDraws"/> draws without one, every
+    /// square of the board that passes is taken instead; an empty list means the boss has nowhere to go.
+    /// </summary>
+    public List<Cell> FindMoveTargets(Func<Vector2>? draw = null)
+    {
+        var found = new List<Cell>();
+        for (var n = 0; n < RayDraws && found.Count == 0; n++)
+        {
+            foreach (var (cell, _) in CastRay((draw ?? DrawDirection)()))
+            {
+                if (CheckEnableMove(cell))
+                {
+                    found.Add(cell);
+                }
+            }
+        }
+        if (found.Count == 0)
+        {
+            ScanAll(found);
+        }
+        return found;
+    }
+
+    /// <summary>The farthest square along a random ray that passes the move test, with the same fallback.</summary>
+    public Cell? FindFarthestTarget(Func<Vector2>? draw = null)
+    {
+        for (var n = 0; n < RayDraws; n++)
+        {
+            var hits = CastRay((draw ?? DrawDirection)());
+            for (var i = hits.Count - 1; i >= 0; i--)
+            {
+                if (CheckEnableMove(hits[i].Cell))
+                {
+                    return hits[i].Cell;
+                }
+            }
+        }
+        var all = new List<Cell>();
+        ScanAll(all);
+        return all.Count == 0 ? null : all[Util.RandomMinMax(0, all.Count - 1)];
+    }
+
+    private void ScanAll(List<Cell> into)
+    {
+        if (Board is not { } board)
+        {
+            return;
+        }
+        foreach (var cell in board.cellList.list)
+        {
+            if (CheckEnableMove(cell))
+            {
+                into.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>Draws one of the cells at random; null for an empty list.</summary>
+    protected static Cell? Pick(List<Cell> cells) => cells.Count == 0 ? null : cells[Util.RandomMinMax(0, cells.Count - 1)];
+
+    /// <summary>Unlocked cells whose block takes part in matches, in the board's cell order.</summary>
+    protected static List<Cell> PlainBlockCells()
+    {
+        var list = new List<Cell>();
+        if (Board is not { } board)
+        {
+            return list;
+        }
+        foreach (var cell in board.cellList.list)
+        {
+            if (!cell.IsLock && cell.linkBlock is { } block && block.blockInfo.IsMatchBlock())
+            {
+                list.Add(cell);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Draws and removes one candidate at random.</summary>
+    protected static Cell TakeRandom(List<Cell> candidates)
+    {
+        var index = Util.RandomMinMax(0, candidates.Count - 1);
+        var cell = candidates[index];
+        candidates.RemoveAt(index);
+        return cell;
+    }
+}
