@@ -53,19 +53,21 @@ public static class CharacterArt
         var rig = folder + ResourceManager.SPINOBJ;
         if (!Templates.Exists(rig))
         {
-            Templates.Register(rig, parent => Figure(animal, parent));
+            Templates.Register(rig, parent => Figure(midx, animal, parent));
         }
     }
 
     private static void RegisterTexture(string path, string picture) => ResourceManager.EnsureDrawnTexture(path, picture);
 
-    private static GameObject Figure(string animal, Transform? parent)
+    private static GameObject Figure(int midx, string animal, Transform? parent)
     {
         var obj = new GameObject(ResourceManager.SPINOBJ, parent);
         var figure = obj.AddComponent<SkeletonFigure>();
         figure.Data = CharacterRigs.Get(animal);
         figure.SetAnimation(0, Util.idleAnimationName, true);
-        obj.AddComponent<GameCharacterBase>().meshRenderer = figure;
+        var character = obj.AddComponent<GameCharacterBase>();
+        character.midx = midx;
+        character.meshRenderer = figure;
         return obj;
     }
 }

@@ -294,6 +294,7 @@ public sealed partial class GameManager : Component
             character = figure.GetComponent<GameCharacterBase>();
         }
         character ??= GameObject.AddComponent<GameCharacterBase>();
+        character.InitSkillData(characterIDX);
     }
 
     // ---- numbers ----
@@ -348,9 +349,9 @@ public sealed partial class GameManager : Component
 
     public bool IsLastFeverBlock(BlockBase block) => lastFeverBlockList.Contains(block);
 
-    public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0) => character?.PlayAnimation(animation_name, loop_);
+    public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0) => character?.PlayAnimation(animation_name, loop_, loop_count);
 
-    public void PlayWaitAnimation() => character?.PlayAnimation("stand", true);
+    public void PlayWaitAnimation() => character?.PlayWaitAnimation();
 
     /// <summary>Enters a state at step 0.</summary>
     public void SetState(State state_)
@@ -452,6 +453,10 @@ public sealed partial class GameManager : Component
                 SetStep(8);
                 break;
             case 8:
+                if (UserInfoManager.Instance?.cachingLastStageStartData is { sb_drop_flag: 1 } started && !isBossTutorial)
+                {
+                    StartEffect(nameof(ItemEffect_SmartBalanceEffect), started.stage_fail);
+                }
                 SetStep(9);
                 break;
             case 9 when ItemEffectTotal == 0:
@@ -462,6 +467,7 @@ public sealed partial class GameManager : Component
                 SetStep(12);
                 break;
             case 12 when ItemEffectTotal == 0:
+                ItemEffectBase.targetCellList.Clear();
                 _use3TurnPlusItem = false;
                 SetStep(9);
                 break;
@@ -470,6 +476,7 @@ public sealed partial class GameManager : Component
                 SetStep(22);
                 break;
             case 22 when ItemEffectTotal == 0:
+                ItemEffectBase.targetCellList.Clear();
                 _useRainbowEffectItem = false;
                 SetStep(9);
                 break;
@@ -479,20 +486,90 @@ public sealed partial class GameManager : Component
                 SetStep(32);
                 break;
             case 32 when ItemEffectTotal == 0:
+                ItemEffectBase.targetCellList.Clear();
                 SetStep(9);
                 break;
             case 100:
-                // The character's start skills come with the character pieces.
                 _skillIndex = 0;
+                SetStep(101);
+                break;
+            case 101:
+                SetStep(FireSkill(GameCharacterBase.SkillData.Type.ACTIVE_START) || FireSkill(GameCharacterBase.SkillData.Type.ACTIVE) ? 102 : 103);
+                break;
+            case 102 when CharacterSkillEffectBase.totalCount == 0:
+                SetStep(103);
+                break;
+            case 103:
+                if (NextSkillSlot())
+                {
+                    SetStep(101);
+                    break;
+                }
+                SetSkillStage(false);
                 SetState(board!.CheckMatch() == 1 ? State.MATCH : State.READY);
                 break;
         }
     }
 
-    /// <summary>Live item effects; the item effects arrive with their own pieces.</summary>
-    private static int ItemEffectTotal => 0;
+    private static int ItemEffectTotal => ItemEffectBase.totalCount;
 
-    private void StartEffect(string entry)
+    /// <summary>
+    /// Fires the skill of slot <see cref="skillIndex"/> when it is of the given type and may act now (start, end
+    /// and repeating skills pass their invoke test; stage-long ones need none), with the board under the mask.
+    /// </summary>
+    private bool FireSkill(GameCharacterBase.SkillData.Type type)
+    {
+        if (character == null || _skillIndex >= character.skillData.Count)
+        {
+            return false;
+        }
+        var slot = character.skillData[_skillIndex];
+        if (slot.type != type || (type != GameCharacterBase.SkillData.Type.ACTIVE && !slot.IsSkillInvoke()))
+        {
+            return false;
+        }
+        SetSkillStage(true);
+        switch (type)
+        {
+            case GameCharacterBase.SkillData.Type.ACTIVE_START:
+                character.ProcessActiveStartSkill(_skillIndex);
+                break;
+            case GameCharacterBase.SkillData.Type.ACTIVE:
+                character.ProcessActiveSkill(_skillIndex);
+                break;
+            case GameCharacterBase.SkillData.Type.ACTIVE_END:
+                character.ProcessActiveEndSkill(_skillIndex);
+                break;
+            default:
+                character.ProcessRepeatSkill(_skillIndex);
+                break;
+        }
+        return true;
+    }
+
+    private bool NextSkillSlot() => ++_skillIndex < (character?.skillData.Count ?? 0);
+
+    /// <summary>The character comes forward over the board's mask while a skill plays, and back beside the board after.</summary>
+    private void SetSkillStage(bool on)
+    {
+        if (on)
+        {
+            character?.SetSortingOrder(CharacterSkillOrder);
+        }
+        else if (state != State.READY)
+        {
+            character?.SetSortingOrder(CharacterOrder);
+        }
+        SkillStageChanged?.Invoke(on);
+    }
+
+    public const int CharacterOrder = 250;
+    public const int CharacterSkillOrder = 1000;
+
+    /// <summary>A skill begins or ends its show: the stage background lays its dark mask over the board meanwhile.</summary>
+    public event Action<bool>? SkillStageChanged;
+
+    private void StartEffect(string entry, int stage_fail_count = -1)
     {
         if (BoardPool.CreateGameObject("Effect", entry) is not { } go)
         {
@@ -501,7 +578,12 @@ public sealed partial class GameManager : Component
         }
         go.Transform.SetParent(root, false);
         go.Transform.Position = new Vector3(Camera.Position.X, Camera.Position.Y, 0f);
-        go.GetComponent<BlockEffectBase>()?.Init();
+        if (go.GetComponent<ItemEffect_SmartBalanceEffect>() is { } balance && stage_fail_count >= 0)
+        {
+            balance.Init(stage_fail_count);
+            return;
+        }
+        go.GetComponent<ItemEffectBase>()?.Init();
     }
 
     private void ProcessReady()
@@ -527,6 +609,21 @@ public sealed partial class GameManager : Component
             StartEffect("ItemEffect_ReadyMysteryEffect");
             _mysteryEffectCursor = 0;
             yield return new WaitUntil(static () => ItemEffectTotal == 0);
+            ItemEffectBase.targetCellList.Clear();
+        }
+        for (_skillIndex = 0; character != null && _skillIndex < character.skillData.Count; _skillIndex++)
+        {
+            if (!FireSkill(GameCharacterBase.SkillData.Type.REPEAT))
+            {
+                continue;
+            }
+            yield return new WaitUntil(static () => CharacterSkillEffectBase.totalCount == 0);
+            SkillStageChanged?.Invoke(false);
+            if (board!.CheckMatch() == 1)
+            {
+                SetState(State.MATCH);
+                yield break;
+            }
         }
         if (_spiderEffectCursor > 0)
         {
@@ -584,6 +681,7 @@ public sealed partial class GameManager : Component
             DummyTurret.AddCreateObstockCursors();
         }
         SubCreateCharacterPieceBlockCursor();
+        character?.AddRepeatSkillCursor();
         ProcessFiveTurnBelowEffect();
         _tourchInfo.Init();
         selectCells[0] = null;
@@ -702,12 +800,13 @@ public sealed partial class GameManager : Component
                 ShowComboMessage();
                 SetStep(200);
                 break;
-            case 200 when MissionEffectBase.totalCount == 0:
+            case 200 when MissionEffectBase.totalCount == 0 && HudHooks.TurnBonusCount == 0:
                 if (!IsAllGameObjectStop())
                 {
                     SetStep(0);
                     break;
                 }
+                character?.SetSortingOrder(CharacterOrder);
                 comboCount = 0;
                 InitMatch();
                 if (IsMissionClear())

@@ -26,7 +26,7 @@ public sealed class ArtRegistryTests
         foreach (var name in ArtRegistry.Names)
         {
             var sprite = ArtRegistry.Get(name);
-            Assert.NotSame(ArtRegistry.Placeholder, sprite);
+            Assert.True(!ReferenceEquals(ArtRegistry.Placeholder, sprite), $"{name} shows the placeholder");
             var covered = Mask(sprite).Count(b => b);
             Assert.True(covered > sprite.Rect.Width * sprite.Rect.Height * 0.05f, $"{name} is nearly empty");
         }
