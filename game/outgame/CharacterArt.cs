@@ -35,7 +35,8 @@ public static class CharacterArt
 
     /// <summary>The animal a character is drawn as.</summary>
     public static string AnimalOf(int midx) =>
-        Animals.GetValueOrDefault(midx) ?? AnimalFaces.Names[(int)((uint)midx % (uint)AnimalFaces.Names.Length)];
+        CharacterLooks.Of(midx.ToString(CultureInfo.InvariantCulture))?.Animal
+        ?? Animals.GetValueOrDefault(midx) ?? AnimalFaces.Names[(int)((uint)midx % (uint)AnimalFaces.Names.Length)];
 
     public static void Ensure(int midx)
     {
@@ -63,7 +64,8 @@ public static class CharacterArt
     {
         var obj = new GameObject(ResourceManager.SPINOBJ, parent);
         var figure = obj.AddComponent<SkeletonFigure>();
-        figure.Data = CharacterRigs.Get(animal);
+        // A character with a look of its own gets its own figure; any other wears its animal's.
+        figure.Data = CharacterLooks.Of(midx.ToString(CultureInfo.InvariantCulture)) is { } look ? CharacterRigs.ForLook(look) : CharacterRigs.Get(animal);
         figure.SetAnimation(0, Util.idleAnimationName, true);
         var character = obj.AddComponent<GameCharacterBase>();
         character.midx = midx;

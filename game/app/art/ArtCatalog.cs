@@ -15,6 +15,8 @@ internal static class ArtCatalog
         RegisterUi();
         RegisterObstacles();
         GoalPictures.Register();
+        SkillPictures.Register();
+        CharacterLooks.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));
