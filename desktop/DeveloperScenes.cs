@@ -20,6 +20,7 @@ internal static class DeveloperScenes
         DevArt.Register();
         DevBoard.Register(options.Stage ?? 1, showcase: options.ScreenshotPath != null);
         ScreensScene.Register(options.Stage);
+        CharacterShowScene.Register(options.Stage ?? 4);
     }
 
     private static void BuildEngineTest()

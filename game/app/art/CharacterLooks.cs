@@ -36,6 +36,7 @@ public static class CharacterLooks
         Goggles,
         Bell,
         Antlers,
+        Halo,
     }
 
     /// <summary>One character's figure: its face, body colour, build and what it wears.</summary>
@@ -67,7 +68,7 @@ public static class CharacterLooks
         new("206101", "Rabbit_Luna", Color.Hex("F29BC0"), Color.Hex("FFFFFF"), Build.Tall, Wear.TopHat),
         new("206102", "Sheep_Kuku", Color.Hex("5BB3C9"), Color.Hex("F5922B"), Build.Round, Wear.Helmet),
         new("206103", "Chick_Hood", Color.Hex("E8643C"), Color.Hex("FFC83D"), Build.Wide, Wear.Antlers),
-        new("207101", "Bear_Watson", Color.Hex("3B3B46"), Color.Hex("9BE36B"), Build.Tall, Wear.Crown),
+        new("207101", "Bear_Watson", Color.Hex("3B3B46"), Color.Hex("9BE36B"), Build.Tall, Wear.Halo),
     ];
 
     private static readonly Dictionary<string, Look> ByName = All.ToDictionary(l => l.Name, StringComparer.Ordinal);
@@ -84,7 +85,7 @@ public static class CharacterLooks
             ArtRegistry.Register($"look_body_{look.Name}", Atlas, () => LookParts.Body(look));
             ArtRegistry.Register($"look_arm_{look.Name}", Atlas, () => LookParts.Arm(look));
             ArtRegistry.Register($"look_leg_{look.Name}", Atlas, () => LookParts.Leg(look));
-            if (look.Wearing != Wear.None)
+            if (HasWearPicture(look.Wearing))
             {
                 ArtRegistry.Register($"look_wear_{look.Name}", Atlas, () => LookParts.Wearing(look));
             }
@@ -93,7 +94,10 @@ public static class CharacterLooks
 
     /// <summary>Whether the worn thing sits on the head (hats, crowns) rather than on or behind the body.</summary>
     public static bool OnHead(Wear wear) => wear is Wear.TopHat or Wear.Crown or Wear.Bow or Wear.WizardHat or Wear.FlowerCrown
-        or Wear.ChefHat or Wear.Helmet or Wear.Leaf or Wear.Goggles or Wear.Antlers;
+        or Wear.ChefHat or Wear.Helmet or Wear.Leaf or Wear.Goggles or Wear.Antlers or Wear.Halo;
+
+    /// <summary>Whether the worn thing is a picture of its own; a scarf or a bell is drawn on the body.</summary>
+    public static bool HasWearPicture(Wear wear) => OnHead(wear) || Behind(wear);
 
     /// <summary>Whether it is drawn behind the body (a cape, a backpack).</summary>
     public static bool Behind(Wear wear) => wear is Wear.Cape or Wear.Backpack;

@@ -70,12 +70,12 @@ public static class CharacterRigs
             .AddBone(new BoneData("eff_sad2", "head", new Vector2(0.3f, 0.1f)));
         var arm = ArtRegistry.Get($"look_arm_{look.Name}");
         var leg = ArtRegistry.Get($"look_leg_{look.Name}");
-        var wear = look.Wearing == CharacterLooks.Wear.None ? null : ArtRegistry.Get($"look_wear_{look.Name}");
+        var wear = CharacterLooks.HasWearPicture(look.Wearing) ? ArtRegistry.Get($"look_wear_{look.Name}") : null;
         rig.AddSlot(new SlotData("leg_l", "leg_l", leg, new Vector2(0, -0.2f)))
             .AddSlot(new SlotData("leg_r", "leg_r", leg, new Vector2(0, -0.2f)));
         if (wear != null && CharacterLooks.Behind(look.Wearing))
         {
-            rig.AddSlot(new SlotData("wear", "body", wear, new Vector2(0, look.Wearing == CharacterLooks.Wear.Cape ? 0.25f : 0.4f)));
+            rig.AddSlot(new SlotData("wear", "body", wear, look.Wearing == CharacterLooks.Wear.Cape ? new Vector2(0, 0.25f) : new Vector2(-0.42f, 0.38f)));
         }
         rig.AddSlot(new SlotData("arm_l", "arm_l", arm, new Vector2(0, -0.26f)))
             .AddSlot(new SlotData("body", "body", ArtRegistry.Get($"look_body_{look.Name}"), new Vector2(0, 0.3f)))
@@ -97,6 +97,7 @@ public static class CharacterRigs
         CharacterLooks.Wear.Leaf => new Vector2(0.12f, 0.98f),
         CharacterLooks.Wear.FlowerCrown => new Vector2(0f, 0.88f),
         CharacterLooks.Wear.Helmet => new Vector2(0f, 0.72f),
+        CharacterLooks.Wear.Halo => new Vector2(0f, 1.15f),
         _ => new Vector2(0f, 0.98f),
     };
 

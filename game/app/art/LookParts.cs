@@ -14,13 +14,15 @@ public static class LookParts
         c.FillGradient(Shape.Ellipse(52, 68, 26, 30), Palette.Lighten(look.Body, 0.55f), Palette.Lighten(look.Body, 0.35f));
         if (look.Wearing == CharacterLooks.Wear.Scarf)
         {
-            var scarf = Shape.RoundRect(14, 14, 76, 18, 9).Union(Shape.RoundRect(62, 22, 16, 36, 7));
+            // Just below the chin: the head covers the body's top half.
+            var scarf = Shape.RoundRect(12, 48, 80, 18, 9).Union(Shape.RoundRect(62, 56, 16, 36, 7));
             c.Outlined(scarf, look.Accent, Palette.Darken(look.Accent, 0.45f), 3f);
         }
         if (look.Wearing == CharacterLooks.Wear.Bell)
         {
-            c.Outlined(Shape.RoundRect(20, 12, 64, 12, 6), look.Accent == Palette.Chick ? Palette.Ribbon : Palette.Ribbon, Palette.Darken(Palette.Ribbon, 0.45f), 3f);
-            c.Outlined(Shape.Circle(52, 30, 10), look.Accent, Palette.Darken(look.Accent, 0.45f), 3f);
+            c.Outlined(Shape.RoundRect(16, 48, 72, 12, 6), Palette.Ribbon, Palette.Darken(Palette.Ribbon, 0.45f), 3f);
+            c.Outlined(Shape.Circle(52, 68, 11), look.Accent, Palette.Darken(look.Accent, 0.45f), 3f);
+            c.Fill(Shape.RoundRect(44, 68, 16, 4, 2), Palette.Darken(look.Accent, 0.5f));
         }
         FaceParts.Highlight(c, 34, 30, 9, 5);
         return c.ToImage();
@@ -116,6 +118,11 @@ public static class LookParts
                 var left = Shape.Capsule(40, 86, 28, 30, 6).Union(Shape.Capsule(33, 56, 14, 44, 5));
                 var right = Shape.Capsule(80, 86, 92, 30, 6).Union(Shape.Capsule(87, 56, 106, 44, 5));
                 c.Outlined(left.Union(right), Palette.Wood, Palette.Darken(Palette.Wood, 0.5f));
+                break;
+            case CharacterLooks.Wear.Halo:
+                var ring = Shape.Ellipse(60, 70, 40, 13).Cut(Shape.Ellipse(60, 70, 28, 7));
+                c.Fill(Shape.Ellipse(60, 70, 48, 20), (_, _) => a.WithAlpha(0.35f), 8f);
+                c.Outlined(ring, Palette.Gold, Palette.Darken(Palette.Gold, 0.45f), 3f);
                 break;
             case CharacterLooks.Wear.Cape:
                 var cape = Shape.Polygon((34, 10), (86, 10), (112, 112), (8, 112));

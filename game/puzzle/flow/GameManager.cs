@@ -289,13 +289,19 @@ public sealed partial class GameManager : Component
         if (character == null && characterMIDX > 0 && ResourceManager.Instance?.InstantiateSpin(characterMIDX, 250, "BG") is { } figure)
         {
             figure.Transform.SetParent(bg.Transform, false);
-            figure.Transform.LocalPosition = new Vector3(110f, 1080f, 0f);
-            figure.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            figure.Transform.LocalPosition = CharacterSpot;
+            figure.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             character = figure.GetComponent<GameCharacterBase>();
         }
         character ??= GameObject.AddComponent<GameCharacterBase>();
         character.InitSkillData(characterIDX);
     }
+
+    /// <summary>Where the character stands: on the board's top edge at the left, feet on the frame.</summary>
+    public static readonly Vector3 CharacterSpot = new(90f, 895f, 0f);
+
+    /// <summary>The figure's scale: its rig is about two units tall, the character some two cells.</summary>
+    public const float CharacterScale = 70f;
 
     // ---- numbers ----
 

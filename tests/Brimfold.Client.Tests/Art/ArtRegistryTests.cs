@@ -22,6 +22,10 @@ public sealed class ArtRegistryTests
     [Fact]
     public void EveryNamedPictureIsDrawnPackedAndVisible()
     {
+        // The goal icons alias pictures the board's obstacle art registers when a board is built: register it
+        // here, so the outcome does not hang on whether a board test ran earlier in the process.
+        Brimfold.Game.ObstacleArt.Register();
+        Brimfold.Game.BlastArt.Register();
         Assert.True(ArtRegistry.Names.Count > 100);
         foreach (var name in ArtRegistry.Names)
         {
