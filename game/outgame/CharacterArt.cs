@@ -35,7 +35,8 @@ public static class CharacterArt
 
     /// <summary>The animal a character is drawn as.</summary>
     public static string AnimalOf(int midx) =>
-        Animals.GetValueOrDefault(midx) ?? AnimalFaces.Names[(int)((uint)midx % (uint)AnimalFaces.Names.Length)];
+        CharacterLooks.Of(midx.ToString(CultureInfo.InvariantCulture))?.Animal
+        ?? Animals.GetValueOrDefault(midx) ?? AnimalFaces.Names[(int)((uint)midx % (uint)AnimalFaces.Names.Length)];
 
     public static void Ensure(int midx)
     {
@@ -53,19 +54,22 @@ public static class CharacterArt
         var rig = folder + ResourceManager.SPINOBJ;
         if (!Templates.Exists(rig))
         {
-            Templates.Register(rig, parent => Figure(animal, parent));
+            Templates.Register(rig, parent => Figure(midx, animal, parent));
         }
     }
 
     private static void RegisterTexture(string path, string picture) => ResourceManager.EnsureDrawnTexture(path, picture);
 
-    private static GameObject Figure(string animal, Transform? parent)
+    private static GameObject Figure(int midx, string animal, Transform? parent)
     {
         var obj = new GameObject(ResourceManager.SPINOBJ, parent);
         var figure = obj.AddComponent<SkeletonFigure>();
-        figure.Data = CharacterRigs.Get(animal);
+        // A character with a look of its own gets its own figure; any other wears its animal's.
+        figure.Data = CharacterLooks.Of(midx.ToString(CultureInfo.InvariantCulture)) is { } look ? CharacterRigs.ForLook(look) : CharacterRigs.Get(animal);
         figure.SetAnimation(0, Util.idleAnimationName, true);
-        obj.AddComponent<GameCharacterBase>().meshRenderer = figure;
+        var character = obj.AddComponent<GameCharacterBase>();
+        character.midx = midx;
+        character.meshRenderer = figure;
         return obj;
     }
 }

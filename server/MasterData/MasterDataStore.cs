@@ -79,7 +79,12 @@ internal sealed class MasterDataStore
         foreach (var r in stages.Rows)
         {
             var scores = medals is null ? DefaultMedals : medals.Select(c => stages.Int(r, c)).ToArray();
-            var row = new StageRow(stages.Int(r, "stage_index"), stages.Int(r, "chapter_index"), scores);
+            var row = new StageRow(stages.Int(r, "stage_index"), stages.Int(r, "chapter_index"), scores)
+            {
+                special_check = stages.Int(r, "Special_check") == 1,
+                special_probability = Math.Clamp(stages.Int(r, "Special_Probability"), 0, 100),
+                special_character = stages.Int(r, "Special_character"),
+            };
             _stages[row.stage_index] = row;
             stageList.Add(row);
         }

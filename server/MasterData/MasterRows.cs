@@ -1,7 +1,17 @@
 namespace Brimfold.Server.MasterData;
 
 /// <summary>One stage: its chapter and the scores of the medal grades 1 to 3.</summary>
-internal sealed record StageRow(int stage_index, int chapter_index, int[] medalScores, int turns = 0);
+internal sealed record StageRow(int stage_index, int chapter_index, int[] medalScores, int turns = 0)
+{
+    /// <summary>The stage hides a special piece of <see cref="special_character"/> (<c>Special_check</c> 1).</summary>
+    public bool special_check { get; init; }
+
+    /// <summary>Percent chance that a start reveals the hidden piece (<c>Special_Probability</c>).</summary>
+    public int special_probability { get; init; }
+
+    /// <summary>The character whose piece the stage hides (<c>Special_character</c>).</summary>
+    public int special_character { get; init; }
+}
 
 /// <summary>The values of <c>MST_CONFIG</c> row 1 this server uses.</summary>
 internal sealed record ConfigRow(

@@ -30,7 +30,7 @@ internal static class GameEndPage
         var score = f.Int("score", 0, StageRules.MaxScore);
         f.Int("grade", 0, 3);
         var blocks = f.Records("quest_block_info", QuestBlock);
-        f.Int("special_char_drop", 0, 1);
+        var pieceFound = f.Int("special_char_drop", 0, 1) == 1;
         f.Int("remain_turn", 0, 10_000);
         f.Records("fail_remain_mission", e => PageForm.Member(e, "ekind", 0, 1_000_000), 8);
 
@@ -49,7 +49,10 @@ internal static class GameEndPage
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
         if (score > StageRules.MostPlausibleScore(stage.medalScores, stage.turns))
             throw new PageError(ResultCode.ERROR_TYPE, "score beyond what the stage can give");
-        var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks) : Fail(ctx, stageIdx, clearFlag);
+        // A piece is only there to be found when this start hid one.
+        if (pieceFound && (clearFlag != Cleared || play.special_drop != 1))
+            throw new PageError(ResultCode.ERROR_TYPE, "a character piece this start did not hide");
+        var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks, pieceFound) : Fail(ctx, stageIdx, clearFlag);
         PlayRepository.End(ctx.Db, ctx.Uid, hash, reply);
         return reply;
     }
@@ -58,7 +61,7 @@ internal static class GameEndPage
     private static (int Kind, int Vol) QuestBlock(System.Text.Json.JsonElement e)
         => (PageForm.Member(e, "block_midx", 0, 1_000_000), PageForm.Member(e, "vol", 0, 1_000_000));
 
-    private static byte[] Clear(PageContext ctx, StageRow stage, int score, List<(int Kind, int Vol)> blocks)
+    private static byte[] Clear(PageContext ctx, StageRow stage, int score, List<(int Kind, int Vol)> blocks, bool pieceFound)
     {
         var uid = ctx.Uid;
         var config = ctx.Master.Config;
@@ -115,12 +118,23 @@ internal static class GameEndPage
             characters.Add(character with { lv = lv, exp = exp });
         }
 
+        var pieces = new Delivery(ctx);
+        var pieceCharIdx = 0;
+        if (pieceFound)
+        {
+            pieces.Give(new GoodsEntry((int)eGoodsType.CharSpecialPiece, stage.special_character, 1));
+            ProgressRepository.AddSpecialStage(ctx.Db, uid, stage.stage_index);
+            characters.AddRange(pieces.Characters);
+            pieceCharIdx = pieces.PieceCharIdx > 0 ? pieces.PieceCharIdx
+                : ProgressRepository.CharacterByMidx(ctx.Db, uid, stage.special_character, ctx.Now)?.char_idx ?? 0;
+        }
+
         var p = ctx.Player();
         var quests = QuestRules.Progress(ctx, stage.stage_index, blocks);
         quests.AddRange(QuestRules.Offer(ctx, p.stage_max));
         var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
         return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], characters, record, villages,
-            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0, quests);
+            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0, quests, pieces.Pieces, pieceCharIdx, []);
     }
 
     /// <summary>
@@ -147,13 +161,23 @@ internal static class GameEndPage
         // A give-up is no failure of play; the smart-balance help counts failures only.
         var record = clearFlag == Failed ? before with { fail_count = before.fail_count + 1 } : before;
         ProgressRepository.SaveStage(ctx.Db, ctx.Uid, record);
+        // Repeated failures earn a cheer-up heart, given at once and shown by the failure dialog.
+        var cheerUp = new List<GoodsEntry>();
+        if (clearFlag == Failed && StageRules.EarnsCheerUp(record.fail_count))
+        {
+            var gift = new Delivery(ctx) { MailWhenFull = true };
+            var heart = new GoodsEntry((int)eGoodsType.Heart, 0, 1);
+            gift.Give(heart);
+            cheerUp.Add(heart);
+        }
         var p = ctx.Player();
         var hearts = Hearts.Of(p, ctx.Now, ctx.Master.Config.heart_charge_time);
-        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count, []);
+        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count, [], [], 0, cheerUp);
     }
 
     private static byte[] Reply(PageContext ctx, PlayerRow p, Hearts hearts, List<GoodsEntry> goods, List<CharacterRowData> characters,
-        StageRecordRow record, List<VillageStateRow> villages, List<GoodsEntry> cleared, List<MailRow> mails, int fails, List<QuestRow> quests)
+        StageRecordRow record, List<VillageStateRow> villages, List<GoodsEntry> cleared, List<MailRow> mails, int fails, List<QuestRow> quests,
+        List<PieceRow> pieces, int pieceCharIdx, List<GoodsEntry> cheerUp)
     {
         using var w = new ReplyWriter();
         return w.Int("stage_max", p.stage_max)
@@ -162,13 +186,13 @@ internal static class GameEndPage
             .Array("char_info", characters, WireRecords.Character)
             .Array("stage_info", [record], WireRecords.Stage)
             .Array("village_restore_info", villages, WireRecords.Village)
-            .Array("char_piece", Array.Empty<PieceRow>(), WireRecords.Piece)
-            .Int("char_piece_idx", 0).Int("e1_clear_flag", 0)
+            .Array("char_piece", pieces, WireRecords.Piece)
+            .Int("char_piece_idx", pieceCharIdx).Int("e1_clear_flag", 0)
             .Int("heart", hearts.Count).Int("heart_time", hearts.SecondsToNext)
             .Int("heart_charge_time", ctx.Master.Config.heart_charge_time)
             .Array("clear_goods_info", cleared, WireRecords.Goods)
             .Array("mail_box_info", mails, (r, m) => WireRecords.Mail(r, m, ctx.Now))
             .Int("stage_fail", fails)
-            .Array("sb_info", Array.Empty<GoodsEntry>(), WireRecords.Goods).ToBytes();
+            .Array("sb_info", cheerUp, WireRecords.Goods).ToBytes();
     }
 }

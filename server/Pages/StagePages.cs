@@ -1,3 +1,4 @@
+using Brimfold.Server.MasterData;
 using Brimfold.Server.Rules;
 using Brimfold.Server.Storage;
 
@@ -54,7 +55,8 @@ internal static class StagePages
         DailyMissions.Count(ctx.Db, ctx.Uid, DailyMissions.GamePlay, ctx.Now);
         DailyMissions.Count(ctx.Db, ctx.Uid, DailyMissions.BoostItem, ctx.Now, items.Count);
         var startKey = Session.NewSecret();
-        PlayRepository.Start(ctx.Db, ctx.Uid, startKey, stage.stage_index, 0, ctx.Now);
+        var specialDrop = SpecialDrop(ctx, stage) ? 1 : 0;
+        PlayRepository.Start(ctx.Db, ctx.Uid, startKey, stage.stage_index, specialDrop, ctx.Now);
         var fails = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx)?.fail_count ?? 0;
         var goods = new List<GoodsEntry> { Goods.Heart(heart) };
         goods.AddRange(items.Select(i => Goods.Item(ctx.Db, ctx.Uid, i)));
@@ -62,10 +64,21 @@ internal static class StagePages
         return w.Int("add_turn", 0).Int("stage_idx", stageIdx).Text("start_key", startKey)
             .Array("final_goods_info", goods, WireRecords.Goods)
             .Array("quest_info", Array.Empty<QuestRow>(), (_, _) => { })
-            .Int("special_char_drop", 0).Int("heart", heart)
+            .Int("special_char_drop", specialDrop).Int("heart", heart)
             .Int("heart_time", HeartRules.SecondsToNext(heart, clock, ctx.Now, config.heart_charge_time))
             .Int("heart_charge_time", config.heart_charge_time).Int("stage_fail", fails)
             .Int("sb_drop_flag", fails >= StageRules.SmartBalanceFailures ? 1 : 0).ToBytes();
+    }
+
+    /// <summary>Whether this start may reveal the stage's hidden piece; the end accepts a found piece only then.</summary>
+    private static bool SpecialDrop(PageContext ctx, StageRow stage)
+    {
+        if (!stage.special_check)
+            return false;
+        var character = ctx.Master.Character(stage.special_character);
+        var stored = ProgressRepository.Pieces(ctx.Db, ctx.Uid).FirstOrDefault(p => p.char_midx == stage.special_character)?.piece;
+        var found = ProgressRepository.HasSpecialStage(ctx.Db, ctx.Uid, stage.stage_index);
+        return StageRules.GrantsSpecialPiece(stage, character, found, stored, ctx.Services.Random.Next(100));
     }
 
     private static byte[] UseItem(PageContext ctx)

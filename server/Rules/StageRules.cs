@@ -29,6 +29,24 @@ internal static class StageRules
     /// <summary>Failures from which the smart-balance help runs at the start.</summary>
     public const int SmartBalanceFailures = 10;
 
+    /// <summary>A failed play gives a cheer-up heart at every this many failures on a stage.</summary>
+    public const int CheerUpEveryFailures = 5;
+
+    /// <summary>Whether a failure, the <paramref name="failCount"/>-th on its stage, earns a cheer-up heart.</summary>
+    public static bool EarnsCheerUp(int failCount) => failCount > 0 && failCount % CheerUpEveryFailures == 0;
+
+    /// <summary>
+    /// Whether a start may reveal the stage's hidden piece: the stage hides one of a character with a puzzle, the
+    /// stage has not given it yet, the puzzle is not complete, and the draw falls within the stage's chance.
+    /// </summary>
+    public static bool GrantsSpecialPiece(StageRow stage, CharacterRow? character, bool alreadyFound, string? storedPiece, int roll)
+    {
+        if (!stage.special_check || character is null || character.piece_vol <= 0 || alreadyFound)
+            return false;
+        var complete = storedPiece is { Length: > 0 } piece && piece.Length == character.piece_vol && !piece.Contains('0', StringComparison.Ordinal);
+        return !complete && roll < stage.special_probability;
+    }
+
     /// <summary>Medal grade of a score: 3 from the third mark, 2 from the second, else 1.</summary>
     public static int Grade(int score, int[] medalScores)
     {

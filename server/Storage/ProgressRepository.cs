@@ -65,6 +65,13 @@ internal static class ProgressRepository
         => db.Exec("INSERT INTO char_piece (uid, char_midx, piece) VALUES ($uid, $m, $p) ON CONFLICT (uid, char_midx) DO UPDATE SET piece = $p",
             ("$uid", uid), ("$m", charMidx), ("$p", piece));
 
+    /// <summary>Whether the stage already gave the player its hidden special piece.</summary>
+    public static bool HasSpecialStage(Db db, int uid, int stageIdx)
+        => db.Long("SELECT COUNT(*) FROM special_stage WHERE uid = $uid AND stage_idx = $s", ("$uid", uid), ("$s", stageIdx)) > 0;
+
+    public static void AddSpecialStage(Db db, int uid, int stageIdx)
+        => db.Exec("INSERT OR IGNORE INTO special_stage (uid, stage_idx) VALUES ($uid, $s)", ("$uid", uid), ("$s", stageIdx));
+
     public static void SetVillageReward(Db db, int uid, int chapter, int buildNum, int flag)
         => db.Exec("UPDATE village SET reward_flag = $f WHERE uid = $uid AND chapter = $c AND build_num = $b",
             ("$f", flag), ("$uid", uid), ("$c", chapter), ("$b", buildNum));

@@ -93,6 +93,10 @@ internal static class Schema
         """
         CREATE INDEX player_withdrawing ON player (withdraw_at) WHERE withdraw_at > 0;
         """,
+        """
+        CREATE TABLE special_stage (uid INTEGER NOT NULL, stage_idx INTEGER NOT NULL,
+            PRIMARY KEY (uid, stage_idx)) WITHOUT ROWID;
+        """,
     ];
 
     public static void Apply(Db db)

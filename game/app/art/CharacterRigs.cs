@@ -12,7 +12,7 @@ public static class CharacterRigs
 {
     public const string Atlas = "Characters";
 
-    public static readonly string[] Animations = ["stand", "action", "happy", "joy", "sad", "uneasy", "surprised"];
+    public static readonly string[] Animations = ["stand", "action", "happy", "joy", "sad", "uneasy", "surprised", "skill"];
 
     private static readonly Dictionary<string, SkeletonData> Made = new(StringComparer.Ordinal);
 
@@ -33,6 +33,73 @@ public static class CharacterRigs
             return rig;
         }
     }
+
+    /// <summary>The rig of a character's own look: its build, colours and what it wears.</summary>
+    public static SkeletonData ForLook(CharacterLooks.Look look)
+    {
+        var key = "look:" + look.Name;
+        lock (Made)
+        {
+            if (!Made.TryGetValue(key, out var rig))
+            {
+                rig = BuildLook(look);
+                Made[key] = rig;
+            }
+            return rig;
+        }
+    }
+
+    private static SkeletonData BuildLook(CharacterLooks.Look look)
+    {
+        var s = look.BodyScale;
+        var rig = new SkeletonData($"rig_look_{look.Name}");
+        rig.AddBone(new BoneData("root", null, Vector2.Zero))
+            .AddBone(new BoneData("hip", "root", new Vector2(0, 0.5f * s.Y)))
+            .AddBone(new BoneData("body", "hip", Vector2.Zero, 0f, s))
+            .AddBone(new BoneData("head", "hip", new Vector2(0, 0.72f * s.Y)))
+            .AddBone(new BoneData("arm_l", "hip", new Vector2(-0.36f * s.X, 0.34f * s.Y), -12f))
+            .AddBone(new BoneData("arm_r", "hip", new Vector2(0.36f * s.X, 0.34f * s.Y), 12f))
+            .AddBone(new BoneData("leg_l", "hip", new Vector2(-0.2f * s.X, -0.12f)))
+            .AddBone(new BoneData("leg_r", "hip", new Vector2(0.2f * s.X, -0.12f)))
+            .AddBone(new BoneData("eff_star1", "root", new Vector2(-0.7f, 1.9f * s.Y)))
+            .AddBone(new BoneData("eff_star2", "root", new Vector2(0.7f, 1.9f * s.Y)))
+            .AddBone(new BoneData("eff_star3", "root", new Vector2(0, 2.2f * s.Y)))
+            .AddBone(new BoneData("eff_exclamation", "head", new Vector2(0.55f, 0.55f)))
+            .AddBone(new BoneData("eff_panic", "head", new Vector2(-0.55f, 0.5f)))
+            .AddBone(new BoneData("eff_sad1", "head", new Vector2(-0.3f, 0.1f)))
+            .AddBone(new BoneData("eff_sad2", "head", new Vector2(0.3f, 0.1f)));
+        var arm = ArtRegistry.Get($"look_arm_{look.Name}");
+        var leg = ArtRegistry.Get($"look_leg_{look.Name}");
+        var wear = CharacterLooks.HasWearPicture(look.Wearing) ? ArtRegistry.Get($"look_wear_{look.Name}") : null;
+        rig.AddSlot(new SlotData("leg_l", "leg_l", leg, new Vector2(0, -0.2f)))
+            .AddSlot(new SlotData("leg_r", "leg_r", leg, new Vector2(0, -0.2f)));
+        if (wear != null && CharacterLooks.Behind(look.Wearing))
+        {
+            rig.AddSlot(new SlotData("wear", "body", wear, look.Wearing == CharacterLooks.Wear.Cape ? new Vector2(0, 0.25f) : new Vector2(-0.42f, 0.38f)));
+        }
+        rig.AddSlot(new SlotData("arm_l", "arm_l", arm, new Vector2(0, -0.26f)))
+            .AddSlot(new SlotData("body", "body", ArtRegistry.Get($"look_body_{look.Name}"), new Vector2(0, 0.3f)))
+            .AddSlot(new SlotData("arm_r", "arm_r", arm, new Vector2(0, -0.26f)))
+            .AddSlot(new SlotData("head", "head", ArtRegistry.Get(look.Animal), new Vector2(0, 0.2f)));
+        if (wear != null && CharacterLooks.OnHead(look.Wearing))
+        {
+            rig.AddSlot(new SlotData("wear", "head", wear, HeadWearOffset(look.Wearing)));
+        }
+        AddAnimations(rig);
+        return rig;
+    }
+
+    /// <summary>Where a worn thing sits on the head: hats on top, goggles on the brow, a bow to one side.</summary>
+    private static Vector2 HeadWearOffset(CharacterLooks.Wear wear) => wear switch
+    {
+        CharacterLooks.Wear.Bow => new Vector2(0.42f, 0.78f),
+        CharacterLooks.Wear.Goggles => new Vector2(0f, 0.52f),
+        CharacterLooks.Wear.Leaf => new Vector2(0.12f, 0.98f),
+        CharacterLooks.Wear.FlowerCrown => new Vector2(0f, 0.88f),
+        CharacterLooks.Wear.Helmet => new Vector2(0f, 0.72f),
+        CharacterLooks.Wear.Halo => new Vector2(0f, 1.15f),
+        _ => new Vector2(0f, 0.98f),
+    };
 
     private static SkeletonData Build(string animal)
     {
@@ -96,6 +163,13 @@ public static class CharacterRigs
 
         var uneasy = rig.AddAnimation("uneasy", 1f);
         uneasy.Bone("body").Rotate.AddRange([(0f, 0f), (0.25f, 4f), (0.5f, -4f), (0.75f, 4f), (1f, 0f)]);
+
+        // The skill's show: a spin on the spot with both arms raised.
+        var skill = rig.AddAnimation("skill", 1f);
+        skill.Bone("root").Scale.AddRange([(0f, Vector2.One), (0.25f, new Vector2(-1f, 1f)), (0.5f, Vector2.One), (0.75f, new Vector2(-1f, 1f)), (1f, Vector2.One)]);
+        skill.Bone("root").Translate.AddRange([(0f, Vector2.Zero), (0.5f, new Vector2(0, 0.35f)), (1f, Vector2.Zero)]);
+        skill.Bone("arm_l").Rotate.AddRange([(0f, 0f), (0.2f, -160f), (0.8f, -160f), (1f, 0f)]);
+        skill.Bone("arm_r").Rotate.AddRange([(0f, 0f), (0.2f, 160f), (0.8f, 160f), (1f, 0f)]);
 
         var surprised = rig.AddAnimation("surprised", 0.6f);
         surprised.Bone("root").Translate.AddRange([(0f, Vector2.Zero), (0.15f, new Vector2(0, 0.25f)), (0.4f, Vector2.Zero)]);

@@ -27,7 +27,7 @@ public sealed partial class GameManager
     {
         switch (_step)
         {
-            case 0 when _stepTime >= 0.4f:
+            case 0 when _stepTime >= 0.4f && CreateBlockEffect.totalCount == 0:
                 GameUIManager.I?.ShowStageClearBanner();
                 GameSoundManager.I?.StopBGM();
                 BoardSound.PlaySound("FX", "game-win_intro");
@@ -112,7 +112,18 @@ public sealed partial class GameManager
                 SetStep(3);
                 break;
             case 101:
-                // The character's end skills come with the character pieces.
+                SetStep(FireSkill(GameCharacterBase.SkillData.Type.ACTIVE_END) ? 102 : 103);
+                break;
+            case 102 when CharacterSkillEffectBase.totalCount == 0:
+                SetStep(103);
+                break;
+            case 103:
+                if (NextSkillSlot())
+                {
+                    SetStep(101);
+                    break;
+                }
+                SetSkillStage(false);
                 SetStep(201);
                 break;
             case 201 when _stepTime >= 0.5f:

@@ -289,12 +289,19 @@ public sealed partial class GameManager : Component
         if (character == null && characterMIDX > 0 && ResourceManager.Instance?.InstantiateSpin(characterMIDX, 250, "BG") is { } figure)
         {
             figure.Transform.SetParent(bg.Transform, false);
-            figure.Transform.LocalPosition = new Vector3(110f, 1080f, 0f);
-            figure.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            figure.Transform.LocalPosition = CharacterSpot;
+            figure.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             character = figure.GetComponent<GameCharacterBase>();
         }
         character ??= GameObject.AddComponent<GameCharacterBase>();
+        character.InitSkillData(characterIDX);
     }
+
+    /// <summary>Where the character stands: on the board's top edge at the left, feet on the frame.</summary>
+    public static readonly Vector3 CharacterSpot = new(90f, 895f, 0f);
+
+    /// <summary>The figure's scale: its rig is about two units tall, the character some two cells.</summary>
+    public const float CharacterScale = 70f;
 
     // ---- numbers ----
 
@@ -354,9 +361,9 @@ public sealed partial class GameManager : Component
 
     public bool IsLastFeverBlock(BlockBase block) => lastFeverBlockList.Contains(block);
 
-    public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0) => character?.PlayAnimation(animation_name, loop_);
+    public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0) => character?.PlayAnimation(animation_name, loop_, loop_count);
 
-    public void PlayWaitAnimation() => character?.PlayAnimation("stand", true);
+    public void PlayWaitAnimation() => character?.PlayWaitAnimation();
 
     /// <summary>Enters a state at step 0.</summary>
     public void SetState(State state_)
@@ -386,8 +393,45 @@ public sealed partial class GameManager : Component
             enableCreateCharacterPieceBlock = false;
             createCharacterPieceBlockCursor = CharacterPieceCursor(board.stageInfo.turn);
         }
-        // The other mission kinds hide the piece under their obstacles; the hiding pieces come with the
-        // character-piece effects.
+        else if (board.stageInfo.missionInfo.missioinType is MissionInfo.MissionType.REMOVE_POISON or MissionInfo.MissionType.FIND)
+        {
+            HideCharacterPieceUnderPoison(board);
+        }
+    }
+
+    /// <summary>Buries the piece under one poison cell that hides nothing else; it comes free with the poison.</summary>
+    private static void HideCharacterPieceUnderPoison(GameStageManager board)
+    {
+        var candidates = new List<Cell>();
+        foreach (var cell in board.cellList.list)
+        {
+            if (cell != null && !cell.IsEmptyType && cell.linkHiding == null && cell.linkBack is IBackLayer { backType: BackInfo.Type.POISON })
+            {
+                candidates.Add(cell);
+            }
+        }
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+        var at = candidates[Wendrasil.Util.RandomMinMax(0, candidates.Count - 1)];
+        var info = new HidingInfo
+        {
+            type = HidingInfo.Type.CHARACTER_PIECE,
+            size = HidingInfo.Size.S1X1,
+            benchmarkCoord = at.coord,
+            groupCoordList = [at.coord],
+        };
+        if (BoardPool.CreateGameObject("Object", "Hiding_CharacterPiece") is not { } go || go.GetComponent<HidingBase>() is not { } hiding)
+        {
+            return;
+        }
+        go.Transform.SetParent(board.hidingRoot, false);
+        go.Transform.Position = at.position;
+        go.Transform.LocalScale = Vector3.One;
+        go.SetActive(true);
+        hiding.SetHiding(info);
+        at.SetLinkHiding(hiding);
     }
 
     /// <summary>Moves before the piece block may drop: 2 to half the turns, with the bounds kept in order on short stages.</summary>
@@ -460,6 +504,10 @@ public sealed partial class GameManager : Component
                 SetStep(8);
                 break;
             case 8:
+                if (UserInfoManager.Instance?.cachingLastStageStartData is { sb_drop_flag: 1 } started && !isBossTutorial)
+                {
+                    StartEffect(nameof(ItemEffect_SmartBalanceEffect), started.stage_fail);
+                }
                 SetStep(9);
                 break;
             case 9 when ItemEffectTotal == 0:
@@ -470,6 +518,7 @@ public sealed partial class GameManager : Component
                 SetStep(12);
                 break;
             case 12 when ItemEffectTotal == 0:
+                ItemEffectBase.targetCellList.Clear();
                 _use3TurnPlusItem = false;
                 SetStep(9);
                 break;
@@ -478,6 +527,7 @@ public sealed partial class GameManager : Component
                 SetStep(22);
                 break;
             case 22 when ItemEffectTotal == 0:
+                ItemEffectBase.targetCellList.Clear();
                 _useRainbowEffectItem = false;
                 SetStep(9);
                 break;
@@ -487,20 +537,90 @@ public sealed partial class GameManager : Component
                 SetStep(32);
                 break;
             case 32 when ItemEffectTotal == 0:
+                ItemEffectBase.targetCellList.Clear();
                 SetStep(9);
                 break;
             case 100:
-                // The character's start skills come with the character pieces.
                 _skillIndex = 0;
+                SetStep(101);
+                break;
+            case 101:
+                SetStep(FireSkill(GameCharacterBase.SkillData.Type.ACTIVE_START) || FireSkill(GameCharacterBase.SkillData.Type.ACTIVE) ? 102 : 103);
+                break;
+            case 102 when CharacterSkillEffectBase.totalCount == 0:
+                SetStep(103);
+                break;
+            case 103:
+                if (NextSkillSlot())
+                {
+                    SetStep(101);
+                    break;
+                }
+                SetSkillStage(false);
                 SetState(board!.CheckMatch() == 1 ? State.MATCH : State.READY);
                 break;
         }
     }
 
-    /// <summary>Live item effects; the item effects arrive with their own pieces.</summary>
-    private static int ItemEffectTotal => 0;
+    private static int ItemEffectTotal => ItemEffectBase.totalCount;
 
-    private void StartEffect(string entry)
+    /// <summary>
+    /// Fires the skill of slot <see cref="skillIndex"/> when it is of the given type and may act now (start, end
+    /// and repeating skills pass their invoke test; stage-long ones need none), with the board under the mask.
+    /// </summary>
+    private bool FireSkill(GameCharacterBase.SkillData.Type type)
+    {
+        if (character == null || _skillIndex >= character.skillData.Count)
+        {
+            return false;
+        }
+        var slot = character.skillData[_skillIndex];
+        if (slot.type != type || (type != GameCharacterBase.SkillData.Type.ACTIVE && !slot.IsSkillInvoke()))
+        {
+            return false;
+        }
+        SetSkillStage(true);
+        switch (type)
+        {
+            case GameCharacterBase.SkillData.Type.ACTIVE_START:
+                character.ProcessActiveStartSkill(_skillIndex);
+                break;
+            case GameCharacterBase.SkillData.Type.ACTIVE:
+                character.ProcessActiveSkill(_skillIndex);
+                break;
+            case GameCharacterBase.SkillData.Type.ACTIVE_END:
+                character.ProcessActiveEndSkill(_skillIndex);
+                break;
+            default:
+                character.ProcessRepeatSkill(_skillIndex);
+                break;
+        }
+        return true;
+    }
+
+    private bool NextSkillSlot() => ++_skillIndex < (character?.skillData.Count ?? 0);
+
+    /// <summary>The character comes forward over the board's mask while a skill plays, and back beside the board after.</summary>
+    private void SetSkillStage(bool on)
+    {
+        if (on)
+        {
+            character?.SetSortingOrder(CharacterSkillOrder);
+        }
+        else if (state != State.READY)
+        {
+            character?.SetSortingOrder(CharacterOrder);
+        }
+        SkillStageChanged?.Invoke(on);
+    }
+
+    public const int CharacterOrder = 250;
+    public const int CharacterSkillOrder = 1000;
+
+    /// <summary>A skill begins or ends its show: the stage background lays its dark mask over the board meanwhile.</summary>
+    public event Action<bool>? SkillStageChanged;
+
+    private void StartEffect(string entry, int stage_fail_count = -1)
     {
         if (BoardPool.CreateGameObject("Effect", entry) is not { } go)
         {
@@ -509,7 +629,12 @@ public sealed partial class GameManager : Component
         }
         go.Transform.SetParent(root, false);
         go.Transform.Position = new Vector3(Camera.Position.X, Camera.Position.Y, 0f);
-        go.GetComponent<BlockEffectBase>()?.Init();
+        if (go.GetComponent<ItemEffect_SmartBalanceEffect>() is { } balance && stage_fail_count >= 0)
+        {
+            balance.Init(stage_fail_count);
+            return;
+        }
+        go.GetComponent<ItemEffectBase>()?.Init();
     }
 
     private void ProcessReady()
@@ -536,6 +661,21 @@ public sealed partial class GameManager : Component
             StartEffect("ItemEffect_ReadyMysteryEffect");
             _mysteryEffectCursor = 0;
             yield return new WaitUntil(static () => ItemEffectTotal == 0);
+            ItemEffectBase.targetCellList.Clear();
+        }
+        for (_skillIndex = 0; character != null && _skillIndex < character.skillData.Count; _skillIndex++)
+        {
+            if (!FireSkill(GameCharacterBase.SkillData.Type.REPEAT))
+            {
+                continue;
+            }
+            yield return new WaitUntil(static () => CharacterSkillEffectBase.totalCount == 0);
+            SkillStageChanged?.Invoke(false);
+            if (board!.CheckMatch() == 1)
+            {
+                SetState(State.MATCH);
+                yield break;
+            }
         }
         if (_spiderEffectCursor > 0)
         {
@@ -594,6 +734,7 @@ public sealed partial class GameManager : Component
             DummyTurret.AddCreateObstockCursors();
         }
         SubCreateCharacterPieceBlockCursor();
+        character?.AddRepeatSkillCursor();
         ProcessFiveTurnBelowEffect();
         _tourchInfo.Init();
         selectCells[0] = null;
@@ -712,12 +853,13 @@ public sealed partial class GameManager : Component
                 ShowComboMessage();
                 SetStep(200);
                 break;
-            case 200 when MissionEffectBase.totalCount == 0 && GameUIManager.IsFlightsDone:
+            case 200 when MissionEffectBase.totalCount == 0 && GameUIManager.IsFlightsDone && HudHooks.TurnBonusCount == 0:
                 if (!IsAllGameObjectStop())
                 {
                     SetStep(0);
                     break;
                 }
+                character?.SetSortingOrder(CharacterOrder);
                 comboCount = 0;
                 InitMatch();
                 if (IsMissionClear())

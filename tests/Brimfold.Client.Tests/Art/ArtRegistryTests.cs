@@ -22,11 +22,15 @@ public sealed class ArtRegistryTests
     [Fact]
     public void EveryNamedPictureIsDrawnPackedAndVisible()
     {
+        // The goal icons alias pictures the board's obstacle art registers when a board is built: register it
+        // here, so the outcome does not hang on whether a board test ran earlier in the process.
+        Brimfold.Game.ObstacleArt.Register();
+        Brimfold.Game.BlastArt.Register();
         Assert.True(ArtRegistry.Names.Count > 100);
         foreach (var name in ArtRegistry.Names)
         {
             var sprite = ArtRegistry.Get(name);
-            Assert.NotSame(ArtRegistry.Placeholder, sprite);
+            Assert.True(!ReferenceEquals(ArtRegistry.Placeholder, sprite), $"{name} shows the placeholder");
             var covered = Mask(sprite).Count(b => b);
             Assert.True(covered > sprite.Rect.Width * sprite.Rect.Height * 0.05f, $"{name} is nearly empty");
         }

@@ -83,7 +83,9 @@ public sealed class MissionTests : BlastTestBase
         BlastFixture.Frames(1);
         Assert.Null(cell.linkBlock);
         Assert.Equal(1, f.manager.questBlockDic[eBlockKind.CharSpecialPiece]);
-        Assert.Equal(1, MissionEffectBase.totalCount);
+        // The piece flies to the HUD on its own count: the stage goal does not wait for it.
+        Assert.Equal(1, CharacterPieceEffect.totalCount);
+        Assert.Equal(0, MissionEffectBase.totalCount);
         Assert.True(BlastFixture.RunToQuiet());
     }
 

@@ -19,5 +19,6 @@ public static class BlastStatics
         BlastTemplates.Register();
         BlockVariantTemplates.Register();
         MissionTemplates.Register();
+        CharacterEffectTemplates.Register();
     }
 }

@@ -13,7 +13,6 @@ public static class MissionTemplates
     {
         BlastPool.Register("Effect", "MaterialMissionEffect", () => FlyIn<MaterialMissionEffect>("MaterialMissionEffect"));
         BlastPool.Register("Effect", "CollectionMissionEffect", () => FlyIn<CollectionMissionEffect>("CollectionMissionEffect"));
-        BlastPool.Register("Effect", "CharacterPieceEffect", () => FlyIn<CharacterPieceEffect>("CharacterPieceEffect"));
     }
 
     /// <summary>The picture ids of the goals that count an obstacle (see <see cref="MissionIcon.SpriteId"/>).</summary>
