@@ -57,12 +57,12 @@ public static class MainMenuTemplate
         var perRow = 5;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, click) = buttons[i];
+            var (name, captionKey, click) = buttons[i];
             var x = -280 + ((i % perRow) * 140);
             var inTop = i >= perRow;
             var bar = inTop ? top.Transform : bottom.Transform;
             var y = inTop ? -4f : 0f;
-            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", caption, x, y, 128, 72, () => click(menu), 31);
+            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click(menu), 31);
             label.FontSize = 22;
         }
         menu.messageCountIcon = Badge(bottom.Transform, -280 + (2 * 140) + 52, 30, out menu.messageCountLabel);
