@@ -40,7 +40,8 @@ public static class MapTemplates
 
     public static void Register()
     {
-        Resources.RegisterEmbedded(typeof(MapTemplates).Assembly, LayoutResourcePrefix);
+        // A layout registered first (a test's, a patched one) stays: opening the map again must not undo it.
+        Resources.RegisterEmbedded(typeof(MapTemplates).Assembly, LayoutResourcePrefix, keepRegistered: true);
         Add(PiecePath, BuildPiece);
         Add(StageButtonPath, BuildStageButton);
         Add(PathDotPath, BuildPathDot);
