@@ -97,11 +97,13 @@ public static class MainMenuTemplate
         var scroll = view.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
         scroll.ScrollWheelFactor = 160f;
-        var back = ScreenKit.Node(view.Transform, "DragArea").AddComponent<Widget>();
+        // The drag area stays put beside the scrolled view: inside it, it would scroll away with the pieces and
+        // leave nothing under the pointer to drag once the map moved a screen.
+        var back = ScreenKit.Node(list.Transform, "DragArea").AddComponent<Widget>();
         back.Width = width;
         back.Height = height;
         back.GameObject.AddComponent<UIBoxCollider>();
-        back.GameObject.AddComponent<DragScrollView>();
+        back.GameObject.AddComponent<DragScrollView>().ScrollView = scroll;
         var item = (int)MapTemplates.PieceHeight;
         var wrapGo = ScreenKit.Node(view.Transform, "Wrap", 0, (height * 0.5f) - (item * 0.5f));
         for (var r = 0; r < PoolRows; r++)
