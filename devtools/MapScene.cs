@@ -21,7 +21,15 @@ public static class MapScene
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
     };
 
-    public static void Register(int? stage) => GameLoop.Scenes.Register(Name, () => Build(stage ?? 8));
+    public static void Register(int? stage) => GameLoop.Scenes.Register(Name, () =>
+    {
+        // The window shows the shipped texts; tests build the scene over whatever table they set.
+        if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
+        {
+            StringLocalUtil.SetTable(table);
+        }
+        Build(stage ?? 8);
+    });
 
     public static void Build(int front)
     {

@@ -214,9 +214,34 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
         return keys[^1].Value;
     }
 
-    public override void Submit(RenderQueue queue)
+    /// <summary>Set while a <see cref="UI.UISkeleton"/> draws this figure among the widgets of its UI root.</summary>
+    internal bool DrawnByWidget { get; set; }
+
+    /// <summary>Adds the figure's quads in the widget's space, <paramref name="pixelsPerUnit"/> UI pixels to a rig unit.</summary>
+    internal void Fill(UI.UIDrawContext context, float pixelsPerUnit, Color tint)
     {
         if (_data == null)
+        {
+            return;
+        }
+        var toUi = Matrix3x2.CreateScale(pixelsPerUnit);
+        var slots = _data.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.Sprite is not { } sprite || !_byName.TryGetValue(slot.Bone, out var bone))
+            {
+                continue;
+            }
+            var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / _data.PixelsPerUnit;
+            var quad = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(slot.Offset - (sprite.Pivot * size));
+            context.AddQuad(sprite.Texture, sprite.Rect, quad * bone.WorldMatrix * toUi, (slot.Tint ?? Color.White) * Color * tint);
+        }
+    }
+
+    public override void Submit(RenderQueue queue)
+    {
+        if (_data == null || DrawnByWidget)
         {
             return;
         }

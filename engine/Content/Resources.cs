@@ -26,8 +26,9 @@ public static class Resources
     /// Makes every embedded resource of <paramref name="assembly"/> whose name starts with <paramref name="prefix"/>
     /// loadable as text under the rest of its name, without its extension ("SqliteQuery/Single/mst_stage.sql"
     /// becomes "SqliteQuery/Single/mst_stage").
+    /// <paramref name="keepRegistered"/> leaves a path that already has a text as it is (a test's or a patch's).
     /// </summary>
-    public static void RegisterEmbedded(Assembly assembly, string prefix = "")
+    public static void RegisterEmbedded(Assembly assembly, string prefix = "", bool keepRegistered = false)
     {
         foreach (var name in assembly.GetManifestResourceNames())
         {
@@ -37,6 +38,10 @@ public static class Resources
                 continue;
             }
             var path = StripExtension(normalized[prefix.Length..]);
+            if (keepRegistered && TextProviders.ContainsKey(path))
+            {
+                continue;
+            }
             var resourceName = name;
             ByteProviders[path] = () =>
             {

@@ -56,6 +56,34 @@ public sealed class UIDrawContext
         QuadCount++;
     }
 
+    /// <summary>Adds a quad mapping the unit square through <paramref name="local"/> (a bone's sprite, a rotated part).</summary>
+    public void AddQuad(Texture2D? texture, RectangleF source, in Matrix3x2 local, Color tint)
+    {
+        var m = local * World;
+        if (HasClip && !Overlaps(m))
+        {
+            return;
+        }
+        tint = tint with { A = tint.A * Alpha };
+        if (tint.A <= 0.001f)
+        {
+            return;
+        }
+        Queue.Add(new DrawCommand
+        {
+            Texture = texture,
+            Source = source,
+            Transform = m,
+            Tint = tint,
+            Space = Space,
+            SortingLayer = SortingLayer,
+            SortingOrder = SortingOrder,
+            Clip = Clip,
+            HasClip = HasClip,
+        });
+        QuadCount++;
+    }
+
     private bool Overlaps(in Matrix3x2 m)
     {
         var minX = m.M31 + MathF.Min(0, m.M11) + MathF.Min(0, m.M21);

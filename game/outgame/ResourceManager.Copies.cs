@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 using Brimfold.OutGame;
 using MyData.Data;
 
@@ -129,7 +130,23 @@ public sealed partial class ResourceManager
         copy.Transform.LocalScale = new Vector3(0.55f, 0.55f, 0.55f);
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.SetLayerRecursively(parent.GameObject.Layer);
+        DrawAmongWidgets(copy);
         return copy;
+    }
+
+    /// <summary>
+    /// A figure placed in a screen draws with the screen's widgets (depth order, panel clip, UI pixels); left to
+    /// itself it would draw in world units, far outside the view.
+    /// </summary>
+    public static UISkeleton? DrawAmongWidgets(GameObject copy)
+    {
+        if (copy.GetComponent<GameCharacterBase>()?.meshRenderer is not SkeletonFigure figure)
+        {
+            return null;
+        }
+        var widget = figure.GameObject.GetComponent<UISkeleton>() ?? figure.GameObject.AddComponent<UISkeleton>();
+        widget.Figure = figure;
+        return widget;
     }
 
     public GameObject? InstantiateNPCRig(int npcID, Transform parent, int sortingOrder) => InstantiateCharacterRig(npcID, parent, sortingOrder);

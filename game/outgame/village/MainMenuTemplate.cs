@@ -57,12 +57,12 @@ public static class MainMenuTemplate
         var perRow = 5;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, caption, click) = buttons[i];
+            var (name, captionKey, click) = buttons[i];
             var x = -280 + ((i % perRow) * 140);
             var inTop = i >= perRow;
             var bar = inTop ? top.Transform : bottom.Transform;
             var y = inTop ? -4f : 0f;
-            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", caption, x, y, 128, 72, () => click(menu), 31);
+            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click(menu), 31);
             label.FontSize = 22;
         }
         menu.messageCountIcon = Badge(bottom.Transform, -280 + (2 * 140) + 52, 30, out menu.messageCountLabel);
@@ -97,11 +97,13 @@ public static class MainMenuTemplate
         var scroll = view.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
         scroll.ScrollWheelFactor = 160f;
-        var back = ScreenKit.Node(view.Transform, "DragArea").AddComponent<Widget>();
+        // The drag area stays put beside the scrolled view: inside it, it would scroll away with the pieces and
+        // leave nothing under the pointer to drag once the map moved a screen.
+        var back = ScreenKit.Node(list.Transform, "DragArea").AddComponent<Widget>();
         back.Width = width;
         back.Height = height;
         back.GameObject.AddComponent<UIBoxCollider>();
-        back.GameObject.AddComponent<DragScrollView>();
+        back.GameObject.AddComponent<DragScrollView>().ScrollView = scroll;
         var item = (int)MapTemplates.PieceHeight;
         var wrapGo = ScreenKit.Node(view.Transform, "Wrap", 0, (height * 0.5f) - (item * 0.5f));
         for (var r = 0; r < PoolRows; r++)

@@ -40,7 +40,8 @@ public static class MapTemplates
 
     public static void Register()
     {
-        Resources.RegisterEmbedded(typeof(MapTemplates).Assembly, LayoutResourcePrefix);
+        // A layout registered first (a test's, a patched one) stays: opening the map again must not undo it.
+        Resources.RegisterEmbedded(typeof(MapTemplates).Assembly, LayoutResourcePrefix, keepRegistered: true);
         Add(PiecePath, BuildPiece);
         Add(StageButtonPath, BuildStageButton);
         Add(PathDotPath, BuildPathDot);
@@ -187,14 +188,14 @@ public static class MapTemplates
     {
         var go = new GameObject("MapCharacter", parent);
         var dir = new GameObject("Dir", go.Transform);
-        dir.Transform.LocalPosition = new Vector3(0, 52, 0);
+        dir.Transform.LocalPosition = new Vector3(0, 36, 0);
         var rig = new GameObject("RigRoot", dir.Transform);
-        var frame = Sprite(go.Transform, "PictureFrame", "panel", 46, 46, 8, 0, 118);
+        var frame = Sprite(go.Transform, "PictureFrame", "panel", 46, 46, 8, 0, 178);
         var picture = new GameObject("Picture", frame.Transform).AddComponent<TextureWidget>();
         picture.Width = 38;
         picture.Height = 38;
         picture.Depth = 9;
-        var bubble = Sprite(go.Transform, "Bubble", "map_bubble", 200, 70, 10, 0, 170);
+        var bubble = Sprite(go.Transform, "Bubble", "map_bubble", 200, 70, 10, 0, 244);
         var line = new GameObject("Line", bubble.Transform).AddComponent<Label>();
         line.Transform.LocalPosition = new Vector3(0, 6, 0);
         line.Width = 180;
@@ -208,7 +209,7 @@ public static class MapTemplates
         var others = new GameObject[2];
         for (var i = 0; i < others.Length; i++)
         {
-            others[i] = Sprite(pictures.Transform, "Other" + i, "panel", 26, 26, 8, 34 + (i * 22), 100).GameObject;
+            others[i] = Sprite(pictures.Transform, "Other" + i, "panel", 26, 26, 8, 34 + (i * 22), 160).GameObject;
         }
         var figure = go.AddComponent<uMapCharacter>();
         figure.transCharDir_ = dir.Transform;

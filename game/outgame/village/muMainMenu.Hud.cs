@@ -5,19 +5,19 @@ namespace Brimfold.OutGame;
 
 public sealed partial class muMainMenu
 {
-    /// <summary>The HUD buttons and the screens they open, in the bar's order.</summary>
-    public static readonly (string Name, string Caption, Action<muMainMenu> Click)[] HudButtons =
+    /// <summary>The HUD buttons, their captions' string keys and the screens they open, in the bar's order.</summary>
+    public static readonly (string Name, string CaptionKey, Action<muMainMenu> Click)[] HudButtons =
     [
-        ("Btn_Gacha", "Gacha", m => m.OpenMain(eOutGameMainUIType.MU_CharGacha)),
-        ("Btn_Character", "Pets", m => m.OpenMain(eOutGameMainUIType.MU_Character)),
-        ("Btn_Message", "Mail", _ => OpenSub(eOutGameSubUIType.SU_Mail)),
-        ("Btn_Achieve", "Goals", _ => OpenSub(eOutGameSubUIType.SU_Achieve)),
-        ("Btn_DailyMission", "Daily", _ => OpenSub(eOutGameSubUIType.SU_DailyMission)),
-        ("Btn_Ranking", "Ranking", _ => OpenSub(eOutGameSubUIType.SU_Ranking)),
-        ("Btn_Friend", "Friends", m => m.OnClickBtn_Friend()),
-        ("Btn_Restore", "Village", m => m.OnClickBtn_Restore()),
-        ("Btn_Attendance", "Check-in", m => m.OnClickAttendanceEventBtn()),
-        ("Btn_Option", "Options", _ => OpenSub(eOutGameSubUIType.SU_Option)),
+        ("Btn_Gacha", "hud_gacha", m => m.OpenMain(eOutGameMainUIType.MU_CharGacha)),
+        ("Btn_Character", "hud_pets", m => m.OpenMain(eOutGameMainUIType.MU_Character)),
+        ("Btn_Message", "hud_mail", _ => OpenSub(eOutGameSubUIType.SU_Mail)),
+        ("Btn_Achieve", "hud_goals", _ => OpenSub(eOutGameSubUIType.SU_Achieve)),
+        ("Btn_DailyMission", "hud_daily", _ => OpenSub(eOutGameSubUIType.SU_DailyMission)),
+        ("Btn_Ranking", "hud_ranking", _ => OpenSub(eOutGameSubUIType.SU_Ranking)),
+        ("Btn_Friend", "hud_friends", m => m.OnClickBtn_Friend()),
+        ("Btn_Restore", "hud_village", m => m.OnClickBtn_Restore()),
+        ("Btn_Attendance", "hud_checkin", m => m.OnClickAttendanceEventBtn()),
+        ("Btn_Option", "hud_options", _ => OpenSub(eOutGameSubUIType.SU_Option)),
     ];
 
     public void OnClickBtn_Friend() =>

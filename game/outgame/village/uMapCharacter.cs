@@ -16,6 +16,7 @@ namespace Brimfold.OutGame;
 public sealed partial class uMapCharacter : Component
 {
     public const float SlideDuration = 0.15f;
+    public const int RigDepth = 7;
 
     /// <summary>Called on every walk frame with the previous and the new world position.</summary>
     public delegate void EventMove(Vector3 previous, Vector3 next);
@@ -229,6 +230,11 @@ public sealed partial class uMapCharacter : Component
         if (charRigRoot_ != null)
         {
             charRigObj_ = ResourceManager.Instance?.InstantiateNPCRig(curCreatedCharID_, charRigRoot_, sortingOrder_);
+            if (charRigObj_?.GetComponentInChildren<UISkeleton>() is { } rig)
+            {
+                // Above the stage button it stands on, below the picture frame and the speech bubble.
+                rig.Depth = RigDepth;
+            }
         }
     }
 

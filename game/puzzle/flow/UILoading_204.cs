@@ -52,10 +52,8 @@ public sealed class UILoading_204 : UILoadingBase
         }
         var row = candidates[GameRandom.Range(0, candidates.Length)];
         characterId = row.id;
-        if (ResourceManager.Instance?.InstantiateSpin(row.id, 150, "UI") is { } figure && characterRoot != null)
+        if (characterRoot != null && ResourceManager.Instance?.InstantiateCharacterRig(row.id, characterRoot, 150) is { } figure)
         {
-            figure.Transform.SetParent(characterRoot, false);
-            figure.Transform.LocalPosition = Vector3.Zero;
             figure.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         }
         for (var i = 0; i < stars.Length; i++)

@@ -73,6 +73,14 @@ public sealed partial class StringKeyTests
         keys.AddRange(Enum.GetNames<eStageKind>().Select(n => "mission_" + n));
         keys.AddRange(Column("SELECT id FROM mst_character").Select(id => "char_" + id));
         keys.AddRange(Column("SELECT id FROM MST_ITEM").Select(id => "item_" + id));
+        keys.AddRange(muMainMenu.HudButtons.Select(b => b.CaptionKey));
+        // A map figure speaks its character's lines, and its owner's: the player's own, or a friend ahead or behind.
+        foreach (var id in Column("SELECT id FROM mst_character").Select(id => int.Parse(id, System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            keys.AddRange(uMapCharacter.DialogueKeys(id, own: true, standing: 5, front: 5));
+            keys.AddRange(uMapCharacter.DialogueKeys(id, own: false, standing: 9, front: 5));
+            keys.AddRange(uMapCharacter.DialogueKeys(id, own: false, standing: 2, front: 5));
+        }
         keys.AddRange(Column("SELECT DISTINCT product_id FROM mst_product_all").Select(id => "product" + id));
         keys.AddRange(Column("SELECT DISTINCT block_kind FROM mst_character_skill").Concat(Column("SELECT DISTINCT goal_block FROM MST_QUEST"))
             .Select(kind => ((eBlockKind)int.Parse(kind, System.Globalization.CultureInfo.InvariantCulture)).ToString()));

@@ -1,6 +1,8 @@
 using Brimfold.Client.Tests.Harness;
 using Brimfold.DevTools;
+using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 using Brimfold.OutGame;
 using Xunit;
 
@@ -29,6 +31,52 @@ public sealed class MapSceneTests : IDisposable
         Assert.Same(node.Transform, muMainMenu.Instance!.MapCharacter_!.Transform.Parent);
         Assert.Equal("MapPiece_0002", node.parentMapPiece_!.GameObject.Name);
         Assert.Equal(MapIds.ElementCount(3), TheMap.TotalMapPieceCount);
+    }
+
+    [Fact]
+    public void The_figures_rig_draws_among_the_map_widgets_in_view_above_its_node()
+    {
+        _scope.RunUntil("the figure on stage 8", () => muMainMenu.Instance!.MapCharacter_!.StandingStageInfo_?.stageId == 8, 120);
+        _scope.Frame();
+        var figure = muMainMenu.Instance!.MapCharacter_!;
+        var rig = figure.GetComponentInChildren<SkeletonFigure>()!;
+        var widget = rig.GetComponent<UISkeleton>()!;
+        Assert.Equal(uMapCharacter.RigDepth, widget.Depth);
+        var textures = rig.Data!.Slots.Select(s => s.Sprite?.Texture).OfType<Texture2D>().ToHashSet();
+
+        RenderSystem.BuildQueue();
+        var drawn = RenderSystem.Queue.Commands.ToArray().Where(c => textures.Contains(c.Texture!)).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, c => Assert.Equal(DrawSpace.Ui, c.Space));
+        // Inside the design view, over the node it stands on.
+        var node = figure.Transform.Position;
+        Assert.All(drawn, c => Assert.InRange(c.Transform.M31, -360f, 360f));
+        Assert.Contains(drawn, c => c.Transform.M32 > node.Y && c.Transform.M32 < node.Y + 200f);
+    }
+
+    [Fact]
+    public void A_drag_and_the_wheel_over_the_map_scroll_it()
+    {
+        _scope.RunUntil("the figure on stage 8", () => muMainMenu.Instance!.MapCharacter_!.StandingStageInfo_?.stageId == 8, 120);
+        _scope.Frames(30);
+        var content = TheMap.infiniteScrollView_!.ScrollView_!.Transform;
+        var start = content.LocalPosition.Y;
+        // Over open meadow left of the road, clear of buttons and bars.
+        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(-300, -300)), pressed: true);
+        _scope.Frame();
+        for (var i = 1; i <= 10; i++)
+        {
+            Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(-300, -300 + (i * 40))), pressed: true);
+            _scope.Frame();
+        }
+        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(-300, 100)), pressed: false);
+        _scope.Frames(30);
+        var dragged = content.LocalPosition.Y;
+        Assert.True(dragged > start + 200, $"a drag of 400 px moved the map from {start} to {dragged}");
+
+        Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(-300, -300)), pressed: false, scroll: -1f);
+        _scope.Frames(30);
+        Assert.NotEqual(dragged, content.LocalPosition.Y);
     }
 
     [Fact]
