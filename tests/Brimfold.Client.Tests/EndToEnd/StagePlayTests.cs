@@ -121,9 +121,9 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(_user.UserInfo.stageInfo_.lastOpenedStageID_ >= 2);
         Assert.Equal(1, gm.reportCount);
 
-        // Back to the out-game side through the loading scene.
-        Step(12);
-        GameUIManager.I!.stageClearDialog!.OnClickOk();
+        // Back to the out-game side through the loading scene, once the dialog has shown its rewards.
+        SettleClearDialog(GameUIManager.I!.stageClearDialog!);
+        GameUIManager.I!.stageClearDialog!.OnCloseButtonDown();
         Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success, 600));
     }
 
@@ -179,6 +179,20 @@ public sealed class StagePlayTests : IAsyncLifetime
 
     private static Button ButtonOf(Component dialog, string caption) =>
         dialog.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == caption);
+
+    /// <summary>Steps until the clear dialog's controls are on, closing each reward popup as it comes.</summary>
+    private void SettleClearDialog(UIStageClearDialog dialog)
+    {
+        var settled = StepUntil(() =>
+        {
+            if (OutGameUIManager.Instance is { CurPopUpUI: { } popup } screens)
+            {
+                screens.ClosePopUpUI(popup);
+            }
+            return dialog.isEnableSelectable;
+        }, 3000);
+        Assert.True(settled, $"the clear dialog rests in step {dialog.step}");
+    }
 
     /// <summary>Taps a dialog's button by the pointer once the dialog is open.</summary>
     private void Press(UIDialogBase dialog, string caption)
@@ -272,12 +286,13 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(StepUntil(() => dialog.isEnable, 3000), "no clear dialog");
         var starts = _rig.SendsOf("cs_game_start");
         Assert.False(dialog.isEnableSelectable);
-        dialog.OnClickRestart();
+        dialog.OnRestartButtonDown();
         Step(2);
         Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
         Assert.True(dialog.isEnable);
 
-        Press(dialog, "Play again");
+        SettleClearDialog(dialog);
+        Press(dialog, "restartButton");
         Assert.True(StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER }, 3000),
             "the restart did not start the stage again");
         Assert.NotSame(dialog, GameUIManager.I!.stageClearDialog);
