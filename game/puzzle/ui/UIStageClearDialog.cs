@@ -442,8 +442,10 @@ public sealed class UIStageClearDialog : UIDialogBase
         }
         if (mail.tab == 2 && mail.msg_idx == 862)
         {
-            screens.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
-                StringLocalUtil.GetStrTable("marrowdale_pop_title"), StringLocalUtil.GetStrTable("marrowdale_pop"), () => SetStep(11), string.Empty));
+            // The notice's button and any other way of closing it (the back key) both lead on.
+            var notice = screens.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
+                StringLocalUtil.GetStrTable("marrowdale_pop_title"), StringLocalUtil.GetStrTable("marrowdale_pop"), AfterReward, string.Empty));
+            notice.onClosed_ = AfterReward;
             return;
         }
         var data = new popItemGetData(new GoodsData((eGoodsType)mail.goods_type, mail.goods_price, mail.goods_vol))
@@ -452,7 +454,16 @@ public sealed class UIStageClearDialog : UIDialogBase
             message_ = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", StringLocalUtil.GetStrTable("clear_reward_pop"), StringLocalUtil.GetStrTable("check_maill")),
         };
         var popup = screens.OpenPopUpUI(eOutGamePopUpUIType.POP_ItemGet, data);
-        popup.onClosed_ = () => SetStep(11);
+        popup.onClosed_ = AfterReward;
+    }
+
+    // Once per popup: a second report of the same close must not skip the next reward's wait.
+    private void AfterReward()
+    {
+        if (_step == 99)
+        {
+            SetStep(11);
+        }
     }
 
     public void OnCloseButtonDown()
