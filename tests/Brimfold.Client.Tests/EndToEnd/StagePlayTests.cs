@@ -172,12 +172,13 @@ public sealed class StagePlayTests : IAsyncLifetime
         SignIn();
         var gm = StartStageOne();
         var rubies = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby);
+        // A lucky cascade must not reach the score goal on the last move: the turns have to run out.
+        gm.missionBoard!.missionBoardInfo.goalValue = int.MaxValue;
         gm.SetTurn(1);
         PlayHintedMove(gm);
         var dialog = GameUIManager.I!.gameContinueDialog!;
-        var price = 0;
         Assert.True(StepUntil(() => dialog is { isEnable: true, isEnableSelectable: true }, 3000), "no continue offer after the last move");
-        price = dialog.offer!.goods_vol;
+        var price = dialog.offer!.goods_vol;
         Assert.True(rubies >= price, $"the new player cannot afford a continue ({rubies} < {price})");
         _rig.Transport.LoseNextReply("cs_game_consecutively");
         _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("buyButton")!));
