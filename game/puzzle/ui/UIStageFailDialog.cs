@@ -51,7 +51,7 @@ public sealed class UIStageFailDialog : UIDialogBase
         InGameKit.Picture(p, "medalSocket", "medal_0", 120f, 180f, 150f, 150f, 43);
         dialog.medalIcon = InGameKit.Picture(p, "medalIcon", "medal_1", 120f, 180f, 150f, 150f, 44);
         dialog.medalBonus = InGameKit.Picture(p, "medalBonus", "medal_mark_1", 190f, 120f, 50f, 50f, 45);
-        dialog.heartObject = InGameKit.Picture(p, "heartObject", "icon_100_heart", -230f, -300f, 60f, 60f, 46).GameObject;
+        dialog.heartObject = InGameKit.Picture(p, "heartObject", "icon_100_heart", 250f, -255f, 56f, 56f, 46).GameObject;
         dialog.heartObject.SetActive(false);
         dialog.itemInfoLabel = InGameKit.Text(p, "itemInfoLabel", StringLocalUtil.GetStrTable("ingame_ready_items"), 0f, 40f, 540f, 44f, 28f, Art.Palette.Ink, 44);
         dialog.itemButton = new UIReadyItemButton[ReadyItemIds.Length];
