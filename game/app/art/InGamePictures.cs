@@ -43,6 +43,8 @@ public static class InGamePictures
         ArtRegistry.Register("gauge_bar_back", Atlas, () => Bar(Palette.Ink.WithAlpha(0.65f)), new(20, 18, 20, 18));
         ArtRegistry.Register("number_minus", Atlas, Minus);
         ArtRegistry.Register("gauge_bar_fill", Atlas, () => Bar(Color.Hex("5BC0EB")), new(20, 18, 20, 18));
+        ArtRegistry.Register("dialog_face_joy", Atlas, () => DialogFace(joy: true));
+        ArtRegistry.Register("dialog_face_sad", Atlas, () => DialogFace(joy: false));
         foreach (var id in ItemIds)
         {
             var item = id;
@@ -73,6 +75,31 @@ public static class InGamePictures
         c.Fill(Shape.Arc(48, 42, 24, 2.5f), Palette.Darken(colour, 0.25f));
         c.Fill(Shape.Star(48, 43, 16, 7), grade == 0 ? Palette.Darken(colour, 0.2f) : Palette.Lighten(colour, 0.55f));
         FaceParts.Highlight(c, 36, 26, 7, 4);
+        return c.ToImage();
+    }
+
+    /// <summary>The character's face on the clear and fail dialogs, cheering or sad, until its figure draws there.</summary>
+    public static Image DialogFace(bool joy)
+    {
+        var c = new Canvas(128, 128);
+        var hue = Color.Hex("E8A867");
+        var head = Shape.Circle(64, 70, 46).Union(Shape.Circle(28, 30, 16)).Union(Shape.Circle(100, 30, 16));
+        Part(c, head, hue, 0.25f);
+        c.Fill(Shape.Circle(28, 30, 8).Union(Shape.Circle(100, 30, 8)), Palette.Darken(hue, 0.25f));
+        c.Fill(Shape.Ellipse(64, 88, 22, 16), Palette.Lighten(hue, 0.5f));
+        FaceParts.Eyes(c, 64, 64, 36, 6.5f);
+        FaceParts.Cheeks(c, 64, 80, 60, 8f);
+        if (joy)
+        {
+            FaceParts.Smile(c, 64, 90, 22, 3.6f);
+        }
+        else
+        {
+            // The smile turned over, and a tear under one eye.
+            c.Fill(Shape.Arc(64, 104, 14, 3.6f, 225f, 315f), Palette.Ink);
+            c.Fill(Shape.Ellipse(40, 80, 4, 7), Color.Hex("5BC0EB"));
+        }
+        FaceParts.Highlight(c, 48, 40, 10, 5);
         return c.ToImage();
     }
 

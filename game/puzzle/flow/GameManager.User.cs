@@ -317,7 +317,7 @@ public sealed partial class GameManager
             SetStep(1);
             return;
         }
-        GameUIManager.I?.SetHintPaused(false);
+        GameUIManager.I?.OnItemUse();
         var request = DelegateSet<cs_game_use_item_c>.ErrorNDataDel(reply =>
         {
             UserInfoManager.Instance?.UpdateGameUseItem(reply);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
@@ -27,6 +29,12 @@ public static class GameScene
             manager.stageId = 1;
         }
         GameUIManager.Build();
+        // The scene's own screen manager, made after the in-game interface so its popups (confirmations,
+        // rewards, purchases) draw and take touches over the dialogs.
+        if (OutGameUIManager.Instance == null)
+        {
+            UIRoot.Create("PuzzleOutGameUI").GameObject.AddComponent<OutGameUIManager>();
+        }
     }
 
     /// <summary>The controller, its board and its mission counter, not yet started.</summary>

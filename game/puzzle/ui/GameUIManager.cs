@@ -29,6 +29,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     public UISkillInfo? skillInfo;
     public UICharacterPieceInfo? characterPieceInfo;
     public UIHintObject? hintObject;
+    public UIItemWindow? itemWindow;
     public UIMessageBase? extraMoveMessage;
     public UIDialogBase? missionDialog;
     public UIGameContinueDialog? gameContinueDialog;
@@ -75,6 +76,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         InGameKit.Pressable(pause, ui.OnPauseButtonDown);
         InGameKit.Bold(pause.Transform, "Caption", "II", 0f, 4f, 60f, 50f, 40f, Color.White, 4);
         ui.pauseButton = pause.GameObject;
+        ui.itemWindow = UIItemWindow.Build(bar.Transform, -250f, -6f, 3);
         ui.stageClearMessage = Message(root.Transform, "StageClearMessage", "Stage clear!", CardPalette.Ribbon);
         ui.noMatchBlockMessageMessage = Message(root.Transform, "NoMatchBlockMessage", "No moves left", CardPalette.Text);
         ui.tutorialMessage = Message(root.Transform, "TutorialMessage", "", CardPalette.Text);
@@ -82,6 +84,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.extraMoveMessage = Message(root.Transform, "ExtraMoveMessage", StringLocalUtil.GetStrTable("ingame_extra_move"), CardPalette.Ribbon);
         ui.missionDialog = UIMissionDialog.Build(root.Transform);
         ui.gameContinueDialog = UIGameContinueDialog.Build(root.Transform);
+        ui.itemWindow.selectItemMessage = UISelectItemMessage.Build(root.Transform, 0f, -410f, 20);
         // Dialogs made last claim the back key over the root.
         ui.gamePauseDialog = UIGamePauseDialog.Build(root.Transform);
         ui.stageClearDialog = UIStageClearDialog.Build(root.Transform);
@@ -223,6 +226,13 @@ public sealed class GameUIManager : EscapeKeyProcess
     }
 
     public void SetHintPaused(bool pause_) => hintObject?.Pause(pause_);
+
+    /// <summary>An item's use goes to the server: its selection look goes, the hint runs again.</summary>
+    public void OnItemUse()
+    {
+        itemWindow?.DeselectItem();
+        hintObject?.Pause(false);
+    }
 
     public void ShowExtraMoveMessage() => extraMoveMessage?.Enable(true);
 

@@ -121,9 +121,9 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(_user.UserInfo.stageInfo_.lastOpenedStageID_ >= 2);
         Assert.Equal(1, gm.reportCount);
 
-        // Back to the out-game side through the loading scene.
-        Step(12);
-        GameUIManager.I!.stageClearDialog!.OnClickOk();
+        // Back to the out-game side through the loading scene, once the dialog has shown its rewards.
+        SettleClearDialog(GameUIManager.I!.stageClearDialog!);
+        GameUIManager.I!.stageClearDialog!.OnCloseButtonDown();
         Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success, 600));
     }
 
@@ -166,6 +166,85 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
     }
 
+    [Fact]
+    public void A_continue_whose_reply_is_lost_is_sent_again_and_charged_once()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var rubies = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby);
+        // A lucky cascade must not reach the score goal on the last move: the turns have to run out.
+        gm.missionBoard!.missionBoardInfo.goalValue = int.MaxValue;
+        gm.SetTurn(1);
+        PlayHintedMove(gm);
+        var dialog = GameUIManager.I!.gameContinueDialog!;
+        Assert.True(StepUntil(() => dialog is { isEnable: true, isEnableSelectable: true }, 3000), "no continue offer after the last move");
+        var price = dialog.offer!.goods_vol;
+        Assert.True(rubies >= price, $"the new player cannot afford a continue ({rubies} < {price})");
+        _rig.Transport.LoseNextReply("cs_game_consecutively");
+        _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("buyButton")!));
+        Step(2);
+        // The scene's own screen manager asks for the confirmation.
+        var confirm = Assert.IsType<popTwoBtn>(OutGameUIManager.Instance?.CurPopUpUI);
+        confirm.OnClickComfirm();
+        Assert.True(StepUntil(() => !dialog.isEnable && gm.turn == UIGameContinueDialog.ContinueTurns, 6000), $"the continue did not arrive ({_rig.SendsOf("cs_game_consecutively")} sends)");
+        Assert.Equal(2, _rig.SendsOf("cs_game_consecutively"));
+        Assert.Equal(rubies - price, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby));
+        Assert.Equal(rubies - price, _rig.LogIn(_created).ruby);
+        Assert.Equal(1, gm.gameContinueCount);
+        Assert.True(StepUntil(() => gm.state == GameManager.State.USER, 600), "play did not go on after the continue");
+    }
+
+    [Fact]
+    public void An_item_is_selected_by_its_button_and_cancelled_by_a_second_press_or_the_back_key()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        _user.UserInfo.itemInfo.SetItemTable(Define.ITEM.GAME_BREAK, 2);
+        _user.UserInfo.itemInfo.SetItemTable(Define.ITEM.GAME_SHUFFLE, 0);
+        var window = GameUIManager.I!.itemWindow!;
+        var button = window.GetItemButton(Define.ITEM.GAME_BREAK)!;
+        var message = window.selectItemMessage!;
+        var depth = button.uiSprite!.Depth;
+        Step(2);
+        Assert.Equal("2", button.countLabel!.Text);
+
+        foreach (var cancelByBackKey in new[] { false, true })
+        {
+            _host.Tap(UiOf(button.Transform));
+            Step(2);
+            Assert.Equal(Define.ITEM.GAME_BREAK, gm.selectItemId);
+            Assert.True(button.select);
+            Assert.Equal(depth + UIItemButton.selectDepth, button.uiSprite.Depth);
+            Assert.True(message is { isEnable: true, itemId: Define.ITEM.GAME_BREAK });
+            Assert.True(GameUIManager.I!.hintObject!.isPause);
+            if (cancelByBackKey)
+            {
+                Input.QueueKeyDown(Key.Escape);
+                Step(1);
+                Input.QueueKeyUp(Key.Escape);
+            }
+            else
+            {
+                _host.Tap(UiOf(button.Transform));
+            }
+            Step(12);
+            Assert.Equal(0, gm.selectItemId);
+            Assert.Null(gm.selectCells[0]);
+            Assert.False(button.select);
+            Assert.Equal(depth, button.uiSprite.Depth);
+            Assert.False(message.GameObject.ActiveSelf);
+            Assert.False(GameUIManager.I!.hintObject!.isPause);
+            // The back key went to the selection only: the pause dialog stayed shut.
+            Assert.False(GameUIManager.I!.gamePauseDialog!.isEnable);
+        }
+
+        // None owned: the purchase opens instead of a selection.
+        _host.Tap(UiOf(window.GetItemButton(Define.ITEM.GAME_SHUFFLE)!.Transform));
+        Step(2);
+        Assert.Equal(0, gm.selectItemId);
+        Assert.Equal(eOutGamePopUpUIType.POP_BuyItem, OutGameUIManager.Instance?.CurPopUpUI?.GetUIType());
+    }
+
     /// <summary>Stage 1 from the stage flow up to the player's first turn.</summary>
     private GameManager StartStageOne()
     {
@@ -179,6 +258,20 @@ public sealed class StagePlayTests : IAsyncLifetime
 
     private static Button ButtonOf(Component dialog, string caption) =>
         dialog.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == caption);
+
+    /// <summary>Steps until the clear dialog's controls are on, closing each reward popup as it comes.</summary>
+    private void SettleClearDialog(UIStageClearDialog dialog)
+    {
+        var settled = StepUntil(() =>
+        {
+            if (OutGameUIManager.Instance is { CurPopUpUI: { } popup } screens)
+            {
+                screens.ClosePopUpUI(popup);
+            }
+            return dialog.isEnableSelectable;
+        }, 3000);
+        Assert.True(settled, $"the clear dialog rests in step {dialog.step}");
+    }
 
     /// <summary>Taps a dialog's button by the pointer once the dialog is open.</summary>
     private void Press(UIDialogBase dialog, string caption)
@@ -240,6 +333,8 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         SignIn();
         var gm = StartStageOne();
+        // A lucky cascade must not clear the stage on this move: the test ends it itself, in the last fever.
+        gm.missionBoard!.missionBoardInfo.goalValue = int.MaxValue;
         PlayHintedMove(gm);
         Assert.True(StepUntil(() => gm.state == GameManager.State.USER && gm.step == 2, 3000),
             $"the move did not come back to the player ({gm.state} step {gm.step}, score {gm.score}, {gm.turn} turns, request in flight: {WWWManager.Instance?.IsRequest})");
@@ -272,12 +367,13 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(StepUntil(() => dialog.isEnable, 3000), "no clear dialog");
         var starts = _rig.SendsOf("cs_game_start");
         Assert.False(dialog.isEnableSelectable);
-        dialog.OnClickRestart();
+        dialog.OnRestartButtonDown();
         Step(2);
         Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
         Assert.True(dialog.isEnable);
 
-        Press(dialog, "Play again");
+        SettleClearDialog(dialog);
+        Press(dialog, "restartButton");
         Assert.True(StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER }, 3000),
             "the restart did not start the stage again");
         Assert.NotSame(dialog, GameUIManager.I!.stageClearDialog);
