@@ -23,7 +23,5 @@ public static class AppStartScene
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
-        // Until the title's login chain is built, this step loads the bundles, the database and the strings.
-        root.AddComponent<ContentLoadStep>();
     }
 }

@@ -1,4 +1,5 @@
 using Brimfold.Engine;
+using Brimfold.Game;
 
 namespace Brimfold.OutGame;
 
@@ -22,16 +23,31 @@ public sealed partial class NetworkManager : Component
 
     public string TEST_UID = string.Empty;
 
-    /// <summary>Signs out of the platform, then raises <see cref="LoggedOut"/>.</summary>
-    public static void LogoutIDP() => Brimfold.VessaPlatform.PlatformVessaManager.Instance.Logout(_ => LoggedOut?.Invoke(true));
+    /// <summary>Signs out of the platform: on success the next start shows the login buttons; a failure quits.</summary>
+    public static void LogoutIDP() => Brimfold.VessaPlatform.PlatformVessaManager.Instance.Logout(result => AfterLogout(result.isSuccess, true));
 
-    public static void LogoutGuest() => LoggedOut?.Invoke(false);
+    /// <summary>Ends the guest login the same way.</summary>
+    public static void LogoutGuest() => Brimfold.VessaPlatform.PlatformVessaManager.Instance.LogoutGuest(result => AfterLogout(result.isSuccess, false));
+
+    private static void AfterLogout(bool success, bool platform)
+    {
+        if (!success)
+        {
+            Log.Warning("Logout failed; quitting.");
+            Application.Quit();
+            return;
+        }
+        SaveLocalUtil.SaveValue(SaveLocalUtil.IsGuestLoggedIn, 0);
+        LoggedOut?.Invoke(platform);
+        Brimfold.Game.AppController.Instance?.ResetApp();
+    }
 
     internal static void Reset() => LoggedOut = null;
 
     protected override void Awake()
     {
         Instance = this;
+        SequenceWrapper = new SequenceWrapper();
         // The store and the notifications live on the same surviving root.
         if (GameObject.GetComponent<Purchaser>() == null)
         {
@@ -40,6 +56,14 @@ public sealed partial class NetworkManager : Component
         if (GameObject.GetComponent<NativeWrapper>() == null)
         {
             GameObject.AddComponent<NativeWrapper>();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!SequenceWrapper.IsEnd && SequenceWrapper.Current != null)
+        {
+            SequenceWrapper.UpdateSequenceWrapper();
         }
     }
 

@@ -19,8 +19,8 @@ public sealed class ShippedContentTests : IDisposable
         ClientBootstrap.Register();
 
         GameLoop.Scenes.LoadScene(AppStartScene.Name);
-        // The flag belongs to the newest step, so wait for this scene's step to exist first.
-        ContentRig.Pump(() => GameObject.FindObjectOfType<ContentLoadStep>() != null && ContentLoadStep.IsContentReady, maxFrames: 5000);
+        new GameObject("Content").AddComponent<ContentLoadStep>();
+        ContentRig.Pump(() => ContentLoadStep.IsContentReady, maxFrames: 5000);
 
         Assert.Equal("string_table_EN", String_Table.Instance.LoadedTableName);
         Assert.Equal("Notice", StringLocalUtil.GetStrTable("popup_title01"));

@@ -1,0 +1,87 @@
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using Brimfold.VessaPlatform;
+using MyData.Data;
+
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>The whole start-up, from "AppStart" to the first-run opening or the main menu, against the local server.</summary>
+public sealed class StartUpChainTests : IAsyncLifetime
+{
+    private readonly ClientScope _scope = new(0.05f);
+    private readonly List<SequenceType> _started = new();
+
+    public async Task InitializeAsync()
+    {
+        // The content server hands out the shipped bundles, as the desktop program does.
+        var server = await _scope.StartServerAsync(o => o.ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"));
+        // Replies come over loopback on other threads: give them real time between frames.
+        _scope.BeforeFrame = () => Thread.Sleep(1);
+        WWWUtil.Configure(server.BaseUrl);
+    }
+
+    public async Task DisposeAsync() => await _scope.DisposeAsync();
+
+    private muTitle Launch()
+    {
+        ClientBootstrap.Register();
+        PlatformVessaManager.Instance.StartPlatform();
+        GameLoop.Scenes.LoadScene(AppStartScene.Name);
+        _scope.RunUntil("the title", () => OutGameUIManager.Instance?.CurMainUI is muTitle, maxFrames: 2000);
+        return (muTitle)OutGameUIManager.Instance!.CurMainUI!;
+    }
+
+    private void RecordSteps() =>
+        _scope.RunUntil("the login steps", () =>
+        {
+            if (NetworkManager.CurrentSequence is { } step && (_started.Count == 0 || _started[^1] != step.type))
+            {
+                _started.Add(step.type);
+            }
+            return OutGameUIManager.Instance?.CurMainUI is muFirstOpening or MainMenuStandIn;
+        }, maxFrames: 6000);
+
+    [Fact]
+    public void A_new_guest_runs_all_login_steps_to_the_opening_and_the_next_start_goes_straight_to_the_main_menu()
+    {
+        var title = Launch();
+        _scope.Step("touch to start as guest");
+        _scope.RunUntil("the login buttons", () => title.Phase == "login", maxFrames: 2000);
+        title.OnClickGuestLogin();
+        try
+        {
+            RecordSteps();
+        }
+        finally
+        {
+            Console.WriteLine("steps: " + string.Join(",", _started) + " phase " + title.Phase + " bar " + title.GetComponentInChildren<IntroProgress>(true)?.Value + " patching " + title.GetComponentInChildren<IntroProgress>(true)?.IsPatchIng + " ab " + AssetBundleManager.IsPatching + AssetBundleManager.IsLoading + " prog " + NetworkManager.SequenceWrapper.GetProgress() + "\n" + string.Join("\n", _scope.Lines.Where(l => l.Contains("error", StringComparison.OrdinalIgnoreCase) || l.Contains("null", StringComparison.Ordinal)).Take(15)));
+        }
+
+        // An empty data folder has no cached bundles, so the patch check diverts to the download.
+        var expected = SequenceWrapper.LoginList.ToList();
+        expected.Insert(2, SequenceType.DATAPATCH);
+        Assert.Equal(expected, _started);
+        Assert.IsType<muFirstOpening>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.True(DataManager.IsOpen);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int guestUid, 0));
+        Assert.True(guestUid > 0);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.IsGuestLoggedIn, out int flag, 0) && flag == 1);
+
+        _scope.Step("the opening and the starter choice");
+        var opening = (muFirstOpening)OutGameUIManager.Instance.CurMainUI!;
+        opening.Intro!.OnSkipButtonDown();
+        _scope.RunUntil("the starter choice", () => OutGameUIManager.Instance.CurMainUI is muCharacterSelect, maxFrames: 2000);
+        ((muCharacterSelect)OutGameUIManager.Instance.CurMainUI!).Choose(muCharacterSelect.Starters[0]);
+        _scope.RunUntil("the main menu", () => OutGameUIManager.Instance.CurMainUI is MainMenuStandIn, maxFrames: 4000);
+        Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
+
+        _scope.Step("second start");
+        _started.Clear();
+        GameObject.FindObjectOfType<AppController>()!.ResetApp();
+        _scope.RunUntil("the new title", () => OutGameUIManager.Instance?.CurMainUI is muTitle, maxFrames: 2000);
+        RecordSteps();
+        Assert.IsType<MainMenuStandIn>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.Equal(guestUid, UserInfoManager.Instance!.uid);
+    }
+}
