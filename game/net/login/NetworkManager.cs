@@ -31,6 +31,7 @@ public sealed partial class NetworkManager : Component
 
     private static void AfterLogout(bool success, bool platform)
     {
+        LoggedOut?.Invoke(platform);
         if (!success)
         {
             Log.Warning("Logout failed; quitting.");
@@ -38,7 +39,6 @@ public sealed partial class NetworkManager : Component
             return;
         }
         SaveLocalUtil.SaveValue(SaveLocalUtil.IsGuestLoggedIn, 0);
-        LoggedOut?.Invoke(platform);
         Brimfold.Game.AppController.Instance?.ResetApp();
     }
 

@@ -19,9 +19,11 @@ public sealed class WWWPacketDeco
         _packetData = packet;
         _timeOut = timeout;
         _repeatCount = repeatcount;
-        // Made once per queued request, for limited re-sends as well: every re-send carries the same identity,
-        // so a server that applied the first send answers a repeat with its first reply instead of applying it twice.
-        packet.RequestId ??= Guid.NewGuid().ToString("N");
+        if (repeatcount == Unlimited)
+        {
+            // Made once per queued request: every re-send carries the same identity.
+            packet.RequestId = Guid.NewGuid().ToString("N");
+        }
     }
 
     public Packet Packet => _packetData;

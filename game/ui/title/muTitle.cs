@@ -50,10 +50,10 @@ public sealed class muTitle : uOutGameMainUIBase
         _uiTitleAnimation = new GameObject("TitleAnimation", _titleObj.Transform).AddComponent<UITitleAnimation>();
         _versionLB = ScreenKit.Text(Transform, "Version", string.Empty, 250, -610, 200, 40, 24, CardPalette.Text.ToColor(), 2);
         _vessaLogin = new GameObject("VessaLogin", Transform);
-        var guest = ScreenKit.Button(_vessaLogin.Transform, "GuestLogin", "btn_green", StringLocalUtil.GetStrTable("title_touch_to_start"),
+        var guest = ScreenKit.Button(_vessaLogin.Transform, "GuestLogin", "btn_ok", StringLocalUtil.GetStrTable("title_touch_to_start"),
             GuestButtonCentre.X, GuestButtonCentre.Y, 460, 96, OnClickGuestLogin, 3);
         ScreenKit.Fixed(guest, "title_touch_to_start");
-        var vessa = ScreenKit.Button(_vessaLogin.Transform, "PlatformLogin", "btn_blue", StringLocalUtil.GetStrTable("title_login_vessa"),
+        var vessa = ScreenKit.Button(_vessaLogin.Transform, "PlatformLogin", "btn_cancel", StringLocalUtil.GetStrTable("title_login_vessa"),
             VessaButtonCentre.X, VessaButtonCentre.Y, 460, 96, OnClickVessaLogin, 3);
         ScreenKit.Fixed(vessa, "title_login_vessa");
         _vessaLogin.SetActive(false);
