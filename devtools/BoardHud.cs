@@ -12,7 +12,7 @@ public sealed class BoardHud : Component
     private string _shown = "";
     private int _bestCombo;
 
-    public BoardTurnLoop? loop;
+    public GameManager? manager;
 
     protected override void Awake()
     {
@@ -29,7 +29,7 @@ public sealed class BoardHud : Component
 
     protected override void LateUpdate()
     {
-        if (_text == null || loop?.manager is not { } manager)
+        if (_text == null || this.manager is not { } manager)
         {
             return;
         }
@@ -37,7 +37,7 @@ public sealed class BoardHud : Component
         {
             _bestCombo = Math.Max(_bestCombo, manager.comboCount);
         }
-        var line = loop.board?.openError ?? $"Stage {manager.stageId}   Score {manager.score}   Moves {loop.moves}   Best combo {_bestCombo}";
+        var line = manager.board?.openError ?? $"Stage {manager.stageId}   Score {manager.score}   Moves {manager.turn}   {manager.state}   Best combo {_bestCombo}";
         if (line != _shown)
         {
             _shown = line;

@@ -7,7 +7,7 @@ using Wendrasil;
 namespace Brimfold.DevTools;
 
 /// <summary>
-/// The developer board: the board of one stage in the window, played by drag with the minimal turn loop.
+/// The developer board: the board of one stage in the window, played by drag through the puzzle controller.
 /// Opened with --scene BoardTest [--stage N].
 /// </summary>
 public static class BoardTestScene
@@ -23,17 +23,9 @@ public static class BoardTestScene
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
         AddBoardSounds();
-        var (_, loop) = Create(stage);
-        if (showcase)
-        {
-            loop.GameObject.AddComponent<BlastShowcase>().loop = loop;
-        }
-        new GameObject("BoardHud").AddComponent<BoardHud>().loop = loop;
-        loop.autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
-        if (loop.board?.cellArray == null)
-        {
-            Log.Error($"BoardTest: stage {stage} did not open: {loop.board?.openError}");
-        }
+        var manager = Create(stage);
+        new GameObject("BoardHud").AddComponent<BoardHud>().manager = manager;
+        manager.GameObject.AddComponent<BoardAutoPlay>().autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
     }
 
     /// <summary>The puzzle's effect sounds in the group "FX", at most two of one name at once.</summary>
@@ -49,26 +41,14 @@ public static class BoardTestScene
         sounds.soundGroupList.Add(fx);
     }
 
-    /// <summary>Builds the controller stand-in, the board and the loop, and opens and fills the stage.</summary>
-    public static (GameManager Manager, BoardTurnLoop Loop) Create(int stage)
+    /// <summary>The puzzle controller on the stage, playing without a server: it opens and fills the board as it starts.</summary>
+    public static GameManager Create(int stage)
     {
-        var root = new GameObject("Puzzle");
-        var manager = root.AddComponent<GameManager>();
+        var manager = GameScene.CreateController();
+        manager.useSelectedStage = false;
         manager.stageId = stage;
-        manager.character = root.AddComponent<GameCharacterBase>();
-        var board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
-        var loop = root.AddComponent<BoardTurnLoop>();
-        loop.board = board;
-        loop.manager = manager;
-        manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(590f, 1110f, 0f));
-        if (board.Open(stage))
-        {
-            manager.missionBoard.SetMissionBoard(board.stageInfo.missionInfo);
-            board.Init();
-            board.CreateBlock();
-            manager.missionBoard.SetMissionIcon();
-        }
-        return (manager, loop);
+        manager.playFlow = true;
+        return manager;
     }
 
     /// <summary>

@@ -20,8 +20,30 @@ public static class AppStartScene
         root.AddComponent<WWWManager>();
         root.AddComponent<WWWResponse>();
         root.AddComponent<AppController>();
+        root.AddComponent<StageManager>();
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
+        ConnectMainMenu();
+    }
+
+    /// <summary>Hands the stage flow's entries to the start-up's screens, which sit below it.</summary>
+    public static void ConnectMainMenu()
+    {
+        MainMenuStandIn.StageList = static parent => StageListPanel.Open(parent);
+        MainMenuHooks.InitCurStage = static _ => StageManager.Instance?.SelectLastOpenedStage();
+        MainMenuHooks.StartFirstStage = static then =>
+        {
+            if (StageManager.Instance is not { } stages)
+            {
+                return;
+            }
+            stages.OnSelectStage(1);
+            stages.StartCurrentStage(() =>
+            {
+                then();
+                LoadingManager.InGameLoad();
+            });
+        };
     }
 }

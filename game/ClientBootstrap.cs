@@ -18,6 +18,8 @@ public static class ClientBootstrap
         GameLoop.Scenes.Register(SplashScene.Name, SplashScene.Build);
         GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
+        GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
+        GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
     }
 }

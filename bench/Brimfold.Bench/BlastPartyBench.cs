@@ -32,7 +32,7 @@ public class BlastPartyBench
         var root = new GameObject("Puzzle");
         var manager = root.AddComponent<GameManager>();
         manager.character = root.AddComponent<GameCharacterBase>();
-        manager.state = GameManager.State.MATCH;
+        manager.SetState(GameManager.State.MATCH);
         _board = new GameObject("Board", root.Transform).AddComponent<GameStageManager>();
         var info = new StageInfo();
         info.createMatchBlockInfo.Default();

@@ -49,11 +49,11 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         }
         if (Fire(ref t.isSuccess_))
         {
-            NotBuilt("Test_Success");
+            Test_Success();
         }
         if (Fire(ref t.isFail_))
         {
-            NotBuilt("Test_Fail");
+            Test_Fail();
         }
         if (Fire(ref t.clearAllPlayerPref_))
         {
@@ -86,6 +86,11 @@ public sealed partial class AppController : MonoAppEvent<AppController>
     partial void OnOutGameBackKey();
 
     partial void PausePlatform(bool paused);
+
+    // The developer's instant win and loss act on the stage flow, which sits with the puzzle (puzzle/flow/).
+    partial void Test_Success();
+
+    partial void Test_Fail();
 
     // Switches whose targets (server requests, the content cache) come with later subsystems.
     private static void NotBuilt(string what) => Log.Warning($"AppController: {what} needs a subsystem not built in this version.");

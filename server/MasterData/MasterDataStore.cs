@@ -61,7 +61,7 @@ internal sealed class MasterDataStore
             var store = new MasterDataStore();
             store.Read(connection);
             if (stagePlanPath is not null && File.Exists(stagePlanPath))
-                store.UseMedals(StagePlan.ReadMedals(stagePlanPath));
+                store.UseMedals(StagePlan.ReadMedals(stagePlanPath), StagePlan.ReadTurns(stagePlanPath));
             return store;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
@@ -148,10 +148,13 @@ internal sealed class MasterDataStore
         Economy = EconomyTables.Read(connection);
     }
 
-    /// <summary>Takes the medal scores of a stage plan over those of the stage rows.</summary>
-    private void UseMedals(Dictionary<int, int[]> medals)
+    /// <summary>Takes the medal scores and turns of a stage plan over those of the stage rows.</summary>
+    private void UseMedals(Dictionary<int, int[]> medals, Dictionary<int, int> turns)
     {
-        var stages = Stages.Select(s => medals.TryGetValue(s.stage_index, out var m) ? s with { medalScores = m } : s).ToList();
+        var stages = Stages
+            .Select(s => medals.TryGetValue(s.stage_index, out var m) ? s with { medalScores = m } : s)
+            .Select(s => turns.TryGetValue(s.stage_index, out var t) ? s with { turns = t } : s)
+            .ToList();
         Stages = stages;
         foreach (var stage in stages)
             _stages[stage.stage_index] = stage;

@@ -1,7 +1,7 @@
 namespace Brimfold.Server.MasterData;
 
 /// <summary>One stage: its chapter and the scores of the medal grades 1 to 3.</summary>
-internal sealed record StageRow(int stage_index, int chapter_index, int[] medalScores);
+internal sealed record StageRow(int stage_index, int chapter_index, int[] medalScores, int turns = 0);
 
 /// <summary>The values of <c>MST_CONFIG</c> row 1 this server uses.</summary>
 internal sealed record ConfigRow(

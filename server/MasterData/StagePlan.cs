@@ -28,4 +28,26 @@ internal static class StagePlan
         }
         return medals;
     }
+
+    /// <summary>Turns by stage from the plan's optional <c>turn</c> column; empty when the plan has none.</summary>
+    public static Dictionary<int, int> ReadTurns(string path)
+    {
+        var turns = new Dictionary<int, int>();
+        var lines = File.ReadLines(path).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        if (lines.Count == 0)
+            return turns;
+        var header = lines[0].Split(',').Select(h => h.Trim()).ToList();
+        int stageColumn = header.IndexOf("stage_index"), turnColumn = header.IndexOf("turn");
+        if (stageColumn < 0 || turnColumn < 0)
+            return turns;
+        foreach (var cells in lines.Skip(1).Select(l => l.Split(',')))
+        {
+            if (cells.Length > Math.Max(stageColumn, turnColumn)
+                && int.TryParse(cells[stageColumn], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage)
+                && int.TryParse(cells[turnColumn], NumberStyles.Integer, CultureInfo.InvariantCulture, out var turn)
+                && turn > 0)
+                turns[stage] = turn;
+        }
+        return turns;
+    }
 }

@@ -47,7 +47,7 @@ internal static class GameEndPage
                 : throw new PageError(ResultCode.ERROR_GAME_KEY, "result already reported for this start");
         }
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
-        if (score > StageRules.MostPlausibleScore(stage.medalScores))
+        if (score > StageRules.MostPlausibleScore(stage.medalScores, stage.turns))
             throw new PageError(ResultCode.ERROR_TYPE, "score beyond what the stage can give");
         var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks) : Fail(ctx, stageIdx, clearFlag);
         PlayRepository.End(ctx.Db, ctx.Uid, hash, reply);

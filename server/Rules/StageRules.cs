@@ -14,6 +14,12 @@ internal static class StageRules
     /// <summary>Floor of the plausible score, for stages whose medal scores are small or missing.</summary>
     public const int PlausibleScoreFloor = 100_000;
 
+    /// <summary>
+    /// What one turn left at the clear may add in the last fever: each becomes a special block whose blast scores,
+    /// and where none can be made the client pays a fixed score per turn.
+    /// </summary>
+    public const int LastFeverScorePerTurn = 10_000;
+
     /// <summary>Gold for a clear: one per 100 points.</summary>
     public const int ScorePerGold = 100;
 
@@ -35,10 +41,12 @@ internal static class StageRules
 
     /// <summary>
     /// The highest score a play of a stage can plausibly report: far above its gold-medal mark (the
-    /// best players reach a few times that), far below what would buy the economy in a few plays.
+    /// best players reach a few times that), far below what would buy the economy in a few plays; the
+    /// last fever adds what the stage's turns can give.
     /// </summary>
-    public static int MostPlausibleScore(int[] medalScores)
-        => (int)Math.Clamp((long)medalScores[2] * PlausibleTimesGoldMedal, PlausibleScoreFloor, MaxScore);
+    public static int MostPlausibleScore(int[] medalScores, int turns = 0)
+        => (int)Math.Clamp(((long)medalScores[2] * PlausibleTimesGoldMedal) + ((long)Math.Max(turns, 0) * LastFeverScorePerTurn),
+            PlausibleScoreFloor, MaxScore);
 
     public static int ExpFor(int grade, ConfigRow config) => grade switch
     {

@@ -11,6 +11,7 @@ public sealed partial class NetworkManager
 
     private int lastEventInfoRecievedDay_;
 
+    /// <summary>Starts a stage: the reply becomes the started stage and is kept as the last stage-start data.</summary>
     public static void RequestGameStart(int stage, item_info[]? items, DelegateSet<cs_game_start_c>? set = null)
     {
         var user = UserInfoManager.Instance;
@@ -18,23 +19,26 @@ public sealed partial class NetworkManager
         set = set != null
             ? set.AddCompleteDataDel(d => user?.SetGameStartData(d))
             : DelegateSet<cs_game_start_c>.ErrorNDataDel(d => user?.SetGameStartData(d));
-        WWWRequest.Requestgame_start(set, stage, items);
+        WWWRequest.Requestgame_start(set, stage, items ?? [], user);
     }
 
+    /// <summary>
+    /// Reports a won play under the start key of the last started stage, re-sent without limit. A stage that is
+    /// not the last one started is refused at once: <paramref name="error"/> runs with no record and nothing is sent.
+    /// </summary>
     public static void RequestGameSuccess(int score, int grade, int stage, int specialDrop, int remainTurn, Action<cs_game_end_c>? data,
-        Action<string>? errorText, quest_block_info[]? blocks)
+        Action<BaseProtocolClient?>? error, quest_block_info[]? blocks)
     {
         Log.Info("RequestGameSuccess");
-        if (!SameStage(stage, errorText))
+        if (!SameStage(stage, error) || UserInfoManager.Instance is not { } user)
         {
             return;
         }
-        var user = UserInfoManager.Instance;
         if (specialDrop == 1)
         {
-            user?.AddSpecialGetStage(stage);
+            user.AddSpecialGetStage(stage);
         }
-        var set = Caller(data, errorText);
+        var set = Caller(data, error);
         if (stage is 1 or 3)
         {
             WWWRequest.Requestcheck_e(stage == 3 ? WWWRequest.FTEType.Stage3_Clear : WWWRequest.FTEType.Stage1_Clear);
@@ -47,46 +51,48 @@ public sealed partial class NetworkManager
             }
             CheckPushItem();
         });
-        WWWRequest.Requestgame_end(set, stage, user?.StageStartKey ?? string.Empty, 1, score, grade, blocks, specialDrop, remainTurn, null,
-            WWWPacketDeco.Unlimited);
+        WWWRequest.Requestgame_end(set, stage, user.StageStartKey, 1, score, grade, blocks, specialDrop, remainTurn, null,
+            WWWPacketDeco.Unlimited, user);
     }
 
-    public static void RequestGameFail(int stage, int clearFlag, Action<cs_game_end_c>? data, Action<string>? errorText, fail_remain_mission[]? missions)
+    /// <summary>Reports a lost or abandoned play (clear flag 0 or 2), refused like a success for another stage.</summary>
+    public static void RequestGameFail(int stage, int clearFlag, Action<cs_game_end_c>? data, Action<BaseProtocolClient?>? error,
+        fail_remain_mission[]? missions, int score = 0, int grade = 0, int specialDrop = 0)
     {
         Log.Info("RequestGameFail");
-        if (!SameStage(stage, errorText))
+        if (!SameStage(stage, error) || UserInfoManager.Instance is not { } user)
         {
             return;
         }
-        var set = Caller(data, errorText).AddCompleteDataDel(_ => CheckPushItem());
-        WWWRequest.Requestgame_end(set, stage, UserInfoManager.Instance?.StageStartKey ?? string.Empty, clearFlag, 0, 0, null, 0, 0, missions,
-            WWWPacketDeco.Unlimited);
+        var set = Caller(data, error).AddCompleteDataDel(_ => CheckPushItem());
+        WWWRequest.Requestgame_end(set, stage, user.StageStartKey, clearFlag, score, grade, null, specialDrop, 0, missions,
+            WWWPacketDeco.Unlimited, user);
     }
 
     // A stage end belongs to the stage last started: any other is refused here and never reaches the server.
-    private static bool SameStage(int stage, Action<string>? errorText)
+    private static bool SameStage(int stage, Action<BaseProtocolClient?>? error)
     {
-        var last = UserInfoManager.Instance?.LastPlayStageId ?? 0;
-        if (last == stage)
+        var user = UserInfoManager.Instance;
+        var last = user?.LastPlayStageId ?? 0;
+        if (last == stage && !string.IsNullOrEmpty(user?.StageStartKey))
         {
             return true;
         }
-        Log.Error("Stage Index Is Not Matching : " + last + "_" + stage);
-        Log.Info("Cached Stage Index : " + last + " param stageindex : " + stage);
-        errorText?.Invoke(OtherStageText);
+        Log.Error("Stage Index Is Not Matching : " + last + "_" + stage + " (" + OtherStageText + ")");
+        error?.Invoke(null);
         return false;
     }
 
-    private static DelegateSet<cs_game_end_c> Caller(Action<cs_game_end_c>? data, Action<string>? errorText)
+    private static DelegateSet<cs_game_end_c> Caller(Action<cs_game_end_c>? data, Action<BaseProtocolClient?>? error)
     {
         var set = DelegateSet<cs_game_end_c>.DefaultErrorParsing;
         if (data != null)
         {
             set.AddCompleteDataDel(data);
         }
-        if (errorText != null)
+        if (error != null)
         {
-            set.SetErrorStringDel(errorText);
+            set.AddErrorClassDel(error);
         }
         return set;
     }

@@ -20,7 +20,54 @@ public static class StageValidator
                 ValidateSlot(grid[x, y], x, y, errors);
             }
         }
+        if (errors.Count == 0)
+        {
+            ValidateGoalCapacity(info.missionInfo, grid, errors);
+        }
         return errors;
+    }
+
+    /// <summary>Fewer colours than this and every refill matches again: the cascade never comes to rest.</summary>
+    public const int MinimumColours = 3;
+
+    /// <summary>Distinct colours a table can draw (entries of weight 0 are never drawn).</summary>
+    public static int DrawableColours(CreateMatchBlockInfo table) =>
+        table.blockDataList.Where(static d => d is { prob: > 0 }).Select(static d => d.type).Distinct().Count();
+
+    // A goal the board can never hold is a stage nobody can win: the top-up of frozen materials, for one, stops
+    // without a word when it runs out of ice.
+    private static void ValidateGoalCapacity(MissionInfo mission, StageDisposeInfo[,] grid, List<string> errors)
+    {
+        var slots = Playable(grid).ToList();
+        switch (mission.missioinType)
+        {
+            case MissionInfo.MissionType.FIND_ICE:
+                var ice = slots.Count(static s => s.frontInfo.type == FrontInfo.Type.ICE
+                    && (s.frontInfo.material || (s.blockInfo.type != BlockInfo.Type.MATERIAL && s.dummyInfo.type != DummyInfo.Type.MATERIAL)));
+                if (mission.goalValue > ice)
+                {
+                    errors.Add($"the find-ice goal of {mission.goalValue} is larger than the {ice} ice cells that can hold a frozen material");
+                }
+                break;
+            case MissionInfo.MissionType.COLLECTION:
+                var boxes = slots.Count(static s => s.deviceInfo.type == DeviceInfo.Type.ANIMAL_BOX);
+                if (mission.goalValue > boxes)
+                {
+                    errors.Add($"the collection goal of {mission.goalValue} is larger than the {boxes} animal boxes of the stage");
+                }
+                break;
+        }
+    }
+
+    private static IEnumerable<StageDisposeInfo> Playable(StageDisposeInfo[,] grid)
+    {
+        foreach (var s in grid)
+        {
+            if (s.cellInfo.type != CellInfo.Type.EMPTY)
+            {
+                yield return s;
+            }
+        }
     }
 
     private static void ValidateStage(StageInfo info, List<string> errors)
@@ -28,6 +75,11 @@ public static class StageValidator
         if (info.medalScores is not { Length: 3 })
         {
             errors.Add("medalScores must hold 3 values");
+        }
+        else if (info.medalScores[0] < 0 || info.medalScores[0] >= info.medalScores[1] || info.medalScores[1] >= info.medalScores[2])
+        {
+            // The medal grade is read from the top score down: a lower medal asking for more hides the one above it.
+            errors.Add($"medalScores {string.Join(", ", info.medalScores)} must rise from bronze to gold and not be negative");
         }
         if (info.turn <= 0)
         {
@@ -65,6 +117,16 @@ public static class StageValidator
             Count(mission.goalValue, PlayableCells, "missionInfo.goalValue", errors);
         }
         ColourTable(info.createMatchBlockInfo, "stage colour table", errors);
+        Colours(info.createMatchBlockInfo, "the stage colour table", errors);
+    }
+
+    private static void Colours(CreateMatchBlockInfo table, string what, List<string> errors)
+    {
+        var colours = DrawableColours(table);
+        if (colours < MinimumColours)
+        {
+            errors.Add($"{what} draws {colours} colours; it needs at least {MinimumColours}, or the refills match for ever");
+        }
     }
 
     private static void ValidateSlot(StageDisposeInfo s, int x, int y, List<string> errors)
@@ -106,6 +168,10 @@ public static class StageValidator
             Enum(e?.type ?? CellInfo.CreateExtraBlockInfo.Type.LINE, $"{at} extra block", errors);
         }
         ColourTable(cell.createMatchBlockInfo, $"{at} colour table", errors);
+        if (cell.independent && cell.type != CellInfo.Type.EMPTY)
+        {
+            Colours(cell.createMatchBlockInfo, $"{at}: the cell's own colour table", errors);
+        }
         var ring = x == 0 || y == 0 || x == StageInfo.xCellCount - 1 || y == StageInfo.yCellCount - 1;
         if (ring && cell.type != CellInfo.Type.EMPTY)
         {

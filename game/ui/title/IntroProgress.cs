@@ -33,7 +33,7 @@ public sealed class IntroProgress : Component
     protected override void Awake()
     {
         ScreenKit.Picture(Transform, "Track", "box_dark", 0, 0, BarWidth + 12, 40, 5).Alpha = 0.55f;
-        _fill = ScreenKit.Picture(Transform, "Fill", "btn_ok", 0, 0, BarWidth, 30, 6);
+        _fill = ScreenKit.Picture(Transform, "Fill", "btn_confirm", 0, 0, BarWidth, 30, 6);
         _progressLB = ScreenKit.Text(Transform, "Percent", string.Empty, 0, 2, 200, 36, 26, Color.White, 7);
         _thumbLB = ScreenKit.Text(Transform, "Thumb", string.Empty, 0, -46, BarWidth, 40, 26, CardPalette.Text.ToColor(), 7);
         SetShown(0f);

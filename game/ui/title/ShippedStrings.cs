@@ -56,7 +56,7 @@ public sealed class ShippedStrings
             }
             try
             {
-                table.SetData(text);
+                table.SetData(text, wanted);
             }
             catch (System.Text.Json.JsonException)
             {

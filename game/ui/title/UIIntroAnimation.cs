@@ -35,7 +35,7 @@ public sealed class UIIntroAnimation : Component
     {
         CardPainter.AddPicture(new GameObject("Card", Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
         _sceneText = ScreenKit.Text(Transform, "Story", string.Empty, 0, 120, 600, 400, 40, CardPalette.Text.ToColor(), 3);
-        nextButton = ScreenKit.Button(Transform, "Next", "btn_ok", StringLocalUtil.GetStrTable("btn_ok"), 0, -420, 320, 96, OnNextButtonDown, 4).Transform.Parent!.GameObject;
+        nextButton = ScreenKit.Button(Transform, "Next", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), 0, -420, 320, 96, OnNextButtonDown, 4).Transform.Parent!.GameObject;
         skipButton = ScreenKit.Button(Transform, "Skip", "btn_cancel", StringLocalUtil.GetStrTable("btn_close"), 240, 560, 180, 72, OnSkipButtonDown, 4).Transform.Parent!.GameObject;
         _front = ScreenKit.Veil(Transform, "Front", 0f, 8);
         playIntro = false;

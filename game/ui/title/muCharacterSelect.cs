@@ -28,7 +28,7 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
             var x = i == 0 ? -170 : 170;
             ScreenKit.Picture(Transform, "Card" + i, "box_dark", x, 60, 300, 420, 1).Alpha = 0.25f;
             ScreenKit.Text(Transform, "Name" + i, StringLocalUtil.MIDXToName(midx), x, -90, 280, 60, 34, CardPalette.Text.ToColor(), 2);
-            ScreenKit.Button(Transform, "Choose" + i, "btn_ok", StringLocalUtil.GetStrTable("btn_ok"), x, -200, 240, 90, () => Ask(midx), 3);
+            ScreenKit.Button(Transform, "Choose" + i, "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), x, -200, 240, 90, () => Ask(midx), 3);
         }
     }
 

@@ -31,6 +31,7 @@ public sealed class muTitle : uOutGameMainUIBase
     private bool _needRetryLogin;
     private bool _logoutNeeded;
     private bool _loginComplete;
+    private bool _ownsQueueCallbacks;
 
     /// <summary>The phase the start-up routine is in, for the log and for tests.</summary>
     public string Phase { get; private set; } = "opening";
@@ -50,7 +51,7 @@ public sealed class muTitle : uOutGameMainUIBase
         _uiTitleAnimation = new GameObject("TitleAnimation", _titleObj.Transform).AddComponent<UITitleAnimation>();
         _versionLB = ScreenKit.Text(Transform, "Version", string.Empty, 250, -610, 200, 40, 24, CardPalette.Text.ToColor(), 2);
         _vessaLogin = new GameObject("VessaLogin", Transform);
-        var guest = ScreenKit.Button(_vessaLogin.Transform, "GuestLogin", "btn_ok", StringLocalUtil.GetStrTable("title_touch_to_start"),
+        var guest = ScreenKit.Button(_vessaLogin.Transform, "GuestLogin", "btn_confirm", StringLocalUtil.GetStrTable("title_touch_to_start"),
             GuestButtonCentre.X, GuestButtonCentre.Y, 460, 96, OnClickGuestLogin, 3);
         ScreenKit.Fixed(guest, "title_touch_to_start");
         var vessa = ScreenKit.Button(_vessaLogin.Transform, "PlatformLogin", "btn_cancel", StringLocalUtil.GetStrTable("title_login_vessa"),
@@ -84,6 +85,18 @@ public sealed class muTitle : uOutGameMainUIBase
         GameObject.Destroy(GameObject);
     }
 
+    // A title that goes before the login handed the queue over (a reset, another scene) would leave its popups in
+    // charge: with no title to show them a time-out would wait for a confirmation that never comes.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_ownsQueueCallbacks && !_loginComplete && WWWManager.Instance is { } queue)
+        {
+            queue.ClearCallback();
+            WWWResponse.RegistWWWCallback();
+        }
+    }
+
     private static void ChooseLanguage()
     {
         if (!SaveLocalUtil.GetValue(SaveLocalUtil.SettingLang, out int lang, -1) || lang < 0)
@@ -102,6 +115,7 @@ public sealed class muTitle : uOutGameMainUIBase
             return;
         }
         queue.ClearCallback();
+        _ownsQueueCallbacks = true;
         queue.AddCallbackError(_ => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("error01"), Application.Quit));
         queue.AddCallbackFailed(() => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("error01"), Application.Quit));
         queue.SetCallbackWait(wait => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("error02"), wait.OnNext));

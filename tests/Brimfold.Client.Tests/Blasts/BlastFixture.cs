@@ -43,7 +43,7 @@ internal sealed class BlastFixture
             info.missionInfo.materialType = MaterialType.HAMMER;
         }, seed);
         var f = new BlastFixture { manager = board.Manager, board = board.Board };
-        f.manager.state = GameManager.State.MATCH;
+        f.manager.SetState(GameManager.State.MATCH);
         if (cells != null)
         {
             for (var y = 0; y < 9; y++)

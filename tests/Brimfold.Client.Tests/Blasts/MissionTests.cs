@@ -48,7 +48,7 @@ public sealed class MissionTests : BlastTestBase
         Assert.Equal(0, f.mission.missionBoardInfo.remainCount);
         Assert.Equal(1, reached);
         Assert.Equal(0, BlockMaterial.totalCount);
-        Assert.Equal(2, f.manager.questBlockCount[eBlockKind.BlockMaterial]);
+        Assert.Equal(2, f.manager.questBlockDic[eBlockKind.BlockMaterial]);
         Assert.True(f.mission.IsMissionComplete(f.manager.score, f.board.IsAllObjectStop()));
         ClientScope.Current.Frames(2);
         Assert.Equal("X 0", f.mission.missionIcon!.countText!.Text);
@@ -61,12 +61,12 @@ public sealed class MissionTests : BlastTestBase
         var blocks = (string[])Board.Clone();
         blocks[8] = "MWTYWHTY";
         var f = BlastFixture.Build(blocks, cells: ExitAt(0), missionType: MissionInfo.MissionType.DROP, goal: 3, allow_falling: true);
-        f.manager.state = GameManager.State.USER;
+        f.manager.SetState(GameManager.State.USER);
         var material = f.At(0, 8).linkBlock!;
         BlastFixture.Frames(10);
         Assert.Same(material, f.At(0, 8).linkBlock);
         Assert.False(material.IsStop());
-        f.manager.state = GameManager.State.MATCH;
+        f.manager.SetState(GameManager.State.MATCH);
         BlastFixture.Frames(1);
         Assert.Null(f.At(0, 8).linkBlock);
         Assert.Equal(1, MissionEffectBase.totalCount);
@@ -76,13 +76,13 @@ public sealed class MissionTests : BlastTestBase
     public void ACharacterPieceOnTheExitLeavesAtOnceEvenInThePlayersTurn()
     {
         var f = BlastFixture.Build(Board, cells: ExitAt(2));
-        f.manager.state = GameManager.State.USER;
+        f.manager.SetState(GameManager.State.USER);
         var cell = f.At(2, 8);
         cell.linkBlock!.Destroy();
         cell.CreateBlock(new BlockInfo(BlockInfo.Type.CHARACTER_PIECE))!.SetAdvent(false);
         BlastFixture.Frames(1);
         Assert.Null(cell.linkBlock);
-        Assert.Equal(1, f.manager.questBlockCount[eBlockKind.CharSpecialPiece]);
+        Assert.Equal(1, f.manager.questBlockDic[eBlockKind.CharSpecialPiece]);
         Assert.Equal(1, MissionEffectBase.totalCount);
         Assert.True(BlastFixture.RunToQuiet());
     }

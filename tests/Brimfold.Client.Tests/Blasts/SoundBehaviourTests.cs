@@ -99,7 +99,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
         BoardSound.Played += (_, n) => sounds.Add(n);
         Assert.True(stone.SubLevel(1));
         Assert.False(stone.SubLevel(1));
-        Assert.Equal(1, f.manager.questBlockCount[eBlockKind.BlockRocks]);
+        Assert.Equal(1, f.manager.questBlockDic[eBlockKind.BlockRocks]);
         Assert.Equal(["game-rock_break_pre"], sounds);
         ClientScope.Current.Until(() => !stone.GameObject.ActiveSelf, 120);
         Assert.Null(cell.linkBlock);

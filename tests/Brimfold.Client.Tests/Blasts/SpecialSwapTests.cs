@@ -37,7 +37,7 @@ public sealed class SpecialSwapTests : BlastTestBase
         Assert.All(live, e => Assert.Same(f.At(first == "R" || second != "R" ? 3 : 4, 4), e.benchmarkCell));
         Assert.Equal(both_destroyed, f.At(3, 4).linkBlock == null && f.At(4, 4).linkBlock == null);
         // A swap starts no quest count of its own for the destroyed blocks, only the blast's.
-        Assert.DoesNotContain(f.manager.questBlockCount.Keys, k => k is MyData.Data.eBlockKind.Bear_Watson or MyData.Data.eBlockKind.Rainbow);
+        Assert.DoesNotContain(f.manager.questBlockDic.Keys, k => k is MyData.Data.eBlockKind.Bear_Watson or MyData.Data.eBlockKind.Rainbow);
     }
 
     private static void Place(string[] blocks, string[] specials, int x, int y, string glyph)

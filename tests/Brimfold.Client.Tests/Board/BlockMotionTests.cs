@@ -14,7 +14,7 @@ public sealed class BlockMotionTests
     {
         // The block rests at (1,1) over a free cell; the match-less filler keeps everything else still.
         using var f = BoardFixture.Parse("W H\n. T\nH Y");
-        f.Manager.state = state;
+        f.Manager.SetState(state);
         var block = f.At(1, 1).linkBlock!;
         var frames = 0;
         while (block.state != BlockBase.State.DROP_END && frames < 30)

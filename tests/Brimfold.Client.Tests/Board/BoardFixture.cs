@@ -25,7 +25,9 @@ internal sealed class BoardFixture : IDisposable
         var root = new GameObject("Puzzle");
         Manager = root.AddComponent<GameManager>();
         Manager.character = root.AddComponent<GameCharacterBase>();
-        Manager.state = GameManager.State.USER;
+        Manager.SetState(GameManager.State.USER);
+        // The first match of a move: the combo multiplier of match scores is 1.
+        Manager.comboCount = 1;
         Board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
         AddMaterialTemplate();
     }
@@ -117,6 +119,18 @@ internal sealed class BoardFixture : IDisposable
         cover.SetLevel(level);
         return cover;
     }
+
+    /// <summary>Hands the built board to the puzzle controller, which runs the turns from its opening on the next frames.</summary>
+    public GameManager StartController()
+    {
+        Manager.useSelectedStage = false;
+        Manager.boardBuilt = true;
+        Manager.playFlow = true;
+        return Manager;
+    }
+
+    /// <summary>The controller waits for the player's press with the board at rest.</summary>
+    public static bool WaitsForMove(GameManager gm) => gm is { state: GameManager.State.USER, step: 2 };
 
     public Cell At(int x, int y) => Board.GetCellAt(x, y) ?? throw new ArgumentOutOfRangeException(nameof(x));
 

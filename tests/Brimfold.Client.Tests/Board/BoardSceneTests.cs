@@ -36,22 +36,21 @@ public sealed class BoardSceneTests : IDisposable
     [Fact]
     public void A_drag_from_a_cell_to_its_neighbour_swaps_them()
     {
-        // A board with a move elsewhere (so the loop does not shuffle) and none from swapping (1,1) with (2,1).
+        // A board with a move elsewhere (so the controller does not shuffle) and none from swapping (1,1) with (2,1).
         using var f = BoardFixture.Parse("W H T Y\nT Y W H\nH T Y Y");
         var host = f.Scope.Host;
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
-        var loop = f.Manager.GameObject.AddComponent<BoardTurnLoop>();
-        loop.board = f.Board;
-        loop.manager = f.Manager;
-        Assert.True(host.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60));
+        var gm = f.StartController();
+        Assert.True(host.RunUntil(() => BoardFixture.WaitsForMove(gm), 120));
         var w = f.At(1, 1).linkBlock!;
         var h = f.At(2, 1).linkBlock!;
         host.Drag(Ui(f.At(1, 1).position), Ui(f.At(2, 1).position), steps: 4);
         Assert.Same(w, f.At(2, 1).linkBlock);
         Assert.Same(h, f.At(1, 1).linkBlock);
         // No match: once the slide is over the swap goes back.
-        Assert.True(host.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 120));
+        Assert.True(host.RunUntil(() => BoardFixture.WaitsForMove(gm), 120));
+        Assert.Equal(1, gm.swapBackCount);
         Assert.Same(w, f.At(1, 1).linkBlock);
     }
 

@@ -41,7 +41,7 @@ public sealed class MatchResolutionTests
         var rows = f.Render().Split('\n');
         Assert.StartsWith("...", rows[0], StringComparison.Ordinal);
         Assert.StartsWith("HTH", rows[1], StringComparison.Ordinal);
-        Assert.Equal(3, f.Manager.questBlockCount[eBlockKind.Bear_Watson]);
+        Assert.Equal(3, f.Manager.questBlockDic[eBlockKind.Bear_Watson]);
         Assert.Single(f.Sounds, s => s.StartsWith("gem-match-0", StringComparison.Ordinal));
     }
 
@@ -76,7 +76,7 @@ public sealed class MatchResolutionTests
     public void Benefit_grants_extra_turns_outside_success(GameManager.State state, string board, int turns)
     {
         using var f = BoardFixture.Parse(board);
-        f.Manager.state = state;
+        f.Manager.SetState(state);
         f.Touch(3, 1);
         f.Board.CheckMatch();
         Assert.Equal(MatchType.BENEFIT, f.At(3, 1).matchType);
@@ -139,7 +139,7 @@ public sealed class MatchResolutionTests
         var stone = f.At(1, 1).linkBlock!;
         Assert.Equal(BlockInfo.Type.ROCKS, stone.blockInfo.type);
         Assert.False(block.GameObject.ActiveSelf);
-        Assert.Empty(f.Manager.questBlockCount);
+        Assert.Empty(f.Manager.questBlockDic);
         Assert.Equal(1, f.SoundCount("turn-to-stone"));
         Assert.Equal(0, f.Board.CheckMatch());
         // Three in a row right below it: the removal of (1,2) breaks the stone.

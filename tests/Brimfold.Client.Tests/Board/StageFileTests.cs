@@ -124,10 +124,32 @@ public sealed class StageFileTests : IDisposable
         { "bad-cipher", "does not decipher" },
         { "two-lines", "expected 3 lines" },
         { "no-parts", "misses one of its" },
-        { "huge-materials", "addMaterialCount[1] 2000000000 must lie between 0 and 72" },
-        { "negative-materials", "addMaterialCount[0] -1 must lie" },
-        { "huge-ice-goal", "goalValue 100000 must lie between 0 and 72" },
+        { "no-colours", "draws 0 colours" },
+        { "two-colours", "draws 2 colours" },
+        { "weightless-third-colour", "draws 2 colours" },
+        { "cell-own-two-colours", "the cell's own colour table draws 2 colours" },
+        { "medals-flat", "must rise from bronze to gold" },
+        { "medals-fall", "must rise from bronze to gold" },
+        { "medal-negative", "must rise from bronze to gold" },
+        { "find-ice-short", "find-ice goal of 3 is larger than the 2 ice cells" },
+        { "find-ice-taken", "find-ice goal of 2 is larger than the 1 ice cells" },
+        { "collection-short", "collection goal of 2 is larger than the 1 animal boxes" },
     };
+
+    [Fact]
+    public void A_find_ice_stage_with_as_many_ice_cells_as_its_goal_and_a_collection_with_its_boxes_are_accepted()
+    {
+        var (info, grid) = ValidStage();
+        info.missionInfo.missioinType = MissionInfo.MissionType.FIND_ICE;
+        info.missionInfo.goalValue = 2;
+        grid[2, 4].frontInfo.type = FrontInfo.Type.ICE;
+        grid[3, 4].frontInfo = new FrontInfo { type = FrontInfo.Type.ICE, material = true };
+        Assert.Empty(StageValidator.Validate(info, grid));
+        info.missionInfo.missioinType = MissionInfo.MissionType.COLLECTION;
+        grid[5, 5].deviceInfo.type = DeviceInfo.Type.ANIMAL_BOX;
+        grid[6, 5].deviceInfo.type = DeviceInfo.Type.ANIMAL_BOX;
+        Assert.Empty(StageValidator.Validate(info, grid));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
@@ -280,6 +302,47 @@ public sealed class StageFileTests : IDisposable
                 break;
             case "portal":
                 grid[3, 3].cellInfo.portalInfoIn = new CellInfo.PortalInfo { type = CellInfo.PortalInfo.Type.TYPE_0, linkCoord = new Point(12, 3) };
+                break;
+            case "no-colours":
+                info.createMatchBlockInfo.blockDataList.Clear();
+                break;
+            case "two-colours":
+                info.createMatchBlockInfo.blockDataList = [new(BlockInfo.Type.WATSON, 100), new(BlockInfo.Type.HOOD, 100), new(BlockInfo.Type.HOOD, 50)];
+                break;
+            case "weightless-third-colour":
+                info.createMatchBlockInfo.blockDataList = [new(BlockInfo.Type.WATSON, 100), new(BlockInfo.Type.HOOD, 100), new(BlockInfo.Type.TOTO, 0)];
+                break;
+            case "cell-own-two-colours":
+                grid[4, 1].cellInfo.independent = true;
+                grid[4, 1].cellInfo.createMatchBlockInfo.blockDataList = [new(BlockInfo.Type.WATSON, 100), new(BlockInfo.Type.HOOD, 100)];
+                break;
+            case "medals-flat":
+                info.medalScores = [1000, 2000, 2000];
+                break;
+            case "medals-fall":
+                info.medalScores = [3000, 2000, 1000];
+                break;
+            case "medal-negative":
+                info.medalScores = [-5, 2000, 3000];
+                break;
+            case "find-ice-short":
+                info.missionInfo.missioinType = MissionInfo.MissionType.FIND_ICE;
+                info.missionInfo.goalValue = 3;
+                grid[2, 4].frontInfo.type = FrontInfo.Type.ICE;
+                grid[3, 4].frontInfo.type = FrontInfo.Type.ICE;
+                break;
+            case "find-ice-taken":
+                // Ice over a material already on the board cannot take a frozen one.
+                info.missionInfo.missioinType = MissionInfo.MissionType.FIND_ICE;
+                info.missionInfo.goalValue = 2;
+                grid[2, 4].frontInfo.type = FrontInfo.Type.ICE;
+                grid[3, 4].frontInfo.type = FrontInfo.Type.ICE;
+                grid[3, 4].blockInfo.type = BlockInfo.Type.MATERIAL;
+                break;
+            case "collection-short":
+                info.missionInfo.missioinType = MissionInfo.MissionType.COLLECTION;
+                info.missionInfo.goalValue = 2;
+                grid[5, 5].deviceInfo.type = DeviceInfo.Type.ANIMAL_BOX;
                 break;
         }
         var text = StageFile.Write(new StageDataFileHeader(), info, grid, Phrase);

@@ -22,6 +22,9 @@ internal sealed class EndToEndRig : IAsyncDisposable
     public const float FrameSeconds = 0.25f;
 
     private readonly ClientScope _scope = new(FrameSeconds);
+
+    /// <summary>The test scope under the rig: its host, data folder and log.</summary>
+    public ClientScope Scope => _scope;
     private readonly List<HttpRequest> _started = new();
 
     private EndToEndRig()
@@ -167,7 +170,8 @@ internal sealed class EndToEndRig : IAsyncDisposable
         DelegateSet<T>.None.AddCompleteDataDel(d => landed(d)).SetErrorClassDel(e => landed(e ?? BaseProtocolClient.ERRORDEFAULT));
 
     // The transfers run on other threads: wait for the ones the server answers, never for replies held back.
-    private void Settle()
+    /// <summary>Waits until every transfer started has landed (or is held back for good).</summary>
+    public void Settle()
     {
         var settled = SpinWait.SpinUntil(
             () =>

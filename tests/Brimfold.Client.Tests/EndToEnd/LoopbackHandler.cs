@@ -26,6 +26,17 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
         }
     }
 
+    private readonly Dictionary<string, string> _answerNext = new(StringComparer.Ordinal);
+
+    /// <summary>The next request of <paramref name="page"/> never reaches the server; the client gets <paramref name="body"/>.</summary>
+    public void AnswerNext(string page, string body)
+    {
+        lock (_gate)
+        {
+            _answerNext[page] = body;
+        }
+    }
+
     public void LoseNextReply(string page)
     {
         lock (_gate)
@@ -44,6 +55,15 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
             {
                 _forms[page] = body;
             }
+        }
+        string? answer;
+        lock (_gate)
+        {
+            _answerNext.Remove(page, out answer);
+        }
+        if (answer != null)
+        {
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(answer) };
         }
         var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         bool lose;

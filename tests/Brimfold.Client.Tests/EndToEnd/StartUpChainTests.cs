@@ -55,7 +55,7 @@ public sealed class StartUpChainTests : IAsyncLifetime
         }
         finally
         {
-            Console.WriteLine("steps: " + string.Join(",", _started) + " phase " + title.Phase + " bar " + title.GetComponentInChildren<IntroProgress>(true)?.Value + " patching " + title.GetComponentInChildren<IntroProgress>(true)?.IsPatchIng + " ab " + AssetBundleManager.IsPatching + AssetBundleManager.IsLoading + " prog " + NetworkManager.SequenceWrapper.GetProgress() + "\n" + string.Join("\n", _scope.Lines.Where(l => l.Contains("error", StringComparison.OrdinalIgnoreCase) || l.Contains("null", StringComparison.Ordinal)).Take(15)));
+            Console.WriteLine("steps reached: " + string.Join(",", _started) + "; title phase " + title.Phase);
         }
 
         // An empty data folder has no cached bundles, so the patch check diverts to the download.
@@ -73,8 +73,11 @@ public sealed class StartUpChainTests : IAsyncLifetime
         opening.Intro!.OnSkipButtonDown();
         _scope.RunUntil("the starter choice", () => OutGameUIManager.Instance.CurMainUI is muCharacterSelect, maxFrames: 2000);
         ((muCharacterSelect)OutGameUIManager.Instance.CurMainUI!).Choose(muCharacterSelect.Starters[0]);
-        _scope.RunUntil("the main menu", () => OutGameUIManager.Instance.CurMainUI is MainMenuStandIn, maxFrames: 4000);
+        // The choice leads straight into stage 1, started with the server.
+        _scope.RunUntil("stage 1", () => GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        Assert.Equal(1, GameManager.I!.stageId);
         Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
+        Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
 
         _scope.Step("second start");
         _started.Clear();

@@ -127,7 +127,7 @@ public sealed class DummyTests
         BoardFixture.Frames(13);
         worker.SubLevel(1);
         Assert.Empty(flights);
-        Assert.Equal(1, f.Manager.questBlockCount[eBlockKind.EggWorker]);
+        Assert.Equal(1, f.Manager.questBlockDic[eBlockKind.EggWorker]);
         Assert.Equal(2, f.SoundCount("penguin-crack"));
     }
 
@@ -188,6 +188,6 @@ public sealed class DummyTests
         Assert.Null(cell.linkSkin);
         Assert.Equal([particle], particles);
         Assert.Equal(3, ObstacleMission.remainCount);
-        Assert.Empty(f.Manager.questBlockCount);
+        Assert.Empty(f.Manager.questBlockDic);
     }
 }

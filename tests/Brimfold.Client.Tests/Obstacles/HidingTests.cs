@@ -39,7 +39,7 @@ public sealed class HidingTests
         Assert.Equal([(eStageKind.Find, 0)], flights);
         Assert.All(group, p => Assert.Null(f.At(p.x, p.y).linkHiding));
         Assert.Equal(0, ObstacleMission.remainCount);
-        Assert.Equal(1, f.Manager.questBlockCount[eBlockKind.HidingMaterial]);
+        Assert.Equal(1, f.Manager.questBlockDic[eBlockKind.HidingMaterial]);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class HidingTests
         Assert.Null(cell.linkFront);
         Assert.Null(cell.linkHiding);
         Assert.Equal(3, ObstacleMission.remainCount);
-        Assert.False(f.Manager.questBlockCount.ContainsKey(eBlockKind.Ice));
+        Assert.False(f.Manager.questBlockDic.ContainsKey(eBlockKind.Ice));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class LayerHitTests
         }
         Assert.Equal(level, f.SoundCount(sound));
         Assert.Null(Layer(cell, layer));
-        Assert.Equal(1, f.Manager.questBlockCount.GetValueOrDefault(quest));
+        Assert.Equal(1, f.Manager.questBlockDic.GetValueOrDefault(quest));
         Assert.False(o.SubLevel(1));
     }
 
@@ -57,7 +57,7 @@ public sealed class LayerHitTests
         var cell = f.Put(2, 1, r => Record(r, "ice", 1));
         Assert.True(cell.linkFront!.SubLevel(1));
         Assert.Equal(0, ObstacleMission.remainCount);
-        Assert.Equal(1, f.Manager.questBlockCount[eBlockKind.Ice]);
+        Assert.Equal(1, f.Manager.questBlockDic[eBlockKind.Ice]);
     }
 
     [Fact]

@@ -1,10 +1,10 @@
-using Brimfold.DevTools;
+using Brimfold.Client.Tests.Board;
 using Brimfold.Engine;
 using Brimfold.Game;
 
 namespace Brimfold.Client.Tests.Obstacles;
 
-/// <summary>The developer board's turn loop runs the obstacle turn between moves, as the puzzle controller does.</summary>
+/// <summary>The puzzle controller runs the obstacle turn between moves.</summary>
 public sealed class SceneTurnTests
 {
     [Fact]
@@ -18,17 +18,16 @@ public sealed class SceneTurnTests
             H H T H
             """, MissionInfo.MissionType.REMOVE_HYPNOSIS, goal: 1);
         f.Put(2, 2, r => r.skinInfo.type = SkinInfo.Type.HYPNOSIS);
-        var loop = f.Manager.GameObject.AddComponent<BoardTurnLoop>();
-        loop.board = f.Board;
-        loop.manager = f.Manager;
-        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle, 60);
+        var host = ClientScope.Current.Host;
+        var gm = f.StartController();
+        ClientScope.Current.RunUntil(() => BoardFixture.WaitsForMove(gm), 120);
         // No move was made yet: the first READY state spreads nothing.
         Assert.Single(SkinHypnosis.hypnosisList);
 
-        Assert.True(loop.TrySwap(f.At(3, 5), f.At(4, 5)));
-        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.ReadyWait, 600);
-        ClientScope.Current.RunUntil(() => loop.phase == BoardTurnLoop.Phase.Idle && loop.IsIdle(), 600);
-        Assert.Equal(1, loop.moves);
+        Assert.True(gm.PlayMove(f.At(3, 5), f.At(4, 5)));
+        ClientScope.Current.RunUntil(() => gm.state == GameManager.State.READY, 600);
+        ClientScope.Current.RunUntil(() => BoardFixture.WaitsForMove(gm), 600);
+        Assert.Equal(1, gm.moveCount);
         Assert.Equal(2, SkinHypnosis.hypnosisList.Count);
     }
 }

@@ -64,6 +64,8 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
     public void The_titles_platform_button_signs_in_and_starts_the_login_steps_and_the_next_start_signs_in_by_itself()
     {
         _rig.Platform.GameFriends.AddRange([("friend-0001", "Maren", ""), ("friend-0002", "Tobin", "")]);
+        // The login steps live on the facade.
+        _rig.User.GameObject.AddComponent<NetworkManager>();
         _rig.Screens.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
         _rig.RunFrames(2);
         var title = (muTitle)_rig.Screens.CurMainUI!;
@@ -78,6 +80,7 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         Assert.Equal(SequenceType.SERVERSTATE, NetworkManager.CurrentSequence?.type);
 
         _rig.Restart();
+        _rig.User.GameObject.AddComponent<NetworkManager>();
         _rig.Screens.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
         _rig.RunFrames(1);
         var again = (muTitle)_rig.Screens.CurMainUI!;

@@ -179,7 +179,22 @@ public partial class BlockBase : ObjectBase
         }
     }
 
-    public void PlayAnimation(string animation_name) => animator?.Play($"{blockInfo.id}-{animation_name}", 0, 0f);
+    public void PlayAnimation(string animation_name) => animator?.Play(AnimationName(blockInfo.type, animation_name), 0, 0f);
+
+    // Idle blocks twitch at random moments: building the clip name anew each time would allocate in frames
+    // where nothing else does.
+    private static readonly Dictionary<(BlockInfo.Type, string), string> AnimationNames = new();
+
+    /// <summary>The clip of a block kind's animation, "Bear_Watson-Wait" and so on.</summary>
+    public static string AnimationName(BlockInfo.Type type, string animation_name)
+    {
+        if (!AnimationNames.TryGetValue((type, animation_name), out var name))
+        {
+            name = $"{BlockInfo.GetId(type)}-{animation_name}";
+            AnimationNames[(type, animation_name)] = name;
+        }
+        return name;
+    }
 
     public void SetSortingLayer(string sorting_layer_name)
     {

@@ -1,0 +1,198 @@
+using Brimfold.Engine;
+using Brimfold.OutGame;
+using MyData.Data;
+using Wendrasil;
+
+namespace Brimfold.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>Raised when the play's report has its answer: true for a win (the clear dialog), false for a loss.</summary>
+    public event Action<bool>? StageReported;
+
+    /// <summary>How many stage-end reports this controller has sent (one per start key).</summary>
+    public int reportCount { get; private set; }
+
+    /// <summary>The quest counts of this play: one record per goal block of an open block quest.</summary>
+    public quest_block_info[]? BuildQuestBlockInfo()
+    {
+        if (UserInfoManager.Instance is not { } user || !DataManager.IsOpen)
+        {
+            return null;
+        }
+        var records = new List<quest_block_info>();
+        var counted = new HashSet<int>();
+        foreach (var quest in user.UserInfo.questInfo_.DicUserQuestInfo_.Values)
+        {
+            if (quest.questState_ != ServerDefine.QuestState.Progress || DataManager.GetMST_QUEST_id(quest.questID_).FirstOrDefault() is not { } row
+                || row.quest_type is not (8800 or 8900) || !questBlockDic.TryGetValue(row.goal_block, out var count))
+            {
+                continue;
+            }
+            // Two quests on one goal block report it once: a server summing per kind must not count it twice.
+            if (counted.Add((int)row.goal_block))
+            {
+                records.Add(new quest_block_info { block_midx = (int)row.goal_block, vol = count });
+            }
+        }
+        return records.Count > 0 ? records.ToArray() : null;
+    }
+
+    /// <summary>What is left of the goal when the play fails; none for a score mission.</summary>
+    public fail_remain_mission[]? BuildFailRemainMission()
+    {
+        if (missionBoard == null || missionBoard.missionBoardInfo.stageKind == eStageKind.Score)
+        {
+            return null;
+        }
+        var info = missionBoard.missionBoardInfo;
+        return [new fail_remain_mission { ekind = (int)info.blockKind, remain_cnt = info.remainCount, remain_hp = 0 }];
+    }
+
+    /// <summary>Reports a win, once per start key: after a give-up or an earlier end it does nothing.</summary>
+    public void StageSuccess()
+    {
+        if (isStageEnded)
+        {
+            return;
+        }
+        isStageEnded = true;
+        stageClearInfo.Init();
+        var grade = MedalGrade(score, board!.stageInfo.medalScores);
+        if (UserInfoManager.Instance is not { } user)
+        {
+            StageReported?.Invoke(true);
+            return;
+        }
+        stageClearInfo.oldMedalGrade = user.UserInfo.stageInfo_.GetStageClearGrade(stageId);
+        if (user.SearchCharInfoFromIDX(characterIDX) is { } owned)
+        {
+            stageClearInfo.oldLevel = owned.lv;
+            stageClearInfo.oldExp = owned.exp;
+        }
+        stageClearInfo.medalGrade = grade;
+        var quests = BuildQuestBlockInfo();
+        StoredStageResult.Write(user.StageStartKey, score, grade, stageId, characterPieceFindFlag, remainTurn, quests);
+        reportCount++;
+        NetworkManager.RequestGameSuccess(score, grade, stageId, characterPieceFindFlag, remainTurn, reply =>
+        {
+            StoredStageResult.Clear();
+            stageClearInfo.mailBoxInfoArray = reply.mail_box_info;
+            RequestNextChapter(() =>
+            {
+                user.OnStageSuccess(stageId, stageClearInfo.medalGrade, reply);
+                GameUIManager.I?.stageClearDialog?.Enable(true, stageClearInfo, user.SearchCharInfoFromIDX(characterIDX));
+                GameSoundManager.I?.StopBGM();
+                BoardSound.PlaySound("FX", "game-win_outro");
+                StageReported?.Invoke(true);
+            });
+        }, error =>
+        {
+            StoredStageResult.OnReportError(error);
+            Log.Warning("StageSuccess Error : " + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "refused"));
+        }, quests);
+    }
+
+    // The records of the next stage's chapter, when the player has not received them yet.
+    private void RequestNextChapter(Action then)
+    {
+        var next = StageRow(stageId + 1);
+        var user = UserInfoManager.Instance!;
+        if (next == null || user.UserInfo.stageInfo_.chapterIdList_RecievedByServer.Contains(next.chapter_index))
+        {
+            then();
+            return;
+        }
+        var set = DelegateSet<cs_stage_info_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
+        {
+            user.SetStageInfo(reply);
+            then();
+        });
+        WWWRequest.Requeststage_info(set, next.chapter_index, user);
+    }
+
+    /// <summary>
+    /// Reports a loss: 0 a play failure, 1 and 2 a give-up from the pause dialog (restart and exit). A give-up
+    /// parks the controller first, so no move can reach a second stage end for the same start key.
+    /// </summary>
+    public void StageFail(int fail_flag)
+    {
+        if (isStageEnded)
+        {
+            return;
+        }
+        isStageEnded = true;
+        if (fail_flag != 0)
+        {
+            SetState(State.FAIL);
+            SetStep(ParkedStep);
+            _failType = 0;
+        }
+        stageFailInfo.Init();
+        if (isBossTutorial)
+        {
+            GameUIManager.I?.ShowTutorialMessage("tuto_start_102");
+            return;
+        }
+        if (UserInfoManager.Instance is not { } user)
+        {
+            StageReported?.Invoke(false);
+            return;
+        }
+        reportCount++;
+        NetworkManager.RequestGameFail(stageId, fail_flag == 0 ? 0 : 2, reply =>
+        {
+            StoredStageResult.Clear();
+            user.OnStageFail(reply);
+            GameSoundManager.I?.StopBGM();
+            if (fail_flag == 2)
+            {
+                OnStageFail();
+                return;
+            }
+            stageFailInfo.failType = _failType;
+            stageFailInfo.stageFailCount = reply.stage_fail;
+            stageFailInfo.smartBalanceInfoArray = reply.sb_info;
+            GameUIManager.I?.stageFailDialog?.Enable(true, stageFailInfo);
+            BoardSound.PlaySound("FX", "game-lose_outro");
+            StageReported?.Invoke(false);
+        }, error =>
+        {
+            StoredStageResult.OnReportError(error);
+            Log.Warning("StageFail Error : " + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "refused"));
+        }, BuildFailRemainMission(), score, MedalGrade(score, board!.stageInfo.medalScores), characterPieceFindFlag);
+    }
+
+    /// <summary>
+    /// A developer switch reports the stage in the play's place: the controller stops where it is and never
+    /// reports this start key itself.
+    /// </summary>
+    public void ParkForDeveloperEnd(State end)
+    {
+        if (isStageEnded)
+        {
+            return;
+        }
+        isStageEnded = true;
+        SetState(end);
+        SetStep(ParkedStep);
+    }
+
+    /// <summary>Leaves a won stage for the out-game side (the clear dialog).</summary>
+    public void OnStageSuccess(int medal_grade, bool show_next_stage_info) => LoadingManager.OutGameLoad(1, show_next_stage_info);
+
+    /// <summary>Leaves a lost or abandoned stage for the out-game side.</summary>
+    public void OnStageFail() => LoadingManager.OutGameLoad(0, false);
+
+    /// <summary>Plays the same stage again: a new start (and a new start key), then the puzzle scene anew.</summary>
+    public void OnStageRestart()
+    {
+        var items = UserInfoManager.Instance?.UserInfo.itemInfo.GetReadySelectItemList() ?? [];
+        var set = DelegateSet<cs_game_start_c>.DefaultErrorParsing.AddCompleteDataDel(static reply =>
+        {
+            UserInfoManager.Instance?.SetGameStart(reply);
+            GameLoop.Scenes.LoadScene(GameScene.Name);
+        });
+        NetworkManager.RequestGameStart(stageId, items, set);
+    }
+}

@@ -1,0 +1,114 @@
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+
+namespace Brimfold.Game;
+
+/// <summary>
+/// The scene "Loading" between the out-game side and play: one loading screen for a while, then the puzzle
+/// scene, or the stage flow's return to the menus. Leaving it gives memory back.
+/// </summary>
+public sealed class LoadingManager : Component
+{
+    static LoadingManager() => ProcessState.Register(nameof(LoadingManager), Reset);
+
+    public enum LoadingType
+    {
+        IN_GAME = 100,
+        OUT_GAME = 200,
+    }
+
+    public const string SceneName = "Loading";
+
+    private int _step;
+    private float _stepTime;
+
+    public static LoadingType type { get; private set; } = LoadingType.IN_GAME;
+
+    public static int stageClearFlag { get; set; }
+
+    public static bool showNextStageInfo { get; set; }
+
+    public Transform? uiRoot;
+    public List<string> inGameLoadingNameList = ["204"];
+    public List<string> outGameLoadingNameList = ["204"];
+    public float showTime = 1.0f;
+
+    /// <summary>The name of the loading screen shown (tests read it).</summary>
+    public string? shownName { get; private set; }
+
+    public static void Reset()
+    {
+        type = LoadingType.IN_GAME;
+        stageClearFlag = 0;
+        showNextStageInfo = false;
+    }
+
+    public static void InGameLoad()
+    {
+        type = LoadingType.IN_GAME;
+        stageClearFlag = 0;
+        showNextStageInfo = false;
+        GameLoop.Scenes.LoadScene(SceneName);
+    }
+
+    public static void OutGameLoad(int stage_clear_flag, bool show_next_stage_info)
+    {
+        type = LoadingType.OUT_GAME;
+        stageClearFlag = stage_clear_flag;
+        showNextStageInfo = show_next_stage_info;
+        GameLoop.Scenes.LoadScene(SceneName);
+    }
+
+    public static void Build()
+    {
+        var root = UIRoot.Create("Loading");
+        var loading = root.GameObject.AddComponent<LoadingManager>();
+        loading.uiRoot = root.Transform;
+    }
+
+    protected override void Start()
+    {
+        var names = type == LoadingType.IN_GAME ? inGameLoadingNameList : outGameLoadingNameList;
+        shownName = names[GameRandom.Range(0, names.Count)];
+        var screen = UILoading_204.Build(uiRoot ?? Transform);
+        screen.Init();
+        SetStep(0);
+    }
+
+    public void SetStep(int step)
+    {
+        _step = step;
+        _stepTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        _stepTime += GameTime.DeltaTime;
+        if (_step == 0 && _stepTime >= showTime)
+        {
+            SetStep(1);
+        }
+        else if (_step == 1)
+        {
+            SetStep(99);
+            if (type == LoadingType.IN_GAME)
+            {
+                GameLoop.Scenes.LoadScene(GameScene.Name);
+            }
+            else if (stageClearFlag == 1)
+            {
+                StageManager.Instance?.OnStageSuccess(showNextStageInfo);
+            }
+            else
+            {
+                StageManager.Instance?.OnStageFail();
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        UIRoot.ReleaseDrawBuffers();
+        GC.Collect();
+    }
+}

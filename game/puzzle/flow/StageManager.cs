@@ -1,0 +1,130 @@
+using System.Collections;
+using Brimfold.Engine;
+using Brimfold.OutGame;
+using MyData.Data;
+
+namespace Brimfold.Game;
+
+/// <summary>
+/// Carries a stage from the out-game side into play and back: the selection, the start request, and the return
+/// to the main screen with how the stage ended. Lives on the surviving "AppStart" root.
+/// </summary>
+public sealed class StageManager : Component
+{
+    static StageManager() => ProcessState.Register(nameof(StageManager), () =>
+    {
+        instance_ = null;
+        MainScreen = eOutGameMainUIType.MU_MainMenu;
+    });
+
+    private static StageManager? instance_;
+
+    /// <summary>
+    /// The main screen the return from play opens: the main menu, which holds the stage list until the map is built.
+    /// </summary>
+    public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
+
+    public int CurSelectedStageID_ { get; set; } = 1;
+
+    public StageResult LastPlayedStageResult_ { get; set; } = StageResult.None;
+
+    public static StageManager? Instance
+    {
+        get
+        {
+            if (instance_ == null || instance_.IsDestroyed)
+            {
+                instance_ = GameObject.FindObjectOfType<StageManager>();
+            }
+            return instance_;
+        }
+    }
+
+    protected override void Awake() => instance_ = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance_ == this)
+        {
+            instance_ = null;
+        }
+    }
+
+    public int GetCurSelectedStageID() => CurSelectedStageID_;
+
+    /// <summary>Selects a stage. Its ready screen comes with the map; until then the plain stage list starts it directly.</summary>
+    public void OnSelectStage(int stageId) => CurSelectedStageID_ = stageId;
+
+    public void SelectLastOpenedStage()
+    {
+        var last = UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 0;
+        if (last > 0 && DataManager.IsOpen && DataManager.Getmst_stage_stage_index(last).Length > 0)
+        {
+            CurSelectedStageID_ = last;
+        }
+    }
+
+    /// <summary>
+    /// Asks the server to start the selected stage with the chosen ready items. On the reply, in order: the
+    /// caller's action, the started stage applied, the stage start told to the player state, the out-game sounds stopped.
+    /// </summary>
+    public void StartCurrentStage(Action? compleat)
+    {
+        var items = UserInfoManager.Instance?.UserInfo.itemInfo.GetReadySelectItemList() ?? [];
+        var set = DelegateSet<cs_game_start_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
+        {
+            compleat?.Invoke();
+            UserInfoManager.Instance?.SetGameStart(reply);
+            UserInfoManager.Instance?.OnStartStage();
+            SoundManager.Instance?.StopBgm();
+        });
+        NetworkManager.RequestGameStart(CurSelectedStageID_, items, set);
+    }
+
+    /// <summary>Starts the selected stage and goes to the loading scene on the server's reply (the plain stage list's start).</summary>
+    public void StartCurrentStageAndLoad()
+    {
+        if (UserInfoManager.Instance is { } user)
+        {
+            user.UserInfo.stageInfo_.stageSucceedCount = 0;
+        }
+        StartCurrentStage(LoadingManager.InGameLoad);
+    }
+
+    /// <summary>The boss tutorial: stage 0, without a server request.</summary>
+    public void StartTutorialStage()
+    {
+        CurSelectedStageID_ = 0;
+        SoundManager.Instance?.StopBgm();
+        LoadingManager.InGameLoad();
+    }
+
+    public void OnStageSuccess(bool showNextStageInfo)
+    {
+        LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
+        OpenMainMenuUI();
+    }
+
+    /// <summary>A stage of a chain of replays from the clear dialog was won: the return counts as a success.</summary>
+    public void OnStageFail()
+    {
+        var succeeded = UserInfoManager.Instance?.UserInfo.stageInfo_.stageSucceedCount ?? 0;
+        LastPlayedStageResult_ = succeeded != 0 ? StageResult.Success : StageResult.Fail;
+        OpenMainMenuUI();
+    }
+
+    public void OnStageRestart() => LoadingManager.InGameLoad();
+
+    public void LoadGameScene() => LoadingManager.InGameLoad();
+
+    public void OpenMainMenuUI() => StartCoroutine(Co_OpenMainMenu());
+
+    private static IEnumerator Co_OpenMainMenu()
+    {
+        SoundManager.Instance?.StopBgm();
+        if (AppController.Instance is { } app)
+        {
+            yield return app.LoadAndOpenMainUI(MainScreen, null);
+        }
+    }
+}
