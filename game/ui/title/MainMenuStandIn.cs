@@ -21,6 +21,9 @@ public sealed class MainMenuStandIn : uOutGameMainUIBase
     {
         ScreenKit.Picture(Transform, "Back", "panel", 0, 0, Camera.DesignWidth - 40, Camera.DesignHeight - 120, 0);
         ScreenKit.Fixed(ScreenKit.Text(Transform, "Welcome", string.Empty, 0, 520, 620, 80, 44, CardPalette.Text.ToColor(), 2), "main_menu_title");
-        StageList?.Invoke(Transform);
+        // The list lays itself out below its origin: lifted so it sits inside the panel, under the greeting.
+        var holder = new GameObject("StageList", Transform);
+        holder.Transform.LocalPosition = new System.Numerics.Vector3(0, 300, 0);
+        StageList?.Invoke(holder.Transform);
     }
 }

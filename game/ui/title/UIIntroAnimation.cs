@@ -36,8 +36,9 @@ public sealed class UIIntroAnimation : Component
         CardPainter.AddPicture(new GameObject("Card", Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
         _sceneText = ScreenKit.Text(Transform, "Story", string.Empty, 0, 120, 600, 400, 40, CardPalette.Text.ToColor(), 3);
         nextButton = ScreenKit.Button(Transform, "Next", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), 0, -420, 320, 96, OnNextButtonDown, 4).Transform.Parent!.GameObject;
-        skipButton = ScreenKit.Button(Transform, "Skip", "btn_cancel", StringLocalUtil.GetStrTable("btn_close"), 240, 560, 180, 72, OnSkipButtonDown, 4).Transform.Parent!.GameObject;
-        _front = ScreenKit.Veil(Transform, "Front", 0f, 8);
+        skipButton = ScreenKit.Button(Transform, "Skip", "btn_cancel", StringLocalUtil.GetStrTable("btn_skip"), 240, 560, 180, 72, OnSkipButtonDown, 4).Transform.Parent!.GameObject;
+        _front = ScreenKit.Veil(Transform, "Front", 1f, 8);
+        SetFront(0f);
         playIntro = false;
     }
 
@@ -47,7 +48,7 @@ public sealed class UIIntroAnimation : Component
         _sceneIndex = 0;
         nextButton!.SetActive(false);
         skipButton!.SetActive(false);
-        _front!.Alpha = 0f;
+        SetFront(0f);
         _step = 0;
         _stepTime = 0;
     }
@@ -68,6 +69,14 @@ public sealed class UIIntroAnimation : Component
         _endAction = null;
         Init();
         end?.Invoke();
+    }
+
+    // The veil catches the pointer while it shows (no press during a fade); a clear veil is put away, or it
+    // would keep every press from the buttons below it.
+    private void SetFront(float alpha)
+    {
+        _front!.Alpha = alpha;
+        _front.GameObject.SetActive(alpha > 0f);
     }
 
     private void SetStep(int step)
@@ -107,10 +116,10 @@ public sealed class UIIntroAnimation : Component
             case 3:
                 if (f < 1f)
                 {
-                    _front!.Alpha = f;
+                    SetFront(f);
                     break;
                 }
-                _front!.Alpha = 1f;
+                SetFront(1f);
                 _sceneIndex++;
                 if (_sceneIndex >= SceneKeys.Length)
                 {
@@ -125,10 +134,10 @@ public sealed class UIIntroAnimation : Component
             case 4:
                 if (f < 1f)
                 {
-                    _front!.Alpha = 1f - f;
+                    SetFront(1f - f);
                     break;
                 }
-                _front!.Alpha = 0f;
+                SetFront(0f);
                 SetStep(0);
                 break;
         }

@@ -13,6 +13,9 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
     /// <summary>The two starter characters the server offers.</summary>
     public static readonly int[] Starters = [201101, 202101];
 
+    // The drawn faces of the two starters, in the same order (the bear and the chick of the art registry).
+    private static readonly string[] StarterFaces = ["Bear_Watson", "Chick_Hood"];
+
     private Action? _end;
     private bool _sending;
 
@@ -27,6 +30,7 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
             var midx = Starters[i];
             var x = i == 0 ? -170 : 170;
             ScreenKit.Picture(Transform, "Card" + i, "box_dark", x, 60, 300, 420, 1).Alpha = 0.25f;
+            ScreenKit.Picture(Transform, "Face" + i, StarterFaces[i], x, 110, 220, 220, 2);
             ScreenKit.Text(Transform, "Name" + i, StringLocalUtil.MIDXToName(midx), x, -90, 280, 60, 34, CardPalette.Text.ToColor(), 2);
             ScreenKit.Button(Transform, "Choose" + i, "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), x, -200, 240, 90, () => Ask(midx), 3);
         }

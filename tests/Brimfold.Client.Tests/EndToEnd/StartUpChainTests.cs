@@ -1,4 +1,5 @@
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
@@ -42,13 +43,26 @@ public sealed class StartUpChainTests : IAsyncLifetime
             return OutGameUIManager.Instance?.CurMainUI is muFirstOpening or MainMenuStandIn;
         }, maxFrames: 6000);
 
+    private static Button? Child(Component screen, string name) =>
+        screen.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == name);
+
+    private static bool ButtonShown(Component screen, string name) => Child(screen, name) is { GameObject.ActiveInHierarchy: true };
+
+    private static System.Numerics.Vector2 UiOf(Component screen, string name)
+    {
+        var t = (Child(screen, name) ?? throw new InvalidOperationException("no " + name)).Transform;
+        return new System.Numerics.Vector2(t.Position.X, t.Position.Y);
+    }
+
     [Fact]
     public void A_new_guest_runs_all_login_steps_to_the_opening_and_the_next_start_goes_straight_to_the_main_menu()
     {
         var title = Launch();
         _scope.Step("touch to start as guest");
         _scope.RunUntil("the login buttons", () => title.Phase == "login", maxFrames: 2000);
-        title.OnClickGuestLogin();
+        _scope.Frame(0.05f);
+        // As a player: by the pointer on the title's guest button.
+        _scope.Host.Tap(muTitle.GuestButtonCentre);
         try
         {
             RecordSteps();
@@ -70,9 +84,17 @@ public sealed class StartUpChainTests : IAsyncLifetime
 
         _scope.Step("the opening and the starter choice");
         var opening = (muFirstOpening)OutGameUIManager.Instance.CurMainUI!;
-        opening.Intro!.OnSkipButtonDown();
+        // The first story card, read on with the pointer; then the rest skipped.
+        _scope.RunUntil("the story's button", () => opening.Intro!.SceneIndex == 0 && ButtonShown(opening, "Next"), maxFrames: 2000);
+        _scope.Host.Tap(UiOf(opening, "Next"));
+        _scope.RunUntil("the second story card", () => opening.Intro!.SceneIndex == 1 && ButtonShown(opening, "Next"), maxFrames: 2000);
+        _scope.Host.Tap(UiOf(opening, "Skip"));
         _scope.RunUntil("the starter choice", () => OutGameUIManager.Instance.CurMainUI is muCharacterSelect, maxFrames: 2000);
-        ((muCharacterSelect)OutGameUIManager.Instance.CurMainUI!).Choose(muCharacterSelect.Starters[0]);
+        var choice = (muCharacterSelect)OutGameUIManager.Instance.CurMainUI!;
+        _scope.Frames(5, 0.05f);
+        _scope.Host.Tap(UiOf(choice, "Choose0"));
+        _scope.RunUntil("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn, maxFrames: 200);
+        PopupPresses.CloseTop(OutGameUIManager.Instance, () => _scope.Frame(0.05f));
         // The choice leads straight into stage 1, started with the server.
         _scope.RunUntil("stage 1", () => GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
         Assert.Equal(1, GameManager.I!.stageId);
