@@ -109,4 +109,52 @@ public sealed class StartUpChainTests : IAsyncLifetime
         Assert.IsType<MainMenuStandIn>(OutGameUIManager.Instance!.CurMainUI);
         Assert.Equal(guestUid, UserInfoManager.Instance!.uid);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_withdrawn_guest_is_asked_at_the_next_login_and_may_cancel_the_withdrawal(bool cancel)
+    {
+        var title = Launch();
+        _scope.RunUntil("the login buttons", () => title.Phase == "login", maxFrames: 2000);
+        _scope.Frame(0.05f);
+        _scope.Host.Tap(muTitle.GuestButtonCentre);
+        RecordSteps();
+        var uid = UserInfoManager.Instance!.uid;
+
+        _scope.Step("withdrawal");
+        NetworkManager.Unregister();
+        _scope.RunUntil("the title after the withdrawal", () => OutGameUIManager.Instance?.CurMainUI is muTitle { Phase: "login" or "progress" } t && t != title, maxFrames: 4000);
+        if (OutGameUIManager.Instance!.CurMainUI is muTitle { Phase: "login" })
+        {
+            _scope.Frame(0.05f);
+            _scope.Host.Tap(muTitle.GuestButtonCentre);
+        }
+        _scope.RunUntil("the question", () => OutGameUIManager.Instance?.CurPopUpUI is popTwoBtn, maxFrames: 4000);
+        var ask = (popTwoBtn)OutGameUIManager.Instance!.CurPopUpUI!;
+        Assert.Equal(StringLocalUtil.GetStrTable("setting_19_delete_cancel"), ask.msgLB!.Text);
+        Assert.Equal(SequenceType.JOINCHECK, NetworkManager.CurrentSequence?.type);
+
+        if (cancel)
+        {
+            _scope.Step("withdrawal cancelled");
+            ask.OnClickComfirm();
+            _started.Clear();
+            RecordSteps();
+            Assert.IsType<muFirstOpening>(OutGameUIManager.Instance!.CurMainUI);
+            Assert.Equal(uid, UserInfoManager.Instance!.uid);
+            return;
+        }
+        _scope.Step("withdrawal kept");
+        var before = OutGameUIManager.Instance.CurMainUI;
+        ask.OnClickCancel();
+        // A guest has no platform session to end: the title says the logout failed, and its button starts again.
+        _scope.RunUntil("the logout notice", () => OutGameUIManager.Instance?.CurPopUpUI is popOneBtn, maxFrames: 2000);
+        PopupPresses.CloseTop(OutGameUIManager.Instance!, () => _scope.Frame(0.05f));
+        // Started again: back on a new title, never past the account step.
+        _scope.RunUntil("the next title", () => OutGameUIManager.Instance?.CurMainUI is muTitle t && t != before, maxFrames: 4000);
+        _scope.Frames(20, 0.05f);
+        Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.NotEqual(SequenceType.CHARACTERINFO, NetworkManager.CurrentSequence?.type);
+    }
 }
