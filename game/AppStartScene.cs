@@ -21,10 +21,34 @@ public static class AppStartScene
         root.AddComponent<WWWResponse>();
         root.AddComponent<AppController>();
         root.AddComponent<StageManager>();
+        root.AddComponent<MapStageTable>();
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
-        // Until the title's login chain is built, this step loads the bundles, the database and the strings.
-        root.AddComponent<ContentLoadStep>();
+        ConnectMainMenu();
+    }
+
+    /// <summary>Hands the stage flow's entries to the start-up's screens, which sit below it.</summary>
+    public static void ConnectMainMenu()
+    {
+        MainMenuStandIn.StageList = static parent => StageListPanel.Open(parent);
+        MainMenuHooks.InitCurStage = static standing =>
+        {
+            StageManager.Instance?.SelectLastOpenedStage();
+            MapStageTable.Instance?.InitCurStage(standing);
+        };
+        MainMenuHooks.StartFirstStage = static then =>
+        {
+            if (StageManager.Instance is not { } stages)
+            {
+                return;
+            }
+            stages.OnSelectStage(1);
+            stages.StartCurrentStage(() =>
+            {
+                then();
+                LoadingManager.InGameLoad();
+            });
+        };
     }
 }

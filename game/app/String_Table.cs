@@ -76,7 +76,11 @@ public sealed class String_Table : Singleton<String_Table>
     }
 
     /// <summary>Makes the JSON object of the asset the current table; text that is no such object throws.</summary>
-    public void SetData(TextAsset textAsset) => SetData(Parse(textAsset.Text));
+    public void SetData(TextAsset textAsset, string? name = null)
+    {
+        SetData(Parse(textAsset.Text));
+        LoadedTableName = name;
+    }
 
     public void SetData(IReadOnlyDictionary<string, string> table)
     {

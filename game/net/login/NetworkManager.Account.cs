@@ -154,5 +154,5 @@ public sealed partial class NetworkManager
     }
 
     // The whole hours of the device's offset from UTC, as the server's account message takes them.
-    private static int UtcHours() => WallClock.Provider.LocalTimeZone.GetUtcOffset(WallClock.UtcNow).Hours;
+    internal static int UtcHours() => WallClock.Provider.LocalTimeZone.GetUtcOffset(WallClock.UtcNow).Hours;
 }

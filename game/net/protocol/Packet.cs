@@ -11,7 +11,7 @@ public abstract class Packet : IPacket
     public abstract string PageName { get; }
 
     /// <summary>
-    /// Identity of the queued request, posted as "req_id" with every send of a request re-sent without limit,
+    /// Identity of the queued request, posted as "req_id" with every send of a queued request,
     /// so the server can answer a re-send with the result it already stored instead of applying it twice.
     /// </summary>
     public string? RequestId { get; internal set; }

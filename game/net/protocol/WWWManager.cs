@@ -59,13 +59,16 @@ public sealed class WWWManager : Component
         if (_currentWWW != null)
         {
             // Nothing may overtake a stage start: its reply carries the key of the play.
+            // A request let go here still reaches its caller's error callbacks, so no flow waits for good.
             if (_currentWWW._packetData.PageName == GameStartPage)
             {
+                Fail(new WWWPacketDeco(packet, timeout, repeatcount) { Abandoned = true });
                 return;
             }
             if (_currentWWW._packetData.Equal(packet))
             {
                 Log.Info("Already Request CurrentWWW");
+                Fail(new WWWPacketDeco(packet, timeout, repeatcount) { Abandoned = true });
                 return;
             }
         }

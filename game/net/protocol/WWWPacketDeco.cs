@@ -19,10 +19,12 @@ public sealed class WWWPacketDeco
         _packetData = packet;
         _timeOut = timeout;
         _repeatCount = repeatcount;
-        if (repeatcount == Unlimited)
+        // Made once per queued request that changes state, for limited re-sends as well: every re-send carries
+        // the same identity, so a server that applied the first send answers a repeat with its first reply
+        // instead of applying it twice.
+        if (repeatcount == Unlimited || ProtocolCatalogue.ChangesState(packet.PageName))
         {
-            // Made once per queued request: every re-send carries the same identity.
-            packet.RequestId = Guid.NewGuid().ToString("N");
+            packet.RequestId ??= Guid.NewGuid().ToString("N");
         }
     }
 

@@ -14,16 +14,15 @@ public sealed class StageManager : Component
     static StageManager() => ProcessState.Register(nameof(StageManager), () =>
     {
         instance_ = null;
-        MainScreen = eOutGameMainUIType.MU_Intro;
+        MainScreen = eOutGameMainUIType.MU_MainMenu;
     });
 
     private static StageManager? instance_;
 
     /// <summary>
-    /// The main screen the return from play opens. The stand-in title holds the stage list until the map
-    /// is built; then this becomes the main menu.
+    /// The main screen the return from play opens: the main menu, which holds the stage list until the map is built.
     /// </summary>
-    public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_Intro;
+    public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
 
     public int CurSelectedStageID_ { get; set; } = 1;
 

@@ -9,8 +9,8 @@ using Brimfold.Game;
 namespace Brimfold.OutGame;
 
 /// <summary>
-/// The plain stage list over the title, until the map is built: it signs the guest in, then shows one button
-/// per opened stage; a button selects the stage and starts it.
+/// The plain stage list the main menu shows until the map is built: it first sends again a won result whose
+/// report never got through, then shows one button per opened stage; a button selects the stage and starts it.
 /// </summary>
 public sealed class StageListPanel : Component
 {
@@ -18,6 +18,7 @@ public sealed class StageListPanel : Component
     public const int MaxShown = 40;
 
     private Label? _status;
+    private bool _ready;
     private bool _built;
     private bool _starting;
 
@@ -35,37 +36,22 @@ public sealed class StageListPanel : Component
         var panel = go.AddComponent<StageListPanel>();
         if (UICamera.Primary == null)
         {
-            // The stand-in title has no interface root of its own: without a camera handing out events the
-            // buttons would draw but never hear a click.
+            // Without a camera handing out events the buttons would draw but never hear a click.
             go.AddComponent<UICamera>();
         }
         // Below the title card, opaque, so nothing of the title shows through the list.
         PlainUi.Panel(go.Transform, "back", new Vector2(0f, -295f), new Vector2(680f, 630f), new Color32(0xFF, 0xF4, 0xDC, 255), 10);
         PlainUi.Text(go.Transform, "Stages", new Vector2(0f, -30f), 44, CardPalette.Ribbon, 11).FontStyle = FontStyle.Bold;
-        panel._status = PlainUi.Text(go.Transform, "Signing in...", new Vector2(0f, -300f), 32, CardPalette.Text, 11);
+        panel._status = PlainUi.Text(go.Transform, "Loading...", new Vector2(0f, -300f), 32, CardPalette.Text, 11);
         return panel;
     }
 
-    protected override void Start()
-    {
-        if (!GuestSession.IsSignedIn)
-        {
-            StartCoroutine(GuestSession.SignIn());
-        }
-    }
+    // The stored win goes first, so its stage shows as cleared in the list.
+    protected override void Start() => StoredStageResult.Resend(_ => _ready = true);
 
     protected override void Update()
     {
-        if (_built)
-        {
-            return;
-        }
-        if (GuestSession.Error is { } error)
-        {
-            _status!.Text = "Sign-in failed: " + error;
-            return;
-        }
-        if (!GuestSession.IsSignedIn || UserInfoManager.Instance is not { } user)
+        if (_built || !_ready || UserInfoManager.Instance is not { } user)
         {
             return;
         }

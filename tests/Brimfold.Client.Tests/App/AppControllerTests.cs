@@ -1,5 +1,6 @@
 using Brimfold.Engine;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
 
@@ -58,10 +59,15 @@ public sealed class AppControllerTests : IDisposable
         Assert.Null(GameObject.FindObjectOfType<SplashManager>(includeInactive: true));
         Assert.Contains("Scene loaded: OutgameUI", _scope.Lines);
 
-        // The title draws its card and its "touch to start" line in UI space.
+        // Once its shipped strings and its animation are through, a new player's title draws its card and the
+        // login buttons in UI space.
+        var title = (muTitle)OutGameUIManager.Instance.CurMainUI;
+        _scope.RunUntil(() => title.Phase == "login", 2000, Frame);
+        _scope.Frame(Frame);
         var names = _scope.Host.Backend.LastFrame.ToArray().Where(c => c.Space == DrawSpace.Ui).Select(c => c.Texture?.Name).ToList();
         Assert.Contains("title_card", names);
-        Assert.Contains("title_touch_line", names);
+        Assert.Contains(ArtRegistry.Get("btn_confirm").Texture.Name, names);
+        Assert.DoesNotContain("placeholder", names);
     }
 
     [Fact]
@@ -102,9 +108,13 @@ public sealed class AppControllerTests : IDisposable
     {
         StartAtAppStart();
         BackKey(down: true);
-        Assert.False(GameLoop.QuitRequested);
+        Assert.Null(OutGameUIManager.Instance!.CurPopUpUI);
         BackKey(down: false);
-        Assert.True(GameLoop.QuitRequested);
+        // The title asks before it quits.
+        var ask = Assert.IsType<popTwoBtn>(OutGameUIManager.Instance.CurPopUpUI);
+        Assert.False(GameLoop.QuitRequested);
+        ask.OnClickComfirm();
+        _scope.RunUntil(() => GameLoop.QuitRequested, 120, Frame);
     }
 
     [Fact]
@@ -198,8 +208,8 @@ public sealed class AppControllerTests : IDisposable
         Assert.True(routine.IsDone);
         Assert.Equal(loads, _loads.Count);
         Assert.DoesNotContain(_scope.Lines, l => l.StartsWith("BLINDTEXT: AppController", StringComparison.Ordinal));
-        // Opening the title again switches through the blind, which clears again at once after.
-        _scope.RunUntil(() => !OutGameUIManager.Instance!.BlindTexture_!.IsVisible, 30, Frame);
+        // The title opened again covers itself with the blind until its strings are read, then fades it away.
+        _scope.RunUntil(() => !OutGameUIManager.Instance!.BlindTexture_!.IsVisible, 600, Frame);
     }
 
     [Fact]

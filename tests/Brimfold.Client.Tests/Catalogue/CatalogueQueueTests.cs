@@ -31,8 +31,8 @@ public sealed class CatalogueQueueTests : IDisposable
             var sent = _rig.Server.Requests[^1];
             Assert.EndsWith("/" + family.Page + ".php", sent.Url, StringComparison.Ordinal);
             var form = HttpUtility.ParseQueryString(sent.Body);
-            // Unlimited requests carry the request id after the table's fields.
-            var expectedKeys = family.RequestFields.Select(f => f.Name).Concat(takesCount ? ["req_id"] : []);
+            // Requests that change state, and unlimited ones, carry the request id after the table's fields.
+            var expectedKeys = family.RequestFields.Select(f => f.Name).Concat(takesCount || family.ChangesState ? ["req_id"] : []);
             Assert.Equal(expectedKeys, form.AllKeys);
             foreach (var field in family.RequestFields.Where(f => !f.IsIdentity && arguments.ContainsKey(f.Argument)))
             {

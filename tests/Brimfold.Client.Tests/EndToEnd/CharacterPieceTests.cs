@@ -54,7 +54,6 @@ public sealed class CharacterPieceTests : IAsyncLifetime
     {
         ResourceManager.StageTextSource = null;
         LoadingManager.Reset();
-        GuestSession.Reset();
         DataManager.ClearDB();
         await _rig.DisposeAsync();
     }

@@ -42,7 +42,6 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         ResourceManager.StageTextSource = null;
         LoadingManager.Reset();
-        GuestSession.Reset();
         DataManager.ClearDB();
         await _rig.DisposeAsync();
     }
@@ -70,6 +69,20 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>As <see cref="StepUntil"/>, confirming the time-out popup of a lost reply as the player would.</summary>
+    private bool StepUntilAnsweringRetries(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            if (OutGameUIManager.Instance is { CurPopUpUI: popOneBtn or popTwoBtn } screens)
+            {
+                PopupPresses.CloseTop(screens, () => Step());
+            }
             Step();
         }
         return condition();
@@ -134,7 +147,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         var goldBefore = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
         _rig.Transport.LoseNextReply("cs_game_end");
         PlayStageOne();
-        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 8000), "no clear dialog after the re-send");
+        Assert.True(StepUntilAnsweringRetries(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 8000), "no clear dialog after the re-send");
         Assert.Equal(2, _rig.SendsOf("cs_game_end"));
         Assert.False(StoredStageResult.IsStored);
         // The re-send got the first reply back: the totals the client shows are the server's, one clear's reward
@@ -186,7 +199,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         // The scene's own screen manager asks for the confirmation.
         var confirm = Assert.IsType<popTwoBtn>(OutGameUIManager.Instance?.CurPopUpUI);
         confirm.OnClickComfirm();
-        Assert.True(StepUntil(() => !dialog.isEnable && gm.turn == UIGameContinueDialog.ContinueTurns, 6000), $"the continue did not arrive ({_rig.SendsOf("cs_game_consecutively")} sends)");
+        Assert.True(StepUntilAnsweringRetries(() => !dialog.isEnable && gm.turn == UIGameContinueDialog.ContinueTurns, 6000), $"the continue did not arrive ({_rig.SendsOf("cs_game_consecutively")} sends)");
         Assert.Equal(2, _rig.SendsOf("cs_game_consecutively"));
         Assert.Equal(rubies - price, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby));
         Assert.Equal(rubies - price, _rig.LogIn(_created).ruby);
@@ -413,23 +426,5 @@ public sealed class StagePlayTests : IAsyncLifetime
         Step(60);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.False(app.testSetting_.isSuccess_ || app.testSetting_.isFail_);
-    }
-
-    [Fact]
-    public void The_plain_stage_list_on_the_stand_in_title_starts_a_stage_by_pointer()
-    {
-        SignIn();
-        GuestSession.IsSignedIn = true;
-        // The stand-in title is world sprites only: the list is the one interface there, and it must hand out the
-        // pointer's events itself.
-        StageListPanel? panel = null;
-        Assert.True(StepUntil(() => (panel = GameObject.FindObjectOfType<StageListPanel>()) is { buttons.Count: > 0 }, 600), "the title opened no stage list");
-        Assert.DoesNotContain(GameObject.FindObjectsOfType<UIRoot>(), r => r.GameObject.ActiveInHierarchy);
-        var (stage, button) = panel!.buttons[0];
-        Assert.Equal(1, stage);
-        _host.Tap(UiOf(button.Transform));
-        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 2000), "the tap did not start the stage");
-        Assert.Equal(1, _rig.SendsOf("cs_game_start"));
-        Assert.Equal(1, GameManager.I!.stageId);
     }
 }

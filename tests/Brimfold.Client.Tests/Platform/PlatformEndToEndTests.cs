@@ -61,29 +61,30 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_titles_platform_button_signs_in_and_names_the_friends_and_the_next_start_signs_in_by_itself()
+    public void The_titles_platform_button_signs_in_and_starts_the_login_steps_and_the_next_start_signs_in_by_itself()
     {
         _rig.Platform.GameFriends.AddRange([("friend-0001", "Maren", ""), ("friend-0002", "Tobin", "")]);
-        StringLocalUtil.SetTable(new Dictionary<string, string> { ["title_login_friends"] = "Friends who play: {0}" });
+        // The login steps live on the facade.
+        _rig.User.GameObject.AddComponent<NetworkManager>();
         _rig.Screens.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
         _rig.RunFrames(2);
-        var panel = _rig.Screens.CurMainUI!.GetComponentInChildren<uPlatformLoginPanel>()!;
+        var title = (muTitle)_rig.Screens.CurMainUI!;
+        _rig.RunUntil(() => title.Phase == "login", maxFrames: 600);
 
-        _rig.Host.Tap(panel.ButtonCentre + new System.Numerics.Vector2(0, 120));
+        _rig.Host.Tap(muTitle.VessaButtonCentre + new System.Numerics.Vector2(0, -60));
         _rig.RunFrames(4);
-        Assert.False(panel.IsSignedIn);
-        _rig.Host.Tap(panel.ButtonCentre);
-        var labels = panel.GetComponentsInChildren<Brimfold.Engine.Text.Label>();
-        _rig.RunUntil(() => panel.IsSignedIn && labels.Any(l => l.Text.Length > 0 && l.GameObject.Name == "Friends"));
-
-        Assert.Equal(["Friends who play: Maren, Tobin"], labels.Where(l => l.GameObject.Name == "Friends").Select(l => l.Text));
-        Assert.Equal(1, _rig.SendsOf("cs_account_process"));
+        Assert.False(PlatformVessaManager.Instance.IsIDPLogin);
+        _rig.Host.Tap(muTitle.VessaButtonCentre);
+        _rig.RunUntil(() => title.Phase == "progress", maxFrames: 600);
+        Assert.True(PlatformVessaManager.Instance.IsIDPLogin);
+        Assert.Equal(SequenceType.SERVERSTATE, NetworkManager.CurrentSequence?.type);
 
         _rig.Restart();
+        _rig.User.GameObject.AddComponent<NetworkManager>();
         _rig.Screens.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
         _rig.RunFrames(1);
-        var again = _rig.Screens.CurMainUI!.GetComponentInChildren<uPlatformLoginPanel>()!;
-        _rig.RunUntil(() => again.IsSignedIn);
+        var again = (muTitle)_rig.Screens.CurMainUI!;
+        _rig.RunUntil(() => again.Phase == "progress", maxFrames: 600);
         Assert.Equal(_rig.Platform.DisplayName, PlatformVessaManager.Instance.NickName);
     }
 

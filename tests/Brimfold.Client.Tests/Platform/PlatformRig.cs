@@ -3,6 +3,7 @@ using Brimfold.Client.Tests.EndToEnd;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Client.Tests.Zephyl;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 using Brimfold.Engine.Store;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -111,7 +112,8 @@ internal sealed class PlatformRig : IAsyncDisposable
         var root = new GameObject("AppStart");
         root.AddComponent<WWWManager>();
         User = root.AddComponent<UserInfoManager>();
-        Screens = new GameObject("OutgameUI").AddComponent<OutGameUIManager>();
+        // As the out-game scene builds it: the interface root's camera hands the pointer to the title's buttons.
+        Screens = UIRoot.Create("OutgameUI").GameObject.AddComponent<OutGameUIManager>();
         PlatformVessaManager.Instance.StartPlatform();
         RunFrames(1);
         // The version check installs the game server's address.

@@ -167,11 +167,19 @@ public sealed class InputRulesTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_on_the_title_quits_through_the_title()
+    public void The_back_key_on_the_title_asks_then_quits_and_a_second_press_closes_the_question()
     {
         Ui.OpenMainUI(eOutGameMainUIType.MU_Intro);
         _rig.SettleBlind();
         _rig.Host.PressBack();
-        Assert.True(GameLoop.QuitRequested);
+        var ask = Assert.IsType<popTwoBtn>(Ui.CurPopUpUI_);
+        Assert.Equal(Brimfold.Game.StringLocalUtil.GetStrTable("ask_game_exit"), ask.msgLB!.Text);
+        _rig.Host.PressBack();
+        _rig.RunUntil(() => !ask.GameObject.ActiveSelf || Ui.CurPopUpUI_ != ask);
+        Assert.False(GameLoop.QuitRequested);
+
+        _rig.Host.PressBack();
+        Assert.IsType<popTwoBtn>(Ui.CurPopUpUI_).OnClickComfirm();
+        _rig.RunUntil(() => GameLoop.QuitRequested);
     }
 }

@@ -41,6 +41,9 @@ public sealed record MessageFamily(string Name, string Summary, string Request, 
     /// <summary>The request carries the identity (<c>uid</c>, <c>ukey</c> or both).</summary>
     public bool HasIdentity => RequestFields.Any(f => f.IsIdentity);
 
+    /// <summary>Its request changes what the server stores, so every queued send carries one "req_id".</summary>
+    public bool ChangesState => ProtocolCatalogue.ChangesState(Page);
+
     /// <summary>Seconds one send may take.</summary>
     public float TimeOut => WWWRequest.TimeOut;
 

@@ -172,6 +172,26 @@ public static class ProtocolCatalogue
             "chapter build_num char_piece[] char_info[] quest_info[] char_piece_idx final_goods_info[] get_goods_info[]"),
     ];
 
+    /// <summary>
+    /// The pages whose request changes what the server stores (spends, grants, records). Each queued send of one
+    /// carries a "req_id" kept across its re-sends, so a repeat is answered with the first reply, never applied twice.
+    /// </summary>
+    public static IReadOnlySet<string> StateChangingPages { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "cs_game_start", "cs_game_end", "cs_game_use_item", "cs_game_consecutively", "cs_item_buy",
+        "cs_mirelo_withdraw", "cs_mirelo_withdraw_cancel", "cs_settings_set", "cs_heart_buy",
+        "cs_payload", "cs_buy_ruby", "cs_buy_monthly", "cs_package_starter_buy", "cs_package_character", "cs_buy_error",
+        "cs_monthly_info", "cs_lucky_capsule", "cs_ad_reward",
+        "cs_char_select", "cs_char_change", "cs_char_random", "cs_char_ticket", "cs_char_gacha", "cs_char_skill_get",
+        "cs_friend_add", "cs_friend_del", "cs_friend_heart", "cs_friend_heart_demand", "cs_friend_boast",
+        "cs_friend_invite_vessa", "cs_friend_invite_reward", "cs_friend_invite_add", "cs_mirelo_reservation",
+        "cs_mailbox_acquire", "cs_quest_reward", "cs_mission_daily_rewardreceive", "cs_attendance_event_info",
+        "cs_daily_attendance", "cs_open_event", "cs_tutorial_clear_req", "cs_village_reward_req",
+    };
+
+    /// <summary>Whether a request to <paramref name="page"/> changes what the server stores.</summary>
+    public static bool ChangesState(string page) => StateChangingPages.Contains(page);
+
     /// <summary>The family of a page, or null for a page the catalogue does not know.</summary>
     public static MessageFamily? ByPage(string page) => Families.FirstOrDefault(f => f.Page == page);
 }

@@ -9,6 +9,8 @@ public static partial class OutGameUITemplates
     public static void RegisterAll()
     {
         Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));
+        Add(eOutGameMainUIType.MU_FirstOpening.ToString(), parent => TitleTemplate.Screen<muFirstOpening>(parent, eOutGameMainUIType.MU_FirstOpening));
+        Add(eOutGameMainUIType.MU_CharacterSelect.ToString(), parent => TitleTemplate.Screen<muCharacterSelect>(parent, eOutGameMainUIType.MU_CharacterSelect));
         Add(eOutGamePopUpUIType.POP_OneBtn.ToString(), DialogTemplates.OneButton);
         Add(eOutGamePopUpUIType.POP_TwoBtn.ToString(), DialogTemplates.TwoButtons);
         Add(eOutGamePopUpUIType.POP_ItemGet.ToString(), DialogTemplates.ItemGet);

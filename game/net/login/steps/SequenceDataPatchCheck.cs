@@ -1,0 +1,109 @@
+using System.Collections;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// Compares the shipped bundle manifest with the content server's, starts the bundle loader and diverts to
+/// <see cref="SequenceType.DATAPATCH"/> when something must be downloaded, else to <see cref="SequenceType.DATALOAD"/>.
+/// A failed side is offered again or the application quits.
+/// </summary>
+public sealed class SequenceDataPatchCheck : SequenceBase
+{
+    public override SequenceType type => SequenceType.DATAPATCHCHECK;
+
+    public override string Message => "패치 확인중";
+
+    public override void SetSequence()
+    {
+        ResetSequence();
+        NetworkManager.Instance?.StartCoroutine(Co_Check());
+    }
+
+    private IEnumerator Co_Check()
+    {
+        AssetBundleManager.Init();
+        var name = WWWUtil.GetAssetBundleName;
+        AssetBundleManifest? local = null;
+        while (local == null)
+        {
+            var fetch = new ManifestFetch(IOUtil.pathForStreamingAssetBundleFile(name), "local");
+            yield return new WaitUntil(() => fetch.IsDone);
+            local = fetch.Manifest;
+            if (local == null)
+            {
+                yield return Co_Failed(fetch.Reason);
+            }
+        }
+        AssetBundleManifest? remote = null;
+        while (remote == null)
+        {
+            var fetch = new ManifestFetch(AssetBundleManager.RemoteUrl(name), "cdn");
+            yield return new WaitUntil(() => fetch.IsDone);
+            remote = fetch.Manifest;
+            if (remote == null)
+            {
+                yield return Co_Failed(fetch.Reason);
+            }
+        }
+        AssetBundleManager.Instance!.InitManifest(local, remote);
+        AssetBundleManager.RequestAllAssetBundle();
+        changeType = AssetBundleManager.IsPatching ? SequenceType.DATAPATCH : SequenceType.DATALOAD;
+    }
+
+    // Retry repeats only the side that failed; cancel quits.
+    private static IEnumerator Co_Failed(string reason)
+    {
+        var chosen = false;
+        var title = OutGameUIManager.Instance?.CurMainUI_ as muTitle;
+        var message = StringLocalUtil.Format("bundle_update_fail", reason);
+        if (title == null)
+        {
+            Log.Error("Patch check: " + message + " (no title to ask on)");
+            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
+                new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), message, () => chosen = true, Application.Quit));
+        }
+        else
+        {
+            title.OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), message, () => chosen = true, Application.Quit);
+        }
+        yield return new WaitUntil(() => chosen);
+    }
+
+    /// <summary>One manifest bundle transfer, its manifest and the reason it gave none.</summary>
+    private sealed class ManifestFetch
+    {
+        private readonly BundleTransfer _transfer;
+        private readonly string _side;
+
+        public ManifestFetch(string url, string side)
+        {
+            _side = side;
+            _transfer = BundleTransfer.Download(url);
+        }
+
+        public bool IsDone => _transfer.IsDone;
+
+        public AssetBundleManifest? Manifest => _transfer.Error == null && _transfer.AssetBundle is { } bundle ? AssetBundleManifest.FromBundle(bundle) : null;
+
+        public string Reason
+        {
+            get
+            {
+                if (_transfer.Error != null)
+                {
+                    Log.Info(_side + " error : " + _transfer.Error);
+                    return _side + " error";
+                }
+                if (_transfer.AssetBundle == null)
+                {
+                    Log.Info(_side + " bundle null");
+                    return _side == "local" ? "local bundle null" : "cdn bundle error";
+                }
+                Log.Info(_side + " manifest null");
+                return _side == "local" ? "local file null" : "cdn file error";
+            }
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Brimfold.OutGame;
+
+/// <summary>The ids of the login steps; <see cref="MAX"/> also means "no divert".</summary>
+public enum SequenceType
+{
+    INTROSTATE = 0,
+    SQLDATACHECKSTATE = 1,
+    SERVERSTATE = 2,
+    JOINCHECK = 3,
+    CHARACTERINFO = 4,
+    CHARACTERPIECE = 5,
+    PLATFORMFRIEND = 6,
+    INVITEFRIEND = 7,
+    GAMEFRIEND = 8,
+    QUESTINFO = 9,
+    ITEMINFO = 10,
+    STAGEINFO = 11,
+    MAILINFO = 12,
+    ETCINFO = 13,
+    SETTING = 14,
+    TUTORIAL = 15,
+    IMAGENOTICE = 16,
+    LOGINREWARDINFO = 17,
+    WAIT = 18,
+    END = 19,
+    DATAPATCHCHECK = 20,
+    DATAPATCH = 21,
+    DATALOAD = 22,
+    DATAPATCHEND = 23,
+    INAPPCHECK = 24,
+    GAMEDATALOAD = 25,
+    MONTHLYINFO = 26,
+    CHECKPUSH = 27,
+    OPENEVENT = 28,
+    CHARACTERPACKAGE = 29,
+    MAX = 30,
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.OutGame;
+
+/// <summary>The first-run opening: the intro story, then the starter choice, then stage 1.</summary>
+public sealed class muFirstOpening : uOutGameMainUIBase
+{
+    private UIIntroAnimation? introAnimation_;
+
+    public override eOutGameMainUIType GetUIType() => eOutGameMainUIType.MU_FirstOpening;
+
+    public UIIntroAnimation? Intro => introAnimation_;
+
+    protected override void Awake() => introAnimation_ = new GameObject("Intro", Transform).AddComponent<UIIntroAnimation>();
+
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        SaveLocalUtil.GetValue(SaveLocalUtil.SettingMusic, out int music, 1);
+        base.OnOpened(option);
+        if (music != 0)
+        {
+            SoundManager.Instance?.PlayBgm("bgm-Intro");
+        }
+        introAnimation_!.Init();
+        introAnimation_.IntroStart(OnIntroEnd);
+        // Read back by the purchase flow; the round-trip form parses the same on every machine.
+        SaveLocalUtil.SaveValue(UserInfoManager.Instance?.CreateTimeKey ?? string.Format(CultureInfo.InvariantCulture, SaveLocalUtil.CreateTimeFormat, 0), WallClock.LocalNow.ToString("o", CultureInfo.InvariantCulture));
+        Preferences.Save();
+    }
+
+    private static void OnIntroEnd() =>
+        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_CharacterSelect, new CharacterSelectData { EndCallBack = OnCharacterChosen });
+
+    private static void OnCharacterChosen()
+    {
+        if (MainMenuHooks.StartFirstStage is { } start)
+        {
+            start(() =>
+            {
+                SoundManager.Instance?.StopBgm();
+                OutGameUIManager.Instance?.CloseSubUI();
+            });
+            return;
+        }
+        // Without the stage flow the player lands on the main menu, whose stage list starts stage 1.
+        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_MainMenu, null);
+    }
+}

@@ -1,0 +1,480 @@
+using System.Collections;
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.Game.Art;
+using Brimfold.VessaPlatform;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// The title: runs the whole start-up (version file, string table, title animation, platform or guest login,
+/// the server login steps with their progress bar) and then opens the first real main screen. While it is the
+/// current main screen it owns the request queue's failure callbacks and the start-up popups.
+/// </summary>
+public sealed class muTitle : uOutGameMainUIBase
+{
+    /// <summary>The patch version used when the version file cannot be read.</summary>
+    public const string DefaultPatchVersion = "18";
+
+    private Label? _versionLB;
+    private IntroProgress? _progressObj;
+    private UITitleAnimation? _uiTitleAnimation;
+    private GameObject? _vessaLogin;
+    private GameObject? _titleObj;
+    private uOutGamePopUpUIBase? _curPopup;
+    private int _curPopupMsgType;
+    private uOutGamePopUpUIBase? _quitPopup;
+    private bool _needRetryLogin;
+    private bool _logoutNeeded;
+    private bool _loginComplete;
+    private bool _ownsQueueCallbacks;
+
+    /// <summary>The phase the start-up routine is in, for the log and for tests.</summary>
+    public string Phase { get; private set; } = "opening";
+
+    /// <summary>Where the guest button sits, in UI design pixels.</summary>
+    public static Vector2 GuestButtonCentre { get; } = new(0, -380);
+
+    /// <summary>Where the platform login button sits.</summary>
+    public static Vector2 VessaButtonCentre { get; } = new(0, -500);
+
+    public override eOutGameMainUIType GetUIType() => eOutGameMainUIType.MU_Intro;
+
+    protected override void Awake()
+    {
+        _titleObj = new GameObject("Title", Transform);
+        CardPainter.AddPicture(new GameObject("Card", _titleObj.Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
+        _uiTitleAnimation = new GameObject("TitleAnimation", _titleObj.Transform).AddComponent<UITitleAnimation>();
+        _versionLB = ScreenKit.Text(Transform, "Version", string.Empty, 250, -610, 200, 40, 24, CardPalette.Text.ToColor(), 2);
+        _vessaLogin = new GameObject("VessaLogin", Transform);
+        var guest = ScreenKit.Button(_vessaLogin.Transform, "GuestLogin", "btn_confirm", StringLocalUtil.GetStrTable("title_touch_to_start"),
+            GuestButtonCentre.X, GuestButtonCentre.Y, 460, 96, OnClickGuestLogin, 3);
+        ScreenKit.Fixed(guest, "title_touch_to_start");
+        var vessa = ScreenKit.Button(_vessaLogin.Transform, "PlatformLogin", "btn_cancel", StringLocalUtil.GetStrTable("title_login_vessa"),
+            VessaButtonCentre.X, VessaButtonCentre.Y, 460, 96, OnClickVessaLogin, 3);
+        ScreenKit.Fixed(vessa, "title_login_vessa");
+        _vessaLogin.SetActive(false);
+        var progress = new GameObject("Progress", Transform);
+        progress.Transform.LocalPosition = new Vector3(0, -440, 0);
+        _progressObj = progress.AddComponent<IntroProgress>();
+        progress.SetActive(false);
+    }
+
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        base.OnOpened(option);
+        SaveLocalUtil.GetValue(SaveLocalUtil.SettingMusic, out int music, 1);
+        if (music != 0)
+        {
+            SoundManager.Instance?.PlayBgm("bgm-Intro");
+        }
+        OutGameUIManager.Instance?.BlindTexture_?.SetAlpha(1f);
+        ChooseLanguage();
+        InstallRequestCallbacks();
+        StartCoroutine(Co_StartUp(StartGame));
+    }
+
+    public override void OnClosed(OutGameUIOptionBase? option = null)
+    {
+        base.OnClosed(option);
+        OutGameUIManager.Instance?.ClearPrevUIList();
+        GameObject.Destroy(GameObject);
+    }
+
+    // A title that goes before the login handed the queue over (a reset, another scene) would leave its popups in
+    // charge: with no title to show them a time-out would wait for a confirmation that never comes.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_ownsQueueCallbacks && !_loginComplete && WWWManager.Instance is { } queue)
+        {
+            queue.ClearCallback();
+            WWWResponse.RegistWWWCallback();
+        }
+    }
+
+    private static void ChooseLanguage()
+    {
+        if (!SaveLocalUtil.GetValue(SaveLocalUtil.SettingLang, out int lang, -1) || lang < 0)
+        {
+            lang = DeviceInfoManager.Instance.SearchLanguageCodeToID(DeviceInfoManager.Instance.cachedLanguageCode);
+            SaveLocalUtil.SaveValue(SaveLocalUtil.SettingLang, lang);
+        }
+        Log.Info("cached lang id : " + lang);
+    }
+
+    private void InstallRequestCallbacks()
+    {
+        var queue = WWWManager.Instance;
+        if (queue == null)
+        {
+            return;
+        }
+        queue.ClearCallback();
+        _ownsQueueCallbacks = true;
+        queue.AddCallbackError(_ => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("error01"), Application.Quit));
+        queue.AddCallbackFailed(() => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("error01"), Application.Quit));
+        queue.SetCallbackWait(wait => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("error02"), wait.OnNext));
+    }
+
+    private IEnumerator Co_StartUp(Action end)
+    {
+        Phase = "version";
+        WWWRequest.Requestcheck_e(WWWRequest.FTEType.LocalVersionLoad_Start);
+        ReadVersion();
+        Phase = "strings";
+        yield return Co_StringTable();
+        Phase = "animation";
+        yield return Co_TitleAnimation();
+        do
+        {
+            Phase = "login";
+            yield return Co_PlatformLogin();
+        }
+        while (_needRetryLogin);
+        Phase = "progress";
+        yield return Co_Progress();
+        Phase = "done";
+        end();
+    }
+
+    private void ReadVersion()
+    {
+        var previousBuild = StringLocalUtil.JenkinsVersion;
+        StringLocalUtil.ReadVersionFile(Path.Combine(AppPaths.StreamingAssetsPath, "version_info.txt"));
+        if (StringLocalUtil.JenkinsVersion == null)
+        {
+            StringLocalUtil.JenkinsVersion = previousBuild;
+        }
+        _versionLB!.Text = "ver " + StringLocalUtil.ViewVersion + StringLocalUtil.JenkinsVersion;
+    }
+
+    // The shipped string table of the player's language; a failure asks to retry or quit.
+    private IEnumerator Co_StringTable()
+    {
+        WWWRequest.Requestcheck_e(WWWRequest.FTEType.LocalStringLoad_Start);
+        var initialised = false;
+        while (true)
+        {
+            var shipped = ShippedStrings.Start();
+            yield return new WaitUntil(() => shipped.IsDone);
+            if (!initialised && shipped.Failure == null)
+            {
+                UserInfoManager.Instance?.InitUserinfo();
+                initialised = true;
+            }
+            var failure = shipped.Failure ?? shipped.Apply(UserInfoManager.Instance?.UserInfo.settingInfo_.recievedInfo_.lang ?? StringLocalUtil.CurrentLanguageIndex);
+            if (failure == null)
+            {
+                FontManager.Instance?.ChangeFont(UserInfoManager.Instance?.UserInfo.settingInfo_.languageCode_ ?? "en");
+                yield break;
+            }
+            var retry = false;
+            OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.Format("bundle_update_fail", failure), () => retry = true, Application.Quit);
+            yield return new WaitUntil(() => retry);
+        }
+    }
+
+    private IEnumerator Co_TitleAnimation()
+    {
+        _titleObj!.SetActive(false);
+        yield return WaitForEndOfFrame.Instance;
+        _titleObj.SetActive(true);
+        if (OutGameUIManager.Instance?.BlindTexture_ is { } blind)
+        {
+            yield return StartCoroutine(blind.Co_StartDisapear(null, 0.5f));
+        }
+        var ended = false;
+        _uiTitleAnimation!.StartAnimation(() => ended = true);
+        yield return new WaitUntil(() => ended);
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    private static bool SignedIn(PlatformVessaManager p) => (p.IsIDPLogin && p.cachedLocalPlayer != null) || p.IsGuestLoggedIn;
+
+    private IEnumerator Co_PlatformLogin()
+    {
+        _needRetryLogin = false;
+        _logoutNeeded = false;
+        WWWRequest.Requestcheck_e(WWWRequest.FTEType.Policy_N_Login_Start);
+        var platform = PlatformVessaManager.Instance;
+        SaveLocalUtil.GetValue(SaveLocalUtil.IsGuestLoggedIn, out int guestFlag, 0);
+        Log.Info(">>> Auto Login ; IsIDPLogin : " + platform.IsIDPLogin);
+        Log.Info(">>> Auto Login ; GuestLoginFlag : " + guestFlag);
+        if (!platform.IsIDPLogin && guestFlag == 0)
+        {
+            Log.Info("Show Login");
+            _vessaLogin!.SetActive(true);
+            while (true)
+            {
+                if (_needRetryLogin)
+                {
+                    yield break;
+                }
+                if (SignedIn(platform))
+                {
+                    yield return new WaitForSeconds(1f);
+                    _vessaLogin.SetActive(false);
+                    StartServerLogin();
+                    yield break;
+                }
+                yield return new WaitForSeconds(0.2f);
+            }
+        }
+        if (platform.IsIDPLogin)
+        {
+            OutGameUIManager.Instance?.ShowIndicator(true);
+            platform.getProfile(result =>
+            {
+                OutGameUIManager.Instance?.ShowIndicator(false);
+                _logoutNeeded = !result.isSuccess;
+            });
+        }
+        else if (guestFlag == 1)
+        {
+            platform.GuestLogin();
+            yield return new WaitForSeconds(0.2f);
+        }
+        while (true)
+        {
+            if (SignedIn(platform))
+            {
+                yield return new WaitForSeconds(1f);
+                StartServerLogin();
+                yield break;
+            }
+            if (_logoutNeeded)
+            {
+                platform.Logout(_ =>
+                {
+                    _needRetryLogin = true;
+                    Log.Info("GetProfile Failed... Need login sequence again !!!");
+                });
+                yield return new WaitUntil(() => _needRetryLogin);
+                yield break;
+            }
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+
+    private void StartServerLogin()
+    {
+        WWWRequest.Requestcheck_e(WWWRequest.FTEType.CSVersion_Start);
+        _loginComplete = false;
+        NetworkManager.StartServerLogin(() =>
+        {
+            Log.Info("End Indicator");
+            _loginComplete = true;
+        }, OnStepStart, OnStepEnd, null);
+    }
+
+    private static void OnStepStart(SequenceBase step)
+    {
+        Log.Info("Start : " + step.type);
+        if (step.type == SequenceType.DATAPATCHCHECK)
+        {
+            WWWRequest.Requestcheck_e(WWWRequest.FTEType.Patch_Start);
+        }
+        else if (step.type == SequenceType.JOINCHECK)
+        {
+            WWWRequest.Requestcheck_e(WWWRequest.FTEType.Server_Login_Start);
+        }
+    }
+
+    private static void OnStepEnd(SequenceBase step)
+    {
+        Log.Info("End : " + step.type);
+        if (step.type is SequenceType.DATAPATCH or SequenceType.DATALOAD)
+        {
+            WWWRequest.Requestcheck_e(WWWRequest.FTEType.LoadSqlite_Start);
+            DataManager.ClearDB();
+            if (AssetBundleManager.LoadTextAsset(AssetBundleType.DB, "SqliteData") is { } db && DataManager.OpenDB(db.Bytes) != null)
+            {
+                Log.Info($"Content: master database opened from \"SqliteData\" of \"db\" ({db.Bytes.Length} bytes).");
+            }
+            else
+            {
+                Log.Error("Content: \"SqliteData\" of \"db\" is missing or no database.");
+            }
+            StringLocalUtil.InitStringTable();
+        }
+        else if (step.type == SequenceType.GAMEDATALOAD)
+        {
+            var standing = UserInfoManager.Instance?.UserInfo.stageInfo_.CharStandingStageID_ ?? 1;
+            MainMenuHooks.InitCurStage?.Invoke(standing);
+        }
+    }
+
+    private IEnumerator Co_Progress()
+    {
+        _progressObj!.GameObject.SetActive(true);
+        if (NetworkManager.CurrentSequence is { } first)
+        {
+            yield return first;
+        }
+        yield return new WaitUntil(() => _progressObj.IsPatchIng);
+        // The bar's own end, or the end of the login list once the bar shows it full.
+        yield return new WaitUntil(() => !_progressObj.IsPatchIng || (_loginComplete && _progressObj.Value >= 0.999f));
+        _progressObj.GameObject.SetActive(false);
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>The end of the start-up: the main menu, or the first-run opening while no character is chosen.</summary>
+    public void StartGame()
+    {
+        var type = UserInfoManager.Instance is { SelectCharIDX: not 0 } ? eOutGameMainUIType.MU_MainMenu : eOutGameMainUIType.MU_FirstOpening;
+        Log.Info("Title: opening " + type);
+        OutGameUIManager.Instance?.OpenMainUI(type, null);
+    }
+
+    // ---- Popups ----
+
+    /// <summary>True while a popup of a server notice that must not be covered (type above 1) is up.</summary>
+    private bool IsOpenPopup()
+    {
+        if (_curPopup != null && _curPopup.GameObject.ActiveSelf)
+        {
+            if (_curPopupMsgType > 1)
+            {
+                return false;
+            }
+            OutGameUIManager.Instance?.ClosePopUpUI(_curPopup);
+        }
+        return true;
+    }
+
+    public void OpenPopup(string title, string message, Action? confirm)
+    {
+        if (IsOpenPopup())
+        {
+            Show(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, message, confirm), 0);
+        }
+    }
+
+    public void OpenPopup(string title, string message, Action? confirm, Action? cancel)
+    {
+        if (IsOpenPopup())
+        {
+            Show(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(title, message, confirm, cancel), 0);
+        }
+    }
+
+    /// <summary>A server notice by its type: 1 continues, 2 and 3 end the game, 4 and 5 lead to a link.</summary>
+    public void OpenPopup(notice_list notice, Action? next)
+    {
+        var message = notice.msg_index > 0 ? StringLocalUtil.GetStrTable(notice.msg_index.ToString(System.Globalization.CultureInfo.InvariantCulture)) : notice.msg ?? string.Empty;
+        var title = notice.msg_title ?? string.Empty;
+        switch (notice.msg_type)
+        {
+            case 1:
+                OpenPopup(title, message, next);
+                break;
+            case 2 or 3:
+                if (message.Length > 0)
+                {
+                    message += "\n";
+                }
+                if (notice.remain_sec >= 1)
+                {
+                    message += SaveLocalUtil.SecondToTimeStr(notice.remain_sec);
+                }
+                Show(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, message, () =>
+                {
+                    Log.Info("Quit");
+                    Application.Quit();
+                }), notice.msg_type);
+                break;
+            case 4:
+                Show(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(title, message, () =>
+                {
+                    OpenLink(notice.link_url);
+                    OpenPopup(notice, next);
+                }, next), notice.msg_type);
+                break;
+            case 5:
+                Show(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, message, () =>
+                {
+                    OpenLink(notice.link_url);
+                    OpenPopup(notice, next);
+                }), notice.msg_type);
+                break;
+            default:
+                OpenPopup(title, "Not Define Msg_Type : " + notice.msg_type, next);
+                break;
+        }
+    }
+
+    // Only a web page may be opened from a server notice; any other address is logged and ignored.
+    private static void OpenLink(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning("Notice link refused (not https): " + url);
+            return;
+        }
+        Log.Info("link : " + url);
+        Application.OpenUrl(uri.AbsoluteUri);
+    }
+
+    private void Show(eOutGamePopUpUIType type, OutGameUIOptionBase data, int msgType)
+    {
+        var manager = OutGameUIManager.Instance;
+        if (manager == null)
+        {
+            return;
+        }
+        if (_curPopup != null && _curPopup.GameObject.ActiveSelf)
+        {
+            manager.ClosePopUpUI(_curPopup);
+        }
+        _curPopup = manager.OpenPopUpUI(type, data);
+        _curPopupMsgType = msgType;
+    }
+
+    /// <summary>The back key on the title: closes what is shown, else asks whether to leave the game.</summary>
+    public void OnEscapeMuTitle()
+    {
+        var manager = OutGameUIManager.Instance;
+        if (_quitPopup != null && _quitPopup.GameObject.ActiveSelf)
+        {
+            manager?.ClosePopUpUI(_quitPopup);
+            return;
+        }
+        if (_curPopup != null && _curPopup.GameObject.ActiveSelf)
+        {
+            manager?.ClosePopUpUI(_curPopup);
+            return;
+        }
+        _quitPopup = manager?.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
+            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("ask_game_exit"), Application.Quit, null));
+    }
+
+    public void OnClickVessaLogin()
+    {
+        OutGameUIManager.Instance?.ShowIndicator(true);
+        PlatformVessaManager.Instance.Login(result =>
+        {
+            OutGameUIManager.Instance?.ShowIndicator(false);
+            if (result.isSuccess)
+            {
+                _vessaLogin?.SetActive(false);
+                return;
+            }
+            OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("1"), () => _needRetryLogin = true);
+        });
+    }
+
+    public void OnClickGuestLogin()
+    {
+        PlatformVessaManager.Instance.GuestLogin();
+        _vessaLogin?.SetActive(false);
+    }
+}

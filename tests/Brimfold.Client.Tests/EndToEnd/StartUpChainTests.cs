@@ -1,0 +1,160 @@
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using Brimfold.VessaPlatform;
+using MyData.Data;
+
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>The whole start-up, from "AppStart" to the first-run opening or the main menu, against the local server.</summary>
+public sealed class StartUpChainTests : IAsyncLifetime
+{
+    private readonly ClientScope _scope = new(0.05f);
+    private readonly List<SequenceType> _started = new();
+
+    public async Task InitializeAsync()
+    {
+        // The content server hands out the shipped bundles, as the desktop program does.
+        var server = await _scope.StartServerAsync(o => o.ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"));
+        // Replies come over loopback on other threads: give them real time between frames.
+        _scope.BeforeFrame = () => Thread.Sleep(1);
+        WWWUtil.Configure(server.BaseUrl);
+    }
+
+    public async Task DisposeAsync() => await _scope.DisposeAsync();
+
+    private muTitle Launch()
+    {
+        ClientBootstrap.Register();
+        PlatformVessaManager.Instance.StartPlatform();
+        GameLoop.Scenes.LoadScene(AppStartScene.Name);
+        _scope.RunUntil("the title", () => OutGameUIManager.Instance?.CurMainUI is muTitle, maxFrames: 2000);
+        return (muTitle)OutGameUIManager.Instance!.CurMainUI!;
+    }
+
+    private void RecordSteps() =>
+        _scope.RunUntil("the login steps", () =>
+        {
+            if (NetworkManager.CurrentSequence is { } step && (_started.Count == 0 || _started[^1] != step.type))
+            {
+                _started.Add(step.type);
+            }
+            return OutGameUIManager.Instance?.CurMainUI is muFirstOpening or muMainMenu;
+        }, maxFrames: 6000);
+
+    private static Button? Child(Component screen, string name) =>
+        screen.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == name);
+
+    private static bool ButtonShown(Component screen, string name) => Child(screen, name) is { GameObject.ActiveInHierarchy: true };
+
+    private static System.Numerics.Vector2 UiOf(Component screen, string name)
+    {
+        var t = (Child(screen, name) ?? throw new InvalidOperationException("no " + name)).Transform;
+        return new System.Numerics.Vector2(t.Position.X, t.Position.Y);
+    }
+
+    [Fact]
+    public void A_new_guest_runs_all_login_steps_to_the_opening_and_the_next_start_goes_straight_to_the_main_menu()
+    {
+        var title = Launch();
+        _scope.Step("touch to start as guest");
+        _scope.RunUntil("the login buttons", () => title.Phase == "login", maxFrames: 2000);
+        _scope.Frame(0.05f);
+        // As a player: by the pointer on the title's guest button.
+        _scope.Host.Tap(muTitle.GuestButtonCentre);
+        try
+        {
+            RecordSteps();
+        }
+        finally
+        {
+            Console.WriteLine("steps reached: " + string.Join(",", _started) + "; title phase " + title.Phase);
+        }
+
+        // An empty data folder has no cached bundles, so the patch check diverts to the download.
+        var expected = SequenceWrapper.LoginList.ToList();
+        expected.Insert(2, SequenceType.DATAPATCH);
+        Assert.Equal(expected, _started);
+        Assert.IsType<muFirstOpening>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.True(DataManager.IsOpen);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int guestUid, 0));
+        Assert.True(guestUid > 0);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.IsGuestLoggedIn, out int flag, 0) && flag == 1);
+
+        _scope.Step("the opening and the starter choice");
+        var opening = (muFirstOpening)OutGameUIManager.Instance.CurMainUI!;
+        // The first story card, read on with the pointer; then the rest skipped.
+        _scope.RunUntil("the story's button", () => opening.Intro!.SceneIndex == 0 && ButtonShown(opening, "Next"), maxFrames: 2000);
+        _scope.Host.Tap(UiOf(opening, "Next"));
+        _scope.RunUntil("the second story card", () => opening.Intro!.SceneIndex == 1 && ButtonShown(opening, "Next"), maxFrames: 2000);
+        _scope.Host.Tap(UiOf(opening, "Skip"));
+        _scope.RunUntil("the starter choice", () => OutGameUIManager.Instance.CurMainUI is muCharacterSelect, maxFrames: 2000);
+        var choice = (muCharacterSelect)OutGameUIManager.Instance.CurMainUI!;
+        _scope.Frames(5, 0.05f);
+        _scope.Host.Tap(UiOf(choice, "Choose0"));
+        _scope.RunUntil("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn, maxFrames: 200);
+        PopupPresses.CloseTop(OutGameUIManager.Instance, () => _scope.Frame(0.05f));
+        // The choice leads straight into stage 1, started with the server.
+        _scope.RunUntil("stage 1", () => GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        Assert.Equal(1, GameManager.I!.stageId);
+        Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
+        Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
+
+        _scope.Step("second start");
+        _started.Clear();
+        GameObject.FindObjectOfType<AppController>()!.ResetApp();
+        _scope.RunUntil("the new title", () => OutGameUIManager.Instance?.CurMainUI is muTitle, maxFrames: 2000);
+        RecordSteps();
+        Assert.IsType<muMainMenu>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.Equal(guestUid, UserInfoManager.Instance!.uid);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_withdrawn_guest_is_asked_at_the_next_login_and_may_cancel_the_withdrawal(bool cancel)
+    {
+        var title = Launch();
+        _scope.RunUntil("the login buttons", () => title.Phase == "login", maxFrames: 2000);
+        _scope.Frame(0.05f);
+        _scope.Host.Tap(muTitle.GuestButtonCentre);
+        RecordSteps();
+        var uid = UserInfoManager.Instance!.uid;
+
+        _scope.Step("withdrawal");
+        NetworkManager.Unregister();
+        _scope.RunUntil("the title after the withdrawal", () => OutGameUIManager.Instance?.CurMainUI is muTitle { Phase: "login" or "progress" } t && t != title, maxFrames: 4000);
+        if (OutGameUIManager.Instance!.CurMainUI is muTitle { Phase: "login" })
+        {
+            _scope.Frame(0.05f);
+            _scope.Host.Tap(muTitle.GuestButtonCentre);
+        }
+        _scope.RunUntil("the question", () => OutGameUIManager.Instance?.CurPopUpUI is popTwoBtn, maxFrames: 4000);
+        var ask = (popTwoBtn)OutGameUIManager.Instance!.CurPopUpUI!;
+        Assert.Equal(StringLocalUtil.GetStrTable("setting_19_delete_cancel"), ask.msgLB!.Text);
+        Assert.Equal(SequenceType.JOINCHECK, NetworkManager.CurrentSequence?.type);
+
+        if (cancel)
+        {
+            _scope.Step("withdrawal cancelled");
+            ask.OnClickComfirm();
+            _started.Clear();
+            RecordSteps();
+            Assert.IsType<muFirstOpening>(OutGameUIManager.Instance!.CurMainUI);
+            Assert.Equal(uid, UserInfoManager.Instance!.uid);
+            return;
+        }
+        _scope.Step("withdrawal kept");
+        var before = OutGameUIManager.Instance.CurMainUI;
+        ask.OnClickCancel();
+        // A guest has no platform session to end: the title says the logout failed, and its button starts again.
+        _scope.RunUntil("the logout notice", () => OutGameUIManager.Instance?.CurPopUpUI is popOneBtn, maxFrames: 2000);
+        PopupPresses.CloseTop(OutGameUIManager.Instance!, () => _scope.Frame(0.05f));
+        // Started again: back on a new title, never past the account step.
+        _scope.RunUntil("the next title", () => OutGameUIManager.Instance?.CurMainUI is muTitle t && t != before, maxFrames: 4000);
+        _scope.Frames(20, 0.05f);
+        Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.NotEqual(SequenceType.CHARACTERINFO, NetworkManager.CurrentSequence?.type);
+    }
+}
