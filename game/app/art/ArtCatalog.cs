@@ -18,6 +18,7 @@ internal static class ArtCatalog
         GoalPictures.Register();
         InGamePictures.Register();
         BossPictures.Register();
+        StagePictures.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));
