@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.Game.Art;
+using MyData.Data;
 using Wendrasil;
 
 namespace Brimfold.DevTools;
@@ -20,6 +21,11 @@ public static class BoardTestScene
     public static void Build(int stage = 1, bool showcase = false)
     {
         UseStageSources();
+        // With the master data the stage plays in its own chapter (backdrop, tutorial), as in the game.
+        if (!DataManager.IsOpen && MapScene.MasterData() is { } bytes)
+        {
+            DataManager.OpenDB(bytes);
+        }
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
         AddBoardSounds();

@@ -20,6 +20,7 @@ internal static class ArtCatalog
         BossPictures.Register();
         SkillPictures.Register();
         CharacterLooks.Register();
+        StagePictures.Register();
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

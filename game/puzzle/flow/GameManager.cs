@@ -34,8 +34,12 @@ public sealed partial class GameManager : Component
 
     public Transform? root;
     public Transform? bgRoot;
+    public BGMask? bgMask;
     public MissionBoard? missionBoard;
     public GameCharacterBase? character;
+
+    /// <summary>The two decor animals of the backdrop.</summary>
+    public readonly List<GameAnimalBase> animalList = new();
     public GameStageManager? board;
     public readonly Cell?[] selectCells = new Cell?[2];
     public readonly List<BlockBase> lastFeverBlockList = new();
@@ -105,6 +109,9 @@ public sealed partial class GameManager : Component
     public State state { get; private set; }
 
     public int step => _step;
+
+    /// <summary>The chapter's backdrop, made when the scene starts.</summary>
+    public BGChapterBase? chapterBg { get; private set; }
 
     public int turn { get; private set; }
 
@@ -279,22 +286,58 @@ public sealed partial class GameManager : Component
         }
     }
 
-    // The chapter background, the character and the decor animals: their own pieces come with the stage
-    // background; until then the spots are named nodes and the character its figure.
+    // The chapter background, the character on its spot and two decor animals, the skill mask over the board.
     private void SetDressing()
     {
         bgRoot ??= new GameObject("bgRoot", Transform).Transform;
-        var bg = new GameObject(BackgroundTemplate(chapter), bgRoot);
-        bg.Transform.LocalPosition = Vector3.Zero;
+        chapterBg = StageBackground.Create(chapter, bgRoot);
+        bgMask ??= StageBackground.CreateMask(root!);
         if (character == null && characterMIDX > 0 && ResourceManager.Instance?.InstantiateSpin(characterMIDX, 250, "BG") is { } figure)
         {
-            figure.Transform.SetParent(bg.Transform, false);
+            // Beside the board at the character's own spot and size; the backdrop's spot is for its decor scale.
+            figure.Transform.SetParent(bgRoot, false);
             figure.Transform.LocalPosition = CharacterSpot;
             figure.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
             character = figure.GetComponent<GameCharacterBase>();
         }
         character ??= GameObject.AddComponent<GameCharacterBase>();
         character.InitSkillData(characterIDX);
+        SetAnimal();
+    }
+
+    // Two different animals: the chick on a raised spot, any other on a ground spot of its own.
+    private void SetAnimal()
+    {
+        if (chapterBg == null)
+        {
+            return;
+        }
+        DecorRandom.InitState(stageId);
+        var candidates = new List<string>(StageBackground.AnimalNames);
+        var ground = new List<Transform>(chapterBg.animalGroundRoots);
+        for (var i = 0; i < 2 && candidates.Count > 0; i++)
+        {
+            var name = candidates[DecorRandom.Range(0, candidates.Count)];
+            candidates.Remove(name);
+            Transform spot;
+            if (name == "HOOD" && chapterBg.animalTopRoots.Length > 0)
+            {
+                spot = chapterBg.animalTopRoots[DecorRandom.Range(0, chapterBg.animalTopRoots.Length)];
+            }
+            else if (ground.Count > 0)
+            {
+                spot = ground[DecorRandom.Range(0, ground.Count)];
+                ground.Remove(spot);
+            }
+            else
+            {
+                continue;
+            }
+            if (StageBackground.CreateAnimal(name, spot) is { } animal)
+            {
+                animalList.Add(animal);
+            }
+        }
     }
 
     /// <summary>Where the character stands: on the board's top edge at the left, feet on the frame.</summary>
@@ -361,9 +404,29 @@ public sealed partial class GameManager : Component
 
     public bool IsLastFeverBlock(BlockBase block) => lastFeverBlockList.Contains(block);
 
-    public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0) => character?.PlayAnimation(animation_name, loop_, loop_count);
+    public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0)
+    {
+        character?.PlayAnimation(animation_name, loop_);
+        foreach (var animal in animalList)
+        {
+            if (animal.IsActiveAndEnabled)
+            {
+                animal.PlayAnimation(animation_name, loop_, loop_count);
+            }
+        }
+    }
 
-    public void PlayWaitAnimation() => character?.PlayWaitAnimation();
+    public void PlayWaitAnimation()
+    {
+        character?.PlayAnimation("stand", true);
+        foreach (var animal in animalList)
+        {
+            if (animal.IsActiveAndEnabled)
+            {
+                animal.PlayWaitAnimation();
+            }
+        }
+    }
 
     /// <summary>Enters a state at step 0.</summary>
     public void SetState(State state_)

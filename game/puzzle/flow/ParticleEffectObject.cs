@@ -3,16 +3,21 @@ using Brimfold.Engine;
 namespace Brimfold.Game;
 
 /// <summary>
-/// STAND-IN for the puzzle flow's pooled particle until it is built: plays its particle systems and gives itself
-/// back to the pool once they have died out.
+/// A pooled particle object: it plays its particle systems and, once they have died out, switches itself off so it
+/// goes back to its pool, or removes itself when it is a one-off (<see cref="destroy"/>).
 /// </summary>
-public sealed class ParticleEffectObject : Component
+public class ParticleEffectObject : Component
 {
+    public bool destroy;
+
     private ParticleSystem[] _systems = [];
+
+    /// <summary>The first particle system of the object (the one a material is set on).</summary>
+    public ParticleSystem? particleSystem => _systems.Length > 0 ? _systems[0] : null;
 
     protected override void Awake() => _systems = GetComponentsInChildren<ParticleSystem>(includeInactive: true).ToArray();
 
-    public void Play()
+    public virtual void Play()
     {
         GameObject.SetActive(true);
         foreach (var system in _systems)
@@ -31,6 +36,13 @@ public sealed class ParticleEffectObject : Component
                 return;
             }
         }
-        GameObject.SetActive(false);
+        if (destroy)
+        {
+            GameObject.Destroy(GameObject);
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
     }
 }

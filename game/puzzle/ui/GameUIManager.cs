@@ -124,6 +124,7 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     protected override void OnDestroy()
     {
+        BossBase.HpEffectShown -= ShowBossHpText;
         if (_instance == this)
         {
             _instance = null;
@@ -134,6 +135,8 @@ public sealed class GameUIManager : EscapeKeyProcess
     {
         manager.ScoreShown -= ShowScoreText;
         manager.ScoreShown += ShowScoreText;
+        BossBase.HpEffectShown -= ShowBossHpText;
+        BossBase.HpEffectShown += ShowBossHpText;
         // A lesson stage shows its first hint without the idle wait.
         hintObject?.SetDirect(manager.tutorialId != 0);
         if (manager.isBossTutorial)
@@ -247,6 +250,19 @@ public sealed class GameUIManager : EscapeKeyProcess
         go.Transform.LocalScale = Vector3.One;
         go.Transform.Position = WorldToUI(position);
         go.GetComponent<UIScoreText>()!.SetScore(block_type, points);
+    }
+
+    /// <summary>A boss's damage or heal rises beside its figure.</summary>
+    private void ShowBossHpText(int hp_, bool damage_, Vector3 position)
+    {
+        if (hp_ <= 0 || uiNumberTextRoot == null || InGameTemplates.Create("UIBossHpEffectText") is not { } go)
+        {
+            return;
+        }
+        go.Transform.SetParent(uiNumberTextRoot, false);
+        go.Transform.LocalScale = Vector3.One;
+        go.Transform.Position = WorldToUI(position);
+        go.GetComponent<UIBossHpEffectText>()!.SetHpEffect(hp_, damage_);
     }
 
     /// <summary>Every flight the controller waits on has landed and faded (the turns they carry are counted).</summary>

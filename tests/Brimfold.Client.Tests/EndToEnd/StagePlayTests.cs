@@ -362,6 +362,8 @@ public sealed class StagePlayTests : IAsyncLifetime
         var turns = gm.turn;
         var before = gm.score;
         Assert.True(turns > 0);
+        // The stage is ended from the player's turn without a move, so the hint a move would clear goes first.
+        GameUIManager.I?.SetHint(false);
         gm.SetState(GameManager.State.SUCCESS);
         Assert.True(StepUntil(() => gm.reportCount == 1, 6000), $"the last fever did not end ({gm.state} step {gm.step}, {gm.turn} turns)");
         Assert.Equal(0, gm.turn);
