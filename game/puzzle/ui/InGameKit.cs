@@ -17,33 +17,13 @@ public static class InGameKit
     }
 
     /// <summary>A picture of the art registry; pictures with a border are drawn nine-sliced.</summary>
-    public static SpriteWidget Picture(Transform parent, string name, string sprite, float x, float y, float w, float h, int depth)
-    {
-        var widget = Node(parent, name, x, y).AddComponent<SpriteWidget>();
-        var picture = ArtRegistry.Get(sprite);
-        widget.Sprite = picture;
-        widget.Type = picture.Border != Vector4.Zero ? SpriteType.Sliced : SpriteType.Simple;
-        widget.Width = w;
-        widget.Height = h;
-        widget.Depth = depth;
-        return widget;
-    }
+    public static SpriteWidget Picture(Transform parent, string name, string sprite, float x, float y, float w, float h, int depth) =>
+        Brimfold.OutGame.ScreenKit.Picture(parent, name, sprite, x, y, w, h, depth);
 
     public static void SetPicture(SpriteWidget widget, string sprite) => widget.Sprite = ArtRegistry.Get(sprite);
 
-    public static Label Text(Transform parent, string name, string text, float x, float y, float w, float h, float size, Color color, int depth)
-    {
-        var label = Node(parent, name, x, y).AddComponent<Label>();
-        label.Width = w;
-        label.Height = h;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAlignment.Center;
-        label.Overflow = TextOverflow.ShrinkContent;
-        label.Depth = depth;
-        label.Text = text;
-        return label;
-    }
+    public static Label Text(Transform parent, string name, string text, float x, float y, float w, float h, float size, Color color, int depth) =>
+        Brimfold.OutGame.ScreenKit.Text(parent, name, text, x, y, w, h, size, color, depth);
 
     /// <summary>A label with a dark outline, readable over the board and the sky.</summary>
     public static Label Bold(Transform parent, string name, string text, float x, float y, float w, float h, float size, Color color, int depth)
