@@ -245,7 +245,8 @@ public sealed class DrawTests : IDisposable
         // World text beside the UI: the queue sorts the two spaces against each other.
         new GameObject("world").AddComponent<TextMesh>().Text = "HP 120";
         Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(30, 30)), false);
-        Frames(3);
+        // Warm-up: first layouts, glyphs and one-off caches belong to the frames that make them, not to steady ones.
+        Frames(30);
         Assert.True(UICamera.IsOverUI);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frames(10);
