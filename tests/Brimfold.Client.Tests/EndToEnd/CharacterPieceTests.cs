@@ -30,24 +30,9 @@ public sealed class CharacterPieceTests : IAsyncLifetime
             o.Seed.StageMax = PieceStage;
             o.Seed.Heart = 5;
         });
-        MasterDataFixture.OpenAuthored();
         _host = _rig.Scope.Host;
-        _host.FrameSeconds = 1f / 30f;
-        BoardTestScene.UseStageSources();
-        GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
-        GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
-        GameLoop.Scenes.Register("OutgameUI", () => new GameObject("OutgameUI").AddComponent<OutGameUIManager>());
-        var root = _rig.Queue.GameObject;
-        root.AddComponent<PersistentRootObject>();
-        _user = root.AddComponent<UserInfoManager>();
-        _stages = root.AddComponent<StageManager>();
-        root.AddComponent<AppController>();
-        var created = _rig.NewGuest();
-        _user.SetMireloLogin(created);
-        _user.UpdateCharacterSelect(_rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, _user)));
-        _user.SetItemInfo(_rig.Call<cs_item_info_c>(d => WWWRequest.Requestitem_info(d, _user)));
-        _user.SetQuestInfo(_rig.Call<cs_quest_info_c>(d => WWWRequest.Requestquest_info(d, _user)));
-        _user.SetStageInfo(_rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, _user)));
+        (_user, _stages) = StageFlowSetup.Install(_rig);
+        StageFlowSetup.SignIn(_rig, _user);
     }
 
     public async Task DisposeAsync()

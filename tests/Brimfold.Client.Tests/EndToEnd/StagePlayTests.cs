@@ -24,18 +24,8 @@ public sealed class StagePlayTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _rig = await EndToEndRig.StartAsync();
-        MasterDataFixture.OpenAuthored();
         _host = _rig.Scope.Host;
-        _host.FrameSeconds = 1f / 30f;
-        BoardTestScene.UseStageSources();
-        GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
-        GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
-        GameLoop.Scenes.Register("OutgameUI", () => new GameObject("OutgameUI").AddComponent<OutGameUIManager>());
-        var root = _rig.Queue.GameObject;
-        root.AddComponent<PersistentRootObject>();
-        _user = root.AddComponent<UserInfoManager>();
-        _stages = root.AddComponent<StageManager>();
-        root.AddComponent<AppController>();
+        (_user, _stages) = StageFlowSetup.Install(_rig);
     }
 
     public async Task DisposeAsync()
@@ -46,15 +36,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         await _rig.DisposeAsync();
     }
 
-    private void SignIn()
-    {
-        _created = _rig.NewGuest();
-        _user.SetMireloLogin(_created);
-        _user.UpdateCharacterSelect(_rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, _user)));
-        _user.SetItemInfo(_rig.Call<cs_item_info_c>(d => WWWRequest.Requestitem_info(d, _user)));
-        _user.SetQuestInfo(_rig.Call<cs_quest_info_c>(d => WWWRequest.Requestquest_info(d, _user)));
-        _user.SetStageInfo(_rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, _user)));
-    }
+    private void SignIn() => _created = StageFlowSetup.SignIn(_rig, _user);
 
     private void Step(int frames = 1)
     {

@@ -1,0 +1,40 @@
+using Brimfold.Client.Tests.MasterData;
+using Brimfold.DevTools;
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>The stage flow on an end-to-end rig: its scenes, the surviving root's managers, and a signed-in guest.</summary>
+internal static class StageFlowSetup
+{
+    /// <summary>Registers the puzzle, loading and out-game scenes and puts the stage flow on the rig's root, stepped at 30 fps.</summary>
+    public static (UserInfoManager User, StageManager Stages) Install(EndToEndRig rig)
+    {
+        MasterDataFixture.OpenAuthored();
+        rig.Scope.Host.FrameSeconds = 1f / 30f;
+        BoardTestScene.UseStageSources();
+        GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
+        GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
+        GameLoop.Scenes.Register("OutgameUI", () => new GameObject("OutgameUI").AddComponent<OutGameUIManager>());
+        var root = rig.Queue.GameObject;
+        root.AddComponent<PersistentRootObject>();
+        var user = root.AddComponent<UserInfoManager>();
+        var stages = root.AddComponent<StageManager>();
+        root.AddComponent<AppController>();
+        return (user, stages);
+    }
+
+    /// <summary>A new guest with the first starter character, its items, quests and chapter 1's stages.</summary>
+    public static cs_mirelo_login_c SignIn(EndToEndRig rig, UserInfoManager user)
+    {
+        var created = rig.NewGuest();
+        user.SetMireloLogin(created);
+        user.UpdateCharacterSelect(rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, user)));
+        user.SetItemInfo(rig.Call<cs_item_info_c>(d => WWWRequest.Requestitem_info(d, user)));
+        user.SetQuestInfo(rig.Call<cs_quest_info_c>(d => WWWRequest.Requestquest_info(d, user)));
+        user.SetStageInfo(rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, user)));
+        return created;
+    }
+}
