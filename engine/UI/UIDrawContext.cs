@@ -30,30 +30,7 @@ public sealed class UIDrawContext
         {
             return;
         }
-        var local = new Matrix3x2(width, 0, slant * height, height, x, y);
-        var m = local * World;
-        if (HasClip && !Overlaps(m))
-        {
-            return;
-        }
-        tint = tint with { A = tint.A * Alpha };
-        if (tint.A <= 0.001f)
-        {
-            return;
-        }
-        Queue.Add(new DrawCommand
-        {
-            Texture = texture,
-            Source = source,
-            Transform = m,
-            Tint = tint,
-            Space = Space,
-            SortingLayer = SortingLayer,
-            SortingOrder = SortingOrder,
-            Clip = Clip,
-            HasClip = HasClip,
-        });
-        QuadCount++;
+        AddQuad(texture, source, new Matrix3x2(width, 0, slant * height, height, x, y), tint);
     }
 
     /// <summary>Adds a quad mapping the unit square through <paramref name="local"/> (a bone's sprite, a rotated part).</summary>
