@@ -10,5 +10,6 @@ public static class DevScenes
     {
         GameLoop.Scenes.Register(WidgetGallery.SceneName, WidgetGallery.Build);
         GameLoop.Scenes.Register(ShapingScene.SceneName, ShapingScene.Build);
+        PresentationScene.Register();
     }
 }

@@ -4,7 +4,7 @@ using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
-// Stand-in art of the title until the title screen and the presentation layer are built.
+// The title's backdrop: sky, sun, hills and two cottages; the name plate is the title animation's own.
 internal static class TitleArt
 {
     /// <summary>Drawn at half the design size; the card is stretched to the screen.</summary>
@@ -28,8 +28,6 @@ internal static class TitleArt
         DrawHouse(image, 96, 430);
         DrawHouse(image, 226, 455);
 
-        CardPainter.RoundedPanel(image, 30, 170, 300, 130, 26, CardPalette.Cream, CardPalette.Outline, 4);
-        CardPainter.FillRounded(image, 60, 160, 240, 26, 12, CardPalette.Ribbon);
         return new Texture2D(image, "title_card");
     }
 

@@ -8,16 +8,16 @@ using Brimfold.Game.Art;
 namespace Brimfold.OutGame;
 
 /// <summary>
-/// The first-run story: a few scenes, each shown until the player taps "next"; a front veil covers each change
-/// for 0.2 s; "skip" ends the story at once. The end action runs exactly once.
+/// The first-run story: a few pages, each played through and then shown until the player taps "next"; a front
+/// veil covers each change for 0.2 s; "skip" (shown 0.2 s into each page) ends the story at once. The end
+/// action runs exactly once.
 /// </summary>
 public sealed class UIIntroAnimation : Component
 {
     private const float Fade = 0.2f;
 
-    private static readonly string[] SceneKeys = ["intro_scene_1", "intro_scene_2", "intro_scene_3"];
-
-    private Label? _sceneText;
+    public UIIntroScene[] introScenes = [];
+    public AudioSource? audioSource;
     private GameObject? nextButton;
     private GameObject? skipButton;
     private TextureWidget? _front;
@@ -29,12 +29,15 @@ public sealed class UIIntroAnimation : Component
 
     public int SceneIndex => _sceneIndex;
 
+    public int Step => _step;
+
     public bool IsPlaying => playIntro;
 
     protected override void Awake()
     {
         CardPainter.AddPicture(new GameObject("Card", Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
-        _sceneText = ScreenKit.Text(Transform, "Story", string.Empty, 0, 120, 600, 400, 40, CardPalette.Text.ToColor(), 3);
+        introScenes = IntroStoryTemplates.Build(Transform);
+        audioSource = GameObject.AddComponent<AudioSource>();
         nextButton = ScreenKit.Button(Transform, "Next", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), 0, -420, 320, 96, OnNextButtonDown, 4).Transform.Parent!.GameObject;
         skipButton = ScreenKit.Button(Transform, "Skip", "btn_cancel", StringLocalUtil.GetStrTable("btn_skip"), 240, 560, 180, 72, OnSkipButtonDown, 4).Transform.Parent!.GameObject;
         _front = ScreenKit.Veil(Transform, "Front", 1f, 8);
@@ -46,6 +49,10 @@ public sealed class UIIntroAnimation : Component
     {
         playIntro = false;
         _sceneIndex = 0;
+        foreach (var scene in introScenes)
+        {
+            scene.Init();
+        }
         nextButton!.SetActive(false);
         skipButton!.SetActive(false);
         SetFront(0f);
@@ -79,7 +86,15 @@ public sealed class UIIntroAnimation : Component
         _front.GameObject.SetActive(alpha > 0f);
     }
 
-    private void SetStep(int step)
+    private void PlayCue(int index)
+    {
+        if (audioSource != null && index < IntroStoryTemplates.Cues.Length)
+        {
+            audioSource.PlayOneShot(SoundBank.Get(IntroStoryTemplates.Cues[index]));
+        }
+    }
+
+    public void SetStep(int step)
     {
         _step = step;
         _stepTime = 0;
@@ -96,15 +111,19 @@ public sealed class UIIntroAnimation : Component
         switch (_step)
         {
             case 0:
-                _sceneText!.Text = StringLocalUtil.GetStrTable(SceneKeys[_sceneIndex]);
+                introScenes[_sceneIndex].StartScene();
+                PlayCue(_sceneIndex);
                 SetStep(1);
                 break;
             case 1:
-                if (_stepTime >= Fade)
+                if (!introScenes[_sceneIndex].IsPlaying)
                 {
-                    skipButton!.SetActive(true);
                     nextButton!.SetActive(true);
                     SetStep(2);
+                }
+                else if (_stepTime >= Fade && !skipButton!.ActiveSelf)
+                {
+                    skipButton.SetActive(true);
                 }
                 break;
             case 2:
@@ -120,8 +139,9 @@ public sealed class UIIntroAnimation : Component
                     break;
                 }
                 SetFront(1f);
+                introScenes[_sceneIndex].Init();
                 _sceneIndex++;
-                if (_sceneIndex >= SceneKeys.Length)
+                if (_sceneIndex >= introScenes.Length)
                 {
                     var end = _endAction;
                     _endAction = null;
