@@ -31,7 +31,6 @@ public static class AppStartScene
     /// <summary>Hands the stage flow's entries to the start-up's screens, which sit below it.</summary>
     public static void ConnectMainMenu()
     {
-        MainMenuStandIn.StageList = static parent => StageListPanel.Open(parent);
         MainMenuHooks.InitCurStage = static standing =>
         {
             StageManager.Instance?.SelectLastOpenedStage();
