@@ -18,6 +18,15 @@ public sealed partial class AppController : MonoAppEvent<AppController>
 
     public TestSetting testSetting_ = new();
 
+    /// <summary>True while the exception reporter listens to the engine log.</summary>
+    public static bool isSetLog { get; private set; }
+
+    static AppController() => ProcessState.Register(nameof(AppController), () =>
+    {
+        Log.MessageReceived -= CaptureLogThread01;
+        isSetLog = false;
+    });
+
     protected override void Init()
     {
         base.Init();
@@ -32,11 +41,11 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         var t = testSetting_;
         if (Fire(ref t.requestChapterInfoFromServer_))
         {
-            NotBuilt("requestChapterInfoFromServer_");
+            RequestChapterInfo(t.requestChapterId);
         }
         if (Fire(ref t.testRequestImageNotice_))
         {
-            NotBuilt("testRequestImageNotice_");
+            RequestImageNotice();
         }
         if (Fire(ref t.changeTimeScale_))
         {
@@ -61,11 +70,12 @@ public sealed partial class AppController : MonoAppEvent<AppController>
         }
         if (Fire(ref t.cleanCache_))
         {
-            NotBuilt("cleanCache_");
+            AssetBundleManager.Cache.ClearCache();
+            Log.Info("AppController: content-bundle cache emptied.");
         }
         if (Fire(ref t.sendReviewRequestToServer_))
         {
-            NotBuilt("sendReviewRequestToServer_");
+            SendReviewDone();
         }
         Fire(ref t.setNullAllTexture_);
     }
@@ -92,8 +102,48 @@ public sealed partial class AppController : MonoAppEvent<AppController>
 
     partial void Test_Fail();
 
-    // Switches whose targets (server requests, the content cache) come with later subsystems.
-    private static void NotBuilt(string what) => Log.Warning($"AppController: {what} needs a subsystem not built in this version.");
+    // The switches that talk to the server sit with the protocol and the screens (ui/framework/).
+    partial void RequestChapterInfo(int chapter);
+
+    partial void RequestImageNotice();
+
+    partial void SendReviewDone();
+
+    // The diagnostic goes out through the protocol (net/protocol/).
+    static partial void SendExceptionReport(string text);
+
+    /// <summary>
+    /// Reports every logged exception to the game server as a client diagnostic, and keeps only errors in the
+    /// log's sinks. Registered once however often it is called.
+    /// </summary>
+    public static void SetLogLevel()
+    {
+        Log.FilterLevel = LogType.Error;
+        Log.MessageReceived -= CaptureLogThread01;
+        Log.MessageReceived += CaptureLogThread01;
+        isSetLog = true;
+    }
+
+    /// <summary>The log hook: exceptions only. The log may speak on other threads; the report goes out on the main one.</summary>
+    public static void CaptureLogThread01(string condition, string stacktrace, LogType type)
+    {
+        if (type != LogType.Exception)
+        {
+            return;
+        }
+        var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Exception {0} : {1}", condition, stacktrace);
+        MainThreadQueue.Post(() => SendExceptionReport(text));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (isSetLog)
+        {
+            Log.MessageReceived -= CaptureLogThread01;
+            isSetLog = false;
+        }
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -153,6 +153,71 @@ public sealed class AppControllerTests : IDisposable
     }
 
     [Fact]
+    public void Server_switches_send_their_request_once_and_act_on_the_reply()
+    {
+        var server = new Protocol.ScriptedServer();
+        server.On("cs_image_notice_info", Protocol.ScriptedServer.Step.Reply(
+            """{"error":0,"notice_list":[{"msg_type":1,"msg_title":"News","msg":"Hello","msg_index":0}]}"""));
+        HttpRequest.UseHandler(server);
+        StartAtAppStart();
+        var settings = Controller.testSetting_;
+        settings.requestChapterId = 3;
+        settings.requestChapterInfoFromServer_ = true;
+        settings.testRequestImageNotice_ = true;
+        _scope.Frame(Frame);
+        Assert.False(settings.requestChapterInfoFromServer_ || settings.testRequestImageNotice_);
+        _scope.RunUntil(() => server.Requests.Any(r => r.Page == "cs_image_notice_info") && OutGameUIManager.Instance!.CurPopUpUI != null, 600, Frame);
+        _scope.Frames(30, Frame);
+
+        var chapter = Assert.Single(server.Requests, r => r.Page == "cs_stage_info");
+        Assert.Contains("chapter_index=3", chapter.Body);
+        Assert.Single(server.Requests, r => r.Page == "cs_image_notice_info");
+        Assert.Equal("Hello", Assert.IsType<popOneBtnData>(OutGameUIManager.Instance!.CurPopUpUI!.Option)._message);
+    }
+
+    [Fact]
+    public void Cache_switch_empties_the_bundle_download_cache()
+    {
+        StartAtAppStart();
+        var cache = AssetBundleManager.Cache;
+        var hash = Hash128.Parse("0123456789abcdef0123456789abcdef");
+        Assert.True(cache.Store("http://content/db", hash, [1, 2, 3]));
+        Assert.True(cache.IsVersionCached("http://content/db", hash));
+        Controller.testSetting_.cleanCache_ = true;
+        _scope.Frame(Frame);
+        Assert.False(Controller.testSetting_.cleanCache_);
+        Assert.False(cache.IsVersionCached("http://content/db", hash));
+        Assert.Equal(0, cache.SpaceOccupied);
+    }
+
+    [Fact]
+    public void Exception_reporter_registers_once_reports_only_exceptions_and_stops_with_the_controller()
+    {
+        var server = new Protocol.ScriptedServer();
+        HttpRequest.UseHandler(server);
+        StartAtAppStart();
+        AppController.SetLogLevel();
+        AppController.SetLogLevel();
+        Assert.True(AppController.isSetLog);
+        Assert.Equal(LogType.Error, Log.FilterLevel);
+        int Reports() => server.Requests.Count(r => r.Page == "cs_check_d");
+        var before = Reports();
+
+        Log.Warning("just a warning");
+        Log.Exception(new InvalidOperationException("boom"));
+        _scope.RunUntil(() => Reports() > before, 120, Frame);
+        _scope.Frames(10, Frame);
+        var report = Assert.Single(server.Requests.Skip(before), r => r.Page == "cs_check_d");
+        Assert.Contains(Uri.EscapeDataString("Exception InvalidOperationException: boom : "), report.Body.Replace("+", "%20", StringComparison.Ordinal));
+
+        Controller.Enabled = false;
+        Assert.False(AppController.isSetLog);
+        Log.Exception(new InvalidOperationException("after"));
+        _scope.Frames(10, Frame);
+        Assert.Equal(before + 1, Reports());
+    }
+
+    [Fact]
     public void ResetApp_rebuilds_the_root_and_keeps_plain_singletons()
     {
         StartAtAppStart();
