@@ -25,6 +25,8 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         public bool isGotGoldMedal_;
     }
 
+    public const float CloseTweenSeconds = 0.15f;
+
     public static readonly Color GreyedTint = new(211f / 255f, 173f / 255f, 128f / 255f, 1f);
 
     public uTweenStarter? tweenStarter_;
@@ -63,12 +65,18 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
 
     public override eOutGameSubUIType GetUIType() => eOutGameSubUIType.SU_BuildingRestoreInfoPopup;
 
-    protected override void Awake() => tweenStarter_?.AddPlayForwardEndCallback(OnTweenPlayForwardEnd);
+    private bool subscribed_;
 
     protected override void OnDestroy() => tweenStarter_?.RemovePlayForwardEndCallback(OnTweenPlayForwardEnd);
 
     protected override void OnEnable()
     {
+        // Subscribed on first showing: the template sets the tween starter after the screen component wakes.
+        if (!subscribed_ && tweenStarter_ != null)
+        {
+            subscribed_ = true;
+            tweenStarter_.AddPlayForwardEndCallback(OnTweenPlayForwardEnd);
+        }
         if (!holdsTweenBlocker_)
         {
             holdsTweenBlocker_ = true;
@@ -280,7 +288,18 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             OutGameUIManager.Instance?.CloseSubUI(this);
             return;
         }
-        tweenStarter_.PlayForward("close", () => OutGameUIManager.Instance?.CloseSubUI(this));
+        tweenStarter_.PlayForward("close");
+        StartCoroutine(CloseAfterTween());
+    }
+
+    /// <summary>
+    /// Closes once the close tween has played. Timed here rather than by the starter's end action: the opening
+    /// tween, started two frames after showing, would replace that action when the player closes at once.
+    /// </summary>
+    private IEnumerator CloseAfterTween()
+    {
+        yield return new WaitForSecondsRealtime(CloseTweenSeconds);
+        OutGameUIManager.Instance?.CloseSubUI(this);
     }
 
     public void OnClickConfirmButton()

@@ -220,7 +220,15 @@ public sealed class suChapterOpenDialogue : uOutGameSubUIBase
             OutGameUIManager.Instance?.CloseSubUI(this);
             return;
         }
-        tweenStarter_.PlayForward("close", () => OutGameUIManager.Instance?.CloseSubUI(this));
+        tweenStarter_.PlayForward("close");
+        StartCoroutine(CloseAfterTween());
+    }
+
+    /// <summary>Timed here: the opening tween, started two frames after showing, would replace the starter's end action.</summary>
+    private IEnumerator CloseAfterTween()
+    {
+        yield return new WaitForSecondsRealtime(suBuildingRestoreInfoPopup.CloseTweenSeconds);
+        OutGameUIManager.Instance?.CloseSubUI(this);
     }
 
     /// <summary>Closed another way than by its last line (back key, a scene change): the blocker's state comes back too.</summary>
