@@ -100,9 +100,12 @@ public sealed class uRestorableMapBuilding : Component
     public static string SitePictureName(int need, int resources)
     {
         var k = 0;
-        if (resources > 0 && need is >= 2 and <= 5 && resources <= SiteTable[need - 2].Length)
+        // A building lists more resource stages than it needs: more resources than needed is the last stage of
+        // work, not a bare site again.
+        var gathered = Math.Min(resources, need);
+        if (gathered > 0 && need is >= 2 and <= 5)
         {
-            k = SiteTable[need - 2][resources - 1];
+            k = SiteTable[need - 2][gathered - 1];
         }
         return "build_base_" + (k + 1).ToString(CultureInfo.InvariantCulture);
     }

@@ -86,6 +86,8 @@ public sealed class RestoreRulesTests
     [InlineData(3, 0, "build_base_1")]
     [InlineData(3, 1, "build_base_3")]
     [InlineData(3, 3, "build_base_5")]
+    // All four stages of a building that needs three, gold medals still missing: the site is nearly done.
+    [InlineData(3, 4, "build_base_5")]
     [InlineData(4, 2, "build_base_4")]
     [InlineData(5, 1, "build_base_2")]
     [InlineData(6, 4, "build_base_1")]
