@@ -21,6 +21,7 @@ internal static class DeveloperScenes
         DevBoard.Register(options.Stage ?? 1, showcase: options.ScreenshotPath != null);
         ScreensScene.Register(options.Stage);
         MapScene.Register(options.Stage);
+        RestoreScene.Register(options.Stage);
         CharacterShowScene.Register(options.Stage ?? 4);
     }
 

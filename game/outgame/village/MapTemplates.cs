@@ -224,23 +224,28 @@ public static class MapTemplates
         return go;
     }
 
-    private static GameObject BuildBuilding(Transform? parent, string name)
-    {
-        var go = new GameObject(name, parent);
-        var site = Sprite(go.Transform, "Site", "map_site", 160, 128, 2).GameObject;
-        var finished = Sprite(go.Transform, "BuildingRoot", "map_building", 160, 160, 2, 0, 16).GameObject;
-        var building = go.AddComponent<uRestorableMapBuilding>();
-        building.SiteRoot_ = site;
-        building.BuildingRoot_ = finished;
-        finished.SetActive(false);
-        return go;
-    }
+    private static GameObject BuildBuilding(Transform? parent, string name) => OutGameUITemplates.BuildBuilding(parent, name);
 
     private static GameObject BuildLock(Transform? parent)
     {
         var go = new GameObject(ChapterLockName, parent);
-        var body = Sprite(go.Transform, "Lock", "map_lock", 84, 98, 6).GameObject;
-        go.AddComponent<MapChapterLock>().lockRoot_ = body;
+        // A widget without a picture: its alpha fades everything of the lock.
+        var root = go.AddComponent<TextureWidget>();
+        root.Width = 1;
+        root.Height = 1;
+        var bg = Sprite(go.Transform, "Bg", "box_dark", 150, 150, 5).GameObject;
+        bg.GetComponent<SpriteWidget>()!.Alpha = 0.25f;
+        var glow = Sprite(go.Transform, "Glow", "lock_glow", 200, 200, 5).GameObject;
+        var light = Sprite(go.Transform, "Light", "lock_light", 260, 260, 5).GameObject;
+        var body = Sprite(go.Transform, "Lock", "icon_lock1", 84, 98, 6);
+        var chapterLock = go.AddComponent<MapChapterLock>();
+        chapterLock.bgObj_ = bg;
+        chapterLock.effectImg_ = glow;
+        chapterLock.lightEffect_ = light;
+        chapterLock.lockImg_ = body;
+        chapterLock.root_ = root;
+        glow.SetActive(false);
+        light.SetActive(false);
         return go;
     }
 

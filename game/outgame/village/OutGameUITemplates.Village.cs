@@ -5,6 +5,7 @@ public static partial class OutGameUITemplates
     static partial void RegisterOutGame()
     {
         MapTemplates.Register();
+        RegisterRestore();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }

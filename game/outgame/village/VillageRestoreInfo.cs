@@ -4,62 +4,176 @@ using MyData.Data;
 
 namespace Brimfold.OutGame;
 
-// Stand-in until the village map is built: the player's building records and the stage-clear tests the
-// map's return effects use.
+/// <summary>
+/// The server's building records and the restoration rules: a building's resources are its stages below the
+/// player's highest opened stage, its gold medals those of them cleared with grade 3. Counts are derived on every
+/// question from the stage records and the master row, so nothing here can go stale.
+/// </summary>
 public sealed class VillageRestoreInfo
 {
+    public const int RewardNone = 0;
+    public const int RewardReady = 1;
     public const int RewardTaken = 2;
+    public const int StageColumns = 7;
 
-    /// <summary>The map should play the restore effect on return.</summary>
+    /// <summary>The stage just won brought a building a new resource or gold medal whose effect has not played yet.</summary>
     public bool isShouldShowMapRestoreEFfect_;
 
-    private readonly Dictionary<(int Chapter, int Build), village_restore_info> records_ = new();
+    /// <summary>The server's record of each building, under the restore-table id of the building.</summary>
+    public readonly Dictionary<int, village_restore_info> dicTotalVillageRestoreInfo_ = new();
+
     private readonly UserStageInfo stages_;
 
     public VillageRestoreInfo(UserStageInfo stages) => stages_ = stages;
 
-    public IReadOnlyCollection<village_restore_info> Records => records_.Values;
+    public void UpdateTotalVillageRestoreInfo(village_restore_info[]? records)
+    {
+        foreach (var record in records ?? [])
+        {
+            UpdateTotalVillageRestoreInfo(record);
+        }
+    }
 
-    public village_restore_info? GetVillageRestoreInfo(int chapter, int build) => records_.GetValueOrDefault((chapter, build));
+    /// <summary>Stores the record object itself under the id of its building's master row.</summary>
+    public void UpdateTotalVillageRestoreInfo(village_restore_info record)
+    {
+        var row = RowOf(record.chapter, record.build_num);
+        if (row == null)
+        {
+            // The map has no such building to show it on; keeping it would only hide a content fault.
+            Log.Warning($"village_restore_info: no mst_village_restore row for chapter {record.chapter} building {record.build_num}; record ignored.");
+            return;
+        }
+        dicTotalVillageRestoreInfo_[row.id] = record;
+    }
 
-    /// <summary>The stored record of a restore-table row, or a new unsaved one with nothing taken.</summary>
+    public village_restore_info? GetVillageRestoreInfo(int chapter, int build) =>
+        RowOf(chapter, build) is { } row ? dicTotalVillageRestoreInfo_.GetValueOrDefault(row.id) : null;
+
+    /// <summary>The stored record, or a new one with nothing offered that is not stored by the question.</summary>
     public village_restore_info GetTotalVillageRestoreInfo(int id)
     {
-        var row = Row(id);
-        if (row != null && records_.TryGetValue((row.chapter, row.build_num), out var held))
+        if (dicTotalVillageRestoreInfo_.TryGetValue(id, out var held))
         {
             return held;
         }
-        return new village_restore_info { chapter = row?.chapter ?? 0, build_num = row?.build_num ?? 0 };
+        var row = Row(id);
+        return new village_restore_info { chapter = row?.chapter ?? 0, build_num = row?.build_num ?? 0, reward_flag = RewardNone };
     }
 
-    public void UpdateTotalVillageRestoreInfo(village_restore_info[] records)
+    public void GetAlreadyGotGoldMedalAndResource(int id, out int goldMedal, out int resource)
     {
-        foreach (var r in records)
+        goldMedal = 0;
+        resource = 0;
+        var row = Row(id);
+        var last = stages_.lastOpenedStageID_ - 1;
+        if (row == null || last < 1)
         {
-            records_[(r.chapter, r.build_num)] = r;
+            return;
+        }
+        foreach (var stage in ResourceStages(row))
+        {
+            if (stage < 1 || stage > last)
+            {
+                continue;
+            }
+            resource++;
+            if (stages_.GetStageClearGrade(stage) >= 3)
+            {
+                goldMedal++;
+            }
         }
     }
 
-    public bool IsGotNewGoldMedalFromCurClearedStage() =>
-        stages_.curClearedStageInfo_.grade == 3 && stages_.curClearedStageInfo_BeforeUpdate_.grade < 3;
+    public uRestoreStateIcon.State GetState(int id)
+    {
+        var need = Row(id)?.need_stage_num ?? 0;
+        GetAlreadyGotGoldMedalAndResource(id, out var medals, out var resources);
+        return StateOf(resources, medals, need);
+    }
+
+    public static uRestoreStateIcon.State StateOf(int resources, int medals, int need) =>
+        resources < need ? uRestoreStateIcon.State.LACK_MATERIAL
+        : medals < need ? uRestoreStateIcon.State.LACK_GOLD_MEDAL
+        : uRestoreStateIcon.State.BUILD_COMPLETE;
+
+    public bool IsEnableGetReward(int id)
+    {
+        if (GetTotalVillageRestoreInfo(id).reward_flag == RewardTaken)
+        {
+            return false;
+        }
+        return GetState(id) == uRestoreStateIcon.State.BUILD_COMPLETE;
+    }
+
+    public bool IsNeedGoldMedal(int id) => GetState(id) == uRestoreStateIcon.State.LACK_GOLD_MEDAL;
+
+    public bool IsResourceStage(int stageId, int restoreId) => Row(restoreId) is { } row && ResourceStages(row).Contains(stageId);
+
+    /// <summary>The first building of the stage's chapter that lists the stage; none when no row lists it.</summary>
+    public mst_village_restore? GetVillageRestoreTableInfo_ResourceStageId(int stageId)
+    {
+        var chapter = StageChapter.Of(stageId);
+        if (chapter == null)
+        {
+            return null;
+        }
+        foreach (var row in Read(() => DataManager.Getmst_village_restore_chapter(chapter.Value)) ?? [])
+        {
+            if (ResourceStages(row).Contains(stageId))
+            {
+                return row;
+            }
+        }
+        return null;
+    }
 
     public bool IsGotNewResourceFromCurClearedStage() =>
         ReferenceEquals(stages_.curClearedStageInfo_BeforeUpdate_, UserStageInfo.NULL_StageInfo)
-        && !ReferenceEquals(stages_.curClearedStageInfo_BeforeUpdate_, stages_.curClearedStageInfo_);
+        && !ReferenceEquals(stages_.curClearedStageInfo_, UserStageInfo.NULL_StageInfo);
+
+    public bool IsGotNewGoldMedalFromCurClearedStage() =>
+        stages_.curClearedStageInfo_.grade >= 3 && stages_.curClearedStageInfo_BeforeUpdate_.grade < stages_.curClearedStageInfo_.grade;
 
     public void OnGetVillageReward(cs_village_reward_req_c reply)
     {
-        var key = (reply.chapter, reply.build_num);
-        if (!records_.TryGetValue(key, out var record))
+        var row = RowOf(reply.chapter, reply.build_num);
+        if (row == null)
         {
-            record = new village_restore_info { chapter = reply.chapter, build_num = reply.build_num };
-            records_[key] = record;
+            Log.Warning($"cs_village_reward_req: no building for chapter {reply.chapter} building {reply.build_num}.");
+            return;
         }
+        var record = GetTotalVillageRestoreInfo(row.id);
         record.reward_flag = RewardTaken;
+        UpdateTotalVillageRestoreInfo(record);
     }
 
-    private static mst_village_restore? Row(int id)
+    /// <summary>The seven stage columns in order; values of 0 or less are empty slots.</summary>
+    public static int[] ResourceStages(mst_village_restore row) =>
+        [row.stage1, row.stage2, row.stage3, row.stage4, row.stage5, row.stage6, row.stage7];
+
+    public static string[] ResourceImages(mst_village_restore row) =>
+        [row.stage1_img, row.stage2_img, row.stage3_img, row.stage4_img, row.stage5_img, row.stage6_img, row.stage7_img];
+
+    /// <summary>The master row of a restore id, or none when it has none (or no database is open).</summary>
+    public static mst_village_restore? Row(int id)
+    {
+        var rows = Read(() => DataManager.Getmst_village_restore_id(id));
+        return rows is { Length: > 0 } ? rows[0] : null;
+    }
+
+    public static mst_village_restore? RowOf(int chapter, int buildNum)
+    {
+        var rows = Read(() => DataManager.Getmst_village_restore_chapter_build_num(chapter, buildNum));
+        return rows is { Length: > 0 } ? rows[0] : null;
+    }
+
+    public static mst_village_restore[] ChapterRows(int chapter) => Read(() => DataManager.Getmst_village_restore_chapter(chapter)) ?? [];
+
+    /// <summary>Every building in table order; empty when unreadable.</summary>
+    public static mst_village_restore[] AllRows() => Read(DataManager.Getmst_village_restores) ?? [];
+
+    private static mst_village_restore[]? Read(Func<mst_village_restore[]> read)
     {
         if (!DataManager.IsOpen)
         {
@@ -67,7 +181,7 @@ public sealed class VillageRestoreInfo
         }
         try
         {
-            return DataManager.Getmst_village_restores().FirstOrDefault(r => r.id == id);
+            return read();
         }
         catch (MasterDataException e)
         {

@@ -17,6 +17,12 @@ public static class OutGameUIServices
     /// <summary>Tells the out-game tutorial that one of its step-start events happened.</summary>
     public static Action<eTutoStepStartEvent>? TutorialStepStart { get; set; }
 
+    /// <summary>Asks the out-game tutorial to start the tutorial of an opening trigger.</summary>
+    public static Action<eTutoOpenID>? TutorialOpen { get; set; }
+
+    /// <summary>Tells the out-game tutorial that one of its completion events happened.</summary>
+    public static Action<eTutoCompleteID>? TutorialComplete { get; set; }
+
     /// <summary>True while the puzzle's in-game interface exists.</summary>
     public static Func<bool>? IsPuzzleInterfaceShown { get; set; }
 
@@ -35,6 +41,8 @@ public static class OutGameUIServices
     {
         IsTutorialRunning = null;
         TutorialStepStart = null;
+        TutorialOpen = null;
+        TutorialComplete = null;
         IsPuzzleInterfaceShown = null;
         VerifyPlatformToken = null;
         AttachPuzzleBackKey = null;

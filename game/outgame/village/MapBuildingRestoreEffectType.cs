@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-/// <summary>Stand-in until the village map's restore effects are built: the effect kinds.</summary>
+/// <summary>What the restoration effect screen plays.</summary>
 public enum MapBuildingRestoreEffectType
 {
     None = 0,

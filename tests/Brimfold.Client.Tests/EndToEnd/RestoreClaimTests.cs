@@ -1,0 +1,82 @@
+using Brimfold.Client.Tests.Harness;
+using Brimfold.Client.Tests.MasterData;
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using MyData.Data;
+
+namespace Brimfold.Client.Tests.EndToEnd;
+
+/// <summary>The restoration reward claimed from the popup against the local server: refused while incomplete, given once.</summary>
+public sealed class RestoreClaimTests : IAsyncLifetime
+{
+    private EndToEndRig _rig = null!;
+    private UserInfoManager _user = null!;
+
+    public async Task InitializeAsync()
+    {
+        _rig = await EndToEndRig.StartAsync(o => o.Seed.Heart = 15);
+        (_user, _) = StageFlowSetup.Install(_rig);
+        _rig.Queue.GameObject.AddComponent<ResourceManager>();
+        StageFlowSetup.SignIn(_rig, _user);
+        OutgameUIScene.Build();
+        _rig.Scope.Frames(3);
+    }
+
+    public async Task DisposeAsync()
+    {
+        DataManager.ClearDB();
+        await _rig.DisposeAsync();
+    }
+
+    private static OutGameUIManager Ui => OutGameUIManager.Instance!;
+
+    private suBuildingRestoreInfoPopup OpenBuilding1() =>
+        (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1 });
+
+    private void Win(int stage)
+    {
+        var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, stage, [], _user));
+        _user.SetLastPlayStageID(stage);
+        var end = _rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 99000, 3, null, 0, 5, null, _user));
+        _user.OnStageSuccess(stage, 3, end);
+    }
+
+    private void Claim(suBuildingRestoreInfoPopup popup)
+    {
+        popup.OnClickRewardGetButton();
+        for (var i = 0; i < 40; i++)
+        {
+            _rig.Settle();
+            _rig.Scope.Frame();
+        }
+    }
+
+    [Fact]
+    public void The_reward_is_refused_while_the_building_is_incomplete_and_given_once_when_restored()
+    {
+        var popup = OpenBuilding1();
+        Assert.True(popup.rewardGetBtnBlocker_!.ActiveSelf);
+        Claim(popup);
+        // The server refused (not restored): nothing changed, the covered button stays.
+        Assert.Equal(VillageRestoreInfo.RewardNone, _user.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(1).reward_flag);
+        Assert.True(popup.rewardGetBtn_!.ActiveSelf);
+        Assert.False(popup.rewardCompleteBtn_!.ActiveSelf);
+        PopupPresses.CloseTop(Ui, () => _rig.Scope.Frame());
+
+        Win(1);
+        Win(2);
+        Win(3);
+        Assert.Equal(VillageRestoreInfo.RewardReady, _user.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(1).reward_flag);
+        popup = OpenBuilding1();
+        Assert.False(popup.rewardGetBtnBlocker_!.ActiveSelf);
+        var sentBefore = _rig.SendsOf("cs_village_reward_req");
+        Claim(popup);
+        Assert.Equal(sentBefore + 1, _rig.SendsOf("cs_village_reward_req"));
+        Assert.Equal(VillageRestoreInfo.RewardTaken, _user.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(1).reward_flag);
+        // Building 1 gives the first piece of its chapter's puzzle character: the piece presentation opens.
+        Assert.Equal(eOutGameSubUIType.SU_CharacterPuzzle, Ui.CurSubUI_?.GetUIType());
+        Assert.True(popup.rewardCompleteBtn_!.ActiveSelf);
+        Assert.False(popup.rewardGetBtn_!.ActiveSelf);
+    }
+}
