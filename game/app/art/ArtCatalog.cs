@@ -21,6 +21,7 @@ internal static class ArtCatalog
         SkillPictures.Register();
         CharacterLooks.Register();
         StagePictures.Register();
+        StageReadyPictures.Register(Ui);
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));
