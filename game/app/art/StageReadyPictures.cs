@@ -59,7 +59,7 @@ public static class StageReadyPictures
         var glyphs = new List<string> { "plus" };
         glyphs.AddRange(number.Select(ch => ch.ToString()));
         glyphs.Add("percent");
-        const float step = 30f;
+        const float step = 34f;
         var width = (int)((glyphs.Count * step) + 34);
         const int height = 72;
         var c = new Canvas(width, height);
@@ -69,7 +69,7 @@ public static class StageReadyPictures
         c.FillGradient(tag, Palette.Lighten(metal, 0.3f), metal);
         for (var i = 0; i < glyphs.Count; i++)
         {
-            // Digit cells are 48 wide; drawn 30 apart they sit as one word.
+            // Digit cells are 48 wide; drawn 34 apart they sit as one word.
             var shape = Digits.Glyph(glyphs[i]).Move(2 + (i * step), 1);
             c.Fill(shape.Grow(3f), Palette.Ink);
             c.Fill(shape, Palette.White);

@@ -31,8 +31,11 @@ public static class ItemBuyTemplate
         purse.Alpha = 0.8f;
         ScreenKit.Picture(purse.Transform, "Icon", "icon_100_ruby", -82, 0, 50, 50, 3);
         popup.rubyCountLB = ScreenKit.Text(purse.Transform, "rubyCountLB", "0", 4, 0, 120, 40, 28, Color.White, 3);
-        var more = ScreenKit.Button(purse.Transform, "BuyRubyButton", "btn_buy", "+", 88, 0, 50, 50, popup.OnClickBuyRuby, 3);
-        more.FontSize = 30;
+        var more = ScreenKit.Picture(purse.Transform, "BuyRubyButton", "item_plus", 92, 0, 52, 52, 3);
+        more.GameObject.AddComponent<UIBoxCollider>();
+        var moreButton = more.GameObject.AddComponent<Button>();
+        moreButton.TweenTarget = more;
+        moreButton.OnClick.Add(popup.OnClickBuyRuby);
 
         ScreenKit.Picture(f, "Glow", "box_dark", 0, 95, 170, 170, 2).Alpha = 0.15f;
         popup.itemIconSP = ScreenKit.Picture(f, "itemIconSP", "item_110010", 0, 95, 140, 140, 3);

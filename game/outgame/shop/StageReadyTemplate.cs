@@ -59,9 +59,10 @@ public static class StageReadyTemplate
         screen.resourceStageMark_ = mark;
 
         // The friends' board (its own screens come later): a plain panel.
-        var board = ScreenKit.Picture(c, "RankingList", "box_dark", 0, -45, 600, 130, 2);
-        board.Alpha = 0.2f;
-        var ranking = board.GameObject.AddComponent<uRankingList>();
+        var board = ScreenKit.Node(c, "RankingList", 0, -30);
+        // The shade is a sibling of the texts: a widget's alpha carries to its children.
+        ScreenKit.Picture(board.Transform, "Shade", "box_dark", 0, 0, 600, 120, 2).Alpha = 0.2f;
+        var ranking = board.AddComponent<uRankingList>();
         ScreenKit.Fixed(ScreenKit.Text(board.Transform, "Title", string.Empty, 0, 30, 560, 40, 26, Ink, 3), "hud_ranking").FontStyle = FontStyle.Bold;
         ranking.summaryLabel_ = ScreenKit.Text(board.Transform, "Summary", string.Empty, 0, -20, 560, 40, 22, Ink, 3);
         screen.rankingList_ = ranking;
@@ -116,7 +117,7 @@ public static class StageReadyTemplate
 
     private static void BuildTooltip(Transform parent, suStageReady screen)
     {
-        var tooltip = ScreenKit.Node(parent, "Tooltip", 0, SlotsY + 170);
+        var tooltip = ScreenKit.Node(parent, "Tooltip", 0, SlotsY + 140);
         var box = ScreenKit.Picture(tooltip.Transform, "Box", "box_dark", 0, 0, 560, 84, 7);
         box.Alpha = 0.9f;
         var tail = ScreenKit.Picture(tooltip.Transform, "Tail", "tooltip_tail", 0, -52, 36, 24, 7);

@@ -19,6 +19,7 @@ public sealed class suStageReady : uOutGameSubUIBase
     public const float ActionInterval = 3f;
     public const int CharacterSortingOrder = 110;
     public const int FallbackCharacterId = 201101;
+    public const int CharacterDepth = 4;
 
     /// <summary>The labels and medal of the stage's heading.</summary>
     public sealed class StageInfo
@@ -125,7 +126,11 @@ public sealed class suStageReady : uOutGameSubUIBase
         view.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         view.Transform.LocalScale = System.Numerics.Vector3.One;
         view.SetLayerRecursively(charRoot.GameObject.Layer);
-        ResourceManager.DrawAmongWidgets(view);
+        // Among the card's widgets the figure draws over the card and its light stage.
+        if (ResourceManager.DrawAmongWidgets(view) is { } widget)
+        {
+            widget.Depth = CharacterDepth;
+        }
         loadCharObj = view;
         loadCharBase = view.GetComponent<GameCharacterBase>();
         if (loadCharBase != null)
