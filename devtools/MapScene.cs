@@ -8,7 +8,8 @@ namespace Brimfold.DevTools;
 /// <summary>
 /// The developer map scene: the main menu over the village map for a guest whose state is made here (front
 /// stage, medals, standing stage), without a server. <c>--stage N</c> puts the front at stage N (default 8);
-/// stages behind it get medals that vary, so every look shows. The stage flow prints the stage a click starts.
+/// stages behind it get medals that vary, so every look shows. A node click prints its stage and opens the
+/// stage's ready screen (whose start needs a server; this scene has none).
 /// </summary>
 public static class MapScene
 {
@@ -42,12 +43,17 @@ public static class MapScene
         var user = root.AddComponent<UserInfoManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
+        root.AddComponent<StageManager>();
         var table = root.AddComponent<MapStageTable>();
         FakePlayer(user, front);
         table.InitCurStage(user.UserInfo.stageInfo_.CharStandingStageID_);
         user.SetLastPlayStageID(user.UserInfo.stageInfo_.CharStandingStageID_);
         MapTemplates.PrewarmBackgrounds(Map.LastChapter());
-        muMainMenu.OnSelectStage = node => Log.Info("Map scene: stage " + node.stageId + " selected");
+        muMainMenu.OnSelectStage = node =>
+        {
+            Log.Info("Map scene: stage " + node.stageId + " selected");
+            StageManager.Instance?.OnSelectStage(node.stageId);
+        };
         OutgameUIScene.Build();
         OutGameUIManager.Instance!.OpenMainUI(eOutGameMainUIType.MU_MainMenu);
     }
@@ -68,5 +74,7 @@ public static class MapScene
         user.InitLastOpenStageID(front);
         stages.UpdateStageInfo(records.ToArray(), true);
         user.SetStandStageID(front);
+        // One ready item to choose; the others offer their purchase.
+        user.UserInfo.itemInfo.SetItemTable(110010, 1);
     }
 }

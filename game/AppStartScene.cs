@@ -36,13 +36,15 @@ public static class AppStartScene
             StageManager.Instance?.SelectLastOpenedStage();
             MapStageTable.Instance?.InitCurStage(standing);
         };
+        StageManager.IndexMapStage = static stage => MapStageTable.Instance?.InitCurStage(stage);
         MainMenuHooks.StartFirstStage = static then =>
         {
             if (StageManager.Instance is not { } stages)
             {
                 return;
             }
-            stages.OnSelectStage(1);
+            // The first stage after the starter choice starts at once, without its ready screen.
+            stages.CurSelectedStageID_ = 1;
             stages.StartCurrentStage(() =>
             {
                 then();

@@ -23,6 +23,7 @@ internal static class ArtCatalog
         CharacterLooks.Register();
         StagePictures.Register();
         PresentationPictures.Register();
+        StageReadyPictures.Register(Ui);
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

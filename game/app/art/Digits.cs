@@ -23,6 +23,9 @@ public static class Digits
         return c.ToImage();
     }
 
+    /// <summary>The glyph's strokes on the digit cell (<see cref="Width"/> × <see cref="Height"/>), for pictures that set numbers of their own.</summary>
+    public static Shape Glyph(string glyph) => Strokes(glyph);
+
     private static Shape Strokes(string glyph)
     {
         const float w = 5f;

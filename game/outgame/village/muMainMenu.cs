@@ -160,9 +160,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
             Log.Warning("muMainMenu - OnClickStageBtn() : no stage flow to start stage " + node.stageId.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        // The stage-ready screen comes with the return-to-map chain; until then a node starts its stage directly.
         stages.OnSelectStage(node.stageId);
-        stages.StartCurrentStageAndLoad();
     }
 
     public void OnClickPlayerPicture(MapStageInfo? node, uMapCharacter character)

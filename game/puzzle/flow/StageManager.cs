@@ -15,6 +15,7 @@ public sealed class StageManager : Component
     {
         instance_ = null;
         MainScreen = eOutGameMainUIType.MU_MainMenu;
+        IndexMapStage = null;
     });
 
     private static StageManager? instance_;
@@ -23,6 +24,12 @@ public sealed class StageManager : Component
     /// The main screen the return from play opens: the main menu, which holds the stage list until the map is built.
     /// </summary>
     public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
+
+    /// <summary>
+    /// Indexes the map's chapter of a stage (set by the start-up, which knows the map): the way back from a stage
+    /// indexes the chapters of the last played and the standing stage, which the stage start emptied.
+    /// </summary>
+    public static Action<int>? IndexMapStage { get; set; }
 
     public int CurSelectedStageID_ { get; set; } = 1;
 
@@ -52,8 +59,36 @@ public sealed class StageManager : Component
 
     public int GetCurSelectedStageID() => CurSelectedStageID_;
 
-    /// <summary>Selects a stage. Its ready screen comes with the map; until then the plain stage list starts it directly.</summary>
-    public void OnSelectStage(int stageId) => CurSelectedStageID_ = stageId;
+    /// <summary>Selects a stage and opens its ready screen on the scene's screen manager (when there is one).</summary>
+    public void OnSelectStage(int stageId)
+    {
+        CurSelectedStageID_ = stageId;
+        OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_StageReady);
+    }
+
+    /// <summary>
+    /// Over the clear dialog: the ready screen for the stage just played, whose start reloads the puzzle scene
+    /// directly and counts the replay. <paramref name="closedWithoutStart"/> runs when the player closes it instead.
+    /// False when there is no screen manager to open it on.
+    /// </summary>
+    public bool OpenStageReadyFromCurrent(Action? closedWithoutStart = null)
+    {
+        if (OutGameUIManager.Instance is not { } ui)
+        {
+            return false;
+        }
+        var option = new uiStageReadyControlOption(false, static () =>
+        {
+            if (UserInfoManager.Instance is { } user)
+            {
+                user.UserInfo.stageInfo_.stageSucceedCount++;
+            }
+            GameLoop.Scenes.LoadScene(GameScene.Name);
+        });
+        var screen = ui.OpenSubUI(eOutGameSubUIType.SU_StageReady, option);
+        screen.onClosed_ = closedWithoutStart;
+        return true;
+    }
 
     public void SelectLastOpenedStage()
     {
@@ -102,6 +137,7 @@ public sealed class StageManager : Component
     public void OnStageSuccess(bool showNextStageInfo)
     {
         LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
+        IndexMapOnReturn();
         OpenMainMenuUI();
     }
 
@@ -110,7 +146,23 @@ public sealed class StageManager : Component
     {
         var succeeded = UserInfoManager.Instance?.UserInfo.stageInfo_.stageSucceedCount ?? 0;
         LastPlayedStageResult_ = succeeded != 0 ? StageResult.Success : StageResult.Fail;
+        IndexMapOnReturn();
         OpenMainMenuUI();
+    }
+
+    private static void IndexMapOnReturn()
+    {
+        if (IndexMapStage is not { } index || UserInfoManager.Instance is not { } user)
+        {
+            return;
+        }
+        var played = user.LastPlayStageId;
+        var standing = user.UserInfo.stageInfo_.CharStandingStageID_;
+        index(played);
+        if (standing != played)
+        {
+            index(standing);
+        }
     }
 
     public void OnStageRestart() => LoadingManager.InGameLoad();

@@ -484,13 +484,16 @@ public sealed class UIStageClearDialog : UIDialogBase
         }
     }
 
-    /// <summary>Plays the stage again with a new start (there is no stage-ready screen to open over the dialog yet).</summary>
+    /// <summary>Plays the stage again through its ready screen over the dialog; closing that screen gives the dialog back.</summary>
     public void OnRestartButtonDown()
     {
         if (CanPress)
         {
             EnableSelectable(false);
-            GameManager.I?.OnStageRestart();
+            if (StageManager.Instance?.OpenStageReadyFromCurrent(() => EnableSelectable(true)) != true)
+            {
+                GameManager.I?.OnStageRestart();
+            }
         }
     }
 

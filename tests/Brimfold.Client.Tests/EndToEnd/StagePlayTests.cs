@@ -370,10 +370,24 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(dialog.isEnable);
 
         SettleClearDialog(dialog);
+        // The replay goes through the ready screen over the board; closed, it gives the dialog back.
         Press(dialog, "restartButton");
-        Assert.True(StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER }, 3000),
+        Step(4);
+        var ready = Assert.IsType<suStageReady>(OutGameUIManager.Instance?.CurSubUI);
+        Assert.False(dialog.isEnableSelectable);
+        ready.OnClickClose();
+        Assert.True(StepUntil(() => OutGameUIManager.Instance?.CurSubUI == null && dialog.isEnableSelectable, 120), "closing the ready screen left the dialog shut");
+        Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
+
+        Press(dialog, "restartButton");
+        Step(4);
+        ready = Assert.IsType<suStageReady>(OutGameUIManager.Instance?.CurSubUI);
+        var startButton = ButtonOf(ready, "StartButton").Transform;
+        _host.Tap(UiOf(startButton));
+        Assert.True(StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER } && GameUIManager.I?.stageClearDialog != dialog, 3000),
             "the restart did not start the stage again");
         Assert.NotSame(dialog, GameUIManager.I!.stageClearDialog);
+        Assert.Equal(1, _user.UserInfo.stageInfo_.stageSucceedCount);
     }
 
     [Theory]

@@ -16,10 +16,14 @@ public static partial class OutGameUITemplates
         Add(eOutGamePopUpUIType.POP_ItemGet.ToString(), DialogTemplates.ItemGet);
         Add(eOutGamePopUpUIType.POP_ReviewRequest.ToString(), DialogTemplates.ReviewRequest);
         RegisterOutGame();
+        RegisterShop();
     }
 
     /// <summary>The out-game screens' own templates, registered by their folder.</summary>
     static partial void RegisterOutGame();
+
+    /// <summary>The shop and stage-entry screens' templates.</summary>
+    static partial void RegisterShop();
 
     internal static void Add(string memberName, Func<Transform?, GameObject> build)
     {
