@@ -149,12 +149,12 @@ public static class LessonTemplates
             .Position("hand", (0f, new Vector2(200f, -100f)), (0.5f, new Vector2(ux, uy) + hand), (0.8f, new Vector2(ux, uy) + hand), (1.2f, new Vector2(dx, dy) + hand), (1.6f, new Vector2(200f, -100f)), (3f, new Vector2(200f, -100f)))
             .Position("b02", (0f, new Vector2(ux, uy)), (0.8f, new Vector2(ux, uy)), (1.2f, new Vector2(dx, dy)), (3f, new Vector2(dx, dy)))
             .Position("b12", (0f, new Vector2(dx, dy)), (0.8f, new Vector2(dx, dy)), (1.2f, new Vector2(ux, uy)), (3f, new Vector2(ux, uy)))
-            .AddEvent(1f, nameof(UITutorialAnimation.EndAnimation));
+            .AddEvent(0.95f, nameof(UITutorialAnimation.EndAnimation));
         foreach (var bear in new[] { "b10", "b11", "b02" })
         {
             clip.Scale(bear, (0f, 1f), (1.4f, 1f), (1.55f, 1.2f), (1.8f, 0f), (2.7f, 0f), (3f, 1f));
         }
-        var controller = new AnimatorController();
+        var controller = Still();
         controller.AddState(clip);
         var animator = go.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
@@ -163,6 +163,14 @@ public static class LessonTemplates
         panel.tutorialId = SwapLesson;
         panel.animator = animator;
         return go;
+    }
+
+    /// <summary>A controller that rests on a still picture until the lesson's own state is played.</summary>
+    private static AnimatorController Still()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(new AnimationClip("Still", 0f));
+        return controller;
     }
 
     private static (float X, float Y) CellAt(int row, int col) => ((col - 1.5f) * Cell, (1 - row) * Cell);
@@ -187,12 +195,12 @@ public static class LessonTemplates
             .AddEvent(0f, nameof(UITutorialAnimation_1000106.PlayBossStandAnimation))
             .AddEvent(0.33f, nameof(UITutorialAnimation_1000106.PlayBossDamageAnimation), 70)
             .AddEvent(0.55f, nameof(UITutorialAnimation_1000106.PlayBossDamageAnimation), 40)
-            .AddEvent(1f, nameof(UITutorialAnimation.EndAnimation));
+            .AddEvent(0.95f, nameof(UITutorialAnimation.EndAnimation));
         for (var r = 0; r < 3; r++)
         {
             clip.Scale($"b{r}", (0f, 1f), (0.95f, 1f), (1.1f, 1.2f), (1.3f, 0f), (2.8f, 0f), (3.2f, 1f));
         }
-        var controller = new AnimatorController();
+        var controller = Still();
         controller.AddState(clip);
         var animator = go.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
