@@ -84,16 +84,20 @@ public static class ObstaclePictures
         return c.ToImage();
     }
 
+    /// <summary>
+    /// Poison fills its whole cell: an opaque purple goo that hides what lies under it (the blueprints of a find
+    /// stage) and shows around the block as a thick rim, with bubbles that reach into the corners.
+    /// </summary>
     public static Image Poison()
     {
         var c = new Canvas(S, S);
-        var puddle = Shape.Union(Shape.Ellipse(64, 80, 50, 26), Shape.Circle(34, 70, 18), Shape.Circle(92, 72, 16), Shape.Circle(60, 62, 20));
-        c.Fill(puddle.Grow(3f), Color.Hex("4A1F6B"));
-        c.FillGradient(puddle, Color.Hex("B35CE0"), Color.Hex("7B2FA8"));
-        foreach (var (x, y, r) in new[] { (44f, 66f, 7f), (72f, 58f, 5f), (86f, 78f, 8f), (58f, 86f, 4f) })
+        var goo = Shape.RoundRect(2, 2, S - 4, S - 4, 18);
+        c.Fill(goo, Color.Hex("4A1F6B"));
+        c.FillGradient(Shape.RoundRect(7, 7, S - 14, S - 14, 14), Color.Hex("B35CE0"), Color.Hex("7B2FA8"));
+        foreach (var (x, y, r) in new[] { (18f, 18f, 9f), (110f, 20f, 7f), (108f, 108f, 10f), (20f, 110f, 7f), (64f, 12f, 5f), (116f, 64f, 5f), (12f, 64f, 5f), (64f, 116f, 5f) })
         {
-            c.Fill(Shape.Arc(x, y, r, 2.2f), (_, _) => Color.Hex("E3B5FF").WithAlpha(0.9f));
-            c.Fill(Shape.Circle(x - (r * 0.35f), y - (r * 0.35f), r * 0.25f), Palette.White.WithAlpha(0.8f));
+            c.Fill(Shape.Arc(x, y, r, 2.4f), (_, _) => Color.Hex("E3B5FF").WithAlpha(0.95f));
+            c.Fill(Shape.Circle(x - (r * 0.35f), y - (r * 0.35f), r * 0.28f), Palette.White.WithAlpha(0.85f));
         }
         return c.ToImage();
     }

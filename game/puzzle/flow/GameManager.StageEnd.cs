@@ -94,7 +94,7 @@ public sealed partial class GameManager
                     SetStep(5);
                 }
                 break;
-            case 6 when _stepTime >= LastFeverFireInterval:
+            case 6 when UILastFeverBonusEffect.totalCount == 0 && _stepTime >= LastFeverFireInterval:
                 lastFeverBlockList.RemoveAll(static b => !b.GameObject.ActiveSelf || b.linkCell == null);
                 if (lastFeverBlockList.Count > 0)
                 {
@@ -159,8 +159,8 @@ public sealed partial class GameManager
             }
             lastFeverBlockList.Add(block);
             SetTurn(turn - 1);
-            // The flight of the bonus effect gives the mark on arrival; until it exists the mark is given here.
-            block.SetSpecial(BlockInfo.GetRandomSpecialType());
+            // The turn flies from the counter to the block, which takes its mark (and pays the turn) on arrival.
+            UILastFeverBonusEffect.Launch(cell, new BlockInfo(block.blockInfo.type, BlockInfo.GetRandomSpecialType()));
             _createLastFeverBlockTime = NextLastFeverInterval(_createLastFeverBlockTime);
             BoardSound.PlaySound("FX", "special-spawn");
             return true;

@@ -564,9 +564,21 @@ public sealed partial class GameManager : Component
                 SetStep(5);
                 break;
             case 5:
+                if (tutorialId != 0 && GameUIManager.I?.tutorialDialog is { } lesson)
+                {
+                    lesson.Enable(true, tutorialId);
+                    SetStep(6);
+                    break;
+                }
                 SetStep(8);
                 break;
-            case 8:
+            case 6 when GameUIManager.I?.tutorialDialog is not { isEnable: true }:
+                SetStep(7);
+                break;
+            case 7 when _stepTime >= 1f:
+                SetStep(8);
+                break;
+            case 8 when GameUIManager.I?.tutorialDialog is not { isEnable: true }:
                 if (UserInfoManager.Instance?.cachingLastStageStartData is { sb_drop_flag: 1 } started && !isBossTutorial)
                 {
                     StartEffect(nameof(ItemEffect_SmartBalanceEffect), started.stage_fail);
@@ -985,8 +997,15 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        // The combo message pays its bonus at the end of its slide; until the message exists it pays at once.
-        AddScore(bonus);
+        // The combo message pays its bonus at the end of its slide.
+        if (GameUIManager.I is { } ui)
+        {
+            ui.ShowComboMessage(id, bonus);
+        }
+        else
+        {
+            AddScore(bonus);
+        }
         BoardSound.PlaySound("FX-Combo", sound!);
         PlayAnimation("joy", false, 0);
     }

@@ -41,12 +41,6 @@ public static class HudHooks
     /// <summary>Live boss projectiles.</summary>
     public static Func<int>? bossAttackCount;
 
-    /// <summary>Opens the smart-balance dialog; without one the gifts come at once.</summary>
-    public static Action? smartBalanceDialog;
-
-    /// <summary>Whether the smart-balance dialog is still open (the player has not closed it).</summary>
-    public static Func<bool>? smartBalanceDialogOpen;
-
     /// <summary>Where a found piece flies when no HUD tells: the top right of the board.</summary>
     public static readonly Vector3 DefaultPieceIconPosition = new(600f, 1180f, 0f);
 
@@ -61,13 +55,7 @@ public static class HudHooks
         addedItemText = null;
         bossAttackFlight = null;
         bossAttackCount = null;
-        smartBalanceDialog = null;
-        smartBalanceDialogOpen = null;
     }
-
-    public static void OpenSmartBalanceDialog() => smartBalanceDialog?.Invoke();
-
-    public static bool IsSmartBalanceDialogOpen => smartBalanceDialogOpen?.Invoke() ?? false;
 
     public static void FlyTurnBonus(int turns, Vector3 from)
     {

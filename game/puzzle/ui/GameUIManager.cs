@@ -31,14 +31,18 @@ public sealed class GameUIManager : EscapeKeyProcess
     public UIHintObject? hintObject;
     public UIItemWindow? itemWindow;
     public UIMessageBase? extraMoveMessage;
+    public UISmartBalanceDialog? smartBalanceDialog;
     public UIDialogBase? missionDialog;
+    public UITutorialDialog? tutorialDialog;
+    public UITutorialMessageDialog? tutorialMessageDialog;
     public UIGameContinueDialog? gameContinueDialog;
     public UIGamePauseDialog? gamePauseDialog;
     public UIStageClearDialog? stageClearDialog;
     public UIStageFailDialog? stageFailDialog;
     public UIMessageBase? stageClearMessage;
     public UIMessageBase? noMatchBlockMessageMessage;
-    public UIMessageBase? tutorialMessage;
+    public UIComboMessage? comboMessage;
+    public UIMessageBase? comboBonusMessage;
     public readonly bool[] testItemToggle = new bool[5];
 
     public static GameUIManager? I
@@ -79,16 +83,21 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.itemWindow = UIItemWindow.Build(bar.Transform, -250f, -6f, 3);
         ui.stageClearMessage = Message(root.Transform, "StageClearMessage", "Stage clear!", CardPalette.Ribbon);
         ui.noMatchBlockMessageMessage = Message(root.Transform, "NoMatchBlockMessage", "No moves left", CardPalette.Text);
-        ui.tutorialMessage = Message(root.Transform, "TutorialMessage", "", CardPalette.Text);
-        ui.tutorialMessage.activeTime = 2f;
+        ui.comboMessage = UIComboMessage.Build(root.Transform);
+        ui.comboBonusMessage = Message(root.Transform, "ComboBonusMessage", StringLocalUtil.GetStrTable("ingame_combo_bonus"), CardPalette.Ribbon);
+        ui.comboBonusMessage.activeTime = 1f;
+        ui.comboBonusMessage.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
         ui.extraMoveMessage = Message(root.Transform, "ExtraMoveMessage", StringLocalUtil.GetStrTable("ingame_extra_move"), CardPalette.Ribbon);
         ui.missionDialog = UIMissionDialog.Build(root.Transform);
+        ui.smartBalanceDialog = UISmartBalanceDialog.Build(root.Transform);
+        ui.tutorialDialog = UITutorialDialog.Build(root.Transform);
         ui.gameContinueDialog = UIGameContinueDialog.Build(root.Transform);
         ui.itemWindow.selectItemMessage = UISelectItemMessage.Build(root.Transform, 0f, -410f, 20);
         // Dialogs made last claim the back key over the root.
         ui.gamePauseDialog = UIGamePauseDialog.Build(root.Transform);
         ui.stageClearDialog = UIStageClearDialog.Build(root.Transform);
         ui.stageFailDialog = UIStageFailDialog.Build(root.Transform);
+        ui.tutorialMessageDialog = UITutorialMessageDialog.Build(root.Transform);
         return ui;
     }
 
@@ -115,6 +124,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         HudHooks.turnBonusFlight = static (turns, from) => UITurnBonusEffect.Launch(turns, WorldToUI(from),
             I?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: false);
         HudHooks.turnBonusCount = static () => UITurnBonusEffect.totalCount;
+        HudHooks.bonusScoreText = static (points, at) => I?.ShowBonusScoreAt(points, WorldToUI(at));
         HudHooks.bonusScoreCount = static () => UIBonusScoreText.totalCount;
         HudHooks.characterPieceIconPosition = static () =>
             I?.characterPieceInfo is { } info ? UIToWorld(info.target.Position) : HudHooks.DefaultPieceIconPosition;
@@ -240,7 +250,10 @@ public sealed class GameUIManager : EscapeKeyProcess
     public void ShowExtraMoveMessage() => extraMoveMessage?.Enable(true);
 
     /// <summary>A match's points rise from where they scored.</summary>
-    private void ShowScoreText(BlockInfo.Type block_type, int points, Vector3 position)
+    private void ShowScoreText(BlockInfo.Type block_type, int points, Vector3 position) => ShowScoreAt(block_type, points, WorldToUI(position));
+
+    /// <summary>Points in the colour of a block, rising from an interface position.</summary>
+    public void ShowScoreAt(BlockInfo.Type block_type, int points, Vector3 ui_position)
     {
         if (points <= 0 || uiNumberTextRoot == null || InGameTemplates.Create("UIScoreText") is not { } go)
         {
@@ -248,8 +261,39 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
         go.Transform.SetParent(uiNumberTextRoot, false);
         go.Transform.LocalScale = Vector3.One;
-        go.Transform.Position = WorldToUI(position);
+        go.Transform.Position = ui_position;
         go.GetComponent<UIScoreText>()!.SetScore(block_type, points);
+    }
+
+    /// <summary>Bonus points with their sign, rising from an interface position.</summary>
+    public void ShowBonusScoreAt(int points, Vector3 ui_position)
+    {
+        if (points <= 0 || uiNumberTextRoot == null || InGameTemplates.Create("UIBonusScoreText") is not { } go)
+        {
+            return;
+        }
+        go.Transform.SetParent(uiNumberTextRoot, false);
+        go.Transform.LocalScale = Vector3.One;
+        go.Transform.Position = ui_position;
+        go.GetComponent<UIBonusScoreText>()!.SetScore(points);
+    }
+
+    /// <summary>A combo's bonus is paid: its banner and its number where the combo message stopped.</summary>
+    public void ShowComboBonus(int points, Vector3 ui_position)
+    {
+        comboBonusMessage?.Enable(true);
+        ShowBonusScoreAt(points, ui_position);
+    }
+
+    /// <summary>The combo message of a cascade; without it the bonus is paid at once.</summary>
+    public void ShowComboMessage(int id_, int bonus_score)
+    {
+        if (comboMessage == null)
+        {
+            GameManager.I?.AddScore(bonus_score);
+            return;
+        }
+        comboMessage.SetMessage(id_, bonus_score);
     }
 
     /// <summary>A boss's damage or heal rises beside its figure.</summary>
@@ -265,8 +309,8 @@ public sealed class GameUIManager : EscapeKeyProcess
         go.GetComponent<UIBossHpEffectText>()!.SetHpEffect(hp_, damage_);
     }
 
-    /// <summary>Every flight the controller waits on has landed and faded (the turns they carry are counted).</summary>
-    public static bool IsFlightsDone => UITurnBonusEffect.totalCount == 0;
+    /// <summary>Every flight the controller waits on has landed and faded (the turns and marks they carry are given).</summary>
+    public static bool IsFlightsDone => UITurnBonusEffect.totalCount == 0 && UILastFeverBonusEffect.totalCount == 0;
 
     public void ShowStageClearBanner() => stageClearMessage?.Enable(true);
 
@@ -276,16 +320,6 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public bool IsNoMoveNoticeShown => noMatchBlockMessageMessage is { isShown: true };
 
-    /// <summary>The boss tutorial's closing message; it leaves for the map when it closes.</summary>
-    public void ShowTutorialMessage(string key)
-    {
-        tutorialMessage?.Enable(true, StringLocalUtil.GetStrTable(key));
-        StartCoroutine(LeaveAfterMessage());
-    }
-
-    private System.Collections.IEnumerator LeaveAfterMessage()
-    {
-        yield return new WaitUntil(() => tutorialMessage is not { isShown: true });
-        LoadingManager.OutGameLoad(1, true);
-    }
+    /// <summary>The boss tutorial's closing message; its button (and the back key) leaves for the map.</summary>
+    public void ShowTutorialMessage(string key) => tutorialMessageDialog?.Enable(true, StringLocalUtil.GetStrTable(key));
 }

@@ -22,6 +22,8 @@ public sealed class NamespaceTests
         ("game/masterdata/rows", ["MyData.Data"]),
         ("game/masterdata/enums", ["MyData.Data"]),
         ("game/puzzle", ["Brimfold.Game"]),
+        // The lesson panels keep the root namespace their templates are made in.
+        ("game/puzzle/ui/lessons", ["Brimfold"]),
         ("game/net", ["Brimfold.OutGame"]),
         ("game/ui", ["Brimfold.OutGame"]),
         ("game/outgame", ["Brimfold.OutGame"]),

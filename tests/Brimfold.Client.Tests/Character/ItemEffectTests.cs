@@ -42,17 +42,20 @@ public sealed class ItemEffectTests
         ClientScope.OpenMasterData();
         f.Manager.stageId = 4;
         f.Manager.SetTurn(5);
-        var open = false;
-        HudHooks.smartBalanceDialog = () => open = true;
-        HudHooks.smartBalanceDialogOpen = () => open;
+        var dialog = GameUIManager.Build().smartBalanceDialog!;
         var balance = BlastPool.Take("Effect", nameof(ItemEffect_SmartBalanceEffect), new Vector3(300f, 500f, 0f))!.GetComponent<ItemEffect_SmartBalanceEffect>()!;
         balance.Init(30);
         f.Scope.Frames(30);
-        Assert.True(open);
+        Assert.True(dialog.isEnableSelectable);
         Assert.Equal(1, ItemEffectBase.totalCount);
-        open = false;
-        f.Scope.Frames(14);
-        var gifts = GameObject.FindObjectsOfType<ItemEffectBase>().Where(e => e != balance && e.GameObject.ActiveSelf).ToList();
+        // Nothing is given while the dialog stays up; the player closes it by its button.
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<ItemEffectBase>(), e => e != balance && e.GameObject.ActiveSelf);
+        var close = dialog.Transform.Find("pivot")!.Find("closeButton")!.Position;
+        f.Scope.Host.Tap(new Vector2(close.X, close.Y));
+        List<ItemEffectBase> Gifts() => GameObject.FindObjectsOfType<ItemEffectBase>().Where(e => e != balance && e.GameObject.ActiveSelf).ToList();
+        f.Scope.RunUntil("the gifts are laid out", () => Gifts().Count == 3, 60);
+        Assert.False(dialog.isEnable);
+        var gifts = Gifts();
         Assert.Equal([100f, 300f, 500f], gifts.Select(g => g.Transform.Position.X).Order());
         Assert.All(gifts, g => Assert.Equal(500f, g.Transform.Position.Y));
         f.Scope.RunUntil("the gifts ended", () => ItemEffectBase.totalCount == 0, 600);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.Client.Tests.Harness;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.DevTools;
 using Brimfold.Engine;
@@ -53,6 +54,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
+            LessonPresses.PressOk(_host);
             Step();
         }
         return condition();

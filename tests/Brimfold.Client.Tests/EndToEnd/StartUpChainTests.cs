@@ -1,3 +1,4 @@
+using Brimfold.Client.Tests.Harness;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
@@ -96,7 +97,8 @@ public sealed class StartUpChainTests : IAsyncLifetime
         _scope.RunUntil("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn, maxFrames: 200);
         PopupPresses.CloseTop(OutGameUIManager.Instance, () => _scope.Frame(0.05f));
         // The choice leads straight into stage 1, started with the server.
-        _scope.RunUntil("stage 1", () => GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        // Its lesson is read on by its OK button.
+        _scope.RunUntil("stage 1", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
         Assert.Equal(1, GameManager.I!.stageId);
         Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
         Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));

@@ -25,6 +25,7 @@ public static class ObstacleArt
         ArtRegistry.Register("Stun_1", Atlas, () => Stun(1));
         ArtRegistry.Register("Stun_2", Atlas, () => Stun(2));
         ArtRegistry.Register("AnimalLock", Atlas, () => AnimalLock(null));
+        ArtRegistry.Register("CountDisc", Atlas, CountDisc);
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"AnimalLock_{animal}", Atlas, () => AnimalLock(animal));
@@ -133,6 +134,15 @@ public static class ObstacleArt
         {
             c.Fill(Shape.Star(34, 36, 12, 5).Union(Shape.Star(94, 92, 12, 5)), Color.Hex("FFF3A0"));
         }
+        return c.ToImage();
+    }
+
+    private static Image CountDisc()
+    {
+        var c = new Canvas(64, 64);
+        var disc = Shape.Circle(32, 32, 27);
+        c.Shadow(disc, 2, 3, 0.35f);
+        c.Outlined(disc, Color.Hex("3B2A1A"), Palette.White, 4f);
         return c.ToImage();
     }
 

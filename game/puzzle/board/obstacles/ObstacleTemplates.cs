@@ -28,7 +28,8 @@ public static class ObstacleTemplates
     {
         ObstacleArt.Register();
         var manager = GameObjectManager.I ?? new GameObject("GameObjectManager").AddComponent<GameObjectManager>();
-        Layer<BackPoison>(manager, "Back_Poison", "BackPioson", "Cell", 3, DestroyKind.DIRECT, DestroyKind.DIRECT);
+        // Poison covers its whole cell, so it reads around the block and hides what lies beneath.
+        Layer<BackPoison>(manager, "Back_Poison", "BackPioson", "Cell", 3, DestroyKind.DIRECT, DestroyKind.DIRECT, size: VALUE.CELL_SIZE);
         Add(manager, "Object", "Back_Antidotes", () => Antidote());
         Layer<SkinHypnosis>(manager, "Skin_Hypnosis", "Hypnosis", "Block", 5, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE, alpha: 0.75f);
         Layer<SkinSkunkStun>(manager, "Skin_SkunkStun1", "Stun_1", "Block", 5, DestroyKind.INHERITANCE, DestroyKind.INHERITANCE);
@@ -84,15 +85,21 @@ public static class ObstacleTemplates
             TextMesh? count = null;
             if (text)
             {
+                // A dark disc under the count: white digits read on it over any colour of lock or box.
+                var disc = new GameObject("countBack", go.Transform).AddComponent<SpriteRenderer>();
+                disc.Sprite = ObstacleArt.Sized("CountDisc", 36f);
+                disc.Transform.LocalPosition = new Vector3(22f, -22f, 0f);
+                disc.SortingLayerName = sortingLayer;
+                disc.SortingOrder = order + 1;
                 count = new GameObject("count", go.Transform).AddComponent<TextMesh>();
                 count.Transform.LocalPosition = new Vector3(22f, -22f, 0f);
                 count.Font = Font.Default;
-                count.FontSize = 26;
+                count.FontSize = 30;
                 count.CharacterSize = 10f;
                 count.Color = Palette.White;
                 count.Anchor = TextAnchor.MiddleCenter;
                 count.SortingLayerName = sortingLayer;
-                count.SortingOrder = order + 1;
+                count.SortingOrder = order + 2;
             }
             var o = go.AddComponent<T>();
             o.sprite = sprite;

@@ -64,10 +64,10 @@ public sealed class ItemEffect_SmartBalanceEffect : ItemEffectBase
         switch (_step)
         {
             case 0:
-                HudHooks.OpenSmartBalanceDialog();
+                GameUIManager.I?.smartBalanceDialog?.Enable(true);
                 SetStep(1);
                 break;
-            case 1 when !HudHooks.IsSmartBalanceDialogOpen:
+            case 1 when GameUIManager.I?.smartBalanceDialog is not { isEnable: true }:
                 SetStep(2);
                 break;
             case 2 when _stepTime >= 0.2f:
