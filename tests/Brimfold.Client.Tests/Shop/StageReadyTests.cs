@@ -69,6 +69,7 @@ public sealed class StageReadyTests : IAsyncLifetime
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
+            LessonPresses.PressOk(_host);
             Step();
         }
         return condition();
