@@ -79,6 +79,38 @@ public sealed class MapSceneTests : IDisposable
         Assert.NotEqual(dragged, content.LocalPosition.Y);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_wheel_notch_over_the_map_eases_it_about_one_node_spacing(bool overANode)
+    {
+        _scope.RunUntil("stages 5 to 11 in view", () => Enumerable.Range(5, 7).All(s => TheMap.GetMapStageObject(s) != null), 120);
+        _scope.Frames(30);
+        var view = TheMap.infiniteScrollView_!.ScrollView_!;
+        var heights = Enumerable.Range(5, 7).Select(s => TheMap.GetMapStageObject(s)!.Transform.Position.Y).ToArray();
+        var spacing = heights.Zip(heights.Skip(1), (a, b) => MathF.Abs(a - b)).Average();
+        Assert.InRange(view.ScrollWheelFactor, 0.8f * spacing, 1.25f * spacing);
+
+        var node = TheMap.GetMapStageObject(8)!.Transform.Position;
+        var point = overANode ? new Vector2(node.X, node.Y) : new Vector2(-300, -300);
+        Assert.Equal(overANode ? "Button" : "DragArea", UICamera.Raycast(point)?.Name);
+        var start = view.Transform.LocalPosition.Y;
+        var last = start;
+        var largestStep = 0f;
+        for (var notch = 0; notch < 12; notch++)
+        {
+            Input.QueuePointer(Camera.UiToScreenPoint(point), pressed: false, scroll: -1f);
+            _scope.Frame();
+            largestStep = MathF.Max(largestStep, view.Transform.LocalPosition.Y - last);
+            last = view.Transform.LocalPosition.Y;
+        }
+        _scope.RunUntil("the wheel settled", () => view.WheelPending == Vector2.Zero, 60);
+
+        Assert.Equal(12 * view.ScrollWheelFactor, view.Transform.LocalPosition.Y - start, 1);
+        // Eased: no frame jumps a whole notch.
+        Assert.InRange(largestStep, 1f, view.ScrollWheelFactor - 1f);
+    }
+
     [Fact]
     public void Scrolling_to_the_map_end_makes_each_piece_once_and_moves_pieces_between_rows()
     {
