@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
@@ -85,13 +87,31 @@ public static class MapTemplates
             {
                 var (c, k) = (chapter, i);
                 var road = Road(c, k);
-                _ = Task.Run(() => Backgrounds.GetOrAdd(MapIds.BackgroundName(c, k), _ => MapPictures.Background(c, k, PieceWidth, PieceHeight, road)));
+                _ = Task.Run(() => Backgrounds.GetOrAdd(BackgroundKey(c, k, road), _ => MapPictures.Background(c, k, PieceWidth, PieceHeight, road)));
             }
         }
     }
 
-    private static Image BackgroundImage(int chapter, int index) =>
-        Backgrounds.GetOrAdd(MapIds.BackgroundName(chapter, index), _ => MapPictures.Background(chapter, index, PieceWidth, PieceHeight, Road(chapter, index)));
+    private static Image BackgroundImage(int chapter, int index)
+    {
+        var road = Road(chapter, index);
+        return Backgrounds.GetOrAdd(BackgroundKey(chapter, index, road), _ => MapPictures.Background(chapter, index, PieceWidth, PieceHeight, road));
+    }
+
+    /// <summary>
+    /// A drawn background belongs to its piece and its road: the road runs on into the neighbours' layouts, so a
+    /// changed layout (a patch, a test's) of the piece or of either neighbour draws it anew instead of reusing one
+    /// whose road no longer meets theirs.
+    /// </summary>
+    private static string BackgroundKey(int chapter, int index, List<Vector2> road)
+    {
+        var key = new StringBuilder(MapIds.BackgroundName(chapter, index), 16 + (road.Count * 12));
+        foreach (var p in road)
+        {
+            key.Append(';').Append(p.X.ToString("R", CultureInfo.InvariantCulture)).Append(',').Append(p.Y.ToString("R", CultureInfo.InvariantCulture));
+        }
+        return key.ToString();
+    }
 
     /// <summary>
     /// The road of a piece: its stage buttons and their path dots in walking order, led in from the last stage of
