@@ -11,13 +11,17 @@ namespace Brimfold.Bench;
 /// The main menu over the village map, scrolled from chapter 1 to the map end and back, one step a frame: the
 /// recycling rows, the piece backgrounds, stage buttons, path dots, decor and the walking figure, the UI root's
 /// walk and sort and the backend's batching. The set-up scrolls the whole way once, so every piece is built
-/// and every background drawn before the measured frames.
+/// and every background drawn before the measured frames. Two ways of scrolling: teleports of a fixed step
+/// (<see cref="Frame"/>), and wheel notches eased over the frames after each (<see cref="WheelFrame"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class MapScrollBench
 {
     private const float Step = 40f;
+    private const int FramesPerNotch = 8;
     private float _direction = 1f;
+    private float _wheelDirection = -1f;
+    private int _wheelFrame;
     private Map _map = null!;
 
     [GlobalSetup]
@@ -47,6 +51,11 @@ public class MapScrollBench
                 Frame();
             }
         }
+        // And the wheel to both ends, so its first clamps at the edges are not among the measured frames either.
+        for (var i = 0; i < 1200; i++)
+        {
+            WheelFrame();
+        }
         if ((Engine.UI.UIRoot.First?.LastWidgetCount ?? 0) < 50)
         {
             throw new InvalidOperationException("the map draws almost nothing: the bench would measure an empty screen");
@@ -70,6 +79,25 @@ public class MapScrollBench
         {
             // An end of the map: turn round.
             _direction = -_direction;
+        }
+        GameLoop.RunFrame(1f / 60f);
+    }
+
+    /// <summary>The wheel: a notch every eighth frame, each eased over the frames after it, turning at each end.</summary>
+    [Benchmark]
+    public void WheelFrame()
+    {
+        var view = _map.infiniteScrollView_!.ScrollView_!;
+        if (_wheelFrame++ % FramesPerNotch == 0)
+        {
+            var before = view.Transform.LocalPosition.Y;
+            view.Scroll(_wheelDirection);
+            GameLoop.RunFrame(1f / 60f);
+            if (view.Transform.LocalPosition.Y == before)
+            {
+                _wheelDirection = -_wheelDirection;
+            }
+            return;
         }
         GameLoop.RunFrame(1f / 60f);
     }

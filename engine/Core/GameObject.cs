@@ -158,6 +158,13 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>The same components into <paramref name="results"/> (emptied first), for callers that ask every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -165,9 +172,11 @@ public sealed class GameObject
             return;
         }
         GetComponents(list);
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box an enumerator at every object of the tree.
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            child.GameObject.CollectInChildren(list, includeInactive);
+            t.GetChild(i).GameObject.CollectInChildren(list, includeInactive);
         }
     }
 

@@ -166,6 +166,8 @@ public sealed class WindowHost : GameHost
 
     private static void FeedInput()
     {
+        // raylib keeps only the last wheel event of each poll, so notches that come faster than the frames
+        // (a slow frame, a flicked wheel) count once; the scroll views ease each notch they do get.
         Input.QueuePointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), GetMouseWheelMove());
         foreach (var (key, code) in KeyMap.All)
         {

@@ -130,6 +130,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             else
             {
                 up = new UploadedTexture(LoadTextureFromImage(RaylibImageCodec.Wrap(texture.Image, pixels)), texture);
+                // Nothing tiles; with the default repeat a smoothed edge would blend in the opposite edge's
+                // pixels, a faint line where two pictures meet (the map's pieces).
+                SetTextureWrap(up.Texture, TextureWrap.Clamp);
                 _uploaded.Add(up);
                 texture.BackendHandle = up;
             }

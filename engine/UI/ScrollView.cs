@@ -33,6 +33,7 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
     private bool _pressed;
     private Vector2 _velocity;
     private bool _moving;
+    private Vector2 _wheelPending;
 
     public ScrollMovement Movement { get; set; } = ScrollMovement.Vertical;
 
@@ -52,6 +53,15 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
 
     /// <summary>Design pixels per wheel step.</summary>
     public float ScrollWheelFactor { get; set; } = 40f;
+
+    /// <summary>
+    /// How fast a wheel step's distance is covered, per second: the content eases over it in a few frames
+    /// instead of jumping. Zero or less jumps at once.
+    /// </summary>
+    public float WheelEasing { get; set; } = 20f;
+
+    /// <summary>Wheel distance still to be covered (local units), zero when the wheel has settled.</summary>
+    public Vector2 WheelPending => _wheelPending;
 
     /// <summary>Spring strength pulling back inside the bounds.</summary>
     public float SpringStrength { get; set; } = 13f;
@@ -124,6 +134,7 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
             }
             _pressed = true;
             _velocity = Vector2.Zero;
+            _wheelPending = Vector2.Zero;
             StopSpring();
             DragStarted?.Invoke();
             return;
@@ -180,19 +191,29 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
         }
     }
 
-    /// <summary>A wheel step moves the content along its direction.</summary>
+    /// <summary>
+    /// A wheel step moves the content along its direction by <see cref="ScrollWheelFactor"/>, eased over the next
+    /// frames; steps that come before the last one settled add to its distance.
+    /// </summary>
     public void Scroll(float delta)
     {
-        if (!DragEnabled || !ShouldMove)
+        if (!DragEnabled || !ShouldMove || !IsActiveAndEnabled)
         {
             return;
         }
         var d = delta * ScrollWheelFactor;
-        MoveRelative(CanMoveVertically ? new Vector3(0, -d, 0) : new Vector3(d, 0, 0));
-        if (RestrictWithinPanel && Panel.HasClipping)
+        // Design pixels, as a drag: under a scaled parent a step still covers the same distance on screen.
+        var step = ToLocal(CanMoveVertically ? new Vector2(0, -d) : new Vector2(d, 0));
+        // The wheel takes over from a glide or a spring back: both would fight the eased move.
+        _velocity = Vector2.Zero;
+        StopSpring();
+        if (WheelEasing <= 0f)
         {
-            RestrictWithinBounds(true);
+            _wheelPending = Vector2.Zero;
+            MoveByWheel(step);
+            return;
         }
+        _wheelPending += step;
     }
 
     /// <summary>Moves the content by a local offset; the clip offset moves back so the view stays.</summary>
@@ -245,6 +266,7 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
     public void ResetPosition()
     {
         _velocity = Vector2.Zero;
+        _wheelPending = Vector2.Zero;
         StopSpring();
         if (!GetBounds(out var min, out var max))
         {
@@ -264,6 +286,11 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
             return;
         }
         var dt = GameTime.UnscaledDeltaTime;
+        if (_wheelPending != Vector2.Zero)
+        {
+            EaseWheel(dt);
+            return;
+        }
         if (_velocity.LengthSquared() > 1f)
         {
             MoveRelative(new Vector3(_velocity * dt, 0));
@@ -286,6 +313,29 @@ public sealed class ScrollView : Component, IPressHandler, IDragHandler, IScroll
     {
         _pressed = false;
         _velocity = Vector2.Zero;
+        _wheelPending = Vector2.Zero;
+    }
+
+    private void EaseWheel(float dt)
+    {
+        var step = _wheelPending * (1f - MathF.Exp(-WheelEasing * dt));
+        // The last half pixel goes at once, so the content comes to rest on the whole distance.
+        if ((_wheelPending - step).LengthSquared() < 0.25f)
+        {
+            step = _wheelPending;
+        }
+        _wheelPending -= step;
+        if (MoveByWheel(step))
+        {
+            _wheelPending = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Moves by a wheel distance and keeps inside the bounds; true when an edge stopped it.</summary>
+    private bool MoveByWheel(Vector2 step)
+    {
+        MoveRelative(new Vector3(step, 0));
+        return RestrictWithinPanel && Panel.HasClipping && RestrictWithinBounds(true);
     }
 
     private Vector2 ToLocal(Vector2 uiDelta)

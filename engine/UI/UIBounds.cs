@@ -21,8 +21,8 @@ public static class UIBounds
             return false;
         }
         var widgets = _scratch ??= new List<Widget>();
-        widgets.Clear();
-        widgets.AddRange(content.GameObject.GetComponentsInChildren<Widget>());
+        // Into the scratch list: a wheel glide or a drag asks for the bounds every frame.
+        content.GameObject.GetComponentsInChildren(widgets);
         Span<Vector2> corners = stackalloc Vector2[4];
         var any = false;
         foreach (var w in widgets)

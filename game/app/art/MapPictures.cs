@@ -45,8 +45,15 @@ public static class MapPictures
     }
 
     /// <summary>
+    /// The meadow's colour along the top and bottom edges of a chapter's pieces: neighbouring pieces meet in the
+    /// same colour, and the map end continues it after the last chapter.
+    /// </summary>
+    public static Color EdgeGrass(int chapter) => Palette.Darken(ChapterGrass[(Math.Max(1, chapter) - 1) % ChapterGrass.Length], 0.04f);
+
+    /// <summary>
     /// A piece background <paramref name="width"/> × <paramref name="height"/> interface units, with a road through
-    /// <paramref name="road"/> (piece coordinates, y up) and the water and trees kept off it.
+    /// <paramref name="road"/> (piece coordinates, y up; points beyond the edges carry it on into the neighbours)
+    /// and the water and trees kept off it.
     /// </summary>
     public static Image Background(int chapter, int index, float width, float height, IReadOnlyList<Vector2> road)
     {
@@ -54,14 +61,26 @@ public static class MapPictures
         var h = (int)(height / BackgroundScale);
         var c = new Canvas(w, h);
         var grass = ChapterGrass[(chapter - 1) % ChapterGrass.Length];
-        c.FillGradient(Shape.RoundRect(-2, -2, w + 4, h + 4, 0), Palette.Lighten(grass, 0.15f), Palette.Darken(grass, 0.08f));
+        // Pieces lie edge to edge, so each edge has one colour shared with the neighbour; a new chapter's meadow
+        // takes over from the last one within its first piece. The bands ease in and out, so no crease shows
+        // where two pieces meet.
+        var top = index == 0 && chapter > 1 ? EdgeGrass(chapter - 1) : EdgeGrass(chapter);
+        var bottom = EdgeGrass(chapter);
+        var middle = Palette.Lighten(grass, 0.08f);
+        c.Fill(Shape.RoundRect(-2, -2, w + 4, h + 4, 0), (_, y) =>
+        {
+            var t = Math.Clamp(y / h, 0f, 1f);
+            return t < 0.5f ? Color.Lerp(top, middle, Ease(t * 2f)) : Color.Lerp(middle, bottom, Ease((t - 0.5f) * 2f));
+        });
         var seed = (chapter * 31) + index;
-        // Soft lighter patches break the flat meadow up.
+        // Soft lighter patches break the flat meadow up; kept inside the piece, where no neighbour cuts them.
         for (var i = 0; i < 7; i++)
         {
+            var rx = 40 + (30 * Hash(seed, i + 9));
+            var ry = 22 + (12 * Hash(seed, i + 7));
             var px = Hash(seed, i) * w;
-            var py = Hash(seed, i + 50) * h;
-            c.Fill(Shape.Ellipse(px, py, 40 + (30 * Hash(seed, i + 9)), 22 + (12 * Hash(seed, i + 7))), Palette.Lighten(grass, 0.22f).WithAlpha(0.5f));
+            var py = ry + 2 + (Hash(seed, i + 50) * (h - (2 * ry) - 4));
+            c.Fill(Shape.Ellipse(px, py, rx, ry), Palette.Lighten(grass, 0.22f).WithAlpha(0.5f));
         }
         Vector2 ToCanvas(Vector2 p) => new((p.X + (width / 2)) / BackgroundScale, ((height / 2) - p.Y) / BackgroundScale);
         bool NearRoad(float x, float y, float r)
@@ -101,12 +120,14 @@ public static class MapPictures
         {
             var side = i % 2 == 0;
             var x = side ? Hash(seed, i + 100) * w * 0.22f : w - (Hash(seed, i + 100) * w * 0.22f);
-            var y = Hash(seed, i + 200) * h;
+            var r = 12 + (8 * Hash(seed, i + 300));
+            // Crown, outline and shadow stay inside the piece: a tree cut by the edge would show as a half disc.
+            var margin = r + 10;
+            var y = margin + (Hash(seed, i + 200) * (h - (2 * margin)));
             if (NearRoad(x, y, 30))
             {
                 continue;
             }
-            var r = 12 + (8 * Hash(seed, i + 300));
             var crown = Shape.Circle(x, y, r);
             c.Shadow(crown, 4, 4, 0.22f);
             c.Fill(crown.Grow(2), Palette.Darken(Leaf, 0.3f));
@@ -114,6 +135,8 @@ public static class MapPictures
         }
         return c.ToImage();
     }
+
+    private static float Ease(float t) => t * t * (3f - (2f * t));
 
     private static float Hash(int seed, int i)
     {

@@ -96,6 +96,7 @@ public static class MainMenuTemplate
         panel.BaseClipRegion = new Vector4(0, 0, width, height);
         var scroll = view.AddComponent<ScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
+        // A notch moves about the height between two stage nodes of the road (140–165 in the layouts).
         scroll.ScrollWheelFactor = 160f;
         // The drag area stays put beside the scrolled view: inside it, it would scroll away with the pieces and
         // leave nothing under the pointer to drag once the map moved a screen.

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
@@ -50,6 +52,11 @@ public sealed class MapPieceScrollViewElement : Component
                 {
                     chapterEnd_.Transform.LocalPosition = Vector3.Zero;
                     chapterEnd_.Transform.LocalScale = Vector3.One;
+                    // The meadow runs on from the last chapter's edge colour, so no seam shows above the map end.
+                    if (chapterEnd_.GetComponentInChildren<TextureWidget>() is { } meadow)
+                    {
+                        meadow.Color = MapPictures.EdgeGrass(_chapters);
+                    }
                 }
             }
             GameObject.Name = "Map End";

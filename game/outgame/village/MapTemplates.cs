@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
@@ -85,34 +87,78 @@ public static class MapTemplates
             {
                 var (c, k) = (chapter, i);
                 var road = Road(c, k);
-                _ = Task.Run(() => Backgrounds.GetOrAdd(MapIds.BackgroundName(c, k), _ => MapPictures.Background(c, k, PieceWidth, PieceHeight, road)));
+                _ = Task.Run(() => Backgrounds.GetOrAdd(BackgroundKey(c, k, road), _ => MapPictures.Background(c, k, PieceWidth, PieceHeight, road)));
             }
         }
     }
 
-    private static Image BackgroundImage(int chapter, int index) =>
-        Backgrounds.GetOrAdd(MapIds.BackgroundName(chapter, index), _ => MapPictures.Background(chapter, index, PieceWidth, PieceHeight, Road(chapter, index)));
+    private static Image BackgroundImage(int chapter, int index)
+    {
+        var road = Road(chapter, index);
+        return Backgrounds.GetOrAdd(BackgroundKey(chapter, index, road), _ => MapPictures.Background(chapter, index, PieceWidth, PieceHeight, road));
+    }
 
-    /// <summary>The road of a piece: its stage buttons and their path dots in walking order.</summary>
+    /// <summary>
+    /// A drawn background belongs to its piece and its road: the road runs on into the neighbours' layouts, so a
+    /// changed layout (a patch, a test's) of the piece or of either neighbour draws it anew instead of reusing one
+    /// whose road no longer meets theirs.
+    /// </summary>
+    private static string BackgroundKey(int chapter, int index, List<Vector2> road)
+    {
+        var key = new StringBuilder(MapIds.BackgroundName(chapter, index), 16 + (road.Count * 12));
+        foreach (var p in road)
+        {
+            key.Append(';').Append(p.X.ToString("R", CultureInfo.InvariantCulture)).Append(',').Append(p.Y.ToString("R", CultureInfo.InvariantCulture));
+        }
+        return key.ToString();
+    }
+
+    /// <summary>
+    /// The road of a piece: its stage buttons and their path dots in walking order, led in from the last stage of
+    /// the piece above and on to the first stage of the piece below, so the road runs on over the edges.
+    /// </summary>
     private static List<Vector2> Road(int chapter, int index)
     {
         var road = new List<Vector2>();
-        var text = ResourceManager.LoadMapText(MapIds.LayoutName(MapIds.MapPieceId(chapter, index)))?.Text;
-        if (!MapPieceLayout.TryParse(text, out var layout, out _))
+        var id = MapIds.MapPieceId(chapter, index);
+        var above = Stages(id - 1);
+        if (above.Count > 0)
         {
-            return road;
+            AddStage(road, above[^1], new Vector2(0, PieceHeight));
         }
-        foreach (var stage in layout!.Stages.OrderBy(s => s.stageIndexInChapter))
+        foreach (var stage in Stages(id))
         {
-            var at = new Vector2((float)stage.localPos.x, (float)stage.localPos.y);
-            road.Add(at);
-            foreach (var dot in stage.pathLocalPosList)
-            {
-                road.Add(at + new Vector2((float)dot.x, (float)dot.y));
-            }
+            AddStage(road, stage, Vector2.Zero);
+        }
+        var below = Stages(id + 1);
+        if (below.Count > 0)
+        {
+            road.Add(Position(below[0].localPos) - new Vector2(0, PieceHeight));
         }
         return road;
     }
+
+    private static List<MapPiece.StageInfo> Stages(int mapPieceId)
+    {
+        if (mapPieceId < 1)
+        {
+            return [];
+        }
+        var text = ResourceManager.LoadMapText(MapIds.LayoutName(mapPieceId))?.Text;
+        return MapPieceLayout.TryParse(text, out var layout, out _) ? layout!.Stages.OrderBy(s => s.stageIndexInChapter).ToList() : [];
+    }
+
+    private static void AddStage(List<Vector2> road, MapPiece.StageInfo stage, Vector2 shift)
+    {
+        var at = Position(stage.localPos) + shift;
+        road.Add(at);
+        foreach (var dot in stage.pathLocalPosList)
+        {
+            road.Add(at + Position(dot));
+        }
+    }
+
+    private static Vector2 Position(MapPiece.Position p) => new((float)p.x, (float)p.y);
 
     private static void Add(string path, Func<Transform?, GameObject> build)
     {

@@ -3,6 +3,8 @@ using Brimfold.DevTools;
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 using Xunit;
 
@@ -77,6 +79,71 @@ public sealed class MapSceneTests : IDisposable
         Input.QueuePointer(Camera.UiToScreenPoint(new Vector2(-300, -300)), pressed: false, scroll: -1f);
         _scope.Frames(30);
         Assert.NotEqual(dragged, content.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_wheel_notch_over_the_map_eases_it_about_one_node_spacing(bool overANode)
+    {
+        _scope.RunUntil("stages 5 to 11 in view", () => Enumerable.Range(5, 7).All(s => TheMap.GetMapStageObject(s) != null), 120);
+        _scope.Frames(30);
+        var view = TheMap.infiniteScrollView_!.ScrollView_!;
+        var heights = Enumerable.Range(5, 7).Select(s => TheMap.GetMapStageObject(s)!.Transform.Position.Y).ToArray();
+        var spacing = heights.Zip(heights.Skip(1), (a, b) => MathF.Abs(a - b)).Average();
+        Assert.InRange(view.ScrollWheelFactor, 0.8f * spacing, 1.25f * spacing);
+
+        var node = TheMap.GetMapStageObject(8)!.Transform.Position;
+        var point = overANode ? new Vector2(node.X, node.Y) : new Vector2(-300, -300);
+        Assert.Equal(overANode ? "Button" : "DragArea", UICamera.Raycast(point)?.Name);
+        var start = view.Transform.LocalPosition.Y;
+        var last = start;
+        var largestStep = 0f;
+        for (var notch = 0; notch < 12; notch++)
+        {
+            Input.QueuePointer(Camera.UiToScreenPoint(point), pressed: false, scroll: -1f);
+            _scope.Frame();
+            largestStep = MathF.Max(largestStep, view.Transform.LocalPosition.Y - last);
+            last = view.Transform.LocalPosition.Y;
+        }
+        _scope.RunUntil("the wheel settled", () => view.WheelPending == Vector2.Zero, 60);
+
+        Assert.Equal(12 * view.ScrollWheelFactor, view.Transform.LocalPosition.Y - start, 1);
+        // Eased: no frame jumps a whole notch.
+        Assert.InRange(largestStep, 1f, view.ScrollWheelFactor - 1f);
+    }
+
+    [Fact]
+    public void Neighbouring_piece_backgrounds_and_the_map_end_meet_without_a_seam()
+    {
+        static Image Background(int mapPieceId) =>
+            ResourceManager.Instance!.LoadMapBGTexture(MapIds.BackgroundName(MapIds.ChapterOfPiece(mapPieceId), MapIds.IndexOfPiece(mapPieceId)))!.Image;
+
+        static int Gap(Color32 a, Color32 b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
+        // Within a chapter and from one chapter into the next the upper piece's last row runs on into the lower
+        // piece's first, road included: each pixel lies within the colours of its upper neighbours (a slanting
+        // road edge moves a pixel or two from row to row, its smoothed edge blends road and grass).
+        static bool Continues(Image above, Image below, int x)
+        {
+            var near = Enumerable.Range(x - 3, 7).Where(n => n >= 0 && n < above.Width).Select(n => above[n, above.Height - 1]).ToList();
+            var c = below[x, 0];
+            static bool Within(byte v, IEnumerable<byte> of) => v >= of.Min() - 6 && v <= of.Max() + 6;
+            return Within(c.R, near.Select(p => p.R)) && Within(c.G, near.Select(p => p.G)) && Within(c.B, near.Select(p => p.B));
+        }
+
+        for (var upper = 1; upper < 9; upper++)
+        {
+            var above = Background(upper);
+            var below = Background(upper + 1);
+            var seams = Enumerable.Range(0, below.Width).Where(x => !Continues(above, below, x)).ToList();
+            Assert.True(seams.Count == 0, $"pieces {upper} and {upper + 1} do not meet at columns {string.Join(", ", seams.Take(12))}");
+        }
+
+        var last = Background(9);
+        var end = MapPictures.EdgeGrass(3).ToColor32();
+        var worstEnd = Enumerable.Range(0, last.Width).Max(x => Gap(last[x, last.Height - 1], end));
+        Assert.True(worstEnd <= 6, $"the last piece and the map end differ by {worstEnd}");
     }
 
     [Fact]

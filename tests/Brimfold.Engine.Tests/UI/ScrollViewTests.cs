@@ -102,16 +102,63 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(0f, ContentOffset(view));
     }
 
+    private static void Wheel(float notches, float seconds = 1f / 60f)
+    {
+        Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: notches);
+        TestFrames.Frame(seconds);
+    }
+
+    private static void SettleWheel(ScrollView view, float seconds = 1f / 60f) =>
+        Assert.True(TestFrames.Until(() => view.WheelPending == Vector2.Zero, 60, seconds), "the wheel never settled");
+
     [Fact]
     public void WheelOverARowScrollsItsListWithinTheBounds()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
-        Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: -2f);
-        TestFrames.Frame(1f / 60f);
+        Wheel(-2f);
+        SettleWheel(view);
         Assert.Equal(2 * view.ScrollWheelFactor, ContentOffset(view), 2);
-        Input.QueuePointer(Camera.UiToScreenPoint(Vector2.Zero), false, scroll: 10f);
-        TestFrames.Frame(1f / 60f);
+        Wheel(10f);
+        SettleWheel(view);
         Assert.Equal(0f, ContentOffset(view), 2);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 15f)]
+    public void AWheelStepEasesOverItsWholeDistanceInAFewFramesAtAnyFrameRate(float seconds)
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        Wheel(-1f, seconds);
+        var first = ContentOffset(view);
+        Assert.InRange(first, 1f, view.ScrollWheelFactor - 1f);
+
+        // Steps before the first settled add to its distance; the content never runs back or overshoots.
+        Wheel(-1f, seconds);
+        var last = ContentOffset(view);
+        var frames = 0;
+        while (view.WheelPending != Vector2.Zero)
+        {
+            TestFrames.Frame(seconds);
+            Assert.InRange(ContentOffset(view), last - 0.01f, (2 * view.ScrollWheelFactor) + 0.01f);
+            last = ContentOffset(view);
+            frames++;
+        }
+        Assert.Equal(2 * view.ScrollWheelFactor, last, 2);
+        Assert.InRange((frames + 2) * seconds, 0f, 0.5f);
+    }
+
+    [Fact]
+    public void ATouchStopsAWheelGlideWhereItIs()
+    {
+        var view = MakeList(DragEffect.MomentumAndSpring);
+        Wheel(-3f);
+        var caught = ContentOffset(view);
+        UiFixture.Frame(Vector2.Zero, true);
+        TestFrames.Frames(10);
+        Assert.Equal(Vector2.Zero, view.WheelPending);
+        Assert.Equal(caught, ContentOffset(view), 2);
     }
 
     [Fact]
