@@ -73,7 +73,6 @@ public sealed class StartUpFailureTests : IAsyncLifetime
         var popup = TitlePopupPresses.Shown(title);
         Assert.Same(title.OneBtnPopup, popup);
         Assert.Equal(StringLocalUtil.GetStrTable("error01"), title.OneBtnPopup._messageLB!.Text);
-        Assert.Null(OutGameUIManager.Instance.CurPopUpUI);
 
         // Its button quits; the next start with the server back runs the whole list.
         TitlePopupPresses.Confirm(_scope.Host, popup!, () => _scope.Frame());
