@@ -3,7 +3,7 @@ using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
-/// <summary>The bundle manager's failure popup, which the out-game screens show.</summary>
+/// <summary>The bundle manager's failure popup: the title's own while the title is up, else the common dialog.</summary>
 public sealed partial class AssetBundleManager
 {
     static partial void OpenFailurePopup(AssetBundleDownLoadData current)
@@ -13,23 +13,28 @@ public sealed partial class AssetBundleManager
         {
             return;
         }
-        _failurePopupOpen = true;
+        var title = StringLocalUtil.GetStrTable("popup_title01");
         var message = string.Format(System.Globalization.CultureInfo.InvariantCulture, StringLocalUtil.GetStrTable("bundle_update_fail"), current.keyName);
-        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(
-            StringLocalUtil.GetStrTable("popup_title01"),
-            message,
-            () =>
+        void Retry()
+        {
+            _failurePopupOpen = false;
+            if (currentDownloadAssetBundle == current)
             {
-                _failurePopupOpen = false;
-                if (currentDownloadAssetBundle == current)
-                {
-                    current.Repeat();
-                }
-            },
-            () =>
-            {
-                _failurePopupOpen = false;
-                Application.Quit();
-            }));
+                current.Repeat();
+            }
+        }
+        void Quit()
+        {
+            _failurePopupOpen = false;
+            Application.Quit();
+        }
+        if (ui.CurMainUI_ is muTitle start)
+        {
+            // A server notice that must stay up refuses the popup: the parked transfer asks again next frame.
+            _failurePopupOpen = start.OpenPopup(title, message, Retry, Quit);
+            return;
+        }
+        _failurePopupOpen = true;
+        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(title, message, Retry, Quit));
     }
 }

@@ -25,9 +25,12 @@ public sealed class muTitle : uOutGameMainUIBase
     private UITitleAnimation? _uiTitleAnimation;
     private GameObject? _vessaLogin;
     private GameObject? _titleObj;
-    private uOutGamePopUpUIBase? _curPopup;
-    private int _curPopupMsgType;
-    private uOutGamePopUpUIBase? _quitPopup;
+    private muTitlePopupAnimationBase[] _popups = [];
+    private muTitlePopupAnimationBase? _quitPopup;
+    private muTitlePopupAnimationBase? _curPopup;
+    private muTitleLoginUI? _login;
+    private muTitlePolicyUI? _policy;
+    private muTitlePermission? _permission;
     private bool _needRetryLogin;
     private bool _logoutNeeded;
     private bool _loginComplete;
@@ -62,7 +65,30 @@ public sealed class muTitle : uOutGameMainUIBase
         progress.Transform.LocalPosition = new Vector3(0, -440, 0);
         _progressObj = progress.AddComponent<IntroProgress>();
         progress.SetActive(false);
+        var panels = new GameObject("Panels", Transform).Transform;
+        _login = TitlePanelTemplates.Login(panels);
+        _policy = TitlePanelTemplates.Policy(panels);
+        _permission = TitlePanelTemplates.Permission(panels);
+        _popups = [TitlePanelTemplates.OneButton(Transform), TitlePanelTemplates.TwoButtons<muTitleTwoBtnPopup>(Transform, "TitleTwoBtnPopup", TitlePanelTemplates.TwoBtnDepth)];
+        _quitPopup = TitlePanelTemplates.TwoButtons<muTitleQuitPopup>(Transform, "TitleQuitPopup", TitlePanelTemplates.QuitDepth);
     }
+
+    /// <summary>The one-button popup, the two-button popup and the quit question, for the back key and for tests.</summary>
+    public muTitleOneBtnPopup OneBtnPopup => (muTitleOneBtnPopup)_popups[0];
+
+    public muTitleTwoBtnPopup TwoBtnPopup => (muTitleTwoBtnPopup)_popups[1];
+
+    public muTitleQuitPopup QuitPopup => (muTitleQuitPopup)_quitPopup!;
+
+    /// <summary>The popup shown last through <see cref="OpenPopup(string, string, Action?)"/> and its kin, or null.</summary>
+    public muTitlePopupAnimationBase? CurPopup => _curPopup;
+
+    /// <summary>The side panels of the template; nothing on the start-up road opens them.</summary>
+    public muTitleLoginUI? LoginUI => _login;
+
+    public muTitlePolicyUI? PolicyUI => _policy;
+
+    public muTitlePermission? PermissionUI => _permission;
 
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
@@ -333,78 +359,109 @@ public sealed class muTitle : uOutGameMainUIBase
 
     // ---- Popups ----
 
-    /// <summary>True while a popup of a server notice that must not be covered (type above 1) is up.</summary>
+    /// <summary>
+    /// Whether a new popup may show: not while a server notice that must not be covered (type above 1) is up;
+    /// otherwise a shown popup is hidden first.
+    /// </summary>
     private bool IsOpenPopup()
     {
-        if (_curPopup != null && _curPopup.GameObject.ActiveSelf)
+        if (_curPopup is { IsShow: true } shown)
         {
-            if (_curPopupMsgType > 1)
+            if (shown.CachedPopupData is { MsgType: > 1 })
             {
                 return false;
             }
-            OutGameUIManager.Instance?.ClosePopUpUI(_curPopup);
+            shown.ChangeShowState(false);
         }
         return true;
     }
 
-    public void OpenPopup(string title, string message, Action? confirm)
+    /// <summary>The one-button popup; false when a notice that must stay up refused it.</summary>
+    public bool OpenPopup(string title, string message, Action? confirm)
     {
-        if (IsOpenPopup())
+        if (!IsOpenPopup())
         {
-            Show(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, message, confirm), 0);
+            return false;
         }
+        Show(_popups[0], new muTitlePopupAnimationBase.PopupData(title, message, confirm, null));
+        return true;
     }
 
-    public void OpenPopup(string title, string message, Action? confirm, Action? cancel)
+    /// <summary>The two-button popup; false when a notice that must stay up refused it.</summary>
+    public bool OpenPopup(string title, string message, Action? confirm, Action? cancel)
     {
-        if (IsOpenPopup())
+        if (!IsOpenPopup())
         {
-            Show(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(title, message, confirm, cancel), 0);
+            return false;
         }
+        Show(_popups[1], new muTitlePopupAnimationBase.PopupData(title, message, confirm, cancel));
+        return true;
     }
 
     /// <summary>A server notice by its type: 1 continues, 2 and 3 end the game, 4 and 5 lead to a link.</summary>
     public void OpenPopup(notice_list notice, Action? next)
     {
-        var message = notice.msg_index > 0 ? StringLocalUtil.GetStrTable(notice.msg_index.ToString(System.Globalization.CultureInfo.InvariantCulture)) : notice.msg ?? string.Empty;
-        var title = notice.msg_title ?? string.Empty;
+        var data = new muTitlePopupAnimationBase.PopupData
+        {
+            MsgType = notice.msg_type,
+            Title = notice.msg_title ?? string.Empty,
+            Message = notice.msg_index > 0 ? StringLocalUtil.GetStrTable(notice.msg_index.ToString(System.Globalization.CultureInfo.InvariantCulture)) : notice.msg ?? string.Empty,
+        };
         switch (notice.msg_type)
         {
             case 1:
-                OpenPopup(title, message, next);
+                if (IsOpenPopup())
+                {
+                    data.OnConfirm = next;
+                    Show(_popups[0], data);
+                }
                 break;
             case 2 or 3:
-                if (message.Length > 0)
+                HideShown();
+                if (data.Message.Length > 0)
                 {
-                    message += "\n";
+                    data.Message += "\n";
                 }
                 if (notice.remain_sec >= 1)
                 {
-                    message += SaveLocalUtil.SecondToTimeStr(notice.remain_sec);
+                    data.EndTime = GameTime.RealtimeSinceStartup + notice.remain_sec;
                 }
-                Show(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, message, () =>
+                data.Repeat = true;
+                data.OnConfirm = () =>
                 {
                     Log.Info("Quit");
                     Application.Quit();
-                }), notice.msg_type);
+                };
+                Show(_popups[0], data);
                 break;
             case 4:
-                Show(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(title, message, () =>
+                HideShown();
+                data.Repeat = true;
+                data.OnConfirm = () => OpenLink(notice.link_url);
+                data.OnCancel = () =>
                 {
-                    OpenLink(notice.link_url);
-                    OpenPopup(notice, next);
-                }, next), notice.msg_type);
+                    data.Repeat = false;
+                    next?.Invoke();
+                };
+                Show(_popups[1], data);
                 break;
             case 5:
-                Show(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, message, () =>
-                {
-                    OpenLink(notice.link_url);
-                    OpenPopup(notice, next);
-                }), notice.msg_type);
+                HideShown();
+                data.Repeat = true;
+                data.OnConfirm = () => OpenLink(notice.link_url);
+                Show(_popups[0], data);
                 break;
             default:
-                OpenPopup(title, "Not Define Msg_Type : " + notice.msg_type, next);
+                OpenPopup(data.Title, "Not Define Msg_Type : " + notice.msg_type, next);
                 break;
+        }
+    }
+
+    private void HideShown()
+    {
+        if (_curPopup is { IsShow: true } shown)
+        {
+            shown.ChangeShowState(false);
         }
     }
 
@@ -424,38 +481,33 @@ public sealed class muTitle : uOutGameMainUIBase
         Application.OpenUrl(uri.AbsoluteUri);
     }
 
-    private void Show(eOutGamePopUpUIType type, OutGameUIOptionBase data, int msgType)
+    private void Show(muTitlePopupAnimationBase popup, muTitlePopupAnimationBase.PopupData data)
     {
-        var manager = OutGameUIManager.Instance;
-        if (manager == null)
-        {
-            return;
-        }
-        if (_curPopup != null && _curPopup.GameObject.ActiveSelf)
-        {
-            manager.ClosePopUpUI(_curPopup);
-        }
-        _curPopup = manager.OpenPopUpUI(type, data);
-        _curPopupMsgType = msgType;
+        _curPopup = popup;
+        popup.SetData(data);
     }
 
-    /// <summary>The back key on the title: closes what is shown, else asks whether to leave the game.</summary>
+    /// <summary>The back key on the title: the shown popup reacts (confirm or cancel), else it asks whether to leave the game.</summary>
     public void OnEscapeMuTitle()
     {
-        var manager = OutGameUIManager.Instance;
-        if (_quitPopup != null && _quitPopup.GameObject.ActiveSelf)
+        if (_quitPopup is { IsShow: true })
         {
-            manager?.ClosePopUpUI(_quitPopup);
+            _quitPopup.OnEscape();
             return;
         }
-        if (_curPopup != null && _curPopup.GameObject.ActiveSelf)
+        if (_curPopup is { IsShow: true })
         {
-            manager?.ClosePopUpUI(_curPopup);
+            _curPopup.OnEscape();
             return;
         }
-        _quitPopup = manager?.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
-            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("ask_game_exit"), Application.Quit, null));
+        _quitPopup?.SetData(new muTitlePopupAnimationBase.PopupData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("ask_game_exit"), Application.Quit, null));
     }
+
+    /// <summary>Slides the login panel in; no start-up step calls it.</summary>
+    public void ShowLoginUI(Action? end) => _login?.ShowLogin(end);
+
+    /// <summary>Shows the busy indicator only; no start-up step calls it.</summary>
+    public void Login(PlatformVessaManager.eLoginType type) => OutGameUIManager.Instance?.ShowIndicator(true);
 
     public void OnClickVessaLogin()
     {

@@ -107,14 +107,16 @@ public sealed class AppControllerTests : IDisposable
     public void Back_key_acts_on_release_and_only_in_the_out_game_scene()
     {
         StartAtAppStart();
+        var title = Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
         BackKey(down: true);
-        Assert.Null(OutGameUIManager.Instance!.CurPopUpUI);
+        Assert.False(title.QuitPopup.IsShow);
         BackKey(down: false);
-        // The title asks before it quits.
-        var ask = Assert.IsType<popTwoBtn>(OutGameUIManager.Instance.CurPopUpUI);
+        // The title asks with its own question before it quits.
+        Assert.True(title.QuitPopup.IsShow);
+        Assert.Null(OutGameUIManager.Instance.CurPopUpUI);
         Assert.False(GameLoop.QuitRequested);
-        ask.OnClickComfirm();
-        _scope.RunUntil(() => GameLoop.QuitRequested, 120, Frame);
+        TitlePopupPresses.Confirm(_scope.Host, title.QuitPopup, () => _scope.Frame(Frame));
+        Assert.True(GameLoop.QuitRequested);
     }
 
     [Fact]

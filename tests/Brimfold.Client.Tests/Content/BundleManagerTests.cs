@@ -117,10 +117,16 @@ public sealed class BundleManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing")]
-    [InlineData("tampered")]
-    public void A_failed_transfer_asks_once_reports_once_and_confirm_starts_it_again(string failure)
+    [InlineData("missing", false)]
+    [InlineData("tampered", false)]
+    [InlineData("missing", true)]
+    [InlineData("tampered", true)]
+    public void A_failed_transfer_asks_once_reports_once_and_confirm_starts_it_again(string failure, bool onTitle)
     {
+        if (onTitle)
+        {
+            _rig.OpenTitle();
+        }
         var local = ContentRig.Publish(_rig.Shipped, ContentRig.Bundles("old"));
         var served = ContentRig.Bundles("new");
         var remote = ContentRig.Publish(_rig.Served, served);
@@ -136,17 +142,25 @@ public sealed class BundleManagerTests : IDisposable
         _rig.Manager.InitManifest(local, remote);
 
         AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.Pump(() => _rig.OpenPopup != null);
+        ContentRig.Pump(() => _rig.Asked != null);
         var progressAtFailure = AssetBundleManager.Progress;
+        var asked = _rig.Title?.TwoBtnPopup.CachedPopupData;
         for (var i = 0; i < 30; i++)
         {
             ClientScope.Current.Frame(1f / 60f);
         }
 
-        var popup = _rig.OpenPopup!;
-        Assert.Equal("Notice", popup._title);
-        Assert.Equal("Could not download stage.", popup._message);
-        Assert.Single(_rig.Ui.OpenedPopups);
+        Assert.Equal(("Notice", "Could not download stage."), _rig.Asked);
+        if (onTitle)
+        {
+            // The title asks on its own popup, once: the record shown is still the first one.
+            Assert.Empty(_rig.Ui.OpenedPopups);
+            Assert.Same(asked, _rig.Title!.TwoBtnPopup.CachedPopupData);
+        }
+        else
+        {
+            Assert.Single(_rig.Ui.OpenedPopups);
+        }
         Assert.Single(_rig.Diagnostics);
         Assert.Contains(failure == "missing" ? "HTTP 404" : "refused", _rig.Diagnostics[0]);
         Assert.Equal(1f / 3f, progressAtFailure);
@@ -155,7 +169,7 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Null(AssetBundleManager.LoadStageTextAsset("Stage1"));
 
         File.WriteAllBytes(stagePath, served["stage"]);
-        ((popTwoBtn)_rig.Ui.CurPopUpUI!).OnClickComfirm();
+        _rig.Answer(confirm: true);
         ContentRig.PumpUntilLoaded();
 
         Assert.Equal("stage one new", AssetBundleManager.LoadStageTextAsset("Stage1")!.Text);
@@ -163,17 +177,23 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Equal(1f, AssetBundleManager.Progress);
     }
 
-    [Fact]
-    public void Cancelling_the_failure_popup_quits()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancelling_the_failure_popup_quits(bool onTitle)
     {
+        if (onTitle)
+        {
+            _rig.OpenTitle();
+        }
         var local = ContentRig.Publish(_rig.Shipped, ContentRig.Bundles("old"));
         var remote = ContentRig.Publish(_rig.Served, ContentRig.Bundles("new"));
         File.Delete(Path.Combine(_rig.Served, "db"));
         _rig.Manager.InitManifest(local, remote);
 
         AssetBundleManager.RequestAllAssetBundle();
-        ContentRig.Pump(() => _rig.OpenPopup != null);
-        _rig.OpenPopup!._cancelDel!();
+        ContentRig.Pump(() => _rig.Asked != null);
+        _rig.Answer(confirm: false);
 
         Assert.True(GameLoop.QuitRequested);
     }

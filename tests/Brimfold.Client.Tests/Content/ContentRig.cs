@@ -35,7 +35,9 @@ internal sealed class ContentRig : IDisposable
         });
         var root = new GameObject("AppStart");
         Manager = root.AddComponent<AssetBundleManager>();
-        Ui = new GameObject("OutgameUI").AddComponent<OutGameUIManager>();
+        // The real "OutgameUI" scene, with its interface root, so the title's popups take the pointer.
+        OutgameUIScene.Build();
+        Ui = OutGameUIManager.Instance!;
     }
 
     public string Shipped { get; }
@@ -112,6 +114,56 @@ internal sealed class ContentRig : IDisposable
     public static void PumpUntilLoaded() => Pump(() => !AssetBundleManager.IsPatching && !AssetBundleManager.IsLoading);
 
     public popTwoBtnData? OpenPopup => Ui.CurPopUpUI?.Option as popTwoBtnData;
+
+    /// <summary>The title, when <see cref="OpenTitle"/> made it the current main screen.</summary>
+    public muTitle? Title { get; private set; }
+
+    /// <summary>
+    /// Makes the title the current main screen, as at start-up, and waits until its start-up stands at the login
+    /// buttons; its shipped string table holds the rig's texts.
+    /// </summary>
+    public muTitle OpenTitle()
+    {
+        File.WriteAllBytes(Path.Combine(Shipped, "string"), Bundle("string", ("string_table_EN.json",
+            """{"popup_title01":"Notice","bundle_update_fail":"Could not download {0}.","btn_ok":"OK","btn_cancel":"Cancel"}""")));
+        Ui.OpenMainUI(eOutGameMainUIType.MU_Intro);
+        Pump(() => Ui.CurMainUI is muTitle { Phase: "login" }, 4000);
+        Title = (muTitle)Ui.CurMainUI!;
+        return Title;
+    }
+
+    /// <summary>The failure question shown now, on the title's two-button popup or in the common dialog.</summary>
+    public (string Title, string Message)? Asked => Title != null
+        ? Title.TwoBtnPopup is { IsShow: true, CachedPopupData: { } d } ? (d.Title, d.Message) : null
+        : OpenPopup is { } p ? (p._title, p._message) : null;
+
+    /// <summary>Answers the question as a player would: by the pointer on the title, by the button on the dialog.</summary>
+    public void Answer(bool confirm)
+    {
+        if (Title != null)
+        {
+            var frame = () => ClientScope.Current.Frame(1f / 60f);
+            if (confirm)
+            {
+                TitlePopupPresses.Confirm(ClientScope.Current.Host, Title.TwoBtnPopup, frame);
+            }
+            else
+            {
+                TitlePopupPresses.Cancel(ClientScope.Current.Host, Title.TwoBtnPopup, frame);
+            }
+            return;
+        }
+        var dialog = (popTwoBtn)Ui.CurPopUpUI!;
+        if (confirm)
+        {
+            dialog.OnClickComfirm();
+        }
+        else
+        {
+            dialog.OnClickCancel();
+            Pump(() => GameLoop.QuitRequested, 120);
+        }
+    }
 
     public void Dispose()
     {

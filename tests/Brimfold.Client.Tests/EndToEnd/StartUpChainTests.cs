@@ -151,8 +151,10 @@ public sealed class StartUpChainTests : IAsyncLifetime
         var before = OutGameUIManager.Instance.CurMainUI;
         ask.OnClickCancel();
         // A guest has no platform session to end: the title says the logout failed, and its button starts again.
-        _scope.RunUntil("the logout notice", () => OutGameUIManager.Instance?.CurPopUpUI is popOneBtn, maxFrames: 2000);
-        PopupPresses.CloseTop(OutGameUIManager.Instance!, () => _scope.Frame(0.05f));
+        _scope.RunUntil("the logout notice", () => TitlePopupPresses.ShownNow() is muTitleOneBtnPopup, maxFrames: 2000);
+        var notice = (muTitleOneBtnPopup)TitlePopupPresses.ShownNow()!;
+        Assert.Equal("Logout Fail", notice._messageLB!.Text);
+        TitlePopupPresses.Confirm(_scope.Host, notice, () => _scope.Frame(0.05f));
         // Started again: back on a new title, never past the account step.
         _scope.RunUntil("the next title", () => OutGameUIManager.Instance?.CurMainUI is muTitle t && t != before, maxFrames: 4000);
         _scope.Frames(20, 0.05f);

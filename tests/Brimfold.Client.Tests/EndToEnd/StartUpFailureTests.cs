@@ -59,7 +59,7 @@ public sealed class StartUpFailureTests : IAsyncLifetime
         var title = Launch();
         _scope.Host.Tap(muTitle.GuestButtonCentre);
 
-        _scope.RunUntil("the failure popup", () => OutGameUIManager.Instance?.CurPopUpUI != null, maxFrames: 4000);
+        _scope.RunUntil("the failure popup", () => TitlePopupPresses.Shown(title) != null, maxFrames: 4000);
         Assert.True(_transport.Stopped, "the step never asked the server");
         Assert.Equal(step, NetworkManager.CurrentSequence?.type);
         _scope.Frames(40);
@@ -69,8 +69,13 @@ public sealed class StartUpFailureTests : IAsyncLifetime
         Assert.NotEqual("done", title.Phase);
         AssertGuestWholeOrAbsent(expectStored: Array.IndexOf(SequenceWrapper.LoginList, step) > Array.IndexOf(SequenceWrapper.LoginList, SequenceType.JOINCHECK));
 
+        // The title's own popup, not the screen manager's: the transport error's, whose button quits.
+        var popup = TitlePopupPresses.Shown(title);
+        Assert.Same(title.OneBtnPopup, popup);
+        Assert.Equal(StringLocalUtil.GetStrTable("error01"), title.OneBtnPopup._messageLB!.Text);
+
         // Its button quits; the next start with the server back runs the whole list.
-        PopupPresses.CloseTop(OutGameUIManager.Instance, () => _scope.Frame());
+        TitlePopupPresses.Confirm(_scope.Host, popup!, () => _scope.Frame());
         Assert.True(GameLoop.QuitRequested);
         _transport.StopAt = null;
         _transport.Stopped = false;

@@ -171,15 +171,19 @@ public sealed class InputRulesTests : IDisposable
     {
         Ui.OpenMainUI(eOutGameMainUIType.MU_Intro);
         _rig.SettleBlind();
+        var title = Assert.IsType<muTitle>(Ui.CurMainUI);
         _rig.Host.PressBack();
-        var ask = Assert.IsType<popTwoBtn>(Ui.CurPopUpUI_);
-        Assert.Equal(Brimfold.Game.StringLocalUtil.GetStrTable("ask_game_exit"), ask.msgLB!.Text);
+        // The title's own question, not the screen manager's dialog.
+        var ask = title.QuitPopup;
+        Assert.True(ask.IsShow);
+        Assert.Null(Ui.CurPopUpUI_);
+        Assert.Equal(Brimfold.Game.StringLocalUtil.GetStrTable("ask_game_exit"), ask._messageLB!.Text);
         _rig.Host.PressBack();
-        _rig.RunUntil(() => !ask.GameObject.ActiveSelf || Ui.CurPopUpUI_ != ask);
+        _rig.RunUntil(() => !ask.GameObject.ActiveSelf);
         Assert.False(GameLoop.QuitRequested);
 
         _rig.Host.PressBack();
-        Assert.IsType<popTwoBtn>(Ui.CurPopUpUI_).OnClickComfirm();
-        _rig.RunUntil(() => GameLoop.QuitRequested);
+        TitlePopupPresses.Confirm(_rig.Host, ask, () => _rig.Frames(1));
+        Assert.True(GameLoop.QuitRequested);
     }
 }
