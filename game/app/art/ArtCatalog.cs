@@ -14,6 +14,7 @@ internal static class ArtCatalog
         RegisterBlocks();
         RegisterUi();
         MapPictures.Register();
+        StageEffectPictures.Register();
         RegisterObstacles();
         GoalPictures.Register();
         InGamePictures.Register();

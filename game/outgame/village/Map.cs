@@ -58,6 +58,11 @@ public sealed class Map : Component
 
     public void InitInfiniteMapScrollView()
     {
+        if (ResourceManager.Instance == null)
+        {
+            // The pieces are copied by the resource manager of the surviving root: without it the map stays empty.
+            Log.Error("Map : no resource manager on the surviving root; no map piece can be built.");
+        }
         _chapters = LastChapter();
         totalMapPieceCount_ = MapIds.ElementCount(_chapters);
         infiniteScrollView_?.Init(OnUpdateScrollView, totalMapPieceCount_);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Brimfold.Engine;
 
@@ -18,6 +19,13 @@ public sealed class MapChapterLock : Component
         ChapterId = piece.chapterId;
         GameObject.Name = "MapChapterLock:" + ChapterId.ToString(CultureInfo.InvariantCulture);
         Refresh();
+    }
+
+    /// <summary>The unlock: the lock opens and hides.</summary>
+    public IEnumerator Co_StartChapterOpenEffect()
+    {
+        lockRoot_?.SetActive(false);
+        yield break;
     }
 
     public void Refresh()

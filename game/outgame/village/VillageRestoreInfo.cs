@@ -48,6 +48,9 @@ public sealed class VillageRestoreInfo
         ReferenceEquals(stages_.curClearedStageInfo_BeforeUpdate_, UserStageInfo.NULL_StageInfo)
         && !ReferenceEquals(stages_.curClearedStageInfo_BeforeUpdate_, stages_.curClearedStageInfo_);
 
+    /// <summary>The building still lacks gold medals (none are counted yet).</summary>
+    public bool IsNeedGoldMedal(int id) => false;
+
     public void OnGetVillageReward(cs_village_reward_req_c reply)
     {
         var key = (reply.chapter, reply.build_num);

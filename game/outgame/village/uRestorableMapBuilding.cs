@@ -20,6 +20,12 @@ public sealed class uRestorableMapBuilding : Component
 
     public mst_village_restore? Row { get; private set; }
 
+    /// <summary>The id of the building's restoration row (0 when the name named none).</summary>
+    public int TableId_ => Row?.id ?? 0;
+
+    /// <summary>Every stage the building needs is cleared: its reward can be taken, or was.</summary>
+    public bool isBuildingComplete => UserInfoManager.Instance?.UserInfo.villageRestoreInfo_.GetVillageRestoreInfo(Chapter, BuildNum)?.reward_flag >= 1;
+
     /// <summary>Chapter and building of a name "Build_03-b", also with "(Clone)" after it.</summary>
     public static bool TryParseName(string name, out int chapter, out int buildNum)
     {

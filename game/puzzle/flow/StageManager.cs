@@ -99,9 +99,12 @@ public sealed class StageManager : Component
         LoadingManager.InGameLoad();
     }
 
+    /// <summary>Back from a won stage: the map plays what the win changed.</summary>
     public void OnStageSuccess(bool showNextStageInfo)
     {
         LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
+        muMainMenu.IsAllMapInitEffectEnd_ = false;
+        IndexReturnStages();
         OpenMainMenuUI();
     }
 
@@ -110,7 +113,28 @@ public sealed class StageManager : Component
     {
         var succeeded = UserInfoManager.Instance?.UserInfo.stageInfo_.stageSucceedCount ?? 0;
         LastPlayedStageResult_ = succeeded != 0 ? StageResult.Success : StageResult.Fail;
+        if (succeeded != 0)
+        {
+            muMainMenu.IsAllMapInitEffectEnd_ = false;
+        }
+        IndexReturnStages();
         OpenMainMenuUI();
+    }
+
+    // The map scrolls to the last played stage and the figure stands on its own: both chapters must be indexed.
+    private static void IndexReturnStages()
+    {
+        if (MapStageTable.Instance is not { } table || UserInfoManager.Instance is not { } user)
+        {
+            return;
+        }
+        var played = user.LastPlayStageId;
+        var standing = user.UserInfo.stageInfo_.CharStandingStageID_;
+        table.InitCurStage(played);
+        if (standing != played)
+        {
+            table.InitCurStage(standing);
+        }
     }
 
     public void OnStageRestart() => LoadingManager.InGameLoad();

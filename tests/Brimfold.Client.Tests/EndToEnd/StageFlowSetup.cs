@@ -17,12 +17,18 @@ internal static class StageFlowSetup
         BoardTestScene.UseStageSources();
         GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
         GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
-        GameLoop.Scenes.Register("OutgameUI", () => new GameObject("OutgameUI").AddComponent<OutGameUIManager>());
+        // The game's own out-game scene: the interface root the map's list lays its rows out in.
+        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         var root = rig.Queue.GameObject;
         root.AddComponent<PersistentRootObject>();
         var user = root.AddComponent<UserInfoManager>();
         var stages = root.AddComponent<StageManager>();
         root.AddComponent<AppController>();
+        // The map copies its pieces through the resource manager and scrolls by the stage table, as on the
+        // game's surviving root; without them the main menu opened here showed no piece at all.
+        root.AddComponent<MapStageTable>();
+        root.AddComponent<ResourceManager>();
+        root.AddComponent<SoundManager>();
         return (user, stages);
     }
 
