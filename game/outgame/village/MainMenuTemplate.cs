@@ -38,9 +38,11 @@ public static class MainMenuTemplate
         pulse.stageChangeEffect_ = ring;
         ring.GameObject.SetActive(false);
 
-        var medal = NodeEffect<uStageMedalChangeEffect>(root.Transform, "StageMedalChangeEffect",
+        // Inside the scrolled view: clipped with the map and moved with it.
+        var content = list.scrollView_!.Transform;
+        var medal = NodeEffect<uStageMedalChangeEffect>(content, "StageMedalChangeEffect",
             StageEffectPictures.MedalBurst, StageEffectPictures.MedalGlow, 176, glowDepth: 3);
-        var opening = NodeEffect<uStageOpenEffect>(root.Transform, "StageOpenEffect",
+        var opening = NodeEffect<uStageOpenEffect>(content, "StageOpenEffect",
             StageEffectPictures.OpenRing, StageEffectPictures.OpenGlow, 160, glowDepth: 6);
 
         var menu = root.AddComponent<muMainMenu>();

@@ -147,7 +147,7 @@ public sealed class Map : Component
         if (!stages.chapterIdList_RecievedByServer.Contains(chapter) && chapter <= front)
         {
             infoRequestingChapterId_.Add(chapter);
-            var set = DelegateSet<cs_stage_info_c>.ErrorNDataDel(user.SetStageInfo)
+            var set = DelegateSet<cs_stage_info_c>.ErrorNDataDel(reply => user.SetStageInfo(reply, chapter))
                 .SetCompleteDel(() => infoRequestingChapterId_.Remove(chapter))
                 .SetErrorDel(() => infoRequestingChapterId_.Remove(chapter));
             WWWRequest.Requeststage_info(set, chapter);

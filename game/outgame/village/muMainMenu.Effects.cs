@@ -39,6 +39,9 @@ public sealed partial class muMainMenu
     /// <summary>Counts of the input blocker this screen holds now.</summary>
     public int HeldBlockerCount => _heldBlocks;
 
+    /// <summary>Times the chain got past its popups to its end on this screen object (tools and tests).</summary>
+    public int ReturnChainEndCount { get; private set; }
+
     private static UserStageInfo? Stages => UserInfoManager.Instance?.UserInfo.stageInfo_;
 
     private MapStageInfo? Node(int stage) => stage > 0 ? mapController_?.GetMapStageObject(stage) : null;
@@ -403,6 +406,7 @@ public sealed partial class muMainMenu
             flow.LastPlayedStageResult_ = StageResult.None;
         }
         BlockerOff("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
+        ReturnChainEndCount++;
     }
 
     // The ranking snapshots of the friends' board come with the social screens; without them nobody was passed.

@@ -199,7 +199,7 @@ public sealed partial class muMainMenu
             {
                 WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(info =>
                 {
-                    user.SetStageInfo(info);
+                    user.SetStageInfo(info, next);
                     Apply();
                 }), next, user);
                 return;

@@ -52,13 +52,21 @@ public abstract class uStageChangeEffectBase : Component
         onTimeToMedalChange_ = onTimeToMedalChange;
         onEffectEnd_ = onEffectEnd;
         GameObject.SetActive(true);
-        Transform.SetParent(node, false);
-        Transform.LocalPosition = Vector3.Zero;
-        Transform.LocalScale = Vector3.One;
+        // The effect stays where the template put it (over the map's scrolled content) and follows the node:
+        // a node's piece moves between the list's rows, which would hide an effect parented to it.
+        Transform.Position = node.Position;
         StopCoroutine(co_);
         IsPlaying = true;
         OnStart();
         co_ = StartCoroutine(Run());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (IsPlaying && Target is { } node && !node.GameObject.IsDestroyed && node.GameObject.ActiveInHierarchy)
+        {
+            Transform.Position = node.Position;
+        }
     }
 
     protected virtual void OnStart()

@@ -40,7 +40,9 @@ internal static class StageFlowSetup
         user.UpdateCharacterSelect(rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, user)));
         user.SetItemInfo(rig.Call<cs_item_info_c>(d => WWWRequest.Requestitem_info(d, user)));
         user.SetQuestInfo(rig.Call<cs_quest_info_c>(d => WWWRequest.Requestquest_info(d, user)));
-        user.SetStageInfo(rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, user)));
+        user.SetStageInfo(rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, user)), 1);
+        // As the login's last step does: the map's stage table for the chapter the figure stands in.
+        MapStageTable.Instance?.InitCurStage(user.UserInfo.stageInfo_.CharStandingStageID_);
         return created;
     }
 }
