@@ -35,12 +35,13 @@ public static class StageEffectPictures
         var c = new Canvas(160, 160);
         var t = (frame + 1) / (float)BurstFrames;
         var reach = 24f + (50f * t);
-        var size = 14f * (1.1f - (t * 0.7f));
+        var size = 18f - (6f * t);
         for (var k = 0; k < 8; k++)
         {
             var a = (k * 45f + (frame * 6f)) * MathF.PI / 180f;
             var (s, co) = MathF.SinCos(a);
             var star = Shape.Star(80 + (co * reach), 80 + (s * reach), size, size * 0.4f, 4, k * 11f);
+            c.Fill(Shape.Circle(80 + (co * reach), 80 + (s * reach), size * 0.8f), (_, _) => Spark.WithAlpha(0.35f), 6f);
             c.Fill(star.Grow(2f), Palette.Darken(Spark, 0.25f).WithAlpha(1f - (t * 0.5f)));
             c.Fill(star, Palette.Lighten(Spark, 0.3f).WithAlpha(1f - (t * 0.5f)));
         }
@@ -68,7 +69,8 @@ public static class StageEffectPictures
         var c = new Canvas(176, 176);
         var t = (frame + 1) / (float)BurstFrames;
         var r = 30f + (52f * t);
-        c.Fill(Shape.Arc(88, 88, r, 12f * (1.2f - t)), (_, _) => Light.WithAlpha(1f - (t * 0.6f)), 4f);
+        c.Fill(Shape.Circle(88, 88, r), (_, _) => Light.WithAlpha(0.25f * (1f - t)), 8f);
+        c.Fill(Shape.Arc(88, 88, r, 16f - (6f * t)), (_, _) => Light.WithAlpha(1f - (t * 0.35f)), 4f);
         c.Fill(Shape.Arc(88, 88, r * 0.7f, 4f), (_, _) => Palette.White.WithAlpha(0.7f * (1f - t)), 2f);
         return c.ToImage();
     }
