@@ -439,6 +439,11 @@ public sealed partial class muMainMenu
             yield break;
         }
         var newStageOpened = standing < front;
+        // When the popups were over quickly, the figure must not walk onto a node that has not opened yet.
+        while (_stageEffect is { IsDone: false })
+        {
+            yield return null;
+        }
         yield return Co_CheckAndShowChapterOpenEffect(from, goal);
 
         if (stages.shouldShowFirstChapterRewardPopup_)
