@@ -15,6 +15,9 @@ public static class MapScene
 {
     public const string Name = "Map";
 
+    /// <summary>The map just after stage N − 1 was won with a gold medal: the return effects and the walk to N play.</summary>
+    public const string ReturnName = "MapReturn";
+
     /// <summary>The master data the scene opens when none is open: the desktop build's copy for the local server.</summary>
     public static Func<byte[]?> MasterData { get; set; } = () =>
     {
@@ -22,17 +25,30 @@ public static class MapScene
         return File.Exists(file) ? File.ReadAllBytes(file) : null;
     };
 
-    public static void Register(int? stage) => GameLoop.Scenes.Register(Name, () =>
+    public static void Register(int? stage)
     {
-        // The window shows the shipped texts; tests build the scene over whatever table they set.
+        GameLoop.Scenes.Register(Name, () =>
+        {
+            UseShippedStrings();
+            Build(stage ?? 8);
+        });
+        GameLoop.Scenes.Register(ReturnName, () =>
+        {
+            UseShippedStrings();
+            Build(Math.Max(2, stage ?? 2), justWon: true);
+        });
+    }
+
+    // The window shows the shipped texts; tests build the scene over whatever table they set.
+    private static void UseShippedStrings()
+    {
         if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
         {
             StringLocalUtil.SetTable(table);
         }
-        Build(stage ?? 8);
-    });
+    }
 
-    public static void Build(int front)
+    public static void Build(int front, bool justWon = false)
     {
         if (!DataManager.IsOpen && MasterData() is { } bytes)
         {
@@ -46,6 +62,18 @@ public static class MapScene
         root.AddComponent<StageManager>();
         var table = root.AddComponent<MapStageTable>();
         FakePlayer(user, front);
+        if (justWon)
+        {
+            // As the stage end leaves it: the previous stage won with gold for the first time, the figure still behind.
+            var stages = user.UserInfo.stageInfo_;
+            var won = front - 1;
+            var record = new stage_info { stage_idx = won, grade = 3, score = 9000 };
+            stages.UpdateStageInfo([record], true);
+            stages.curClearedStageInfo_BeforeUpdate_ = UserStageInfo.NULL_StageInfo;
+            stages.curClearedStageInfo_ = record;
+            user.SetStandStageID(won);
+            muMainMenu.IsAllMapInitEffectEnd_ = false;
+        }
         table.InitCurStage(user.UserInfo.stageInfo_.CharStandingStageID_);
         user.SetLastPlayStageID(user.UserInfo.stageInfo_.CharStandingStageID_);
         MapTemplates.PrewarmBackgrounds(Map.LastChapter());

@@ -36,7 +36,6 @@ public static class AppStartScene
             StageManager.Instance?.SelectLastOpenedStage();
             MapStageTable.Instance?.InitCurStage(standing);
         };
-        StageManager.IndexMapStage = static stage => MapStageTable.Instance?.InitCurStage(stage);
         MainMenuHooks.StartFirstStage = static then =>
         {
             if (StageManager.Instance is not { } stages)

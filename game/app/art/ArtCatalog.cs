@@ -15,6 +15,7 @@ internal static class ArtCatalog
         RegisterUi();
         MapPictures.Register();
         RestorePictures.Register();
+        StageEffectPictures.Register();
         RegisterObstacles();
         GoalPictures.Register();
         InGamePictures.Register();

@@ -121,6 +121,19 @@ public sealed partial class UserInfoManager
         }
     }
 
+    /// <summary>
+    /// One chapter's records, as asked for: the chapter counts as received even when it holds no record yet (a
+    /// new player's first chapter), so its map pieces are built.
+    /// </summary>
+    public void SetStageInfo(cs_stage_info_c data, int chapter)
+    {
+        if (data.village_restore_info != null)
+        {
+            userInfo_.stageInfo_.MarkChapterRecievedByServer(chapter);
+        }
+        SetStageInfo(data);
+    }
+
     public void SetStageInfo(cs_stage_info_c data)
     {
         if (!Has(data.village_restore_info, "village_restore_info", data))

@@ -46,6 +46,14 @@ public sealed class UserStageInfo
         }
     }
 
+    public void MarkChapterRecievedByServer(int chapter)
+    {
+        if (chapter > 0 && !chapterIdList_RecievedByServer.Contains(chapter))
+        {
+            chapterIdList_RecievedByServer.Add(chapter);
+        }
+    }
+
     public void UpdateStageInfo(stage_info[]? list, bool isRecievedByServer) => UpdateStageInfo(list, isRecievedByServer, false);
 
     /// <summary>

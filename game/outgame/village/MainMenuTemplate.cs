@@ -38,8 +38,17 @@ public static class MainMenuTemplate
         pulse.stageChangeEffect_ = ring;
         ring.GameObject.SetActive(false);
 
+        // Inside the scrolled view: clipped with the map and moved with it.
+        var content = list.scrollView_!.Transform;
+        var medal = NodeEffect<uStageMedalChangeEffect>(content, "StageMedalChangeEffect",
+            StageEffectPictures.MedalBurst, StageEffectPictures.MedalGlow, 176, glowDepth: 3);
+        var opening = NodeEffect<uStageOpenEffect>(content, "StageOpenEffect",
+            StageEffectPictures.OpenRing, StageEffectPictures.OpenGlow, 160, glowDepth: 6);
+
         var menu = root.AddComponent<muMainMenu>();
         menu.mapController_ = map;
+        menu.stageMedalChangeEffect_ = medal;
+        menu.stageOpenEffect_ = opening;
         menu.mapCharacter_ = figure?.GetComponent<uMapCharacter>();
         menu.floatingObjectRoot_ = floating.Transform;
         menu.currentStageEffect_ = pulse;
@@ -119,6 +128,34 @@ public static class MainMenuTemplate
         control.childPerElement_ = 1;
         control.Bind();
         return control;
+    }
+
+    // A node effect: its frame animation drawn over the node, its picture behind it (medal) or over it (opening).
+    private static T NodeEffect<T>(Transform parent, string name, string frames, string glow, float size, int glowDepth)
+        where T : uStageChangeEffectBase, new()
+    {
+        var node = ScreenKit.Node(parent, name);
+        var picture = ScreenKit.Picture(node.Transform, "Glow", glow, 0, 0, size, size, glowDepth);
+        var burst = ScreenKit.Picture(node.Transform, "Frames", frames + "0", 0, 0, size, size, 6);
+        var animation = burst.GameObject.AddComponent<WidgetSpriteAnimation>();
+        animation.uiSprite = burst;
+        animation.frameRate = 12;
+        animation.autoDisable = true;
+        for (var i = 0; i < StageEffectPictures.BurstFrames; i++)
+        {
+            animation.spriteList.Add(new WidgetSpriteAnimation.SpriteData { frame = i, spriteName = frames + i.ToString(TextFormat.Culture) });
+        }
+        var effect = node.AddComponent<T>();
+        effect.stageChangeEffect_ = picture;
+        effect.effect_ = animation;
+        // Half-second phases: the whole run stays under two seconds, so a return to the map does not drag.
+        effect.stageChangeEffectAppearTime_ = 0.35f;
+        effect.stageChangeEffectStartDuration_ = 0.45f;
+        effect.stageChangeEffectEndDuration_ = 0.45f;
+        picture.GameObject.SetActive(false);
+        burst.GameObject.SetActive(false);
+        node.SetActive(false);
+        return effect;
     }
 
     private static GameObject Badge(Transform parent, float x, float y, out Label label)

@@ -58,6 +58,11 @@ public sealed class Map : Component
 
     public void InitInfiniteMapScrollView()
     {
+        if (ResourceManager.Instance == null)
+        {
+            // The pieces are copied by the resource manager of the surviving root: without it the map stays empty.
+            Log.Error("Map : no resource manager on the surviving root; no map piece can be built.");
+        }
         _chapters = LastChapter();
         totalMapPieceCount_ = MapIds.ElementCount(_chapters);
         infiniteScrollView_?.Init(OnUpdateScrollView, totalMapPieceCount_);
@@ -142,7 +147,7 @@ public sealed class Map : Component
         if (!stages.chapterIdList_RecievedByServer.Contains(chapter) && chapter <= front)
         {
             infoRequestingChapterId_.Add(chapter);
-            var set = DelegateSet<cs_stage_info_c>.ErrorNDataDel(user.SetStageInfo)
+            var set = DelegateSet<cs_stage_info_c>.ErrorNDataDel(reply => user.SetStageInfo(reply, chapter))
                 .SetCompleteDel(() => infoRequestingChapterId_.Remove(chapter))
                 .SetErrorDel(() => infoRequestingChapterId_.Remove(chapter));
             WWWRequest.Requeststage_info(set, chapter);

@@ -116,18 +116,23 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         _badgeTimer = StartCoroutine(RepeatBadges());
     }
 
+    // Another main screen covers this one: its routines stop here, so the blocker counts they hold go back.
+    protected override void OnDisable() => ReleaseHeldBlocks();
+
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         Log.Info("Open Main Menu");
         base.OnOpened(option);
         currentStageEffect_?.GameObject.SetActive(false);
+        stageMedalChangeEffect_?.GameObject.SetActive(false);
+        stageOpenEffect_?.GameObject.SetActive(false);
         SoundManager.Instance?.PlayBgm("bgm-Intro");
         SoundManager.Instance?.PlayFx("map-ambient", true);
         SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_SuccessFlag, out _inGameResultSuccessFlag, 0);
         Log.Info("Game Result Local Save Load : " + _inGameResultSuccessFlag.ToString(CultureInfo.InvariantCulture));
         InitPlayerMapCharacter();
         InitMapScroll();
-        StartCoroutine(InitCharacterPos());
+        StartReturnChain();
         if (option is MainMenuOpenOption { reservedSubUI_: not 0 } reserved)
         {
             OutGameUIManager.Instance?.OpenSubUI(reserved.reservedSubUI_, reserved.openOption_);
@@ -267,35 +272,44 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         Log.Warning("muMainMenu : the node of stage " + stage.ToString(CultureInfo.InvariantCulture) + " did not appear; the map stays where it is.");
     }
 
-    /// <summary>Puts the player's figure on its standing stage once that node is built, and starts the front stage's pulse.</summary>
+    /// <summary>
+    /// Puts the player's figure on its standing stage once the nodes of the standing stage and the front are built;
+    /// the front's pulse starts only when the figure already stands there (else the walk's end starts it).
+    /// </summary>
     private IEnumerator InitCharacterPos()
     {
         var user = UserInfoManager.Instance;
+        currentStageEffect_?.GameObject.SetActive(false);
         if (user == null || mapCharacter_ == null)
         {
             yield break;
         }
+        mapCharacter_.GameObject.SetActive(false);
+        var front = user.UserInfo.stageInfo_.lastOpenedStageID_;
         var standing = user.UserInfo.stageInfo_.CharStandingStageID_;
         for (var frame = 0; frame < NodeWaitFrames; frame++)
         {
-            if (mapController_?.GetMapStageObject(standing) != null)
+            var standingNode = mapController_?.GetMapStageObject(standing);
+            var frontNode = mapController_?.GetMapStageObject(front);
+            // A front whose piece stays out of view must not keep the figure hidden: past the wait it goes alone.
+            if (standingNode != null && (frontNode != null || frame == NodeWaitFrames - 1))
             {
+                if (standing >= front && currentStageEffect_ != null)
+                {
+                    currentStageEffect_.StartEffect(standingNode.Transform);
+                }
                 mapCharacter_.TeleportToStage_ByStageId(standing);
+                mapCharacter_.GameObject.SetActive(true);
                 mapCharacter_.InitAndStartDialogue();
                 // The figure left the floating root for a node in view: the Me button is not needed now.
                 meButton?.ChangeShowState(!mapCharacter_.GameObject.ActiveInHierarchy);
-                var front = mapController_.GetMapStageObject(user.UserInfo.stageInfo_.lastOpenedStageID_);
-                if (front != null && currentStageEffect_ != null)
-                {
-                    currentStageEffect_.StartEffect(front.Transform);
-                }
-                mapInitEffectDetailState_.isMapCharacterEnd_ = true;
                 yield break;
             }
             yield return null;
         }
-        Log.Warning("muMainMenu : the node of standing stage " + standing.ToString(CultureInfo.InvariantCulture) + " did not appear.");
-        mapInitEffectDetailState_.isMapCharacterEnd_ = true;
+        Log.Warning("muMainMenu : the nodes of stages " + standing.ToString(CultureInfo.InvariantCulture) + " and "
+            + front.ToString(CultureInfo.InvariantCulture) + " did not appear.");
+        mapCharacter_.GameObject.SetActive(true);
     }
 
     private IEnumerator RepeatBadges()

@@ -39,7 +39,7 @@ public sealed partial class AppController
             }
             var set = DelegateSet<cs_stage_info_c>.DefaultErrorParsing.AddCompleteDataDel(data =>
             {
-                user.SetStageInfo(data);
+                user.SetStageInfo(data, chapter.Value);
                 Apply();
             });
             WWWRequest.Requeststage_info(set, chapter.Value, user);

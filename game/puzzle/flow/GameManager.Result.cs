@@ -105,7 +105,7 @@ public sealed partial class GameManager
         }
         var set = DelegateSet<cs_stage_info_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
         {
-            user.SetStageInfo(reply);
+            user.SetStageInfo(reply, next.chapter_index);
             then();
         });
         WWWRequest.Requeststage_info(set, next.chapter_index, user);

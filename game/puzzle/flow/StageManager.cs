@@ -15,7 +15,6 @@ public sealed class StageManager : Component
     {
         instance_ = null;
         MainScreen = eOutGameMainUIType.MU_MainMenu;
-        IndexMapStage = null;
     });
 
     private static StageManager? instance_;
@@ -24,12 +23,6 @@ public sealed class StageManager : Component
     /// The main screen the return from play opens: the main menu, which holds the stage list until the map is built.
     /// </summary>
     public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
-
-    /// <summary>
-    /// Indexes the map's chapter of a stage (set by the start-up, which knows the map): the way back from a stage
-    /// indexes the chapters of the last played and the standing stage, which the stage start emptied.
-    /// </summary>
-    public static Action<int>? IndexMapStage { get; set; }
 
     public int CurSelectedStageID_ { get; set; } = 1;
 
@@ -134,10 +127,12 @@ public sealed class StageManager : Component
         LoadingManager.InGameLoad();
     }
 
+    /// <summary>Back from a won stage: the map plays what the win changed.</summary>
     public void OnStageSuccess(bool showNextStageInfo)
     {
         LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
-        IndexMapOnReturn();
+        muMainMenu.IsAllMapInitEffectEnd_ = false;
+        IndexReturnStages();
         OpenMainMenuUI();
     }
 
@@ -146,22 +141,27 @@ public sealed class StageManager : Component
     {
         var succeeded = UserInfoManager.Instance?.UserInfo.stageInfo_.stageSucceedCount ?? 0;
         LastPlayedStageResult_ = succeeded != 0 ? StageResult.Success : StageResult.Fail;
-        IndexMapOnReturn();
+        if (succeeded != 0)
+        {
+            muMainMenu.IsAllMapInitEffectEnd_ = false;
+        }
+        IndexReturnStages();
         OpenMainMenuUI();
     }
 
-    private static void IndexMapOnReturn()
+    // The map scrolls to the last played stage and the figure stands on its own: both chapters must be indexed.
+    private static void IndexReturnStages()
     {
-        if (IndexMapStage is not { } index || UserInfoManager.Instance is not { } user)
+        if (MapStageTable.Instance is not { } table || UserInfoManager.Instance is not { } user)
         {
             return;
         }
         var played = user.LastPlayStageId;
         var standing = user.UserInfo.stageInfo_.CharStandingStageID_;
-        index(played);
+        table.InitCurStage(played);
         if (standing != played)
         {
-            index(standing);
+            table.InitCurStage(standing);
         }
     }
 

@@ -17,12 +17,18 @@ internal static class StageFlowSetup
         BoardTestScene.UseStageSources();
         GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);
         GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
-        GameLoop.Scenes.Register("OutgameUI", () => new GameObject("OutgameUI").AddComponent<OutGameUIManager>());
+        // The game's own out-game scene: the interface root the map's list lays its rows out in.
+        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         var root = rig.Queue.GameObject;
         root.AddComponent<PersistentRootObject>();
         var user = root.AddComponent<UserInfoManager>();
         var stages = root.AddComponent<StageManager>();
         root.AddComponent<AppController>();
+        // The map copies its pieces through the resource manager and scrolls by the stage table, as on the
+        // game's surviving root; without them the main menu opened here showed no piece at all.
+        root.AddComponent<MapStageTable>();
+        root.AddComponent<ResourceManager>();
+        root.AddComponent<SoundManager>();
         return (user, stages);
     }
 
@@ -34,7 +40,9 @@ internal static class StageFlowSetup
         user.UpdateCharacterSelect(rig.Call<cs_char_select_c>(d => WWWRequest.Requestchar_select(d, 201101, user)));
         user.SetItemInfo(rig.Call<cs_item_info_c>(d => WWWRequest.Requestitem_info(d, user)));
         user.SetQuestInfo(rig.Call<cs_quest_info_c>(d => WWWRequest.Requestquest_info(d, user)));
-        user.SetStageInfo(rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, user)));
+        user.SetStageInfo(rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, user)), 1);
+        // As the login's last step does: the map's stage table for the chapter the figure stands in.
+        MapStageTable.Instance?.InitCurStage(user.UserInfo.stageInfo_.CharStandingStageID_);
         return created;
     }
 }

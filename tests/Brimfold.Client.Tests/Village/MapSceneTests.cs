@@ -60,6 +60,8 @@ public sealed class MapSceneTests : IDisposable
     public void A_drag_and_the_wheel_over_the_map_scroll_it()
     {
         _scope.RunUntil("the figure on stage 8", () => muMainMenu.Instance!.MapCharacter_!.StandingStageInfo_?.stageId == 8, 120);
+        // The map takes input once the pieces' decor is built and the return effects' start lets go of the blocker.
+        _scope.RunUntil("the input blocker off", () => OutGameUIManager.Instance?.IsInputBlockerEnabled == false, 600);
         _scope.Frames(30);
         var content = TheMap.infiniteScrollView_!.ScrollView_!.Transform;
         var start = content.LocalPosition.Y;

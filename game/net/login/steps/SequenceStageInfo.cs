@@ -32,9 +32,12 @@ public sealed class SequenceStageInfo : SequenceBase
         Request();
     }
 
-    private void Request() =>
-        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetStageInfo(d)).AddCompleteDataDel(OnReply),
-            curRequestChapterID_);
+    private void Request()
+    {
+        var chapter = curRequestChapterID_;
+        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetStageInfo(d, chapter)).AddCompleteDataDel(OnReply),
+            chapter);
+    }
 
     private void OnReply(cs_stage_info_c reply)
     {

@@ -1,0 +1,233 @@
+using System.Globalization;
+using Brimfold.Engine;
+using Brimfold.Game;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+// The main menu's announcements, one at a time in a fixed order, each calling the chain again when it is done;
+// last, a won stage whose report never reached the server is sent again.
+public sealed partial class muMainMenu
+{
+    public const string StoredResultErrorFormat = "Game result of local data is error - stageId : {0}, stageStartKey : {1}";
+
+    private bool _checkAttendanceEvent;
+
+    /// <summary>
+    /// Runs the first due step; every step calls this again with the same end action once it is done. False
+    /// when nothing was due and <paramref name="end"/> ran.
+    /// </summary>
+    public bool CheckPopupAndDisplay(Action? end)
+    {
+        var user = UserInfoManager.Instance;
+        var ui = OutGameUIManager.Instance;
+        if (user == null || ui == null)
+        {
+            end?.Invoke();
+            return false;
+        }
+        // A scene without the request queue (the developer map) has no server to ask: its steps are passed over.
+        var online = WWWManager.Instance != null;
+        var notices = user.UserInfo.noticeInfo_;
+        if (online && notices.IsTimeToRequestNoticeInfo())
+        {
+            notices.SetNoticeInfoCheckedTime(WallClock.UtcNow);
+            WWWRequest.Requestimage_notice_info(DelegateSet<cs_image_notice_info_c>.ErrorNDataDel(reply =>
+            {
+                user.UpdateNoticeInfo(reply);
+                Again(end);
+            }), user);
+            return true;
+        }
+        if (DueServerNotice(notices) is { } notice)
+        {
+            ui.OpenServerNoticePopup(notice, false, () =>
+            {
+                notices.SetShownNotice(notice.msg_type);
+                Again(end);
+            });
+            return true;
+        }
+        if (online && !_checkAttendanceEvent)
+        {
+            _checkAttendanceEvent = true;
+            var set = DelegateSet<cs_attendance_event_info_c>.ErrorNDataDel(reply =>
+            {
+                user.SetAttendanceEventInfo(reply);
+                if (reply.type == 1)
+                {
+                    ShowAttendanceEvent(ui, user, reply, () => Again(end));
+                }
+                else
+                {
+                    Again(end);
+                }
+            }).AddErrorClassDel(_ => Again(end));
+            WWWRequest.Requestattendance_event_info(set, user);
+            return true;
+        }
+        var monthly = user.MonthlyInfo.monthlyData_;
+        if (monthly != null && IsMonthlyTimeout(monthly))
+        {
+            monthly.guide_flag = 0;
+            ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(
+                StringLocalUtil.GetStrTable("popup_title01"),
+                StringLocalUtil.GetStrTable("store_daily_ruby_04"),
+                () => ui.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Package)).onClosed_ = () => Again(end),
+                () => Again(end)));
+            return true;
+        }
+        if (monthly is { mail_box_info.Length: > 0 } && (monthly.end_time != -1 || monthly.end_time_2 != -1))
+        {
+            monthly.mail_box_info = null;
+            // The monthly reward popup comes with the shop; the framework's stand-in names it meanwhile.
+            ui.OpenPopUpUI(eOutGamePopUpUIType.POP_MonthlyGet).onClosed_ = () => Again(end);
+            return true;
+        }
+        if (_inGameResultSuccessFlag != 1 || !online)
+        {
+            end?.Invoke();
+            return false;
+        }
+        ResendStoredResult(user, ui);
+        return true;
+    }
+
+    private void Again(Action? end)
+    {
+        if (IsActiveAndEnabled)
+        {
+            CheckPopupAndDisplay(end);
+        }
+    }
+
+    private static notice_list? DueServerNotice(NoticeInfo notices)
+    {
+        foreach (var (type, notice) in notices.DicNoticeInfo_)
+        {
+            if (notice.msg_type > 9 && notices.isTimeToShow(type) && !notices.isNoticeAlreadyShown(type) && !notices.IsNotShowAgainToday(type))
+            {
+                return notice;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Both monthly packages have ended and their end was not announced yet.</summary>
+    public static bool IsMonthlyTimeout(cs_monthly_info_c monthly) =>
+        monthly.end_time == -1 && monthly.end_time_2 == -1 && monthly.guide_flag != 0 && monthly.guide_flag_2 != 0;
+
+    // The attendance screen comes with the missions; until then a one-button dialog tells the day, then the
+    // day's reward shows as it will then.
+    private static void ShowAttendanceEvent(OutGameUIManager ui, UserInfoManager user, cs_attendance_event_info_c reply, Action next)
+    {
+        var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
+            StringLocalUtil.GetStrTable("event_reward_title"),
+            StringLocalUtil.Format("attendance_stamp", reply.num.ToString(CultureInfo.InvariantCulture)),
+            null, string.Empty));
+        popup.onClosed_ = () =>
+        {
+            user.UserInfo.attendanceEventInfo_.SetAlreadyDisplayed();
+            var row = AttendanceRow(reply.num, reply.event_id);
+            if (row == null)
+            {
+                next();
+                return;
+            }
+            var goods = new GoodsData(row.goods_type, row.goods_price, row.goods_vol);
+            var mail = new mail_box_info { goods_type = (int)row.goods_type, goods_price = row.goods_price, goods_vol = row.goods_vol };
+            ui.ItemGetPopUpBase(goods, mail, StringLocalUtil.GetStrTable("event_reward_title"), next);
+        };
+    }
+
+    private static mst_attendance_event? AttendanceRow(int day, int eventId)
+    {
+        if (!DataManager.IsOpen)
+        {
+            return null;
+        }
+        try
+        {
+            var rows = DataManager.Getmst_attendance_event_day_id_event_id(day, eventId);
+            return rows.Length > 0 ? rows[0] : null;
+        }
+        catch (MyData.MasterDataException e)
+        {
+            Log.Error("mst_attendance_event : " + e.Message);
+            return null;
+        }
+    }
+
+    // Step 6: the stored win goes to the server again; once it is applied, the whole return chain starts over.
+    private void ResendStoredResult(UserInfoManager user, OutGameUIManager ui)
+    {
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string key, string.Empty);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_Score, out int score, 0);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_MedalGrade, out int grade, 0);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageId, out int stage, 0);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_CharacterPieceFindFlag, out int piece, 0);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_RemainTurn, out int remain, 0);
+        _inGameResultSuccessFlag = 0;
+        if (stage <= 0 || string.IsNullOrEmpty(key))
+        {
+            StoredStageResult.Clear();
+            var text = string.Format(CultureInfo.InvariantCulture, StoredResultErrorFormat, stage, key);
+            WWWRequest.Requestcheck_d(null, text, string.Empty, 500, string.Empty, user);
+            Log.Warning(text);
+            return;
+        }
+        user.SetLastPlayStageID(stage);
+        user.SetStageStartKey(key);
+        NetworkManager.RequestGameSuccess(score, grade, stage, piece, remain, reply =>
+        {
+            StoredStageResult.Clear();
+            void Apply()
+            {
+                user.OnStageSuccess(stage, grade, reply);
+                var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
+                    StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("Save_stage"), null, string.Empty));
+                popup.onClosed_ = () =>
+                {
+                    if (IsActiveAndEnabled)
+                    {
+                        ProgressMapEffect();
+                    }
+                };
+            }
+            var next = NextStageChapter(stage);
+            if (next > 0 && !user.UserInfo.stageInfo_.chapterIdList_RecievedByServer.Contains(next))
+            {
+                WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(info =>
+                {
+                    user.SetStageInfo(info, next);
+                    Apply();
+                }), next, user);
+                return;
+            }
+            Apply();
+        }, error =>
+        {
+            StoredStageResult.OnReportError(error);
+            Log.Warning("StageSuccess Error : " + (error?.error.ToString(CultureInfo.InvariantCulture) ?? "refused before sending"));
+        }, StoredStageResult.ReadQuests());
+    }
+
+    // The chapter of the stage after this one, or 0 when there is none (or it cannot be looked up).
+    private static int NextStageChapter(int stage)
+    {
+        if (!DataManager.IsOpen)
+        {
+            return 0;
+        }
+        try
+        {
+            var rows = DataManager.Getmst_stage_stage_index(stage + 1);
+            return rows.Length > 0 ? rows[0].chapter_index : 0;
+        }
+        catch (MyData.MasterDataException e)
+        {
+            Log.Error("mst_stage : " + e.Message);
+            return 0;
+        }
+    }
+}
