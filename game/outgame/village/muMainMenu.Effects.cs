@@ -664,7 +664,11 @@ public sealed partial class muMainMenu
         BlockerCleared("-Co_OpenStageReadyUI_AfterCharMoveEnd()");
     }
 
-    private static Action Once(Action action)
+    /// <summary>
+    /// An effect screen's end action for the chain: runs once, and not at all when the screen closes because the
+    /// map is being left for another main screen (the chain stops with the map and starts anew on the next visit).
+    /// </summary>
+    private Action Once(Action action)
     {
         var ran = false;
         return () =>
@@ -674,6 +678,10 @@ public sealed partial class muMainMenu
                 return;
             }
             ran = true;
+            if (OutGameUIManager.Instance is { IsMainSwitchPending: true } || !IsActiveAndEnabled)
+            {
+                return;
+            }
             action();
         };
     }

@@ -142,6 +142,12 @@ public sealed class suBuildingRestoreEffect : uOutGameSubUIBase
     protected override void OnDisable()
     {
         ReleaseBlocker();
+        if (OutGameUIManager.Instance is { IsMainSwitchPending: true })
+        {
+            // Closed because another main screen takes over: the map's chain that waits for this end is leaving too.
+            pendingEnd_ = null;
+            return;
+        }
         RunEnd();
     }
 

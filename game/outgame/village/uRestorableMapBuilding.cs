@@ -324,7 +324,28 @@ public sealed class uRestorableMapBuilding : Component
             OutGameUIManager.Instance?.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
             return;
         }
+        pendingEffectEnd_ = onEffectEnd;
         StartCoroutine(Co_ProgressBuildingEffect(onEffectEnd));
+    }
+
+    // The effect routine stops with the building (its map screen left, its piece recycled): the effect screen
+    // still has to hear its end, or it would keep its blocker count for ever.
+    private Action? pendingEffectEnd_;
+
+    protected override void OnDisable()
+    {
+        if (pendingEffectEnd_ is not { } end)
+        {
+            return;
+        }
+        pendingEffectEnd_ = null;
+        // Only the building went (its piece recycled) while the map stays: the chain on the map goes on. When the
+        // map itself is left, its chain stopped with it and starts anew on the next visit.
+        if (muMainMenu.Instance is { IsActiveAndEnabled: true } && OutGameUIManager.Instance is { IsMainSwitchPending: false } screens)
+        {
+            end();
+            screens.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
+        }
     }
 
     private IEnumerator Co_ProgressBuildingEffect(Action? onEffectEnd)
@@ -359,6 +380,10 @@ public sealed class uRestorableMapBuilding : Component
             uiSetting_?.getRewardIcon_?.SetActive(restore?.IsEnableGetReward(TableId_) == true);
             yield return new WaitForSeconds(0.25f);
         }
+        if (pendingEffectEnd_ == onEffectEnd)
+        {
+            pendingEffectEnd_ = null;
+        }
         onEffectEnd?.Invoke();
         OutGameUIManager.Instance?.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
     }
@@ -387,7 +412,10 @@ public sealed class uRestorableMapBuilding : Component
         var need = tableInfo_?.need_stage_num ?? 0;
         var restored = resources >= need && medals >= need;
         SetBuildingImage(resources, medals);
-        while (!ended)
+        // The cloud's end notice ends the wait; a cloud that never plays to its end (hidden, scrolled out of the
+        // clip, restarted by someone else) must not hold the chain and its blocker for ever.
+        var limit = animation is { frameRate: > 0 } ? (animation.spriteList.Count / (float)animation.frameRate) + 0.5f : 0f;
+        for (var waited = 0f; !ended && waited < limit; waited += GameTime.DeltaTime)
         {
             yield return null;
         }

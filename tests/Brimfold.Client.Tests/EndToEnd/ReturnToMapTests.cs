@@ -96,9 +96,10 @@ public sealed class ReturnToMapTests : IAsyncLifetime
                     screens.CloseSubUI();
                 }
             }
+            LessonPresses.PressOk(_host);
             Frame();
         }
-        Assert.True(until(), $"'{label}' did not come within {maxFrames} frames: {State()}");
+        Assert.True(until(), $"'{label}' did not come within {maxFrames} frames: {State()}\n" + string.Join("\n", _rig.Scope.Lines.TakeLast(40)));
     }
 
     private string State()
@@ -143,6 +144,13 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     {
         var starts = _rig.SendsOf("cs_game_start");
         _host.Tap(UiOf(NodeOf(1).Transform));
+        Drive("the stage-ready screen", () => Screens.CurSubUI is suStageReady { IsActiveAndEnabled: true });
+        var ready = (suStageReady)Screens.CurSubUI!;
+        for (var i = 0; i < 12; i++)
+        {
+            Frame();
+        }
+        _host.Tap(UiOf(ready.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "StartButton").Transform));
         Drive("the player's turn", () => GameManager.I is { state: GameManager.State.USER, step: 2 });
         Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
         Assert.Equal(1, _stages.CurSelectedStageID_);
@@ -353,6 +361,6 @@ public sealed class ReturnToMapTests : IAsyncLifetime
             Frame();
         }
         Assert.Equal(0, menu.HeldBlockerCount);
-        Assert.Equal(0, Screens.InputBlockerRefCount);
+        Assert.True(Screens.InputBlockerRefCount == 0, $"{State()}\n" + string.Join("\n", _rig.Scope.Lines.Where(l => l.Contains("InputBlocker") || l.Contains("Open")).TakeLast(30)));
     }
 }

@@ -89,6 +89,7 @@ public sealed class MapSceneTests : IDisposable
     public void Each_wheel_notch_over_the_map_eases_it_about_one_node_spacing(bool overANode)
     {
         _scope.RunUntil("stages 5 to 11 in view", () => Enumerable.Range(5, 7).All(s => TheMap.GetMapStageObject(s) != null), 120);
+        _scope.RunUntil("the input blocker off", () => OutGameUIManager.Instance?.IsInputBlockerEnabled == false, 600);
         _scope.Frames(30);
         var view = TheMap.infiniteScrollView_!.ScrollView_!;
         var heights = Enumerable.Range(5, 7).Select(s => TheMap.GetMapStageObject(s)!.Transform.Position.Y).ToArray();

@@ -18,6 +18,8 @@ public sealed class RestoreScreenTests : IDisposable
         ClientScope.OpenMasterData();
         MapScene.Build(8);
         _scope.RunUntil("the main menu", () => muMainMenu.Instance?.GameObject.ActiveInHierarchy == true, 120);
+        // The map's opening holds the blocker until its pieces' decor is built.
+        _scope.RunUntil("the map's opening", () => OutGameUIManager.Instance is { IsInputBlockerEnabled: false, InputBlockerRefCount: 0 }, 900);
         _scope.Frames(30);
     }
 

@@ -104,6 +104,12 @@ public sealed partial class OutGameUIManager : Component
 
     // ---- Main layer ----
 
+    /// <summary>
+    /// From the call that opens another main screen until the switch under the blind is done: screens closed in
+    /// between are closed for the switch, so the chains that wait for them must not go on.
+    /// </summary>
+    public bool IsMainSwitchPending { get; private set; }
+
     public void OpenMainUI(eOutGameMainUIType type, OutGameUIOptionBase? option = null)
     {
         var key = MakeUIKey(type);
@@ -111,6 +117,7 @@ public sealed partial class OutGameUIManager : Component
         {
             return;
         }
+        IsMainSwitchPending = true;
         if (CurSubUI_ != null)
         {
             CloseSubUI();
@@ -130,6 +137,18 @@ public sealed partial class OutGameUIManager : Component
     }
 
     private void SwitchMain(eOutGameMainUIType type, int key, OutGameUIOptionBase? option)
+    {
+        try
+        {
+            SwitchMainNow(type, key, option);
+        }
+        finally
+        {
+            IsMainSwitchPending = false;
+        }
+    }
+
+    private void SwitchMainNow(eOutGameMainUIType type, int key, OutGameUIOptionBase? option)
     {
         var screen = GetScreen(key, type.ToString(), outGameMainUIRoot_, placeholder: null) as uOutGameMainUIBase;
         if (screen == null)
