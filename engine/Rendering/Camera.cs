@@ -14,7 +14,10 @@ public static class Camera
     public static Vector3 Position { get; set; }
 
     /// <summary>Half of the visible height in world units.</summary>
-    public static float OrthographicSize { get; set; } = 6.4f;
+    /// <summary>The half height the camera shows when nothing has set it (the out-game scenes' view).</summary>
+    public const float DefaultOrthographicSize = 6.4f;
+
+    public static float OrthographicSize { get; set; } = DefaultOrthographicSize;
 
     public static Color Background { get; set; } = Color.Hex("1F5F6B");
 
@@ -116,7 +119,7 @@ public static class Camera
     internal static void Reset()
     {
         Position = Vector3.Zero;
-        OrthographicSize = 6.4f;
+        OrthographicSize = DefaultOrthographicSize;
         Background = Color.Hex("1F5F6B");
         DesignWidth = 720;
         DesignHeight = 1280;

@@ -405,6 +405,8 @@ public sealed class uRestorableMapBuilding : Component
             dust.Transform.LocalScale = Vector3.One;
             dust.SetActive(true);
         }
+        // The cloud plays from its first frame each time; it does not start by itself on showing.
+        animation?.Play();
         if (animation is { frameRate: > 0 })
         {
             yield return new WaitForSeconds(4f / animation.frameRate);
@@ -423,6 +425,7 @@ public sealed class uRestorableMapBuilding : Component
         {
             animation.onEnd -= OnEnd;
         }
+        dust?.SetActive(false);
         if (restored)
         {
             SoundManager.Instance?.PlayFx("build-complete", false);

@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 using Brimfold.Engine.UI;
 
 namespace Brimfold.OutGame;
@@ -9,6 +10,10 @@ public static class OutgameUIScene
 
     public static void Build()
     {
+        // The puzzle scene moves and widens the camera for its board; back here figures placed among widgets are
+        // scaled by the camera's view, so it must show the out-game view again.
+        Camera.Position = System.Numerics.Vector3.Zero;
+        Camera.OrthographicSize = Camera.DefaultOrthographicSize;
         var root = UIRoot.Create("OutgameUI").GameObject;
         root.AddComponent<FontManager>();
         root.AddComponent<OutGameUIManager>();

@@ -226,6 +226,8 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         Assert.True(NodeOf(2).StageOpened);
         Assert.Equal(2, Menu.MapCharacter_!.StandingStageInfo_?.stageId);
         Assert.Same(NodeOf(2).Transform, Menu.currentStageEffect_!.Target);
+        // The puzzle's camera is left behind: figures among the widgets are drawn at the map's scale again.
+        Assert.Equal(Camera.DefaultOrthographicSize, Camera.OrthographicSize);
         // The next button of the clear dialog asks for the next stage's ready screen, once; the ok button never.
         Assert.Equal(next ? 1 : 0, SubScreensOf(eOutGameSubUIType.SU_StageReady));
         Assert.Equal(next ? 2 : 0, next ? _stages.CurSelectedStageID_ : 0);
