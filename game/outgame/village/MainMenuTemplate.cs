@@ -20,6 +20,7 @@ public static class MainMenuTemplate
         var list = BuildList(root.Transform, width, height);
         var map = root.AddComponent<Map>();
         map.infiniteScrollView_ = list;
+        map.listStartY_ = -TopMeadowHeight;
         var rows = new List<MapPieceScrollViewElement>();
         foreach (var row in list.uiwrap_!.Transform.Children)
         {
@@ -95,6 +96,9 @@ public static class MainMenuTemplate
         return root;
     }
 
+    /// <summary>The meadow above the first piece: about the top HUD bar's height.</summary>
+    public const float TopMeadowHeight = 140f;
+
     private static InfiniteScrollViewControl BuildList(Transform parent, float width, float height)
     {
         var list = ScreenKit.Node(parent, "MapList");
@@ -120,6 +124,10 @@ public static class MainMenuTemplate
         {
             ScreenKit.Node(wrapGo.Transform, "Row" + r.ToString("00", TextFormat.Culture));
         }
+        // A strip of meadow above the first piece: at the map's start the first stage sits below the top HUD bar
+        // instead of under it, and the view above it is the same grass the first piece begins with.
+        var meadow = ScreenKit.Picture(view.Transform, "MapStartMeadow", "white", 0, (height * 0.5f) + (TopMeadowHeight * 0.5f), width, TopMeadowHeight, 0);
+        meadow.Color = MapPictures.EdgeGrass(1);
         var wrap = wrapGo.AddComponent<UIWrap_Infinite>();
         wrap.ItemSize = item;
         var control = list.AddComponent<InfiniteScrollViewControl>();

@@ -169,6 +169,9 @@ public sealed class Map : Component
     }
 
     /// <summary>Moves the list by <paramref name="amount"/>, never above its start.</summary>
+    /// <summary>The scroll position that shows the map's very start (below 0 when something lies above the first piece).</summary>
+    public float listStartY_;
+
     public void MoveScroll_TeleportWithAmount(float amount)
     {
         var view = infiniteScrollView_?.ScrollView_;
@@ -177,9 +180,9 @@ public sealed class Map : Component
             return;
         }
         var y = view.Transform.LocalPosition.Y;
-        if (y + amount <= 0)
+        if (y + amount <= listStartY_)
         {
-            amount = -y;
+            amount = listStartY_ - y;
         }
         infiniteScrollView_!.MoveScroll_TeleportWithRelativeAmount(amount);
         // One wrap pass moves a row by one pool length at most: a longer jump takes as many passes.

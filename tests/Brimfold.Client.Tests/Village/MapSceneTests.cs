@@ -177,7 +177,8 @@ public sealed class MapSceneTests : IDisposable
 
         TheMap.MoveScroll_TeleportWithAmount(-1_000_000f);
         _scope.RunUntil("stage 1's node back in view", () => TheMap.GetMapStageObject(1) != null, 60);
-        Assert.Equal(0f, TheMap.infiniteScrollView_!.ScrollView_!.Transform.LocalPosition.Y);
+        // The jump stops at the map's start: the meadow above the first piece, under the top HUD bar.
+        Assert.Equal(-MainMenuTemplate.TopMeadowHeight, TheMap.infiniteScrollView_!.ScrollView_!.Transform.LocalPosition.Y);
         Assert.Equal(9, GameObject.FindObjectsOfType<MapPiece>(true).Count);
     }
 
