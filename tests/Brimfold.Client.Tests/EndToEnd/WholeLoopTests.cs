@@ -38,6 +38,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
     private readonly List<string> _log = new();
     private uOutGamePopUpUIBase? _lastPressed;
     private uOutGamePopUpUIBase? _shownPopup;
+    private uOutGameSubUIBase? _shownSub;
     private int _framesSincePress;
 
     private HeadlessHost Host => _scope.Host;
@@ -129,6 +130,12 @@ public sealed class WholeLoopTests : IAsyncLifetime
             _answered.Add(popup is popOneBtn one ? one.msgLB?.Text ?? string.Empty : popup.GetUIType().ToString());
         }
         _shownPopup = popup;
+        var sub = OutGameUIManager.Instance?.CurSubUI;
+        if (sub != null && sub != _shownSub)
+        {
+            _answered.Add(sub.GetUIType().ToString());
+        }
+        _shownSub = sub;
         if (muMainMenu.Instance is not { IsActiveAndEnabled: true } menu)
         {
             return;
@@ -240,7 +247,6 @@ public sealed class WholeLoopTests : IAsyncLifetime
                 }
                 break;
             case suChapterOpenDialogue dialogue when ButtonIn(dialogue, "SkipButton") != null:
-                _answered.Add(dialogue.GetUIType().ToString());
                 Press(dialogue, "SkipButton");
                 break;
             case uPlaceholderSubUI stand_in when ButtonIn(stand_in, "CloseButton") != null:
@@ -403,9 +409,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
             // A building is complete once its third resource stage is won with gold: its reward was claimed on the way.
             var claimed = Enumerable.Range(1, 5).Where(b => (4 * b) - 1 <= stage).ToList();
             Assert.Equal(claimed, _claims);
-            foreach (var building in claimed)
+            if (stage % 4 == 3)
             {
-                Assert.Equal(VillageRestoreInfo.RewardTaken, User.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(building).reward_flag);
+                AssertRestored(stage / 4 + 1, _answered.Skip(answeredBefore).ToList());
             }
         }
 
@@ -420,6 +426,25 @@ public sealed class WholeLoopTests : IAsyncLifetime
         AssertGoodsAgree();
 
         KillBetweenAWinAndItsReply(21);
+    }
+
+    /// <summary>The building just completed: its popup, its reward shown and closed, and the server of the same mind.</summary>
+    private void AssertRestored(int building, List<string> shown)
+    {
+        var screens = string.Join(" | ", shown);
+        Assert.Contains(nameof(eOutGameSubUIType.SU_BuildingRestoreInfoPopup), shown);
+        // Buildings 1-4 give a piece of the chapter's puzzle character; the fifth gold, out of the chest.
+        Assert.True(building < 5 ? shown.Contains(nameof(eOutGameSubUIType.SU_CharacterPuzzle))
+            : shown.Contains(nameof(eOutGameSubUIType.SU_ChestOpenEffect)) && shown.Contains(nameof(eOutGamePopUpUIType.POP_ItemGet)), screens);
+        var server = Ask<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, User)).village_restore_info!;
+        var client = User.UserInfo.villageRestoreInfo_;
+        foreach (var record in server)
+        {
+            Assert.Equal(record.build_num <= building ? VillageRestoreInfo.RewardTaken : VillageRestoreInfo.RewardNone, record.reward_flag);
+            Assert.Equal(record.reward_flag, client.GetTotalVillageRestoreInfo(record.build_num).reward_flag);
+        }
+        AssertGoodsAgree();
+        AssertBlockerOff($"after building {building}'s reward");
     }
 
     /// <summary>Stage 21 won, its reply lost, the game killed; the next launch reports the stored win once.</summary>
