@@ -249,8 +249,8 @@ public sealed class WholeLoopTests : IAsyncLifetime
             case suChapterOpenDialogue dialogue when ButtonIn(dialogue, "SkipButton") != null:
                 Press(dialogue, "SkipButton");
                 break;
-            case uPlaceholderSubUI stand_in when ButtonIn(stand_in, "CloseButton") != null:
-                Press(stand_in, "CloseButton");
+            case uPlaceholderSubUI standIn when ButtonIn(standIn, "CloseButton") != null:
+                Press(standIn, "CloseButton");
                 break;
         }
     }
@@ -433,7 +433,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
     {
         var screens = string.Join(" | ", shown);
         Assert.Contains(nameof(eOutGameSubUIType.SU_BuildingRestoreInfoPopup), shown);
-        // Buildings 1-4 give a piece of the chapter's puzzle character; the fifth gold, out of the chest.
+        // Buildings 1-4 each give a share of the chapter's puzzle character; the fifth gold, out of the chest.
         Assert.True(building < 5 ? shown.Contains(nameof(eOutGameSubUIType.SU_CharacterPuzzle))
             : shown.Contains(nameof(eOutGameSubUIType.SU_ChestOpenEffect)) && shown.Contains(nameof(eOutGamePopUpUIType.POP_ItemGet)), screens);
         var server = Ask<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, User)).village_restore_info!;
