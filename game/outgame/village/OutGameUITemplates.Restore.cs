@@ -119,9 +119,10 @@ public static partial class OutGameUITemplates
     {
         var go = ScreenKit.Node(parent, "BuildingRestoreStateElement");
         var row = go.AddComponent<uBuildingRestoreStateElement>();
-        ScreenKit.Picture(go.Transform, "Bg", "box_dark", 0, 0, 540, 86, 3).Alpha = 0.18f;
+        // A dark strip: the stage caption is yellow and its number light, as on the other stage lists.
+        ScreenKit.Picture(go.Transform, "Bg", "box_dark", 0, 0, 540, 86, 3).Alpha = 0.78f;
         row.resourceImg_ = ScreenKit.Picture(go.Transform, "ResourceImg", "icon_material_Hammer", -220, 0, 70, 70, 4);
-        row.stageNumLabel_ = ScreenKit.Text(go.Transform, "StageNum", string.Empty, -70, 0, 200, 50, 30, Ink, 4);
+        row.stageNumLabel_ = ScreenKit.Text(go.Transform, "StageNum", string.Empty, -70, 0, 200, 50, 30, Palette.White, 4);
         row.stageNumLabel_.Effect = LabelEffect.Outline;
         row.stageNumLabel_.EffectColor = new Color(0.23f, 0.16f, 0.1f, 0.9f);
         row.medalImg_ = ScreenKit.Picture(go.Transform, "MedalImg", "icon_gold_medal", 80, 0, 56, 62, 4);
