@@ -205,13 +205,27 @@ public sealed partial class GameStageManager : Component
         }
     }
 
-    /// <summary>The world rectangle of the board's used cells, edge to edge.</summary>
+    /// <summary>The world rectangle of the board's used cells, edge to edge (the whole grid when none is used).</summary>
     public (float left, float right, float bottom, float top) GetBoardBounds()
     {
-        var (xMin, xMax, yMin, yMax) = GetCellRect();
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var cell in cellList.list)
+        {
+            if (cell.cellInfo.type == CellInfo.Type.EMPTY)
+            {
+                continue;
+            }
+            var p = cell.position;
+            (left, right) = (MathF.Min(left, p.X), MathF.Max(right, p.X));
+            (bottom, top) = (MathF.Min(bottom, p.Y), MathF.Max(top, p.Y));
+        }
+        if (right < left)
+        {
+            (left, right) = (x0, x0 + (VALUE.CELL_SIZE * (StageInfo.xCellCount - 1)));
+            (bottom, top) = (y0 - (VALUE.CELL_SIZE * (StageInfo.yCellCount - 1)), y0);
+        }
         const float half = VALUE.CELL_SIZE / 2f;
-        return (x0 + (VALUE.CELL_SIZE * xMin) - half, x0 + (VALUE.CELL_SIZE * xMax) + half,
-            y0 - (VALUE.CELL_SIZE * yMax) - half, y0 - (VALUE.CELL_SIZE * yMin) + half);
+        return (left - half, right + half, bottom - half, top + half);
     }
 
     private void PlaceLayers(Cell cell, StageDisposeInfo record)
