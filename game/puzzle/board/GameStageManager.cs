@@ -28,6 +28,9 @@ public sealed partial class GameStageManager : Component
     public Transform? frontRoot;
     public Transform? bossRoot;
 
+    /// <summary>The board-wide target of the shuffle item: a press anywhere over the cells, on the layer "UseItem".</summary>
+    public BoxCollider2D? useItemArea;
+
     public StageInfo stageInfo = new();
     public StageDisposeInfo[,] stageDisposeInfos = StageDisposeInfo.NewGrid();
     public Cell[,]? cellArray;
@@ -76,6 +79,12 @@ public sealed partial class GameStageManager : Component
         skinRoot ??= Child("skinRoot");
         frontRoot ??= Child("frontRoot");
         bossRoot ??= Child("bossRoot");
+        if (useItemArea == null)
+        {
+            var area = new GameObject("useItemArea", Transform) { Layer = Layers.Add(GameManager.UseItemLayer) };
+            useItemArea = area.AddComponent<BoxCollider2D>();
+            useItemArea.IsTrigger = true;
+        }
     }
 
     protected override void OnDestroy()
@@ -188,6 +197,35 @@ public sealed partial class GameStageManager : Component
             }
         }
         ObstacleLayers.EndBoard(this);
+        var (left, right, bottom, top) = GetBoardBounds();
+        if (useItemArea != null)
+        {
+            useItemArea.Transform.Position = new Vector3((left + right) / 2f, (bottom + top) / 2f, 0f);
+            useItemArea.Size = new Vector2(right - left, top - bottom);
+        }
+    }
+
+    /// <summary>The world rectangle of the board's used cells, edge to edge (the whole grid when none is used).</summary>
+    public (float left, float right, float bottom, float top) GetBoardBounds()
+    {
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var cell in cellList.list)
+        {
+            if (cell.cellInfo.type == CellInfo.Type.EMPTY)
+            {
+                continue;
+            }
+            var p = cell.position;
+            (left, right) = (MathF.Min(left, p.X), MathF.Max(right, p.X));
+            (bottom, top) = (MathF.Min(bottom, p.Y), MathF.Max(top, p.Y));
+        }
+        if (right < left)
+        {
+            (left, right) = (x0, x0 + (VALUE.CELL_SIZE * (StageInfo.xCellCount - 1)));
+            (bottom, top) = (y0 - (VALUE.CELL_SIZE * (StageInfo.yCellCount - 1)), y0);
+        }
+        const float half = VALUE.CELL_SIZE / 2f;
+        return (left - half, right + half, bottom - half, top + half);
     }
 
     private void PlaceLayers(Cell cell, StageDisposeInfo record)

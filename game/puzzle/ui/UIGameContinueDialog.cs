@@ -17,9 +17,12 @@ public sealed class UIGameContinueDialog : UIDialogBase
 {
     public const int ContinueTurns = 5;
 
+    private const float OfferY = 40f;
+
     public GameObject? buyButton;
     public GameObject? plusIcon;
     public GameObject? itemRoot;
+    public GameObject? turnsObject;
     public readonly SpriteWidget?[] itemIcon = new SpriteWidget?[2];
     public Label? titleLabel;
     public Label? descriptionLabel;
@@ -48,10 +51,11 @@ public sealed class UIGameContinueDialog : UIDialogBase
         InGameKit.Panel(pivot.Transform, StringLocalUtil.GetStrTable("item_add"), 600f, 560f, 41, out dialog.titleLabel);
         dialog.descriptionLabel = InGameKit.Text(pivot.Transform, "descriptionLabel", "", 0f, 150f, 500f, 70f, 28f, Art.Palette.Ink, 44);
         // The offer: five turns, then the plus and the extra items.
-        var turns = InGameKit.Picture(pivot.Transform, "turns", "flight_star", -80f, 40f, 120f, 120f, 44);
+        var turns = InGameKit.Picture(pivot.Transform, "turns", "flight_star", 0f, OfferY, 120f, 120f, 44);
+        dialog.turnsObject = turns.GameObject;
         InGameKit.Bold(turns.Transform, "count", "+" + ContinueTurns.ToString(CultureInfo.InvariantCulture), 0f, -4f, 100f, 60f, 44f, Color.White, 45);
-        dialog.plusIcon = InGameKit.Picture(pivot.Transform, "plusIcon", "item_plus", 48f, 40f, 48f, 48f, 44).GameObject;
-        var items = InGameKit.Node(pivot.Transform, "itemRoot", 130f, 40f);
+        dialog.plusIcon = InGameKit.Picture(pivot.Transform, "plusIcon", "item_plus", 0f, OfferY, 48f, 48f, 44).GameObject;
+        var items = InGameKit.Node(pivot.Transform, "itemRoot", 0f, OfferY);
         dialog.itemRoot = items;
         for (var i = 0; i < 2; i++)
         {
@@ -128,20 +132,26 @@ public sealed class UIGameContinueDialog : UIDialogBase
         }
     }
 
+    /// <summary>The offer row centred over the buy button: the turns, and with extra items the plus and each item.</summary>
     private void Layout(int n)
     {
-        var (buyX, plusX, icon0, icon1) = n switch
+        var (turnsX, plusX, icon0, icon1) = n switch
         {
             0 => (0f, 0f, 0f, 0f),
-            1 => (-80f, 48f, 0f, 0f),
-            _ => (-115f, 7f, -47f, 47f),
+            1 => (-89f, 15f, 104f, 0f),
+            _ => (-139f, -35f, 54f, 154f),
         };
-        buyButton!.Transform.LocalPosition = new Vector3(buyX, -160f, 0f);
+        if (turnsObject != null)
+        {
+            turnsObject.Transform.LocalPosition = new Vector3(turnsX, OfferY, 0f);
+        }
+        buyButton!.Transform.LocalPosition = new Vector3(0f, -160f, 0f);
         plusIcon!.SetActive(n > 0);
         itemRoot!.SetActive(n > 0);
         if (n > 0)
         {
-            plusIcon.Transform.LocalPosition = new Vector3(plusX, -160f, 0f);
+            plusIcon.Transform.LocalPosition = new Vector3(plusX, OfferY, 0f);
+            itemRoot.Transform.LocalPosition = new Vector3(0f, OfferY, 0f);
             itemIcon[0]!.Transform.LocalPosition = new Vector3(icon0, 0f, 0f);
             itemIcon[1]!.Transform.LocalPosition = new Vector3(icon1, 0f, 0f);
         }

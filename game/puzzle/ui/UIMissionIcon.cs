@@ -19,7 +19,7 @@ public sealed class UIMissionIcon : Component
     {
         var node = InGameKit.Node(parent, "UIMissionIcon", x, y);
         var icon = node.AddComponent<UIMissionIcon>();
-        icon.iconSprite = InGameKit.Picture(node.Transform, "iconSprite", "flight_star", -60f, 0f, 96f, 96f, 52);
+        icon.iconSprite = InGameKit.Picture(node.Transform, "iconSprite", Art.GoalPictures.ScoreGoal, -60f, 0f, 96f, 96f, 52);
         icon.missionCountLabel = InGameKit.Bold(node.Transform, "missionCountLabel", "", 60f, 0f, 180f, 60f, 44f, Color.White, 53);
         return icon;
     }

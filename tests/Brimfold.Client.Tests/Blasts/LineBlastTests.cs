@@ -35,6 +35,36 @@ public sealed class LineBlastTests : BlastTestBase
         Assert.Equal(500 + (7 * 20), f.manager.score);
     }
 
+    // A column blast from the top, middle and bottom rows: its beam never leaves the board's edges and, at its
+    // widest, reaches both.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void AColumnBeamStaysOverTheBoardFromEdgeToEdge(int row)
+    {
+        var f = BlastFixture.Build(Board, Mark(2, row, '|'));
+        var (_, _, bottom, top) = f.board.GetBoardBounds();
+        f.At(2, row).linkBlock!.Remove();
+        var beam = GameObject.FindObjectOfType<BlockSpecialEffect_Vertical>()!.Transform.Find("beam")!.GameObject.GetComponent<SpriteRenderer>()!;
+        float highest = float.MinValue, lowest = float.MaxValue;
+        for (var i = 0; i < 40 && BlockSpecialEffectBase.totalCount > 0; i++)
+        {
+            // The drawn beam's two ends: the picture's middle line at either end of its length.
+            var quad = beam.LocalQuad * beam.Transform.WorldMatrix;
+            var width = beam.Sprite!.Size.X;
+            var margin = (width - BlastArt.BeamLength) / 2f / width;
+            foreach (var u in new[] { margin, 1f - margin })
+            {
+                var y = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(u, 0.5f), quad).Y;
+                (highest, lowest) = (MathF.Max(highest, y), MathF.Min(lowest, y));
+            }
+            BlastFixture.Frames(1);
+        }
+        Assert.InRange(highest, top - 8f, top + 0.5f);
+        Assert.InRange(lowest, bottom - 0.5f, bottom + 8f);
+    }
+
     // The cleared cells around (3, 4) once each blast has ended; 'x' cleared.
     [Theory]
     [InlineData("BlockSpecialEffect-Cross", "...x....|...x....|...x....|...x....|xxxxxxxx|...x....|...x....|...x....|...x....")]

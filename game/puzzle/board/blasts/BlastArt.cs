@@ -73,6 +73,9 @@ public static class BlastArt
         return sprite;
     }
 
+    /// <summary>The beam's length end to end in its picture (units, at one pixel a unit), glow included.</summary>
+    public const float BeamLength = 236f;
+
     private static Image Beam()
     {
         var c = new Canvas(256, 48);

@@ -9,12 +9,15 @@ namespace Brimfold.Game;
 /// </summary>
 public static class BlastClips
 {
+    /// <summary>How far a line blast's beam is stretched along its length at the clip's widest.</summary>
+    public const float LinePeakScale = 3.8f;
+
     public static AnimatorController Line(string state, params string[] beams)
     {
         var clip = new AnimationClip(state, 0.6f);
         foreach (var beam in beams)
         {
-            clip.Scale(beam, (0f, new Vector2(0.2f, 1.2f)), (0.4f, new Vector2(3.6f, 0.8f)), (0.6f, new Vector2(3.8f, 0.2f)))
+            clip.Scale(beam, (0f, new Vector2(0.2f, 1.2f)), (0.4f, new Vector2(3.6f, 0.8f)), (0.6f, new Vector2(LinePeakScale, 0.2f)))
                 .Alpha(beam, (0f, 1f), (0.35f, 1f), (0.6f, 0f));
         }
         return One(clip, state);

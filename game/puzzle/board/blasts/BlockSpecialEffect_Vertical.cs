@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimfold.Engine;
 using MyData.Data;
 
@@ -16,28 +17,25 @@ public sealed class BlockSpecialEffect_Vertical : LineBlast
     {
         base.Init(benchmark_cell, partner_cell);
         ResetArms(2);
-        CentreBeamOnBoard(Transform.Find("beam"), GameManager.I?.board);
+        FitBeamToBoard(Transform, Transform.Find("beam"), benchmark_cell.board);
         Begin(SCORE.VERTICAL, eBlockKind.Vertical, quest: true, "gem-line_blast");
     }
 
     /// <summary>
-    /// The beam is about as long as the board is tall: centred on the board's middle row rather than on the
-    /// blast's cell, it stays over the board instead of running past its bottom (or top) edge.
+    /// The beam covers the board's used rows from edge to edge at the height of its sweep: centred on the board
+    /// rather than on the blast's cell, and the blast stretched along the column (the beam's thickness is across
+    /// it) so its length at the clip's widest is the board's height.
     /// </summary>
-    public static void CentreBeamOnBoard(Transform? beam, GameStageManager? board)
+    public static void FitBeamToBoard(Transform root, Transform? beam, GameStageManager? board)
     {
-        if (beam == null || board == null || board.cellList.list.Count == 0)
+        root.LocalScale = Vector3.One;
+        if (beam == null || board?.cellArray == null)
         {
             return;
         }
-        var top = float.MinValue;
-        var bottom = float.MaxValue;
-        foreach (var cell in board.cellList.list)
-        {
-            top = MathF.Max(top, cell.position.Y);
-            bottom = MathF.Min(bottom, cell.position.Y);
-        }
+        var (_, _, bottom, top) = board.GetBoardBounds();
+        root.LocalScale = new Vector3(1f, (top - bottom) / (BlastArt.BeamLength * BlastClips.LinePeakScale), 1f);
         var p = beam.Position;
-        beam.Position = new System.Numerics.Vector3(p.X, (top + bottom) * 0.5f, p.Z);
+        beam.Position = new Vector3(p.X, (top + bottom) * 0.5f, p.Z);
     }
 }

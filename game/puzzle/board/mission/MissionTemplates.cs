@@ -70,6 +70,8 @@ public static class MissionTemplates
         var icon = iconGo.AddComponent<MissionIcon>();
         BlastTemplates.Picture(iconGo, "frame", "mission_frame", 4, "UI").Transform.LocalPosition = new Vector3(20f, 0f, 0f);
         var picture = BlastTemplates.Picture(iconGo, "iconSprite", "blast_spark", 5, "UI");
+        // A score goal keeps the first picture: its target.
+        picture.Sprite = BlastArt.SizedIcon(GoalPictures.ScoreGoal, 76f);
         var sprites = picture.GameObject.AddComponent<MultipleSprite>();
         sprites.spriteRenderer = picture;
         AddGoalPictures(sprites);

@@ -146,15 +146,43 @@ public static class ObstacleArt
         return c.ToImage();
     }
 
+    /// <summary>
+    /// A padlock in its colour with that colour's animal on a cream disc over its body, so the colour it waits
+    /// for reads by its face as well as its hue.
+    /// </summary>
     private static Image AnimalLock(string? animal)
     {
         var c = new Canvas(S, S);
         var tint = animal == null ? Color.Hex("C89A4A") : AnimalFaces.HueOf(animal);
-        c.Fill(Shape.Arc(64, 50, 28, 10, 180, 360), Color.Hex("9AA4AE"));
-        var body = Shape.RoundRect(22, 50, 84, 66, 14);
+        var shackle = Shape.Arc(64, 46, 28, 10, 180, 360);
+        c.Fill(shackle.Grow(2.5f), Color.Hex("4A5560"));
+        c.Fill(shackle, Color.Hex("B4BEC8"));
+        var body = Shape.RoundRect(14, 44, 100, 78, 16);
         c.Shadow(body);
-        c.Outlined(body, tint, Color.Hex("5A4426"));
-        c.Fill(Shape.Circle(64, 76, 9).Union(Shape.RoundRect(60, 80, 8, 20, 3)), Color.Hex("3A2A18"));
+        c.Fill(body.Grow(4f), Color.Hex("3A2A18"));
+        c.FillGradient(body, Palette.Lighten(tint, 0.3f), Palette.Darken(tint, 0.15f));
+        const float cx = 64f, cy = 83f, r = 31f;
+        var disc = Shape.Circle(cx, cy, r);
+        c.Fill(disc.Grow(3f), Palette.Darken(tint, 0.45f));
+        c.Fill(disc, Color.Hex("FFF6E0"));
+        if (animal != null)
+        {
+            var face = AnimalFaces.Picture(animal);
+            // The face's own margin is left out so the animal fills the disc.
+            const float margin = 10f;
+            var scale = (AnimalFaces.Size - (2f * margin)) / (2f * (r - 2f));
+            c.Fill(Shape.Circle(cx, cy, r - 2f), (x, y) =>
+            {
+                var fx = margin + ((x - cx + r - 2f) * scale);
+                var fy = margin + ((y - cy + r - 2f) * scale);
+                var p = face[Math.Clamp((int)fx, 0, S - 1), Math.Clamp((int)fy, 0, S - 1)];
+                return new Color(p.R / 255f, p.G / 255f, p.B / 255f, p.A / 255f);
+            });
+        }
+        else
+        {
+            c.Fill(Shape.Circle(64, 78, 8).Union(Shape.RoundRect(60, 82, 8, 18, 3)), Color.Hex("3A2A18"));
+        }
         return c.ToImage();
     }
 }
