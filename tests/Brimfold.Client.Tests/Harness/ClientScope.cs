@@ -22,11 +22,17 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
     private LocalGameServer? _server;
     private bool _disposed;
 
+    /// <summary>The seed of the random stream each scope starts with.</summary>
+    public const long TestSeed = 20261229;
+
     public ClientScope(float frameSeconds = 1f / 60f)
     {
         // A scope left open by a test whose constructor failed must not leak into this one.
         _current?.Dispose();
         GameLoop.Reset();
+        // Every test draws the same random stream: a board, a drop or a pick that goes wrong once goes wrong
+        // every run, instead of now and then by the clock.
+        GameRandom.InitState(TestSeed);
         DataFolder = Path.Combine(Path.GetTempPath(), "brimfold-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         AppPaths.SetPersistentDataPath(DataFolder);
