@@ -38,13 +38,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
         StageFlowSetup.SignIn(_rig, _user);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));
 

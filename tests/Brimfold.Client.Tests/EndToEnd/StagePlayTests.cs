@@ -31,13 +31,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         (_user, _stages) = StageFlowSetup.Install(_rig);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private void SignIn() => _created = StageFlowSetup.SignIn(_rig, _user);
 

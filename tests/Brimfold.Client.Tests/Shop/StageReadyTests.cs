@@ -46,13 +46,7 @@ public sealed class StageReadyTests : IAsyncLifetime
         _frames.Step(3);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private static OutGameUIManager Screens => OutGameUIManager.Instance!;
 
