@@ -37,7 +37,7 @@ public static class MapPictures
         ArtRegistry.Register("map_flowers", Atlas, Flowers);
         ArtRegistry.Register("map_site", Atlas, Site);
         ArtRegistry.Register("map_building", Atlas, Building);
-        ArtRegistry.Register("map_lock", Atlas, Lock);
+        ArtRegistry.Register("map_lock", Atlas, () => RestorePictures.Lock(open: false));
         ArtRegistry.Register("map_reward", Atlas, Reward);
         ArtRegistry.Register("map_bubble", Atlas, Bubble, new Vector4(20, 20, 20, 24));
         ArtRegistry.Register("map_me", Atlas, MeButton);
@@ -252,19 +252,6 @@ public static class MapPictures
         c.Outlined(top, Palette.Ribbon, Palette.Darken(Palette.Ribbon, 0.4f), 4);
         c.Outlined(Shape.RoundRect(66, 100, 28, 46, 5), Palette.Wood, Palette.Darken(Palette.Wood, 0.4f), 3);
         c.Fill(Shape.Star(80, 50, 12, 5), Palette.Gold);
-        return c.ToImage();
-    }
-
-    private static Image Lock()
-    {
-        var c = new Canvas(96, 112);
-        var body = Shape.RoundRect(18, 46, 60, 54, 10);
-        var shackle = Shape.Arc(48, 46, 22, 9, 180, 360);
-        c.Shadow(body, 4, 5, 0.3f);
-        c.Fill(shackle.Grow(2), Palette.Darken(Palette.Steel, 0.4f));
-        c.Fill(shackle, Palette.Steel);
-        c.Outlined(body, Palette.Gold, Palette.Darken(Palette.Gold, 0.45f), 4);
-        c.Fill(Shape.Circle(48, 68, 7).Union(Shape.RoundRect(45, 68, 6, 18, 2)), Palette.Darken(Palette.Gold, 0.55f));
         return c.ToImage();
     }
 

@@ -336,7 +336,8 @@ public static class RestorePictures
         return c.ToImage();
     }
 
-    private static Image Lock(bool open)
+    /// <summary>The chapter lock, shut or open; the map's lock is the shut one.</summary>
+    internal static Image Lock(bool open)
     {
         var c = new Canvas(96, 112);
         var body = Shape.RoundRect(18, 46, 60, 54, 10);

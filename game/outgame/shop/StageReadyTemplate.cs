@@ -76,22 +76,7 @@ public static class StageReadyTemplate
 
         ScreenKit.Fixed(ScreenKit.Button(c, "StartButton", "btn_confirm", string.Empty, 0, -430, 320, 110, screen.OnClickStartBtn, 4), "ingame_06").FontSize = 44;
 
-        var open = card.GameObject.AddComponent<TweenScale>();
-        open.From = new Vector3(0.85f, 0.85f, 1f);
-        open.Duration = 0.2f;
-        open.Ease = Ease.OutBack;
-        var close = card.GameObject.AddComponent<TweenScale>();
-        close.From = Vector3.One;
-        close.To = new Vector3(0.8f, 0.8f, 1f);
-        close.Duration = 0.12f;
-        var starter = root.AddComponent<uTweenStarter>();
-        starter.tweenerSettingList =
-        [
-            new uTweenStarter.TweenerSetting { id_ = "open", tweener_ = open },
-            new uTweenStarter.TweenerSetting { id_ = "close", tweener_ = close },
-        ];
-        starter.Setup();
-        screen.tweenStarter_ = starter;
+        screen.tweenStarter_ = SubScreenTweens.Add(root, card.GameObject, card.GameObject, 0.8f);
         return root;
     }
 

@@ -162,35 +162,13 @@ public static partial class OutGameUITemplates
         return animation;
     }
 
-    /// <summary>The open and close tweens of a sub screen's frame: a small pop in and out.</summary>
-    private static uTweenStarter Tweens(GameObject root, Transform frame)
-    {
-        var open = frame.GameObject.AddComponent<TweenScale>();
-        open.From = new Vector3(0.85f, 0.85f, 1);
-        open.To = Vector3.One;
-        open.Duration = 0.2f;
-        open.Ease = Ease.OutBack;
-        var close = ScreenKit.Node(frame, "CloseTween").AddComponent<TweenScale>();
-        close.From = Vector3.One;
-        close.To = new Vector3(0.98f, 0.98f, 1);
-        close.Duration = 0.12f;
-        var starter = root.AddComponent<uTweenStarter>();
-        starter.tweenerSettingList =
-        [
-            new uTweenStarter.TweenerSetting { id_ = "open", tweener_ = open },
-            new uTweenStarter.TweenerSetting { id_ = "close", tweener_ = close },
-        ];
-        starter.Setup();
-        return starter;
-    }
-
     private static GameObject BuildInfoPopup(Transform? parent)
     {
         var root = ScreenKit.Node(parent, "SU_BuildingRestoreInfoPopup");
         ScreenKit.Veil(root.Transform, "Veil", 0.6f, 0);
         var frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, 660, 1040, 1).Transform;
         var popup = root.AddComponent<suBuildingRestoreInfoPopup>();
-        popup.tweenStarter_ = Tweens(root, frame);
+        popup.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, ScreenKit.Node(frame, "CloseTween"), 0.98f);
         ScreenKit.Picture(frame, "Ribbon", "ribbon", 0, 500, 460, 90, 2);
         popup.locationLabel_ = ScreenKit.Text(frame, "Location", string.Empty, 0, 504, 400, 54, 34, Color.White, 3);
         popup.locationLabel_.Effect = LabelEffect.Shadow;
@@ -287,7 +265,7 @@ public static partial class OutGameUITemplates
         ScreenKit.Veil(root.Transform, "Veil", 0.55f, 0);
         var frame = ScreenKit.Node(root.Transform, "Frame", 0, -260).Transform;
         var screen = root.AddComponent<suChapterOpenDialogue>();
-        screen.tweenStarter_ = Tweens(root, frame);
+        screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, ScreenKit.Node(frame, "CloseTween"), 0.98f);
         screen.char1Root_ = ScreenKit.Node(frame, "Char1Root", -190, 120).Transform;
         screen.char2Root_ = ScreenKit.Node(frame, "Char2Root", 190, 120).Transform;
         screen.char2Root_.LocalScale = new Vector3(-1, 1, 1);

@@ -7,32 +7,17 @@ namespace Brimfold.OutGame;
 /// <summary>The title's one-button popup; a record with an end time counts down under its message.</summary>
 public sealed class muTitleOneBtnPopup : muTitlePopupAnimationBase
 {
-    public Label? _titleLB;
-    public Label? _messageLB;
     public Label? _btnLB;
-    private Action? _onConfrim;
 
     public override void SetData(PopupData data)
     {
         base.SetData(data);
-        if (_titleLB != null)
-        {
-            _titleLB.Text = data.Title;
-        }
-        if (_messageLB != null)
-        {
-            _messageLB.Text = data.Message;
-        }
-        _onConfrim = data.OnConfirm;
-        _cachedObj?.SetActive(true);
         if (_btnLB != null)
         {
             _btnLB.Text = StringLocalUtil.GetStrTable("btn_ok");
         }
         ShowCountdown();
     }
-
-    public override void OnConfirm() => ConfirmAndRepeat(CachedPopupData, _onConfrim);
 
     public override void OnEscape() => OnConfirm();
 
@@ -47,11 +32,5 @@ public sealed class muTitleOneBtnPopup : muTitlePopupAnimationBase
         }
         var left = (long)MathF.Max(0f, data.EndTime - GameTime.RealtimeSinceStartup);
         _messageLB.Text = data.Message + SaveLocalUtil.SecondToTimeStr(left);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _onConfrim = null;
     }
 }

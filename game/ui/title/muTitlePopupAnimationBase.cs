@@ -1,4 +1,5 @@
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 
 namespace Brimfold.OutGame;
 
@@ -11,41 +12,20 @@ public abstract class muTitlePopupAnimationBase : muTitleUIBase
     public const string EnableState = "UI-Dialog-Enable-Pop";
     public const string DisableState = "UI-Dialog-Disable-Pop";
 
-    public Animator? _anim;
+    public Label? _titleLB;
+    public Label? _messageLB;
     protected int _endStateID;
-    private bool _woken;
+    private Action? _onConfirm;
 
     /// <summary>The record shown, or null before the first show.</summary>
     public PopupData? CachedPopupData { get; private set; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        Wake();
-    }
+    protected override void HashStates() => _endStateID = Animator.StringToHash(AnimatorStateInfo.BaseLayer + DisableState);
 
-    private void Wake()
-    {
-        if (_woken)
-        {
-            return;
-        }
-        _woken = true;
-        _cachedObj ??= GameObject;
-        _anim ??= GetComponent<Animator>();
-        _endStateID = Animator.StringToHash(AnimatorStateInfo.BaseLayer + DisableState);
-    }
+    protected override void PlayShow() => _anim?.Play(EnableState, 0, 0f);
 
-    public override void ChangeShowState(bool state)
+    protected override void PlayHide()
     {
-        Wake();
-        base.ChangeShowState(state);
-        if (state)
-        {
-            _cachedObj!.SetActive(true);
-            _anim?.Play(EnableState, 0, 0f);
-            return;
-        }
         if (_anim == null)
         {
             OnCloseAnimEnd();
@@ -58,15 +38,24 @@ public abstract class muTitlePopupAnimationBase : muTitleUIBase
         }
     }
 
-    /// <summary>Shows the popup with <paramref name="data"/>.</summary>
+    /// <summary>Shows the popup with <paramref name="data"/>: its title, its message and what its confirm does.</summary>
     public virtual void SetData(PopupData data)
     {
         Wake();
         CachedPopupData = data;
         ChangeShowState(true);
+        if (_titleLB != null)
+        {
+            _titleLB.Text = data.Title;
+        }
+        if (_messageLB != null)
+        {
+            _messageLB.Text = data.Message;
+        }
+        _onConfirm = data.OnConfirm;
     }
 
-    public virtual void OnConfirm() => ChangeShowState(false);
+    public virtual void OnConfirm() => ConfirmAndRepeat(CachedPopupData, _onConfirm);
 
     /// <summary>The back key while this popup is up.</summary>
     public virtual void OnEscape()
@@ -80,6 +69,7 @@ public abstract class muTitlePopupAnimationBase : muTitleUIBase
     {
         CachedPopupData?.Clean();
         CachedPopupData = null;
+        _onConfirm = null;
     }
 
     /// <summary>

@@ -11,45 +11,23 @@ public abstract class muTitleSubAnimationBase : muTitleUIBase
     public const string EnableState = "UI-Dialog-Enable-Left";
     public const string DisableState = "UI-Dialog-Disable-Left";
 
-    public Animator? _anim;
     protected int _disableStateID;
     protected int _enableStateID;
-    private bool _woken;
 
-    protected override void Awake()
+    protected override void HashStates()
     {
-        base.Awake();
-        Wake();
-    }
-
-    private void Wake()
-    {
-        if (_woken)
-        {
-            return;
-        }
-        _woken = true;
-        _cachedObj ??= GameObject;
-        _anim ??= GetComponent<Animator>();
         _enableStateID = Animator.StringToHash(AnimatorStateInfo.BaseLayer + EnableState);
         _disableStateID = Animator.StringToHash(AnimatorStateInfo.BaseLayer + DisableState);
     }
 
-    public override void ChangeShowState(bool state)
+    protected override void PlayShow() => Play(_enableStateID, EnableEnd);
+
+    protected override void PlayHide()
     {
-        Wake();
-        base.ChangeShowState(state);
-        if (state)
+        if (_cachedObj!.ActiveInHierarchy)
         {
-            _cachedObj!.SetActive(true);
-            Play(_enableStateID, EnableEnd);
-            return;
+            Play(_disableStateID, DisableEnd);
         }
-        if (!_cachedObj!.ActiveInHierarchy)
-        {
-            return;
-        }
-        Play(_disableStateID, DisableEnd);
     }
 
     private void Play(int stateId, Action end)

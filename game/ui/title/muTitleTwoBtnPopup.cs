@@ -6,25 +6,13 @@ namespace Brimfold.OutGame;
 /// <summary>The title's two-button popup: confirm (which may repeat the popup) or cancel; the back key cancels.</summary>
 public class muTitleTwoBtnPopup : muTitlePopupAnimationBase
 {
-    public Label? _titleLB;
-    public Label? _messageLB;
     public Label? _okBtnLB;
     public Label? _cancelBtnLB;
-    private Action? _onConfrim;
     private Action? _onCancel;
 
     public override void SetData(PopupData data)
     {
         base.SetData(data);
-        if (_titleLB != null)
-        {
-            _titleLB.Text = data.Title;
-        }
-        if (_messageLB != null)
-        {
-            _messageLB.Text = data.Message;
-        }
-        _onConfrim = data.OnConfirm;
         _onCancel = data.OnCancel;
         if (_okBtnLB != null)
         {
@@ -35,8 +23,6 @@ public class muTitleTwoBtnPopup : muTitlePopupAnimationBase
             _cancelBtnLB.Text = StringLocalUtil.GetStrTable("btn_cancel");
         }
     }
-
-    public override void OnConfirm() => ConfirmAndRepeat(CachedPopupData, _onConfrim);
 
     /// <summary>Runs the cancel action, then hides — unless the action has shown the popup with another record.</summary>
     public void OnCancel()
@@ -54,7 +40,6 @@ public class muTitleTwoBtnPopup : muTitlePopupAnimationBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _onConfrim = null;
         _onCancel = null;
     }
 }

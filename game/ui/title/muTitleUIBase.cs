@@ -3,16 +3,58 @@ using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
 
-/// <summary>The base of the title's own popups and side panels: its object and whether it counts as shown.</summary>
+/// <summary>
+/// The base of the title's own popups and side panels: its object, its animator, whether it counts as shown, and
+/// the turning on of its object when shown; what plays on show and hide is the kind's own.
+/// </summary>
 public abstract class muTitleUIBase : Component
 {
     protected GameObject? _cachedObj;
+    public Animator? _anim;
+    private bool _woken;
 
     public bool IsShow { get; protected set; }
 
-    protected override void Awake() => _cachedObj = GameObject;
+    protected override void Awake()
+    {
+        _cachedObj = GameObject;
+        Wake();
+    }
 
-    public virtual void ChangeShowState(bool state) => IsShow = state;
+    // A panel shown while its object has never been active has had no Awake yet, so showing wakes it too.
+    protected void Wake()
+    {
+        if (_woken)
+        {
+            return;
+        }
+        _woken = true;
+        _cachedObj ??= GameObject;
+        _anim ??= GetComponent<Animator>();
+        HashStates();
+    }
+
+    /// <summary>Works out the hashes of the animator states this kind watches; runs once, on waking.</summary>
+    protected abstract void HashStates();
+
+    public virtual void ChangeShowState(bool state)
+    {
+        Wake();
+        IsShow = state;
+        if (state)
+        {
+            _cachedObj!.SetActive(true);
+            PlayShow();
+            return;
+        }
+        PlayHide();
+    }
+
+    /// <summary>Plays the opening; the object is already active.</summary>
+    protected abstract void PlayShow();
+
+    /// <summary>Plays the closing and, once it has played out, ends it.</summary>
+    protected abstract void PlayHide();
 
     /// <summary>
     /// Waits until the animator's layer 0 is in the state of <paramref name="stateId"/> (checked once a frame, with

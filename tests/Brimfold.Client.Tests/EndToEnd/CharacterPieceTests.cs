@@ -21,6 +21,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
 
     private EndToEndRig _rig = null!;
     private HeadlessHost _host = null!;
+    private RigFrames _frames = null!;
     private UserInfoManager _user = null!;
     private StageManager _stages = null!;
 
@@ -32,33 +33,12 @@ public sealed class CharacterPieceTests : IAsyncLifetime
             o.Seed.Heart = 5;
         });
         _host = _rig.Scope.Host;
+        _frames = new RigFrames(_rig);
         (_user, _stages) = StageFlowSetup.Install(_rig);
         StageFlowSetup.SignIn(_rig, _user);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
-
-    private void Step()
-    {
-        _rig.Settle();
-        _host.Step();
-    }
-
-    private bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            LessonPresses.PressOk(_host);
-            Step();
-        }
-        return condition();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));
 
@@ -67,7 +47,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
     {
         _stages.OnSelectStage(PieceStage);
         _stages.StartCurrentStageAndLoad();
-        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 3000), "the stage did not reach the player's turn");
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 3000), "the stage did not reach the player's turn");
         var gm = GameManager.I!;
         Assert.Equal(1, _user.cachingLastStageStartData!.special_char_drop);
         Assert.Equal(1, gm.characterPieceCreateFlag);
@@ -76,7 +56,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
         CharacterPieceEffect? flight = null;
         for (var move = 0; move < 300 && !gm.isStageEnded; move++)
         {
-            Assert.True(StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000), $"the controller stayed in {gm.state} step {gm.step}");
+            Assert.True(_frames.StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000), $"the controller stayed in {gm.state} step {gm.step}");
             flight ??= GameObject.FindObjectOfType<CharacterPieceEffect>(includeInactive: true);
             if (gm.isStageEnded)
             {
@@ -104,7 +84,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
         var icon = GameUIManager.UIToWorld(GameUIManager.I!.characterPieceInfo!.target.Position);
         Assert.Equal(icon, flight.endPos);
         Assert.Equal(1, gm.characterPieceFindFlag);
-        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 4000), $"no clear dialog ({gm.state} {gm.step})");
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 4000), $"no clear dialog ({gm.state} {gm.step})");
         var piece = _user.UserInfo.characterPuzzleInfo.SearchCharInfoFromIdx(PieceCharacter);
         Assert.NotNull(piece);
         Assert.Equal(1, piece.piece!.Count(ch => ch == '1'));

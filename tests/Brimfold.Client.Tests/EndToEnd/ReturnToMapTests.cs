@@ -35,13 +35,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         StageFlowSetup.SignIn(_rig, _user);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private static OutGameUIManager Screens => OutGameUIManager.Instance!;
 

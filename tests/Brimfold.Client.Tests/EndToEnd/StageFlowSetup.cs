@@ -3,6 +3,7 @@ using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.Client.Tests.EndToEnd;
 
@@ -44,5 +45,14 @@ internal static class StageFlowSetup
         // As the login's last step does: the map's stage table for the chapter the figure stands in.
         MapStageTable.Instance?.InitCurStage(user.UserInfo.stageInfo_.CharStandingStageID_);
         return created;
+    }
+
+    /// <summary>Undoes what the stage flow left in the engine's statics (stage texts, loading state, master data), then stops the rig.</summary>
+    public static async Task TearDownAsync(EndToEndRig rig)
+    {
+        ResourceManager.StageTextSource = null;
+        LoadingManager.Reset();
+        DataManager.ClearDB();
+        await rig.DisposeAsync();
     }
 }

@@ -18,6 +18,7 @@ public sealed class StagePlayTests : IAsyncLifetime
 {
     private EndToEndRig _rig = null!;
     private HeadlessHost _host = null!;
+    private RigFrames _frames = null!;
     private UserInfoManager _user = null!;
     private StageManager _stages = null!;
     private cs_mirelo_login_c _created = null!;
@@ -26,51 +27,13 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         _rig = await EndToEndRig.StartAsync();
         _host = _rig.Scope.Host;
+        _frames = new RigFrames(_rig);
         (_user, _stages) = StageFlowSetup.Install(_rig);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private void SignIn() => _created = StageFlowSetup.SignIn(_rig, _user);
-
-    private void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _rig.Settle();
-            _host.Step();
-        }
-    }
-
-    private bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            LessonPresses.PressOk(_host);
-            Step();
-        }
-        return condition();
-    }
-
-    /// <summary>As <see cref="StepUntil"/>, confirming the time-out popup of a lost reply as the player would.</summary>
-    private bool StepUntilAnsweringRetries(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            if (OutGameUIManager.Instance is { CurPopUpUI: popOneBtn or popTwoBtn } screens)
-            {
-                PopupPresses.CloseTop(screens, () => Step());
-            }
-            Step();
-        }
-        return condition();
-    }
 
     private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));
 
@@ -79,11 +42,11 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         _stages.OnSelectStage(1);
         _stages.StartCurrentStageAndLoad();
-        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 2000), "the stage did not reach the player's turn");
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 2000), "the stage did not reach the player's turn");
         var gm = GameManager.I!;
         for (var move = 0; move < 200 && !gm.isStageEnded; move++)
         {
-            if (!StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000))
+            if (!_frames.StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000))
             {
                 Assert.Fail($"the controller stayed in {gm.state} step {gm.step}");
             }
@@ -110,7 +73,7 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         SignIn();
         var gm = PlayStageOne();
-        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), $"no clear dialog ({gm.state} {gm.step})");
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), $"no clear dialog ({gm.state} {gm.step})");
         Assert.Equal(GameManager.State.SUCCESS, gm.state);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.False(StoredStageResult.IsStored);
@@ -121,7 +84,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         // Back to the out-game side through the loading scene, once the dialog has shown its rewards.
         SettleClearDialog(GameUIManager.I!.stageClearDialog!);
         GameUIManager.I!.stageClearDialog!.OnCloseButtonDown();
-        Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success, 600));
+        Assert.True(_frames.StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success, 600));
     }
 
     [Fact]
@@ -131,7 +94,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         var goldBefore = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
         _rig.Transport.LoseNextReply("cs_game_end");
         PlayStageOne();
-        Assert.True(StepUntilAnsweringRetries(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 8000), "no clear dialog after the re-send");
+        Assert.True(_frames.StepUntilAnsweringRetries(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 8000, twoButtonsToo: true), "no clear dialog after the re-send");
         Assert.Equal(2, _rig.SendsOf("cs_game_end"));
         Assert.False(StoredStageResult.IsStored);
         // The re-send got the first reply back: the totals the client shows are the server's, one clear's reward
@@ -148,15 +111,15 @@ public sealed class StagePlayTests : IAsyncLifetime
         SignIn();
         _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
         var gm = PlayStageOne();
-        Assert.True(StepUntil(() => _rig.SendsOf("cs_game_end") >= 1 && !(WWWManager.Instance?.IsRequest ?? false), 3000));
-        Step(10);
+        Assert.True(_frames.StepUntil(() => _rig.SendsOf("cs_game_end") >= 1 && !(WWWManager.Instance?.IsRequest ?? false), 3000));
+        _frames.Step(10);
         Assert.True(StoredStageResult.IsStored, "a passing server fault must not drop the win");
         Assert.Null(GameUIManager.I?.stageClearDialog is { isEnable: true } ? gm : null);
 
         cs_game_end_c? resent = null;
         var done = false;
         StoredStageResult.Resend(r => (resent, done) = (r, true));
-        Assert.True(StepUntil(() => done, 2000));
+        Assert.True(_frames.StepUntil(() => done, 2000));
         Assert.NotNull(resent);
         Assert.Equal(0, resent.error);
         Assert.False(StoredStageResult.IsStored);
@@ -174,21 +137,21 @@ public sealed class StagePlayTests : IAsyncLifetime
         gm.SetTurn(1);
         PlayHintedMove(gm);
         var dialog = GameUIManager.I!.gameContinueDialog!;
-        Assert.True(StepUntil(() => dialog is { isEnable: true, isEnableSelectable: true }, 3000), "no continue offer after the last move");
+        Assert.True(_frames.StepUntil(() => dialog is { isEnable: true, isEnableSelectable: true }, 3000), "no continue offer after the last move");
         var price = dialog.offer!.goods_vol;
         Assert.True(rubies >= price, $"the new player cannot afford a continue ({rubies} < {price})");
         _rig.Transport.LoseNextReply("cs_game_consecutively");
         _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("buyButton")!));
-        Step(2);
+        _frames.Step(2);
         // The scene's own screen manager asks for the confirmation.
         var confirm = Assert.IsType<popTwoBtn>(OutGameUIManager.Instance?.CurPopUpUI);
         confirm.OnClickComfirm();
-        Assert.True(StepUntilAnsweringRetries(() => !dialog.isEnable && gm.turn == UIGameContinueDialog.ContinueTurns, 6000), $"the continue did not arrive ({_rig.SendsOf("cs_game_consecutively")} sends)");
+        Assert.True(_frames.StepUntilAnsweringRetries(() => !dialog.isEnable && gm.turn == UIGameContinueDialog.ContinueTurns, 6000, twoButtonsToo: true), $"the continue did not arrive ({_rig.SendsOf("cs_game_consecutively")} sends)");
         Assert.Equal(2, _rig.SendsOf("cs_game_consecutively"));
         Assert.Equal(rubies - price, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby));
         Assert.Equal(rubies - price, _rig.LogIn(_created).ruby);
         Assert.Equal(1, gm.gameContinueCount);
-        Assert.True(StepUntil(() => gm.state == GameManager.State.USER, 600), "play did not go on after the continue");
+        Assert.True(_frames.StepUntil(() => gm.state == GameManager.State.USER, 600), "play did not go on after the continue");
     }
 
     [Fact]
@@ -202,13 +165,13 @@ public sealed class StagePlayTests : IAsyncLifetime
         var button = window.GetItemButton(Define.ITEM.GAME_BREAK)!;
         var message = window.selectItemMessage!;
         var depth = button.uiSprite!.Depth;
-        Step(2);
+        _frames.Step(2);
         Assert.Equal("2", button.countLabel!.Text);
 
         foreach (var cancelByBackKey in new[] { false, true })
         {
             _host.Tap(UiOf(button.Transform));
-            Step(2);
+            _frames.Step(2);
             Assert.Equal(Define.ITEM.GAME_BREAK, gm.selectItemId);
             Assert.True(button.select);
             Assert.Equal(depth + UIItemButton.selectDepth, button.uiSprite.Depth);
@@ -217,14 +180,14 @@ public sealed class StagePlayTests : IAsyncLifetime
             if (cancelByBackKey)
             {
                 Input.QueueKeyDown(Key.Escape);
-                Step(1);
+                _frames.Step(1);
                 Input.QueueKeyUp(Key.Escape);
             }
             else
             {
                 _host.Tap(UiOf(button.Transform));
             }
-            Step(12);
+            _frames.Step(12);
             Assert.Equal(0, gm.selectItemId);
             Assert.Null(gm.selectCells[0]);
             Assert.False(button.select);
@@ -237,7 +200,7 @@ public sealed class StagePlayTests : IAsyncLifetime
 
         // None owned: the purchase opens instead of a selection.
         _host.Tap(UiOf(window.GetItemButton(Define.ITEM.GAME_SHUFFLE)!.Transform));
-        Step(2);
+        _frames.Step(2);
         Assert.Equal(0, gm.selectItemId);
         Assert.Equal(eOutGamePopUpUIType.POP_BuyItem, OutGameUIManager.Instance?.CurPopUpUI?.GetUIType());
     }
@@ -282,7 +245,7 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         _stages.OnSelectStage(1);
         _stages.StartCurrentStageAndLoad();
-        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 }, 2000), "the stage did not reach the player's turn");
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 }, 2000), "the stage did not reach the player's turn");
         return GameManager.I!;
     }
 
@@ -294,7 +257,7 @@ public sealed class StagePlayTests : IAsyncLifetime
     /// <summary>Steps until the clear dialog's controls are on, closing each reward popup as it comes.</summary>
     private void SettleClearDialog(UIStageClearDialog dialog)
     {
-        var settled = StepUntil(() =>
+        var settled = _frames.StepUntil(() =>
         {
             if (OutGameUIManager.Instance is { CurPopUpUI: { } popup } screens)
             {
@@ -308,7 +271,7 @@ public sealed class StagePlayTests : IAsyncLifetime
     /// <summary>Taps a dialog's button by the pointer once the dialog is open.</summary>
     private void Press(UIDialogBase dialog, string caption)
     {
-        Assert.True(StepUntil(() => dialog.isEnable && dialog.isEnableSelectable, 300), $"{dialog.GameObject.Name} did not open");
+        Assert.True(_frames.StepUntil(() => dialog.isEnable && dialog.isEnableSelectable, 300), $"{dialog.GameObject.Name} did not open");
         _host.Tap(UiOf(ButtonOf(dialog, caption).Transform));
     }
 
@@ -334,14 +297,14 @@ public sealed class StagePlayTests : IAsyncLifetime
         var ui = GameUIManager.I!;
         _host.Tap(UiOf(ui.pauseButton!.Transform));
         Press(ui.gamePauseDialog!, "Restart");
-        Assert.True(StepUntil(() => ui.stageFailDialog is { isEnable: true }, 600), "no fail dialog after the restart");
+        Assert.True(_frames.StepUntil(() => ui.stageFailDialog is { isEnable: true }, 600), "no fail dialog after the restart");
         Assert.Equal((GameManager.State.FAIL, GameManager.ParkedStep), (gm.state, gm.step));
 
         // Under the dialog the board takes no move, and neither a developer move nor a second end gets through.
         Assert.False(gm.PlayMove(gm.board!.cellList.list[20], gm.board.cellList.list[21]));
         gm.StageFail(0);
         gm.StageSuccess();
-        Step(120);
+        _frames.Step(120);
         Assert.Equal(turns, gm.turn);
         Assert.Equal(0, gm.moveCount);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
@@ -354,7 +317,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         var gm = StartStageOne();
         _host.Tap(UiOf(GameUIManager.I!.pauseButton!.Transform));
         Press(GameUIManager.I!.gamePauseDialog!, "Give up");
-        Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Fail, 900), "the give-up did not return to the out-game side");
+        Assert.True(_frames.StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Fail, 900), "the give-up did not return to the out-game side");
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.Equal(1, gm.reportCount);
         Assert.Equal(0, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
@@ -368,7 +331,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         // A lucky cascade must not clear the stage on this move: the test ends it itself, in the last fever.
         gm.missionBoard!.missionBoardInfo.goalValue = int.MaxValue;
         PlayHintedMove(gm);
-        Assert.True(StepUntil(() => gm.state == GameManager.State.USER && gm.step == 2, 3000),
+        Assert.True(_frames.StepUntil(() => gm.state == GameManager.State.USER && gm.step == 2, 3000),
             $"the move did not come back to the player ({gm.state} step {gm.step}, score {gm.score}, {gm.turn} turns, request in flight: {WWWManager.Instance?.IsRequest})");
         // Every block already carries a mark: none can take one for a remaining turn.
         foreach (var cell in gm.board!.cellList.list)
@@ -384,11 +347,11 @@ public sealed class StagePlayTests : IAsyncLifetime
         // The stage is ended from the player's turn without a move, so the hint a move would clear goes first.
         GameUIManager.I?.SetHint(false);
         gm.SetState(GameManager.State.SUCCESS);
-        Assert.True(StepUntil(() => gm.reportCount == 1, 6000), $"the last fever did not end ({gm.state} step {gm.step}, {gm.turn} turns)");
+        Assert.True(_frames.StepUntil(() => gm.reportCount == 1, 6000), $"the last fever did not end ({gm.state} step {gm.step}, {gm.turn} turns)");
         Assert.Equal(0, gm.turn);
         Assert.Equal(turns, gm.remainTurn);
         Assert.True(gm.score >= before + (turns * GameManager.LastFeverTurnScore), $"score {gm.score} from {before} with {turns} turns");
-        Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000));
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000));
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
     }
 
@@ -398,30 +361,30 @@ public sealed class StagePlayTests : IAsyncLifetime
         SignIn();
         PlayStageOne();
         var dialog = GameUIManager.I!.stageClearDialog!;
-        Assert.True(StepUntil(() => dialog.isEnable, 3000), "no clear dialog");
+        Assert.True(_frames.StepUntil(() => dialog.isEnable, 3000), "no clear dialog");
         var starts = _rig.SendsOf("cs_game_start");
         Assert.False(dialog.isEnableSelectable);
         dialog.OnRestartButtonDown();
-        Step(2);
+        _frames.Step(2);
         Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
         Assert.True(dialog.isEnable);
 
         SettleClearDialog(dialog);
         // The replay goes through the ready screen over the board; closed, it gives the dialog back.
         Press(dialog, "restartButton");
-        Step(4);
+        _frames.Step(4);
         var ready = Assert.IsType<suStageReady>(OutGameUIManager.Instance?.CurSubUI);
         Assert.False(dialog.isEnableSelectable);
         ready.OnClickClose();
-        Assert.True(StepUntil(() => OutGameUIManager.Instance?.CurSubUI == null && dialog.isEnableSelectable, 120), "closing the ready screen left the dialog shut");
+        Assert.True(_frames.StepUntil(() => OutGameUIManager.Instance?.CurSubUI == null && dialog.isEnableSelectable, 120), "closing the ready screen left the dialog shut");
         Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
 
         Press(dialog, "restartButton");
-        Step(4);
+        _frames.Step(4);
         ready = Assert.IsType<suStageReady>(OutGameUIManager.Instance?.CurSubUI);
         var startButton = ButtonOf(ready, "StartButton").Transform;
         _host.Tap(UiOf(startButton));
-        Assert.True(StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER } && GameUIManager.I?.stageClearDialog != dialog, 3000),
+        Assert.True(_frames.StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && GameManager.I is { state: GameManager.State.USER } && GameUIManager.I?.stageClearDialog != dialog, 3000),
             "the restart did not start the stage again");
         Assert.NotSame(dialog, GameUIManager.I!.stageClearDialog);
         Assert.Equal(1, _user.UserInfo.stageInfo_.stageSucceedCount);
@@ -445,20 +408,20 @@ public sealed class StagePlayTests : IAsyncLifetime
         {
             app.testSetting_.isFail_ = true;
         }
-        Step();
+        _frames.Step();
         Assert.True(gm.isStageEnded);
         if (success)
         {
-            Assert.True(StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 600), "no clear dialog");
+            Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 600), "no clear dialog");
             Assert.Equal(2, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
             Assert.True(_rig.LogIn(_created).stage_max >= 2, "the server did not open the next stage");
         }
         else
         {
-            Assert.True(StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Fail, 900), "no return after the failure");
+            Assert.True(_frames.StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Fail, 900), "no return after the failure");
             Assert.Equal(0, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
         }
-        Step(60);
+        _frames.Step(60);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.False(app.testSetting_.isSuccess_ || app.testSetting_.isFail_);
     }

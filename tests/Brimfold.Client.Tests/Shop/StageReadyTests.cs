@@ -21,7 +21,7 @@ public sealed class StageReadyTests : IAsyncLifetime
     private const int Mystery = 110030;
 
     private EndToEndRig _rig = null!;
-    private HeadlessHost _host = null!;
+    private RigFrames _frames = null!;
     private UserInfoManager _user = null!;
     private StageManager _stages = null!;
     private cs_mirelo_login_c _created = null!;
@@ -36,72 +36,24 @@ public sealed class StageReadyTests : IAsyncLifetime
             // No ready item to begin with: a slot's first press offers the purchase.
             o.Seed.Items.Clear();
         });
-        _host = _rig.Scope.Host;
+        _frames = new RigFrames(_rig);
         (_user, _stages) = StageFlowSetup.Install(_rig);
         _created = StageFlowSetup.SignIn(_rig, _user);
         // The real out-game scene: the interface root the pointer reaches, and the figures of the characters.
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         _rig.Queue.GameObject.AddComponent<ResourceManager>();
         GameLoop.Scenes.LoadScene(OutgameUIScene.Name);
-        Step(3);
+        _frames.Step(3);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResourceManager.StageTextSource = null;
-        LoadingManager.Reset();
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
 
     private static OutGameUIManager Screens => OutGameUIManager.Instance!;
-
-    private void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _rig.Settle();
-            _host.Step();
-        }
-    }
-
-    private bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            LessonPresses.PressOk(_host);
-            Step();
-        }
-        return condition();
-    }
-
-    /// <summary>As <see cref="StepUntil"/>, confirming the time-out popup of a lost reply as the player would.</summary>
-    private bool StepUntilAnsweringRetries(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++)
-        {
-            if (OutGameUIManager.Instance is { CurPopUpUI: popOneBtn } screens)
-            {
-                PopupPresses.CloseTop(screens, () => Step());
-            }
-            Step();
-        }
-        return condition();
-    }
-
-    private void Tap(Transform t)
-    {
-        _host.Tap(new Vector2(t.Position.X, t.Position.Y));
-        Step(2);
-    }
-
-    private static Transform Named(Component root, string name) =>
-        root.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == name).Transform;
 
     private suStageReady Open(int stage)
     {
         _stages.OnSelectStage(stage);
-        Step(12);
+        _frames.Step(12);
         return Assert.IsType<suStageReady>(Screens.CurSubUI);
     }
 
@@ -110,15 +62,15 @@ public sealed class StageReadyTests : IAsyncLifetime
     /// <summary>Buys the left (gold) offer of an item from its slot and closes the reward popup.</summary>
     private void BuyFromSlot(suStageReady ready, int item)
     {
-        Tap(Slot(ready, item).Transform);
+        _frames.Tap(Slot(ready, item).Transform);
         var buy = Assert.IsType<popReadyItemBuy>(Screens.CurPopUpUI);
-        Step(12);
-        Tap(Named(buy, "LeftBuyButton"));
-        Assert.True(StepUntil(() => Screens.CurPopUpUI is popItemGet, 300), $"no reward popup after the purchase ({_rig.SendsOf("cs_item_buy")} sends, {Screens.CurPopUpUI?.GetType().Name}, {string.Join("; ", _rig.Scope.Lines.TakeLast(6))})");
-        PopupPresses.CloseTop(Screens, () => Step());
+        _frames.Step(12);
+        _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 300), $"no reward popup after the purchase ({_rig.SendsOf("cs_item_buy")} sends, {Screens.CurPopUpUI?.GetType().Name}, {string.Join("; ", _rig.Scope.Lines.TakeLast(6))})");
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
         Assert.Same(buy, Screens.CurPopUpUI);
-        Tap(Named(buy, "CloseButton"));
-        Assert.True(StepUntil(() => Screens.CurPopUpUI == null, 60), "the purchase popup did not close");
+        _frames.Tap(RigFrames.Named(buy, "CloseButton"));
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI == null, 60), "the purchase popup did not close");
     }
 
     [Theory]
@@ -146,7 +98,7 @@ public sealed class StageReadyTests : IAsyncLifetime
             }
             Assert.False(slot.itemPlusSP!.ActiveSelf || slot.itemCountSP!.ActiveSelf);
             Assert.Equal(0.5f, slot.itemIconSP!.Color.R);
-            Tap(slot.Transform);
+            _frames.Tap(slot.Transform);
             Assert.True(ready.tooltipGO!.ActiveSelf);
             Assert.Equal(StringLocalUtil.GetStrTable("start_item_explain"), ready.tooltipLB!.Text);
             Assert.Null(Screens.CurPopUpUI);
@@ -170,23 +122,23 @@ public sealed class StageReadyTests : IAsyncLifetime
         var goldBefore = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
         BuyFromSlot(ready, ThreeMoves);
         Assert.Equal("1", Slot(ready, ThreeMoves).itemCountLB!.Text);
-        Tap(Slot(ready, ThreeMoves).Transform);
+        _frames.Tap(Slot(ready, ThreeMoves).Transform);
         Assert.True(Slot(ready, ThreeMoves).ItemSelectSP!.ActiveSelf);
 
         // A purchase rebuilds the slots but keeps what was chosen.
         BuyFromSlot(ready, Mystery);
         Assert.True(Slot(ready, ThreeMoves).ItemSelectSP!.ActiveSelf);
-        Tap(Slot(ready, Mystery).Transform);
+        _frames.Tap(Slot(ready, Mystery).Transform);
         Assert.Equal(StringLocalUtil.GetStrTable("item_desc_110030"), ready.tooltipLB!.Text);
         // Unchosen and chosen again, the first item goes after the second.
-        Tap(Slot(ready, ThreeMoves).Transform);
+        _frames.Tap(Slot(ready, ThreeMoves).Transform);
         Assert.False(Slot(ready, ThreeMoves).ItemSelectSP!.ActiveSelf);
-        Tap(Slot(ready, ThreeMoves).Transform);
+        _frames.Tap(Slot(ready, ThreeMoves).Transform);
         Assert.Equal([Mystery, ThreeMoves], ready.cachedUseItemIdList);
         Assert.Equal(goldBefore - 800 - 1000, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold));
 
-        Tap(Named(ready, "StartButton"));
-        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 3000), "the stage did not load");
+        _frames.Tap(RigFrames.Named(ready, "StartButton"));
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER }, 3000), "the stage did not load");
         Assert.Equal(4, GameManager.I!.stageId);
         var sent = _rig.Transport.LastForm("cs_game_start")!["item_info"]!;
         Assert.True(sent.IndexOf("110030", StringComparison.Ordinal) < sent.IndexOf("110010", StringComparison.Ordinal), sent);
@@ -200,19 +152,19 @@ public sealed class StageReadyTests : IAsyncLifetime
     {
         _stages.CurSelectedStageID_ = 1;
         _stages.StartCurrentStageAndLoad();
-        Assert.True(StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 }, 2000), "the stage did not reach the player's turn");
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 }, 2000), "the stage did not reach the player's turn");
         var button = GameUIManager.I!.itemWindow!.GetItemButton(Define.ITEM.GAME_SHUFFLE)!;
         var before = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
         Assert.Equal(0, UIReadyItemButton.OwnedCount(Define.ITEM.GAME_SHUFFLE));
-        Tap(button.Transform);
+        _frames.Tap(button.Transform);
         // The puzzle scene's own screen manager shows the purchase.
         var buy = Assert.IsType<popReadyItemBuy>(Screens.CurPopUpUI);
-        Step(12);
+        _frames.Step(12);
         _rig.Transport.LoseNextReply("cs_item_buy");
-        Tap(Named(buy, "LeftBuyButton"));
-        Assert.True(StepUntilAnsweringRetries(() => Screens.CurPopUpUI is popItemGet, 3000), "the purchase did not arrive");
+        _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
+        Assert.True(_frames.StepUntilAnsweringRetries(() => Screens.CurPopUpUI is popItemGet, 3000), "the purchase did not arrive");
         Assert.Equal(2, _rig.SendsOf("cs_item_buy"));
-        Step(2);
+        _frames.Step(2);
         Assert.Equal("1", button.countLabel!.Text);
         Assert.Equal(before - 600, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold));
         Assert.Equal(before - 600, _rig.LogIn(_created).gold);
@@ -229,8 +181,8 @@ public sealed class StageReadyTests : IAsyncLifetime
         {
             _user.UserInfo.goodsInfo.SetUnlimitHeartTime(600);
         }
-        Tap(Named(ready, "StartButton"));
-        Step(4);
+        _frames.Tap(RigFrames.Named(ready, "StartButton"));
+        _frames.Step(4);
         if (unlimited)
         {
             Assert.Equal(1, _rig.SendsOf("cs_game_start"));
@@ -249,10 +201,10 @@ public sealed class StageReadyTests : IAsyncLifetime
         var ready = Open(4);
         var figure = ready.loadCharObj;
         Assert.NotNull(figure);
-        Tap(Slot(ready, ThreeMoves).Transform);
+        _frames.Tap(Slot(ready, ThreeMoves).Transform);
         Assert.Equal([ThreeMoves], ready.cachedUseItemIdList);
-        Tap(Named(ready, "CloseButton"));
-        Assert.True(StepUntil(() => Screens.CurSubUI == null, 60), "the screen did not close");
+        _frames.Tap(RigFrames.Named(ready, "CloseButton"));
+        Assert.True(_frames.StepUntil(() => Screens.CurSubUI == null, 60), "the screen did not close");
 
         Assert.Same(ready, Open(4));
         Assert.Empty(ready.cachedUseItemIdList);
@@ -267,7 +219,7 @@ public sealed class StageReadyTests : IAsyncLifetime
     public void The_purchase_popup_without_two_offers_closes_at_once(int item)
     {
         Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_BuyItem, item == 0 ? null : new PopItemBuyData(item));
-        Assert.True(StepUntil(() => Screens.CurPopUpUI == null, 30), "the popup stayed open");
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI == null, 30), "the popup stayed open");
         Assert.Equal(0, _rig.SendsOf("cs_item_buy"));
     }
 
@@ -276,10 +228,10 @@ public sealed class StageReadyTests : IAsyncLifetime
     {
         var ready = Open(4);
         _user.UserInfo.goodsInfo.SetGoodsCount(eGoodsType.Ruby, 0);
-        Tap(Slot(ready, ThreeMoves).Transform);
+        _frames.Tap(Slot(ready, ThreeMoves).Transform);
         var buy = Assert.IsType<popReadyItemBuy>(Screens.CurPopUpUI);
-        Step(12);
-        Tap(Named(buy, "RightBuyButton"));
+        _frames.Step(12);
+        _frames.Tap(RigFrames.Named(buy, "RightBuyButton"));
         var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
         Assert.Equal(StringLocalUtil.GetStrTable("gold_ruby_recommend"), ask.msgLB!.Text);
         Assert.Equal(0, _rig.SendsOf("cs_item_buy"));
