@@ -213,20 +213,20 @@ public sealed class StagePlayTests : IAsyncLifetime
         var button = GameUIManager.I!.itemWindow!.GetItemButton(Define.ITEM.GAME_SHUFFLE)!;
         var screens = OutGameUIManager.Instance!;
         _host.Tap(UiOf(button.Transform));
-        Step(12);
+        _frames.Step(12);
         var buy = Assert.IsType<popReadyItemBuy>(screens.CurPopUpUI);
         _host.Tap(UiOf(ButtonOf(buy, "LeftBuyButton").Transform));
-        Assert.True(StepUntil(() => screens.CurPopUpUI is popItemGet, 600), "the purchase did not arrive");
+        Assert.True(_frames.StepUntil(() => screens.CurPopUpUI is popItemGet, 600), "the purchase did not arrive");
         // The reward notice, then the purchase itself, closed as the player does.
-        PopupPresses.CloseTop(screens, () => Step());
-        Step(12);
+        PopupPresses.CloseTop(screens, () => _frames.Step());
+        _frames.Step(12);
         _host.Tap(UiOf(ButtonOf(buy, "CloseButton").Transform));
-        Assert.True(StepUntil(() => screens.CurPopUpUI == null, 120), $"a popup stayed open: {screens.CurPopUpUI?.GetType().Name}");
+        Assert.True(_frames.StepUntil(() => screens.CurPopUpUI == null, 120), $"a popup stayed open: {screens.CurPopUpUI?.GetType().Name}");
         Assert.Equal(1, UIReadyItemButton.OwnedCount(Define.ITEM.GAME_SHUFFLE));
 
         var before = gm.board!.cellList.list.Select(c => c.linkBlock?.blockInfo.type).ToArray();
         _host.Tap(UiOf(button.Transform));
-        Step(2);
+        _frames.Step(2);
         Assert.Equal(Define.ITEM.GAME_SHUFFLE, gm.selectItemId);
         // Any cell of the board is the shuffle's target; a mouse click lasts a few frames.
         var at = Ui(gm.board.cellList.list[30].position);
@@ -234,7 +234,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         _host.TouchMove(at);
         _host.TouchMove(at);
         _host.TouchUp(at);
-        Assert.True(StepUntil(() => gm.selectItemId == 0 && gm.state == GameManager.State.USER, 600), $"the shuffle was not used ({gm.state} {gm.step})");
+        Assert.True(_frames.StepUntil(() => gm.selectItemId == 0 && gm.state == GameManager.State.USER, 600), $"the shuffle was not used ({gm.state} {gm.step})");
         Assert.Equal(1, _rig.SendsOf("cs_game_use_item"));
         Assert.Equal(0, UIReadyItemButton.OwnedCount(Define.ITEM.GAME_SHUFFLE));
         Assert.NotEqual(before, gm.board.cellList.list.Select(c => c.linkBlock?.blockInfo.type).ToArray());
