@@ -5,13 +5,15 @@ using MyData.Data;
 namespace Brimfold.Game;
 
 /// <summary>The stage's mission before the first move: its picture, goal and text; it closes by itself.</summary>
-public sealed class UIMissionDialog : UIDialogBase
+public sealed class UIMissionDialog : UISelfClosingDialog
 {
     public UIMissionIcon? missionIcon;
     public Label? missionLabel;
-    public float activeTime = 2f;
 
-    private float _currentActiveTime;
+    public UIMissionDialog()
+        : base(2f)
+    {
+    }
 
     public static UIMissionDialog Build(Transform parent)
     {
@@ -58,28 +60,5 @@ public sealed class UIMissionDialog : UIDialogBase
             missionLabel.Text = StringLocalUtil.GetStrTable(MissionKey(mission.missioinType));
         }
         BoardSound.PlaySound("UI", "show-mission");
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (!isEnable)
-        {
-            return;
-        }
-        _currentActiveTime += GameTime.UnscaledDeltaTime;
-        if (_currentActiveTime >= activeTime)
-        {
-            _currentActiveTime = 0f;
-            Enable(false);
-        }
-    }
-
-    public void OnCloseButtonDown()
-    {
-        if (CanPress)
-        {
-            Enable(false);
-        }
     }
 }

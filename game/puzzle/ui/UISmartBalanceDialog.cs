@@ -7,11 +7,12 @@ namespace Brimfold.Game;
 /// The help a stage failed many times brings: the gifts the next play starts with. It closes by itself, so the
 /// start of the stage never waits on a player who does not press.
 /// </summary>
-public sealed class UISmartBalanceDialog : UIDialogBase
+public sealed class UISmartBalanceDialog : UISelfClosingDialog
 {
-    public float activeTime = 2.5f;
-
-    private float _currentActiveTime;
+    public UISmartBalanceDialog()
+        : base(2.5f)
+    {
+    }
 
     public static UISmartBalanceDialog Build(Transform parent)
     {
@@ -32,28 +33,5 @@ public sealed class UISmartBalanceDialog : UIDialogBase
         }
         InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "closeButton", "btn_close", 240f, 160f, 72f, 72f, 54), dialog.OnCloseButtonDown);
         return dialog;
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (!isEnable)
-        {
-            return;
-        }
-        _currentActiveTime += GameTime.UnscaledDeltaTime;
-        if (_currentActiveTime >= activeTime)
-        {
-            _currentActiveTime = 0f;
-            Enable(false);
-        }
-    }
-
-    public void OnCloseButtonDown()
-    {
-        if (CanPress)
-        {
-            Enable(false);
-        }
     }
 }
