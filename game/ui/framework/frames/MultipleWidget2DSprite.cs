@@ -4,7 +4,7 @@ using Brimfold.Engine.UI;
 namespace Brimfold.OutGame;
 
 /// <summary>Shows one sprite asset out of a table by integer id.</summary>
-public sealed class MultipleWidget2DSprite : Component
+public sealed class MultipleWidget2DSprite : IdSpriteChooser<MultipleWidget2DSprite.SpriteData>
 {
     public sealed class SpriteData
     {
@@ -13,45 +13,14 @@ public sealed class MultipleWidget2DSprite : Component
     }
 
     public SpriteWidget? ui2DSprite;
-    public bool randomStart;
-    public List<SpriteData> spriteList = new();
 
-    private readonly Dictionary<int, SpriteData> spriteDic = new();
+    protected override int IdOf(SpriteData entry) => entry.id;
 
-    public int currentId { get; private set; }
-
-    protected override void Awake() => ChooserMap.Build(spriteDic, spriteList, static e => e.id, GameObject.Name);
-
-    protected override void Start()
+    protected override void Show(SpriteData entry)
     {
-        if (randomStart && spriteList.Count > 0)
-        {
-            SetSprite(spriteList[GameRandom.Range(0, spriteList.Count)].id);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        spriteList.Clear();
-        spriteDic.Clear();
-    }
-
-    public bool SetSprite(int id)
-    {
-        if (spriteDic.Count != spriteList.Count)
-        {
-            ChooserMap.Build(spriteDic, spriteList, static e => e.id, GameObject.Name);
-        }
-        if (!spriteDic.TryGetValue(id, out var entry))
-        {
-            Log.Warning($"Exception : {id} {GameObject.Name} - no entry {id} in the table");
-            return false;
-        }
-        currentId = id;
         if (ui2DSprite != null)
         {
             ui2DSprite.Sprite = entry.sprite;
         }
-        return true;
     }
 }

@@ -1,11 +1,10 @@
-using Brimfold.Engine;
 using Brimfold.Engine.UI;
 using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
 /// <summary>Shows one named picture out of a table by integer id.</summary>
-public sealed class MultipleWidgetSprite : Component
+public sealed class MultipleWidgetSprite : IdSpriteChooser<MultipleWidgetSprite.SpriteData>
 {
     public sealed class SpriteData
     {
@@ -14,46 +13,14 @@ public sealed class MultipleWidgetSprite : Component
     }
 
     public SpriteWidget? uiSprite;
-    public bool randomStart;
-    public List<SpriteData> spriteList = new();
 
-    private readonly Dictionary<int, SpriteData> spriteDic = new();
+    protected override int IdOf(SpriteData entry) => entry.id;
 
-    public int currentId { get; private set; }
-
-    protected override void Awake() => ChooserMap.Build(spriteDic, spriteList, static e => e.id, GameObject.Name);
-
-    protected override void Start()
+    protected override void Show(SpriteData entry)
     {
-        if (randomStart && spriteList.Count > 0)
-        {
-            SetSprite(spriteList[GameRandom.Range(0, spriteList.Count)].id);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        spriteList.Clear();
-        spriteDic.Clear();
-    }
-
-    /// <summary>Shows the entry of <paramref name="id"/>; an id without entry is logged, the picture unchanged.</summary>
-    public bool SetSprite(int id)
-    {
-        if (spriteDic.Count != spriteList.Count)
-        {
-            ChooserMap.Build(spriteDic, spriteList, static e => e.id, GameObject.Name);
-        }
-        if (!spriteDic.TryGetValue(id, out var entry))
-        {
-            Log.Warning($"Exception : {id} {GameObject.Name} - no entry {id} in the table");
-            return false;
-        }
-        currentId = id;
         if (uiSprite != null)
         {
             uiSprite.Sprite = ArtRegistry.Get(entry.spriteName);
         }
-        return true;
     }
 }
