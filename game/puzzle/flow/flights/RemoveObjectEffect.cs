@@ -8,7 +8,7 @@ namespace Brimfold.Game;
 /// A straight flight at 800 world units a second to a cell that strikes what lies there: the covering layer when
 /// it takes special hits, otherwise the block, cleared with its points.
 /// </summary>
-public sealed class RemoveObjectEffect : Component
+public sealed class RemoveObjectEffect : CellFlightEffect
 {
     static RemoveObjectEffect() => ProcessState.Register(nameof(RemoveObjectEffect), () => _totalCount = 0);
 
@@ -16,39 +16,15 @@ public sealed class RemoveObjectEffect : Component
 
     private static int _totalCount;
 
-    public SpriteRenderer? sprite;
-    public ParticleSystem? particleEffect;
-
     private float _moveTime;
-    private int _step;
-    private float _stepTime;
 
     public static int totalCount => _totalCount;
 
-    public Animator? animator { get; private set; }
-
-    public Cell? targetCell { get; private set; }
-
-    public Vector3 startPos { get; private set; }
-
-    public Vector3 endPos { get; private set; }
-
     public float moveTime => _moveTime;
 
-    public int step => _step;
+    protected override string AnimationName => "RemoveObject";
 
-    protected override void Awake() => animator = GetComponent<Animator>();
-
-    protected override void OnEnable()
-    {
-        _totalCount++;
-        if (animator != null)
-        {
-            animator.Enabled = true;
-        }
-    }
-
-    protected override void OnDisable() => _totalCount--;
+    protected override void CountLive(int delta) => _totalCount += delta;
 
     public static RemoveObjectEffect? Launch(Cell cell, Vector3 from)
     {
@@ -59,61 +35,29 @@ public sealed class RemoveObjectEffect : Component
 
     public void Init(Cell target_cell, Vector3 start_pos, Vector3 end_pos)
     {
-        targetCell = target_cell;
-        startPos = start_pos;
-        endPos = end_pos;
         _moveTime = Vector3.Distance(start_pos, end_pos) / Speed;
-        Transform.Position = start_pos;
+        Aim(target_cell, start_pos, end_pos);
         // The picture points from the start to the cell.
         Transform.LocalRotation = -Util.ContAngle(Vector3.UnitY, end_pos - start_pos);
-        GameObject.SetActive(true);
-        if (sprite != null)
-        {
-            sprite.Enabled = true;
-        }
-        particleEffect?.Play();
-        animator?.Play("RemoveObject", 0, 0f);
-        BoardSound.PlaySound("FX", "build-collect");
-        SetStep(0);
+        TakeOff();
     }
 
-    public void SetStep(int step_)
+    protected override bool Fly(float seconds)
     {
-        _step = step_;
-        _stepTime = 0f;
+        var u = _moveTime > 0f ? seconds / _moveTime : 1f;
+        if (u >= 1f)
+        {
+            return false;
+        }
+        Transform.Position = Vector3.Lerp(startPos, endPos, u * u);
+        return true;
     }
 
-    protected override void Update()
+    protected override void Hit()
     {
-        _stepTime += GameTime.DeltaTime;
-        if (_step == 0)
+        if (targetCell != null)
         {
-            var u = _moveTime > 0f ? _stepTime / _moveTime : 1f;
-            if (u < 1f)
-            {
-                Transform.Position = Vector3.Lerp(startPos, endPos, u * u);
-                return;
-            }
-            Transform.Position = endPos;
-            particleEffect?.Stop();
-            if (targetCell != null)
-            {
-                Strike(targetCell);
-            }
-            if (sprite != null)
-            {
-                sprite.Enabled = false;
-            }
-            if (animator != null)
-            {
-                animator.Enabled = false;
-            }
-            SetStep(1);
-            BoardSound.PlaySound("FX", "congratulation");
-        }
-        else if (particleEffect == null || particleEffect.ParticleCount == 0)
-        {
-            GameObject.SetActive(false);
+            Strike(targetCell);
         }
     }
 
