@@ -1,7 +1,7 @@
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
 
-namespace Brimfold.Client.Tests.Architecture;
+namespace Brimfold.Architecture.Tests;
 
 /// <summary>
 /// Folders of the client: app/ is the base every other folder builds on, so it names nothing declared above it;

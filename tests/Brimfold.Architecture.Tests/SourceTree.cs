@@ -1,4 +1,4 @@
-namespace Brimfold.Client.Tests.Architecture;
+namespace Brimfold.Architecture.Tests;
 
 /// <summary>The repository's source files, found from the test's output folder upwards.</summary>
 internal static class SourceTree

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Brimfold.Client.Tests.Architecture;
+namespace Brimfold.Architecture.Tests;
 
 /// <summary>The repository's own texts: the documentation index, and no path of a developer's machine.</summary>
 public sealed partial class RepositoryTextTests

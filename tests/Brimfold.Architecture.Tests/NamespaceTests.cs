@@ -1,4 +1,4 @@
-namespace Brimfold.Client.Tests.Architecture;
+namespace Brimfold.Architecture.Tests;
 
 /// <summary>
 /// Namespaces follow folders: a file's folder says which namespace it declares. The one exception is a part of a

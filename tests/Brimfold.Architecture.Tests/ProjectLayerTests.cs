@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
-namespace Brimfold.Client.Tests.Architecture;
+namespace Brimfold.Architecture.Tests;
 
 /// <summary>
 /// The projects' layers: the engine owns the window backend, the client sits on the engine alone, the developer

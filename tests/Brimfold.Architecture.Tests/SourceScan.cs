@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Brimfold.Client.Tests.Architecture;
+namespace Brimfold.Architecture.Tests;
 
 /// <summary>Plain-text reading of C# sources: code without comments and literals, top-level declarations.</summary>
 internal static partial class SourceScan
