@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Game;
 using MyData.Data;
