@@ -54,13 +54,6 @@ public sealed class ReturnChainRunner
     /// <summary>Starts the chain at the named step; a run started before goes no further.</summary>
     public void RunFrom(string name) => Start(IndexOf(name), ++_run);
 
-    /// <summary>Ends the current run: its steps' next actions do nothing from now on.</summary>
-    public void Stop()
-    {
-        _run++;
-        Current = null;
-    }
-
     private int IndexOf(string name)
     {
         for (var i = 0; i < _steps.Length; i++)
