@@ -20,63 +20,6 @@ public sealed partial class GameManager
     /// <summary>Touches are ignored while a request to the server is in flight.</summary>
     private static bool IsRequestInFlight => WWWManager.Instance is { IsRequest: true };
 
-    private void ProcessUser()
-    {
-        switch (_step)
-        {
-            case 0:
-                UserWaitForRest();
-                break;
-            case 1:
-                GameUIManager.I?.SetHint(true);
-                SetStep(2);
-                break;
-            case 2:
-                Press();
-                break;
-            case 3:
-                GameUIManager.I?.SetHint(false);
-                SetStep(4);
-                break;
-            case 4:
-                DragAndRelease();
-                break;
-            case 5:
-                ResolveSwap();
-                break;
-            case 6 when IsBlockWaiting(selectCells[0]) && IsBlockWaiting(selectCells[1]):
-                CancelMove();
-                break;
-        }
-    }
-
-    private void UserWaitForRest()
-    {
-        if (!IsAllGameObjectStop() || BlockEffectBase.totalCount != 0 || EnemyEffectBase.totalCount != 0)
-        {
-            return;
-        }
-        InitMatch();
-        comboCount = 0;
-        if (board!.CheckMatch() == 1)
-        {
-            SetState(State.MATCH);
-            return;
-        }
-        if (!board.CheckEnableMatch(hintInfo))
-        {
-            if (board.CheckEnableShuffleBlock())
-            {
-                StartShuffle(fake: false);
-                return;
-            }
-            _failType = 2;
-            SetState(State.FAIL);
-            return;
-        }
-        SetStep(1);
-    }
-
     /// <summary>The shuffle effect with its notice; without its template the board rearranges at once.</summary>
     private void StartShuffle(bool fake)
     {
@@ -89,8 +32,6 @@ public sealed partial class GameManager
         }
         board!.ShuffleBlock(fake);
     }
-
-    private static bool IsBlockWaiting(Cell? cell) => cell?.linkBlock is not { } block || block.state == BlockBase.State.WAIT;
 
     /// <summary>The pointer's world point (the main camera) and whether the interface is under it.</summary>
     private static Vector2 PointerWorld()

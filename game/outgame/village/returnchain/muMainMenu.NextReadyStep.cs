@@ -1,0 +1,49 @@
+using System.Collections;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.OutGame;
+
+public sealed partial class muMainMenu
+{
+    /// <summary>
+    /// The chain's last step gives back the count the rank step took; after the clear dialog's next button the
+    /// next stage's ready screen opens 1.3 s later, beside the walk.
+    /// </summary>
+    private sealed class NextReadyStep(muMainMenu menu) : ReturnStep(ReturnStepNames.NextReady)
+    {
+        public override void Run(Action next)
+        {
+            var flow = StageManager.Instance;
+            if (flow?.LastPlayedStageResult_ == StageResult.Success_Next)
+            {
+                menu.StartCoroutine(menu.Co_OpenStageReadyUI_AfterCharMoveEnd());
+            }
+            if (flow != null)
+            {
+                flow.LastPlayedStageResult_ = StageResult.None;
+            }
+            menu.BlockerOff("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
+            menu.ReturnChainEndCount++;
+            next();
+        }
+    }
+
+    private IEnumerator Co_OpenStageReadyUI_AfterCharMoveEnd()
+    {
+        var previous = Stages?.CharStandingStageID_ ?? 0;
+        BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
+        yield return new WaitForSeconds(NextStageReadyDelay);
+        yield return _coShowChangePositionDialog(previous);
+        StageManager.Instance?.SelectLastOpenedStage();
+        OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_StageReady);
+        yield return new WaitForSeconds(ReadyScreenSettle);
+        BlockerCleared("-Co_OpenStageReadyUI_AfterCharMoveEnd()");
+    }
+
+    private static IEnumerator _coShowChangePositionDialog(int stage)
+    {
+        _ = stage;
+        yield break;
+    }
+}
