@@ -281,7 +281,7 @@ public sealed partial class muMainMenu
             effectType_ = MapBuildingRestoreEffectType.InsertResourceNGoldMedal,
             onEffectEnd_ = end,
         });
-        // A screen that closes without its end action (a stand-in, the back key) still moves the chain on.
+        // A screen that closes without its end action (a placeholder, the back key) still moves the chain on.
         screen.onClosed_ = end;
     }
 
@@ -409,7 +409,7 @@ public sealed partial class muMainMenu
         ReturnChainEndCount++;
     }
 
-    // The ranking snapshots of the friends' board come with the social screens; without them nobody was passed.
+    // The client keeps no ranking snapshots of the friends' board, so no friend counts as passed: nothing shows.
     private static IEnumerator _coShowRankSwitchPopup(int stage)
     {
         _ = stage;
@@ -565,7 +565,7 @@ public sealed partial class muMainMenu
         return OpenQuestScreen(onClose);
     }
 
-    // The quest screen comes with the missions; until then the framework's stand-in names it.
+    // The client has no template of the quest screen: the framework's placeholder names it.
     private static bool OpenQuestScreen(Action? onClose)
     {
         if (OutGameUIManager.Instance is not { } ui)
