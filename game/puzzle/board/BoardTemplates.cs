@@ -114,8 +114,8 @@ public static class BoardTemplates
     }
 
     /// <summary>
-    /// The stone a colour block turns into: it never matches and breaks from a removal next to it. It is built as
-    /// a colour block's template and has no family of its own (sound, removal animation, quest count).
+    /// The stone a colour block turns into: it never matches and breaks from a removal next to it, with the
+    /// stone's own break sound and particles (<see cref="BlockRocks"/>).
     /// </summary>
     private static GameObject BuildStoneBlock()
     {
