@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Brimfold.Content;
 using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.OutGame;

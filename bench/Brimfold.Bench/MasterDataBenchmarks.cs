@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Brimfold.Content;
 using MyData;
 using MyData.Data;
 

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Brimfold.Engine;
 
 /// <summary>
-/// Stands in for a full-screen movie: a card (a picture on a background colour, filling the design view) shown
+/// A full-screen movie shown as a card (a picture on a background colour, filling the design view) shown
 /// for <see cref="Duration"/> seconds of real time, with a short fade at both ends, then a completion notice.
 /// </summary>
 public sealed class VideoPlayer : Renderer
@@ -16,7 +16,7 @@ public sealed class VideoPlayer : Renderer
         SortingLayerName = "Top";
     }
 
-    /// <summary>Length of the stand-in movie in seconds.</summary>
+    /// <summary>How long the card shows, in seconds.</summary>
     public float Duration { get; set; } = 4f;
 
     public Sprite? Card { get; set; }

@@ -4,7 +4,7 @@ using Brimfold.Game.Art;
 
 namespace Brimfold.Game;
 
-// Stand-in for the full-screen intro movie: an animated card on the movie's background colour, no controls.
+// The full-screen intro: an animated card on the movie's background colour, no controls; no movie file is played.
 public sealed class IntroMoviePlayer : Component
 {
     private SpriteRenderer? _background;
@@ -30,7 +30,7 @@ public sealed class IntroMoviePlayer : Component
         _playTime = 0f;
         _background!.Color = background.ToColor();
         GameObject.SetActive(true);
-        Log.Info($"Intro: {fileName} (stand-in card)");
+        Log.Info($"Intro: {fileName} (animated card)");
     }
 
     protected override void Update()

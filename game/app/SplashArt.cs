@@ -3,7 +3,7 @@ using Brimfold.Game.Art;
 
 namespace Brimfold.Game;
 
-// Stand-in art of the splash until the presentation layer is built.
+// The splash's pictures (the logos and the quit popup), painted in code with CardPainter.
 internal static class SplashArt
 {
     public static Texture2D DrawPlatformLogo()

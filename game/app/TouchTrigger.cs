@@ -2,7 +2,7 @@ using Brimfold.Engine;
 
 namespace Brimfold.Game;
 
-// Stand-in until the UI kit's buttons exist: runs an action when a touch ends while the object is active.
+// Runs an action when a touch ends anywhere while the object is active: the splash's quit popup, which has no button.
 public sealed class TouchTrigger : Component
 {
     public Action? OnClick { get; set; }

@@ -19,7 +19,7 @@ public sealed class AuthoredContentTests
         var content = ContentFolder();
         await using var server = await TestServer.StartAsync(
             o => o.StagePlanPath = Path.Combine(content, "stages", "stage_plan.csv"),
-            path => File.WriteAllBytes(path, MyData.MasterDatabaseBuilder.Build(Path.Combine(content, "masterdata"))));
+            path => File.WriteAllBytes(path, Brimfold.Content.MasterDatabaseBuilder.Build(Path.Combine(content, "masterdata"))));
         Assert.Null(server.Server.MasterDataError);
         var p = await server.NewGuestAsync();
         Assert.NotEmpty((await server.CallAsync("cs_tutorial_info", p)).GetProperty("tutorial_list").EnumerateArray());

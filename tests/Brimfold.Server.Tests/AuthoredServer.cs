@@ -3,7 +3,7 @@ namespace Brimfold.Server.Tests;
 /// <summary>The test server on the master data and stage plan authored under <c>content/</c>.</summary>
 internal static class AuthoredServer
 {
-    private static readonly Lazy<byte[]> Master = new(() => MyData.MasterDatabaseBuilder.Build(Path.Combine(ContentFolder(), "masterdata")));
+    private static readonly Lazy<byte[]> Master = new(() => Brimfold.Content.MasterDatabaseBuilder.Build(Path.Combine(ContentFolder(), "masterdata")));
 
     public static string ContentFolder()
     {

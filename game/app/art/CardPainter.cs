@@ -3,7 +3,7 @@ using Brimfold.Engine;
 
 namespace Brimfold.Game.Art;
 
-// Stand-in art until the presentation layer's painters exist: flat rounded shapes and a blocky capital font.
+// Art painted in code: flat rounded shapes and a blocky capital font, for the pictures the game draws itself.
 public static class CardPainter
 {
     private static readonly Dictionary<char, string[]> Glyphs = new()

@@ -4,7 +4,7 @@ using Brimfold.Game;
 namespace Brimfold.OutGame;
 
 // The network facade: the flows of several messages or of a platform call beside a server message. The login
-// steps come with the start-up chain; the two log-outs raise LoggedOut for whoever restarts the game.
+// itself runs as the title's chain of steps; the two log-outs raise LoggedOut for whoever restarts the game.
 public sealed partial class NetworkManager : Component
 {
     static NetworkManager() => ProcessState.Register(nameof(NetworkManager), () =>

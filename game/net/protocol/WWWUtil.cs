@@ -28,7 +28,7 @@ public static class WWWUtil
 
     /// <summary>
     /// Sets the front server (no trailing separator) and, optionally, the bundle address used until the
-    /// version reply; pages go to the front server's folder until then. False, changing nothing, for an
+    /// version reply; before that reply pages go to the front server's folder. False, changing nothing, for an
     /// address that is not accepted.
     /// </summary>
     public static bool Configure(string serverDns, string? assetBundleUrl = null)

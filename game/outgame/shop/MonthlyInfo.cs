@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the shop is built: the last monthly-package record.
+// The last monthly-package record the server sent.
 public sealed class MonthlyInfo
 {
     public cs_monthly_info_c? monthlyData_;

@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the shop is built: the one-time products bought.
+// The one-time products bought.
 public sealed class OnceInappItemInfo
 {
     public readonly HashSet<int> boughtItems_ = new();

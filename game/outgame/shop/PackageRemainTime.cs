@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the shop is built: the end times of the time-limited packages on the real-time clock.
+// The end times of the time-limited packages on the real-time clock.
 public sealed class PackageRemainTime
 {
     public package_remain_time[] serverData_ = [];

@@ -25,7 +25,7 @@ public sealed class Purchaser : Component, IStoreListener
 
     protected override void Awake() => Instance = this;
 
-    // The store starts once the master data (the shop's products) is open, which comes with the content.
+    // The store starts once the master data (the shop's products) is open: the content load opens it.
     protected override void Update()
     {
         if (DataManager.IsOpen && StoreStandIn.Current is { IsInitialized: false })

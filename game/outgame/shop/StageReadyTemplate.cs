@@ -58,7 +58,7 @@ public static class StageReadyTemplate
         markText.Alignment = TextAlignment.Left;
         screen.resourceStageMark_ = mark;
 
-        // The friends' board (its own screens come later): a plain panel.
+        // The friends' board: a plain panel.
         var board = ScreenKit.Node(c, "RankingList", 0, -30);
         // The shade is a sibling of the texts: a widget's alpha carries to its children.
         ScreenKit.Picture(board.Transform, "Shade", "box_dark", 0, 0, 600, 120, 2).Alpha = 0.2f;

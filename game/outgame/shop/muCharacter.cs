@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the character screens are built: the collection screen's new-mark refresh.
+// The character collection's main screen type and its new-mark refresh, which the character records ask for.
 public sealed class muCharacter : uOutGameMainUIBase
 {
     public int NewCharInfoRefreshCount { get; private set; }

@@ -255,7 +255,7 @@ public sealed class suStageReady : uOutGameSubUIBase
         var user = UserInfoManager.Instance;
         var active = user?.SelectCharMIDX ?? 0;
         var id = ResourceManager.Instance?.IsExitsCharacterRig(active) == true ? active : FallbackCharacterId;
-        // The character card comes with the character screens; until then its screen type opens the framework's stand-in.
+        // The character card opens without an option (the client has no template of it: the framework's placeholder shows).
         Log.Info("suStageReady - OnClickChar() : character " + id.ToString(CultureInfo.InvariantCulture));
         OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_CharInfo);
     }

@@ -5,7 +5,7 @@ using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
-/// <summary>A mission goal's block picture and count; no screen places it yet.</summary>
+/// <summary>A mission goal's block picture and count; no screen of the client places it.</summary>
 public sealed class uStageMissionDetailSlot : Component
 {
     public SpriteWidget? icon_;
@@ -29,6 +29,6 @@ public sealed class uStageMissionDetailSlot : Component
         }
     }
 
-    /// <summary>Block pictures for mission goals are not named yet: every block type gives none.</summary>
+    /// <summary>No block picture is named for mission goals: every block type gives none.</summary>
     public static string GetBlockSpriteName(int blockType) => string.Empty;
 }

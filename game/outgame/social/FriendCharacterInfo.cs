@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the social screens are built: each friend's character list.
+// Each friend's character list, as the server last sent it.
 public sealed class FriendCharacterInfo
 {
     public readonly Dictionary<int, cs_friend_char_c> friendCharacters_ = new();

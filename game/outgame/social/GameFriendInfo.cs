@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the social screens are built: the game friends, their heart cool-downs and the invite rewards.
+// The game friends, their heart cool-downs and the invite rewards, as the server last sent them.
 public sealed class GameFriendInfo
 {
     public readonly List<friend_list> gameFriendList_ = new();

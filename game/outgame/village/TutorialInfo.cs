@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-// Stand-in until the tutorial is built: the server's tutorial records and the total-cleared flag.
+// The server's tutorial records and the total-cleared flag.
 public sealed class TutorialInfo
 {
     public bool isTotalTutorialCleared_;

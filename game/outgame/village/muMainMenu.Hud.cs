@@ -64,7 +64,7 @@ public sealed partial class muMainMenu
         return 1;
     }
 
-    // Main screens not built yet have no template; the player sees a "coming soon" dialog instead of nothing.
+    // A main screen without a template shows a "coming soon" dialog instead of nothing.
     private void OpenMain(eOutGameMainUIType type)
     {
         var ui = OutGameUIManager.Instance;

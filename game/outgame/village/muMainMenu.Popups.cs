@@ -80,7 +80,7 @@ public sealed partial class muMainMenu
         if (monthly is { mail_box_info.Length: > 0 } && (monthly.end_time != -1 || monthly.end_time_2 != -1))
         {
             monthly.mail_box_info = null;
-            // The monthly reward popup comes with the shop; the framework's stand-in names it meanwhile.
+            // The monthly popup tells of today's delivery in the mailbox; it opens without a message option.
             ui.OpenPopUpUI(eOutGamePopUpUIType.POP_MonthlyGet).onClosed_ = () => Again(end);
             return true;
         }
@@ -117,8 +117,8 @@ public sealed partial class muMainMenu
     public static bool IsMonthlyTimeout(cs_monthly_info_c monthly) =>
         monthly.end_time == -1 && monthly.end_time_2 == -1 && monthly.guide_flag != 0 && monthly.guide_flag_2 != 0;
 
-    // The attendance screen comes with the missions; until then a one-button dialog tells the day, then the
-    // day's reward shows as it will then.
+    // The attendance stamp shows as a one-button dialog that tells the day, then the day's reward shows as
+    // received goods.
     private static void ShowAttendanceEvent(OutGameUIManager ui, UserInfoManager user, cs_attendance_event_info_c reply, Action next)
     {
         var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(

@@ -444,7 +444,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         var ui = OutGameUIManager.Instance;
         if (tableInfo_.goods_type == eGoodsType.CharacterPiece)
         {
-            // The character card takes its own option once it exists; until then its screen opens plain.
+            // The character card opens without an option: it shows no particular character.
             ui?.OpenSubUI(eOutGameSubUIType.SU_CharInfo);
             return;
         }

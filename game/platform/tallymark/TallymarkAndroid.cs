@@ -3,8 +3,8 @@ using Brimfold.Engine;
 namespace Vessacorp.Tallymark;
 
 /// <summary>
-/// The bridge to the analytics library. The library exists only on the phone; on the desktop this stand-in
-/// writes each call it receives to the log (purchases as their JSON text) and keeps them for inspection.
+/// The bridge to the analytics library. The library exists only on the phone; on the desktop the bridge records
+/// each call it receives in the log (purchases as their JSON text) and keeps them for inspection.
 /// A call never throws into the game: the library's own failures are its business.
 /// </summary>
 public sealed class TallymarkAndroid

@@ -13,7 +13,7 @@ public static class BoardPool
         var go = GameObjectManager.I?.CreateGameObject(group, entry);
         if (go == null && Reported.Add(group + "/" + entry))
         {
-            // Entries of board families that are not built yet end here; the caller carries on without them.
+            // An entry missing from its group is reported once; the caller carries on without it.
             Log.Warning($"BoardPool: no entry '{entry}' in group '{group}'.");
         }
         return go;

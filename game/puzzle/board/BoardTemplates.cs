@@ -76,7 +76,7 @@ public static class BoardTemplates
     {
         var go = new GameObject("Block_Match", active: false);
         var picture = Picture(go, "picture", BoardArt.Face(BlockInfo.Type.WATSON), "Block", 1);
-        // The hint glow is shown by the hint display of the puzzle flow; until then it draws nothing.
+        // The hint glow starts hidden; the hint display of the puzzle flow shows it.
         var hint = Picture(picture.GameObject, "hint", null, "Block", 2);
         hint.Enabled = false;
         var horizontal = Picture(picture.GameObject, "specialHorizontal", BoardArt.Mark("Horizontal"), "Block", 13).GameObject;
@@ -114,8 +114,8 @@ public static class BoardTemplates
     }
 
     /// <summary>
-    /// The stone a colour block turns into: it never matches and breaks from a removal next to it. Its own family
-    /// (sound, removal animation, quest count) comes with the block variants.
+    /// The stone a colour block turns into: it never matches and breaks from a removal next to it, with the
+    /// stone's own break sound and particles (<see cref="BlockRocks"/>).
     /// </summary>
     private static GameObject BuildStoneBlock()
     {

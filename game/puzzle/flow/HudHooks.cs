@@ -7,8 +7,8 @@ namespace Brimfold.Game;
 /// <summary>
 /// What the character's and the items' effects need of the in-game HUD and of the boss: the flights into the
 /// HUD, their live counts, the piece icon's position and the boss's damage projectile. The HUD and the boss fill
-/// the hooks in when they are built; until then each hook has a plain stand-in that keeps play correct (the turns
-/// and the boss damage arrive at once, the pictures are left out).
+/// the hooks in; a hook left empty falls back to a plain form that keeps play correct (the turns and the boss
+/// damage arrive at once, the pictures are left out), so the effects also run on a board without them.
 /// </summary>
 public static class HudHooks
 {

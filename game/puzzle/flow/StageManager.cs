@@ -20,7 +20,7 @@ public sealed class StageManager : Component
     private static StageManager? instance_;
 
     /// <summary>
-    /// The main screen the return from play opens: the main menu, which holds the stage list until the map is built.
+    /// The main screen the return from play opens: the main menu, which holds the village map and its stages.
     /// </summary>
     public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
 

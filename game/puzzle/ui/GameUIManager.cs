@@ -57,7 +57,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
     }
 
-    /// <summary>Builds the root under a new interface root object, with the stand-in dialogs and messages.</summary>
+    /// <summary>Builds the root under a new interface root object, with the plain dialogs and messages.</summary>
     public static GameUIManager Build()
     {
         var root = UIRoot.Create("GameUI");

@@ -7,7 +7,7 @@ using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
-/// <summary>Plain widgets drawn from solid colours: the stand-in dialogs and lists build on them until their designs come.</summary>
+/// <summary>Plain widgets drawn from solid colours: the in-game dialogs and lists build on them.</summary>
 public static class PlainUi
 {
     private static readonly Dictionary<uint, Texture2D> Solids = new();

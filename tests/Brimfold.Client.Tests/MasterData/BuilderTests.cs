@@ -1,3 +1,4 @@
+using Brimfold.Content;
 using MyData;
 
 namespace Brimfold.Client.Tests.MasterData;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Brimfold.Content;
 using MyData;
 using MyData.Data;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brimfold.Content;
 using MyData;
 using MyData.Data;
 

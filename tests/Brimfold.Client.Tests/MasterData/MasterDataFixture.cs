@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Brimfold.Content;
 using MyData;
 using MyData.Data;
 

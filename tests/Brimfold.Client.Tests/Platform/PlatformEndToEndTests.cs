@@ -44,15 +44,12 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         _rig.Platform.GameFriends.AddRange([("friend-0001", "Maren", ""), ("friend-0002", "Tobin", ""), ("friend-0003", "Ilse", "")]);
 
         _rig.PlatformLogIn();
-        bool? friends = null;
-        NetworkManager.LoadPlatformFriends(ok => friends = ok);
-        _rig.RunUntil(() => friends != null);
+        _rig.RunLoginSteps(SequenceType.PLATFORMFRIEND, SequenceType.GAMEFRIEND);
 
         var platform = PlatformVessaManager.Instance;
         Assert.Equal((PlatformVessaManager.eLoginType.Vessa, PlatformVessaManager.eAccountType.Social), (platform.LoginType, platform.AccountType));
         Assert.Equal(("Wren", PlatformRig.PlayerIdentity, PlatformRig.PlayerIdentity), (platform.NickName, platform.PlayerID, platform.IdpUserID));
         Assert.Equal(3, platform.cachedFriendList.Count);
-        Assert.True(friends);
         // Ilse has no account here, so she is no game friend.
         var game = _rig.User.GameFriend.gameFriendList_.Select(f => (f.f_uidx, f.fb_name, f.f_idpid)).ToList();
         Assert.Equal([(maren, "Maren", "friend-0001"), (tobin, "Tobin", "friend-0002")], game);
@@ -236,9 +233,7 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         _rig.Platform.GameFriends.Add(("friend-0001", "Maren", ""));
         DeviceInfoManager.Instance.cachedLanguageCode = "ko";
         _rig.PlatformLogIn();
-        bool? loaded = null;
-        NetworkManager.LoadPlatformFriends(ok => loaded = ok);
-        _rig.RunUntil(() => loaded != null);
+        _rig.RunLoginSteps(SequenceType.PLATFORMFRIEND, SequenceType.GAMEFRIEND);
         var friend = _rig.User.GameFriend.SearchFriend(maren)!;
 
         bool? sent = null;

@@ -154,13 +154,30 @@ internal sealed class PlatformRig : IAsyncDisposable
         LogInAccount();
     }
 
-    /// <summary>The game-server half of a platform log in.</summary>
-    public void LogInAccount()
+    /// <summary>The game-server half of a platform log in: the title's account step.</summary>
+    public void LogInAccount() => RunLoginSteps(SequenceType.JOINCHECK);
+
+    /// <summary>Runs these login steps in order, as the title's login chain runs them, to their end.</summary>
+    public void RunLoginSteps(params SequenceType[] steps)
     {
-        bool? account = null;
-        NetworkManager.PlatformAccountLogin(ok => account = ok);
-        RunUntil(() => account != null);
-        Assert.True(account);
+        // The game-friend step runs its routine on the facade; the facade brings a store component of its own, so
+        // it comes only when that step needs it.
+        if (steps.Contains(SequenceType.GAMEFRIEND) && NetworkManager.Instance == null)
+        {
+            User.GameObject.AddComponent<NetworkManager>();
+        }
+        var done = false;
+        var chain = new SequenceWrapper();
+        chain.SetSequenceList(steps);
+        chain.SetDelegate(() => done = true, null, null, step => Assert.Fail($"the login step {step.type} failed: {step.ErrorStr}"));
+        chain.StartSequence(steps[0]);
+        for (var i = 0; i < 400 && !done; i++)
+        {
+            chain.UpdateSequenceWrapper();
+            RunFrames(1);
+        }
+        Assert.True(done, "the login steps did not end");
+        Assert.Empty(_host.Errors);
     }
 
     public void RunFrames(int count)

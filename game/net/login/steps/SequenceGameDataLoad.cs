@@ -10,7 +10,7 @@ public sealed class SequenceGameDataLoad : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        // The out-game tutorial comes with the village map; its table is indexed there when it opens.
+        // The out-game tutorial's table is indexed by the village map when it opens, not here.
         WWWManager.Instance?.ClearCallback();
         WWWResponse.RegistWWWCallback();
         SetNext();

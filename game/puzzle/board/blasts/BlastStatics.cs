@@ -13,7 +13,7 @@ public static class BlastStatics
         BlockShuffleEffect.ResetListeners();
     }
 
-    /// <summary>Every pooled template of these families, after the board's own (some replace its stand-ins).</summary>
+    /// <summary>Every pooled template of these families, after the board's own (some replace the board's plain ones).</summary>
     public static void RegisterTemplates()
     {
         BlastTemplates.Register();

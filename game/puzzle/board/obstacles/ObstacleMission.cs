@@ -27,7 +27,7 @@ public static class ObstacleMission
 
     public static MissionInfo? missionInfo => GameStageManager.I?.stageInfo.missionInfo;
 
-    /// <summary>The stand-in count a stage starts with; antidotes of the stage file then lower it as they are placed.</summary>
+    /// <summary>The count a stage starts with when no mission board counts; antidotes of the stage file then lower it as they are placed.</summary>
     public static void StartStage(MissionInfo mission_info) => _remainCount = mission_info.goalValue;
 
     public static void Reset()

@@ -5,7 +5,7 @@ namespace Brimfold.OutGame;
 /// <summary>Registers the screen templates built by code under their resource paths ("Quorb/Prefabs/OutgameUI/" + member name).</summary>
 public static partial class OutGameUITemplates
 {
-    /// <summary>Registers each template whose path is still free, so a test or a later screen can put its own first.</summary>
+    /// <summary>Registers each template whose path is still free, so one registered before it (a test's) stays.</summary>
     public static void RegisterAll()
     {
         Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));

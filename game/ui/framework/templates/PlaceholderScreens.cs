@@ -6,7 +6,7 @@ namespace Brimfold.OutGame;
 
 /// <summary>
 /// What a sub screen or popup without a template shows: a frame naming the screen and a close button, so a
-/// screen that is not built yet is plain to see and can be left.
+/// screen the client has no template for is plain to see and can be left.
 /// </summary>
 public static class PlaceholderScreens
 {

@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-/// <summary>Stand-in until the character-get screen is built: its option.</summary>
+/// <summary>The option of the character-get screen: the character gained and whether its background shows.</summary>
 public sealed class suCharacterGetUIData(char_info charInfo, bool showBackground) : OutGameUIOptionBase
 {
     public char_info charInfo_ = charInfo;

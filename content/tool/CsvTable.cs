@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace MyData;
+namespace Brimfold.Content;
 
 /// <summary>
 /// A table read from an authored CSV file: a header of column names, then one record per line. Fields may be

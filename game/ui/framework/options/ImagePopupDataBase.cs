@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-/// <summary>Stand-in until the image notice screen is built: its option.</summary>
+/// <summary>The option of the image notice screen: its title, the notice and the address its picture links to.</summary>
 public sealed class ImagePopupDataBase(string title, notice_list notice, string linkUrl) : OutGameUIOptionBase
 {
     public string title_ = title;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using MyData;
 
-namespace MyData;
+namespace Brimfold.Content;
 
 /// <summary>
 /// Builds the master database from one CSV file per table ("{table}.csv"): every table of the schema, every

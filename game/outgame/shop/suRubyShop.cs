@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-/// <summary>Stand-in for the ruby shop screen, until the shop is built: only its tab values.</summary>
+/// <summary>The ruby shop's tabs, which its opening option names.</summary>
 public static class suRubyShop
 {
     public enum ShopTabs

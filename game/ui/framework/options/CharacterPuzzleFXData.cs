@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-/// <summary>Stand-in until the character-piece presentation is built: its option.</summary>
+/// <summary>The option of the character-piece presentation: the pieces to show, how it plays, and what runs at its end.</summary>
 public sealed class CharacterPuzzleFXData(CharacterPuzzleInfo.FxCharPieceData fxData, Action? onEnd, PuzzleFXType fxType, Action? onClose) : OutGameUIOptionBase
 {
     public CharacterPuzzleInfo.FxCharPieceData fxData_ = fxData;

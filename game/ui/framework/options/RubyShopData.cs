@@ -1,6 +1,6 @@
 namespace Brimfold.OutGame;
 
-/// <summary>Stand-in for the ruby shop's option, until the shop is built: the tab to show.</summary>
+/// <summary>The option of the ruby shop popup: the tab it opens on (a <see cref="suRubyShop.ShopTabs"/> value).</summary>
 public sealed class RubyShopData(int showtab) : OutGameUIOptionBase
 {
     public int showtab { get; } = showtab;
