@@ -20,9 +20,6 @@ internal static class AccountRepository
     public static void SetSession(Db db, int uid, int ukey)
         => db.Exec("UPDATE account SET ukey = $ukey, login_count = login_count + 1 WHERE uid = $uid", ("$ukey", ukey), ("$uid", uid));
 
-    /// <summary>Ends the account's session: ukey 0 is never issued, so no posted key matches until the next log in.</summary>
-    public static void EndSession(Db db, int uid) => db.Exec("UPDATE account SET ukey = 0 WHERE uid = $uid", ("$uid", uid));
-
     /// <summary>Moves the account to another identity; the old identity no longer logs in.</summary>
     public static void Relink(Db db, int uid, string idpcode, string playerid, byte[] idpidHash)
         => db.Exec("UPDATE account SET idpcode = $code, playerid = $pid, idpid_hash = $hash WHERE uid = $uid",
