@@ -97,7 +97,7 @@ public sealed class RateLimitOptions
     /// <summary>How long a "busy" answer is held back before it goes out.</summary>
     public TimeSpan BusyReplyDelay { get; set; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>Limits high enough never to bite; benches and load tests use it.</summary>
+    /// <summary>Limits high enough never to bite, and refusals not held back; benches and load tests use it.</summary>
     public static RateLimitOptions Unlimited() => new()
     {
         LoginPerAddressPerSecond = 1e9, LoginPerAddressBurst = int.MaxValue,
@@ -106,6 +106,7 @@ public sealed class RateLimitOptions
         RequestsPerSessionPerSecond = 1e9, RequestsPerSessionBurst = int.MaxValue,
         SessionFailuresPerAccountPerSecond = 1e9, SessionFailuresPerAccountBurst = int.MaxValue,
         SessionFailuresPerAddressPerSecond = 1e9, SessionFailuresPerAddressBurst = int.MaxValue,
+        BusyReplyDelay = TimeSpan.Zero,
     };
 }
 

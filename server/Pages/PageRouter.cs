@@ -16,6 +16,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
 {
     public const int MaxBodyBytes = 64 * 1024;
     private const string BusyReason = "busy";
+    private const string BadSessionReason = "bad session";
     private const int MaxFields = 64;
     private const int MaxReqIdLength = 64;
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, true);
@@ -56,10 +57,11 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
             return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address, charge)).ConfigureAwait(false);
         }
-        catch (PageError refusal) when (refusal.Message == BusyReason)
+        catch (PageError refusal) when (refusal.Message is BusyReason or BadSessionReason)
         {
             // A client over its allowance that asks again at once is held back: without the wait, cheap
-            // refusals let one sender spin as fast as the machine goes, at every other player's cost.
+            // refusals let one sender spin as fast as the machine goes, at every other player's cost. A uid or
+            // key spelled as no client writes it is such a sender too.
             await Task.Delay(services.Options.Limits.BusyReplyDelay, services.Options.Clock).ConfigureAwait(false);
             return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
         }
@@ -129,7 +131,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         if (!form.Fields.TryGetValue("uid", out var uidText) || !form.Fields.TryGetValue("ukey", out var ukeyText))
             return SessionGuard.Charge.None;
         if (!PageForm.TryNumber(uidText, out var uid) || uid < 1 || !PageForm.TryNumber(ukeyText, out var ukey))
-            throw new PageError(ResultCode.ERROR_UKEY, "bad session");
+            throw new PageError(ResultCode.ERROR_UKEY, BadSessionReason);
         var limits = services.Options.Limits;
         var session = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"req:{uid}:{ukey}");
         if (!services.Limiter.TryTake(session, limits.RequestsPerSessionPerSecond, limits.RequestsPerSessionBurst))
