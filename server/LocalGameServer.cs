@@ -3,6 +3,7 @@ using Brimfold.Server.Content;
 using Brimfold.Server.Front;
 using Brimfold.Server.MasterData;
 using Brimfold.Server.Pages;
+using Brimfold.Server.Rules;
 using Brimfold.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -48,6 +49,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Why master data could not be read, or null when it was.</summary>
     public string? MasterDataError { get; private set; }
 
+    /// <summary>
+    /// Set when the server listens on an address other machines can reach: anyone holding the platform key can
+    /// sign a platform token for any identity, so the stand-in platform is for a set-up on one machine only.
+    /// </summary>
+    public string? PlatformNotice { get; private set; }
+
     /// <summary>Set when the player database was damaged and moved aside at start: what happened, in one line.</summary>
     public string? StoreNotice { get; private set; }
 
@@ -80,7 +87,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));
         if (!master.IsLoaded && !options.AllowMissingMasterData)
             throw new MasterDataUnavailableException(master.Error!);
-        var platformKey = options.PlatformKey ?? Session.NewSecret();
+        var platformKey = PlatformTokens.CheckKey(options.PlatformKey) ?? Session.NewSecret();
         var storeKey = options.StoreKey ?? Session.NewSecret();
         var store = GameStore.OpenReplacingDamaged(Path.Combine(options.DataDir, DatabaseFile), options.Clock.GetUtcNow(), out var storeNotice);
         var services = new ServerServices(options, master, store, platformKey, storeKey);
@@ -107,7 +114,20 @@ public sealed class LocalGameServer : IAsyncDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         server.BaseUrl = address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal).TrimEnd('/');
         services.PublicBaseUrl = string.IsNullOrEmpty(options.PublicUrl) ? server.BaseUrl : options.PublicUrl.TrimEnd('/');
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        if (addresses.Any(a => !IsLoopback(a)))
+        {
+            server.PlatformNotice = "the server listens on an address other machines can reach and accepts stand-in platform log ins: "
+                + "anyone holding the platform key can log in as any platform player. Keep it on 127.0.0.1 for a local set-up.";
+        }
         return server;
+    }
+
+    /// <summary>Whether a listening address (as Kestrel reports it) is reachable from this machine only.</summary>
+    private static bool IsLoopback(string address)
+    {
+        var host = new Uri(address.Replace("://+", "://0.0.0.0", StringComparison.Ordinal).Replace("://*", "://0.0.0.0", StringComparison.Ordinal)).Host;
+        return host == "localhost" || (IPAddress.TryParse(host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
     }
 
     /// <summary>Runs until the host is told to stop (Ctrl+C for the stand-alone server).</summary>

@@ -45,6 +45,8 @@ public static class Program
         await using var server = started;
         if (server.StoreNotice is { } notice)
             Console.WriteLine($"Warning: {notice}");
+        if (server.PlatformNotice is { } platform)
+            Console.WriteLine($"Warning: {platform}");
         Console.WriteLine($"Brimfold server on {server.BaseUrl} (data {options.DataDir})");
         if (server.MasterDataError is { } error)
             Console.WriteLine($"Warning: {error}");

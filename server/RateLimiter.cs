@@ -15,6 +15,15 @@ internal sealed class RateLimiter(TimeProvider clock)
     /// <summary>Whether <see cref="TryTake"/> would refuse now, without taking anything.</summary>
     public bool IsExhausted(string key, double perSecond, int burst) => !Use(key, perSecond, burst, take: false);
 
+    /// <summary>Gives one token back to a key (up to its burst), e.g. for a check that turned out right.</summary>
+    public void Give(string key)
+    {
+        if (!_buckets.TryGetValue(key, out var bucket))
+            return;
+        lock (bucket)
+            bucket.Tokens = Math.Min(bucket.Burst, bucket.Tokens + 1);
+    }
+
     /// <summary>Gives a key its whole burst again.</summary>
     public void Reset(string key) => _buckets.TryRemove(key, out _);
 

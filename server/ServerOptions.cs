@@ -83,16 +83,21 @@ public sealed class RateLimitOptions
     public int MutatingPerAddressBurst { get; set; } = 1000;
 
     /// <summary>
-    /// Wrong session keys posted for one account, from any address; past them the account's session ends
-    /// (its holder logs in again and gets a fresh key and a fresh allowance).
+    /// Wrong session keys posted for one account from addresses it has not used (and for one account at each
+    /// address it has used); past them its keys are not checked from there and the sender gets "busy". The
+    /// session itself is never ended by them.
     /// </summary>
     public double SessionFailuresPerAccountPerSecond { get; set; } = 1;
     public int SessionFailuresPerAccountBurst { get; set; } = 50;
 
+    /// <summary>Wrong session keys posted from one address for accounts that have not used it, whichever accounts they name.</summary>
+    public double SessionFailuresPerAddressPerSecond { get; set; } = 1;
+    public int SessionFailuresPerAddressBurst { get; set; } = 50;
+
     /// <summary>How long a "busy" answer is held back before it goes out.</summary>
     public TimeSpan BusyReplyDelay { get; set; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>Limits high enough never to bite; benches and load tests use it.</summary>
+    /// <summary>Limits high enough never to bite, and refusals not held back; benches and load tests use it.</summary>
     public static RateLimitOptions Unlimited() => new()
     {
         LoginPerAddressPerSecond = 1e9, LoginPerAddressBurst = int.MaxValue,
@@ -100,6 +105,8 @@ public sealed class RateLimitOptions
         MutatingPerAddressPerSecond = 1e9, MutatingPerAddressBurst = int.MaxValue,
         RequestsPerSessionPerSecond = 1e9, RequestsPerSessionBurst = int.MaxValue,
         SessionFailuresPerAccountPerSecond = 1e9, SessionFailuresPerAccountBurst = int.MaxValue,
+        SessionFailuresPerAddressPerSecond = 1e9, SessionFailuresPerAddressBurst = int.MaxValue,
+        BusyReplyDelay = TimeSpan.Zero,
     };
 }
 

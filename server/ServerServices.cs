@@ -10,6 +10,7 @@ internal sealed class ServerServices(ServerOptions options, MasterDataStore mast
     public MasterDataStore Master { get; } = master;
     public GameStore Store { get; } = store;
     public RateLimiter Limiter { get; } = new(options.Clock);
+    public SessionGuard Guard { get; } = new(options);
     public string PlatformKey { get; } = platformKey;
     public string StoreKey { get; } = storeKey;
 

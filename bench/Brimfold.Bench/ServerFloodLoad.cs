@@ -8,10 +8,13 @@ namespace Brimfold.Bench;
 
 /// <summary>
 /// <c>dotnet run -c Release --project bench/Brimfold.Bench -- flood [SECONDS]</c>: the other players' stage
-/// plays (a start and an end each) against the in-process server on loopback, first quiet, then while one
-/// player floods the invitation pages and posts reads with a <c>req_id</c> as fast as it can; three of each,
-/// SECONDS long (10 by default), in turn. Prints the stage pairs per second and the p50/p99 of the ends of
-/// each kind. Every loop stops at its phase's end.
+/// plays (a start and an end each) against the in-process server on loopback, first quiet, then under each of
+/// three floods: one player flooding the invitation pages and posting reads with a <c>req_id</c> as fast as it
+/// can; the same player posting its own uid and another player's uid spelled many ways (leading zeros, a
+/// plus, spaces) to dodge the counters keyed on numbers; and wrong session keys for that other player (the
+/// owner) from 20 loopback addresses 127.0.0.2–21, while the owner reads its items from 127.0.0.1 every 50 ms.
+/// Three turns of each, SECONDS long (10 by default). Prints the stage pairs per second and the p50/p99 of the
+/// ends of each kind, and what the owner was answered. Every loop stops at its phase's end.
 /// </summary>
 public static class ServerFloodLoad
 {
@@ -20,6 +23,8 @@ public static class ServerFloodLoad
     private const int PlayersInFlight = 8;
     private const int FloodersInFlight = 4;
     private const int Turns = 3;
+    private const int GuessAddresses = 20;
+    private const int GuessesInFlightPerAddress = 4;
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -36,37 +41,52 @@ public static class ServerFloodLoad
         options.Limits.LoginPerAddressBurst = int.MaxValue;
         options.Seed.Heart = 1_000_000;
         await using var server = await LocalGameServer.StartAsync(dir, 0, options);
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = PlayersInFlight + FloodersInFlight })
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = PlayersInFlight + FloodersInFlight + 1 })
         {
             BaseAddress = new Uri(server.BaseUrl),
         };
         var players = new List<(int Uid, int Ukey)>();
-        for (var i = 0; i < Players + 1; i++)
+        for (var i = 0; i < Players + 2; i++)
             players.Add(await NewGuestAsync(http));
         var flooder = players[^1];
-        players.RemoveAt(players.Count - 1);
+        var owner = players[^2];
+        players.RemoveRange(players.Count - 2, 2);
+        var guessers = Enumerable.Range(2, GuessAddresses).Select(i => From(server.BaseUrl, $"127.0.0.{i}")).ToList();
+        var ownerCodes = new System.Collections.Concurrent.ConcurrentDictionary<int, long>();
+        (string Name, Func<CancellationToken, Task<long>>? Load)[] kinds =
+        [
+            ("quiet", null),
+            ("flood", stop => FloodAsync(http, flooder, stop)),
+            ("spelling", stop => SpellingAsync(http, flooder, owner, stop)),
+            ("wrong keys", stop => WrongKeysAsync(http, guessers, owner, ownerCodes, stop)),
+        ];
 
         // Untimed warm-up, so the quiet phase does not pay for the first compilations.
         await PhaseAsync(http, players, null, TimeSpan.FromSeconds(2));
-        // Quiet and flood phases alternate, so a drift of the machine's own load falls on both alike.
-        var quietRuns = new List<Phase>();
-        var floodRuns = new List<Phase>();
+        // The kinds alternate, so a drift of the machine's own load falls on all alike.
+        var runs = kinds.Select(_ => new List<Phase>()).ToArray();
         for (var turn = 0; turn < Turns; turn++)
         {
-            quietRuns.Add(await PhaseAsync(http, players, null, TimeSpan.FromSeconds(seconds)));
-            floodRuns.Add(await PhaseAsync(http, players, flooder, TimeSpan.FromSeconds(seconds)));
-            Console.WriteLine(quietRuns[^1].Line($"turn {turn + 1} quiet") + "; " + floodRuns[^1].Line("flood"));
+            for (var k = 0; k < kinds.Length; k++)
+                runs[k].Add(await PhaseAsync(http, players, kinds[k].Load, TimeSpan.FromSeconds(seconds)));
+            Console.WriteLine($"turn {turn + 1}: " + string.Join("; ", kinds.Select((kind, k) => runs[k][^1].Line(kind.Name))));
         }
-        var quiet = Phase.Merge(quietRuns);
-        var flood = Phase.Merge(floodRuns);
+        var quiet = Phase.Merge(runs[0]);
         Console.WriteLine(quiet.Line("quiet"));
-        Console.WriteLine(flood.Line("flood"));
+        for (var k = 1; k < kinds.Length; k++)
+        {
+            var phase = Phase.Merge(runs[k]);
+            Console.WriteLine(phase.Line(kinds[k].Name) + string.Create(CultureInfo.InvariantCulture,
+                $"; / quiet: throughput {phase.PairsPerSecond / quiet.PairsPerSecond:P0}, p99 {phase.P99 / quiet.P99:P0}; flooder requests {phase.FloodRequests:N0}"));
+        }
+        Console.WriteLine("owner's answers under the wrong keys: " + string.Join(", ", ownerCodes.OrderBy(c => c.Key).Select(c =>
+            string.Create(CultureInfo.InvariantCulture, $"{c.Value:N0} × error {c.Key}"))));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"flood / quiet: throughput {flood.PairsPerSecond / quiet.PairsPerSecond:P0}, p99 {flood.P99 / quiet.P99:P0}; flooder requests {flood.FloodRequests:N0}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"player database after the flood: {new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile)).Length / 1024.0:N0} KiB"));
+            $"player database after the floods: {new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile)).Length / 1024.0:N0} KiB"));
+        foreach (var guesser in guessers)
+            guesser.Dispose();
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-        return 0;
+        return ownerCodes.Keys.Any(c => c == 6) ? 1 : 0;
     }
 
     private sealed record Phase(double PairsPerSecond, List<double> Latencies, long FloodRequests)
@@ -85,12 +105,11 @@ public static class ServerFloodLoad
             $"{name}: {PairsPerSecond:N0} stage pairs/s, end p50 {P50:0.00} ms, p99 {P99:0.00} ms");
     }
 
-    private static async Task<Phase> PhaseAsync(HttpClient http, List<(int Uid, int Ukey)> players, (int Uid, int Ukey)? flooder, TimeSpan length)
+    private static async Task<Phase> PhaseAsync(HttpClient http, List<(int Uid, int Ukey)> players, Func<CancellationToken, Task<long>>? load, TimeSpan length)
     {
         using var stop = new CancellationTokenSource(length);
         var latencies = new List<double>();
         var pairs = 0L;
-        var floodRequests = 0L;
         var clock = Stopwatch.StartNew();
         var play = Enumerable.Range(0, PlayersInFlight).Select(async worker =>
         {
@@ -113,7 +132,19 @@ public static class ServerFloodLoad
             lock (latencies)
                 latencies.AddRange(own);
         }).ToList();
-        var flood = flooder is not { } f ? [] : Enumerable.Range(0, FloodersInFlight).Select(async worker =>
+        var flood = load?.Invoke(stop.Token) ?? Task.FromResult(0L);
+        await Task.WhenAll(play);
+        var floodRequests = await flood;
+        var seconds = clock.Elapsed.TotalSeconds;
+        latencies.Sort();
+        return new Phase(pairs / seconds, latencies, floodRequests);
+    }
+
+    /// <summary>Invitations and reads with a fresh <c>req_id</c>, as fast as the server answers.</summary>
+    private static async Task<long> FloodAsync(HttpClient http, (int Uid, int Ukey) f, CancellationToken stop)
+    {
+        var requests = 0L;
+        await Task.WhenAll(Enumerable.Range(0, FloodersInFlight).Select(async worker =>
         {
             for (var n = 0; !stop.IsCancellationRequested; n++)
             {
@@ -121,13 +152,85 @@ public static class ServerFloodLoad
                 await PostAsync(http, "cs_friend_invite_add", [("uid", Text(f.Uid)), ("ukey", Text(f.Ukey)), ("friend", ids), ("req_id", $"a{worker}-{n}")]);
                 await PostAsync(http, "cs_friend_invite_list", [("uid", Text(f.Uid)), ("ukey", Text(f.Ukey)), ("req_id", $"l{worker}-{n}")]);
                 await PostAsync(http, "cs_item_info", [("ukey", Text(f.Ukey)), ("uid", Text(f.Uid)), ("req_id", $"i{worker}-{n}")]);
-                Interlocked.Add(ref floodRequests, 3);
+                Interlocked.Add(ref requests, 3);
             }
-        }).ToList();
-        await Task.WhenAll(play.Concat(flood));
-        var seconds = clock.Elapsed.TotalSeconds;
-        latencies.Sort();
-        return new Phase(pairs / seconds, latencies, floodRequests);
+        }));
+        return requests;
+    }
+
+    /// <summary>
+    /// Its own uid spelled many ways with its key (a fresh allowance per spelling, if spellings counted apart), and
+    /// the owner's with guessed keys (guesses no counter sees, if a spelling escaped the count).
+    /// </summary>
+    private static async Task<long> SpellingAsync(HttpClient http, (int Uid, int Ukey) f, (int Uid, int Ukey) owner, CancellationToken stop)
+    {
+        string[] spellings = ["+{0}", "0{0}", "00{0}", "000{0}", " {0}", "{0} ", "+0{0}", "{0}\t"];
+        var requests = 0L;
+        await Task.WhenAll(Enumerable.Range(0, FloodersInFlight).Select(async worker =>
+        {
+            var random = new Random(worker);
+            for (var n = 0; !stop.IsCancellationRequested; n++)
+            {
+                var spelling = spellings[n % spellings.Length];
+                var (uid, ukey) = n % 2 == 0 ? f : (owner.Uid, random.Next(1, int.MaxValue));
+                await PostAsync(http, "cs_item_info", [("ukey", Text(ukey)), ("uid", string.Format(CultureInfo.InvariantCulture, spelling, uid))]);
+                Interlocked.Increment(ref requests);
+            }
+        }));
+        return requests;
+    }
+
+    /// <summary>Random keys for the owner from 20 addresses, while the owner reads its items from its own address.</summary>
+    private static async Task<long> WrongKeysAsync(HttpClient http, List<HttpClient> guessers, (int Uid, int Ukey) owner,
+        System.Collections.Concurrent.ConcurrentDictionary<int, long> ownerCodes, CancellationToken stop)
+    {
+        var requests = 0L;
+        var guesses = guessers.SelectMany((guesser, a) => Enumerable.Range(0, GuessesInFlightPerAddress).Select(async worker =>
+        {
+            var random = new Random(a * 100 + worker);
+            while (!stop.IsCancellationRequested)
+            {
+                await PostAsync(guesser, "cs_item_info", [("ukey", Text(random.Next(1, int.MaxValue))), ("uid", Text(owner.Uid))]);
+                Interlocked.Increment(ref requests);
+            }
+        }));
+        var own = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var reply = await PostAsync(http, "cs_item_info", [("ukey", Text(owner.Ukey)), ("uid", Text(owner.Uid))]);
+                ownerCodes.AddOrUpdate(reply.GetProperty("error").GetInt32(), 1, (_, n) => n + 1);
+                await Task.Delay(50, CancellationToken.None);
+            }
+        });
+        await Task.WhenAll(guesses.Append(own));
+        return requests;
+    }
+
+    /// <summary>A client whose connections come from <paramref name="address"/> (another loopback address).</summary>
+    private static HttpClient From(string baseUrl, string address)
+    {
+        var local = System.Net.IPAddress.Parse(address);
+        var handler = new SocketsHttpHandler
+        {
+            MaxConnectionsPerServer = GuessesInFlightPerAddress,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+                try
+                {
+                    socket.Bind(new System.Net.IPEndPoint(local, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
+                    return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new HttpClient(handler) { BaseAddress = new Uri(baseUrl) };
     }
 
     private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];

@@ -139,8 +139,8 @@ internal static class AccountPages
             throw new PageError(ResultCode.ERROR_NOT_LOGIN, "account withdrawn");
         var ukey = Session.NewUkey();
         AccountRepository.SetSession(ctx.Db, account.uid, ukey);
-        // The new key starts with the whole allowance of wrong guesses.
-        ctx.Services.Limiter.Reset(PageRouter.SessionFailures(account.uid));
+        // The identity proved itself from here: its key is checked from this address even while it is being guessed elsewhere.
+        ctx.Services.Guard.Remember(account.uid, ctx.Address);
         var p = PlayerRepository.Get(ctx.Db, account.uid)!;
         var hearts = Hearts.Of(p, ctx.Now, ctx.Master.Config.heart_charge_time);
         var fail = ProgressRepository.Stage(ctx.Db, account.uid, p.stage_max)?.fail_count ?? 0;

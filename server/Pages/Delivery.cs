@@ -39,7 +39,9 @@ internal sealed class Delivery(PageContext ctx)
             case eGoodsType.None:
                 return;
             case eGoodsType.Heart:
-                GiveHearts(g);
+                // Hearts beyond the cap are mailed (or refused): they are no part of what was given.
+                if (!GiveHearts(g))
+                    return;
                 break;
             case eGoodsType.Ruby or eGoodsType.Gold or eGoodsType.CapsuleTicket or eGoodsType.CouponNormal or eGoodsType.CouponPremium:
                 var cap = Paid ? GoodsCaps.Purchased : GoodsCaps.Of(kind)!.Value;
@@ -120,16 +122,18 @@ internal sealed class Delivery(PageContext ctx)
         Mail(g);
     }
 
-    private void GiveHearts(GoodsEntry g)
+    /// <summary>Adds the hearts; false when they would pass the cap and were mailed instead.</summary>
+    private bool GiveHearts(GoodsEntry g)
     {
         var hearts = Hearts.Of(ctx.Player(), ctx.Now, ctx.Master.Config.heart_charge_time);
         var count = hearts.Count + g.goods_vol;
         if (count > GoodsCaps.Heart)
         {
             Full(g);
-            return;
+            return false;
         }
         PlayerRepository.SetHearts(ctx.Db, ctx.Uid, count, count >= HeartRules.RechargeCap ? 0 : hearts.Clock);
+        return true;
     }
 
     private void AddCharacter(CharacterRowData c)

@@ -10,6 +10,9 @@ internal sealed class PageContext(ServerServices services, Db db, string page, P
     /// <summary>The address the client reached this server under (scheme, host and port).</summary>
     public string BaseUrl { get; } = baseUrl;
 
+    /// <summary>The sender's network address.</summary>
+    public string Address { get; init; } = "";
+
     public ServerServices Services { get; } = services;
     public Db Db { get; } = db;
     public string Page { get; } = page;

@@ -24,11 +24,19 @@ internal sealed class PageForm(IReadOnlyDictionary<string, string> fields)
 
     public int Int(string name, int min, int max)
     {
-        var text = Raw(name);
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        if (!TryNumber(Raw(name), out var value) || value < min || value > max)
             throw new PageError(ResultCode.ERROR_TYPE, $"field {name} out of range");
         return value;
     }
+
+    /// <summary>
+    /// Reads a number written the one way the client writes it: ASCII digits without leading zeros ("0" itself
+    /// aside), a minus only before a number below zero; no plus, spaces or other digits. So every number has
+    /// one spelling, and whatever is keyed on a number (a limit, a counter) is keyed on the number itself.
+    /// </summary>
+    public static bool TryNumber(string? text, out int value)
+        => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
+            && text == value.ToString(CultureInfo.InvariantCulture);
 
     public int OptionalInt(string name, int min, int max, int fallback) => Has(name) ? Int(name, min, max) : fallback;
 

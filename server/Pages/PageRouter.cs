@@ -16,6 +16,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
 {
     public const int MaxBodyBytes = 64 * 1024;
     private const string BusyReason = "busy";
+    private const string BadSessionReason = "bad session";
     private const int MaxFields = 64;
     private const int MaxReqIdLength = 64;
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, true);
@@ -52,19 +53,15 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
                 throw Busy();
             if (definition.Mutating && !services.Limiter.TryTake("addr:" + address, limits.MutatingPerAddressPerSecond, limits.MutatingPerAddressBurst))
                 throw Busy();
-            // Every page of a session, reads too, before it costs the writer anything. Keyed by the posted
-            // uid and key together: only the key's holder draws on its allowance, and a wrong key only on
-            // an allowance nobody uses.
-            if (form.Fields.TryGetValue("uid", out var uid) && form.Fields.TryGetValue("ukey", out var ukey) && uid is not ("0" or "")
-                && !services.Limiter.TryTake("req:" + uid + ":" + ukey, limits.RequestsPerSessionPerSecond, limits.RequestsPerSessionBurst))
-                throw Busy();
+            var charge = Authenticates(definition, form) ? AdmitSession(form, address) : SessionGuard.Charge.None;
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
-            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl)).ConfigureAwait(false);
+            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address, charge)).ConfigureAwait(false);
         }
-        catch (PageError refusal) when (refusal.Message == BusyReason)
+        catch (PageError refusal) when (refusal.Message is BusyReason or BadSessionReason)
         {
             // A client over its allowance that asks again at once is held back: without the wait, cheap
-            // refusals let one sender spin as fast as the machine goes, at every other player's cost.
+            // refusals let one sender spin as fast as the machine goes, at every other player's cost. A uid or
+            // key spelled as no client writes it is such a sender too.
             await Task.Delay(services.Options.Limits.BusyReplyDelay, services.Options.Clock).ConfigureAwait(false);
             return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
         }
@@ -84,28 +81,16 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         }
     }
 
-    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl)
+    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address, SessionGuard.Charge charge)
     {
-        var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl);
+        var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl) { Address = address };
         Ledger.Begin(db, definition.Name, context.Now);
-        var authenticate = definition.Access == PageAccess.Session
-            || (definition.Access == PageAccess.Diagnostic && !(form.Fields.GetValueOrDefault("uid") is "0" or "" or null));
-        if (authenticate)
+        if (Authenticates(definition, form))
         {
             var limits = services.Options.Limits;
-            try
-            {
-                context.Uid = Session.Authenticate(db, form);
-            }
-            catch (PageError refusal) when (Session.PostedAccount(db, form) is { } target
-                && !services.Limiter.TryTake(SessionFailures(target), limits.SessionFailuresPerAccountPerSecond, limits.SessionFailuresPerAccountBurst))
-            {
-                // Session keys are 31 bits. An account whose key is being guessed loses that key, so the
-                // guesses have nothing left to find; its holder logs in again with the identity, which is
-                // not guessable, and gets a fresh key. Answered without a throw, so the key's end is kept.
-                AccountRepository.EndSession(db, target);
-                return (refusal.Code, ReplyWriter.Error(refusal.Code, refusal.Message));
-            }
+            // A wrong key keeps the check's charge; the session it was aimed at goes on untouched.
+            context.Uid = Session.Authenticate(db, form);
+            services.Guard.Passed(context.Uid, address, charge);
             // A withdrawn account is gone: its last session ends with it.
             if (PlayerRepository.WithdrawAt(db, context.Uid) is > 0 and var gone && gone <= context.Now)
                 throw new PageError(ResultCode.ERROR_UKEY, "account withdrawn");
@@ -132,8 +117,28 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
 
     private static PageError Busy() => new(ResultCode.ERROR_NORMAL, BusyReason);
 
-    /// <summary>The limiter's key of an account's wrong session keys; a log in gives the account a fresh allowance.</summary>
-    public static string SessionFailures(int uid) => "session:" + uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static bool Authenticates(PageDefinition definition, PageForm form)
+        => definition.Access == PageAccess.Session
+            || (definition.Access == PageAccess.Diagnostic && !(form.Fields.GetValueOrDefault("uid") is "0" or "" or null));
+
+    /// <summary>
+    /// Limits a session's pages before they cost the writer anything, keyed on the numbers read (never their
+    /// spelling): the requests of one uid and key together, so only the key's holder draws on that allowance,
+    /// and the key checks of the uid through <see cref="SessionGuard"/>.
+    /// </summary>
+    private SessionGuard.Charge AdmitSession(PageForm form, string address)
+    {
+        if (!form.Fields.TryGetValue("uid", out var uidText) || !form.Fields.TryGetValue("ukey", out var ukeyText))
+            return SessionGuard.Charge.None;
+        if (!PageForm.TryNumber(uidText, out var uid) || uid < 1 || !PageForm.TryNumber(ukeyText, out var ukey))
+            throw new PageError(ResultCode.ERROR_UKEY, BadSessionReason);
+        var limits = services.Options.Limits;
+        var session = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"req:{uid}:{ukey}");
+        if (!services.Limiter.TryTake(session, limits.RequestsPerSessionPerSecond, limits.RequestsPerSessionBurst))
+            throw Busy();
+        var charge = services.Guard.TryCharge(uid, address);
+        return charge == SessionGuard.Charge.None ? throw Busy() : charge;
+    }
 
     private static async Task<PageForm> ReadFormAsync(HttpRequest request)
     {

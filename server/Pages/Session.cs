@@ -18,11 +18,6 @@ internal static class Session
 
     public static bool SameHash(byte[] stored, string secret) => CryptographicOperations.FixedTimeEquals(stored, Hash(secret));
 
-    /// <summary>The account a request names by its <c>uid</c>, when one with that uid exists.</summary>
-    public static int? PostedAccount(Db db, PageForm form)
-        => int.TryParse(form.Fields.GetValueOrDefault("uid"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var uid)
-            && uid > 0 && AccountRepository.ByUid(db, uid) is not null ? uid : null;
-
     /// <summary>Checks the posted <c>uid</c>/<c>ukey</c>; refuses with 6 when either is wrong, missing or stale.</summary>
     public static int Authenticate(Db db, PageForm form)
     {

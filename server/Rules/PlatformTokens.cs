@@ -14,6 +14,16 @@ public static class PlatformTokens
 {
     private const string Prefix = "zt1";
 
+    /// <summary>The fewest bytes of a platform key: a shorter one can be guessed, and then every identity is anyone's.</summary>
+    public const int MinKeyBytes = 32;
+
+    /// <summary>The key itself, or null for none; a key shorter than <see cref="MinKeyBytes"/> bytes (UTF-8) is refused.</summary>
+    public static string? CheckKey(string? key)
+        => key is null || Encoding.UTF8.GetByteCount(key) >= MinKeyBytes
+            ? key
+            : throw new PlatformKeyException($"the platform key (BRIMFOLD_PLATFORM_KEY) is {Encoding.UTF8.GetByteCount(key)} bytes long; "
+                + $"a key of at least {MinKeyBytes} bytes is needed, or none for a key made for this process");
+
     /// <summary>A token for <paramref name="identity"/> valid until <paramref name="expiresAt"/> (Unix seconds).</summary>
     public static string Make(string key, string identity, long expiresAt)
     {

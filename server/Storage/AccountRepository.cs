@@ -20,9 +20,6 @@ internal static class AccountRepository
     public static void SetSession(Db db, int uid, int ukey)
         => db.Exec("UPDATE account SET ukey = $ukey, login_count = login_count + 1 WHERE uid = $uid", ("$ukey", ukey), ("$uid", uid));
 
-    /// <summary>Ends the account's session: ukey 0 is never issued, so no posted key matches until the next log in.</summary>
-    public static void EndSession(Db db, int uid) => db.Exec("UPDATE account SET ukey = 0 WHERE uid = $uid", ("$uid", uid));
-
     /// <summary>Moves the account to another identity; the old identity no longer logs in.</summary>
     public static void Relink(Db db, int uid, string idpcode, string playerid, byte[] idpidHash)
         => db.Exec("UPDATE account SET idpcode = $code, playerid = $pid, idpid_hash = $hash WHERE uid = $uid",
@@ -33,17 +30,21 @@ internal static class AccountRepository
     [
         "item", "stage_record", "character", "char_piece", "quest", "tutorial", "village", "mail", "stage_play",
         "continue_reply", "request_reply", "diagnostic", "ledger", "payload", "monthly", "invite_reward",
-        "mission_daily", "attendance", "player_flag", "player", "account",
+        "mission_daily", "attendance", "player_flag", "special_stage", "player", "account",
     ];
 
     /// <summary>
     /// Deletes a withdrawn account whole: its rows, its friendships and heart cool-downs both ways. Its
-    /// purchase records stay (without them an order could be credited again); they name no identity.
+    /// mails in other players' boxes lose its name, picture and uid: its heart requests go (nobody is left
+    /// to send a heart to), the hearts it sent stay theirs to take. Its purchase records stay (without
+    /// them an order could be credited again); they name no identity.
     /// </summary>
     public static void Delete(Db db, int uid)
     {
         db.Exec("DELETE FROM friend WHERE uid = $uid OR f_uidx = $uid", ("$uid", uid));
         db.Exec("DELETE FROM heart_gift WHERE uid = $uid OR f_uidx = $uid", ("$uid", uid));
+        db.Exec("DELETE FROM mail WHERE f_uidx = $uid AND msg_idx = $ask", ("$uid", uid), ("$ask", Pages.MailPages.HeartRequest));
+        db.Exec("UPDATE mail SET nick = '', fb_pic_url = '', f_uidx = 0 WHERE f_uidx = $uid", ("$uid", uid));
         foreach (var table in OwnTables)
         {
             // The table names are this class's constants.

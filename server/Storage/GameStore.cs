@@ -38,14 +38,14 @@ internal sealed class GameStore : IAsyncDisposable
     /// </summary>
     public static GameStore OpenReplacingDamaged(string path, DateTimeOffset now, out string? notice)
     {
-        notice = null;
+        notice = StoreFiles.CheckWritable(path);
         try
         {
             return new GameStore(path);
         }
         catch (DamagedStoreException damaged)
         {
-            var aside = path + ".damaged-" + now.UtcDateTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var aside = StoreFiles.AsideName(path, now);
             if (Directory.Exists(path))
                 Directory.Move(path, aside);
             else
@@ -55,7 +55,7 @@ internal sealed class GameStore : IAsyncDisposable
                 if (File.Exists(path + journal))
                     File.Move(path + journal, aside + journal);
             }
-            notice = $"{damaged.Message} It is kept as {System.IO.Path.GetFileName(aside)}; the server starts with a new, empty player database.";
+            notice = (notice is null ? "" : notice + " ") + $"{damaged.Message} It is kept as {System.IO.Path.GetFileName(aside)}; the server starts with a new, empty player database.";
             return new GameStore(path);
         }
     }

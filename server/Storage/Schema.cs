@@ -122,5 +122,24 @@ internal static class Schema
         }
         if (version > Migrations.Length)
             throw new InvalidOperationException($"The player database is of a newer version ({version}) than this server knows ({Migrations.Length}).");
+        CheckTables(db);
     }
+
+    /// <summary>
+    /// A database whose version number says its tables are there must have them: another program's database
+    /// (or one whose tables were dropped) is refused with what it lacks, before any page fails on it.
+    /// </summary>
+    private static void CheckTables(Db db)
+    {
+        var present = db.Rows("SELECT name FROM sqlite_master WHERE type = 'table'", r => r.GetString(0)).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var missing = Migrations.SelectMany(m => TableName.Matches(m).Select(t => t.Groups[1].Value)).Where(t => !present.Contains(t)).ToList();
+        if (missing.Count == 0)
+            return;
+        var path = db.Connection.DataSource;
+        throw new StoreUnavailableException(path, missing.Count == Migrations.Sum(m => TableName.Matches(m).Count)
+            ? "it is an SQLite database that has none of the server's tables (another program's database?); move it away, or name another --data folder"
+            : $"it lacks the server's tables {string.Join(", ", missing)}; restore it from a copy, or move it away to start afresh");
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex TableName = new(@"CREATE TABLE (\w+)", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 }

@@ -97,4 +97,106 @@ public sealed class DamagedStoreTests
         Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
         Assert.Equal("x", File.ReadAllText(file));
     }
+
+    /// <summary>Makes a file unwritable for this process: immutable for root (whom file modes do not stop), else read-only.</summary>
+    private static void SetWritable(string file, bool writable)
+    {
+        if (Environment.UserName == "root")
+        {
+            using var chattr = System.Diagnostics.Process.Start("chattr", [writable ? "-i" : "+i", file])!;
+            chattr.WaitForExit();
+            Assert.Equal(0, chattr.ExitCode);
+        }
+        else if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(file, writable ? UnixFileMode.UserRead | UnixFileMode.UserWrite : UnixFileMode.UserRead);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("-shm")]
+    public async Task An_unwritable_database_or_shared_memory_file_stops_the_start_with_one_line_and_is_left_as_it_is(string suffix)
+    {
+        var dir = await SoundDatabaseAsync();
+        var db = Path.Combine(dir, LocalGameServer.DatabaseFile);
+        var file = db + suffix;
+        if (!File.Exists(file))
+            File.WriteAllBytes(file, new byte[32768]);
+        var before = File.ReadAllBytes(db);
+        SetWritable(file, false);
+        try
+        {
+            var refused = await Assert.ThrowsAsync<Storage.StoreUnavailableException>(() => TestServer.StartAsync(dataDir: dir));
+            Assert.Contains(Path.GetFileName(file) + " cannot be written", refused.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain("another server", refused.Message, StringComparison.Ordinal);
+            Assert.Equal(before, File.ReadAllBytes(db));
+            Assert.Empty(Directory.GetFileSystemEntries(dir, "*.damaged-*"));
+            if (suffix == "")
+                Assert.False(File.Exists(db + "-shm"));
+        }
+        finally
+        {
+            SetWritable(file, true);
+        }
+        // Writable again, it starts with its players.
+        await using var server = await TestServer.StartAsync(dataDir: dir);
+        Assert.Equal(3, (await server.NewGuestAsync()).Uid);
+    }
+
+    [Fact]
+    public async Task A_shared_memory_file_left_read_only_is_made_writable_again()
+    {
+        // Root writes a read-only file all the same.
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+            return;
+        var dir = await SoundDatabaseAsync();
+        var shm = Path.Combine(dir, LocalGameServer.DatabaseFile + "-shm");
+        File.WriteAllBytes(shm, new byte[32768]);
+        File.SetUnixFileMode(shm, UnixFileMode.UserRead);
+        await using var server = await TestServer.StartAsync(dataDir: dir);
+        Assert.Contains("-shm", server.Server.StoreNotice, StringComparison.Ordinal);
+        Assert.Equal(3, (await server.NewGuestAsync()).Uid);
+    }
+
+    [Fact]
+    public async Task A_database_of_the_current_version_without_the_servers_tables_stops_the_start_with_one_line()
+    {
+        var dir = NewDir();
+        var db = Path.Combine(dir, LocalGameServer.DatabaseFile);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "CREATE TABLE notes (text TEXT); PRAGMA user_version = 4";
+            command.ExecuteNonQuery();
+        }
+        var refused = await Assert.ThrowsAsync<Storage.StoreUnavailableException>(() => TestServer.StartAsync(dataDir: dir));
+        Assert.Contains("has none of the server's tables", refused.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("another server", refused.Message, StringComparison.Ordinal);
+        // Its own table only: nothing was made in it, nothing set aside.
+        using var check = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Mode=ReadOnly;Pooling=False");
+        check.Open();
+        using var tables = check.CreateCommand();
+        tables.CommandText = "SELECT group_concat(name) FROM sqlite_master";
+        Assert.Equal("notes", tables.ExecuteScalar());
+        Assert.Empty(Directory.GetFileSystemEntries(dir, "*.damaged-*"));
+    }
+
+    [Fact]
+    public async Task A_damaged_database_is_set_aside_under_a_name_of_its_own_when_the_first_is_taken()
+    {
+        var dir = NewDir();
+        var db = Path.Combine(dir, LocalGameServer.DatabaseFile);
+        File.WriteAllBytes(db, [.. Enumerable.Range(0, 20_000).Select(i => (byte)(i * 7919 % 251))]);
+        // The test clock's second: 2026-03-01 12:00:00 UTC.
+        var taken = db + ".damaged-20260301-120000";
+        File.WriteAllText(taken, "kept before");
+
+        await using var server = await TestServer.StartAsync(dataDir: dir);
+
+        Assert.Equal("kept before", File.ReadAllText(taken));
+        var aside = Assert.Single(Directory.GetFiles(dir, LocalGameServer.DatabaseFile + ".damaged-*"), p => p != taken);
+        Assert.Contains(Path.GetFileName(aside), server.Server.StoreNotice, StringComparison.Ordinal);
+        Assert.Equal(20_000, new FileInfo(aside).Length);
+        Assert.Equal(1, (await server.NewGuestAsync()).Uid);
+    }
 }

@@ -86,6 +86,31 @@ public sealed class DrawTests
     }
 
     [Fact]
+    public async Task A_heart_prize_at_the_heart_cap_is_reported_as_mailed_only()
+    {
+        const int Heart = 4;
+        await using var server = await AuthoredServer.StartAsync(o =>
+        {
+            o.RandomSeed = 20260301;
+            o.Seed.Heart = 15;
+        });
+        var p = await server.NewGuestAsync();
+        // One free capsule a day until a heart comes up (a fifth of the prizes).
+        for (var day = 0; day < 60; day++, server.Clock.Advance(TimeSpan.FromHours(24)))
+        {
+            var reply = await server.CallAsync("cs_lucky_capsule", p, ("lucky_capsule_id", "30001"));
+            Assert.Equal(0, reply.Error());
+            var mailedHeart = reply.GetProperty("mail_box_info").EnumerateArray().Any(m => m.Int("goods_type") == Heart);
+            if (!mailedHeart)
+                continue;
+            Assert.Null(reply.Goods("get_goods_info", Heart));
+            Assert.Equal(15, (int)AuthoredServer.Scalar(server, $"SELECT heart FROM player WHERE uid = {p.Uid}"));
+            return;
+        }
+        Assert.Fail("no heart prize in 60 draws");
+    }
+
+    [Fact]
     public async Task Production_is_harvested_when_its_time_is_up_and_starts_again()
     {
         await using var server = await AuthoredServer.StartAsync();

@@ -117,7 +117,7 @@ public sealed class HostilePlayerTests
         var reply = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
         {
             ["command"] = command, ["playerid"] = id, ["idpid"] = "idp-" + id, ["idpcode"] = "vessa", ["fb_name"] = id,
-            ["zat"] = PlatformTokens.Make(server.Server.PlatformKey, id, long.MaxValue / 2),
+            ["fb_pic_url"] = "https://pictures.example/" + id, ["zat"] = PlatformTokens.Make(server.Server.PlatformKey, id, long.MaxValue / 2),
         }));
         return (reply, reply.Error() == 0 ? new Player(reply.Int("uid"), reply.Int("ukey"), id, "idp-" + id) : new Player(0, 0, id, ""));
     }
@@ -130,6 +130,16 @@ public sealed class HostilePlayerTests
         var (_, bob) = await PlatformAsync(server, "bob");
         Assert.Equal(0, (await server.CallAsync("cs_friend_add", ann, ("playerid", "[\"bob\"]"))).Error());
         Assert.Equal(0, (await server.CallAsync("cs_friend_invite_add", ann, ("friend", "[\"carl\"]"))).Error());
+        // A heart and a heart request in the friend's box, and a stage that gave its special piece.
+        Assert.Equal(0, (await server.CallAsync("cs_friend_heart", ann, ("friend_id", $"[{bob.Uid}]"))).Error());
+        Assert.Equal(0, (await server.CallAsync("cs_friend_heart_demand", ann, ("friend_id", $"[{bob.Uid}]"))).Error());
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataDir, LocalGameServer.DatabaseFile)};Pooling=False"))
+        {
+            db.Open();
+            using var insert = db.CreateCommand();
+            insert.CommandText = $"PRAGMA busy_timeout = 5000; INSERT INTO special_stage (uid, stage_idx) VALUES ({ann.Uid}, 1)";
+            insert.ExecuteNonQuery();
+        }
         await StartStageAsync(server, ann);
         var token = PlatformTokens.Make(server.Server.PlatformKey, "ann", long.MaxValue / 2);
         Assert.Equal(0, (await server.CallAsync("cs_mirelo_withdraw", ann, ("playerid", "ann"), ("idpid", "idp-ann"), ("idpcode", "vessa"), ("zat", token))).Error());
@@ -143,12 +153,17 @@ public sealed class HostilePlayerTests
             Assert.Equal(0, reply.Int("idpstatus"));
             Assert.Equal(1000, reply.Int("gold"));
         }
-        foreach (var table in new[] { "account", "player", "item", "stage_play", "player_flag", "ledger", "tutorial", "village" })
+        foreach (var table in new[] { "account", "player", "item", "stage_play", "player_flag", "ledger", "tutorial", "village", "special_stage" })
             Assert.Equal(0, server.Scalar($"SELECT count(*) FROM {table} WHERE uid = {ann.Uid}"));
         Assert.Equal(0, server.Scalar($"SELECT count(*) FROM friend WHERE uid = {ann.Uid} OR f_uidx = {ann.Uid}"));
         // The friend who stayed plays on without the gone account in the list.
         var friends = await server.CallAsync("cs_friend_list", bob);
         Assert.Equal(0, friends.Error());
+        // The heart stays the friend's to take, without the gone player's name, picture or uid; the request is gone.
+        var box = (await server.CallAsync("cs_mailbox_info", bob)).GetProperty("mail_box_info").EnumerateArray().ToList();
+        var heart = Assert.Single(box);
+        Assert.Equal(("", "", 0), (heart.GetProperty("nick").GetString(), heart.GetProperty("fb_pic_url").GetString(), heart.Int("f_uidx")));
+        Assert.Equal(0, server.Scalar($"SELECT count(*) FROM mail WHERE f_uidx = {ann.Uid} OR nick = 'ann' OR fb_pic_url LIKE '%/ann'"));
     }
 
     [Fact]

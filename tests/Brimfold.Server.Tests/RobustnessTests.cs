@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
 
@@ -93,35 +94,88 @@ public sealed class RobustnessTests
     }
 
     [Fact]
-    public async Task Guessing_an_accounts_session_key_ends_that_session_and_locks_out_nobody()
+    public async Task Wrong_keys_from_twenty_addresses_stop_being_checked_and_the_owner_plays_on()
     {
         await using var server = await TestServer.StartAsync(o =>
         {
             o.Limits = RateLimitOptions.Unlimited();
             o.Limits.SessionFailuresPerAccountPerSecond = 0.001;
             o.Limits.SessionFailuresPerAccountBurst = 3;
+            o.Limits.SessionFailuresPerAddressPerSecond = 0.001;
+            o.Limits.SessionFailuresPerAddressBurst = 5;
+            o.Limits.BusyReplyDelay = TimeSpan.FromMilliseconds(20);
         });
         var victim = await server.NewGuestAsync();
-        var bystander = await server.NewGuestAsync();
-        // Fifty wrong keys from the same address as both players.
-        for (var guess = 1; guess <= 50; guess++)
-            Assert.Equal(6, (await server.CallAsync("cs_item_info", victim with { Ukey = victim.Ukey ^ guess })).Error());
-        // The guessed key is gone: not even the right one opens the session, so a guess cannot find it.
-        Assert.Equal(6, (await server.CallAsync("cs_item_info", victim)).Error());
-        // Nobody else at that address is refused.
-        Assert.Equal(0, (await server.CallAsync("cs_item_info", bystander)).Error());
-        // The holder logs in again with its identity and plays on with a fresh key, at once.
-        var login = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", victim.Uid, 0, new Dictionary<string, string>
+        var attackers = Enumerable.Range(2, 20).Select(i => server.From($"127.0.0.{i}")).ToList();
+        // A player who logged in at one of the attackers' addresses.
+        var neighbour = await server.NewGuestAsync(attackers[0]);
+        var codes = new List<int>();
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var attacker in attackers)
+            {
+                var guess = MessageTable.Form("cs_item_info", victim.Uid, victim.Ukey ^ (round * 100 + codes.Count + 1));
+                codes.Add((await TestServer.PostAsync(attacker, "cs_item_info", guess)).Error());
+            }
+            // The owner is never answered 6 and its key keeps working.
+            Assert.Equal(0, (await server.CallAsync("cs_item_info", victim)).Error());
+        }
+        // Three wrong keys were checked; past them nothing is checked from elsewhere, so a guess learns nothing.
+        Assert.Equal(3, codes.Count(c => c == 6));
+        Assert.All(codes.Skip(3), c => Assert.Equal(1, c));
+        var right = MessageTable.Form("cs_item_info", victim.Uid, victim.Ukey);
+        Assert.Equal(1, (await TestServer.PostAsync(attackers[5], "cs_item_info", right)).Error());
+        Assert.Equal(victim.Ukey, server.Scalar($"SELECT ukey FROM account WHERE uid = {victim.Uid}"));
+        // The neighbour plays on at its own address, and its key is checked there.
+        Assert.Equal(0, (await TestServer.PostAsync(attackers[0], "cs_item_info", MessageTable.Form("cs_item_info", neighbour.Uid, neighbour.Ukey))).Error());
+        // A log in from a new address makes it the owner's.
+        using var travel = server.From("127.0.0.40");
+        var login = await TestServer.PostAsync(travel, "cs_account_process", MessageTable.Form("cs_account_process", victim.Uid, 0, new Dictionary<string, string>
         {
             ["command"] = "0", ["playerid"] = victim.PlayerId, ["idpid"] = victim.IdpId,
         }));
         Assert.Equal(0, login.Error());
-        var again = victim with { Ukey = login.Int("ukey") };
-        Assert.Equal(0, (await server.CallAsync("cs_item_info", again)).Error());
-        // A wrong key or two after the log in do not end the new session.
-        Assert.Equal(6, (await server.CallAsync("cs_item_info", again with { Ukey = again.Ukey ^ 1 })).Error());
-        Assert.Equal(0, (await server.CallAsync("cs_item_info", again)).Error());
+        Assert.Equal(0, (await TestServer.PostAsync(travel, "cs_item_info", MessageTable.Form("cs_item_info", victim.Uid, login.Int("ukey")))).Error());
+        foreach (var attacker in attackers)
+            attacker.Dispose();
     }
+
+    public static TheoryData<string> OtherSpellings() => new("+{0}", "0{0}", "00{0}", " {0}", "{0} ", "{0}.0", "\u0661", "\uff11");
+
+    [Theory]
+    [MemberData(nameof(OtherSpellings))]
+    public async Task A_number_has_one_spelling_so_no_other_spelling_dodges_a_limit(string spelling)
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            o.Limits = RateLimitOptions.Unlimited();
+            o.Limits.RequestsPerSessionPerSecond = 0.001;
+            o.Limits.RequestsPerSessionBurst = 4;
+            o.Limits.SessionFailuresPerAccountPerSecond = 0.001;
+            o.Limits.SessionFailuresPerAccountBurst = 2;
+            o.Limits.BusyReplyDelay = TimeSpan.FromMilliseconds(20);
+        });
+        string Spell(int n) => string.Format(CultureInfo.InvariantCulture, System.Text.RegularExpressions.Regex.Unescape(spelling), n);
+        var p = await server.NewGuestAsync();
+        using var elsewhere = server.From("127.0.0.9");
+        // Another spelling of the uid or the key is no session at all, and of a field value a refusal.
+        Assert.Equal(6, (await server.PostAsync("cs_item_info", [new("uid", Spell(p.Uid)), new("ukey", Text(p.Ukey))])).Error());
+        Assert.Equal(6, (await server.PostAsync("cs_item_info", [new("uid", Text(p.Uid)), new("ukey", Spell(p.Ukey))])).Error());
+        Assert.Equal(3, (await server.CallAsync("cs_game_start", p, ("stage_idx", Spell(1)))).Error());
+        // Guesses in another spelling are refused before any check, and the plain ones are counted on the account.
+        for (var i = 1; i <= 4; i++)
+        {
+            Assert.Equal(6, (await TestServer.PostAsync(elsewhere, "cs_item_info", [new("uid", Spell(p.Uid)), new("ukey", Text(p.Ukey ^ i))])).Error());
+            Assert.Equal(i <= 2 ? 6 : 1, (await TestServer.PostAsync(elsewhere, "cs_item_info", [new("uid", Text(p.Uid)), new("ukey", Text(p.Ukey ^ i))])).Error());
+        }
+        // The session's allowance is the number's, whatever else was posted.
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(0, (await server.CallAsync("cs_item_info", p)).Error());
+        Assert.Equal(1, (await server.CallAsync("cs_item_info", p)).Error());
+        Assert.Equal(6, (await server.PostAsync("cs_item_info", [new("uid", Spell(p.Uid)), new("ukey", Text(p.Ukey))])).Error());
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
     public async Task Every_page_of_a_session_is_limited_and_nobody_else_can_use_up_that_allowance()

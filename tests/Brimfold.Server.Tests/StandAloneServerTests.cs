@@ -100,6 +100,23 @@ public sealed class StandAloneServerTests
         }
     }
 
+    [Fact]
+    public async Task A_platform_key_too_short_to_be_secret_stops_the_server_with_one_line()
+    {
+        var dir = NewFolder();
+        try
+        {
+            var (code, _, error) = await RunToExitWithKeyAsync(" ", "--urls", $"http://127.0.0.1:{FreePort()}", "--data", dir);
+            Assert.Equal(1, code);
+            Assert.Contains(error.Split('\n'), l => l.StartsWith("brimfold-server: the platform key (BRIMFOLD_PLATFORM_KEY) is 1 bytes long", StringComparison.Ordinal));
+            Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static async Task<JsonElement> PostAsync(HttpClient http, string page, int uid, int ukey, params (string Name, string Value)[] fields)
     {
         var values = fields.ToDictionary(f => f.Name, f => f.Value);
@@ -130,18 +147,24 @@ public sealed class StandAloneServerTests
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
-    private static Process Start(params string[] args)
+    private static Process Start(params string[] args) => StartWithKey(null, args);
+
+    private static Process StartWithKey(string? platformKey, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (platformKey is not null)
+            info.Environment["BRIMFOLD_PLATFORM_KEY"] = platformKey;
         info.ArgumentList.Add(ServerProgram);
         foreach (var a in args)
             info.ArgumentList.Add(a);
         return Process.Start(info) ?? throw new InvalidOperationException("the server program did not start");
     }
 
-    private static async Task<(int Code, string Output, string Error)> RunToExitAsync(params string[] args)
+    private static Task<(int Code, string Output, string Error)> RunToExitAsync(params string[] args) => RunToExitWithKeyAsync(null, args);
+
+    private static async Task<(int Code, string Output, string Error)> RunToExitWithKeyAsync(string? platformKey, params string[] args)
     {
-        using var process = Start(args);
+        using var process = StartWithKey(platformKey, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));

@@ -37,10 +37,40 @@ internal sealed class TestServer : IAsyncDisposable
         return new TestServer(dir, server, clock);
     }
 
-    /// <summary>Posts a game page with its fields in the given order; the reply must be a JSON object.</summary>
-    public async Task<JsonElement> PostAsync(string page, IEnumerable<KeyValuePair<string, string>> fields, string folder = "/game/")
+    /// <summary>A client whose connections come from another loopback address (127.0.0.x), as a player elsewhere.</summary>
+    public HttpClient From(string address)
     {
-        var (status, body) = await PostRawAsync(folder + page + ".php", new FormUrlEncodedContent(fields));
+        var local = System.Net.IPAddress.Parse(address);
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+                try
+                {
+                    socket.Bind(new System.Net.IPEndPoint(local, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new HttpClient(handler) { BaseAddress = Http.BaseAddress, Timeout = Http.Timeout };
+    }
+
+    /// <summary>Posts a game page with its fields in the given order; the reply must be a JSON object.</summary>
+    public Task<JsonElement> PostAsync(string page, IEnumerable<KeyValuePair<string, string>> fields, string folder = "/game/")
+        => PostAsync(Http, page, fields, folder);
+
+    /// <summary>Posts a game page through <paramref name="http"/> (see <see cref="From"/>).</summary>
+    public static async Task<JsonElement> PostAsync(HttpClient http, string page, IEnumerable<KeyValuePair<string, string>> fields, string folder = "/game/")
+    {
+        using var response = await http.PostAsync(folder + page + ".php", new FormUrlEncodedContent(fields));
+        var (status, body) = ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
         Assert.Equal(200, status);
         using var doc = JsonDocument.Parse(body);
         Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
@@ -64,9 +94,9 @@ internal sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A new guest account, logged in.</summary>
-    public async Task<Player> NewGuestAsync()
+    public async Task<Player> NewGuestAsync(HttpClient? from = null)
     {
-        var reply = await PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string> { ["command"] = "1" }));
+        var reply = await PostAsync(from ?? Http, "cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string> { ["command"] = "1" }));
         Assert.Equal(0, reply.GetProperty("error").GetInt32());
         return new Player(reply.GetProperty("uid").GetInt32(), reply.GetProperty("ukey").GetInt32(),
             reply.GetProperty("playerid").GetString()!, reply.GetProperty("idpid").GetString()!);
