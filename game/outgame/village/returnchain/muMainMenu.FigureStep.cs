@@ -7,7 +7,7 @@ namespace Brimfold.OutGame;
 
 public sealed partial class muMainMenu
 {
-    /// <summary>The player's figure waits hidden until its nodes are built, beside the chain; the chain goes on at once.</summary>
+    /// <summary>The player's figure stays hidden while its nodes are made, beside the chain; the chain goes on at once.</summary>
     private sealed class FigureStep(muMainMenu menu) : ReturnStep(ReturnStepNames.Figure)
     {
         public override void Run(Action next)

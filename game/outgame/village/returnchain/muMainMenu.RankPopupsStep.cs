@@ -23,7 +23,7 @@ public sealed partial class muMainMenu
         next();
     }
 
-    // The ranking snapshots of the friends' board come with the social screens; without them nobody was passed.
+        // The client keeps no ranking snapshots of the friends' board, so nobody counts as passed.
     private static IEnumerator _coShowRankSwitchPopup(int stage)
     {
         _ = stage;

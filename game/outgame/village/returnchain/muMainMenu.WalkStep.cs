@@ -60,7 +60,7 @@ public sealed partial class muMainMenu
         return OpenQuestScreen(onClose);
     }
 
-    // The quest screen comes with the missions; until then the framework's stand-in names it.
+    // The quest screen opens by its key; the screen manager answers a key without a template with its placeholder.
     private static bool OpenQuestScreen(Action? onClose)
     {
         if (OutGameUIManager.Instance is not { } ui)
