@@ -29,15 +29,18 @@ public sealed partial class FolderLayerTests
         ["platform/zephyl"],
         ["platform"],
         ["platform/dormant"],
-        ["ui/framework", "ui/framework/behaviours", "ui/framework/dialogs", "ui/framework/fitting", "ui/framework/frames",
-         "ui/framework/list", "ui/framework/options", "ui/framework/screens", "ui/framework/stand-ins", "ui/framework/tabs",
+        ["ui/framework/fitting"],
+        ["ui/framework/frames"],
+        ["ui/framework/list"],
+        ["ui/framework", "ui/framework/behaviours", "ui/framework/dialogs", "ui/framework/options", "ui/framework/screens", "ui/framework/stand-ins", "ui/framework/tabs",
          "ui/framework/templates", "ui/framework/text", "ui/framework/widgets", "net/protocol/stand-ins/shop"],
         ["net/login", "net/login/steps"],
         ["ui/title"],
         ["puzzle/board", "puzzle/board/blasts", "puzzle/board/blocks", "puzzle/board/mission", "puzzle/board/obstacles"],
         ["puzzle/flow", "puzzle/flow/bg", "puzzle/flow/boss", "puzzle/flow/flights", "puzzle/flow/items", "puzzle/flow/skills",
          "puzzle/ui", "puzzle/ui/lessons"],
-        ["outgame", "outgame/shop", "outgame/social", "outgame/village"],
+        ["outgame/social"],
+        ["outgame", "outgame/shop", "outgame/village"],
     ];
 
     public static TheoryData<string> Layers => new(Order.Select(layer => layer[0]));
