@@ -2,7 +2,7 @@ namespace Brimfold.Game;
 
 /// <summary>
 /// Out-game definitions many screens share. The goods and quest parts, which read master data and the player's
-/// state, sit with the player state (net/login/).
+/// state, sit with the player state (state/).
 /// </summary>
 public static partial class Define
 {

@@ -14,13 +14,13 @@ internal static class ClientSources
     public static CSharpCompilation Compilation => Built.Value;
 
     /// <summary>
-    /// The folder right under game/ that holds <paramref name="tree"/> ("app", "net", ...), "root" for the start-up
-    /// files in game/ itself, which may use every folder, and "" for a tree that is not a file of the client.
+    /// The folder under game/ that holds <paramref name="tree"/> ("app", "puzzle/board/blasts", ...), "root" for
+    /// the start-up files in game/ itself, which may use every folder, and "" for a tree that is not a file of the client.
     /// </summary>
-    public static string Layer(SyntaxTree tree)
+    public static string Folder(SyntaxTree tree)
     {
         var parts = SourceTree.Relative(tree.FilePath).Split('/');
-        return parts[0] != "game" || parts.Length < 2 ? "" : parts.Length == 2 ? "root" : parts[1];
+        return parts[0] != "game" || parts.Length < 2 ? "" : parts.Length == 2 ? "root" : string.Join('/', parts[1..^1]);
     }
 
     private static CSharpCompilation Build()

@@ -25,6 +25,7 @@ public sealed class NamespaceTests
         // The lesson panels keep the root namespace their templates are made in.
         ("game/puzzle/ui/lessons", ["Brimfold"]),
         ("game/net", ["Brimfold.OutGame"]),
+        ("game/state", ["Brimfold.OutGame"]),
         ("game/ui", ["Brimfold.OutGame"]),
         ("game/outgame", ["Brimfold.OutGame"]),
         // The platform's Android-side components and the dormant social wrappers keep the namespaces they have there.

@@ -48,7 +48,7 @@ public sealed partial class NetworkManager
         foreach (var notice in notices)
         {
             var closed = false;
-            if (OutGameUIManager.Instance?.CurMainUI_ is muTitle title)
+            if (OutGameUIManager.Instance?.CurMainUI_ is ITitlePopups title)
             {
                 title.OpenPopup(notice, () => closed = true);
                 yield return new WaitUntil(() => closed);

@@ -1,6 +1,5 @@
 using Brimfold.Engine;
 using Brimfold.Game;
-using Brimfold.VessaPlatform;
 
 namespace Brimfold.OutGame;
 
@@ -8,7 +7,7 @@ namespace Brimfold.OutGame;
 /// The version check: posts "cs_version" to the front server and installs the game-server and bundle
 /// addresses of the reply, both or neither.
 /// </summary>
-public sealed class ServerStatePacket : FrontServerPacket<cs_version_c>
+public sealed partial class ServerStatePacket : FrontServerPacket<cs_version_c>
 {
     public override string PageName => "cs_version";
 
@@ -17,8 +16,13 @@ public sealed class ServerStatePacket : FrontServerPacket<cs_version_c>
     protected override string LogName => "CS_Version";
 
     protected override WWWForm BuildForm() =>
-        new cs_version_s(StringLocalUtil.ViewVersion, 0, DeviceInfoManager.Instance.cachedCountryCode,
-            UserInfoManager.Instance?.UserInfo.settingInfo.languageCode ?? string.Empty).ToForm();
+        new cs_version_s(StringLocalUtil.ViewVersion, 0, CountryCode(), LanguageCode()).ToForm();
+
+    /// <summary>The device's country.</summary>
+    private static partial string CountryCode();
+
+    /// <summary>The player's chosen language, empty before anyone signs in.</summary>
+    private static partial string LanguageCode();
 
     public override void OnSuccess(string text)
     {

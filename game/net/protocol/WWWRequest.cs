@@ -1,5 +1,4 @@
 using Brimfold.Engine;
-using Brimfold.VessaPlatform;
 
 namespace Brimfold.OutGame;
 
@@ -39,11 +38,11 @@ public static partial class WWWRequest
     {
         if (end == null)
         {
-            SendNow(new cs_check_d_packet(Identity(uinfo), _code, DeviceInfoManager.Instance.cachedDeviceId, 0, PlatformPlayerId()));
+            SendNow(new cs_check_d_packet(Identity(uinfo), _code, DeviceId(), 0, PlatformPlayerId()));
             return;
         }
         var deldata = DelegateSet<cs_check_d_c>.None.SetCompleteDel(end).SetErrorDel(end);
-        Requestcheck_d(deldata, _code, DeviceInfoManager.Instance.cachedDeviceId, 0, PlatformPlayerId(), null);
+        Requestcheck_d(deldata, _code, DeviceId(), 0, PlatformPlayerId(), null);
     }
 
     public static void Requestcheck_d(DelegateSet<cs_check_d_c>? deldata, string _code, string _uuid, int _check, string _playerid, IUserInfo? uinfo = null)
@@ -61,7 +60,7 @@ public static partial class WWWRequest
             Requestcheck_d("Not Define Code : " + _code, uinfo);
             return;
         }
-        SendNow(new cs_check_e_packet(Identity(uinfo), _code.ToString(), DeviceInfoManager.Instance.cachedDeviceId, (int)_code, PlatformPlayerId()));
+        SendNow(new cs_check_e_packet(Identity(uinfo), _code.ToString(), DeviceId(), (int)_code, PlatformPlayerId()));
     }
 
     public static void Requestcheck_e(DelegateSet<cs_check_e_c>? deldata, string _code, string _uuid, int _check, string _playerid, IUserInfo? uinfo = null)
@@ -72,7 +71,10 @@ public static partial class WWWRequest
     }
 
     /// <summary>The identity a request carries: the caller's, else the player state's, else none (0, 0).</summary>
-    internal static IUserInfo Identity(IUserInfo? uinfo) => uinfo ?? (IUserInfo?)UserInfoManager.Instance ?? NoIdentity.Instance;
+    internal static IUserInfo Identity(IUserInfo? uinfo) => uinfo ?? SignedInPlayer() ?? NoIdentity.Instance;
+
+    /// <summary>The player signed in, if any: the identity of a request that names none.</summary>
+    private static partial IUserInfo? SignedInPlayer();
 
     /// <summary>Attaches the caller's callback set and queues the packet with the usual time-out.</summary>
     internal static void Queue<T>(BasePacket<T> packet, DelegateSet<T>? deldata, int repeatcount = RepeatCount)
@@ -98,8 +100,11 @@ public static partial class WWWRequest
     // Sent once, never re-sent; nobody reads the reply.
     private static void SendNow(Packet packet) => packet.GetWWW();
 
-    private static string PlatformPlayerId() =>
-        PlatformVessaManager.Instance.IsIDPLogin ? PlatformVessaManager.Instance.PlayerID : string.Empty;
+    /// <summary>The device's id, sent with the checks.</summary>
+    private static partial string DeviceId();
+
+    /// <summary>The platform account's player id when signed in with it, else empty.</summary>
+    private static partial string PlatformPlayerId();
 
     private sealed class NoIdentity : IUserInfo
     {

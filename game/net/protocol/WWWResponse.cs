@@ -1,6 +1,5 @@
 using Brimfold.Engine;
 using Brimfold.Game;
-using Brimfold.VessaPlatform;
 
 namespace Brimfold.OutGame;
 
@@ -8,7 +7,7 @@ namespace Brimfold.OutGame;
 /// The application's one reaction to failures: the request queue's callbacks (busy indicator, "error01"
 /// that quits, "error02" that re-sends) and <see cref="DefaultErrorParsing"/>, the reaction to a result code.
 /// </summary>
-public sealed class WWWResponse : Component
+public sealed partial class WWWResponse : Component
 {
     static WWWResponse() => ProcessState.Register(nameof(WWWResponse), () => Instance = null);
 
@@ -72,16 +71,15 @@ public sealed class WWWResponse : Component
         {
             closed = Application.Quit;
         }
-        var popup = OutGameUIManager.Instance?.CurPopUpUI;
-        if (popup != null && closed != null)
+        if (closed != null)
         {
-            popup.onClosed_ = closed;
+            ProtocolScreens.Current?.WhenTopPopupCloses(closed);
         }
     }
 
     /// <summary>A one-button popup titled "popup_title01" showing <paramref name="text"/>.</summary>
     public static void DefaultErrorString(string text) =>
-        OutGameUIManager.Instance?.SimpleOneBtnPopUp(StringLocalUtil.GetStrTable("popup_title01"), text);
+        ProtocolScreens.Current?.ShowErrorText(StringLocalUtil.GetStrTable("popup_title01"), text);
 
     public static void DefaultErrorCode(int code) => DefaultErrorString(StringLocalUtil.ProcotolError(code));
 
@@ -91,14 +89,13 @@ public sealed class WWWResponse : Component
     {
         (int)WWWDefine.ErrorType.ERROR_EMPTY => Application.Quit,
         (int)WWWDefine.ErrorType.ERROR_UKEY => Logout,
-        (int)WWWDefine.ErrorType.ERROR_GOLD => () => OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_GoldCharge),
+        (int)WWWDefine.ErrorType.ERROR_GOLD => () => ProtocolScreens.Current?.OpenGoldCharge(),
         (int)WWWDefine.ErrorType.ERROR_BLOCK => Application.Quit,
-        (int)WWWDefine.ErrorType.ERROR_RUBY => () => OutGameUIManager.Instance?.OpenPopUpUI(
-            eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Ruby)),
+        (int)WWWDefine.ErrorType.ERROR_RUBY => () => ProtocolScreens.Current?.OpenRubyShop(),
         (int)WWWDefine.ErrorType.ERROR_HEART or (int)WWWDefine.ErrorType.ERROR_GAME_HEART =>
-            () => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_HeartCharge),
-        RewardMaxCode => () => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
-            new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("reward_max"), null, string.Empty)),
+            () => ProtocolScreens.Current?.OpenHeartCharge(),
+        RewardMaxCode => () => ProtocolScreens.Current?.OpenOneButtonPopup(
+            StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("reward_max"), null),
         BaseProtocolClient.JsonParsingError => Application.Quit,
         (int)WWWDefine.ErrorType.ERROR_JSON_PARSING => Application.Quit,
         _ => null,
@@ -107,19 +104,11 @@ public sealed class WWWResponse : Component
     /// <summary>The reward cap code, which has no member.</summary>
     private const int RewardMaxCode = 30;
 
-    private static void Logout()
-    {
-        if (PlatformVessaManager.Instance.LoginType == PlatformVessaManager.eLoginType.Vessa)
-        {
-            NetworkManager.LogoutIDP();
-        }
-        else
-        {
-            NetworkManager.LogoutGuest();
-        }
-    }
+    /// <summary>Signs the player out the way they signed in (a rejected access key).</summary>
+    private static partial void Logout();
 
-    private static void SetHeartInfo(cs_heart_info_c data) => UserInfoManager.Instance?.SetHeartInfo(data);
+    /// <summary>Takes the heart count of the reply into the player's state.</summary>
+    private static partial void SetHeartInfo(cs_heart_info_c data);
 
     private static void WWWError(string text)
     {
@@ -135,7 +124,7 @@ public sealed class WWWResponse : Component
 
     private static void WWWWait(CorutineWait wait)
     {
-        if (OutGameUIManager.Instance == null)
+        if (ProtocolScreens.Current == null)
         {
             // Nobody can confirm: re-send at once rather than hold the queue for good.
             wait.OnNext();
@@ -147,16 +136,16 @@ public sealed class WWWResponse : Component
     private static void WWWStart(WWWPacketDeco entry)
     {
         Log.Info("Block true");
-        OutGameUIManager.Instance?.ShowIndicator(true, null, string.Empty);
+        ProtocolScreens.Current?.ShowIndicator(true);
     }
 
     private static void WWWEnd()
     {
         Log.Info("Block false");
-        OutGameUIManager.Instance?.ShowIndicator(false, null, string.Empty);
+        ProtocolScreens.Current?.ShowIndicator(false);
     }
 
     private static void OpenQueuePopup(string messageKey, Action onClose) =>
-        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
-            StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable(messageKey), onClose, string.Empty));
+        ProtocolScreens.Current?.OpenOneButtonPopup(
+            StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable(messageKey), onClose);
 }

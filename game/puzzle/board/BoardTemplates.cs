@@ -57,7 +57,7 @@ public static class BoardTemplates
         createPortal.objectSprite = portal;
         portal.GameObject.SetActive(false);
         // Presses find their cell through the 2D ray on the "Cell" layer.
-        go.Layer = Layers.Add(GameManager.CellLayer);
+        go.Layer = Layers.Add(GameStageManager.CellLayer);
         go.AddComponent<BoxCollider2D>().Size = new Vector2(VALUE.CELL_SIZE, VALUE.CELL_SIZE);
         var cell = go.AddComponent<Cell>();
         cell.sprite = tile;

@@ -303,7 +303,7 @@ public sealed partial class Cell : Component
             return;
         }
         var at = above.position;
-        var gm = GameManager.I;
+        var gm = BoardHost.I;
         if (gm != null && gm.enableCreateCharacterPieceBlock)
         {
             gm.EnableCreateCharacterPieceBlock(false);

@@ -15,6 +15,10 @@ public sealed partial class GameStageManager : Component
     public const float DefaultX0 = -18f;
     public const float DefaultY0 = 930f;
 
+    /// <summary>The collision layers of the cells (touched by the player) and of the area an item is dropped on.</summary>
+    public const string CellLayer = "Cell";
+    public const string UseItemLayer = "UseItem";
+
     private const int MaxFillAttempts = 64;
     private const int MaxColourDraws = 32;
 
@@ -71,7 +75,7 @@ public sealed partial class GameStageManager : Component
         BoardStatics.ResetForStage();
         BoardTemplates.Install();
         ObstacleTemplates.Install();
-        BossTemplates.Install();
+        InstallControllerTemplates();
         cellRoot ??= Child("cellRoot");
         blockRoot ??= Child("blockRoot");
         hidingRoot ??= Child("hidingRoot");
@@ -81,11 +85,14 @@ public sealed partial class GameStageManager : Component
         bossRoot ??= Child("bossRoot");
         if (useItemArea == null)
         {
-            var area = new GameObject("useItemArea", Transform) { Layer = Layers.Add(GameManager.UseItemLayer) };
+            var area = new GameObject("useItemArea", Transform) { Layer = Layers.Add(UseItemLayer) };
             useItemArea = area.AddComponent<BoxCollider2D>();
             useItemArea.IsTrigger = true;
         }
     }
+
+    /// <summary>Installs the pooled templates of the puzzle controller's own families (the bosses).</summary>
+    static partial void InstallControllerTemplates();
 
     protected override void OnDestroy()
     {

@@ -103,7 +103,7 @@ public class ObjectBase : Component
         if (hideCharacterPiece)
         {
             CharacterPieceReleased?.Invoke(this);
-            CharacterPieceEffect.Launch(Transform.Position);
+            BoardFlights.CharacterPiece(Transform.Position);
             HideCharacterPiece(false);
         }
         // The destroy effect already played for this hit; play it once, not twice.

@@ -170,6 +170,7 @@ public sealed partial class GameManager : Component
     protected override void Awake()
     {
         _instance = this;
+        BoardHost.Register(this);
         root ??= new GameObject("root", Transform).Transform;
         _tourchInfo = default;
     }
@@ -263,8 +264,8 @@ public sealed partial class GameManager : Component
         GameUIManager.I?.OnStageOpened(this);
     }
 
-    public const string CellLayer = "Cell";
-    public const string UseItemLayer = "UseItem";
+    public const string CellLayer = GameStageManager.CellLayer;
+    public const string UseItemLayer = GameStageManager.UseItemLayer;
 
     private bool IsBossStage => board?.stageInfo.missionInfo.missioinType == MissionInfo.MissionType.HIT_BOSS;
 

@@ -9,7 +9,7 @@ namespace Brimfold.Game;
 /// Carries a stage from the out-game side into play and back: the selection, the start request, and the return
 /// to the main screen with how the stage ended. Lives on the surviving "AppStart" root.
 /// </summary>
-public sealed class StageManager : Component
+public sealed partial class StageManager : Component
 {
     static StageManager() => ProcessState.Register(nameof(StageManager), () =>
     {
@@ -131,7 +131,7 @@ public sealed class StageManager : Component
     public void OnStageSuccess(bool showNextStageInfo)
     {
         LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
-        muMainMenu.IsAllMapInitEffectEnd_ = false;
+        ReplayMapEffects();
         IndexReturnStages();
         OpenMainMenuUI();
     }
@@ -143,27 +143,17 @@ public sealed class StageManager : Component
         LastPlayedStageResult_ = succeeded != 0 ? StageResult.Success : StageResult.Fail;
         if (succeeded != 0)
         {
-            muMainMenu.IsAllMapInitEffectEnd_ = false;
+            ReplayMapEffects();
         }
         IndexReturnStages();
         OpenMainMenuUI();
     }
 
-    // The map scrolls to the last played stage and the figure stands on its own: both chapters must be indexed.
-    private static void IndexReturnStages()
-    {
-        if (MapStageTable.Instance is not { } table || UserInfoManager.Instance is not { } user)
-        {
-            return;
-        }
-        var played = user.LastPlayStageId;
-        var standing = user.UserInfo.stageInfo_.CharStandingStageID_;
-        table.InitCurStage(played);
-        if (standing != played)
-        {
-            table.InitCurStage(standing);
-        }
-    }
+    /// <summary>The map scrolls to the last played stage and the figure stands on its own: both chapters are indexed.</summary>
+    private static partial void IndexReturnStages();
+
+    /// <summary>The map's return effects play again.</summary>
+    private static partial void ReplayMapEffects();
 
     public void OnStageRestart() => LoadingManager.InGameLoad();
 

@@ -15,7 +15,7 @@ namespace Brimfold.OutGame;
 /// the server login steps with their progress bar) and then opens the first real main screen. While it is the
 /// current main screen it owns the request queue's failure callbacks and the start-up popups.
 /// </summary>
-public sealed class muTitle : uOutGameMainUIBase
+public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
 {
     /// <summary>The patch version used when the version file cannot be read.</summary>
     public const string DefaultPatchVersion = "18";

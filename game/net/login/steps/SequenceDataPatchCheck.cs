@@ -56,7 +56,7 @@ public sealed class SequenceDataPatchCheck : SequenceBase
     private static IEnumerator Co_Failed(string reason)
     {
         var chosen = false;
-        var title = OutGameUIManager.Instance?.CurMainUI_ as muTitle;
+        var title = OutGameUIManager.Instance?.CurMainUI_ as ITitlePopups;
         var message = StringLocalUtil.Format("bundle_update_fail", reason);
         if (title == null)
         {

@@ -109,7 +109,7 @@ public sealed class SequenceJoinCheck : SequenceBase
                     return;
                 }
                 WWWRequest.Requestcheck_d(result.message + " _ " + result.description + " _ " + result.code);
-                (OutGameUIManager.Instance?.CurMainUI_ as muTitle)?.OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), "Logout Fail",
+                (OutGameUIManager.Instance?.CurMainUI_ as ITitlePopups)?.OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), "Logout Fail",
                     () => AppController.Instance?.ResetApp());
             }),
             StringLocalUtil.GetStrTable("btn_delete_cancel"), StringLocalUtil.GetStrTable("btn_no"));

@@ -32,7 +32,7 @@ public static class BlastPool
         {
             return null;
         }
-        go.Transform.SetParent(GameManager.I?.root, false);
+        go.Transform.SetParent(BoardHost.I?.root, false);
         go.Transform.Position = position;
         return go;
     }

@@ -1,7 +1,7 @@
 namespace Brimfold.Game;
 
 /// <summary>The class-wide lists and counts of the blasts, variants and fly-ins, reset when a puzzle scene starts.</summary>
-public static class BlastStatics
+public static partial class BlastStatics
 {
     public static void ResetForStage()
     {
@@ -19,6 +19,9 @@ public static class BlastStatics
         BlastTemplates.Register();
         BlockVariantTemplates.Register();
         MissionTemplates.Register();
-        CharacterEffectTemplates.Register();
+        RegisterControllerTemplates();
     }
+
+    /// <summary>Registers the templates of the puzzle controller's character effects.</summary>
+    static partial void RegisterControllerTemplates();
 }

@@ -110,10 +110,10 @@ public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffect
     /// <summary>Score, quest count, animation from its start and start sound: what every blast's start shares.</summary>
     protected void Begin(int base_score, eBlockKind kind, bool quest, string? sound)
     {
-        score = base_score + (GameManager.I?.character?.GetSpecialBlockBonusScore(kind) ?? 0);
+        score = base_score + (BoardHost.I?.character?.GetSpecialBlockBonusScore(kind) ?? 0);
         if (quest)
         {
-            GameManager.I?.AddQuestBlock(kind);
+            BoardHost.I?.AddQuestBlock(kind);
         }
         PlayState(stateName);
         if (sound != null)
@@ -214,7 +214,7 @@ public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffect
             }
             if (colour.blockInfo.special == BlockInfo.Special.NONE)
             {
-                score += SCORE.NORMAL + (GameManager.I?.character?.GetBlockBonusScore(colour.blockInfo) ?? 0);
+                score += SCORE.NORMAL + (BoardHost.I?.character?.GetBlockBonusScore(colour.blockInfo) ?? 0);
             }
             colour.SetCreateAntidotesFlag(createAntidotesFlag);
             colour.Remove(ObjectBase.DestroyType.SPECIAL, true, true, true);
@@ -327,7 +327,7 @@ public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffect
 
     public void AddScore(Vector3 pos_, int score_)
     {
-        if (score_ == 0 || GameManager.I is not { } gm)
+        if (score_ == 0 || BoardHost.I is not { } gm)
         {
             return;
         }

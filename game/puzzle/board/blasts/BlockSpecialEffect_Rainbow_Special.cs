@@ -21,7 +21,7 @@ public sealed class BlockSpecialEffect_Rainbow_Special : ColourRainbowBlast
         benchmark_cell.DisableDrop(MAX);
         partner_cell?.DisableDrop(MAX);
         Begin(BaseScore(matchBlockInfo.special), eBlockKind.Rainbow, quest: false, "lion_special");
-        score += GameManager.I?.character?.GetBlockBonusScore(blockInfo) ?? 0;
+        score += BoardHost.I?.character?.GetBlockBonusScore(blockInfo) ?? 0;
     }
 
     protected override void Release()

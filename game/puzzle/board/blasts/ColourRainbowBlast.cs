@@ -66,7 +66,7 @@ public abstract class ColourRainbowBlast : BlockSpecialEffectBase
     }
 
     protected int PlainBlockPoints(BlockBase block) =>
-        block.blockInfo.special == BlockInfo.Special.NONE ? SCORE.NORMAL + (GameManager.I?.character?.GetBlockBonusScore(block.blockInfo) ?? 0) : 0;
+        block.blockInfo.special == BlockInfo.Special.NONE ? SCORE.NORMAL + (BoardHost.I?.character?.GetBlockBonusScore(block.blockInfo) ?? 0) : 0;
 
     /// <summary>Every beam has landed.</summary>
     protected virtual void OnBeamsLanded()

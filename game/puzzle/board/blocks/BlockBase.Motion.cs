@@ -125,7 +125,7 @@ public partial class BlockBase
         var p = Transform.Position;
         var c = linkCell.position;
         var u = Direction(p, c);
-        var speed = dropAcceleration + (dropSpeed * (GameManager.I?.state == GameManager.State.SUCCESS ? 2f : 1f));
+        var speed = dropAcceleration + (dropSpeed * (BoardHost.I?.IsClearing == true ? 2f : 1f));
         var next = p + (u * speed * t);
         dropAcceleration += accelerationSpeed * t;
         var arrived = u == Vector3.Zero || Vector3.Dot(Direction(next, c), u) < ArrivalTolerance;
@@ -217,7 +217,7 @@ public partial class BlockBase
         }
         if (enable_effect && BoardPool.CreateGameObject("Particle", "Particle_BlockMove") is { } trail)
         {
-            trail.Transform.SetParent(GameManager.I?.root, false);
+            trail.Transform.SetParent(BoardHost.I?.root, false);
             trail.Transform.Position = Transform.Position;
             trail.SetActive(true);
             trail.Transform.MoveTo(position_, moveTime).SetEase(Ease.Linear);

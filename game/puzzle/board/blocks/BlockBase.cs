@@ -84,7 +84,7 @@ public partial class BlockBase : ObjectBase
         SetSortingLayer("Block");
     }
 
-    protected override void OnDisable() => GameManager.I?.lastFeverBlockList.Remove(this);
+    protected override void OnDisable() => BoardHost.I?.lastFeverBlockList.Remove(this);
 
     protected override void Update()
     {
@@ -212,7 +212,7 @@ public partial class BlockBase : ObjectBase
         {
             return;
         }
-        GameManager.I?.AddQuestBlock(blockInfo.blockKind);
+        BoardHost.I?.AddQuestBlock(blockInfo.blockKind);
         Destroy();
     }
 

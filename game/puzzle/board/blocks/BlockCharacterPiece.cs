@@ -10,7 +10,7 @@ public sealed class BlockCharacterPiece : BlockBase
         if (state == State.WAIT && linkCell is { cellInfo.type: CellInfo.Type.OUT, linkFront: null, linkSkin: null, isProtection: false } cell
             && Transform.Position == cell.position)
         {
-            CharacterPieceEffect.Launch(Transform.Position);
+            BoardFlights.CharacterPiece(Transform.Position);
             Remove();
             return;
         }

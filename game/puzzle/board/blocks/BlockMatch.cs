@@ -133,7 +133,7 @@ public sealed class BlockMatch : BlockBase
             CreateDestroyEffect();
             return;
         }
-        go.Transform.SetParent(GameManager.I?.root, false);
+        go.Transform.SetParent(BoardHost.I?.root, false);
         go.Transform.Position = Transform.Position;
         go.SetActive(true);
         go.GetComponent<ISpecialEffectStarter>()?.Init(linkCell!, null);
@@ -145,7 +145,7 @@ public sealed class BlockMatch : BlockBase
         {
             if (BoardPool.CreateGameObject("Effect", entry) is { } go)
             {
-                go.Transform.SetParent(GameManager.I?.root, false);
+                go.Transform.SetParent(BoardHost.I?.root, false);
                 go.Transform.Position = Transform.Position;
                 go.SetActive(true);
                 go.GetComponent<IBlockCopyEffect>()?.Init(blockInfo);
@@ -197,7 +197,7 @@ public sealed class BlockMatch : BlockBase
     {
         if (BoardPool.CreateGameObject("Effect", "BlockDestroyByBossEffect") is { } go)
         {
-            go.Transform.SetParent(GameManager.I?.root, false);
+            go.Transform.SetParent(BoardHost.I?.root, false);
             go.Transform.Position = Transform.Position;
             go.SetActive(true);
             go.GetComponent<IBlockCopyEffect>()?.Init(blockInfo);

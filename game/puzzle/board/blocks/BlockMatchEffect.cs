@@ -83,8 +83,8 @@ public sealed class BlockMatchEffect : BlockEffectBase
         var type = cell.matchType;
         var result = ResultOf(type, blockInfo.type);
         AddScore();
-        var gm = GameManager.I;
-        if (type == MatchType.BENEFIT && gm != null && gm.state is GameManager.State.READY or GameManager.State.USER or GameManager.State.MATCH)
+        var gm = BoardHost.I;
+        if (type == MatchType.BENEFIT && gm != null && gm.PaysTurnBonus)
         {
             gm.AddTurnBonus(cell.matchCellList.Count < 7 ? 1 : 2, cell.position);
         }
@@ -117,7 +117,7 @@ public sealed class BlockMatchEffect : BlockEffectBase
     public void AddScore(Vector3 position_)
     {
         var n = benchmarkCell?.matchCellList.Count ?? 0;
-        var gm = GameManager.I;
+        var gm = BoardHost.I;
         var combo = gm?.comboCount ?? 1;
         var bonus = gm?.character?.GetBlockBonusScore(blockInfo) ?? 0;
         var points = (MatchScore(n) * combo) + (n * bonus);

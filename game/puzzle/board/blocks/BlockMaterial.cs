@@ -27,7 +27,7 @@ public sealed class BlockMaterial : BlockBase
     {
         base.OnDisable();
         _totalCount--;
-        GameManager.I?.EnableCreateDropBlock(false);
+        BoardHost.I?.EnableCreateDropBlock(false);
     }
 
     public override void SetBlock(BlockInfo block_info)
@@ -48,7 +48,7 @@ public sealed class BlockMaterial : BlockBase
 
     protected override void Update()
     {
-        if (state == State.WAIT && CanLeave() && GameManager.I is not { state: GameManager.State.USER })
+        if (state == State.WAIT && CanLeave() && BoardHost.I is not { IsPlayerTurn: true })
         {
             var cell = linkCell!;
             CheckMission(true);
@@ -74,7 +74,7 @@ public sealed class BlockMaterial : BlockBase
 
     public override bool CheckMission(bool enable_effect)
     {
-        var board = GameManager.I?.missionBoard;
+        var board = BoardHost.I?.missionBoard;
         if (linkCell == null || linkCell.linkFront != null || linkCell.linkSkin != null || board == null
             || board.missionBoardInfo.stageKind != eStageKind.Drop || board.missionBoardInfo.remainCount <= 0)
         {

@@ -25,7 +25,7 @@ public abstract class BlockOneHit : BlockBase
             return false;
         }
         Destroy(true);
-        GameManager.I?.AddQuestBlock(blockInfo.blockKind);
+        BoardHost.I?.AddQuestBlock(blockInfo.blockKind);
         return true;
     }
 

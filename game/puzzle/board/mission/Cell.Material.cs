@@ -9,7 +9,7 @@ public sealed partial class Cell
     /// The refill's material step on a DROP stage: a material enters here while the controller allows one, the
     /// board holds fewer than the limit, and (unless drops are endless) fewer than the goal still misses.
     /// </summary>
-    private bool CreateMaterialBlock(GameManager? gm, Vector3 at)
+    private bool CreateMaterialBlock(IBoardHost? gm, Vector3 at)
     {
         var mission = board?.stageInfo.missionInfo;
         if (gm is not { enableCreateMaterialBlock: true } || mission == null || mission.stageKind != eStageKind.Drop

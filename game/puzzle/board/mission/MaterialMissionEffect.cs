@@ -45,7 +45,7 @@ public sealed class MaterialMissionEffect : MissionEffectBase
 
     public override void MoveEnd()
     {
-        GameManager.I?.missionBoard?.SubRemainCount();
+        BoardHost.I?.missionBoard?.SubRemainCount();
         BlastPool.Show("Particle", "Particle_MissionEffect", Transform.Position);
         base.MoveEnd();
     }

@@ -44,7 +44,7 @@ public sealed class MissionBoard : Component
 
     protected override void Start()
     {
-        if (stageText != null && GameManager.I is { } gm)
+        if (stageText != null && BoardHost.I is { } gm)
         {
             stageText.Text = gm.stageId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }

@@ -112,7 +112,7 @@ public class MissionEffectBase : Component
     /// <summary>Arrival: the goal counts. The base punches the mission icon.</summary>
     public virtual void MoveEnd()
     {
-        if (GameManager.I?.missionBoard?.missionIcon?.iconSprite?.Transform is { } icon && !icon.IsTweening())
+        if (BoardHost.I?.missionBoard?.missionIcon?.iconSprite?.Transform is { } icon && !icon.IsTweening())
         {
             icon.PunchScale(new Vector3(0.2f, 0.2f, 0f), 0.5f, 6, 0.5f).SetEase(Ease.OutCubic);
         }

@@ -35,7 +35,7 @@ public sealed class ScoreMissionIcon : MissionIconBase
 
     protected override void Update()
     {
-        if (checkIcon is { Enabled: false } && GameManager.I is { } gm && gm.score >= _targetScore)
+        if (checkIcon is { Enabled: false } && BoardHost.I is { } gm && gm.score >= _targetScore)
         {
             checkIcon.Enabled = true;
         }

@@ -35,7 +35,7 @@ public abstract class EnemyEffectBase : Component
             Log.Warning($"EnemyEffectBase: the attack {entry} is not registered.");
             return null;
         }
-        go.Transform.SetParent(GameManager.I?.root, false);
+        go.Transform.SetParent(BoardHost.I?.root, false);
         go.Transform.Position = at;
         go.Transform.LocalScale = System.Numerics.Vector3.One;
         go.Transform.LocalRotation = 0f;

@@ -71,7 +71,7 @@ public sealed class FrontSpiderWeb : FrontBase
             candidates.Remove(target);
             if (BoardPool.CreateGameObject("Effect", "SpiderEffect") is { } go && go.GetComponent<SpiderEffect>() is { } spider)
             {
-                go.Transform.SetParent(GameManager.I?.root, false);
+                go.Transform.SetParent(BoardHost.I?.root, false);
                 go.Transform.Position = new System.Numerics.Vector3(target.position.X, 1350f, 0f);
                 spider.Init(target, i * 0.2f);
             }

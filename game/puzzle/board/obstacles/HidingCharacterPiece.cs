@@ -16,7 +16,7 @@ public sealed class HidingCharacterPiece : HidingBase
     protected override void Found(GameStageManager board, List<Point> group)
     {
         Released?.Invoke(this);
-        CharacterPieceEffect.Launch(Transform.Position);
+        BoardFlights.CharacterPiece(Transform.Position);
         foreach (var p in group)
         {
             if (board.GetCellAt(p) is not { } cell)

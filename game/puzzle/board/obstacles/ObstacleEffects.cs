@@ -18,7 +18,7 @@ public static class ObstacleEffects
         {
             return;
         }
-        go.Transform.SetParent(GameManager.I?.root, false);
+        go.Transform.SetParent(BoardHost.I?.root, false);
         go.Transform.Position = at;
         go.SetActive(true);
         go.GetComponent<ParticleSystem>()?.Play();

@@ -18,7 +18,7 @@ public static class ObstacleMission
     /// <summary>Raised for every goal object that leaves for the counter: kind, picture index, start, scale.</summary>
     public static event Action<eStageKind, int, Vector3, Vector3>? GoalFlown;
 
-    private static MissionBoard? board => GameManager.I?.missionBoard;
+    private static MissionBoard? board => BoardHost.I?.missionBoard;
 
     public static eStageKind stageKind =>
         board?.missionBoardInfo.stageKind ?? GameStageManager.I?.stageInfo.missionInfo.GetStageKind() ?? eStageKind.None;
@@ -90,5 +90,5 @@ public static class ObstacleMission
         Sub(kind);
     }
 
-    public static void AddQuest(eBlockKind kind) => GameManager.I?.AddQuestBlock(kind);
+    public static void AddQuest(eBlockKind kind) => BoardHost.I?.AddQuestBlock(kind);
 }

@@ -114,7 +114,7 @@ public sealed partial class OutGameUIManager
         switch (main.GetUIType())
         {
             case eOutGameMainUIType.MU_Intro:
-                (main as muTitle)?.OnEscapeMuTitle();
+                EscapeTitle(main);
                 break;
             case eOutGameMainUIType.MU_Character:
             case eOutGameMainUIType.MU_CharGacha:
@@ -133,6 +133,12 @@ public sealed partial class OutGameUIManager
         }
     }
 
+    /// <summary>The back key on the title screen.</summary>
+    private static partial void EscapeTitle(uOutGameMainUIBase title);
+
+    /// <summary>Signs out of the platform account whose token is no longer valid.</summary>
+    private static partial void LogoutPlatformAccount();
+
     protected override void OnApplicationFocus(bool focused)
     {
         if (!focused || !VessaPlatform.PlatformVessaManager.Instance.IsIDPLogin || OutGameUIServices.VerifyPlatformToken == null)
@@ -148,7 +154,7 @@ public sealed partial class OutGameUIManager
             var popup = SimpleOneBtnPopUp(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("1"));
             if (popup != null)
             {
-                popup.onClosed_ = NetworkManager.LogoutIDP;
+                popup.onClosed_ = LogoutPlatformAccount;
             }
         });
     }

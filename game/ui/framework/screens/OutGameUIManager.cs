@@ -85,6 +85,7 @@ public sealed partial class OutGameUIManager : Component
     protected override void Awake()
     {
         Instance = this;
+        ProtocolScreens.Register(this);
         OutGameUITemplates.RegisterAll();
         OutGameUILayout.BuildMissing(this);
         SetInputBlocker(false, false, Name + ".Awake");
@@ -97,6 +98,7 @@ public sealed partial class OutGameUIManager : Component
         {
             Instance = null;
         }
+        ProtocolScreens.Unregister(this);
         CurMainUI_ = null;
         CurSubUI_ = null;
         CurPopUpUI_ = null;

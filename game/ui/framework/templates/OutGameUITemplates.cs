@@ -8,9 +8,7 @@ public static partial class OutGameUITemplates
     /// <summary>Registers each template whose path is still free, so one registered before it (a test's) stays.</summary>
     public static void RegisterAll()
     {
-        Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));
-        Add(eOutGameMainUIType.MU_FirstOpening.ToString(), parent => TitleTemplate.Screen<muFirstOpening>(parent, eOutGameMainUIType.MU_FirstOpening));
-        Add(eOutGameMainUIType.MU_CharacterSelect.ToString(), parent => TitleTemplate.Screen<muCharacterSelect>(parent, eOutGameMainUIType.MU_CharacterSelect));
+        RegisterTitle();
         Add(eOutGamePopUpUIType.POP_OneBtn.ToString(), DialogTemplates.OneButton);
         Add(eOutGamePopUpUIType.POP_TwoBtn.ToString(), DialogTemplates.TwoButtons);
         Add(eOutGamePopUpUIType.POP_ItemGet.ToString(), DialogTemplates.ItemGet);
@@ -18,6 +16,9 @@ public static partial class OutGameUITemplates
         RegisterOutGame();
         RegisterShop();
     }
+
+    /// <summary>The title's and the start-up screens' templates.</summary>
+    static partial void RegisterTitle();
 
     /// <summary>The out-game screens' own templates, registered by their folder.</summary>
     static partial void RegisterOutGame();

@@ -6,7 +6,7 @@ namespace Brimfold.OutGame;
 /// The player's progress over the stages: the best record of each known stage, the last opened stage, where the
 /// map character stands, which chapters are present and from whom, and the records of the stage just cleared.
 /// </summary>
-public sealed class UserStageInfo
+public sealed partial class UserStageInfo
 {
     /// <summary>The one "no record" object; its absence is told by identity, never by value.</summary>
     public static readonly stage_info NULL_StageInfo = new();
@@ -37,14 +37,12 @@ public sealed class UserStageInfo
             var old = charStandingStageID_;
             charStandingStageID_ = value;
             preCharStandingStageID_ = old == 1 ? value : old;
-            var character = muMainMenu.Instance?.MapCharacter_;
-            var stage = Map.Instance?.GetMapStageObject(value);
-            if (character != null && stage != null)
-            {
-                character.StandingStageInfo_ = stage;
-            }
+            PlaceMapCharacter(value);
         }
     }
+
+    /// <summary>Stands the map's character on <paramref name="stage"/>, when the map is shown.</summary>
+    private static partial void PlaceMapCharacter(int stage);
 
     public void MarkChapterRecievedByServer(int chapter)
     {

@@ -10,7 +10,7 @@ namespace Brimfold.OutGame;
 /// animated figure, drawn from the character's animal. Registered on first request; anything already
 /// registered under a path (by tests or finer art) is left as it is.
 /// </summary>
-public static class CharacterArt
+public static partial class CharacterArt
 {
     static CharacterArt() => ProcessState.Register(nameof(CharacterArt), () =>
     {
@@ -60,16 +60,6 @@ public static class CharacterArt
 
     private static void RegisterTexture(string path, string picture) => ResourceManager.EnsureDrawnTexture(path, picture);
 
-    private static GameObject Figure(int midx, string animal, Transform? parent)
-    {
-        var obj = new GameObject(ResourceManager.SPINOBJ, parent);
-        var figure = obj.AddComponent<SkeletonFigure>();
-        // A character with a look of its own gets its own figure; any other wears its animal's.
-        figure.Data = CharacterLooks.Of(midx.ToString(CultureInfo.InvariantCulture)) is { } look ? CharacterRigs.ForLook(look) : CharacterRigs.Get(animal);
-        figure.SetAnimation(0, Util.idleAnimationName, true);
-        var character = obj.AddComponent<GameCharacterBase>();
-        character.midx = midx;
-        character.meshRenderer = figure;
-        return obj;
-    }
+    /// <summary>The character's animated figure, a puzzle character on its skeleton.</summary>
+    private static partial GameObject Figure(int midx, string animal, Transform? parent);
 }

@@ -224,9 +224,12 @@ public sealed partial class UserInfoManager : Component, IUserInfo
     /// <summary>The main menu's return effects count as done, then the stage part's start rule.</summary>
     public void OnStartStage()
     {
-        muMainMenu.IsAllMapInitEffectEnd_ = true;
+        MarkMapEffectsDone();
         userInfo_.stageInfo_.OnStartStage(userInfo_.villageRestoreInfo_);
     }
+
+    /// <summary>Marks the main menu's return effects as done.</summary>
+    private static partial void MarkMapEffectsDone();
 
     protected override void Awake() => instance_ = this;
 

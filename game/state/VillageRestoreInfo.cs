@@ -9,7 +9,7 @@ namespace Brimfold.OutGame;
 /// player's highest opened stage, its gold medals those of them cleared with grade 3. Counts are derived on every
 /// question from the stage records and the master row, so nothing here can go stale.
 /// </summary>
-public sealed class VillageRestoreInfo
+public sealed partial class VillageRestoreInfo
 {
     public const int RewardNone = 0;
     public const int RewardReady = 1;
@@ -84,29 +84,6 @@ public sealed class VillageRestoreInfo
             }
         }
     }
-
-    public uRestoreStateIcon.State GetState(int id)
-    {
-        var need = Row(id)?.need_stage_num ?? 0;
-        GetAlreadyGotGoldMedalAndResource(id, out var medals, out var resources);
-        return StateOf(resources, medals, need);
-    }
-
-    public static uRestoreStateIcon.State StateOf(int resources, int medals, int need) =>
-        resources < need ? uRestoreStateIcon.State.LACK_MATERIAL
-        : medals < need ? uRestoreStateIcon.State.LACK_GOLD_MEDAL
-        : uRestoreStateIcon.State.BUILD_COMPLETE;
-
-    public bool IsEnableGetReward(int id)
-    {
-        if (GetTotalVillageRestoreInfo(id).reward_flag == RewardTaken)
-        {
-            return false;
-        }
-        return GetState(id) == uRestoreStateIcon.State.BUILD_COMPLETE;
-    }
-
-    public bool IsNeedGoldMedal(int id) => GetState(id) == uRestoreStateIcon.State.LACK_GOLD_MEDAL;
 
     public bool IsResourceStage(int stageId, int restoreId) => Row(restoreId) is { } row && ResourceStages(row).Contains(stageId);
 

@@ -3,7 +3,7 @@ using Brimfold.Engine;
 namespace Brimfold.OutGame;
 
 /// <summary>The characters the player owns, and the owned indexes gained since the player last looked at them.</summary>
-public sealed class CharacterInfo
+public sealed partial class CharacterInfo
 {
     public List<char_info> characterInfos = new();
 
@@ -84,17 +84,6 @@ public sealed class CharacterInfo
         }
     }
 
-    private static void RefreshNewMarkDisplay()
-    {
-        var main = OutGameUIManager.Instance?.CurMainUI;
-        switch (main?.GetUIType())
-        {
-            case eOutGameMainUIType.MU_MainMenu:
-                (main as muMainMenu)?.UpdateNewCharInfo();
-                break;
-            case eOutGameMainUIType.MU_Character:
-                (main as muCharacter)?.UpdateNewCharInfo();
-                break;
-        }
-    }
+    /// <summary>Refreshes the new-character marks of the screen showing them.</summary>
+    private static partial void RefreshNewMarkDisplay();
 }

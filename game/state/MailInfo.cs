@@ -1,5 +1,4 @@
 using Brimfold.Game;
-using Brimfold.VessaPlatform;
 
 namespace Brimfold.OutGame;
 
@@ -8,7 +7,7 @@ namespace Brimfold.OutGame;
 /// platform identity. A sender who is no game friend is shown as the default character; the record itself keeps
 /// what the server sent.
 /// </summary>
-public sealed class MailInfo
+public sealed partial class MailInfo
 {
     /// <summary>The character whose name stands in for an unknown sender.</summary>
     public const int UnknownSenderCharacter = 201101;
@@ -31,12 +30,15 @@ public sealed class MailInfo
     /// <summary>The sender's name as shown.</summary>
     public string nick => senderUnknown_ ? CharacterName(UnknownSenderCharacter) : recievedInfo_.nick ?? string.Empty;
 
+    /// <summary>True when the player signed in with the platform account, whose friends can send mail.</summary>
+    private static partial bool SignedInWithPlatform();
+
     public void UpdateInfo(mail_box_info record)
     {
         recievedInfo_ = record;
         endTime_ = Countdown.EndIn(record.end_date);
         senderUnknown_ = false;
-        if (PlatformVessaManager.Instance.LoginType != PlatformVessaManager.eLoginType.Vessa || record.f_uidx <= 0)
+        if (!SignedInWithPlatform() || record.f_uidx <= 0)
         {
             return;
         }

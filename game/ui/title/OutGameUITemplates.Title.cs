@@ -1,0 +1,12 @@
+namespace Brimfold.OutGame;
+
+// The title and the screens the start-up opens after it.
+public static partial class OutGameUITemplates
+{
+    static partial void RegisterTitle()
+    {
+        Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));
+        Add(eOutGameMainUIType.MU_FirstOpening.ToString(), parent => TitleTemplate.Screen<muFirstOpening>(parent, eOutGameMainUIType.MU_FirstOpening));
+        Add(eOutGameMainUIType.MU_CharacterSelect.ToString(), parent => TitleTemplate.Screen<muCharacterSelect>(parent, eOutGameMainUIType.MU_CharacterSelect));
+    }
+}
