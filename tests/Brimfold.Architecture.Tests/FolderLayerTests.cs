@@ -21,7 +21,6 @@ public sealed partial class FolderLayerTests
         ["app"],
         ["masterdata/enums"],
         ["masterdata", "masterdata/rows"],
-        ["masterdata/tools"],
         ["net/protocol/records"],
         ["net/protocol", "net/protocol/catalogue", "net/protocol/messages"],
         ["state"],
@@ -32,15 +31,15 @@ public sealed partial class FolderLayerTests
         ["ui/framework/fitting"],
         ["ui/framework/frames"],
         ["ui/framework/list"],
-        ["ui/framework", "ui/framework/behaviours", "ui/framework/dialogs", "ui/framework/options", "ui/framework/screens", "ui/framework/stand-ins", "ui/framework/tabs",
-         "ui/framework/templates", "ui/framework/text", "ui/framework/widgets", "net/protocol/stand-ins/shop"],
+        ["ui/framework", "ui/framework/behaviours", "ui/framework/dialogs", "ui/framework/options", "ui/framework/screens", "ui/framework/tabs",
+         "ui/framework/templates", "ui/framework/text", "ui/framework/widgets"],
         ["net/login", "net/login/steps"],
         ["ui/title"],
         ["puzzle/board", "puzzle/board/blasts", "puzzle/board/blocks", "puzzle/board/mission", "puzzle/board/obstacles"],
         ["puzzle/flow", "puzzle/flow/bg", "puzzle/flow/boss", "puzzle/flow/flights", "puzzle/flow/items", "puzzle/flow/skills",
          "puzzle/ui", "puzzle/ui/lessons"],
         ["outgame/social"],
-        ["outgame", "outgame/shop", "outgame/village"],
+        ["outgame", "outgame/shop", "outgame/village", "outgame/village/returnchain"],
     ];
 
     public static TheoryData<string> Layers => new(Order.Select(layer => layer[0]));
