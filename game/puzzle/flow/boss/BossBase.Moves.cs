@@ -36,6 +36,9 @@ public partial class BossBase
         }
         animator?.Play("Move");
         PlaySound(moveAudioClip);
+        // The boss crushes what it crosses: nothing may fall into its way until it rests.
+        HoldDrop(true);
+        GameManager.I?.PlayAnimation("surprised", true);
     }
 
     protected void BeginMoveTo(Vector3 end)
@@ -197,6 +200,61 @@ public partial class BossBase
         }
         Transform.Position = next;
         return false;
+    }
+
+    /// <summary>One of the four corners outside the board a charging boss comes from.</summary>
+    public static Vector3 CornerStart(int side_, int corner)
+    {
+        var w = (side_ * VALUE.CELL_SIZE) + 67f;
+        return corner switch
+        {
+            0 => new Vector3(-w, 1000f, 0f),
+            1 => new Vector3(860f, 1000f, 0f),
+            2 => new Vector3(-w, 50f, 0f),
+            _ => new Vector3(860f, 50f, 0f),
+        };
+    }
+
+    /// <summary>A charging entrance starts off the board, at a corner drawn at random.</summary>
+    protected void PlaceAtCorner() => Transform.Position = CornerStart(side, Util.RandomMinMax(0, 3));
+
+    /// <summary>A charging entrance: the charge onto the boss's own square, in the entrance state.</summary>
+    protected void ChargeOntoSquare()
+    {
+        if (linkCell != null)
+        {
+            SetMove(linkCell);
+        }
+        SetState(State.ADVENT);
+    }
+
+    /// <summary>
+    /// The charge from step <paramref name="first"/>: along <see cref="ChargeCurve"/> to the square, the figure back
+    /// on arrival, 0.3 s at rest, then the end of the move; an angry boss that <paramref name="growl"/>s does so
+    /// once in the turn.
+    /// </summary>
+    protected void UpdateCharge(int first, bool growl)
+    {
+        if (linkCell == null)
+        {
+            return;
+        }
+        if (_step == first)
+        {
+            if (ProcessMove(ChargeCurve))
+            {
+                ShowFigure(true);
+                SetStep(first + 1);
+            }
+        }
+        else if (_step == first + 1 && _stepTime >= 0.3f)
+        {
+            FinishMove();
+            if (growl)
+            {
+                GrowlOnce();
+            }
+        }
     }
 
     /// <summary>The end of a move or entrance: holds released, figure back, idle loops.</summary>

@@ -78,6 +78,9 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     protected float _stepTime;
     private bool _firstFrameDone;
 
+    /// <summary>A special blast hit a boss that runs from it: it moves to another square at the turn end.</summary>
+    protected bool _moveFlag;
+
     /// <summary>A hit or heal number to show: value, true for a hit, and the world point it rises from.</summary>
     public static event Action<int, bool, Vector3>? HpEffectShown;
 
@@ -95,6 +98,8 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     public int currentEndAbilityCursor => _currentEndAbilityCursor;
 
     public int damageFlag => _damageFlag;
+
+    public bool moveFlag => _moveFlag;
 
     /// <summary>The anger threshold: 40 % of the maximum, truncated.</summary>
     public int angryHp => (int)(maxhp * AngryRatio);
@@ -295,8 +300,13 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     {
     }
 
+    /// <summary>An action's attacks are on their way; it ends when the last has landed.</summary>
     protected virtual void Update_Action()
     {
+        if (EnemyEffectBase.totalCount == 0)
+        {
+            SetState(State.WAIT);
+        }
     }
 
     protected virtual void Update_Heal()
@@ -374,6 +384,12 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
         {
             ShowWarning(true);
         }
+        GrowlOnce();
+    }
+
+    /// <summary>An angry boss growls once in a turn.</summary>
+    protected void GrowlOnce()
+    {
         if (angryFlag && !_angrySoundFlag)
         {
             PlaySound(angryAudioClip);
@@ -390,11 +406,24 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
         return false;
     }
 
+    /// <summary>
+    /// The turn-end abilities, one a call: first the run a special blast asked for (<see cref="_moveFlag"/>), to a
+    /// square the ray search finds (with none the turn ends as if no blast had hit); then the angry heal.
+    /// </summary>
     public virtual bool ProcessEndAbility()
     {
         if (state == State.DEATH || _currentEndAbilityCursor < 1)
         {
             return false;
+        }
+        if (_moveFlag)
+        {
+            _moveFlag = false;
+            if (Pick(FindMoveTargets()) is { } target)
+            {
+                SetMove(target);
+                return true;
+            }
         }
         var result = false;
         if (bossAbility == BossAbility.ANGRY_HEAL && angryFlag && _damageFlag == 0)
@@ -409,6 +438,23 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
 
     public virtual void OnAction()
     {
+    }
+
+    /// <summary>
+    /// A thorn action: the attack pose, then <paramref name="shoot"/> at distinct plain blocks drawn at random
+    /// (the record's count, one more when angry), and the action waits for the thorns.
+    /// </summary>
+    protected void ShootThorns(string thorn_clip, Action<Cell> shoot)
+    {
+        PlayAnimation("attack", false);
+        var count = bossInfo.createObstockBlockCount + (angryFlag ? 1 : 0);
+        var candidates = PlainBlockCells();
+        for (var i = 0; i < count && candidates.Count > 0; i++)
+        {
+            shoot(TakeRandom(candidates));
+        }
+        SetState(State.ACITON);
+        PlaySound(thorn_clip);
     }
 
     protected void ShowWarning(bool show)
@@ -443,10 +489,23 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
 
     public virtual void Damage(int damage_, bool special_)
     {
-        if (state == State.DEATH)
+        if (state != State.DEATH)
         {
-            return;
+            TakeHit(damage_, special_);
         }
+        if (_damageFlag == 2)
+        {
+            OnSpecialHit();
+        }
+    }
+
+    /// <summary>A special blast has hit the boss in this turn (called after every hit of such a turn).</summary>
+    protected virtual void OnSpecialHit()
+    {
+    }
+
+    private void TakeHit(int damage_, bool special_)
+    {
         if (bossAbility == BossAbility.ANGRY_SHIELD && angryFlag)
         {
             ShowPooled("Effect", "ShieldEffect", pivotPosition, pivot);

@@ -180,11 +180,10 @@ public class BossPhoenixBase : BossBase
             return;
         }
         base.Damage(damage_, special_);
-        if (_damageFlag == 2)
-        {
-            _feathierFlag = true;
-        }
     }
+
+    // It throws feathers at the turn end.
+    protected override void OnSpecialHit() => _feathierFlag = true;
 
     public override void Death()
     {
