@@ -122,14 +122,8 @@ public class BossKingSpiderBase : BossBase
         }
     }
 
-    public override void Damage(int damage_, bool special_)
-    {
-        if (isHide)
-        {
-            return;
-        }
-        base.Damage(damage_, special_);
-    }
+    // Off the board it cannot be hit.
+    protected override bool IgnoresHits => isHide;
 
     // It climbs away at the turn end.
     protected override void OnSpecialHit() => _hideFlag = true;

@@ -173,14 +173,8 @@ public class BossPhoenixBase : BossBase
         }
     }
 
-    public override void Damage(int damage_, bool special_)
-    {
-        if (_resurrectionFlag)
-        {
-            return;
-        }
-        base.Damage(damage_, special_);
-    }
+    // Between its first death and the egg it cannot be hit.
+    protected override bool IgnoresHits => _resurrectionFlag;
 
     // It throws feathers at the turn end.
     protected override void OnSpecialHit() => _feathierFlag = true;
