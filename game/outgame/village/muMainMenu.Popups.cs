@@ -9,8 +9,6 @@ namespace Brimfold.OutGame;
 // last, a won stage whose report never reached the server is sent again.
 public sealed partial class muMainMenu
 {
-    public const string StoredResultErrorFormat = "Game result of local data is error - stageId : {0}, stageStartKey : {1}";
-
     private bool _checkAttendanceEvent;
 
     /// <summary>
@@ -89,7 +87,7 @@ public sealed partial class muMainMenu
             end?.Invoke();
             return false;
         }
-        ResendStoredResult(user, ui);
+        ResendStoredResult(ui);
         return true;
     }
 
@@ -159,75 +157,24 @@ public sealed partial class muMainMenu
     }
 
     // Step 6: the stored win goes to the server again; once it is applied, the whole return chain starts over.
-    private void ResendStoredResult(UserInfoManager user, OutGameUIManager ui)
+    private void ResendStoredResult(OutGameUIManager ui)
     {
-        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string key, string.Empty);
-        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_Score, out int score, 0);
-        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_MedalGrade, out int grade, 0);
-        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageId, out int stage, 0);
-        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_CharacterPieceFindFlag, out int piece, 0);
-        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_RemainTurn, out int remain, 0);
         _inGameResultSuccessFlag = 0;
-        if (stage <= 0 || string.IsNullOrEmpty(key))
+        StoredStageResult.Resend(reply =>
         {
-            StoredStageResult.Clear();
-            var text = string.Format(CultureInfo.InvariantCulture, StoredResultErrorFormat, stage, key);
-            WWWRequest.Requestcheck_d(null, text, string.Empty, 500, string.Empty, user);
-            Log.Warning(text);
-            return;
-        }
-        user.SetLastPlayStageID(stage);
-        user.SetStageStartKey(key);
-        NetworkManager.RequestGameSuccess(score, grade, stage, piece, remain, reply =>
-        {
-            StoredStageResult.Clear();
-            void Apply()
+            if (reply == null)
             {
-                user.OnStageSuccess(stage, grade, reply);
-                var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
-                    StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("Save_stage"), null, string.Empty));
-                popup.onClosed_ = () =>
-                {
-                    if (IsActiveAndEnabled)
-                    {
-                        ProgressMapEffect();
-                    }
-                };
-            }
-            var next = NextStageChapter(stage);
-            if (next > 0 && !user.UserInfo.stageInfo_.chapterIdList_RecievedByServer.Contains(next))
-            {
-                WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(info =>
-                {
-                    user.SetStageInfo(info, next);
-                    Apply();
-                }), next, user);
                 return;
             }
-            Apply();
-        }, error =>
-        {
-            StoredStageResult.OnReportError(error);
-            Log.Warning("StageSuccess Error : " + (error?.error.ToString(CultureInfo.InvariantCulture) ?? "refused before sending"));
-        }, StoredStageResult.ReadQuests());
-    }
-
-    // The chapter of the stage after this one, or 0 when there is none (or it cannot be looked up).
-    private static int NextStageChapter(int stage)
-    {
-        if (!DataManager.IsOpen)
-        {
-            return 0;
-        }
-        try
-        {
-            var rows = DataManager.Getmst_stage_stage_index(stage + 1);
-            return rows.Length > 0 ? rows[0].chapter_index : 0;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_stage : " + e.Message);
-            return 0;
-        }
+            var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
+                StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("Save_stage"), null, string.Empty));
+            popup.onClosed_ = () =>
+            {
+                if (IsActiveAndEnabled)
+                {
+                    ProgressMapEffect();
+                }
+            };
+        });
     }
 }

@@ -19,31 +19,14 @@ public sealed partial class AppController
         info.Init();
         info.medalGrade = t.successGrade_;
         GameManager.I?.ParkForDeveloperEnd(GameManager.State.SUCCESS);
-        NetworkManager.RequestGameSuccess(t.successScore_, t.successGrade_, stage, 0, 0, reply =>
+        if (UserInfoManager.Instance is not { } user)
         {
-            var user = UserInfoManager.Instance;
-            if (user == null)
-            {
-                return;
-            }
-            void Apply()
-            {
-                user.OnStageSuccess(stage, t.successGrade_, reply);
-                GameUIManager.I?.stageClearDialog?.Enable(true, info, user.SearchCharInfoFromIDX(user.SelectCharIDX));
-            }
-            var chapter = NextChapter(stage);
-            if (chapter == null || user.UserInfo.stageInfo_.chapterIdList_RecievedByServer.Contains(chapter.Value))
-            {
-                Apply();
-                return;
-            }
-            var set = DelegateSet<cs_stage_info_c>.DefaultErrorParsing.AddCompleteDataDel(data =>
-            {
-                user.SetStageInfo(data, chapter.Value);
-                Apply();
-            });
-            WWWRequest.Requeststage_info(set, chapter.Value, user);
-        }, static error => Log.Warning("Test_Success: the report was refused (" + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "not sent") + ")."), null);
+            Log.Warning("Test_Success: no player is signed in.");
+            return;
+        }
+        // Not the play kept in the preferences: a stored win of an earlier play stays for its own resend.
+        StoredStageResult.ReportWin(user, new WonPlay(t.successScore_, t.successGrade_, stage, 0, 0, null), false,
+            _ => GameUIManager.I?.stageClearDialog?.Enable(true, info, user.SearchCharInfoFromIDX(user.SelectCharIDX)));
     }
 
     /// <summary>The developer's instant loss of the selected stage: reported as a failure, then back to the out-game side.</summary>
@@ -57,18 +40,5 @@ public sealed partial class AppController
             StageManager.Instance?.OnStageFail();
             UserInfoManager.Instance?.OnStageFail(reply);
         }, static error => Log.Warning("Test_Fail: the report was refused (" + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "not sent") + ")."), null);
-    }
-
-    // A failing lookup counts as a chapter already received.
-    private static int? NextChapter(int stage)
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(stage + 1).FirstOrDefault()?.chapter_index : null;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
     }
 }

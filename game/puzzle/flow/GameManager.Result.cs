@@ -74,41 +74,14 @@ public sealed partial class GameManager
         var quests = BuildQuestBlockInfo();
         StoredStageResult.Write(user.StageStartKey, score, grade, stageId, characterPieceFindFlag, remainTurn, quests);
         reportCount++;
-        NetworkManager.RequestGameSuccess(score, grade, stageId, characterPieceFindFlag, remainTurn, reply =>
+        StoredStageResult.ReportWin(user, new WonPlay(score, grade, stageId, characterPieceFindFlag, remainTurn, quests), true, reply =>
         {
-            StoredStageResult.Clear();
             stageClearInfo.mailBoxInfoArray = reply.mail_box_info;
-            RequestNextChapter(() =>
-            {
-                user.OnStageSuccess(stageId, stageClearInfo.medalGrade, reply);
-                GameUIManager.I?.stageClearDialog?.Enable(true, stageClearInfo, user.SearchCharInfoFromIDX(characterIDX));
-                GameSoundManager.I?.StopBGM();
-                BoardSound.PlaySound("FX", "game-win_outro");
-                StageReported?.Invoke(true);
-            });
-        }, error =>
-        {
-            StoredStageResult.OnReportError(error);
-            Log.Warning("StageSuccess Error : " + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "refused"));
-        }, quests);
-    }
-
-    // The records of the next stage's chapter, when the player has not received them yet.
-    private void RequestNextChapter(Action then)
-    {
-        var next = StageRow(stageId + 1);
-        var user = UserInfoManager.Instance!;
-        if (next == null || user.UserInfo.stageInfo_.chapterIdList_RecievedByServer.Contains(next.chapter_index))
-        {
-            then();
-            return;
-        }
-        var set = DelegateSet<cs_stage_info_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
-        {
-            user.SetStageInfo(reply, next.chapter_index);
-            then();
+            GameUIManager.I?.stageClearDialog?.Enable(true, stageClearInfo, user.SearchCharInfoFromIDX(characterIDX));
+            GameSoundManager.I?.StopBGM();
+            BoardSound.PlaySound("FX", "game-win_outro");
+            StageReported?.Invoke(true);
         });
-        WWWRequest.Requeststage_info(set, next.chapter_index, user);
     }
 
     /// <summary>

@@ -1,18 +1,24 @@
 using System.Globalization;
 using Brimfold.Engine;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.Game;
 
 /// <summary>
 /// A won result kept in the preferences until the server has acknowledged it, so that a play whose report never
 /// got through (the game closed, the network down, a passing server fault) is sent again on the next visit of
-/// the main screen. The quest counts of the play are kept with it, so the resend carries them too.
+/// the main screen. The quest counts of the play are kept with it, so the resend carries them too. Every win is
+/// reported and applied here (the play's end, the resend, the developer's instant win), so all follow one rule:
+/// the stored win goes only on success or on a refusal no resend can change.
 /// </summary>
 public static class StoredStageResult
 {
     /// <summary>Beside the seven result entries: the play's quest counts, as the request's JSON list.</summary>
     public const string QuestBlocksKey = "InGame_Result_QuestBlocks";
+
+    /// <summary>The diagnostic for a stored record without stage or start key.</summary>
+    public const string BadRecordFormat = "Game result of local data is error - stageId : {0}, stageStartKey : {1}";
 
     public static bool IsStored => SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_SuccessFlag, out int flag, 0) && flag == 1;
 
@@ -65,7 +71,8 @@ public static class StoredStageResult
 
     /// <summary>
     /// Sends a stored win again (the main screen does this when it opens). A record without stage or key is
-    /// dropped with a diagnostic. <paramref name="done"/> runs once the report has an answer (or nothing was stored).
+    /// dropped with a diagnostic. <paramref name="done"/> runs once the win is applied, with the reply, or with
+    /// null when nothing was stored, the record was dropped or the report failed.
     /// </summary>
     public static void Resend(Action<cs_game_end_c?>? done = null)
     {
@@ -83,22 +90,79 @@ public static class StoredStageResult
         if (stage <= 0 || string.IsNullOrEmpty(key))
         {
             Clear();
-            WWWRequest.Requestcheck_d(string.Format(CultureInfo.InvariantCulture,
-                "Game result of local data is error - stageId : {0}, stageStartKey : {1}", stage, key));
+            var text = string.Format(CultureInfo.InvariantCulture, BadRecordFormat, stage, key);
+            WWWRequest.Requestcheck_d(null, text, string.Empty, 500, string.Empty, user);
+            Log.Warning(text);
             done?.Invoke(null);
             return;
         }
         user.SetLastPlayStageID(stage);
         user.SetStageStartKey(key);
-        NetworkManager.RequestGameSuccess(score, grade, stage, piece, remain, reply =>
+        ReportWin(user, new WonPlay(score, grade, stage, piece, remain, ReadQuests()), true, reply => done?.Invoke(reply), () => done?.Invoke(null));
+    }
+
+    /// <summary>
+    /// Reports a win and applies the answer: the stored win is cleared on success (when <paramref name="stored"/>:
+    /// the play is the one kept in the preferences) or on a definitive refusal; the records of the next stage's
+    /// chapter are fetched first when the player lacks them; then the win is applied to the player and
+    /// <paramref name="applied"/> runs. <paramref name="failed"/> runs when the report is refused.
+    /// </summary>
+    public static void ReportWin(UserInfoManager user, WonPlay play, bool stored, Action<cs_game_end_c> applied, Action? failed = null)
+    {
+        NetworkManager.RequestGameSuccess(play.Score, play.Grade, play.Stage, play.PieceFlag, play.RemainTurn, reply =>
         {
-            Clear();
-            user.OnStageSuccess(stage, grade, reply);
-            done?.Invoke(reply);
+            if (stored)
+            {
+                Clear();
+            }
+            AfterNextChapter(user, play.Stage, () =>
+            {
+                user.OnStageSuccess(play.Stage, play.Grade, reply);
+                applied(reply);
+            });
         }, error =>
         {
-            OnReportError(error);
-            done?.Invoke(null);
-        }, ReadQuests());
+            if (stored)
+            {
+                OnReportError(error);
+            }
+            Log.Warning("StageSuccess Error : " + (error?.error.ToString(CultureInfo.InvariantCulture) ?? "refused before sending"));
+            failed?.Invoke();
+        }, play.Quests);
+    }
+
+    // The records of the next stage's chapter, when the player has not received them yet, then the rest.
+    private static void AfterNextChapter(UserInfoManager user, int stage, Action then)
+    {
+        var next = NextStageChapter(stage);
+        if (next <= 0 || user.UserInfo.stageInfo_.chapterIdList_RecievedByServer.Contains(next))
+        {
+            then();
+            return;
+        }
+        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(info =>
+        {
+            user.SetStageInfo(info, next);
+            then();
+        }), next, user);
+    }
+
+    /// <summary>The chapter of the stage after this one, or 0 when there is none (or it cannot be looked up).</summary>
+    public static int NextStageChapter(int stage)
+    {
+        if (!DataManager.IsOpen)
+        {
+            return 0;
+        }
+        try
+        {
+            var rows = DataManager.Getmst_stage_stage_index(stage + 1);
+            return rows.Length > 0 ? rows[0].chapter_index : 0;
+        }
+        catch (MyData.MasterDataException e)
+        {
+            Log.Error("mst_stage : " + e.Message);
+            return 0;
+        }
     }
 }

@@ -11,16 +11,14 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed class TurretThornEffect : EnemyEffectBase
 {
-    public const float FlightTime = 1f;
+    public const float FlightTime = ArcFlight.FlightTime;
 
     public SpriteRenderer? sprite;
 
-    private readonly Vector3[] _movePoints = new Vector3[4];
+    private readonly ArcFlight _flight = new();
     private eBlockKind _blockKind;
     private int _obstockBlockLevel = 1;
     private Cell? _targetCell;
-    private float _moveTime;
-    private float _angle;
 
     public static void Launch(DummyInfo dummy_info, Cell target_cell, Vector3 start, Vector3 end)
     {
@@ -50,31 +48,17 @@ public sealed class TurretThornEffect : EnemyEffectBase
         _blockKind = KindOf(dummy_info.turretType);
         _obstockBlockLevel = dummy_info.obstockBlockLevel;
         _targetCell = target_cell;
-        Transform.Position = start_pos;
-        Transform.LocalScale = Vector3.One;
-        Transform.LocalRotation = 0f;
-        _movePoints[0] = start_pos + new Vector3(-Util.RandomMinMax(50, 500), -Util.RandomMinMax(2000, 3000), 0f);
-        _movePoints[1] = start_pos;
-        _movePoints[2] = end_pos;
-        _movePoints[3] = end_pos + new Vector3(0f, -2000f, 0f);
-        _moveTime = 0f;
-        _angle = 0f;
+        _flight.Begin(Transform, start_pos, end_pos);
         GameObject.SetActive(true);
     }
 
     protected override void Update()
     {
-        _moveTime += GameTime.DeltaTime;
-        if (_moveTime < FlightTime)
+        // Swelling to twice its size at the top of the arc and back by the landing.
+        if (!_flight.Step(Transform, static t => t < 0.5f ? 1f + (2f * t) : 2f - (2f * (t - 0.5f))))
         {
-            Transform.Position = Util.GetSplineCurve(_movePoints[0], _movePoints[1], _movePoints[2], _movePoints[3], _moveTime);
-            var grow = _moveTime < 0.5f ? 1f + (2f * _moveTime) : 2f - (2f * (_moveTime - 0.5f));
-            Transform.LocalScale = new Vector3(grow, grow, 1f);
-            _angle = 540f * _moveTime * (_movePoints[1].X < _movePoints[2].X ? -1f : 1f);
-            Transform.LocalRotation = _angle;
             return;
         }
-        Transform.LocalScale = Vector3.One;
         if (_targetCell != null)
         {
             CreateObstockObject(_blockKind, _targetCell, _obstockBlockLevel);

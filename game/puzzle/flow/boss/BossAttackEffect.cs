@@ -10,21 +10,19 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed class BossAttackEffect : Component
 {
-    public const float FlightTime = 1f;
+    public const float FlightTime = ArcFlight.FlightTime;
 
     static BossAttackEffect() => ProcessState.Register(nameof(BossAttackEffect), () => totalCount = 0);
 
     public MultipleSprite? sprite;
 
-    private readonly Vector3[] _movePoints = new Vector3[4];
-    private float _moveTime;
-    private float _angle;
+    private readonly ArcFlight _flight = new();
 
     public static int totalCount { get; private set; }
 
     public int attack { get; private set; }
 
-    public float angle => _angle;
+    public float angle => _flight.angle;
 
     /// <summary>
     /// Launches a projectile from <paramref name="start_pos"/> at the stage's boss; false (nothing flies) on a stage
@@ -48,15 +46,7 @@ public sealed class BossAttackEffect : Component
     {
         sprite?.SetSprite(index_);
         attack = attack_;
-        Transform.Position = start_pos;
-        Transform.LocalScale = Vector3.One;
-        Transform.LocalRotation = 0f;
-        _movePoints[0] = start_pos + new Vector3(-Util.RandomMinMax(50, 500), -Util.RandomMinMax(2000, 3000), 0f);
-        _movePoints[1] = start_pos;
-        _movePoints[2] = end_pos;
-        _movePoints[3] = end_pos + new Vector3(0f, -2000f, 0f);
-        _moveTime = 0f;
-        _angle = 0f;
+        _flight.Begin(Transform, start_pos, end_pos);
         GameObject.SetActive(true);
     }
 
@@ -66,19 +56,11 @@ public sealed class BossAttackEffect : Component
 
     protected override void Update()
     {
-        _moveTime += GameTime.DeltaTime;
-        if (_moveTime < FlightTime)
+        // Doubling in size on the way.
+        if (!_flight.Step(Transform, static t => 1f + t))
         {
-            var t = _moveTime;
-            Transform.Position = Util.GetSplineCurve(_movePoints[0], _movePoints[1], _movePoints[2], _movePoints[3], t);
-            var s = 1f + t;
-            Transform.LocalScale = new Vector3(s, s, 1f);
-            // Clockwise (negative) when flying to the right.
-            _angle = 540f * t * (_movePoints[1].X < _movePoints[2].X ? -1f : 1f);
-            Transform.LocalRotation = _angle;
             return;
         }
-        Transform.LocalScale = Vector3.One;
         if (GameStageManager.I?.boss is BossBase boss)
         {
             boss.Damage(attack, false);

@@ -7,9 +7,6 @@ namespace Brimfold.Game;
 /// <summary>The move to another square and the procedures the families share: holds, landing, charge, ray search.</summary>
 public partial class BossBase
 {
-    /// <summary>Random directions drawn before the search falls back to scanning every square.</summary>
-    public const int RayDraws = 32;
-
     public const float LandingHeight = 1450f;
 
     /// <summary>Speeds up, then slows into the target.</summary>
@@ -21,7 +18,9 @@ public partial class BossBase
     public const float MoveSpeed = 200f;
     public const float AccelerationSpeed = 8000f;
 
-    private readonly List<(Cell Cell, float Distance)> _rayHits = new();
+    private BossRaySearch? _raySearch;
+
+    private BossRaySearch RaySearch => _raySearch ??= new BossRaySearch(this);
 
     public virtual void SetMove(Cell target_cell)
     {
@@ -36,6 +35,9 @@ public partial class BossBase
         }
         animator?.Play("Move");
         PlaySound(moveAudioClip);
+        // The boss crushes what it crosses: nothing may fall into its way until it rests.
+        HoldDrop(true);
+        GameManager.I?.PlayAnimation("surprised", true);
     }
 
     protected void BeginMoveTo(Vector3 end)
@@ -199,6 +201,61 @@ public partial class BossBase
         return false;
     }
 
+    /// <summary>One of the four corners outside the board a charging boss comes from.</summary>
+    public static Vector3 CornerStart(int side_, int corner)
+    {
+        var w = (side_ * VALUE.CELL_SIZE) + 67f;
+        return corner switch
+        {
+            0 => new Vector3(-w, 1000f, 0f),
+            1 => new Vector3(860f, 1000f, 0f),
+            2 => new Vector3(-w, 50f, 0f),
+            _ => new Vector3(860f, 50f, 0f),
+        };
+    }
+
+    /// <summary>A charging entrance starts off the board, at a corner drawn at random.</summary>
+    protected void PlaceAtCorner() => Transform.Position = CornerStart(side, Util.RandomMinMax(0, 3));
+
+    /// <summary>A charging entrance: the charge onto the boss's own square, in the entrance state.</summary>
+    protected void ChargeOntoSquare()
+    {
+        if (linkCell != null)
+        {
+            SetMove(linkCell);
+        }
+        SetState(State.ADVENT);
+    }
+
+    /// <summary>
+    /// The charge from step <paramref name="first"/>: along <see cref="ChargeCurve"/> to the square, the figure back
+    /// on arrival, 0.3 s at rest, then the end of the move; an angry boss that <paramref name="growl"/>s does so
+    /// once in the turn.
+    /// </summary>
+    protected void UpdateCharge(int first, bool growl)
+    {
+        if (linkCell == null)
+        {
+            return;
+        }
+        if (_step == first)
+        {
+            if (ProcessMove(ChargeCurve))
+            {
+                ShowFigure(true);
+                SetStep(first + 1);
+            }
+        }
+        else if (_step == first + 1 && _stepTime >= 0.3f)
+        {
+            FinishMove();
+            if (growl)
+            {
+                GrowlOnce();
+            }
+        }
+    }
+
     /// <summary>The end of a move or entrance: holds released, figure back, idle loops.</summary>
     protected void FinishMove()
     {
@@ -215,144 +272,16 @@ public partial class BossBase
     // ---- ray search ----
 
     /// <summary>A direction drawn as two integers from −100 to 100; (0, 0) is drawn again.</summary>
-    protected static Vector2 DrawDirection()
-    {
-        for (var i = 0; i < 8; i++)
-        {
-            var d = new Vector2(Util.RandomMinMax(-100, 100), Util.RandomMinMax(-100, 100));
-            if (d != Vector2.Zero)
-            {
-                return Vector2.Normalize(d);
-            }
-        }
-        return Vector2.UnitX;
-    }
+    protected static Vector2 DrawDirection() => BossRaySearch.DrawDirection();
 
-    /// <summary>
-    /// The cells a ray from the anchor's centre passes through, nearest first (the anchor itself left out).
-    /// The cells are the board's regular squares, so the walk is the ray against each cell's box.
-    /// </summary>
-    public List<(Cell Cell, float Distance)> CastRay(Vector2 direction)
-    {
-        _rayHits.Clear();
-        if (Board is not { } board || linkCell == null || direction == Vector2.Zero)
-        {
-            return _rayHits;
-        }
-        var origin = new Vector2(linkCell.position.X, linkCell.position.Y);
-        var half = VALUE.CELL_SIZE / 2f;
-        var cells = board.cellList.list;
-        for (var i = 0; i < cells.Count; i++)
-        {
-            var cell = cells[i];
-            if (cell == linkCell)
-            {
-                continue;
-            }
-            var centre = new Vector2(cell.position.X, cell.position.Y);
-            if (RayHitsBox(origin, direction, centre - new Vector2(half), centre + new Vector2(half), out var distance))
-            {
-                _rayHits.Add((cell, distance));
-            }
-        }
-        _rayHits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return _rayHits;
-    }
+    /// <summary>The cells a ray from the anchor's centre passes through, nearest first (the anchor itself left out).</summary>
+    public List<(Cell Cell, float Distance)> CastRay(Vector2 direction) => RaySearch.CastRay(direction);
 
-    private static bool RayHitsBox(Vector2 o, Vector2 d, Vector2 min, Vector2 max, out float distance)
-    {
-        var tMin = 0f;
-        var tMax = float.PositiveInfinity;
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var oa = axis == 0 ? o.X : o.Y;
-            var da = axis == 0 ? d.X : d.Y;
-            var lo = axis == 0 ? min.X : min.Y;
-            var hi = axis == 0 ? max.X : max.Y;
-            if (MathF.Abs(da) < 1e-6f)
-            {
-                if (oa < lo || oa > hi)
-                {
-                    distance = 0f;
-                    return false;
-                }
-                continue;
-            }
-            var t1 = (lo - oa) / da;
-            var t2 = (hi - oa) / da;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-            tMin = Math.Max(tMin, t1);
-            tMax = Math.Min(tMax, t2);
-            if (tMin > tMax)
-            {
-                distance = 0f;
-                return false;
-            }
-        }
-        distance = tMin;
-        return true;
-    }
-
-    /// <summary>
-    /// The squares a random ray finds that pass the move test. After <see cref="RayDraws"/> draws without one, every
-    /// square of the board that passes is taken instead; an empty list means the boss has nowhere to go.
-    /// </summary>
-    public List<Cell> FindMoveTargets(Func<Vector2>? draw = null)
-    {
-        var found = new List<Cell>();
-        for (var n = 0; n < RayDraws && found.Count == 0; n++)
-        {
-            foreach (var (cell, _) in CastRay((draw ?? DrawDirection)()))
-            {
-                if (CheckEnableMove(cell))
-                {
-                    found.Add(cell);
-                }
-            }
-        }
-        if (found.Count == 0)
-        {
-            ScanAll(found);
-        }
-        return found;
-    }
+    /// <summary>The squares a random ray finds that pass the move test (see <see cref="BossRaySearch"/>); empty: nowhere to go.</summary>
+    public List<Cell> FindMoveTargets(Func<Vector2>? draw = null) => RaySearch.FindMoveTargets(draw);
 
     /// <summary>The farthest square along a random ray that passes the move test, with the same fallback.</summary>
-    public Cell? FindFarthestTarget(Func<Vector2>? draw = null)
-    {
-        for (var n = 0; n < RayDraws; n++)
-        {
-            var hits = CastRay((draw ?? DrawDirection)());
-            for (var i = hits.Count - 1; i >= 0; i--)
-            {
-                if (CheckEnableMove(hits[i].Cell))
-                {
-                    return hits[i].Cell;
-                }
-            }
-        }
-        var all = new List<Cell>();
-        ScanAll(all);
-        return all.Count == 0 ? null : all[Util.RandomMinMax(0, all.Count - 1)];
-    }
-
-    private void ScanAll(List<Cell> into)
-    {
-        if (Board is not { } board)
-        {
-            return;
-        }
-        foreach (var cell in board.cellList.list)
-        {
-            if (CheckEnableMove(cell))
-            {
-                into.Add(cell);
-            }
-        }
-    }
+    public Cell? FindFarthestTarget(Func<Vector2>? draw = null) => RaySearch.FindFarthestTarget(draw);
 
     /// <summary>Draws one of the cells at random; null for an empty list.</summary>
     protected static Cell? Pick(List<Cell> cells) => cells.Count == 0 ? null : cells[Util.RandomMinMax(0, cells.Count - 1)];

@@ -78,6 +78,9 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     protected float _stepTime;
     private bool _firstFrameDone;
 
+    /// <summary>A special blast hit a boss that runs from it: it moves to another square at the turn end.</summary>
+    protected bool _moveFlag;
+
     /// <summary>A hit or heal number to show: value, true for a hit, and the world point it rises from.</summary>
     public static event Action<int, bool, Vector3>? HpEffectShown;
 
@@ -95,6 +98,8 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     public int currentEndAbilityCursor => _currentEndAbilityCursor;
 
     public int damageFlag => _damageFlag;
+
+    public bool moveFlag => _moveFlag;
 
     /// <summary>The anger threshold: 40 % of the maximum, truncated.</summary>
     public int angryHp => (int)(maxhp * AngryRatio);
@@ -135,19 +140,7 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
         {
             Subscribe<Action<TrackEntry>>(h => skeletonAnimation.Complete += h, h => skeletonAnimation.Complete -= h, e => OnAnimationComplete(e.TrackIndex, e.Loop));
         }
-        if (readyEffect != null && skeletonAnimation?.Data != null)
-        {
-            var go = new GameObject($"{GameObject.Name} Ghost", readyEffect.Transform);
-            go.Transform.Position = skeletonAnimation.Transform.Position + new Vector3(0f, -10f, 0f);
-            var scale = skeletonAnimation.Transform.LocalScale;
-            go.Transform.LocalScale = new Vector3(scale.X * 1.1f, scale.Y * 1.1f, 1f);
-            _ghostObject = go.AddComponent<SkeletonFigure>();
-            _ghostObject.Data = skeletonAnimation.Data;
-            _ghostObject.Color = new Color(1f, 0.15f, 0.1f, 0.55f);
-            _ghostObject.TimeScale = 0f;
-            _ghostObject.SortingLayerName = skeletonAnimation.SortingLayerName;
-            _ghostObject.SortingOrder = skeletonAnimation.SortingOrder - 1;
-        }
+        CreateAfterImage();
     }
 
     // ---- set-up ----
@@ -230,17 +223,6 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
 
     public override bool IsStop() => state is State.WAIT or State.DEATH;
 
-    public override void HideCharacterPiece(bool hide_)
-    {
-        base.HideCharacterPiece(hide_);
-        if (hideCharacterPiece)
-        {
-            var low = (int)(0.2f * maxhp);
-            var high = (int)(0.8f * maxhp);
-            characterPieceCreateHp = high > low ? GameRandom.Range(low, high) : low;
-        }
-    }
-
     // A boss is not destroyed by a board hit; only its own death ends it.
     public override bool SubLevel(int sub_) => false;
 
@@ -295,8 +277,13 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     {
     }
 
+    /// <summary>An action's attacks are on their way; it ends when the last has landed.</summary>
     protected virtual void Update_Action()
     {
+        if (EnemyEffectBase.totalCount == 0)
+        {
+            SetState(State.WAIT);
+        }
     }
 
     protected virtual void Update_Heal()
@@ -305,221 +292,6 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
         {
             SetState(State.WAIT);
         }
-    }
-
-    protected virtual void Update_Damage()
-    {
-        if (!_damageColorEffectFlag)
-        {
-            return;
-        }
-        _damageColorEffectTime += GameTime.DeltaTime;
-        if (_damageColorEffectTime >= HitTintSeconds)
-        {
-            SetColor(Color.White);
-            _damageColorEffectFlag = false;
-        }
-    }
-
-    /// <summary>While the warning shows, a red after-image copies the boss's pose every 0.1 s.</summary>
-    protected virtual void Update_GhostEffect()
-    {
-        if (_ghostObject == null || !_ghostObject.GameObject.ActiveInHierarchy || skeletonAnimation == null)
-        {
-            return;
-        }
-        _ghostTime -= GameTime.DeltaTime;
-        if (_ghostTime > 0f)
-        {
-            return;
-        }
-        if (skeletonAnimation.GetCurrent(0) is { } current)
-        {
-            // The copy is frozen (time scale 0); moving it on by the boss's track time gives the same pose.
-            _ghostObject.SetAnimation(0, current.AnimationName, current.Loop);
-            _ghostObject.Advance(Math.Max(current.TrackTime, 0.0001f));
-        }
-        _ghostTime += GhostRefreshSeconds;
-    }
-
-    // ---- turn ----
-
-    public virtual void AddCursor()
-    {
-        if (state == State.DEATH)
-        {
-            return;
-        }
-        _angrySoundFlag = false;
-        _currentActionCursor++;
-        _currentEndAbilityCursor++;
-    }
-
-    public virtual void ProcessAction()
-    {
-        if (state == State.DEATH)
-        {
-            return;
-        }
-        var limit = angryFlag ? actionCursor - 1 : actionCursor;
-        if (_currentActionCursor >= limit)
-        {
-            ActionStarted?.Invoke(this);
-            OnAction();
-            ShowWarning(false);
-            _currentActionCursor = 0;
-            return;
-        }
-        if (_currentActionCursor == limit - 1)
-        {
-            ShowWarning(true);
-        }
-        if (angryFlag && !_angrySoundFlag)
-        {
-            PlaySound(angryAudioClip);
-            _angrySoundFlag = true;
-        }
-    }
-
-    public virtual bool ProcessStartAbility()
-    {
-        if (state != State.DEATH && _currentStartAbilityCursor > 0)
-        {
-            _currentStartAbilityCursor = 0;
-        }
-        return false;
-    }
-
-    public virtual bool ProcessEndAbility()
-    {
-        if (state == State.DEATH || _currentEndAbilityCursor < 1)
-        {
-            return false;
-        }
-        var result = false;
-        if (bossAbility == BossAbility.ANGRY_HEAL && angryFlag && _damageFlag == 0)
-        {
-            Heal(HealValue);
-            result = true;
-        }
-        _damageFlag = 0;
-        _currentEndAbilityCursor = 0;
-        return result;
-    }
-
-    public virtual void OnAction()
-    {
-    }
-
-    protected void ShowWarning(bool show)
-    {
-        readyEffect?.SetActive(show);
-        _ghostTime = 0f;
-    }
-
-    // ---- hit points ----
-
-    public void SetHp(int hp_)
-    {
-        hp = Math.Clamp(hp_, 0, maxhp);
-        bossHp?.SetHp(hp);
-    }
-
-    public void CheckAngry()
-    {
-        var threshold = angryHp;
-        if (angryFlag && hp > threshold)
-        {
-            angryFlag = false;
-            PlayWaitAnimation();
-        }
-        else if (!angryFlag && hp <= threshold)
-        {
-            angryFlag = true;
-        }
-    }
-
-    void IBossTarget.Damage(int damage, bool special) => Damage(damage, special);
-
-    public virtual void Damage(int damage_, bool special_)
-    {
-        if (state == State.DEATH)
-        {
-            return;
-        }
-        if (bossAbility == BossAbility.ANGRY_SHIELD && angryFlag)
-        {
-            ShowPooled("Effect", "ShieldEffect", pivotPosition, pivot);
-            PlaySound("boss-shield");
-            damage_ /= 2;
-        }
-        if (hp >= 1)
-        {
-            var a = (VALUE.CELL_SIZE * (int)bossInfo.size) + VALUE.CELL_SIZE;
-            var burst = pivotPosition + new Vector3(Util.RandomMinMax(-a, a) * 0.5f, Util.RandomMinMax(a * 0.5f, a), 0f);
-            ShowPooled("Effect", "DamageEffect", burst, EffectRoot);
-            var figure = skeletonAnimation?.Transform.Position ?? pivotPosition;
-            HpEffectShown?.Invoke(damage_, true, figure + new Vector3(Util.RandomMinMax(-a, a) * 0.5f, Util.RandomMinMax(0f, a), 0f));
-            SetColor(HitTint);
-            _damageColorEffectFlag = true;
-            _damageColorEffectTime = 0f;
-            _damageFlag = special_ ? 2 : Math.Max(_damageFlag, 1);
-            PlayAnimation("dmg", false);
-            PlaySound(damageAudioClip);
-        }
-        SetHp(hp - damage_);
-        CheckAngry();
-        if (hp == 0)
-        {
-            Death();
-        }
-        if (hideCharacterPiece && hp <= characterPieceCreateHp)
-        {
-            ReleaseCharacterPiece();
-        }
-    }
-
-    /// <summary>The hidden piece flies from the boss to the interface's piece icon.</summary>
-    protected void ReleaseCharacterPiece()
-    {
-        var target = GameUIManager.UIToWorld(Vector3.Zero);
-        if (BoardPool.CreateGameObject("Effect", "CharacterPieceEffect") is { } go && go.GetComponent<MissionEffectBase>() is { } flight)
-        {
-            go.Transform.SetParent(EffectRoot, false);
-            go.Transform.Position = pivotPosition;
-            flight.Init(pivotPosition, target, Vector3.One);
-        }
-        GameManager.I?.SetCharacterPieceFindFlag(1);
-        HideCharacterPiece(false);
-    }
-
-    public virtual void Heal(int heal_)
-    {
-        if (state == State.DEATH)
-        {
-            return;
-        }
-        var a = (VALUE.CELL_SIZE * (int)bossInfo.size) + VALUE.CELL_SIZE;
-        var figure = skeletonAnimation?.Transform.Position ?? pivotPosition;
-        HpEffectShown?.Invoke(heal_, false, figure + new Vector3(Util.RandomMinMax(-a, a) * 0.5f, Util.RandomMinMax(0f, a), 0f));
-        ShowPooled("Particle", "Particle_Heal", figure, pivot);
-        SetHp(hp + heal_);
-        CheckAngry();
-        SetState(State.HEAL);
-        PlaySound("boss-HPregen");
-    }
-
-    public virtual void Death()
-    {
-        ShowWarning(false);
-        bossHp?.GameObject.SetActive(false);
-        if (ObstacleMission.remainCount > 0)
-        {
-            ObstacleMission.Sub(eStageKind.HitBoss);
-        }
-        SetState(State.DEATH);
-        PlaySound(deathAudioClip);
-        PlayWaitAnimation();
     }
 
     // ---- animation ----

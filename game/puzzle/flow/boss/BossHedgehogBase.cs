@@ -14,10 +14,6 @@ public class BossHedgehogBase : BossBase
     public string adventAudioClip = "boss-advent";
     public string thornAudioClip = "boss-thorn";
 
-    protected bool _moveFlag;
-
-    public bool moveFlag => _moveFlag;
-
     public override void SetBoss(BossInfo boss_info, MissionInfo mission_info)
     {
         base.SetBoss(boss_info, mission_info);
@@ -60,65 +56,18 @@ public class BossHedgehogBase : BossBase
         {
             return;
         }
-        PlayAnimation("attack", false);
         var kind = bossInfo.obstockBlockList[Util.RandomMinMax(0, bossInfo.obstockBlockList.Count - 1)];
-        var count = bossInfo.createObstockBlockCount + (angryFlag ? 1 : 0);
-        var candidates = PlainBlockCells();
-        for (var i = 0; i < count && candidates.Count > 0; i++)
+        ShootThorns(thornAudioClip, target =>
         {
-            var target = TakeRandom(candidates);
             if (EnemyEffectBase.Launch<HedgehogThornEffect>("HedgehogThornEffect", pivotPosition) is { } thorn)
             {
                 thorn.Init(kind, target);
             }
-        }
-        SetState(State.ACITON);
-        PlaySound(thornAudioClip);
+        });
     }
 
-    protected override void Update_Action()
-    {
-        if (EnemyEffectBase.totalCount == 0)
-        {
-            SetState(State.WAIT);
-        }
-    }
-
-    public override void Damage(int damage_, bool special_)
-    {
-        base.Damage(damage_, special_);
-        if (_damageFlag == 2)
-        {
-            _moveFlag = true;
-        }
-    }
-
-    public override bool ProcessEndAbility()
-    {
-        if (state == State.DEATH)
-        {
-            return false;
-        }
-        if (_currentEndAbilityCursor < 1 || !_moveFlag)
-        {
-            return base.ProcessEndAbility();
-        }
-        _moveFlag = false;
-        if (Pick(FindMoveTargets()) is not { } target)
-        {
-            // Nowhere to run: the turn ends as if it had not been hit by a blast.
-            return base.ProcessEndAbility();
-        }
-        SetMove(target);
-        return true;
-    }
-
-    public override void SetMove(Cell target_cell)
-    {
-        base.SetMove(target_cell);
-        HoldDrop(true);
-        GameManager.I?.PlayAnimation("surprised", true);
-    }
+    // It runs to another square at the turn end.
+    protected override void OnSpecialHit() => _moveFlag = true;
 
     protected override void Update_Move()
     {

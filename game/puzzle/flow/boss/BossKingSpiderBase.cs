@@ -122,18 +122,11 @@ public class BossKingSpiderBase : BossBase
         }
     }
 
-    public override void Damage(int damage_, bool special_)
-    {
-        if (isHide)
-        {
-            return;
-        }
-        base.Damage(damage_, special_);
-        if (_damageFlag == 2)
-        {
-            _hideFlag = true;
-        }
-    }
+    // Off the board it cannot be hit.
+    protected override bool IgnoresHits => isHide;
+
+    // It climbs away at the turn end.
+    protected override void OnSpecialHit() => _hideFlag = true;
 
     public override bool ProcessEndAbility()
     {
@@ -174,26 +167,7 @@ public class BossKingSpiderBase : BossBase
         return base.ProcessEndAbility();
     }
 
-    public override void OnAction()
-    {
-        PlayAnimation("attack", false);
-        var count = bossInfo.createObstockBlockCount + (angryFlag ? 1 : 0);
-        var candidates = PlainBlockCells();
-        for (var i = 0; i < count && candidates.Count > 0; i++)
-        {
-            CreateKingSpiderThornEffect(TakeRandom(candidates));
-        }
-        SetState(State.ACITON);
-        PlaySound(thornAudioClip);
-    }
-
-    protected override void Update_Action()
-    {
-        if (EnemyEffectBase.totalCount == 0)
-        {
-            SetState(State.WAIT);
-        }
-    }
+    public override void OnAction() => ShootThorns(thornAudioClip, CreateKingSpiderThornEffect);
 
     public virtual void CreateKingSpiderThornEffect(Cell target_cell)
     {

@@ -173,18 +173,11 @@ public class BossPhoenixBase : BossBase
         }
     }
 
-    public override void Damage(int damage_, bool special_)
-    {
-        if (_resurrectionFlag)
-        {
-            return;
-        }
-        base.Damage(damage_, special_);
-        if (_damageFlag == 2)
-        {
-            _feathierFlag = true;
-        }
-    }
+    // Between its first death and the egg it cannot be hit.
+    protected override bool IgnoresHits => _resurrectionFlag;
+
+    // It throws feathers at the turn end.
+    protected override void OnSpecialHit() => _feathierFlag = true;
 
     public override void Death()
     {

@@ -15,101 +15,20 @@ public class BossSkunkBase : BossBase
 
     public string fartAudioClip = "boss-fart";
 
-    protected bool _moveFlag;
-
-    public bool moveFlag => _moveFlag;
-
     public override void SetBoss(BossInfo boss_info, MissionInfo mission_info)
     {
         base.SetBoss(boss_info, mission_info);
-        Transform.Position = CornerStart(side, Util.RandomMinMax(0, 3));
+        PlaceAtCorner();
     }
 
-    /// <summary>One of the four corners outside the board a charging boss comes from.</summary>
-    public static Vector3 CornerStart(int side_, int corner)
-    {
-        var w = (side_ * VALUE.CELL_SIZE) + 67f;
-        return corner switch
-        {
-            0 => new Vector3(-w, 1000f, 0f),
-            1 => new Vector3(860f, 1000f, 0f),
-            2 => new Vector3(-w, 50f, 0f),
-            _ => new Vector3(860f, 50f, 0f),
-        };
-    }
+    public override void SetAdvent() => ChargeOntoSquare();
 
-    public override void SetMove(Cell target_cell)
-    {
-        base.SetMove(target_cell);
-        HoldDrop(true);
-        GameManager.I?.PlayAnimation("surprised", true);
-    }
+    protected override void Update_Advent() => UpdateCharge(0, false);
 
-    public override void SetAdvent()
-    {
-        if (linkCell != null)
-        {
-            SetMove(linkCell);
-        }
-        base.SetAdvent();
-    }
+    protected override void Update_Move() => UpdateCharge(0, true);
 
-    protected override void Update_Advent() => UpdateCharge(false);
-
-    protected override void Update_Move() => UpdateCharge(true);
-
-    private void UpdateCharge(bool growl)
-    {
-        if (linkCell == null)
-        {
-            return;
-        }
-        if (_step == 0)
-        {
-            if (ProcessMove(ChargeCurve))
-            {
-                ShowFigure(true);
-                SetStep(1);
-            }
-        }
-        else if (_step == 1 && _stepTime >= 0.3f)
-        {
-            FinishMove();
-            if (growl && angryFlag && !_angrySoundFlag)
-            {
-                PlaySound(angryAudioClip);
-                _angrySoundFlag = true;
-            }
-        }
-    }
-
-    public override void Damage(int damage_, bool special_)
-    {
-        base.Damage(damage_, special_);
-        if (_damageFlag == 2)
-        {
-            _moveFlag = true;
-        }
-    }
-
-    public override bool ProcessEndAbility()
-    {
-        if (state == State.DEATH)
-        {
-            return false;
-        }
-        if (_currentEndAbilityCursor < 1 || !_moveFlag)
-        {
-            return base.ProcessEndAbility();
-        }
-        _moveFlag = false;
-        if (Pick(FindMoveTargets()) is not { } target)
-        {
-            return base.ProcessEndAbility();
-        }
-        SetMove(target);
-        return true;
-    }
+    // It charges to another square at the turn end.
+    protected override void OnSpecialHit() => _moveFlag = true;
 
     /// <summary>The ring cells a cloud would stun: on the board, not EMPTY, not locked, with a matching block or a rainbow.</summary>
     public List<Cell> RingCells()

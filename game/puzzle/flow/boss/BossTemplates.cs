@@ -129,19 +129,26 @@ public static class BossTemplates
             var countdown = new GameObject("resurrectionCursor", pivot);
             countdown.Transform.LocalPosition = new Vector3(90f, 90f, 0f);
             Picture(countdown, "boss_countdown", 60f, "Effect", 31);
-            var text = new GameObject("text", countdown.Transform).AddComponent<TextMesh>();
-            text.Font = Font.Default;
-            text.FontSize = 30;
-            text.CharacterSize = 12f;
-            text.Color = Palette.Ink;
-            text.Anchor = TextAnchor.MiddleCenter;
-            text.SortingLayerName = "Effect";
-            text.SortingOrder = 32;
+            var text = Label(countdown.Transform, "text", 30, 12f, Palette.Ink, 32);
             phoenix.resurrectionCursor = countdown;
             phoenix.resurrectionCursorText = text;
             countdown.SetActive(false);
         }
         return go;
+    }
+
+    /// <summary>A centred text on the effect layer.</summary>
+    private static TextMesh Label(Transform parent, string name, int font_size, float character_size, Color color, int order)
+    {
+        var text = new GameObject(name, parent).AddComponent<TextMesh>();
+        text.Font = Font.Default;
+        text.FontSize = font_size;
+        text.CharacterSize = character_size;
+        text.Color = color;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.SortingLayerName = "Effect";
+        text.SortingOrder = order;
+        return text;
     }
 
     private static GameObject HpBar(Transform? parent)
@@ -162,14 +169,7 @@ public static class BossTemplates
         {
             multiple.spriteList.Add(new SpriteData(i, Sized($"boss_ability_{i}", 34f)));
         }
-        var text = new GameObject("hpText", go.Transform).AddComponent<TextMesh>();
-        text.Font = Font.Default;
-        text.FontSize = 24;
-        text.CharacterSize = 10f;
-        text.Color = Palette.White;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.SortingLayerName = "Effect";
-        text.SortingOrder = 28;
+        var text = Label(go.Transform, "hpText", 24, 10f, Palette.White, 28);
         var bar = go.AddComponent<BossHpObject>();
         // The gauge shrinks from its left end: the scaled node sits there.
         bar.hpGauge = gaugeRoot.AddComponent<SpriteRenderer>();

@@ -1,5 +1,4 @@
 using Brimfold.Engine;
-using Wendrasil;
 
 namespace Brimfold.Game;
 
@@ -9,53 +8,10 @@ public class BossWildPigBase : BossBase
     public override void SetBoss(BossInfo boss_info, MissionInfo mission_info)
     {
         base.SetBoss(boss_info, mission_info);
-        Transform.Position = BossSkunkBase.CornerStart(side, Util.RandomMinMax(0, 3));
+        PlaceAtCorner();
     }
 
-    public override void SetMove(Cell target_cell)
-    {
-        base.SetMove(target_cell);
-        HoldDrop(true);
-        GameManager.I?.PlayAnimation("surprised", true);
-    }
+    public override void SetAdvent() => ChargeOntoSquare();
 
-    public override void SetAdvent()
-    {
-        if (linkCell != null)
-        {
-            SetMove(linkCell);
-        }
-        base.SetAdvent();
-    }
-
-    protected override void Update_Advent()
-    {
-        if (linkCell == null)
-        {
-            return;
-        }
-        if (_step == 0)
-        {
-            if (ProcessMove(ChargeCurve))
-            {
-                ShowFigure(true);
-                SetStep(1);
-            }
-        }
-        else if (_step == 1 && _stepTime >= 0.3f)
-        {
-            FinishMove();
-        }
-    }
-
-    /// <summary>The end of an action's charge: at rest, and an angry pig growls once in the turn.</summary>
-    protected void EndCharge()
-    {
-        FinishMove();
-        if (angryFlag && !_angrySoundFlag)
-        {
-            PlaySound(angryAudioClip);
-            _angrySoundFlag = true;
-        }
-    }
+    protected override void Update_Advent() => UpdateCharge(0, false);
 }

@@ -67,36 +67,30 @@ public sealed class BossWildPigBounce : BossWildPigBase
         {
             return;
         }
-        switch (_step)
+        if (_step != 0)
         {
-            case 0 when ProcessMove(RushCurve):
-            {
-                ShakeCamera();
-                ShowPooled("Effect", "CrashEffect", pivotPosition + (_moveDir * side * 42f), EffectRoot);
-                PlaySound("boss-crash");
-                var bounce = _moveDir;
-                var targets = FindMoveTargets(DrawBounce);
-                if (Pick(targets) is { } target)
-                {
-                    SetMove(target);
-                    SetStep(1);
-                }
-                else
-                {
-                    // Nowhere to bounce: the pig stays where it crashed.
-                    _moveDir = bounce;
-                    ShowFigure(true);
-                    SetStep(2);
-                }
-                break;
-            }
-            case 1 when ProcessMove(ChargeCurve):
-                ShowFigure(true);
-                SetStep(2);
-                break;
-            case 2 when _stepTime >= 0.3f:
-                EndCharge();
-                break;
+            UpdateCharge(1, true);
+            return;
+        }
+        if (!ProcessMove(RushCurve))
+        {
+            return;
+        }
+        ShakeCamera();
+        ShowPooled("Effect", "CrashEffect", pivotPosition + (_moveDir * side * 42f), EffectRoot);
+        PlaySound("boss-crash");
+        var bounce = _moveDir;
+        if (Pick(FindMoveTargets(DrawBounce)) is { } target)
+        {
+            SetMove(target);
+            SetStep(1);
+        }
+        else
+        {
+            // Nowhere to bounce: the pig stays where it crashed.
+            _moveDir = bounce;
+            ShowFigure(true);
+            SetStep(2);
         }
     }
 }

@@ -11,23 +11,6 @@ public sealed class BossWildPigLine : BossWildPigBase
         }
     }
 
-    protected override void Update_Move()
-    {
-        if (linkCell == null)
-        {
-            return;
-        }
-        if (_step == 0)
-        {
-            if (ProcessMove(ChargeCurve))
-            {
-                ShowFigure(true);
-                SetStep(1);
-            }
-        }
-        else if (_step == 1 && _stepTime >= 0.3f)
-        {
-            EndCharge();
-        }
-    }
+    // An angry pig growls once in the turn, when the charge ends.
+    protected override void Update_Move() => UpdateCharge(0, true);
 }
