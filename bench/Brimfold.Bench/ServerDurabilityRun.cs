@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Brimfold.Server;
@@ -36,10 +34,10 @@ public static class ServerDurabilityRun
         {
             for (var round = 1; round <= rounds; round++)
             {
-                var port = FreePort();
-                using var server = StartServer(dir, port);
+                var port = StandAloneServer.FreePort();
+                using var server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"));
                 using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}"), Timeout = TimeSpan.FromSeconds(10) };
-                await WaitUntilUpAsync(http);
+                await StandAloneServer.WaitUntilUpAsync(http);
                 var acknowledged = new Dictionary<int, int>();
                 using var stop = new CancellationTokenSource();
                 var clears = new StrongBox<int>();
@@ -56,11 +54,11 @@ public static class ServerDurabilityRun
                     return 1;
             }
             // A last clean start must open what the kills left.
-            var last = FreePort();
-            using (var server = StartServer(dir, last))
+            var last = StandAloneServer.FreePort();
+            using (var server = StandAloneServer.Start(dir, last, Path.Combine(dir, "SqliteData")))
             {
                 using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{last}") };
-                await WaitUntilUpAsync(http);
+                await StandAloneServer.WaitUntilUpAsync(http);
                 server.Kill(entireProcessTree: true);
             }
             Console.WriteLine("every acknowledged clear survived every kill");
@@ -70,49 +68,6 @@ public static class ServerDurabilityRun
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static Process StartServer(string dir, int port)
-    {
-        var server = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Brimfold.Server.exe" : "Brimfold.Server");
-        var info = new ProcessStartInfo(server)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { "--urls", $"http://127.0.0.1:{port}", "--data", dir, "--master", Path.Combine(dir, "SqliteData") })
-            info.ArgumentList.Add(arg);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("the server did not start");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine("server: " + e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
-    private static async Task WaitUntilUpAsync(HttpClient http)
-    {
-        for (var i = 0; i < 200; i++)
-        {
-            try
-            {
-                using var content = new FormUrlEncodedContent([new("version", "0.1.0")]);
-                using var response = await http.PostAsync("/front_server/cs_version.php", content);
-                return;
-            }
-            catch (HttpRequestException)
-            {
-                await Task.Delay(50);
-            }
-        }
-        throw new InvalidOperationException("the server did not come up");
     }
 
     /// <summary>Fresh guests each play their five hearts' worth of stage 1; the gold of each acknowledged end is kept.</summary>

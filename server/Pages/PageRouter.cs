@@ -59,7 +59,17 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
                 && !services.Limiter.TryTake("req:" + uid + ":" + ukey, limits.RequestsPerSessionPerSecond, limits.RequestsPerSessionBurst))
                 throw Busy();
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
-            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl)).ConfigureAwait(false);
+            // One player's requests in order, from the first read to the commit of the writes.
+            using var turn = PostedUid(form) is > 0 and var posted ? await services.Players.EnterAsync(posted).ConfigureAwait(false) : default;
+            var limited = false;
+            if (definition.AheadOnReader && !form.Has("req_id"))
+            {
+                var (ahead, taken) = await services.Store.ReadAsync(db => RunAhead(db, definition, form, baseUrl)).ConfigureAwait(false);
+                limited = taken;
+                if (ahead is not null && await ApplyAsync(ahead).ConfigureAwait(false))
+                    return (0, ahead.Reply);
+            }
+            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, limited)).ConfigureAwait(false);
         }
         catch (PageError refusal) when (refusal.Message == BusyReason)
         {
@@ -84,7 +94,76 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         }
     }
 
-    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl)
+    /// <summary>The posted <c>uid</c> when it is a positive number; 0 otherwise (the rules refuse it in their own words).</summary>
+    private static int PostedUid(PageForm form)
+        => int.TryParse(form.Fields.GetValueOrDefault("uid"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var uid)
+            ? uid : 0;
+
+    /// <summary>A request whose rules ran on a reader: its reply, and what its writes were decided on.</summary>
+    private sealed record Ahead(PageContext Context, byte[] Reply, int Ukey, PlayerRow Player, long WithdrawAt);
+
+    /// <summary>
+    /// Runs a page's rules on a reader, their writes kept for the writer. Null hands the request to the writer: a
+    /// session refusal (the writer counts wrong keys), a withdrawn account, or a rule that needs its own writes back.
+    /// Taken: the player's allowance of mutating requests was drawn on already.
+    /// </summary>
+    private (Ahead? Ahead, bool Taken) RunAhead(Db db, PageDefinition definition, PageForm form, string baseUrl)
+    {
+        var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl, deferred: true);
+        try
+        {
+            context.Uid = Session.Authenticate(db, form);
+        }
+        catch (PageError)
+        {
+            return (null, false);
+        }
+        var withdrawAt = PlayerRepository.WithdrawAt(db, context.Uid);
+        if (withdrawAt > 0 && withdrawAt <= context.Now || PlayerRepository.Get(db, context.Uid) is not { } player)
+            return (null, false);
+        var limits = services.Options.Limits;
+        if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
+            throw Busy();
+        try
+        {
+            var reply = definition.Handler(context);
+            return (new Ahead(context, reply, form.Int("ukey", int.MinValue, int.MaxValue), player, withdrawAt), true);
+        }
+        catch (WriterNeeded)
+        {
+            return (null, true);
+        }
+    }
+
+    /// <summary>
+    /// The writes of a request run ahead, as one job of the writer; false when its player changed since its
+    /// reader looked (another session, a withdrawal, goods given by someone else): then the writer runs it anew.
+    /// </summary>
+    private async Task<bool> ApplyAsync(Ahead ahead)
+    {
+        var context = ahead.Context;
+        if (context.Writes.Count == 0)
+            return true;
+        try
+        {
+            return await services.Store.RunAsync(db =>
+            {
+                Ledger.Begin(db, context.Page, context.Now);
+                if (AccountRepository.ByUid(db, context.Uid)?.ukey != ahead.Ukey || PlayerRepository.WithdrawAt(db, context.Uid) != ahead.WithdrawAt
+                    || PlayerRepository.Get(db, context.Uid) != ahead.Player)
+                    throw new WriterNeeded();
+                foreach (var write in context.Writes)
+                    write(db);
+                return true;
+            }).ConfigureAwait(false);
+        }
+        catch (WriterNeeded)
+        {
+            return false;
+        }
+    }
+
+    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl, bool limited)
     {
         var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl);
         Ledger.Begin(db, definition.Name, context.Now);
@@ -109,7 +188,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             // A withdrawn account is gone: its last session ends with it.
             if (PlayerRepository.WithdrawAt(db, context.Uid) is > 0 and var gone && gone <= context.Now)
                 throw new PageError(ResultCode.ERROR_UKEY, "account withdrawn");
-            if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
+            if (definition.Mutating && !limited && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
                 throw Busy();
         }
         // Only a change of state is worth answering once: a read simply runs again, and keeping its
