@@ -16,18 +16,26 @@ namespace Brimfold.Bench;
 /// guests post from many loopback addresses (127.0.0.2 up), so the per-address allowances of a real server hold
 /// and none is exceeded. 1, 16, 64 and 256 clients play SECONDS each (5 by default); every level prints its
 /// pairs per second, the p50/p99 of its ends, and the disk's fsync rate measured just before it in the data folder.
+/// <c>load --sustain SECONDS</c>: 64 clients for SECONDS instead, the WAL's size sampled every 100 ms; exits 1 when
+/// it ever reaches <see cref="WalBound"/>.
 /// </summary>
 public static class ServerLoadRun
 {
     private const int Guests = 4096;
     private const int Addresses = 254;
     private static readonly int[] Levels = [1, 16, 64, 256];
+    private const int SustainedClients = 64;
+
+    /// <summary>The WAL's bound under sustained load: the writer restarts it past its limit, plus one checkpoint's wait of writes.</summary>
+    public const long WalBound = 2 * Brimfold.Server.Storage.GameStore.WalLimitBytes;
 
     public static async Task<int> RunAsync(string[] args)
     {
         var seconds = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var s) ? s : 5;
         var at = Array.IndexOf(args, "--server");
         var serverDir = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        var sustainAt = Array.IndexOf(args, "--sustain");
+        var sustain = sustainAt >= 0 && sustainAt + 1 < args.Length ? int.Parse(args[sustainAt + 1], CultureInfo.InvariantCulture) : 0;
         var dir = Path.Combine(Path.GetTempPath(), "brimfold-load-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
@@ -44,6 +52,8 @@ public static class ServerLoadRun
 
             // Untimed warm-up, so the first level does not pay for the first compilations.
             await LevelAsync(clients, guests, 16, TimeSpan.FromSeconds(2));
+            if (sustain > 0)
+                return await SustainAsync(clients, guests, dir, TimeSpan.FromSeconds(sustain));
             foreach (var level in Levels)
             {
                 var fsyncs = FsyncsPerSecond(dir);
@@ -64,6 +74,30 @@ public static class ServerLoadRun
                 client.Dispose();
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Sustained play with the WAL's size sampled beside it; 1 when it reached <see cref="WalBound"/>.</summary>
+    private static async Task<int> SustainAsync(HttpClient[] clients, (int Uid, int Ukey)[] guests, string dir, TimeSpan length)
+    {
+        var wal = Path.Combine(dir, LocalGameServer.DatabaseFile + "-wal");
+        using var done = new CancellationTokenSource();
+        var largest = 0L;
+        var sampler = Task.Run(async () =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                var info = new FileInfo(wal);
+                largest = Math.Max(largest, info.Exists ? info.Length : 0);
+                await Task.Delay(100);
+            }
+        });
+        var result = await LevelAsync(clients, guests, SustainedClients, length);
+        await done.CancelAsync();
+        await sampler;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{SustainedClients} clients for {length.TotalSeconds:0} s: {result.PairsPerSecond:N0} pairs/s, end p99 {result.P99:0.00} ms, refused {result.Refused}; "
+            + $"largest WAL {largest / 1048576.0:N1} MiB (bound {WalBound / 1048576.0:N0} MiB), database {new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile)).Length / 1048576.0:N1} MiB"));
+        return largest < WalBound && result.Refused == 0 ? 0 : 1;
     }
 
     private sealed record Level(double PairsPerSecond, double P50, double P99, long Refused);
