@@ -111,7 +111,7 @@ public static class ServerDurabilityRun
         }));
     }
 
-    private static string? Check(string database, Dictionary<int, int> acknowledged)
+    internal static string? Check(string database, Dictionary<int, int> acknowledged)
     {
         using var db = new SqliteConnection($"Data Source={database};Pooling=False");
         db.Open();

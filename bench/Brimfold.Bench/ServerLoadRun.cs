@@ -16,8 +16,9 @@ namespace Brimfold.Bench;
 /// guests post from many loopback addresses (127.0.0.2 up), so the per-address allowances of a real server hold
 /// and none is exceeded. 1, 16, 64 and 256 clients play SECONDS each (5 by default); every level prints its
 /// pairs per second, the p50/p99 of its ends, and the disk's fsync rate measured just before it in the data folder.
-/// <c>load --sustain SECONDS</c>: 64 clients for SECONDS instead, the WAL's size sampled every 100 ms; exits 1 when
-/// it ever reaches <see cref="WalBound"/>.
+/// <c>load --sustain SECONDS</c>: 64 clients for SECONDS instead, the WAL's size sampled every 100 ms, and a kill -9
+/// of the server while they still play; exits 1 when the WAL ever reached <see cref="WalBound"/> or the database
+/// after the kill breaks a promise of <see cref="ServerDurabilityRun"/> (an acknowledged clear lost).
 /// </summary>
 public static class ServerLoadRun
 {
@@ -53,7 +54,7 @@ public static class ServerLoadRun
             // Untimed warm-up, so the first level does not pay for the first compilations.
             await LevelAsync(clients, guests, 16, TimeSpan.FromSeconds(2));
             if (sustain > 0)
-                return await SustainAsync(clients, guests, dir, TimeSpan.FromSeconds(sustain));
+                return await SustainAsync(server, clients, guests, dir, TimeSpan.FromSeconds(sustain));
             foreach (var level in Levels)
             {
                 var fsyncs = FsyncsPerSecond(dir);
@@ -77,8 +78,9 @@ public static class ServerLoadRun
     }
 
     /// <summary>Sustained play with the WAL's size sampled beside it; 1 when it reached <see cref="WalBound"/>.</summary>
-    private static async Task<int> SustainAsync(HttpClient[] clients, (int Uid, int Ukey)[] guests, string dir, TimeSpan length)
+    private static async Task<int> SustainAsync(Process server, HttpClient[] clients, (int Uid, int Ukey)[] guests, string dir, TimeSpan length)
     {
+        var acknowledged = new Dictionary<int, int>();
         var wal = Path.Combine(dir, LocalGameServer.DatabaseFile + "-wal");
         using var done = new CancellationTokenSource();
         var largest = 0L;
@@ -91,19 +93,27 @@ public static class ServerLoadRun
                 await Task.Delay(100);
             }
         });
-        var result = await LevelAsync(clients, guests, SustainedClients, length);
+        // The clients play on past the kill; what each was told before it stands.
+        var play = LevelAsync(clients, guests, SustainedClients, length + TimeSpan.FromSeconds(5), acknowledged);
+        await Task.Delay(length);
+        server.Kill(entireProcessTree: true);
+        await server.WaitForExitAsync();
+        var result = await play;
         await done.CancelAsync();
         await sampler;
+        var problem = ServerDurabilityRun.Check(Path.Combine(dir, LocalGameServer.DatabaseFile), acknowledged);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{SustainedClients} clients for {length.TotalSeconds:0} s: {result.PairsPerSecond:N0} pairs/s, end p99 {result.P99:0.00} ms, refused {result.Refused}; "
             + $"largest WAL {largest / 1048576.0:N1} MiB (bound {WalBound / 1048576.0:N0} MiB), database {new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile)).Length / 1048576.0:N1} MiB"));
-        return largest < WalBound && result.Refused == 0 ? 0 : 1;
+        Console.WriteLine($"after the kill -9 under load, {acknowledged.Count} players: {problem ?? "every acknowledged clear is there"}");
+        return largest < WalBound && result.Refused == 0 && problem is null ? 0 : 1;
     }
 
     private sealed record Level(double PairsPerSecond, double P50, double P99, long Refused);
 
     /// <summary>Each of <paramref name="count"/> clients plays pairs until the level's time is up; guest k of client c is guest c + k × count.</summary>
-    private static async Task<Level> LevelAsync(HttpClient[] clients, (int Uid, int Ukey)[] guests, int count, TimeSpan length)
+    private static async Task<Level> LevelAsync(HttpClient[] clients, (int Uid, int Ukey)[] guests, int count, TimeSpan length,
+        Dictionary<int, int>? acknowledged = null)
     {
         using var stop = new CancellationTokenSource(length);
         var latencies = new List<double>();
@@ -113,25 +123,40 @@ public static class ServerLoadRun
         await Task.WhenAll(Enumerable.Range(0, count).Select(client => Task.Run(async () =>
         {
             var own = new List<double>();
-            for (var guest = client; !stop.IsCancellationRequested; guest = (guest + count) % Guests)
+            try
             {
-                var (uid, ukey) = guests[guest];
-                var http = clients[guest % Addresses];
-                var start = await PostAsync(http, "cs_game_start", [("ukey", Text(ukey)), ("uid", Text(uid)), ("stage_idx", "1"), ("item_info", "[]")]);
-                if (start.GetProperty("error").GetInt32() != 0)
+                for (var guest = client; !stop.IsCancellationRequested; guest = (guest + count) % Guests)
                 {
-                    Interlocked.Increment(ref refused);
-                    continue;
-                }
-                var began = Stopwatch.GetTimestamp();
-                var end = await PostAsync(http, "cs_game_end", [("ukey", Text(ukey)), ("uid", Text(uid)), ("stage_idx", "1"),
-                    ("start_key", start.GetProperty("start_key").GetString()!), ("clear_flag", "1"), ("score", "9500"), ("grade", "3"),
-                    ("quest_block_info", "null"), ("special_char_drop", "0"), ("remain_turn", "3"), ("fail_remain_mission", "null")]);
-                own.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-                if (end.GetProperty("error").GetInt32() != 0)
-                    Interlocked.Increment(ref refused);
-                else
+                    var (uid, ukey) = guests[guest];
+                    var http = clients[guest % Addresses];
+                    var start = await PostAsync(http, "cs_game_start", [("ukey", Text(ukey)), ("uid", Text(uid)), ("stage_idx", "1"), ("item_info", "[]")]);
+                    if (start.GetProperty("error").GetInt32() != 0)
+                    {
+                        Interlocked.Increment(ref refused);
+                        continue;
+                    }
+                    var began = Stopwatch.GetTimestamp();
+                    var end = await PostAsync(http, "cs_game_end", [("ukey", Text(ukey)), ("uid", Text(uid)), ("stage_idx", "1"),
+                        ("start_key", start.GetProperty("start_key").GetString()!), ("clear_flag", "1"), ("score", "9500"), ("grade", "3"),
+                        ("quest_block_info", "null"), ("special_char_drop", "0"), ("remain_turn", "3"), ("fail_remain_mission", "null")]);
+                    own.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                    if (end.GetProperty("error").GetInt32() != 0)
+                    {
+                        Interlocked.Increment(ref refused);
+                        continue;
+                    }
                     Interlocked.Increment(ref pairs);
+                    if (acknowledged is not null)
+                    {
+                        var gold = end.GetProperty("final_goods_info").EnumerateArray().First(g => g.GetProperty("goods_type").GetInt32() == 3).GetProperty("goods_vol").GetInt32();
+                        lock (acknowledged)
+                            acknowledged[uid] = gold;
+                    }
+                }
+            }
+            catch (Exception e) when (acknowledged is not null && e is HttpRequestException or TaskCanceledException or JsonException or IOException)
+            {
+                // The kill cut this client off mid-request.
             }
             lock (latencies)
                 latencies.AddRange(own);
