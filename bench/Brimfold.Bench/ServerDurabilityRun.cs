@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using static Brimfold.Bench.ServerCalls;
 using Brimfold.Server;
 using Brimfold.Server.MasterData;
 using Microsoft.Data.Sqlite;
@@ -80,9 +81,7 @@ public static class ServerDurabilityRun
             {
                 while (Interlocked.Increment(ref next) < PlayersPerRound && !stop.IsCancellationRequested)
                 {
-                    var created = await PostAsync(http, "cs_account_process", [("uid", "0"), ("command", "1"), ("playerid", ""), ("idpid", ""), ("zat", ""),
-                        ("idpcode", "guest"), ("c_ver", "0.1.0"), ("os", "0"), ("nation", "KR"), ("lang", "1"), ("push", ""), ("fb_pic_url", ""),
-                        ("fb_name", ""), ("utc", "9"), ("os_info", "Linux"), ("dev_info", "bench"), ("dev_id", "bench")]);
+                    var created = await PostAsync(http, "cs_account_process", ServerCalls.NewGuest);
                     if (created.GetProperty("error").GetInt32() != 0)
                         throw new InvalidOperationException("log in refused: " + created.GetRawText());
                     var (uid, ukey) = (created.GetProperty("uid").GetInt32(), created.GetProperty("ukey").GetInt32());
@@ -144,14 +143,4 @@ public static class ServerDurabilityRun
         command.CommandText = sql;
         return (T)Convert.ChangeType(command.ExecuteScalar()!, typeof(T), CultureInfo.InvariantCulture);
     }
-
-    private static async Task<JsonElement> PostAsync(HttpClient http, string page, (string, string)[] fields)
-    {
-        using var content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2)));
-        using var response = await http.PostAsync("/game/" + page + ".php", content).ConfigureAwait(false);
-        using var doc = JsonDocument.Parse(await response.Content.ReadAsStreamAsync().ConfigureAwait(false));
-        return doc.RootElement.Clone();
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
