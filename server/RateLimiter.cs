@@ -10,6 +10,10 @@ internal sealed class RateLimiter(TimeProvider clock)
     private readonly ConcurrentDictionary<string, Bucket> _buckets = new(StringComparer.Ordinal);
     private double _prunedAt = double.NegativeInfinity;
 
+    // The table's size, kept apart: ConcurrentDictionary.Count takes every lock of the table, and every
+    // request asks for it.
+    private int _count;
+
     public bool TryTake(string key, double perSecond, int burst) => Use(key, perSecond, burst, take: true);
 
     /// <summary>Whether <see cref="TryTake"/> would refuse now, without taking anything.</summary>
@@ -25,7 +29,13 @@ internal sealed class RateLimiter(TimeProvider clock)
     }
 
     /// <summary>Gives a key its whole burst again.</summary>
-    public void Reset(string key) => _buckets.TryRemove(key, out _);
+    public void Reset(string key) => Remove(key);
+
+    private void Remove(string key)
+    {
+        if (_buckets.TryRemove(key, out _))
+            Interlocked.Decrement(ref _count);
+    }
 
     private bool Use(string key, double perSecond, int burst, bool take)
     {
@@ -33,9 +43,15 @@ internal sealed class RateLimiter(TimeProvider clock)
         // Keys come from outside; a flood of fresh keys must not grow the table without bound. Only
         // buckets that have filled up again go: dropping one that is being drained would hand its
         // owner a fresh allowance.
-        if (_buckets.Count > MaxBuckets && now - Interlocked.CompareExchange(ref _prunedAt, 0, 0) >= 1)
+        if (Volatile.Read(ref _count) > MaxBuckets && now - Interlocked.CompareExchange(ref _prunedAt, 0, 0) >= 1)
             Prune(now);
-        var bucket = _buckets.GetOrAdd(key, _ => new Bucket(burst, now));
+        if (!_buckets.TryGetValue(key, out var bucket))
+        {
+            var fresh = new Bucket(burst, now);
+            bucket = _buckets.GetOrAdd(key, fresh);
+            if (ReferenceEquals(bucket, fresh))
+                Interlocked.Increment(ref _count);
+        }
         lock (bucket)
         {
             bucket.Burst = burst;
@@ -60,7 +76,7 @@ internal sealed class RateLimiter(TimeProvider clock)
             lock (bucket)
             {
                 if (bucket.Tokens + (now - bucket.Stamp) * bucket.PerSecond >= bucket.Burst)
-                    _buckets.TryRemove(key, out _);
+                    Remove(key);
             }
         }
     }

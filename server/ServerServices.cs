@@ -14,8 +14,11 @@ internal sealed class ServerServices(ServerOptions options, MasterDataStore mast
     public string PlatformKey { get; } = platformKey;
     public string StoreKey { get; } = storeKey;
 
-    /// <summary>The draws' randomness; only the writer's jobs use it, one at a time.</summary>
-    public Random Random { get; } = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+    /// <summary>The draws' randomness, safe to draw from the writer and the readers alike.</summary>
+    public Random Random { get; } = options.RandomSeed is { } seed ? new LockedRandom(seed) : new LockedRandom();
+
+    /// <summary>Each player's requests one after the other (see <see cref="Pages.PlayerQueue"/>).</summary>
+    public Pages.PlayerQueue Players { get; } = new();
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 

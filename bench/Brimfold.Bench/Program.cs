@@ -9,6 +9,8 @@ public static class Program
         // Load and kill -9 runs, not benchmarks (see docs/performance.md and docs/server.md).
         if (args is ["flood", ..])
             return await ServerFloodLoad.RunAsync(args);
+        if (args is ["load", ..])
+            return await ServerLoadRun.RunAsync(args);
         if (args is ["durability", ..])
             return await ServerDurabilityRun.RunAsync(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

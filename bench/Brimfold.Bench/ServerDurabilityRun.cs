@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using static Brimfold.Bench.ServerCalls;
 using Brimfold.Server;
 using Brimfold.Server.MasterData;
 using Microsoft.Data.Sqlite;
@@ -36,10 +35,10 @@ public static class ServerDurabilityRun
         {
             for (var round = 1; round <= rounds; round++)
             {
-                var port = FreePort();
-                using var server = StartServer(dir, port);
+                var port = StandAloneServer.FreePort();
+                using var server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"));
                 using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}"), Timeout = TimeSpan.FromSeconds(10) };
-                await WaitUntilUpAsync(http);
+                await StandAloneServer.WaitUntilUpAsync(http);
                 var acknowledged = new Dictionary<int, int>();
                 using var stop = new CancellationTokenSource();
                 var clears = new StrongBox<int>();
@@ -56,11 +55,11 @@ public static class ServerDurabilityRun
                     return 1;
             }
             // A last clean start must open what the kills left.
-            var last = FreePort();
-            using (var server = StartServer(dir, last))
+            var last = StandAloneServer.FreePort();
+            using (var server = StandAloneServer.Start(dir, last, Path.Combine(dir, "SqliteData")))
             {
                 using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{last}") };
-                await WaitUntilUpAsync(http);
+                await StandAloneServer.WaitUntilUpAsync(http);
                 server.Kill(entireProcessTree: true);
             }
             Console.WriteLine("every acknowledged clear survived every kill");
@@ -70,49 +69,6 @@ public static class ServerDurabilityRun
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    private static Process StartServer(string dir, int port)
-    {
-        var server = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Brimfold.Server.exe" : "Brimfold.Server");
-        var info = new ProcessStartInfo(server)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { "--urls", $"http://127.0.0.1:{port}", "--data", dir, "--master", Path.Combine(dir, "SqliteData") })
-            info.ArgumentList.Add(arg);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("the server did not start");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine("server: " + e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
-    private static async Task WaitUntilUpAsync(HttpClient http)
-    {
-        for (var i = 0; i < 200; i++)
-        {
-            try
-            {
-                using var content = new FormUrlEncodedContent([new("version", "0.1.0")]);
-                using var response = await http.PostAsync("/front_server/cs_version.php", content);
-                return;
-            }
-            catch (HttpRequestException)
-            {
-                await Task.Delay(50);
-            }
-        }
-        throw new InvalidOperationException("the server did not come up");
     }
 
     /// <summary>Fresh guests each play their five hearts' worth of stage 1; the gold of each acknowledged end is kept.</summary>
@@ -125,9 +81,7 @@ public static class ServerDurabilityRun
             {
                 while (Interlocked.Increment(ref next) < PlayersPerRound && !stop.IsCancellationRequested)
                 {
-                    var created = await PostAsync(http, "cs_account_process", [("uid", "0"), ("command", "1"), ("playerid", ""), ("idpid", ""), ("zat", ""),
-                        ("idpcode", "guest"), ("c_ver", "0.1.0"), ("os", "0"), ("nation", "KR"), ("lang", "1"), ("push", ""), ("fb_pic_url", ""),
-                        ("fb_name", ""), ("utc", "9"), ("os_info", "Linux"), ("dev_info", "bench"), ("dev_id", "bench")]);
+                    var created = await PostAsync(http, "cs_account_process", ServerCalls.NewGuest);
                     if (created.GetProperty("error").GetInt32() != 0)
                         throw new InvalidOperationException("log in refused: " + created.GetRawText());
                     var (uid, ukey) = (created.GetProperty("uid").GetInt32(), created.GetProperty("ukey").GetInt32());
@@ -156,7 +110,7 @@ public static class ServerDurabilityRun
         }));
     }
 
-    private static string? Check(string database, Dictionary<int, int> acknowledged)
+    internal static string? Check(string database, Dictionary<int, int> acknowledged)
     {
         using var db = new SqliteConnection($"Data Source={database};Pooling=False");
         db.Open();
@@ -189,14 +143,4 @@ public static class ServerDurabilityRun
         command.CommandText = sql;
         return (T)Convert.ChangeType(command.ExecuteScalar()!, typeof(T), CultureInfo.InvariantCulture);
     }
-
-    private static async Task<JsonElement> PostAsync(HttpClient http, string page, (string, string)[] fields)
-    {
-        using var content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2)));
-        using var response = await http.PostAsync("/game/" + page + ".php", content).ConfigureAwait(false);
-        using var doc = JsonDocument.Parse(await response.Content.ReadAsStreamAsync().ConfigureAwait(false));
-        return doc.RootElement.Clone();
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

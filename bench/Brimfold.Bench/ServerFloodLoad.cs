@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using static Brimfold.Bench.ServerCalls;
 using Brimfold.Server;
 using Brimfold.Server.MasterData;
 
@@ -237,19 +238,7 @@ public static class ServerFloodLoad
 
     private static async Task<(int Uid, int Ukey)> NewGuestAsync(HttpClient http)
     {
-        var reply = await PostAsync(http, "cs_account_process", [("uid", "0"), ("command", "1"), ("playerid", ""), ("idpid", ""), ("zat", ""),
-            ("idpcode", "guest"), ("c_ver", "0.1.0"), ("os", "0"), ("nation", "KR"), ("lang", "1"), ("push", ""), ("fb_pic_url", ""),
-            ("fb_name", ""), ("utc", "9"), ("os_info", "Linux"), ("dev_info", "bench"), ("dev_id", "bench")]);
+        var reply = await PostAsync(http, "cs_account_process", ServerCalls.NewGuest);
         return (reply.GetProperty("uid").GetInt32(), reply.GetProperty("ukey").GetInt32());
     }
-
-    private static async Task<JsonElement> PostAsync(HttpClient http, string page, (string, string)[] fields)
-    {
-        using var content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Item1, f.Item2)));
-        using var response = await http.PostAsync("/game/" + page + ".php", content).ConfigureAwait(false);
-        using var doc = JsonDocument.Parse(await response.Content.ReadAsStreamAsync().ConfigureAwait(false));
-        return doc.RootElement.Clone();
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,6 +12,7 @@ namespace Brimfold.Bench;
 /// end needs a start of its own, issued untimed before the iteration). The latency of every end is
 /// kept, and the 50th and 99th percentiles are written when the run ends.
 /// </summary>
+[MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
 public class ServerStageEndBench
 {

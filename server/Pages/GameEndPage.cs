@@ -53,7 +53,8 @@ internal static class GameEndPage
         if (pieceFound && (clearFlag != Cleared || play.special_drop != 1))
             throw new PageError(ResultCode.ERROR_TYPE, "a character piece this start did not hide");
         var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks, pieceFound) : Fail(ctx, stageIdx, clearFlag);
-        PlayRepository.End(ctx.Db, ctx.Uid, hash, reply);
+        var uid = ctx.Uid;
+        ctx.Write(db => PlayRepository.End(db, uid, hash, reply));
         return reply;
     }
 
@@ -66,23 +67,43 @@ internal static class GameEndPage
         var uid = ctx.Uid;
         var config = ctx.Master.Config;
         var grade = StageRules.Grade(score, stage.medalScores);
+        var now = ctx.Now;
         var before = ProgressRepository.Stage(ctx.Db, uid, stage.stage_index) ?? new StageRecordRow(stage.stage_index, 0, 0, 0);
         var record = new StageRecordRow(stage.stage_index, Math.Max(before.score, score), Math.Max(before.grade, grade), 0);
-        ProgressRepository.SaveStage(ctx.Db, uid, record);
+        // A first clear mails rewards (the reply lists the mails the writer numbers), a piece fills a puzzle,
+        // and a new grade changes the buildings the reply reads back: those are the writer's.
+        ctx.NeedWriter(before.grade == 0 || pieceFound || record.grade != before.grade);
+        var player = ctx.Player();
+        ctx.Write(db => ProgressRepository.SaveStage(db, uid, record));
         var week = StageRules.Week(ctx.Now);
         if (PlayerRepository.Flag(ctx.Db, uid, "score_week") != week)
         {
-            ctx.Db.Exec("UPDATE player SET weekly_score = 0 WHERE uid = $uid", ("$uid", uid));
-            PlayerRepository.SetFlag(ctx.Db, uid, "score_week", week);
+            ctx.Write(db =>
+            {
+                db.Exec("UPDATE player SET weekly_score = 0 WHERE uid = $uid", ("$uid", uid));
+                PlayerRepository.SetFlag(db, uid, "score_week", week);
+            });
         }
         var newGold = record.grade == 3 && before.grade < 3;
-        PlayerRepository.AddGoldMedal(ctx.Db, uid, newGold ? 1 : 0, score);
-        DailyMissions.Count(ctx.Db, uid, DailyMissions.StageClear, ctx.Now);
-        if (grade == 3)
-            DailyMissions.Count(ctx.Db, uid, DailyMissions.GoldMedal, ctx.Now);
+        ctx.Write(db =>
+        {
+            PlayerRepository.AddGoldMedal(db, uid, newGold ? 1 : 0, score);
+            DailyMissions.Count(db, uid, DailyMissions.StageClear, now);
+            if (grade == 3)
+                DailyMissions.Count(db, uid, DailyMissions.GoldMedal, now);
+        });
 
         // Gold stops at the reward cap, and the reply says what was credited, not what was earned.
-        var gold = PlayerRepository.AddGoldUpTo(ctx.Db, uid, StageRules.GoldFor(score), GoodsCaps.Gold);
+        var gold = (int)Math.Clamp(GoodsCaps.Gold - (long)player.gold, 0, Math.Max(0, StageRules.GoldFor(score)));
+        if (gold > 0)
+        {
+            ctx.Write(db =>
+            {
+                // Below the cap by the amount just read, so the conditional update holds.
+                if (!PlayerRepository.AddGold(db, uid, gold))
+                    throw new WriterNeeded();
+            });
+        }
         var mails = new List<MailRow>();
         if (before.grade == 0)
             mails.AddRange(FirstClearMails(ctx, stage));
@@ -90,9 +111,9 @@ internal static class GameEndPage
         var openedChapter = 0;
         if (ctx.Master.NextStage(stage.stage_index) is { } next)
         {
-            var player = ctx.Player();
             if (next.stage_index > player.stage_max)
             {
+                ctx.NeedWriter(true);
                 PlayerRepository.SetStageMax(ctx.Db, uid, next.stage_index);
                 if (next.chapter_index != stage.chapter_index)
                 {
@@ -114,7 +135,8 @@ internal static class GameEndPage
             var row = ctx.Master.Character(character.char_midx);
             var (lv, exp) = StageRules.AddExp(character.lv, character.exp, StageRules.ExpFor(grade, config),
                 row is null ? 0 : ctx.Master.ExpPerLevel(row.grade), row?.lv_max ?? character.lv);
-            ProgressRepository.SetCharacterLevel(ctx.Db, character.char_idx, lv, exp);
+            var charIdx = character.char_idx;
+            ctx.Write(db => ProgressRepository.SetCharacterLevel(db, charIdx, lv, exp));
             characters.Add(character with { lv = lv, exp = exp });
         }
 
@@ -129,7 +151,8 @@ internal static class GameEndPage
                 : ProgressRepository.CharacterByMidx(ctx.Db, uid, stage.special_character, ctx.Now)?.char_idx ?? 0;
         }
 
-        var p = ctx.Player();
+        // Ahead on a reader only the gold of the player row changed (the stage opened nothing).
+        var p = ctx.Deferred ? player with { gold = player.gold + gold } : ctx.Player();
         var quests = QuestRules.Progress(ctx, stage.stage_index, blocks);
         quests.AddRange(QuestRules.Offer(ctx, p.stage_max));
         var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
@@ -160,11 +183,14 @@ internal static class GameEndPage
         var before = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx) ?? new StageRecordRow(stageIdx, 0, 0, 0);
         // A give-up is no failure of play; the smart-balance help counts failures only.
         var record = clearFlag == Failed ? before with { fail_count = before.fail_count + 1 } : before;
-        ProgressRepository.SaveStage(ctx.Db, ctx.Uid, record);
+        var uid = ctx.Uid;
+        ctx.Write(db => ProgressRepository.SaveStage(db, uid, record));
         // Repeated failures earn a cheer-up heart, given at once and shown by the failure dialog.
         var cheerUp = new List<GoodsEntry>();
         if (clearFlag == Failed && StageRules.EarnsCheerUp(record.fail_count))
         {
+            // The gift's delivery decides between the hearts and the mailbox by what it writes.
+            ctx.NeedWriter(true);
             var gift = new Delivery(ctx) { MailWhenFull = true };
             var heart = new GoodsEntry((int)eGoodsType.Heart, 0, 1);
             gift.Give(heart);

@@ -15,8 +15,12 @@ internal sealed class PageCatalog
             throw new InvalidOperationException($"page {page.Name} registered twice");
     }
 
-    public void Session(string name, Func<PageContext, byte[]> handler, bool mutating = false)
-        => Add(new PageDefinition(name, PageAccess.Session, mutating, handler));
+    /// <summary>
+    /// A page of a session. <paramref name="aheadOnReader"/>: its rules run on a reader with their writes kept for
+    /// the writer (<see cref="PageContext.Deferred"/>); every write goes through <see cref="PageContext.Write"/>.
+    /// </summary>
+    public void Session(string name, Func<PageContext, byte[]> handler, bool mutating = false, bool aheadOnReader = false)
+        => Add(new PageDefinition(name, PageAccess.Session, mutating, handler) { AheadOnReader = aheadOnReader });
 
     public static PageCatalog Build()
     {

@@ -4,9 +4,39 @@ using Brimfold.Server.Storage;
 
 namespace Brimfold.Server.Pages;
 
-/// <summary>What a page's rules see of one request, inside its store job.</summary>
-internal sealed class PageContext(ServerServices services, Db db, string page, PageForm form, long now, string baseUrl)
+/// <summary>
+/// What a page's rules see of one request. Run by the writer, <see cref="Db"/> is the writer's connection and
+/// every <see cref="Write"/> happens at once. Run ahead on a reader (<see cref="Deferred"/>), <see cref="Db"/>
+/// is the reader's connection and the writes are kept for the writer, which applies them in the request's
+/// own job; a rule that needs to read back what it wrote calls <see cref="NeedWriter"/> to have the whole
+/// request run by the writer instead.
+/// </summary>
+internal sealed class PageContext(ServerServices services, Db db, string page, PageForm form, long now, string baseUrl, bool deferred = false)
 {
+    private List<Action<Db>>? _writes;
+
+    /// <summary>Whether this request runs ahead on a reader and its writes wait for the writer.</summary>
+    public bool Deferred { get; } = deferred;
+
+    /// <summary>The writes kept for the writer, in order.</summary>
+    public IReadOnlyList<Action<Db>> Writes => _writes ?? (IReadOnlyList<Action<Db>>)[];
+
+    /// <summary>Makes one write: at once on the writer, kept for it on a reader.</summary>
+    public void Write(Action<Db> write)
+    {
+        if (Deferred)
+            (_writes ??= []).Add(write);
+        else
+            write(Db);
+    }
+
+    /// <summary>On a reader, hands the request to the writer (the rule needs what it writes); on the writer nothing.</summary>
+    public void NeedWriter(bool when)
+    {
+        if (when && Deferred)
+            throw new WriterNeeded();
+    }
+
     /// <summary>The address the client reached this server under (scheme, host and port).</summary>
     public string BaseUrl { get; } = baseUrl;
 

@@ -6,6 +6,9 @@ internal sealed record PageDefinition(string Name, PageAccess Access, bool Mutat
     /// <summary>Log-in pages count against the per-address log-in limit.</summary>
     public bool IsLogin { get; init; }
 
+    /// <summary>Its rules can run on a reader, their writes kept for the writer (see <see cref="PageContext.Deferred"/>).</summary>
+    public bool AheadOnReader { get; init; }
+
     /// <summary>Answered only under the front server's folder.</summary>
     public bool FrontOnly { get; init; }
 }

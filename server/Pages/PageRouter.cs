@@ -55,7 +55,19 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
                 throw Busy();
             var charge = Authenticates(definition, form) ? AdmitSession(form, address) : SessionGuard.Charge.None;
             var baseUrl = http.Request.Scheme + "://" + http.Request.Host.Value;
-            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address, charge)).ConfigureAwait(false);
+            // One player's requests in order, from the first read to the commit of the writes.
+            using var turn = PostedUid(form) is > 0 and var posted ? await services.Players.EnterAsync(posted).ConfigureAwait(false) : default;
+            var limited = false;
+            if (definition.AheadOnReader && !form.Has("req_id"))
+            {
+                var (ahead, taken, passed) = await services.Store.ReadAsync(db => RunAhead(db, definition, form, baseUrl, address, charge)).ConfigureAwait(false);
+                limited = taken;
+                if (passed)
+                    charge = SessionGuard.Charge.None;
+                if (ahead is not null && await ApplyAsync(ahead).ConfigureAwait(false))
+                    return (0, ahead.Reply);
+            }
+            return await services.Store.RunAsync(db => Run(db, definition, form, baseUrl, address, charge, limited)).ConfigureAwait(false);
         }
         catch (PageError refusal) when (refusal.Message is BusyReason or BadSessionReason)
         {
@@ -81,7 +93,77 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         }
     }
 
-    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address, SessionGuard.Charge charge)
+    /// <summary>The posted <c>uid</c> when it is a positive number; 0 otherwise (the rules refuse it in their own words).</summary>
+    private static int PostedUid(PageForm form)
+        => PageForm.TryNumber(form.Fields.GetValueOrDefault("uid"), out var uid) ? uid : 0;
+
+    /// <summary>A request whose rules ran on a reader: its reply, and what its writes were decided on.</summary>
+    private sealed record Ahead(PageContext Context, byte[] Reply, int Ukey, PlayerRow Player, long WithdrawAt);
+
+    /// <summary>
+    /// Runs a page's rules on a reader, their writes kept for the writer. Null hands the request to the writer: a
+    /// session refusal (the writer counts wrong keys), a withdrawn account, or a rule that needs its own writes back.
+    /// Taken: the player's allowance of mutating requests was drawn on already. Passed: the key was right and its
+    /// check's charge went back, so the writer must not give it back again.
+    /// </summary>
+    private (Ahead? Ahead, bool Taken, bool Passed) RunAhead(Db db, PageDefinition definition, PageForm form, string baseUrl, string address, SessionGuard.Charge charge)
+    {
+        var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl, deferred: true) { Address = address };
+        try
+        {
+            context.Uid = Session.Authenticate(db, form);
+        }
+        catch (PageError)
+        {
+            return (null, false, false);
+        }
+        services.Guard.Passed(context.Uid, address, charge);
+        var withdrawAt = PlayerRepository.WithdrawAt(db, context.Uid);
+        if (withdrawAt > 0 && withdrawAt <= context.Now || PlayerRepository.Get(db, context.Uid) is not { } player)
+            return (null, false, true);
+        var limits = services.Options.Limits;
+        if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
+            throw Busy();
+        try
+        {
+            var reply = definition.Handler(context);
+            return (new Ahead(context, reply, form.Int("ukey", int.MinValue, int.MaxValue), player, withdrawAt), true, true);
+        }
+        catch (WriterNeeded)
+        {
+            return (null, true, true);
+        }
+    }
+
+    /// <summary>
+    /// The writes of a request run ahead, as one job of the writer; false when its player changed since its
+    /// reader looked (another session, a withdrawal, goods given by someone else): then the writer runs it anew.
+    /// </summary>
+    private async Task<bool> ApplyAsync(Ahead ahead)
+    {
+        var context = ahead.Context;
+        if (context.Writes.Count == 0)
+            return true;
+        try
+        {
+            return await services.Store.RunAsync(db =>
+            {
+                Ledger.Begin(db, context.Page, context.Now);
+                if (AccountRepository.ByUid(db, context.Uid)?.ukey != ahead.Ukey || PlayerRepository.WithdrawAt(db, context.Uid) != ahead.WithdrawAt
+                    || PlayerRepository.Get(db, context.Uid) != ahead.Player)
+                    throw new WriterNeeded();
+                foreach (var write in context.Writes)
+                    write(db);
+                return true;
+            }).ConfigureAwait(false);
+        }
+        catch (WriterNeeded)
+        {
+            return false;
+        }
+    }
+
+    private (int Code, byte[] Reply) Run(Db db, PageDefinition definition, PageForm form, string baseUrl, string address, SessionGuard.Charge charge, bool limited)
     {
         var context = new PageContext(services, db, definition.Name, form, services.Now, baseUrl) { Address = address };
         Ledger.Begin(db, definition.Name, context.Now);
@@ -94,7 +176,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             // A withdrawn account is gone: its last session ends with it.
             if (PlayerRepository.WithdrawAt(db, context.Uid) is > 0 and var gone && gone <= context.Now)
                 throw new PageError(ResultCode.ERROR_UKEY, "account withdrawn");
-            if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
+            if (definition.Mutating && !limited && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
                 throw Busy();
         }
         // Only a change of state is worth answering once: a read simply runs again, and keeping its

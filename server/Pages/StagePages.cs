@@ -16,8 +16,8 @@ internal static class StagePages
 
     public static void Register(PageCatalog catalog)
     {
-        catalog.Session("cs_game_start", Start, mutating: true);
-        catalog.Session("cs_game_end", GameEndPage.End, mutating: true);
+        catalog.Session("cs_game_start", Start, mutating: true, aheadOnReader: true);
+        catalog.Session("cs_game_end", GameEndPage.End, mutating: true, aheadOnReader: true);
         catalog.Session("cs_game_use_item", UseItem, mutating: true);
         catalog.Session("cs_game_consecutively", Continue, mutating: true);
         catalog.Session("cs_stage_info", StageInfo);
@@ -45,18 +45,26 @@ internal static class StagePages
             heart--;
             clock = HeartRules.ClockAfterSpend(heart, hearts.Clock, ctx.Now);
         }
-        PlayerRepository.SetHearts(ctx.Db, ctx.Uid, heart, clock);
+        // Taking a ready item is decided by its write, and the reply reads the count it leaves.
+        ctx.NeedWriter(items.Count > 0);
+        var (uid, now) = (ctx.Uid, ctx.Now);
+        ctx.Write(db => PlayerRepository.SetHearts(db, uid, heart, clock));
         foreach (var item in items)
         {
             if (!PlayerRepository.AddItem(ctx.Db, ctx.Uid, item, -1))
                 throw new PageError(ResultCode.ERROR_GAME_ITEM, "ready item not held");
         }
 
-        DailyMissions.Count(ctx.Db, ctx.Uid, DailyMissions.GamePlay, ctx.Now);
-        DailyMissions.Count(ctx.Db, ctx.Uid, DailyMissions.BoostItem, ctx.Now, items.Count);
+        var boosts = items.Count;
+        ctx.Write(db =>
+        {
+            DailyMissions.Count(db, uid, DailyMissions.GamePlay, now);
+            DailyMissions.Count(db, uid, DailyMissions.BoostItem, now, boosts);
+        });
         var startKey = Session.NewSecret();
         var specialDrop = SpecialDrop(ctx, stage) ? 1 : 0;
-        PlayRepository.Start(ctx.Db, ctx.Uid, startKey, stage.stage_index, specialDrop, ctx.Now);
+        var stageIndex = stage.stage_index;
+        ctx.Write(db => PlayRepository.Start(db, uid, startKey, stageIndex, specialDrop, now));
         var fails = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx)?.fail_count ?? 0;
         var goods = new List<GoodsEntry> { Goods.Heart(heart) };
         goods.AddRange(items.Select(i => Goods.Item(ctx.Db, ctx.Uid, i)));

@@ -32,7 +32,8 @@ internal static class QuestRules
     public static QuestRow Give(PageContext ctx, MasterData.QuestMasterRow q)
     {
         var row = new QuestRow(q.id, q.kind, q.group_kind, q.quest_type, InProgress, 0, q.goal_time > 0 ? ctx.Now + q.goal_time : 0);
-        ProgressRepository.SaveQuest(ctx.Db, ctx.Uid, row);
+        var uid = ctx.Uid;
+        ctx.Write(db => ProgressRepository.SaveQuest(db, uid, row));
         return row;
     }
 
@@ -55,7 +56,8 @@ internal static class QuestRules
             if (vol == quest.goal_vol)
                 continue;
             var next = quest with { goal_vol = vol, state = vol >= row.goal_val ? Complete : InProgress };
-            ProgressRepository.SaveQuest(ctx.Db, ctx.Uid, next);
+            var uid = ctx.Uid;
+            ctx.Write(db => ProgressRepository.SaveQuest(db, uid, next));
             changed.Add(next);
         }
         return changed;

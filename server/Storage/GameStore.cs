@@ -4,12 +4,13 @@ using Microsoft.Data.Sqlite;
 namespace Brimfold.Server.Storage;
 
 /// <summary>
-/// The player database behind one writer. Every page runs as a job on the writer's connection, one
-/// after the other, so two requests never interleave their reads and writes (a balance read and
-/// spent by one job cannot be spent again by another). Jobs that queue up together share one
-/// transaction, each inside its own savepoint: a failing job rolls back alone, and the commit
-/// (one fsync in WAL mode with synchronous=FULL) is paid once per batch. A job's result is handed
-/// out only after its batch is on disk.
+/// The player database behind one writer and a pool of readers. Write jobs run on the writer's
+/// connection, one after the other; jobs that queue up together share one transaction, each inside its
+/// own savepoint: a failing job rolls back alone, and the commit (one fsync in WAL mode with
+/// synchronous=FULL) is paid once per batch. A job's result is handed out only after its batch is on
+/// disk. Read jobs run at the same time on the readers (WAL lets readers work beside the writer), each
+/// in one read transaction, so it sees every batch committed before it began and nothing half done.
+/// Between batches the writer keeps the WAL bounded (see <see cref="WalLimitBytes"/>).
 /// </summary>
 internal sealed class GameStore : IAsyncDisposable
 {
@@ -20,16 +21,47 @@ internal sealed class GameStore : IAsyncDisposable
     private readonly Task _loop;
     private readonly SqliteConnection _checkpointer;
     private readonly Timer _checkpoints;
+    private readonly string _walPath;
+    private readonly System.Collections.Concurrent.ConcurrentBag<Db> _readers = [];
+    private readonly SemaphoreSlim _readerSlots;
+    private readonly List<Db> _allReaders = [];
+    private long _walCheckedAt;
 
     public GameStore(string path)
     {
         _db = Open(path);
+        _walPath = path + "-wal";
         var connection = _db.Connection;
         _checkpointer = new SqliteConnection(connection.ConnectionString);
         _checkpointer.Open();
+        var readers = Math.Clamp(Environment.ProcessorCount, 2, 32);
+        _readerSlots = new SemaphoreSlim(readers, readers);
+        for (var i = 0; i < readers; i++)
+        {
+            var reader = new SqliteConnection(connection.ConnectionString);
+            reader.Open();
+            var db = new Db(reader);
+            db.Exec("PRAGMA busy_timeout = 5000");
+            // A reader never writes: the ledger's triggers live on the writer's connection only.
+            db.Exec("PRAGMA query_only = 1");
+            _allReaders.Add(db);
+            _readers.Add(db);
+        }
         _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
         _loop = Task.Run(RunAsync);
     }
+
+    /// <summary>
+    /// The size past which the writer, between two batches, restarts the WAL (a TRUNCATE checkpoint once the
+    /// readers allow: at most <see cref="CheckpointWait"/> of waiting for them before it tries again later).
+    /// The checkpointer's PASSIVE runs copy the frames into the database meanwhile, so the writer's
+    /// checkpoint has little left to copy. The WAL stays under about this size plus the writes of one
+    /// checkpoint's wait.
+    /// </summary>
+    public const long WalLimitBytes = 64L * 1024 * 1024;
+
+    private static readonly TimeSpan CheckpointWait = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan WalCheckPeriod = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>; a damaged database is first moved aside (kept as
@@ -85,6 +117,8 @@ internal sealed class GameStore : IAsyncDisposable
             db.Exec("PRAGMA foreign_keys = ON");
             // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
             db.Exec("PRAGMA wal_autocheckpoint = 0");
+            // A restarted WAL is cut back to this size instead of keeping its largest length on disk.
+            db.Exec($"PRAGMA journal_size_limit = {WalLimitBytes}");
             // A cut or scribbled file can open and still fail on the first page it touches; find out now,
             // not in the middle of a player's request.
             var check = db.Rows("PRAGMA quick_check", r => r.GetString(0));
@@ -134,6 +168,34 @@ internal sealed class GameStore : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> on one of the readers, in one read transaction, on the calling thread
+    /// (waiting for a free reader when all are busy). It sees every batch committed before it began.
+    /// </summary>
+    public async Task<T> ReadAsync<T>(Func<Db, T> work)
+    {
+        await _readerSlots.WaitAsync().ConfigureAwait(false);
+        if (!_readers.TryTake(out var db))
+            throw new InvalidOperationException("a reader slot without a reader");
+        try
+        {
+            db.Exec("BEGIN");
+            try
+            {
+                return work(db);
+            }
+            finally
+            {
+                db.Exec("COMMIT");
+            }
+        }
+        finally
+        {
+            _readers.Add(db);
+            _readerSlots.Release();
+        }
+    }
+
     public Task<T> RunAsync<T>(Func<Db, T> work)
     {
         var job = new Job<T>(work);
@@ -151,8 +213,41 @@ internal sealed class GameStore : IAsyncDisposable
             while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
                 batch.Add(job);
             RunBatch(batch);
+            KeepWalBounded();
         }
     }
+
+    /// <summary>
+    /// Restarts the WAL when it has grown past <see cref="WalLimitBytes"/>. Run by the writer between
+    /// batches, so no write can come between the checkpoint's copy and the restart; every committed frame is
+    /// in the database file before the WAL is cut, so no acknowledged write is lost by it.
+    /// </summary>
+    private void KeepWalBounded()
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_walCheckedAt, now) < WalCheckPeriod)
+            return;
+        _walCheckedAt = now;
+        var wal = new FileInfo(_walPath);
+        if (!wal.Exists || wal.Length < WalLimitBytes)
+            return;
+        _db.Exec($"PRAGMA busy_timeout = {(int)CheckpointWait.TotalMilliseconds}");
+        try
+        {
+            // Busy (a reader still on old frames) leaves it as it is; the next check tries again.
+            _db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0));
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLiteBusy)
+        {
+            // The checkpointer's own run held the checkpoint lock; the next check tries again.
+        }
+        finally
+        {
+            _db.Exec("PRAGMA busy_timeout = 5000");
+        }
+    }
+
+    private const int SQLiteBusy = 5;
 
     private void RunBatch(List<IJob> batch)
     {
@@ -187,6 +282,9 @@ internal sealed class GameStore : IAsyncDisposable
         await _checkpoints.DisposeAsync().ConfigureAwait(false);
         Checkpoint("TRUNCATE");
         _checkpointer.Dispose();
+        foreach (var reader in _allReaders)
+            reader.Dispose();
+        _readerSlots.Dispose();
         _db.Dispose();
     }
 
