@@ -238,18 +238,25 @@ public sealed partial class UserInfoManager : Component, IUserInfo
         }
     }
 
-    // A failing check is logged and runs again next time, so one bad record cannot stop the countdowns.
+    // A failing check is reported as the frame's failure and runs again next time, so one bad record cannot stop
+    // the countdowns; while it keeps failing it is reported once, not every second.
     private static IEnumerator Repeat(Action work)
     {
+        var failing = false;
         while (true)
         {
             try
             {
                 work();
+                failing = false;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Exception(e);
+                if (!failing)
+                {
+                    GameLoop.ReportFailure($"repeated check {work.Method.DeclaringType?.Name}.{work.Method.Name}", e);
+                }
+                failing = true;
             }
             yield return new WaitForSeconds(RepeatDelay);
         }

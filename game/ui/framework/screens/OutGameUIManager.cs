@@ -324,7 +324,7 @@ public sealed partial class OutGameUIManager : Component
         CurSubUI_ = null;
         closing.GameObject.SetActive(false);
         closing.OnClosed(option);
-        RunHolder(holder?.onClosed_);
+        RunHolder(closing, holder?.onClosed_);
         if (prevUiList.Count > 0)
         {
             ShowPrevUI(MakeUIKey(closing.GetUIType()));
@@ -358,14 +358,15 @@ public sealed partial class OutGameUIManager : Component
         CurPopUpUI_ = null;
         closing.GameObject.SetActive(false);
         closing.OnClosed(option);
-        RunHolder(holder?.onClosed_);
+        RunHolder(closing, holder?.onClosed_);
         if (prevUiList.Count > 0)
         {
             ShowPrevUI(MakeUIKey(closing.GetUIType()));
         }
     }
 
-    private static void RunHolder(Action? action)
+    // A failing closing action is reported as the frame's, and the close goes on to bring back the covered screen.
+    private static void RunHolder(uOutGameUIBase closing, Action? action)
     {
         try
         {
@@ -373,7 +374,7 @@ public sealed partial class OutGameUIManager : Component
         }
         catch (Exception e)
         {
-            Log.Warning("OutGameUIManager: a closing action failed: " + e.Message);
+            GameLoop.ReportFailure($"closing action of {closing.GetType().Name}", e);
         }
     }
 
