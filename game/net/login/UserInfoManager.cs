@@ -40,6 +40,10 @@ public sealed partial class UserInfoManager : Component, IUserInfo
         }
     }
 
+    /// <summary>The player-state owner where it must exist (after login, on the map); its absence is an error.</summary>
+    public static UserInfoManager Current =>
+        Instance ?? throw new InvalidOperationException("No player-state owner (UserInfoManager) exists, and this road needs one.");
+
     public int ukey { get; set; }
 
     public int uid { get; set; }

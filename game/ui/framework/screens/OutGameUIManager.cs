@@ -41,6 +41,10 @@ public sealed partial class OutGameUIManager : Component
     /// <summary>The manager of the loaded scene; null before it wakes and after it is destroyed.</summary>
     public static OutGameUIManager? Instance { get; private set; }
 
+    /// <summary>The manager where it must exist (a screen, the map, a flow that shows screens); its absence is an error.</summary>
+    public static OutGameUIManager Current =>
+        Instance ?? throw new InvalidOperationException("No screen manager (OutGameUIManager) is awake, and this road needs one.");
+
     public uOutGameMainUIBase? CurMainUI_ { get; private set; }
 
     public uOutGameSubUIBase? CurSubUI_ { get; private set; }
