@@ -79,7 +79,7 @@ public sealed class WWWResponse : Component
         }
     }
 
-    /// <summary>A one-button popup titled "popup_title01" showing <paramref name="text"/>.</summary>
+    /// <summary>A one-button popup titled "popup_title01" showing <paramref name="text"/>; nothing where no screen manager is awake (the puzzle scene).</summary>
     public static void DefaultErrorString(string text) =>
         OutGameUIManager.Instance?.SimpleOneBtnPopUp(StringLocalUtil.GetStrTable("popup_title01"), text);
 
@@ -119,7 +119,7 @@ public sealed class WWWResponse : Component
         }
     }
 
-    private static void SetHeartInfo(cs_heart_info_c data) => UserInfoManager.Instance?.SetHeartInfo(data);
+    private static void SetHeartInfo(cs_heart_info_c data) => UserInfoManager.Current.SetHeartInfo(data);
 
     private static void WWWError(string text)
     {
@@ -144,6 +144,7 @@ public sealed class WWWResponse : Component
         OpenQueuePopup("error02", wait.OnNext);
     }
 
+    // The puzzle scene sends requests with no screen manager awake: there no busy indicator or queue popup shows.
     private static void WWWStart(WWWPacketDeco entry)
     {
         Log.Info("Block true");
