@@ -32,6 +32,7 @@ public sealed class FailingStepTests : EngineTestBase
         { "routine", () => MakeHooks("walker").StartCoroutine(FailLater()), "Hooks on 'walker': FormatException: step two" },
         { "posted action", () => MainThreadQueue.Post(() => throw new FormatException("late reply")), "posted action: FormatException: late reply" },
         { "start", () => MakeHooks("starter").OnStart = _ => throw new FormatException("no start"), "Hooks on 'starter': FormatException: no start" },
+        { "tween callback", () => Tweens.DelayedCall(0.01f, () => throw new FormatException("late call")), "callback of a CallbackTween: FormatException: late call" },
         // A handler whose caller caught the exception to end its own flow cleanly still fails the step.
         { "reported failure", () => MakeHooks("caller").OnUpdate = _ => CatchAndReport(), "reply handler of 'cs_a': FormatException: bad reply" },
     };
