@@ -22,6 +22,12 @@ public static class GameLoop
     /// <summary>Raised at the very start of a frame, before any hook; hosts feed input here.</summary>
     public static event Action? FrameStarting;
 
+    /// <summary>
+    /// Raised for a failure reported through <see cref="ReportFailure"/>: (what failed, the exception). Hosts record
+    /// it as they record a component's, so a headless step fails on it.
+    /// </summary>
+    public static event Action<string, Exception>? FailureReported;
+
     /// <summary>Set by <see cref="Application.Quit"/>; hosts stop after the current frame.</summary>
     public static bool QuitRequested { get; internal set; }
 
@@ -43,8 +49,22 @@ public static class GameLoop
         Scenes = new SceneManager();
         Render = null;
         FrameStarting = null;
+        FailureReported = null;
         QuitRequested = false;
         ProcessState.ResetAll();
+    }
+
+    /// <summary>
+    /// Reports an exception that code outside a component hook caught so its own flow could end cleanly (a reply
+    /// handler, a screen's closing action, a repeated check). It is logged with its stack once and recorded by the
+    /// host for the current frame, the same path a component's exception takes: a headless step fails on it,
+    /// naming <paramref name="source"/>.
+    /// </summary>
+    public static void ReportFailure(string source, Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Log.Exception(exception);
+        FailureReported?.Invoke(source, exception);
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>

@@ -2,7 +2,7 @@ namespace Brimfold.Engine;
 
 /// <summary>
 /// What a headless step throws when code run in it failed: one line per failure (the frame, the component and
-/// the object it sits on, or "posted action"), the original exceptions inside.
+/// the object it sits on, "posted action", or the handler named to <see cref="GameLoop.ReportFailure"/>), the original exceptions inside.
 /// </summary>
 public sealed class FrameFailedException : AggregateException
 {

@@ -3,7 +3,8 @@ namespace Brimfold.Engine;
 /// <summary>
 /// What the window and headless hosts share: both run <see cref="GameLoop.RunFrame"/> with input fed at the start
 /// of the frame and <see cref="RenderSystem.RenderFrame"/> in its render pass, and both collect unhandled errors
-/// (exceptions of hooks, routines and posted actions, and any that escape a frame). A <see cref="GameLoop.Reset"/>
+/// (exceptions of hooks, routines and posted actions, failures reported through <see cref="GameLoop.ReportFailure"/>,
+/// and any that escape a frame). A <see cref="GameLoop.Reset"/>
 /// drops every hook; the host sees the new <see cref="ProcessState.Generation"/> before its next frame and attaches again.
 /// </summary>
 public abstract class GameHost : IDisposable
@@ -65,6 +66,7 @@ public abstract class GameHost : IDisposable
         _objects = GameLoop.Objects;
         _objects.HookFailed += OnHookFailed;
         MainThreadQueue.ActionFailed += OnActionFailed;
+        GameLoop.FailureReported += OnFailureReported;
         GameLoop.FrameStarting += Input.BeginFrame;
         GameLoop.Render += RenderSystem.RenderFrame;
         HttpRequest.ImageDecoder ??= RaylibImageCodec.Decode;
@@ -87,6 +89,7 @@ public abstract class GameHost : IDisposable
         if (_generation == ProcessState.Generation)
         {
             MainThreadQueue.ActionFailed -= OnActionFailed;
+            GameLoop.FailureReported -= OnFailureReported;
             GameLoop.FrameStarting -= Input.BeginFrame;
             GameLoop.Render -= RenderSystem.RenderFrame;
         }
@@ -112,6 +115,9 @@ public abstract class GameHost : IDisposable
 
     private void OnActionFailed(Exception e) =>
         AddError($"frame {GameTime.FrameCount}: posted action: {e.GetType().Name}: {e.Message}", e);
+
+    private void OnFailureReported(string source, Exception e) =>
+        AddError($"frame {GameTime.FrameCount}: {source}: {e.GetType().Name}: {e.Message}", e);
 
     public void Dispose()
     {

@@ -10,6 +10,8 @@ public static class DesktopNotifications
     private static readonly List<LocalNotification> _scheduled = new();
     private static bool _enabled = true;
 
+    static DesktopNotifications() => ProcessState.Register(nameof(DesktopNotifications), Reset);
+
     /// <summary>Local notifications scheduled since the last clear.</summary>
     public static IReadOnlyList<LocalNotification> Scheduled => _scheduled;
 
@@ -48,7 +50,7 @@ public static class DesktopNotifications
         Log.Info($"Desktop notification {notification.UniqueId}/{notification.PushId} in {notification.DelayMs} ms: {notification.Message}");
     }
 
-    public static void Reset()
+    private static void Reset()
     {
         _scheduled.Clear();
         ClearCount = 0;

@@ -21,6 +21,8 @@ public sealed class StoreStandIn
     private readonly List<PendingRecord> _pending;
     private IStoreListener? _listener;
 
+    static StoreStandIn() => ProcessState.Register(nameof(StoreStandIn), () => Current = null);
+
     public StoreStandIn(string folder, string signingKey, TimeProvider? clock = null)
     {
         Directory.CreateDirectory(folder);

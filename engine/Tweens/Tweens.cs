@@ -150,8 +150,8 @@ public static class Tweens
             }
             catch (Exception e)
             {
-                // A failing callback ends its own tween, never the others.
-                Log.Exception(e);
+                // A failing callback ends its own tween, never the others, and is the frame's failure.
+                GameLoop.ReportFailure($"callback of a {t.GetType().Name}", e);
                 t.Kill();
             }
         }

@@ -40,6 +40,10 @@ public sealed partial class UserInfoManager : Component, IUserInfo
         }
     }
 
+    /// <summary>The player-state owner where it must exist (after login, on the map); its absence is an error.</summary>
+    public static UserInfoManager Current =>
+        Instance ?? throw new InvalidOperationException("No player-state owner (UserInfoManager) exists, and this road needs one.");
+
     public int ukey { get; set; }
 
     public int uid { get; set; }
@@ -241,18 +245,25 @@ public sealed partial class UserInfoManager : Component, IUserInfo
         }
     }
 
-    // A failing check is logged and runs again next time, so one bad record cannot stop the countdowns.
+    // A failing check is reported as the frame's failure and runs again next time, so one bad record cannot stop
+    // the countdowns; while it keeps failing it is reported once, not every second.
     private static IEnumerator Repeat(Action work)
     {
+        var failing = false;
         while (true)
         {
             try
             {
                 work();
+                failing = false;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Exception(e);
+                if (!failing)
+                {
+                    GameLoop.ReportFailure($"repeated check {work.Method.DeclaringType?.Name}.{work.Method.Name}", e);
+                }
+                failing = true;
             }
             yield return new WaitForSeconds(RepeatDelay);
         }

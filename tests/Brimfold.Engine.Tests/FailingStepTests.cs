@@ -32,6 +32,9 @@ public sealed class FailingStepTests : EngineTestBase
         { "routine", () => MakeHooks("walker").StartCoroutine(FailLater()), "Hooks on 'walker': FormatException: step two" },
         { "posted action", () => MainThreadQueue.Post(() => throw new FormatException("late reply")), "posted action: FormatException: late reply" },
         { "start", () => MakeHooks("starter").OnStart = _ => throw new FormatException("no start"), "Hooks on 'starter': FormatException: no start" },
+        { "tween callback", () => Tweens.DelayedCall(0.01f, () => throw new FormatException("late call")), "callback of a CallbackTween: FormatException: late call" },
+        // A handler whose caller caught the exception to end its own flow cleanly still fails the step.
+        { "reported failure", () => MakeHooks("caller").OnUpdate = _ => CatchAndReport(), "reply handler of 'cs_a': FormatException: bad reply" },
     };
 
     [Theory]
@@ -71,6 +74,18 @@ public sealed class FailingStepTests : EngineTestBase
     private sealed class WakeThrower : Component
     {
         protected internal override void Awake() => throw new InvalidOperationException("cannot wake");
+    }
+
+    private static void CatchAndReport()
+    {
+        try
+        {
+            throw new FormatException("bad reply");
+        }
+        catch (FormatException e)
+        {
+            GameLoop.ReportFailure("reply handler of 'cs_a'", e);
+        }
     }
 
     private static IEnumerator FailLater()

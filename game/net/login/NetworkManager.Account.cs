@@ -20,7 +20,7 @@ public sealed partial class NetworkManager
         var platform = PlatformVessaManager.Instance;
         if (platform.LoginType == PlatformVessaManager.eLoginType.Vessa)
         {
-            OutGameUIManager.Instance?.SimpleOneBtnPopUp(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("20"));
+            OutGameUIManager.Current.SimpleOneBtnPopUp(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("20"));
             end?.Invoke(false);
             return;
         }
@@ -45,7 +45,7 @@ public sealed partial class NetworkManager
                         // The link was refused: the guest account stays this device's account.
                         if (reply.idpstatus == StatusBlocked)
                         {
-                            platform.Logout(_ => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+                            platform.Logout(_ => OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
                                 new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("463"), Application.Quit)));
                         }
                         else

@@ -31,7 +31,7 @@ public sealed partial class NetworkManager
         var check = new ServerStatePacket();
         check.SetDelegateSet(DelegateSet<cs_version_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
         {
-            UserInfoManager.Instance?.UserInfo.noticeInfo_.UpdateNoticeInfo(reply.notice_list);
+            UserInfoManager.Current.UserInfo.noticeInfo_.UpdateNoticeInfo(reply.notice_list);
             if (reply.notice_list is not { Length: > 0 } notices || Instance == null)
             {
                 compleat();

@@ -44,7 +44,7 @@ public sealed partial class NetworkManager
             // A pack is marked as owned only once the server has credited it; monthly packages are never marked.
             if (ok && bought.product_id <= MonthlyProductIdAbove)
             {
-                UserInfoManager.Instance?.OnceInappInfo.Add(bought.product_id, 0);
+                UserInfoManager.Current.OnceInappInfo.Add(bought.product_id, 0);
             }
             Indicator(false);
             if (ok)
@@ -65,7 +65,7 @@ public sealed partial class NetworkManager
             Indicator(false);
             if (ok)
             {
-                UserInfoManager.Instance?.OnceInappInfo.Add(row.package_id, 0);
+                UserInfoManager.Current.OnceInappInfo.Add(row.package_id, 0);
                 end?.Invoke();
             }
         });
@@ -129,7 +129,7 @@ public sealed partial class NetworkManager
         {
             var row = rubies[0];
             var gameIn = GameLoop.Scenes.ActiveSceneName == GameSceneName ? 1 : 0;
-            WWWRequest.Requestbuy_ruby(Confirmation<cs_buy_ruby_c>(product, end, r => UserInfoManager.Instance?.UpdateBuyRuby(r), null),
+            WWWRequest.Requestbuy_ruby(Confirmation<cs_buy_ruby_c>(product, end, r => UserInfoManager.Current.UpdateBuyRuby(r), null),
                 row.product_code, row.product_id, receipt.developerPayload, receipt.purchaseToken, receipt.purchaseTime, product.receipt!,
                 gameIn, receipt.orderId, zat);
             return;
@@ -169,10 +169,10 @@ public sealed partial class NetworkManager
     public static void MonthlyInfo(Action? end) =>
         WWWRequest.Requestmonthly_info(DelegateSet<cs_monthly_info_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
         {
-            UserInfoManager.Instance?.MonthlyInfo.SetMonthlyData(reply);
+            UserInfoManager.Current.MonthlyInfo.SetMonthlyData(reply);
             if (reply.mail_box_info is { Length: > 0 } mails)
             {
-                UserInfoManager.Instance?.MailInfo.AddOrUpdateMailInfo(mails);
+                UserInfoManager.Current.MailInfo.AddOrUpdateMailInfo(mails);
             }
             end?.Invoke();
         }));
@@ -187,7 +187,7 @@ public sealed partial class NetworkManager
             {
                 if (mails != null && mails(reply) is { Length: > 0 } received)
                 {
-                    UserInfoManager.Instance?.MailInfo.AddOrUpdateMailInfo(received);
+                    UserInfoManager.Current.MailInfo.AddOrUpdateMailInfo(received);
                 }
                 ReportPurchase(product);
                 Purchaser.Instance?.ComfirmProduct(product);
@@ -243,8 +243,8 @@ public sealed partial class NetworkManager
     private static void BuyFailedPopup(Action? closed) => Popup("store_buy_failed_title", "store_buy_failed", closed);
 
     private static void Popup(string titleKey, string textKey, Action? closed) =>
-        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
             new popOneBtnData(StringLocalUtil.GetStrTable(titleKey), StringLocalUtil.GetStrTable(textKey), closed));
 
-    private static void Indicator(bool show) => OutGameUIManager.Instance?.ShowIndicator(show, null, string.Empty);
+    private static void Indicator(bool show) => OutGameUIManager.Current.ShowIndicator(show, null, string.Empty);
 }

@@ -28,7 +28,7 @@ public sealed partial class NetworkManager
                     {
                         if (mails.FirstOrDefault(m => m.goods_type != HeartGoodsType) is { } shown)
                         {
-                            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_ItemGet, new popOneBtnData(
+                            OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_ItemGet, new popOneBtnData(
                                 StringLocalUtil.GetStrTable("get_item_title"), $"{shown.goods_type}:{shown.goods_price}:{shown.goods_vol}"));
                         }
                         user.MailInfo.AddOrUpdateMailInfo(mails);
@@ -47,7 +47,7 @@ public sealed partial class NetworkManager
         var friend = friends![0];
         void Send() => WWWRequest.Requestfriend_heart(DelegateSet<cs_friend_heart_c>.DefaultErrorParsing.SetCompleteDel(() =>
         {
-            UserInfoManager.Instance?.GameFriend.SetFriendNextHeartSendTime(friend.f_uidx, CoolDownSeconds(c => c.heart_send_cool_time));
+            UserInfoManager.Current.GameFriend.SetFriendNextHeartSendTime(friend.f_uidx, CoolDownSeconds(c => c.heart_send_cool_time));
             end?.Invoke(true);
         }), new[] { friend.f_uidx });
         if (PlatformFriend(friend.f_idpid) is { } profile)
@@ -69,7 +69,7 @@ public sealed partial class NetworkManager
         void Send() => WWWRequest.Requestfriend_heart_demand(DelegateSet<cs_friend_heart_demand_c>.DefaultErrorParsing.SetCompleteDel(() =>
         {
             // The server holds requests apart by their own cool-down, and the countdown shown follows it.
-            UserInfoManager.Instance?.GameFriend.SetFriendNextHeartRequestTime(friend.f_uidx, CoolDownSeconds(c => c.heart_ask_cool_time));
+            UserInfoManager.Current.GameFriend.SetFriendNextHeartRequestTime(friend.f_uidx, CoolDownSeconds(c => c.heart_ask_cool_time));
             end?.Invoke(true);
         }), new[] { friend.f_uidx });
         if (PlatformFriend(friend.f_idpid) is { } profile)
@@ -98,7 +98,7 @@ public sealed partial class NetworkManager
             Log.Info("Request Reward");
             WWWRequest.Requestfriend_boast(DelegateSet<cs_friend_boast_c>.DefaultErrorParsing.SetCompleteDel(() =>
             {
-                WWWRequest.Requestmailbox_info(DelegateSet<cs_mailbox_info_c>.ErrorNDataDel(reply => UserInfoManager.Instance?.SetMailInfo(reply))
+                WWWRequest.Requestmailbox_info(DelegateSet<cs_mailbox_info_c>.ErrorNDataDel(reply => UserInfoManager.Current.SetMailInfo(reply))
                     .SetCompleteDel(() =>
                     {
                         var mail = UserInfoManager.Instance?.MailInfo;
@@ -146,11 +146,11 @@ public sealed partial class NetworkManager
         if (result.message == VessaPlatform.PlatformResult.VerifyFailed)
         {
             // The platform no longer accepts this sign-in: tell the player, then sign out.
-            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+            OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
                 new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("1"), LogoutIDP));
             return;
         }
-        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
             new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), result.message));
         end?.Invoke(false);
     }

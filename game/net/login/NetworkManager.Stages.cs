@@ -103,7 +103,7 @@ public sealed partial class NetworkManager
         {
             if (reply.mail_box_info is { Length: > 0 } mails)
             {
-                UserInfoManager.Instance?.MailInfo.AddOrUpdateMailInfo(mails);
+                UserInfoManager.Current.MailInfo.AddOrUpdateMailInfo(mails);
             }
             end?.Invoke();
         }));
@@ -118,14 +118,14 @@ public sealed partial class NetworkManager
     public static void ReqMissionDaiylStatus(Action? end) =>
         WWWRequest.Request_missionDailyStatus(DelegateSet<cs_mission_daily_status_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
         {
-            UserInfoManager.Instance?.DMissionInfo.refreshDataFromServer(reply);
+            UserInfoManager.Current.DMissionInfo.refreshDataFromServer(reply);
             end?.Invoke();
         }));
 
     public static void ReqMissionDaiylRewardReceive(int type, Action? end) =>
         WWWRequest.Request_missionDailyRewardReceive(DelegateSet<cs_mission_daily_rewardreceive_c>.DefaultErrorParsing.AddCompleteDataDel(_ =>
         {
-            WWWRequest.Requestmailbox_info(DelegateSet<cs_mailbox_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetMailInfo(d)).SetCompleteDel(() =>
+            WWWRequest.Requestmailbox_info(DelegateSet<cs_mailbox_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetMailInfo(d)).SetCompleteDel(() =>
             {
                 var mail = UserInfoManager.Instance?.MailInfo;
                 Log.Info($"Recieve MailInfo Success, giftMailCount : {mail?.giftMailList.Count ?? 0}, friendMailCount : {mail?.friendMailList.Count ?? 0}");
@@ -149,11 +149,11 @@ public sealed partial class NetworkManager
         // The day counts as fetched only when both replies arrived: a failed fetch is tried again within the minute.
         var ok = true;
         var waiting = true;
-        WWWRequest.Requestattendance_event_info(DelegateSet<cs_attendance_event_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetAttendanceEventInfo(d))
+        WWWRequest.Requestattendance_event_info(DelegateSet<cs_attendance_event_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetAttendanceEventInfo(d))
             .SetCompleteDel(() => waiting = false).SetErrorDel(() => (waiting, ok) = (false, false)));
         yield return new WaitUntil(() => !waiting);
         waiting = true;
-        WWWRequest.Requestdaily_attendance(DelegateSet<cs_daily_attendance_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetLoginRewardInfo(d))
+        WWWRequest.Requestdaily_attendance(DelegateSet<cs_daily_attendance_c>.ErrorNDataDel(d => UserInfoManager.Current.SetLoginRewardInfo(d))
             .SetCompleteDel(() => waiting = false).SetErrorDel(() => (waiting, ok) = (false, false)));
         yield return new WaitUntil(() => !waiting);
         if (ok)

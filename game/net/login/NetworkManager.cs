@@ -15,6 +15,10 @@ public sealed partial class NetworkManager : Component
 
     public static NetworkManager? Instance { get; private set; }
 
+    /// <summary>The network facade where it must exist (the login and what follows it); its absence is an error.</summary>
+    public static NetworkManager Current =>
+        Instance ?? throw new InvalidOperationException("No network facade (NetworkManager) is awake, and this road needs one.");
+
     /// <summary>Raised with true for a platform log-out, false for a guest log-out.</summary>
     public static event Action<bool>? LoggedOut;
 

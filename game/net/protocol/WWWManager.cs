@@ -127,12 +127,12 @@ public sealed class WWWManager : Component
         _requestEnd = null;
     }
 
-    public void CallRequestError(string msg) => Guard(() => _requestError?.Invoke(msg));
+    public void CallRequestError(string msg) => Guard("the queue's error callback", () => _requestError?.Invoke(msg));
 
     private IEnumerator RequestCorutineQueue(WWWPacketDeco entry)
     {
         var packet = entry._packetData;
-        Guard(() => _requestStart?.Invoke(entry));
+        Guard("the queue's start callback", () => _requestStart?.Invoke(entry));
         if (entry.Abandoned)
         {
             yield break;
@@ -184,7 +184,7 @@ public sealed class WWWManager : Component
             {
                 RunEnd();
                 var token = new CorutineWait(packet);
-                Guard(() => _requestWait?.Invoke(token));
+                Guard("the queue's wait callback", () => _requestWait?.Invoke(token));
                 if (entry.Abandoned)
                 {
                     yield break;
@@ -203,7 +203,7 @@ public sealed class WWWManager : Component
                 yield break;
             }
             www = next;
-            Guard(() => _requestStart?.Invoke(entry));
+            Guard("the queue's start callback", () => _requestStart?.Invoke(entry));
             if (entry.Abandoned)
             {
                 yield break;
@@ -217,14 +217,14 @@ public sealed class WWWManager : Component
         {
             RunEnd();
             // The caller hears of it too, not only the application-wide callbacks.
-            Guard(() => entry._packetData.OnRequestFailed(null));
-            Guard(() => _requestError?.Invoke("Result Is Empty"));
+            Guard(ErrorHandler(entry), () => entry._packetData.OnRequestFailed(null));
+            Guard("the queue's error callback", () => _requestError?.Invoke("Result Is Empty"));
             Log.Info("Result Is Empty");
         }
         else
         {
             entry.Delivered = true;
-            Guard(() => entry._packetData.OnSuccess(text));
+            Guard($"reply handler of '{entry._packetData.PageName}'", () => entry._packetData.OnSuccess(text));
             RunEnd();
         }
         // A handler that abandoned the queue owns it now.
@@ -249,7 +249,7 @@ public sealed class WWWManager : Component
         RunEnd();
         Log.Info("Not Repeat");
         ClearAllRequest();
-        Guard(() => _requestFailed?.Invoke());
+        Guard("the queue's failed callback", () => _requestFailed?.Invoke());
     }
 
     private void TransportFailure(string error)
@@ -257,21 +257,24 @@ public sealed class WWWManager : Component
         RunEnd();
         // The abandoned requests hear of it before the application-wide popup, which stays on top.
         ClearAllRequest();
-        Guard(() => _requestError?.Invoke(error));
+        Guard("the queue's error callback", () => _requestError?.Invoke(error));
         // Whatever the error callbacks queued goes with the rest.
         ClearAllRequest();
     }
 
-    private void RunEnd() => Guard(() => _requestEnd?.Invoke());
+    private void RunEnd() => Guard("the queue's end callback", () => _requestEnd?.Invoke());
 
     private static void Fail(WWWPacketDeco entry)
     {
         Log.Info("Request Abandoned : " + entry._packetData.PageName);
-        Guard(() => entry._packetData.OnRequestFailed(BaseProtocolClient.ERRORDEFAULT));
+        Guard(ErrorHandler(entry), () => entry._packetData.OnRequestFailed(BaseProtocolClient.ERRORDEFAULT));
     }
 
-    // A throwing callback must not kill the routine: the queue would stay blocked for good.
-    private static void Guard(Action action)
+    private static string ErrorHandler(WWWPacketDeco entry) => $"error handler of '{entry._packetData.PageName}'";
+
+    // A throwing callback must not kill the routine (the queue would stay blocked for good): the request's
+    // flow goes on to its end, which hides the busy indicator, and the failure is reported as the frame's.
+    private static void Guard(string handler, Action action)
     {
         try
         {
@@ -279,7 +282,7 @@ public sealed class WWWManager : Component
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            GameLoop.ReportFailure(handler, e);
         }
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class WWWResponse : Component
         }
     }
 
-    /// <summary>A one-button popup titled "popup_title01" showing <paramref name="text"/>.</summary>
+    /// <summary>A one-button popup titled "popup_title01" showing <paramref name="text"/>; nothing where no screen manager is awake (the puzzle scene).</summary>
     public static void DefaultErrorString(string text) =>
         ProtocolScreens.Current?.ShowErrorText(StringLocalUtil.GetStrTable("popup_title01"), text);
 
@@ -133,6 +133,7 @@ public sealed partial class WWWResponse : Component
         OpenQueuePopup("error02", wait.OnNext);
     }
 
+    // The puzzle scene sends requests with no screen manager awake: there no busy indicator or queue popup shows.
     private static void WWWStart(WWWPacketDeco entry)
     {
         Log.Info("Block true");

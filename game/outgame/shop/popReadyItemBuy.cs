@@ -58,7 +58,7 @@ public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
         if (offers.Length < 2)
         {
             Log.Warning($"popReadyItemBuy : item {data.itemId_} has {offers.Length} shop offer(s), two are needed");
-            OutGameUIManager.Instance?.ClosePopUpUI(this);
+            OutGameUIManager.Current.ClosePopUpUI(this);
             return;
         }
         cachedLeft = offers[0];
@@ -113,7 +113,7 @@ public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
     {
         if (rubyCountLB != null)
         {
-            var rubies = UserInfoManager.Instance?.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby) ?? 0;
+            var rubies = UserInfoManager.Current.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Ruby);
             var text = TextFormat.Number(rubies, "N0");
             if (rubyCountLB.Text != text)
             {
@@ -146,10 +146,10 @@ public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
 
     private void OnBought(MST_ITEM_SHOP row, PopItemBuyData? option, cs_item_buy_c reply)
     {
-        UserInfoManager.Instance?.UpdateItemBuy(reply);
+        UserInfoManager.Current.UpdateItemBuy(reply);
         if (reply.final_goods_info?.Any(g => g.goods_type != (int)eGoodsType.Ruby) == true)
         {
-            OutGameUIManager.Instance?.ItemGetPopUp(row.item_type, row.item_price, row.item_vol, null);
+            OutGameUIManager.Current.ItemGetPopUp(row.item_type, row.item_price, row.item_vol, null);
             option?.boughtDel_?.Invoke();
         }
         ItemBuyCompleat?.Invoke();
@@ -159,11 +159,11 @@ public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
     {
         if (cachedItemBuyData?.rubyShopDel_ is { } rubyShop)
         {
-            OutGameUIManager.Instance?.ClosePopUpUI(this);
+            OutGameUIManager.Current.ClosePopUpUI(this);
             rubyShop();
             return;
         }
-        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Ruby));
+        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Ruby));
     }
 
     public override void OnClickClose() => PlayAnimation(_closeAnimationName);

@@ -106,7 +106,7 @@ public sealed class suStageReady : uOutGameSubUIBase
 
     public void LoadSelectSpinChar()
     {
-        var active = UserInfoManager.Instance?.SelectCharMIDX ?? 0;
+        var active = UserInfoManager.Current.SelectCharMIDX;
         if (loadCharObj != null && !loadCharObj.IsDestroyed)
         {
             if (loadedCharMidx > 0 && loadedCharMidx == active)
@@ -206,7 +206,7 @@ public sealed class suStageReady : uOutGameSubUIBase
 
     public void InitClearGradeInfo()
     {
-        var grade = UserInfoManager.Instance?.UserInfo.stageInfo_.GetStageClearGrade(SelectedStage) ?? 0;
+        var grade = UserInfoManager.Current.UserInfo.stageInfo_.GetStageClearGrade(SelectedStage);
         var (medal, bonus) = GradeSprites(grade);
         SetSprite(stageInfo_.clearGradeImg_, medal);
         SetSprite(bonusSP, bonus);
@@ -235,7 +235,7 @@ public sealed class suStageReady : uOutGameSubUIBase
                 continue;
             }
             var row = cachedTableData[i];
-            slot.SetData(row, UserInfoManager.Instance?.GetItemInfo(row.id), stage);
+            slot.SetData(row, UserInfoManager.Current.GetItemInfo(row.id), stage);
             slot.ClickItemDel = OnClickItem;
         }
     }
@@ -257,7 +257,7 @@ public sealed class suStageReady : uOutGameSubUIBase
         var id = ResourceManager.Instance?.IsExitsCharacterRig(active) == true ? active : FallbackCharacterId;
         // The character card opens without an option (the client has no template of it: the framework's placeholder shows).
         Log.Info("suStageReady - OnClickChar() : character " + id.ToString(CultureInfo.InvariantCulture));
-        OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_CharInfo);
+        OutGameUIManager.Current.OpenSubUI(eOutGameSubUIType.SU_CharInfo);
     }
 
     public void OnClickItem(ItemControl slot)

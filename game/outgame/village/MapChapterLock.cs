@@ -49,7 +49,7 @@ public sealed class MapChapterLock : Component
 
     public void Init(MapPiece piece)
     {
-        var standing = UserInfoManager.Instance?.UserInfo.stageInfo_.CharStandingStageID_ ?? 0;
+        var standing = UserInfoManager.Current.UserInfo.stageInfo_.CharStandingStageID_;
         var standingChapter = StageChapter.Of(standing) ?? 0;
         if (standingChapter < piece.chapterId + 1)
         {

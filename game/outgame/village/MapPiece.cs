@@ -195,7 +195,7 @@ public sealed partial class MapPiece : Component
         {
             button.UpdateOpenState();
         }
-        var flag = UserInfoManager.Instance?.UserInfo.villageRestoreInfo_.isShouldShowMapRestoreEFfect_ ?? false;
+        var flag = UserInfoManager.Current.UserInfo.villageRestoreInfo_.isShouldShowMapRestoreEFfect_;
         foreach (var building in restorableBuildingList)
         {
             building.UpdateBuildingState(flag);

@@ -99,7 +99,7 @@ public sealed partial class MapStageInfo
 
     public uMapCharacter? GetCenterCharacter()
     {
-        var front = UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 0;
+        var front = UserInfoManager.Current.UserInfo.stageInfo_.lastOpenedStageID_;
         if (stageId == front)
         {
             return muMainMenu.Instance?.MapCharacter_;

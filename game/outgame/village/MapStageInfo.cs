@@ -75,14 +75,14 @@ public sealed partial class MapStageInfo : Component
 
     public void UpdateOpenState()
     {
-        var front = UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 0;
+        var front = UserInfoManager.Current.UserInfo.stageInfo_.lastOpenedStageID_;
         stageOpened_ = front >= stageId;
         UpdateStageImage(stageOpened_);
     }
 
     public void UpdateStageImage(bool opened)
     {
-        var (sprite, color) = Look(opened, UserInfoManager.Instance?.UserInfo.stageInfo_.GetStageClearGrade(stageId) ?? 0, HasQuest(stageId));
+        var (sprite, color) = Look(opened, UserInfoManager.Current.UserInfo.stageInfo_.GetStageClearGrade(stageId), HasQuest(stageId));
         Show(sprite, color);
     }
 

@@ -128,7 +128,7 @@ public sealed class suBuildingRestoreCompleteEffect : uOutGameSubUIBase
             }
             yield return null;
         }
-        OutGameUIManager.Instance?.CloseSubUI(this);
+        OutGameUIManager.Current.CloseSubUI(this);
         var end = openOption_.onEffectEnd_;
         openOption_.onEffectEnd_ = null;
         end?.Invoke();

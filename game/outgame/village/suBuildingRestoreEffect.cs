@@ -66,7 +66,7 @@ public sealed class suBuildingRestoreEffect : uOutGameSubUIBase
         notUseForEffectRoot_?.GameObject.SetActive(false);
         useForEffectRoot_?.GameObject.SetActive(true);
         var restore = UserInfoManager.Instance?.UserInfo.villageRestoreInfo_;
-        var won = UserInfoManager.Instance?.UserInfo.stageInfo_.curClearedStageInfo_.stage_idx ?? 0;
+        var won = UserInfoManager.Current.UserInfo.stageInfo_.curClearedStageInfo_.stage_idx;
         var newResource = restore?.IsGotNewResourceFromCurClearedStage() == true;
         var newMedal = restore?.IsGotNewGoldMedalFromCurClearedStage() == true;
         Place(resourceEffect_, newResource);
@@ -102,7 +102,7 @@ public sealed class suBuildingRestoreEffect : uOutGameSubUIBase
         if (!holdsBlocker_)
         {
             holdsBlocker_ = true;
-            OutGameUIManager.Instance?.SetInputBlocker(true, false, GameObject.Name + "-Co_StartEffect");
+            OutGameUIManager.Current.SetInputBlocker(true, false, GameObject.Name + "-Co_StartEffect");
         }
         if (openOption_.effectType_ == MapBuildingRestoreEffectType.Building && openOption_.building_ is { } building)
         {
@@ -134,7 +134,7 @@ public sealed class suBuildingRestoreEffect : uOutGameSubUIBase
         ReleaseBlocker();
         var end = pendingEnd_;
         pendingEnd_ = null;
-        OutGameUIManager.Instance?.CloseSubUI(this);
+        OutGameUIManager.Current.CloseSubUI(this);
         end?.Invoke();
     }
 
@@ -156,7 +156,7 @@ public sealed class suBuildingRestoreEffect : uOutGameSubUIBase
         if (holdsBlocker_)
         {
             holdsBlocker_ = false;
-            OutGameUIManager.Instance?.SetInputBlocker(false, false, GameObject.Name + "-Co_StartEffect");
+            OutGameUIManager.Current.SetInputBlocker(false, false, GameObject.Name + "-Co_StartEffect");
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         if (!holdsTweenBlocker_)
         {
             holdsTweenBlocker_ = true;
-            OutGameUIManager.Instance?.SetInputBlocker(true, false, GameObject.Name + "-Wait Tween");
+            OutGameUIManager.Current.SetInputBlocker(true, false, GameObject.Name + "-Wait Tween");
         }
     }
 
@@ -94,12 +94,12 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         if (holdsCompleteBlocker_)
         {
             holdsCompleteBlocker_ = false;
-            OutGameUIManager.Instance?.SetInputBlocker(false, false, GameObject.Name + "StartBuildCompleteEffect");
+            OutGameUIManager.Current.SetInputBlocker(false, false, GameObject.Name + "StartBuildCompleteEffect");
         }
         if (holdsRowBlocker_)
         {
             holdsRowBlocker_ = false;
-            OutGameUIManager.Instance?.SetInputBlocker(false, false, GameObject.Name + "-StartRestoreEffect");
+            OutGameUIManager.Current.SetInputBlocker(false, false, GameObject.Name + "-StartRestoreEffect");
         }
     }
 
@@ -115,7 +115,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         if (holdsTweenBlocker_)
         {
             holdsTweenBlocker_ = false;
-            OutGameUIManager.Instance?.SetInputBlocker(false, false, GameObject.Name + "-Wait Tween");
+            OutGameUIManager.Current.SetInputBlocker(false, false, GameObject.Name + "-Wait Tween");
         }
     }
 
@@ -285,7 +285,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         RunEnd();
         if (tweenStarter_ == null)
         {
-            OutGameUIManager.Instance?.CloseSubUI(this);
+            OutGameUIManager.Current.CloseSubUI(this);
             return;
         }
         tweenStarter_.PlayForward("close");
@@ -299,14 +299,14 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
     private IEnumerator CloseAfterTween()
     {
         yield return new WaitForSecondsRealtime(CloseTweenSeconds);
-        OutGameUIManager.Instance?.CloseSubUI(this);
+        OutGameUIManager.Current.CloseSubUI(this);
     }
 
     public void OnClickConfirmButton()
     {
         OutGameUIServices.TutorialComplete?.Invoke(eTutoCompleteID.Click_RestorePopup_Confirm);
         RunEnd();
-        OutGameUIManager.Instance?.CloseSubUI(this);
+        OutGameUIManager.Current.CloseSubUI(this);
     }
 
     /// <summary>The opener's end action runs once, whichever way the player leaves.</summary>
@@ -457,7 +457,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         if (!holdsCompleteBlocker_)
         {
             holdsCompleteBlocker_ = true;
-            OutGameUIManager.Instance?.SetInputBlocker(true, false, GameObject.Name + "StartBuildCompleteEffect");
+            OutGameUIManager.Current.SetInputBlocker(true, false, GameObject.Name + "StartBuildCompleteEffect");
         }
         SoundManager.Instance?.PlayFx("build-complete", false);
         var animation = buildingRestoreEffect_;
@@ -491,7 +491,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         if (holdsCompleteBlocker_)
         {
             holdsCompleteBlocker_ = false;
-            OutGameUIManager.Instance?.SetInputBlocker(false, false, GameObject.Name + "StartBuildCompleteEffect");
+            OutGameUIManager.Current.SetInputBlocker(false, false, GameObject.Name + "StartBuildCompleteEffect");
         }
         InitButton(false);
         var rows = VillageRestoreInfo.AllRows();
@@ -523,7 +523,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             yield break;
         }
         holdsRowBlocker_ = true;
-        OutGameUIManager.Instance?.SetInputBlocker(true, false, GameObject.Name + "-StartRestoreEffect");
+        OutGameUIManager.Current.SetInputBlocker(true, false, GameObject.Name + "-StartRestoreEffect");
         var element = createdElementTable_.GetValueOrDefault(stages.curClearedStageInfo_.stage_idx)?.GetComponent<uBuildingRestoreStateElement>();
         var medal = stages.curClearedStageInfo_BeforeUpdate_.grade <= 2 && stages.curClearedStageInfo_.grade > 2;
         var resource = restore.IsGotNewResourceFromCurClearedStage();
@@ -541,7 +541,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             yield return new WaitUntil(() => done);
         }
         holdsRowBlocker_ = false;
-        OutGameUIManager.Instance?.SetInputBlocker(false, false, GameObject.Name + "-StartRestoreEffect");
+        OutGameUIManager.Current.SetInputBlocker(false, false, GameObject.Name + "-StartRestoreEffect");
         if (tableInfo_ != null && restore.IsEnableGetReward(tableInfo_.id))
         {
             InitButton(false);

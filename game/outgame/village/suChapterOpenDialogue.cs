@@ -217,7 +217,7 @@ public sealed class suChapterOpenDialogue : uOutGameSubUIBase
         _closing = true;
         if (tweenStarter_ == null)
         {
-            OutGameUIManager.Instance?.CloseSubUI(this);
+            OutGameUIManager.Current.CloseSubUI(this);
             return;
         }
         tweenStarter_.PlayForward("close");
@@ -228,7 +228,7 @@ public sealed class suChapterOpenDialogue : uOutGameSubUIBase
     private IEnumerator CloseAfterTween()
     {
         yield return new WaitForSecondsRealtime(suBuildingRestoreInfoPopup.CloseTweenSeconds);
-        OutGameUIManager.Instance?.CloseSubUI(this);
+        OutGameUIManager.Current.CloseSubUI(this);
     }
 
     /// <summary>Closed another way than by its last line (back key, a scene change): the blocker's state comes back too.</summary>
@@ -241,6 +241,6 @@ public sealed class suChapterOpenDialogue : uOutGameSubUIBase
             return;
         }
         isInputBlockerEnabled_ = false;
-        OutGameUIManager.Instance?.TurnOnInputBlocker_NoRefCount(GameObject.Name);
+        OutGameUIManager.Current.TurnOnInputBlocker_NoRefCount(GameObject.Name);
     }
 }

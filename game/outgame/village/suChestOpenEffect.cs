@@ -73,7 +73,7 @@ public sealed class suChestOpenEffect : uOutGameSubUIBase
         yield return Fade(1f, 0f);
         whiteBlinder_?.GameObject.SetActive(false);
         confettiEffect_?.SetActive(true);
-        OutGameUIManager.Instance?.CloseSubUI(this);
+        OutGameUIManager.Current.CloseSubUI(this);
     }
 
     private IEnumerator Fade(float from, float to)

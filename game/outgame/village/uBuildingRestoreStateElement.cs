@@ -58,7 +58,7 @@ public sealed class uBuildingRestoreStateElement : Component
         {
             medalImg_.Color = gotGoldMedal ? Color.White : NotGot;
         }
-        var front = UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 0;
+        var front = UserInfoManager.Current.UserInfo.stageInfo_.lastOpenedStageID_;
         var open = front >= stageId && stageButtonAllowed;
         if (stageBtnImg_ != null)
         {

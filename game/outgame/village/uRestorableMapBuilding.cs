@@ -321,7 +321,7 @@ public sealed class uRestorableMapBuilding : Component
         {
             // A hidden building cannot run its routine; the effect screen must still end.
             onEffectEnd?.Invoke();
-            OutGameUIManager.Instance?.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
+            OutGameUIManager.Current.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
             return;
         }
         pendingEffectEnd_ = onEffectEnd;
@@ -385,7 +385,7 @@ public sealed class uRestorableMapBuilding : Component
             pendingEffectEnd_ = null;
         }
         onEffectEnd?.Invoke();
-        OutGameUIManager.Instance?.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
+        OutGameUIManager.Current.CloseSubUI(eOutGameSubUIType.SU_BuildingRestoreEffect);
     }
 
     /// <summary>The dust cloud: the picture changes behind it four frames in.</summary>

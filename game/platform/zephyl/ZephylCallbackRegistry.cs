@@ -83,7 +83,8 @@ internal sealed class ZephylCallbackRegistry
         }
         catch (Exception e)
         {
-            Log.Error(e.Message);
+            // This may run on the library's own thread: the failure is reported on the main thread, as the frame's.
+            MainThreadQueue.Post(() => GameLoop.ReportFailure("messenger answer handler", e));
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class AppController
             yield return new WaitUntil(() => !string.IsNullOrEmpty(network.TEST_UID));
         }
         yield return GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
-        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
+        OutGameUIManager.Current.OpenMainUI(eOutGameMainUIType.MU_Intro, null);
     }
 
     /// <summary>Opens a main screen, loading "OutgameUI" first when another scene is active; yield the handle to wait.</summary>

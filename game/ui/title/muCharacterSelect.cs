@@ -45,7 +45,7 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
 
     /// <summary>Asks whether to keep this character, then chooses it.</summary>
     public void Ask(int midx) =>
-        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
+        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
             new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.Format("char_select_confirm", StringLocalUtil.MIDXToName(midx)),
                 () => Choose(midx), null));
 

@@ -26,12 +26,12 @@ public sealed class muFirstOpening : uOutGameMainUIBase
         introAnimation_!.Init();
         introAnimation_.IntroStart(OnIntroEnd);
         // Read back by the purchase flow; the round-trip form parses the same on every machine.
-        SaveLocalUtil.SaveValue(UserInfoManager.Instance?.CreateTimeKey ?? string.Format(CultureInfo.InvariantCulture, SaveLocalUtil.CreateTimeFormat, 0), WallClock.LocalNow.ToString("o", CultureInfo.InvariantCulture));
+        SaveLocalUtil.SaveValue(UserInfoManager.Current.CreateTimeKey, WallClock.LocalNow.ToString("o", CultureInfo.InvariantCulture));
         Preferences.Save();
     }
 
     private static void OnIntroEnd() =>
-        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_CharacterSelect, new CharacterSelectData { EndCallBack = OnCharacterChosen });
+        OutGameUIManager.Current.OpenMainUI(eOutGameMainUIType.MU_CharacterSelect, new CharacterSelectData { EndCallBack = OnCharacterChosen });
 
     private static void OnCharacterChosen()
     {
@@ -40,11 +40,11 @@ public sealed class muFirstOpening : uOutGameMainUIBase
             start(() =>
             {
                 SoundManager.Instance?.StopBgm();
-                OutGameUIManager.Instance?.CloseSubUI();
+                OutGameUIManager.Current.CloseSubUI();
             });
             return;
         }
         // Without the stage flow the player lands on the main menu, whose stage list starts stage 1.
-        OutGameUIManager.Instance?.OpenMainUI(eOutGameMainUIType.MU_MainMenu, null);
+        OutGameUIManager.Current.OpenMainUI(eOutGameMainUIType.MU_MainMenu, null);
     }
 }

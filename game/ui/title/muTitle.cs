@@ -107,7 +107,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     public override void OnClosed(OutGameUIOptionBase? option = null)
     {
         base.OnClosed(option);
-        OutGameUIManager.Instance?.ClearPrevUIList();
+        OutGameUIManager.Current.ClearPrevUIList();
         GameObject.Destroy(GameObject);
     }
 
@@ -190,6 +190,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
             yield return new WaitUntil(() => shipped.IsDone);
             if (!initialised && shipped.Failure == null)
             {
+                // Before login the title may stand without the player-state owner; the device's language is used then.
                 UserInfoManager.Instance?.InitUserinfo();
                 initialised = true;
             }
@@ -253,10 +254,10 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         }
         if (platform.IsIDPLogin)
         {
-            OutGameUIManager.Instance?.ShowIndicator(true);
+            OutGameUIManager.Current.ShowIndicator(true);
             platform.getProfile(result =>
             {
-                OutGameUIManager.Instance?.ShowIndicator(false);
+                OutGameUIManager.Current.ShowIndicator(false);
                 _logoutNeeded = !result.isSuccess;
             });
         }
@@ -354,7 +355,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     {
         var type = UserInfoManager.Instance is { SelectCharIDX: not 0 } ? eOutGameMainUIType.MU_MainMenu : eOutGameMainUIType.MU_FirstOpening;
         Log.Info("Title: opening " + type);
-        OutGameUIManager.Instance?.OpenMainUI(type, null);
+        OutGameUIManager.Current.OpenMainUI(type, null);
     }
 
     // ---- Popups ----
@@ -507,14 +508,14 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     public void ShowLoginUI(Action? end) => _login?.ShowLogin(end);
 
     /// <summary>Shows the busy indicator only; no start-up step calls it.</summary>
-    public void Login(PlatformVessaManager.eLoginType type) => OutGameUIManager.Instance?.ShowIndicator(true);
+    public void Login(PlatformVessaManager.eLoginType type) => OutGameUIManager.Current.ShowIndicator(true);
 
     public void OnClickVessaLogin()
     {
-        OutGameUIManager.Instance?.ShowIndicator(true);
+        OutGameUIManager.Current.ShowIndicator(true);
         PlatformVessaManager.Instance.Login(result =>
         {
-            OutGameUIManager.Instance?.ShowIndicator(false);
+            OutGameUIManager.Current.ShowIndicator(false);
             if (result.isSuccess)
             {
                 _vessaLogin?.SetActive(false);

@@ -166,6 +166,8 @@ public sealed class AppControllerTests : IDisposable
         settings.requestChapterId = 3;
         settings.requestChapterInfoFromServer_ = true;
         settings.testRequestImageNotice_ = true;
+        // The scripted server answers the chapter request without records, which the client refuses.
+        _scope.ExpectError("cs_stage_info_c without village_restore_info: not applied");
         _scope.Frame(Frame);
         Assert.False(settings.requestChapterInfoFromServer_ || settings.testRequestImageNotice_);
         _scope.RunUntil(() => server.Requests.Any(r => r.Page == "cs_image_notice_info") && OutGameUIManager.Instance!.CurPopUpUI != null, 600, Frame);
@@ -205,6 +207,8 @@ public sealed class AppControllerTests : IDisposable
         int Reports() => server.Requests.Count(r => r.Page == "cs_check_d");
         var before = Reports();
 
+        _scope.ExpectError("InvalidOperationException: boom");
+        _scope.ExpectError("InvalidOperationException: after");
         Log.Warning("just a warning");
         Log.Exception(new InvalidOperationException("boom"));
         _scope.RunUntil(() => Reports() > before, 120, Frame);
@@ -304,6 +308,7 @@ public sealed class AppControllerTests : IDisposable
         GameLoop.Scenes.LoadScene("Game");
         _scope.Frame(Frame);
 
+        _scope.ExpectError("LoadAndOpenMainUI: no active screen manager");
         var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
         Assert.False(_scope.Until(() => routine.IsDone, 60 * 9, Frame));
         _scope.RunUntil(() => routine.IsDone, 60 * 2, Frame);

@@ -1,4 +1,6 @@
 using Brimfold.Engine;
+using Brimfold.Engine.Notifications;
+using Brimfold.Engine.Store;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using MyData.Data;
@@ -26,6 +28,9 @@ public sealed class ProcessResetTests : IDisposable
         { "board sound listeners", () => BoardSound.Played += (_, _) => throw new InvalidOperationException("left over"), () => PlaysQuietly() },
         { "master database", ClientScope.OpenMasterData, () => !DataManager.IsOpen },
         { "string table", () => StringLocalUtil.SetTable(new Dictionary<string, string> { ["k"] = "v" }), () => StringLocalUtil.GetStrTable("k") != "v" },
+        { "store of the running game", () => StoreStandIn.Current = new StoreStandIn(Path.Combine(ClientScope.Current.DataFolder, "store"), "key"), () => StoreStandIn.Current == null },
+        { "desktop notifications", () => { DesktopNotifications.SetNotiEnable(false); DesktopNotifications.ClearAlarm(); }, () => DesktopNotifications.GetNotiEnable() == "Y" && DesktopNotifications.ClearCount == 0 },
+        { "popup quit switch", () => uOutGamePopUpUIBase.IsQuit = true, () => !uOutGamePopUpUIBase.IsQuit },
     };
 
     [Theory]

@@ -162,6 +162,8 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void Opening_a_missing_or_bad_stage_reports_it_and_keeps_the_board()
     {
+        _scope.ExpectError("Stage 999 cannot be played: the stage file is missing.");
+        _scope.ExpectError("Stage 5 cannot be played: slot (0, 4) lies on the outer ring");
         var board = new GameObject("Board").AddComponent<GameStageManager>();
         var before = board.stageInfo;
         Assert.False(board.Open(999));
@@ -221,6 +223,7 @@ public sealed class StageFileTests : IDisposable
         var (info, _) = StageFile.Read(texts("Stage8") ?? throw new InvalidOperationException("Stage8 not in the bundle"), CipherSettings.StagePassPhrase);
         Assert.True(info.turn > 0);
         Assert.Null(texts("Stage999"));
+        _scope.ExpectError("BoardTest: neither the stage sources nor the stage bundle");
         Assert.Null(BoardTestScene.StageTexts(null, shipped + ".missing"));
     }
 

@@ -95,6 +95,7 @@ public sealed class StringTableTests : IDisposable
         Assert.DoesNotContain(_rig.Lines, l => l.Contains("cut", StringComparison.Ordinal));
 
         bundles["string"] = ContentRig.Bundle("string", ("string_table_EN.json", damaged));
+        ClientScope.Current.ExpectError("No usable string table; the texts show their keys.");
         _rig.LoadShipped(bundles);
         String_Table.Instance.SetStringIndex(1);
         Assert.Equal("hello", StringLocalUtil.GetStrTable("hello"));

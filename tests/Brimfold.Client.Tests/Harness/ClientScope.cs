@@ -9,8 +9,10 @@ namespace Brimfold.Client.Tests.Harness;
 /// What every client test stands on: a fresh engine (every registered reset run), a private data folder and
 /// preference store, the headless host on a manual clock (a fixed length per frame), the log lines of this test,
 /// and on request the authored master data and the real local server on loopback. Frames are stepped only here,
-/// so an exception inside a component, routine or posted action fails the test. Waits carry labels: a time-out
-/// says which step never came. Disposing resets the engine again and removes the folder.
+/// so an exception inside a component, routine, posted action or reported handler fails the test, and so does an
+/// error line logged during the test that it did not declare with <see cref="ExpectError"/> (checked after every
+/// step and at dispose). Waits carry labels: a time-out says which step never came. Disposing resets the engine
+/// again and removes the folder.
 /// </summary>
 internal sealed class ClientScope : IDisposable, IAsyncDisposable
 {
@@ -19,6 +21,10 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
 
     private readonly Lock _linesGate = new();
     private readonly List<string> _lines = new();
+    private readonly List<(string Message, LogType Type)> _errorLines = new();
+    private readonly List<Expectation> _expected = new();
+    private readonly HashSet<int> _hostErrorsSeen = new();
+    private int _errorsChecked;
     private LocalGameServer? _server;
     private bool _disposed;
 
@@ -99,6 +105,71 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
         return _server;
     }
 
+    /// <summary>
+    /// Declares an error line the test provokes on purpose: error lines containing <paramref name="substring"/> do not
+    /// fail the test, and the test fails at dispose when none was logged.
+    /// </summary>
+    public void ExpectError(string substring)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(substring);
+        lock (_linesGate)
+        {
+            _expected.Add(new Expectation(substring));
+        }
+    }
+
+    /// <summary>Fails the test on an error line logged since the last check that nobody expected.</summary>
+    public void CheckErrors()
+    {
+        var unexpected = TakeUnexpectedErrors();
+        if (unexpected.Count > 0)
+        {
+            Assert.Fail($"Step '{StepName}': " + DescribeUnexpected(unexpected));
+        }
+    }
+
+    private static string DescribeUnexpected(List<string> lines) =>
+        $"{lines.Count} error line(s) logged that the test does not expect (declare one logged on purpose with ExpectError):"
+        + Environment.NewLine + "  " + string.Join(Environment.NewLine + "  ", lines);
+
+    private List<string> TakeUnexpectedErrors()
+    {
+        var unexpected = new List<string>();
+        lock (_linesGate)
+        {
+            for (; _errorsChecked < _errorLines.Count; _errorsChecked++)
+            {
+                var (message, type) = _errorLines[_errorsChecked];
+                var expectation = _expected.FirstOrDefault(e => message.Contains(e.Substring, StringComparison.Ordinal));
+                if (expectation != null)
+                {
+                    expectation.Seen = true;
+                }
+                else if (type != LogType.Exception || !ReportedByHost(message))
+                {
+                    unexpected.Add($"{type}: {message}");
+                }
+            }
+        }
+        return unexpected;
+    }
+
+    // An exception the host recorded has failed a step already (or the test caught that failure on purpose):
+    // its log line is the same failure, not a second one.
+    private bool ReportedByHost(string message)
+    {
+        var errors = Host.Errors;
+        for (var i = 0; i < errors.Count; i++)
+        {
+            if (!_hostErrorsSeen.Contains(i) && errors[i].EndsWith(": " + message, StringComparison.Ordinal))
+            {
+                _hostErrorsSeen.Add(i);
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Names the step the test enters; a later time-out names it.</summary>
     public void Step(string name) => StepName = name;
 
@@ -107,6 +178,7 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
     {
         BeforeFrame?.Invoke();
         Host.Step(seconds ?? Host.FrameSeconds);
+        CheckErrors();
     }
 
     public void Frames(int count, float? seconds = null)
@@ -149,6 +221,10 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
         lock (_linesGate)
         {
             _lines.Add(message);
+            if (type is LogType.Error or LogType.Assert or LogType.Exception)
+            {
+                _errorLines.Add((message, type));
+            }
         }
     }
 
@@ -159,6 +235,13 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
             return;
         }
         _disposed = true;
+        Log.MessageReceived -= OnLog;
+        var unexpected = TakeUnexpectedErrors();
+        List<string> missing;
+        lock (_linesGate)
+        {
+            missing = _expected.Where(e => !e.Seen).Select(e => e.Substring).ToList();
+        }
         if (_current == this)
         {
             _current = null;
@@ -182,6 +265,21 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
         {
             // Likewise.
         }
+        if (unexpected.Count > 0)
+        {
+            Assert.Fail(DescribeUnexpected(unexpected));
+        }
+        if (missing.Count > 0)
+        {
+            Assert.Fail("Expected error line(s) never logged: " + string.Join(", ", missing.Select(m => $"'{m}'")));
+        }
+    }
+
+    private sealed class Expectation(string substring)
+    {
+        public string Substring { get; } = substring;
+
+        public bool Seen { get; set; }
     }
 
     public async ValueTask DisposeAsync()

@@ -18,6 +18,41 @@ public sealed class ClientScopeTests
     }
 
     [Fact]
+    public void An_error_line_fails_the_step_it_came_in_unless_the_test_declared_it()
+    {
+        var scope = new ClientScope();
+        scope.Step("open the shop");
+        Log.Error("the shop has no shelf");
+        var error = Assert.Throws<FailException>(() => scope.Frame());
+        Assert.Contains("Step 'open the shop': 1 error line(s)", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Error: the shop has no shelf", error.Message, StringComparison.Ordinal);
+
+        scope.ExpectError("no shelf");
+        Log.Error("still no shelf");
+        Log.Error("no shelf again");
+        scope.Frame();
+        // An exception the host recorded failed its step already; its log line is not a second failure.
+        MainThreadQueue.Post(() => throw new FormatException("bad row"));
+        Assert.Throws<FrameFailedException>(() => scope.Frame());
+        scope.Frame();
+        scope.Dispose();
+    }
+
+    [Fact]
+    public void Dispose_fails_on_an_error_after_the_last_step_and_on_an_expectation_never_met()
+    {
+        var late = new ClientScope();
+        late.Frame();
+        Log.Error("after the last step");
+        Assert.Contains("Error: after the last step", Assert.Throws<FailException>(late.Dispose).Message, StringComparison.Ordinal);
+
+        var unmet = new ClientScope();
+        unmet.ExpectError("the stage file is missing");
+        unmet.Frame();
+        Assert.Equal("Expected error line(s) never logged: 'the stage file is missing'", Assert.Throws<FailException>(unmet.Dispose).Message);
+    }
+
+    [Fact]
     public void Each_scope_has_its_own_data_and_leaves_nothing_behind()
     {
         string folder;

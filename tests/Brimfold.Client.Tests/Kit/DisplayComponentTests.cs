@@ -112,6 +112,7 @@ public sealed class DisplayComponentTests : IDisposable
         var logs = new List<string>();
         void Keep(string m, string s, LogType t) => logs.Add(m);
         Log.MessageReceived += Keep;
+        ClientScope.Current.ExpectError("Exception : 99 cell - no picture is registered under this id");
         Assert.False(multiple.SetSprite(99));
         Log.MessageReceived -= Keep;
         Assert.Same(two, renderer.Sprite);

@@ -15,7 +15,6 @@ public sealed class NotificationTests : IDisposable
 
     public NotificationTests()
     {
-        DesktopNotifications.Reset();
         // The start-up tells the platform services how to see that the title is showing.
         ClientBootstrap.Register();
         var root = new GameObject("AppStart");
@@ -27,7 +26,6 @@ public sealed class NotificationTests : IDisposable
     public void Dispose()
     {
         Application.SendFocus(true);
-        DesktopNotifications.Reset();
         _app.Dispose();
     }
 

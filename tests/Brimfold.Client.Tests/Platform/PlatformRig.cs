@@ -99,8 +99,7 @@ internal sealed class PlatformRig : IAsyncDisposable
 
     private void Boot()
     {
-        WWWUtil.Reset();
-        NetworkManager.Reset();
+        // A plain singleton kept across engine resets, as in a process that logs out and in again: a boot starts it afresh.
         PlatformVessaManager.Reset();
         HttpRequest.UseHandler(Transport);
         WWWTransport.Started += _onStarted;
@@ -220,11 +219,8 @@ internal sealed class PlatformRig : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         WWWTransport.Started -= _onStarted;
-        StoreStandIn.Current = null;
         HttpRequest.UseHandler(null);
         GameLoop.Reset();
-        WWWUtil.Reset();
-        NetworkManager.Reset();
         // The manager's records belong to the fake: they go while it is still installed, proxies dropped on the way too.
         PlatformVessaManager.Reset();
         GC.Collect();

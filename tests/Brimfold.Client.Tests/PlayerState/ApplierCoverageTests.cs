@@ -34,6 +34,8 @@ public sealed class ApplierCoverageTests : IDisposable
     [Fact]
     public void Every_applier_takes_a_reply_whose_arrays_are_all_absent()
     {
+        // Each applier refuses a reply without its mandatory records, saying so.
+        ClientScope.Current.ExpectError(": not applied");
         foreach (var applier in Appliers())
         {
             var args = applier.GetParameters()

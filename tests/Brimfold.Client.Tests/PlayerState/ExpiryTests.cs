@@ -1,3 +1,4 @@
+using Brimfold.Engine;
 using Brimfold.OutGame;
 
 namespace Brimfold.Client.Tests.PlayerState;
@@ -8,6 +9,24 @@ public sealed class ExpiryTests : IDisposable
     private readonly PlayerStateRig _rig = new(startChecks: true);
 
     public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_throwing_expiry_listener_fails_the_step_once_and_the_checks_go_on()
+    {
+        var quests = _rig.State.questInfo_;
+        quests.RegisterListener_QuestTimeEnd(_ => throw new InvalidOperationException("listener broke"));
+        quests.AddOrUpdateQuestInfo([new quest_info { quest_idx = 1, end_date = 5 }, new quest_info { quest_idx = 2, end_date = 7 }]);
+
+        PlayerStateRig.Wait(3.5f);
+        var error = Assert.Throws<FrameFailedException>(() => PlayerStateRig.Wait(1.0f));
+
+        Assert.Contains("repeated check UserQuestInfo.CheckTimeEnd: InvalidOperationException: listener broke", Assert.Single(error.Lines));
+        // The check keeps running: the second quest still expires, its listener failing the step again.
+        PlayerStateRig.Wait(0.5f);
+        Assert.True(quests.IsUserQuest(2));
+        Assert.Throws<FrameFailedException>(() => PlayerStateRig.Wait(1.5f));
+        Assert.False(quests.IsUserQuest(2));
+    }
 
     [Fact]
     public void A_quest_expires_once_when_less_than_one_second_is_left_and_keeps_its_new_mark()

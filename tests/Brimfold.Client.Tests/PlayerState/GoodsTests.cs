@@ -69,6 +69,7 @@ public sealed class GoodsTests : IDisposable
     public void A_reply_without_its_mandatory_goods_is_rejected_before_any_change()
     {
         _rig.Goods.SetGoodsCount(eGoodsType.Gold, 70);
+        ClientScope.Current.ExpectError("cs_item_buy_c without final_goods_info: not applied");
         _rig.User.UpdateItemBuy(PlayerStateRig.Reply<cs_item_buy_c>("""{"error":0}"""));
         Assert.Equal(70, _rig.Goods.GetGoodsCount(eGoodsType.Gold));
         Assert.Contains("cs_item_buy_c without final_goods_info: not applied", _rig.Lines);

@@ -143,6 +143,7 @@ public sealed class StageEndTests : IDisposable
     {
         var reply = PlayerStateRig.Reply<cs_game_end_c>(
             """{"error":0,"stage_max":9,"final_goods_info":[{"goods_type":3,"goods_price":0,"goods_vol":999}],"village_restore_info":[]}""");
+        ClientScope.Current.ExpectError("cs_game_end_c without stage_info: not applied");
         _rig.User.OnStageSuccess(4, 0, reply);
         Assert.Equal(4, Stages.lastOpenedStageID_);
         Assert.Equal(0, _rig.Goods.GetGoodsCount(eGoodsType.Gold));

@@ -283,14 +283,19 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_reply_handler_does_not_block_the_queue()
+    public void A_throwing_reply_handler_fails_its_step_naming_the_handler_and_the_queue_goes_on()
     {
+        WWWResponse.RegistWWWCallback();
         Queue(new ProbePacket("cs_a", 1, DelegateSet<ProbeReply>.OnlyDataDel(_ => throw new InvalidOperationException("boom"))));
         Queue(new ProbePacket("cs_b", 1));
 
-        _rig.RunUntil(() => _rig.SendsOf("cs_b") == 1);
+        var error = Assert.Throws<FrameFailedException>(() => _rig.RunUntil(() => _rig.SendsOf("cs_b") == 1));
 
-        Assert.Contains(_rig.LogLines, l => l.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains("reply handler of 'cs_a': InvalidOperationException: boom", Assert.Single(error.Lines));
+        // The failed reply's flow ended in the same frame: the busy indicator is down and the next request goes out.
+        Assert.False(_rig.Screens.IndicatorShown);
+        _rig.RunUntil(() => _rig.SendsOf("cs_b") == 1 && !_rig.Queue.IsRequest);
+        Assert.False(_rig.Screens.IndicatorShown);
     }
 
     [Fact]

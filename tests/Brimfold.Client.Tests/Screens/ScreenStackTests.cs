@@ -42,6 +42,20 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
+    public void A_throwing_closing_action_fails_the_next_step_naming_it_and_the_covered_screen_still_comes_back()
+    {
+        var mail = OpenSub(eOutGameSubUIType.SU_Mail);
+        OpenSub(eOutGameSubUIType.SU_Quest);
+
+        Ui.CloseSubUI(holder: new CloseSubUICallback { onClosed_ = () => throw new InvalidOperationException("closing broke") });
+
+        Assert.Same(mail, Ui.CurSubUI_);
+        Assert.True(mail.GameObject.ActiveSelf);
+        var error = Assert.Throws<FrameFailedException>(() => _rig.Frames(1));
+        Assert.Contains("closing action of RecordingSub: InvalidOperationException: closing broke", Assert.Single(error.Lines));
+    }
+
+    [Fact]
     public void Opening_the_current_type_again_only_reruns_its_opening_hook_with_the_new_option()
     {
         var mail = OpenSub(eOutGameSubUIType.SU_Mail);
@@ -135,6 +149,7 @@ public sealed class ScreenStackTests : IDisposable
             return go;
         });
 
+        ClientScope.Current.ExpectError("the template of POP_Get1stRank has no screen of its layer");
         var popup = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_Get1stRank);
 
         Assert.IsType<uPlaceholderPopUpUI>(popup);

@@ -65,6 +65,7 @@ public sealed class WidgetTests : IDisposable
     {
         var button = new GameObject("Button").AddComponent<uOpenSubUIBtn>();
         button.uiTypeNameToOpen_ = name;
+        ClientScope.Current.ExpectError($"can't find Ui Type:\"{name}\"");
         button.OnClickUIButton();
         Assert.Null(_rig.Ui.CurSubUI_);
         Assert.Contains(_rig.Lines, l => l.Contains($"can't find Ui Type:\"{name}\"", StringComparison.Ordinal));
@@ -162,6 +163,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_chooser_keeps_its_picture_for_an_unknown_id_and_the_first_of_two_equal_ids()
     {
+        ClientScope.Current.ExpectError("Chooser: id 1 appears twice in the table; the first is kept.");
         var go = new GameObject("Chooser");
         var chooser = go.AddComponent<MultipleWidgetSprite>();
         chooser.uiSprite = go.AddComponent<SpriteWidget>();

@@ -31,6 +31,7 @@ public sealed class MapRefusedLayoutTests : IDisposable
     [Fact]
     public void A_refused_layout_leaves_its_piece_empty_reads_it_once_and_the_rest_of_the_map_works()
     {
+        _scope.ExpectError("layout refused: line 2: the count line says 2 but the array holds 1");
         var map = Map.Instance!;
         MapPiece? broken = null;
         for (var step = 0; step < 40 && broken == null; step++)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Brimfold.Engine;
 using Zephyl;
 
 namespace Brimfold.Client.Tests.Zephyl;
@@ -171,7 +172,7 @@ public sealed class CallbackRegistryTests : StandInTest
     }
 
     [NativeFact]
-    public void A_throwing_handler_is_logged_and_the_next_answer_still_arrives()
+    public void A_throwing_handler_fails_the_next_frame_and_the_next_answer_still_arrives()
     {
         SignIn();
         StandIn.SetAnswerMode(StandIn.AnswerMode.Sync);
@@ -180,7 +181,8 @@ public sealed class CallbackRegistryTests : StandInTest
         Auth.verifyToken((ok, _, _) => next = ok, false);
 
         Assert.True(next);
-        Assert.Contains("handler broke", LoggedErrors);
+        var error = Assert.Throws<FrameFailedException>(() => ClientScope.Current.Frame());
+        Assert.Contains(error.Lines, l => l.Contains("messenger answer handler: InvalidOperationException: handler broke", StringComparison.Ordinal));
     }
 
     [NativeFact]

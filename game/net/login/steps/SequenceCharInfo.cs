@@ -10,6 +10,6 @@ public sealed class SequenceCharInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestchar_info(DelegateSet<cs_char_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetCharacterInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestchar_info(DelegateSet<cs_char_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetCharacterInfo(d)).SetCompleteDel(SetNext));
     }
 }

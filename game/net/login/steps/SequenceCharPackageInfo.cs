@@ -14,7 +14,7 @@ public sealed class SequenceCharPackageInfo : SequenceBase
         {
             foreach (var id in reply.package_id_list ?? [])
             {
-                UserInfoManager.Instance?.OnceInappInfo.AddInappItem(id, true);
+                UserInfoManager.Current.OnceInappInfo.AddInappItem(id, true);
             }
             SetNext();
         }));

@@ -10,6 +10,6 @@ public sealed class SequenceCharPieceInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestchar_piece_info(DelegateSet<cs_char_piece_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetCharacterPieceInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestchar_piece_info(DelegateSet<cs_char_piece_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetCharacterPieceInfo(d)).SetCompleteDel(SetNext));
     }
 }

@@ -18,7 +18,7 @@ public sealed class SequenceDataPatchCheck : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        NetworkManager.Instance?.StartCoroutine(Co_Check());
+        NetworkManager.Current.StartCoroutine(Co_Check());
     }
 
     private IEnumerator Co_Check()

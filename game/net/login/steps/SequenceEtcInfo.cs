@@ -10,6 +10,6 @@ public sealed class SequenceEtcInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestetc_info(DelegateSet<cs_etc_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetEtcInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestetc_info(DelegateSet<cs_etc_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetEtcInfo(d)).SetCompleteDel(SetNext));
     }
 }

@@ -124,6 +124,6 @@ public sealed class SequenceGameFriend : SequenceBase
         {
             randomKept.Clear();
         }
-        UserInfoManager.Instance?.GameFriend.SetTotalFriendList(kept, randomKept);
+        UserInfoManager.Current.GameFriend.SetTotalFriendList(kept, randomKept);
     }
 }

@@ -10,6 +10,6 @@ public sealed class SequenceImageNoticeInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestimage_notice_info(DelegateSet<cs_image_notice_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.UpdateNoticeInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestimage_notice_info(DelegateSet<cs_image_notice_info_c>.ErrorNDataDel(d => UserInfoManager.Current.UpdateNoticeInfo(d)).SetCompleteDel(SetNext));
     }
 }

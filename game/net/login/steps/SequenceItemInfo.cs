@@ -10,6 +10,6 @@ public sealed class SequenceItemInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestitem_info(DelegateSet<cs_item_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetItemInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestitem_info(DelegateSet<cs_item_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetItemInfo(d)).SetCompleteDel(SetNext));
     }
 }

@@ -65,7 +65,7 @@ public sealed class SequenceJoinCheck : SequenceBase
                 platform.Logout(_ => WWWResponse.DefaultErrorCode(461));
                 break;
         }
-        UserInfoManager.Instance?.SetMireloLogin(reply);
+        UserInfoManager.Current.SetMireloLogin(reply);
         SaveLocalUtil.SaveValue(SaveLocalUtil.UID, reply.uid);
         var analyticsId = platform.IdpUserID;
         var guest = false;

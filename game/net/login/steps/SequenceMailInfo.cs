@@ -14,7 +14,7 @@ public sealed class SequenceMailInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestmailbox_info(DelegateSet<cs_mailbox_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetMailInfo(d))
+        WWWRequest.Requestmailbox_info(DelegateSet<cs_mailbox_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetMailInfo(d))
             .SetCompleteDel(() =>
             {
                 var mail = UserInfoManager.Instance?.MailInfo;

@@ -24,7 +24,7 @@ public sealed class SequenceOpenEvent : SequenceBase
     {
         if (mails is { Length: > 0 })
         {
-            UserInfoManager.Instance?.MailInfo.AddOrUpdateMailInfo(mails);
+            UserInfoManager.Current.MailInfo.AddOrUpdateMailInfo(mails);
         }
     }
 }

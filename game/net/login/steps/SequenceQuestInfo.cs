@@ -10,6 +10,6 @@ public sealed class SequenceQuestInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestquest_info(DelegateSet<cs_quest_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetQuestInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestquest_info(DelegateSet<cs_quest_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetQuestInfo(d)).SetCompleteDel(SetNext));
     }
 }

@@ -10,6 +10,6 @@ public sealed class SequenceSettingInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requestsettings_info(DelegateSet<cs_settings_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetSettingInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requestsettings_info(DelegateSet<cs_settings_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetSettingInfo(d)).SetCompleteDel(SetNext));
     }
 }

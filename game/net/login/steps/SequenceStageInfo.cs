@@ -20,7 +20,7 @@ public sealed class SequenceStageInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        var lastOpened = UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 1;
+        var lastOpened = UserInfoManager.Current.UserInfo.stageInfo_.lastOpenedStageID_;
         // A stage the master data does not know counts as chapter 1: the walk must not fail on an odd record.
         var rows = DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(lastOpened) : [];
         if (rows.Length == 0)
@@ -35,7 +35,7 @@ public sealed class SequenceStageInfo : SequenceBase
     private void Request()
     {
         var chapter = curRequestChapterID_;
-        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetStageInfo(d, chapter)).AddCompleteDataDel(OnReply),
+        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetStageInfo(d, chapter)).AddCompleteDataDel(OnReply),
             chapter);
     }
 

@@ -10,6 +10,6 @@ public sealed class SequenceTutorialInfo : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        WWWRequest.Requesttutorial_info(DelegateSet<cs_tutorial_info_c>.ErrorNDataDel(d => UserInfoManager.Instance?.SetTutorialInfo(d)).SetCompleteDel(SetNext));
+        WWWRequest.Requesttutorial_info(DelegateSet<cs_tutorial_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetTutorialInfo(d)).SetCompleteDel(SetNext));
     }
 }

@@ -19,7 +19,7 @@ public sealed class popOneBtn : uOutGamePopUpUIAnimationBase
         if (option == null)
         {
             Log.Warning("PopUp Data Is Null");
-            OutGameUIManager.Instance?.ClosePopUpUI();
+            OutGameUIManager.Current.ClosePopUpUI();
             return;
         }
         base.OnOpened(option);

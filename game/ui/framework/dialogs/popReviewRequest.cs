@@ -22,8 +22,8 @@ public sealed class popReviewRequest : uOutGamePopUpUIAnimationBase
     {
         var del = DelegateSet<cs_review_set_c>.DefaultErrorParsing.SetCompleteDel(() =>
         {
-            UserInfoManager.Instance?.SetReviewInfo(1);
-            OutGameUIManager.Instance?.ClosePopUpUI();
+            UserInfoManager.Current.SetReviewInfo(1);
+            OutGameUIManager.Current.ClosePopUpUI();
             Application.OpenUrl(Define.AndroidStoreUrl);
         });
         WWWRequest.Requestreview_set(del);

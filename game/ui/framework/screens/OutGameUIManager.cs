@@ -41,6 +41,10 @@ public sealed partial class OutGameUIManager : Component
     /// <summary>The manager of the loaded scene; null before it wakes and after it is destroyed.</summary>
     public static OutGameUIManager? Instance { get; private set; }
 
+    /// <summary>The manager where it must exist (a screen, the map, a flow that shows screens); its absence is an error.</summary>
+    public static OutGameUIManager Current =>
+        Instance ?? throw new InvalidOperationException("No screen manager (OutGameUIManager) is awake, and this road needs one.");
+
     public uOutGameMainUIBase? CurMainUI_ { get; private set; }
 
     public uOutGameSubUIBase? CurSubUI_ { get; private set; }
@@ -326,7 +330,7 @@ public sealed partial class OutGameUIManager : Component
         CurSubUI_ = null;
         closing.GameObject.SetActive(false);
         closing.OnClosed(option);
-        RunHolder(holder?.onClosed_);
+        RunHolder(closing, holder?.onClosed_);
         if (prevUiList.Count > 0)
         {
             ShowPrevUI(MakeUIKey(closing.GetUIType()));
@@ -360,14 +364,15 @@ public sealed partial class OutGameUIManager : Component
         CurPopUpUI_ = null;
         closing.GameObject.SetActive(false);
         closing.OnClosed(option);
-        RunHolder(holder?.onClosed_);
+        RunHolder(closing, holder?.onClosed_);
         if (prevUiList.Count > 0)
         {
             ShowPrevUI(MakeUIKey(closing.GetUIType()));
         }
     }
 
-    private static void RunHolder(Action? action)
+    // A failing closing action is reported as the frame's, and the close goes on to bring back the covered screen.
+    private static void RunHolder(uOutGameUIBase closing, Action? action)
     {
         try
         {
@@ -375,7 +380,7 @@ public sealed partial class OutGameUIManager : Component
         }
         catch (Exception e)
         {
-            Log.Warning("OutGameUIManager: a closing action failed: " + e.Message);
+            GameLoop.ReportFailure($"closing action of {closing.GetType().Name}", e);
         }
     }
 

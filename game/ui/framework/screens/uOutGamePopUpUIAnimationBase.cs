@@ -57,5 +57,5 @@ public abstract class uOutGamePopUpUIAnimationBase : uOutGamePopUpUIBase
     {
     }
 
-    public virtual void OnCloseAnimationEnd() => OutGameUIManager.Instance?.ClosePopUpUI();
+    public virtual void OnCloseAnimationEnd() => OutGameUIManager.Current.ClosePopUpUI();
 }

@@ -1,8 +1,12 @@
+using Brimfold.Engine;
+
 namespace Brimfold.OutGame;
 
 /// <summary>A popup: one is current at a time; a newer one covers it until it closes.</summary>
 public abstract class uOutGamePopUpUIBase : uOutGameUIBase
 {
+    static uOutGamePopUpUIBase() => ProcessState.Register(nameof(uOutGamePopUpUIBase), () => IsQuit = false);
+
     private OutGameUIOptionBase? openOption_;
     private OutGameUIOptionBase? closeOption_;
 

@@ -26,6 +26,6 @@ public sealed class uOpenMainUIBtn : Component
             Log.Error(string.Format(CultureInfo.InvariantCulture, "uOpenMainUIBtn:OnClickUIButton() - can't find Ui Type:[{0}]", uiTypeNameToOpen_));
             return;
         }
-        OutGameUIManager.Instance?.OpenMainUI(type);
+        OutGameUIManager.Current.OpenMainUI(type);
     }
 }

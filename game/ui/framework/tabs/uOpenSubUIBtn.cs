@@ -23,6 +23,6 @@ public sealed class uOpenSubUIBtn : Component
             Log.Error(string.Format(CultureInfo.InvariantCulture, "uOpenSubUIBtn:OnClickUIButton() - can't find Ui Type:\"{0}\"", uiTypeNameToOpen_));
             return;
         }
-        OutGameUIManager.Instance?.OpenSubUI(type);
+        OutGameUIManager.Current.OpenSubUI(type);
     }
 }

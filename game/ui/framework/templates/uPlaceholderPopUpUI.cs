@@ -7,5 +7,5 @@ public sealed class uPlaceholderPopUpUI : uOutGamePopUpUIBase
 
     public override eOutGamePopUpUIType GetUIType() => type_;
 
-    public override void OnClickClose() => OutGameUIManager.Instance?.ClosePopUpUI();
+    public override void OnClickClose() => OutGameUIManager.Current.ClosePopUpUI();
 }

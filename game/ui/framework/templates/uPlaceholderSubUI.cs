@@ -7,5 +7,5 @@ public sealed class uPlaceholderSubUI : uOutGameSubUIBase
 
     public override eOutGameSubUIType GetUIType() => type_;
 
-    public override void OnClickClose() => OutGameUIManager.Instance?.CloseSubUI(this);
+    public override void OnClickClose() => OutGameUIManager.Current.CloseSubUI(this);
 }
