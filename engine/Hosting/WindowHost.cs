@@ -18,6 +18,7 @@ public sealed class WindowHost : GameHost
     private bool _fullScreenKeyPressed;
     private bool _screenshotKeyPressed;
     private int _raylibScreenshotFrames;
+    private X11ButtonPresses? _presses;
     private const double PollInterval = 0.001;
     private readonly HashSet<string> _screenshotsBefore = RaylibScreenshots();
 
@@ -40,6 +41,7 @@ public sealed class WindowHost : GameHost
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
         }
         _windowOpen = true;
+        _presses = X11ButtonPresses.TryOpen();
         Application.UrlOpened += OpenInBrowser;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 320);
@@ -132,7 +134,8 @@ public sealed class WindowHost : GameHost
     // raylib keeps only each button's state per poll and queues no mouse presses, so a click whose press and
     // release come in the same poll is lost to it. The frames are therefore paced here, not by raylib, and input
     // is polled every millisecond until the next frame is due: a press and a release a few milliseconds apart
-    // land in different polls, and Input keeps a press that was released again before the frame.
+    // land in different polls, and Input keeps a press that was released again before the frame. A click inside
+    // one poll all the same (a frame that takes long) is found from the X server's own button events.
     private void WaitForFrame()
     {
         FeedInput(); // the poll raylib made at the end of the last frame
@@ -194,7 +197,14 @@ public sealed class WindowHost : GameHost
     {
         // raylib keeps only the last wheel event of each poll; the polls between frames are a millisecond apart,
         // so notches that come faster than the frames still add up.
-        Input.QueuePointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), GetMouseWheelMove());
+        var position = GetMousePosition();
+        var held = IsMouseButtonDown(MouseButton.Left);
+        if (_presses != null && _presses.MissedPress(IsMouseButtonPressed(MouseButton.Left), held, IsCursorOnScreen()))
+        {
+            // Input keeps a press queued and released again before the frame as a one-frame tap.
+            Input.QueuePointer(position, pressed: true);
+        }
+        Input.QueuePointer(position, held, GetMouseWheelMove());
         // raylib queues every key press of the poll, also one released again within it (a quick tap), which
         // its pressed flag misses; such a key gets both edges.
         for (var code = (KeyboardKey)GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)GetKeyPressed())
@@ -263,6 +273,7 @@ public sealed class WindowHost : GameHost
         _windowOpen = false;
         Application.UrlOpened -= OpenInBrowser;
         AudioSystem.Close();
+        _presses?.Dispose();
         _backend.Dispose();
         CloseWindow();
     }
