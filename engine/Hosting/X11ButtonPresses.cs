@@ -7,7 +7,7 @@ namespace Brimfold.Engine;
 /// button events on the root window, which any client may select next to the window library's own events.
 /// raylib keeps only the button's state per poll and queues no mouse presses, so a click whose press and release
 /// both come before one poll (a quick tap, a synthetic click, any click while a frame takes long) never shows in
-/// its state; a press counted here that raylib did not see by its next poll is such a click.
+/// its state; a press counted here that raylib did not see by its next poll is such a click (<see cref="MissedPresses"/>).
 /// </summary>
 internal sealed class X11ButtonPresses : IDisposable
 {
@@ -29,10 +29,7 @@ internal sealed class X11ButtonPresses : IDisposable
     private readonly int _opcode;
     private readonly IntPtr _event = Marshal.AllocHGlobal(EventSize);
 
-    // Presses counted here less those raylib saw. Above 0 after raylib's next poll: a press it missed. Below 0: a
-    // press raylib saw before it was counted here; it is kept for one more poll, then dropped. The raw event is
-    // sent before the window's own, so the two connections differ by one poll at most.
-    private int _unseen;
+    private readonly MissedPresses _missed = new();
 
     private X11ButtonPresses(IntPtr display, int opcode)
     {
@@ -100,22 +97,8 @@ internal sealed class X11ButtonPresses : IDisposable
     /// </summary>
     public bool MissedPress(bool librarySawPress, bool libraryHolds, bool pointerOnWindow)
     {
-        if (librarySawPress)
-        {
-            _unseen--;
-        }
-        var missed = _unseen > 0 && !libraryHolds;
-        _unseen = Math.Min(_unseen, 0);
         var presses = TakeLeftPresses();
-        if (pointerOnWindow)
-        {
-            _unseen += presses;
-        }
-        if (_unseen < 0 && !librarySawPress)
-        {
-            _unseen = 0;
-        }
-        return missed;
+        return _missed.AfterPoll(librarySawPress, libraryHolds, pointerOnWindow ? presses : 0);
     }
 
     private int TakeLeftPresses()
