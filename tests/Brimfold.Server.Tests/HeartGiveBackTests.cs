@@ -80,4 +80,20 @@ public sealed class HeartGiveBackTests
         var info = await server.CallAsync("cs_heart_info", p);
         Assert.Equal((5, 0), (info.Int("heart"), info.Int("heart_time")));
     }
+
+    [Fact]
+    public async Task A_start_that_took_no_heart_gives_none_back()
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            o.Seed.Heart = 3;
+            o.Notices.Add(new NoticeDefinition
+            {
+                msg_type = 10, StartUtc = new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc), EndUtc = new DateTime(2026, 3, 2, 0, 0, 0, DateTimeKind.Utc),
+            });
+        });
+        var p = await server.NewGuestAsync();
+        var won = await server.CallAsync("cs_game_end", p, End(await StartAsync(server, p), 1));
+        Assert.Equal(3, won.Int("heart"));
+    }
 }
