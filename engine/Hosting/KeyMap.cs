@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] All = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = All.ToDictionary(p => p.Raylib, p => p.Key);
+
+    /// <summary>The game's key for a raylib key code, or <see cref="Key.None"/> for a key the game does not read.</summary>
+    public static Key Find(KeyboardKey code) => ByRaylib.GetValueOrDefault(code, Key.None);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>

@@ -14,7 +14,12 @@ public sealed class WindowHost : GameHost
     private readonly RenderQueue _empty = new();
     private bool _fullScreen;
     private bool _windowOpen;
-    private int _appliedFrameRate = int.MinValue;
+    private double _lastFrameAt = double.MinValue;
+    private bool _fullScreenKeyPressed;
+    private bool _screenshotKeyPressed;
+    private int _raylibScreenshotFrames;
+    private X11ButtonPresses? _presses;
+    private const double PollInterval = 0.001;
     private readonly HashSet<string> _screenshotsBefore = RaylibScreenshots();
 
     private WindowHost(RaylibRenderBackend backend, string title, int width, int height)
@@ -36,6 +41,7 @@ public sealed class WindowHost : GameHost
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
         }
         _windowOpen = true;
+        _presses = X11ButtonPresses.TryOpen();
         Application.UrlOpened += OpenInBrowser;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 320);
@@ -93,9 +99,10 @@ public sealed class WindowHost : GameHost
                 // The render pass did not run (an error escaped the frame): still present, so the window stays alive.
                 _backend.DrawFrame(_empty);
             }
-            if (IsKeyPressed(KeyboardKey.F12))
+            if (_raylibScreenshotFrames > 0)
             {
-                // Input was just polled at the end of the frame, where raylib also checks F12.
+                // raylib takes its picture in the frame whose last poll saw F12 pressed, this one or the next.
+                _raylibScreenshotFrames--;
                 RemoveRaylibDuplicates();
             }
         }
@@ -103,10 +110,10 @@ public sealed class WindowHost : GameHost
 
     private void BeforeFrame()
     {
-        ApplyFrameRate();
+        WaitForFrame();
         SyncScreen();
         SyncFocus();
-        if (IsKeyPressed(KeyboardKey.F11))
+        if (_fullScreenKeyPressed)
         {
             Screen.FullScreen = !Screen.FullScreen;
         }
@@ -115,12 +122,34 @@ public sealed class WindowHost : GameHost
             ToggleBorderlessWindowed();
             _fullScreen = Screen.FullScreen;
         }
-        if (IsKeyPressed(KeyboardKey.F12))
+        if (_screenshotKeyPressed)
         {
             var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
             _backend.RequestScreenshot(Path.Combine(AppPaths.PersistentDataPath, "Screenshots", name));
+            _raylibScreenshotFrames = 2;
         }
-        FeedInput();
+        _fullScreenKeyPressed = _screenshotKeyPressed = false;
+    }
+
+    // raylib keeps only each button's state per poll and queues no mouse presses, so a click whose press and
+    // release come in the same poll is lost to it. The frames are therefore paced here, not by raylib, and input
+    // is polled every millisecond until the next frame is due: a press and a release a few milliseconds apart
+    // land in different polls, and Input keeps a press that was released again before the frame. A click inside
+    // one poll all the same (a frame that takes long) is found from the X server's own button events.
+    private void WaitForFrame()
+    {
+        FeedInput(); // the poll raylib made at the end of the last frame
+        var rate = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : 60; // -1: 60, the rate the puzzle timings assume
+        var period = 1.0 / rate;
+        var due = _lastFrameAt + period;
+        for (var now = GetTime(); now < due; now = GetTime())
+        {
+            WaitTime(Math.Min(PollInterval, due - now));
+            PollInputEvents();
+            FeedInput();
+        }
+        // Keep the cadence, but a frame that ran long starts the count again rather than hurrying the next ones.
+        _lastFrameAt = Math.Max(due, GetTime() - period);
     }
 
     // raylib saves its own F12 picture ("screenshotNNN.png") in the working folder; ours goes to the data folder,
@@ -164,32 +193,41 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    private static void FeedInput()
+    private void FeedInput()
     {
-        // raylib keeps only the last wheel event of each poll, so notches that come faster than the frames
-        // (a slow frame, a flicked wheel) count once; the scroll views ease each notch they do get.
-        Input.QueuePointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left), GetMouseWheelMove());
-        foreach (var (key, code) in KeyMap.All)
+        // raylib keeps only the last wheel event of each poll; the polls between frames are a millisecond apart,
+        // so notches that come faster than the frames still add up.
+        var position = GetMousePosition();
+        var held = IsMouseButtonDown(MouseButton.Left);
+        if (_presses != null && _presses.MissedPress(IsMouseButtonPressed(MouseButton.Left), held, IsCursorOnScreen()))
         {
-            if (IsKeyPressed(code))
+            // Input keeps a press queued and released again before the frame as a one-frame tap.
+            Input.QueuePointer(position, pressed: true);
+        }
+        Input.QueuePointer(position, held, GetMouseWheelMove());
+        // raylib queues every key press of the poll, also one released again within it (a quick tap), which
+        // its pressed flag misses; such a key gets both edges.
+        for (var code = (KeyboardKey)GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)GetKeyPressed())
+        {
+            _fullScreenKeyPressed |= code == KeyboardKey.F11;
+            _screenshotKeyPressed |= code == KeyboardKey.F12;
+            var key = KeyMap.Find(code);
+            if (key == Key.None)
             {
-                Input.QueueKeyDown(key);
+                continue;
             }
-            if (IsKeyReleased(code))
+            Input.QueueKeyDown(key);
+            if (!IsKeyDown(code))
             {
                 Input.QueueKeyUp(key);
             }
         }
-    }
-
-    private void ApplyFrameRate()
-    {
-        // -1 leaves the choice to the host: 60, the rate the puzzle timings assume.
-        var rate = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : 60;
-        if (rate != _appliedFrameRate)
+        foreach (var (key, code) in KeyMap.All)
         {
-            SetTargetFPS(rate);
-            _appliedFrameRate = rate;
+            if (IsKeyReleased(code))
+            {
+                Input.QueueKeyUp(key);
+            }
         }
     }
 
@@ -235,6 +273,7 @@ public sealed class WindowHost : GameHost
         _windowOpen = false;
         Application.UrlOpened -= OpenInBrowser;
         AudioSystem.Close();
+        _presses?.Dispose();
         _backend.Dispose();
         CloseWindow();
     }

@@ -34,6 +34,7 @@ public static class Input
     private static readonly HashSet<Key> NextDown = new();
     private static readonly HashSet<Key> NextUp = new();
     private static bool _touchHeldNext;
+    private static bool _touchPressQueued;
 
     /// <summary>Touch position in window pixels, y down.</summary>
     public static Vector2 TouchPosition { get; private set; }
@@ -68,11 +69,15 @@ public static class Input
     /// <summary>Queues a key release for the next frame.</summary>
     public static void QueueKeyUp(Key key) => NextUp.Add(key);
 
-    /// <summary>Sets where the pointer is and whether it is pressed, for the next frame.</summary>
+    /// <summary>
+    /// Sets where the pointer is and whether it is pressed, for the next frame. A host may call it several times
+    /// between frames; a press queued and released again before the frame still counts (see <see cref="BeginFrame"/>).
+    /// </summary>
     public static void QueuePointer(Vector2 windowPosition, bool pressed, float scroll = 0f)
     {
         _nextPosition = windowPosition;
         _touchHeldNext = pressed;
+        _touchPressQueued |= pressed;
         _nextScroll += scroll;
     }
 
@@ -102,7 +107,11 @@ public static class Input
         NextUp.Clear();
         var wasHeld = TouchHeld;
         TouchPosition = _nextPosition;
-        TouchHeld = _touchHeldNext;
+        // A tap whose press and release both came since the last frame is held for this one frame and released
+        // in the next (the queued state stays released): every reader then sees the same down-held-up order as
+        // for a longer press, and none has to handle a press and a release in the same frame.
+        TouchHeld = _touchHeldNext || (!wasHeld && _touchPressQueued);
+        _touchPressQueued = false;
         TouchDown = !wasHeld && TouchHeld;
         TouchUp = wasHeld && !TouchHeld;
         ScrollDelta = _nextScroll;
@@ -117,7 +126,7 @@ public static class Input
         NextDown.Clear();
         NextUp.Clear();
         TouchHeld = TouchDown = TouchUp = false;
-        _touchHeldNext = false;
+        _touchHeldNext = _touchPressQueued = false;
         TouchPosition = _nextPosition = Vector2.Zero;
         ScrollDelta = _nextScroll = 0;
         MultiTouchEnabled = true;

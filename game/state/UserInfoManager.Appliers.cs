@@ -56,6 +56,8 @@ public sealed partial class UserInfoManager
         userInfo_.villageRestoreInfo_.UpdateTotalVillageRestoreInfo(data.village_restore_info!);
         stages.curClearedStageInfo_ = data.stage_info!.Length > 0 ? data.stage_info[0] : before;
         UpdateGoods(data.final_goods_info);
+        // The server's total, with the heart a win gives back already in it: applied as it comes, never added to.
+        userInfo_.goodsInfo.SetGoodsCount(eGoodsType.Heart, data.heart);
         SetHeartRechargeTime(data.heart_time);
         userInfo_.questInfo_.AddOrUpdateQuestInfo(data.quest_info);
         UpdateCharacterInfos(data.char_info);

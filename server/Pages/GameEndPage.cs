@@ -52,7 +52,7 @@ internal static class GameEndPage
         // A piece is only there to be found when this start hid one.
         if (pieceFound && (clearFlag != Cleared || play.special_drop != 1))
             throw new PageError(ResultCode.ERROR_TYPE, "a character piece this start did not hide");
-        var reply = clearFlag == Cleared ? Clear(ctx, stage, score, blocks, pieceFound) : Fail(ctx, stageIdx, clearFlag);
+        var reply = clearFlag == Cleared ? Clear(ctx, play, stage, score, blocks, pieceFound) : Fail(ctx, stageIdx, clearFlag);
         var uid = ctx.Uid;
         ctx.Write(db => PlayRepository.End(db, uid, hash, reply));
         return reply;
@@ -62,7 +62,7 @@ internal static class GameEndPage
     private static (int Kind, int Vol) QuestBlock(System.Text.Json.JsonElement e)
         => (PageForm.Member(e, "block_midx", 0, 1_000_000), PageForm.Member(e, "vol", 0, 1_000_000));
 
-    private static byte[] Clear(PageContext ctx, StageRow stage, int score, List<(int Kind, int Vol)> blocks, bool pieceFound)
+    private static byte[] Clear(PageContext ctx, StagePlayRow play, StageRow stage, int score, List<(int Kind, int Vol)> blocks, bool pieceFound)
     {
         var uid = ctx.Uid;
         var config = ctx.Master.Config;
@@ -151,13 +151,26 @@ internal static class GameEndPage
                 : ProgressRepository.CharacterByMidx(ctx.Db, uid, stage.special_character, ctx.Now)?.char_idx ?? 0;
         }
 
-        // Ahead on a reader only the gold of the player row changed (the stage opened nothing).
+        GiveHeartBack(ctx, play);
+        // Ahead on a reader only the gold of the player row changed (the stage opened nothing, no heart came back).
         var p = ctx.Deferred ? player with { gold = player.gold + gold } : ctx.Player();
         var quests = QuestRules.Progress(ctx, stage.stage_index, blocks);
         quests.AddRange(QuestRules.Offer(ctx, p.stage_max));
         var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
         return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], characters, record, villages,
             [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0, quests, pieces.Pieces, pieceCharIdx, []);
+    }
+
+    /// <summary>A win returns the heart its start took; the end runs once per start, so it comes back once.</summary>
+    private static void GiveHeartBack(PageContext ctx, StagePlayRow play)
+    {
+        if (play.heart_left < 0)
+            return;
+        // The reply reads the hearts back.
+        ctx.NeedWriter(true);
+        var hearts = Hearts.Of(ctx.Player(), ctx.Now, ctx.Master.Config.heart_charge_time);
+        var (heart, clock) = HeartRules.GiveBack(hearts.Count, hearts.Clock, play.heart_left);
+        PlayerRepository.SetHearts(ctx.Db, ctx.Uid, heart, clock);
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Brimfold.Server.Pages;
 
 /// <summary>
 /// A play between its start and its end: the start spends a heart and the ready items and issues
-/// the only start key the end, the continues and their re-sends are accepted under.
+/// the only start key the end, the continues and their re-sends are accepted under. A won end gives
+/// the heart back (<see cref="HeartRules.GiveBack"/>); a lost, given-up or never-ended play keeps it.
 /// </summary>
 internal static class StagePages
 {
@@ -38,11 +39,13 @@ internal static class StagePages
         var hearts = Hearts.Of(player, ctx.Now, config.heart_charge_time);
         var heart = hearts.Count;
         var clock = hearts.Clock;
+        var heartLeft = -1;
         if (hearts.UnlimitedSeconds <= 0 && !SettingsPages.IsHotTime(ctx))
         {
             if (heart < 1)
                 throw new PageError(ResultCode.ERROR_GAME_HEART, "no heart");
             heart--;
+            heartLeft = heart;
             clock = HeartRules.ClockAfterSpend(heart, hearts.Clock, ctx.Now);
         }
         // Taking a ready item is decided by its write, and the reply reads the count it leaves.
@@ -64,7 +67,7 @@ internal static class StagePages
         var startKey = Session.NewSecret();
         var specialDrop = SpecialDrop(ctx, stage) ? 1 : 0;
         var stageIndex = stage.stage_index;
-        ctx.Write(db => PlayRepository.Start(db, uid, startKey, stageIndex, specialDrop, now));
+        ctx.Write(db => PlayRepository.Start(db, uid, startKey, stageIndex, specialDrop, heartLeft, now));
         var fails = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx)?.fail_count ?? 0;
         var goods = new List<GoodsEntry> { Goods.Heart(heart) };
         goods.AddRange(items.Select(i => Goods.Item(ctx.Db, ctx.Uid, i)));

@@ -24,6 +24,21 @@ internal static class HeartRules
     public static int SecondsToNext(int heart, long clock, long now, int chargeSeconds)
         => heart >= RechargeCap || clock <= 0 ? 0 : (int)Math.Max(1, chargeSeconds - (now - clock));
 
+    /// <summary>
+    /// Hearts and recharge start after a won stage gives back the heart its start took; <paramref name="heart"/> and
+    /// <paramref name="clock"/> are settled to now, <paramref name="leftByStart"/> is the count that start left. A start
+    /// that left fewer than the cap set the recharge running, which may have refilled that very heart during the play:
+    /// the give-back then stops at the cap, so the heart does not come back twice. A start that left the cap or more
+    /// ran no recharge; its heart comes back up to the count before the start (or the reward cap, if more). The running
+    /// recharge period keeps its start, so the countdown goes on where it was; at the cap it stops.
+    /// </summary>
+    public static (int Heart, long Clock) GiveBack(int heart, long clock, int leftByStart)
+    {
+        var limit = leftByStart < RechargeCap ? RechargeCap : Math.Max(GoodsCaps.Heart, leftByStart + 1);
+        var after = Math.Max(heart, Math.Min(heart + 1, limit));
+        return (after, after >= RechargeCap ? 0 : clock);
+    }
+
     /// <summary>The recharge start after a spend that left <paramref name="heartAfter"/>.</summary>
     public static long ClockAfterSpend(int heartAfter, long clockBefore, long now)
         => heartAfter >= RechargeCap ? 0 : clockBefore > 0 ? clockBefore : now;

@@ -4,19 +4,22 @@ namespace Brimfold.Server.Storage;
 internal static class PlayRepository
 {
     public static StagePlayRow? Last(Db db, int uid)
-        => db.Row("SELECT uid, start_key, stage_idx, add_turn, special_drop, end_hash, end_reply FROM stage_play WHERE uid = $uid",
+        => db.Row("SELECT uid, start_key, stage_idx, add_turn, special_drop, end_hash, end_reply, heart_left FROM stage_play WHERE uid = $uid",
             r => new StagePlayRow(r.GetInt32(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), r.GetInt32(4),
-                r.IsDBNull(5) ? null : (byte[])r.GetValue(5), r.IsDBNull(6) ? null : (byte[])r.GetValue(6)), ("$uid", uid));
+                r.IsDBNull(5) ? null : (byte[])r.GetValue(5), r.IsDBNull(6) ? null : (byte[])r.GetValue(6), r.GetInt32(7)), ("$uid", uid));
 
-    /// <summary>Replaces the last start; the key before it is no longer accepted.</summary>
-    public static void Start(Db db, int uid, string startKey, int stageIdx, int specialDrop, long now)
+    /// <summary>
+    /// Replaces the last start; the key before it is no longer accepted. <paramref name="heartLeft"/> is the heart
+    /// count the start left when it took a heart, -1 when it took none.
+    /// </summary>
+    public static void Start(Db db, int uid, string startKey, int stageIdx, int specialDrop, int heartLeft, long now)
     {
         db.Exec("""
-            INSERT INTO stage_play (uid, start_key, stage_idx, add_turn, special_drop, started_at, end_hash, end_reply)
-            VALUES ($uid, $key, $s, 0, $d, $now, NULL, NULL)
+            INSERT INTO stage_play (uid, start_key, stage_idx, add_turn, special_drop, started_at, end_hash, end_reply, heart_left)
+            VALUES ($uid, $key, $s, 0, $d, $now, NULL, NULL, $h)
             ON CONFLICT (uid) DO UPDATE SET start_key = $key, stage_idx = $s, add_turn = 0, special_drop = $d,
-                started_at = $now, end_hash = NULL, end_reply = NULL
-            """, ("$uid", uid), ("$key", startKey), ("$s", stageIdx), ("$d", specialDrop), ("$now", now));
+                started_at = $now, end_hash = NULL, end_reply = NULL, heart_left = $h
+            """, ("$uid", uid), ("$key", startKey), ("$s", stageIdx), ("$d", specialDrop), ("$now", now), ("$h", heartLeft));
         db.Exec("DELETE FROM continue_reply WHERE uid = $uid", ("$uid", uid));
     }
 

@@ -34,4 +34,6 @@ internal sealed record MailRow(
     int seq, int tab, string nick, int msg_idx, int goods_type, int goods_price, int goods_vol,
     long end_at, string fb_pic_url, string msg, int f_uidx);
 
-internal sealed record StagePlayRow(int uid, string start_key, int stage_idx, int add_turn, int special_drop, byte[]? end_hash, byte[]? end_reply);
+/// <summary>The player's last start; <c>heart_left</c> is the heart count its start left, -1 when it took no heart.</summary>
+internal sealed record StagePlayRow(int uid, string start_key, int stage_idx, int add_turn, int special_drop, byte[]? end_hash, byte[]? end_reply,
+    int heart_left);

@@ -97,6 +97,9 @@ internal static class Schema
         CREATE TABLE special_stage (uid INTEGER NOT NULL, stage_idx INTEGER NOT NULL,
             PRIMARY KEY (uid, stage_idx)) WITHOUT ROWID;
         """,
+        """
+        ALTER TABLE stage_play ADD COLUMN heart_left INTEGER NOT NULL DEFAULT -1;
+        """,
     ];
 
     public static void Apply(Db db)

@@ -18,6 +18,20 @@ public sealed class InputTests : HostedTestBase
     }
 
     [Fact]
+    public void Touch_pressed_and_released_before_one_frame_is_held_that_frame_and_released_in_the_next()
+    {
+        var seen = new List<string>();
+        MakeHooks().OnUpdate = _ => seen.Add($"{(Input.TouchDown ? "D" : "")}{(Input.TouchHeld ? "H" : "")}{(Input.TouchUp ? "U" : "")}");
+        var point = Camera.UiToScreenPoint(new Vector2(10, 20));
+        Input.QueuePointer(point, pressed: true);
+        Input.QueuePointer(point, pressed: false);
+        Host.Step();
+        Host.Step();
+        Host.Step();
+        Assert.Equal(new[] { "DH", "U", "" }, seen);
+    }
+
+    [Fact]
     public void Tap_lands_at_the_ui_point_whatever_the_window_shape()
     {
         Camera.ScreenWidth = 1600;

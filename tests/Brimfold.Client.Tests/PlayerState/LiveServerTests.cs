@@ -39,6 +39,7 @@ public sealed class LiveServerTests : IAsyncLifetime
         var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user));
         _user.SetGameStart(start);
         _user.OnStartStage();
+        Assert.Equal(created.heart - 1, _user.Heart);
         var end = _rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, 1, _user.StageStartKey, 1, 5000, 3,
             [new quest_block_info { block_midx = 1, vol = 12 }], 0, 2, null, -1, _user));
         _user.OnStageSuccess(1, 3, end);
@@ -50,6 +51,9 @@ public sealed class LiveServerTests : IAsyncLifetime
         Assert.Equal(server.total_gold, stages.totalGoldMedalCount_);
         Assert.Equal(server.gold, goods.GetGoodsCount(eGoodsType.Gold));
         Assert.Equal(server.ruby, goods.GetGoodsCount(eGoodsType.Ruby));
+        // The win gave back the heart its start took; the state holds the server's total, not one more.
+        Assert.Equal((created.heart, end.heart), (server.heart, goods.GetGoodsCount(eGoodsType.Heart)));
+        Assert.Equal(server.heart_time, goods.RecievedHeartRechargeRemainSecond_);
         Assert.Equal(201101, _user.SelectCharMIDX);
         Assert.Equal(end.stage_info![0].grade, stages.GetStageClearGrade(1));
         var mailbox = _rig.Call<cs_mailbox_info_c>(d => WWWRequest.Requestmailbox_info(d, _rig.Player));

@@ -43,6 +43,18 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
+    public void Press_and_release_before_one_frame_click_once()
+    {
+        var target = Target(_root.Transform, "target", 1, Vector2.Zero);
+        UiFixture.Idle();
+        var point = Camera.UiToScreenPoint(Vector2.Zero);
+        Input.QueuePointer(point, pressed: true);
+        Input.QueuePointer(point, pressed: false);
+        UiFixture.Idle(3);
+        Assert.Equal(1, target.Clicks);
+    }
+
+    [Fact]
     public void PanelDepthOutranksWidgetDepth()
     {
         var back = UiFixture.Add<Panel>(_root.Transform, "back");
