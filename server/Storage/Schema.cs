@@ -3,6 +3,9 @@ namespace Brimfold.Server.Storage;
 /// <summary>The player database's tables, applied in order by <c>PRAGMA user_version</c>.</summary>
 internal static class Schema
 {
+    /// <summary>The <c>user_version</c> of a database with every step applied.</summary>
+    public static int CurrentVersion => Migrations.Length;
+
     private static readonly string[] Migrations =
     [
         """

@@ -64,6 +64,7 @@ public sealed class ConcurrencyTests
         Assert.Equal((int)goldAfter, ends[0].Goods("final_goods_info", 3));
         Assert.Equal(95, ends[0].Goods("clear_goods_info", 3));
         Assert.Equal(goldAfter, server.Scalar($"SELECT total FROM ledger WHERE uid = {p.Uid} AND goods_type = 3 ORDER BY id DESC LIMIT 1"));
-        Assert.Equal(10 - 9, server.Scalar($"SELECT heart FROM player WHERE uid = {p.Uid}"));
+        // Nine starts took a heart each; the two that were won gave theirs back, once each.
+        Assert.Equal(10 - 9 + 2, server.Scalar($"SELECT heart FROM player WHERE uid = {p.Uid}"));
     }
 }

@@ -166,7 +166,7 @@ public sealed class DamagedStoreTests
         {
             other.Open();
             using var command = other.CreateCommand();
-            command.CommandText = "CREATE TABLE notes (text TEXT); PRAGMA user_version = 4";
+            command.CommandText = "CREATE TABLE notes (text TEXT); PRAGMA user_version = " + Storage.Schema.CurrentVersion;
             command.ExecuteNonQuery();
         }
         var refused = await Assert.ThrowsAsync<Storage.StoreUnavailableException>(() => TestServer.StartAsync(dataDir: dir));
