@@ -28,6 +28,29 @@ public sealed class RenderQueue
         _count++;
     }
 
+    /// <summary>Adds commands in order, as many calls of <see cref="Add"/> would (a widget's kept quads).</summary>
+    public void AddRange(ReadOnlySpan<DrawCommand> commands)
+    {
+        var need = _count + commands.Length;
+        if (need > _items.Length)
+        {
+            var size = _items.Length;
+            while (size < need)
+            {
+                size *= 2;
+            }
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _order, size);
+        }
+        var target = _items.AsSpan(_count, commands.Length);
+        commands.CopyTo(target);
+        for (var i = 0; i < target.Length; i++)
+        {
+            target[i].Sequence = _count + i;
+        }
+        _count = need;
+    }
+
     /// <summary>
     /// Indices of the commands in drawing order: world before UI, then sorting layer, order, and submission.
     /// </summary>

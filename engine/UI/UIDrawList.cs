@@ -5,7 +5,9 @@ namespace Brimfold.Engine.UI;
 /// <summary>
 /// The widgets of one root in drawing order, rebuilt every render pass: a walk of the active tree collects each
 /// widget with the alpha and clip its panels hand down, then a sort by (panel sorting order, panel depth, widget
-/// depth, texture, tree order) puts same-texture widgets of a depth next to each other, so they batch. The arrays
+/// depth, texture, tree order) puts same-texture widgets of a depth next to each other, so they batch. Each widget
+/// keeps the quads of its last fill (<see cref="WidgetGeometry"/>) and is filled again only when its geometry
+/// version or an input of the fill (world matrix, handed-down alpha and clip, sorting, texture) changed. The arrays
 /// are reused; steady frames allocate nothing.
 /// </summary>
 internal sealed class UIDrawList
@@ -18,6 +20,9 @@ internal sealed class UIDrawList
     private int _panelCount;
 
     public int Count => _count;
+
+    /// <summary>Widgets the last <see cref="Submit"/> filled again (the rest reused their kept quads).</summary>
+    public int Refilled { get; private set; }
 
     public void Build(UIRoot root)
     {
@@ -39,20 +44,45 @@ internal sealed class UIDrawList
         ctx.SortingLayer = root.SortingLayer;
         ctx.SortingOrder = root.SortingOrder;
         ctx.QuadCount = 0;
+        var refilled = 0;
         for (var i = 0; i < _count; i++)
         {
             ref var e = ref _entries[_order[i]];
             ref var p = ref _panels[e.Panel];
-            ctx.World = e.Widget.Transform.WorldMatrix;
+            var w = e.Widget;
+            w.PrepareGeometry();
+            ctx.World = w.Transform.WorldMatrix;
             ctx.Alpha = e.Alpha;
             ctx.HasClip = p.HasClip;
             ctx.Clip = p.Clip;
-            e.Widget.Fill(ctx);
+            var g = w.Geometry;
+            if (!g.Matches(w.GeometryVersion, ctx.World, ctx, e.Texture))
+            {
+                g.Begin(ctx, e.Texture);
+                ctx.Capture = g;
+                try
+                {
+                    w.Fill(ctx);
+                }
+                finally
+                {
+                    ctx.Capture = null;
+                }
+                g.End(w.GeometryVersion);
+                refilled++;
+            }
+            queue.AddRange(g.Commands);
+            ctx.QuadCount += g.Count;
         }
+        Refilled = refilled;
     }
 
     public void Release()
     {
+        for (var i = 0; i < _count; i++)
+        {
+            _entries[i].Widget.Geometry.Release();
+        }
         _entries = new Entry[256];
         _keys = new ulong[256];
         _order = new int[256];
@@ -134,8 +164,9 @@ internal sealed class UIDrawList
             Array.Resize(ref _order, _count * 2);
         }
         ref var p = ref _panels[panel];
-        _entries[_count] = new Entry { Widget = w, Panel = panel, Alpha = alpha };
-        _keys[_count] = Key(p.SortingOrder, p.Depth, w.Depth, w.BatchTexture, _count);
+        var texture = w.BatchTexture;
+        _entries[_count] = new Entry { Widget = w, Panel = panel, Alpha = alpha, Texture = texture };
+        _keys[_count] = Key(p.SortingOrder, p.Depth, w.Depth, texture, _count);
         _count++;
     }
 
@@ -157,6 +188,7 @@ internal sealed class UIDrawList
         public Widget Widget;
         public int Panel;
         public float Alpha;
+        public Texture2D? Texture;
     }
 
     private struct PanelState
