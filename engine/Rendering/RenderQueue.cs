@@ -28,6 +28,18 @@ public sealed class RenderQueue
         _count++;
     }
 
+    /// <summary>
+    /// Takes the commands of <paramref name="other"/> by swapping storage with it (no copy), leaving it empty: a
+    /// backend that keeps a frame to look at later takes it this way instead of copying every command.
+    /// </summary>
+    public void TakeFrom(RenderQueue other)
+    {
+        (_items, other._items) = (other._items, _items);
+        (_order, other._order) = (other._order, _order);
+        _count = other._count;
+        other._count = 0;
+    }
+
     /// <summary>Adds commands in order, as many calls of <see cref="Add"/> would (a widget's kept quads).</summary>
     public void AddRange(ReadOnlySpan<DrawCommand> commands)
     {

@@ -14,7 +14,12 @@ internal sealed class UIDrawList
 {
     private Entry[] _entries = new Entry[256];
     private ulong[] _keys = new ulong[256];
+    private ulong[] _sortedKeys = new ulong[256];
     private int[] _order = new int[256];
+
+    // The keys of the walk the current order was sorted from.
+    private ulong[] _lastKeys = new ulong[256];
+    private int _lastCount = -1;
     private PanelState[] _panels = new PanelState[16];
     private int _count;
     private int _panelCount;
@@ -31,11 +36,29 @@ internal sealed class UIDrawList
         // Slot 0: widgets under no panel draw at depth 0 with nothing clipped.
         AddPanel(null, false, default);
         Walk(root.Transform, 0, 1f);
+        if (SameAsLastWalk())
+        {
+            // The same keys (each holds its widget's tree position): last frame's drawing order still holds.
+            return;
+        }
         for (var i = 0; i < _count; i++)
         {
             _order[i] = i;
+            _sortedKeys[i] = _keys[i];
         }
-        Array.Sort(_keys, _order, 0, _count);
+        Array.Sort(_sortedKeys, _order, 0, _count);
+        (_lastKeys, _keys) = (_keys, _lastKeys);
+        _lastCount = _count;
+    }
+
+    /// <summary>Whether this walk made the keys of the last sorted walk: the order is a function of the keys alone.</summary>
+    private bool SameAsLastWalk()
+    {
+        if (_count != _lastCount)
+        {
+            return false;
+        }
+        return _keys.AsSpan(0, _count).SequenceEqual(_lastKeys.AsSpan(0, _count));
     }
 
     public void Submit(UIRoot root, RenderQueue queue, UIDrawContext ctx)
@@ -85,7 +108,10 @@ internal sealed class UIDrawList
         }
         _entries = new Entry[256];
         _keys = new ulong[256];
+        _sortedKeys = new ulong[256];
         _order = new int[256];
+        _lastKeys = new ulong[256];
+        _lastCount = -1;
         _panels = new PanelState[16];
         _count = 0;
         _panelCount = 0;
@@ -161,7 +187,9 @@ internal sealed class UIDrawList
         {
             Array.Resize(ref _entries, _count * 2);
             Array.Resize(ref _keys, _count * 2);
+            Array.Resize(ref _sortedKeys, _count * 2);
             Array.Resize(ref _order, _count * 2);
+            Array.Resize(ref _lastKeys, _count * 2);
         }
         ref var p = ref _panels[panel];
         var texture = w.BatchTexture;

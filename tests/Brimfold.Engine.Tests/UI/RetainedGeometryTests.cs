@@ -57,7 +57,7 @@ public sealed class RetainedGeometryTests : IDisposable
     private static List<DrawCommand> Frame()
     {
         TestFrames.Frame();
-        return [.. RenderSystem.Queue.Commands];
+        return [.. TestFrames.Host.Backend.LastFrame];
     }
 
     /// <summary>Each change, and how many widgets it must refill (the group's children for a change above them).</summary>
