@@ -49,27 +49,13 @@ public class Widget : Renderer, IColorTarget
     public UIPivot Pivot
     {
         get => _pivot;
-        set
-        {
-            if (_pivot != value)
-            {
-                _pivot = value;
-                InvalidateGeometry();
-            }
-        }
+        set => SetShape(ref _pivot, value);
     }
 
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color != value)
-            {
-                _color = value;
-                InvalidateGeometry();
-            }
-        }
+        set => SetShape(ref _color, value);
     }
 
     public float Alpha
