@@ -17,6 +17,7 @@ public class BoardBenchmarks
     private HeadlessHost _host = null!;
     private GameStageManager _board = null!;
     private readonly HintInfo _hint = new();
+    private readonly List<BoardMove> _moves = new(StageFile.SlotCount * 4 * 7);
 
     [GlobalSetup]
     public void Setup()
@@ -59,6 +60,44 @@ public class BoardBenchmarks
 
     [Benchmark]
     public bool CheckEnableMatch() => _board.CheckEnableMatch(_hint);
+
+    /// <summary>The exhaustive move scan: every swap of every cell with each neighbour, against every shape kind.</summary>
+    [Benchmark]
+    public int MoveScan()
+    {
+        _board.ScanMoves(_moves);
+        return _moves.Count;
+    }
+
+    /// <summary>The same scan through the one-swap, one-kind test, as a caller of it scans: the reference of <see cref="MoveScan"/>.</summary>
+    [Benchmark]
+    public int MoveScanReference()
+    {
+        _moves.Clear();
+        _board.codes.Refresh(_board);
+        foreach (var cell in _board.cellList.list)
+        {
+            if (cell.IsEmptyType || cell.linkBlock == null)
+            {
+                continue;
+            }
+            foreach (var (dx, dy) in Cell.Neighbours)
+            {
+                if (cell.GetNearCell(dx, dy) is not { } near)
+                {
+                    continue;
+                }
+                foreach (var kind in MatchPattern.NumericOrder)
+                {
+                    if (cell.CheckEnableMatchCoded(near, kind, _hint))
+                    {
+                        _moves.Add(new BoardMove(cell, near, kind));
+                    }
+                }
+            }
+        }
+        return _moves.Count;
+    }
 
     /// <summary>Clears the top four rows, so the next frames are all falls, landings and refills.</summary>
     [IterationSetup(Target = nameof(CascadeFrame))]

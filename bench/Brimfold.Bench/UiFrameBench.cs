@@ -24,7 +24,7 @@ public class UiFrameBench
         {
             Frame();
         }
-        Console.WriteLine($"// UI frame: {RenderSystem.Queue.Count} quads, {backend.LastDrawCalls} draw calls");
+        Console.WriteLine($"// UI frame: {backend.LastFrame.Length} quads, {backend.LastDrawCalls} draw calls, {Engine.UI.UIRoot.First!.LastRefilledCount} widgets refilled");
     }
 
     /// <summary>The UI root's walk, sort and quad submission alone (no input, update passes or backend).</summary>

@@ -11,6 +11,11 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
     private readonly List<Bone> _bones = new();
     private readonly Dictionary<string, Bone> _byName = new(StringComparer.Ordinal);
     private readonly TrackEntry?[] _tracks = new TrackEntry?[4];
+
+    // Two entries per track, used in turn: a figure playing idle animations again and again allocates nothing, and the
+    // entry a completion handler receives stays as it was while the handler starts the track's next animation.
+    private readonly TrackEntry?[] _entries = new TrackEntry?[8];
+    private readonly bool[] _second = new bool[4];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private SkeletonData? _data;
 
@@ -56,7 +61,10 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
 
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Length ? _tracks[track] : null;
 
-    /// <summary>Plays an animation from its start; an unknown name is ignored (logged once) and returns null.</summary>
+    /// <summary>
+    /// Plays an animation from its start; an unknown name is ignored (logged once) and returns null. The entry returned
+    /// describes this play until the track has started two more (entries are reused).
+    /// </summary>
     public TrackEntry? SetAnimation(int track, string name, bool loop)
     {
         if (track < 0 || track >= _tracks.Length)
@@ -71,7 +79,10 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
             }
             return null;
         }
-        var entry = new TrackEntry(track, animation, loop);
+        var slot = (track * 2) + (_second[track] ? 1 : 0);
+        _second[track] = !_second[track];
+        var entry = _entries[slot] ??= new TrackEntry(track, animation, loop);
+        entry.Start(track, animation, loop);
         _tracks[track] = entry;
         Pose();
         return entry;

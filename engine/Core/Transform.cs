@@ -215,13 +215,17 @@ public sealed class Transform
     /// <summary>The first direct or nested child with the given name, or a path "a/b/c" of names.</summary>
     public Transform? Find(string nameOrPath)
     {
+        // Walked over spans of the path: animators resolve their curve paths through this in steady frames.
         var t = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var rest = nameOrPath.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t._children)
             {
-                if (c.GameObject.Name == part)
+                if (part.SequenceEqual(c.GameObject.Name))
                 {
                     next = c;
                     break;
@@ -232,8 +236,12 @@ public sealed class Transform
                 return null;
             }
             t = next;
+            if (slash < 0)
+            {
+                return t;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     internal void DetachFromParentOnDestroy()

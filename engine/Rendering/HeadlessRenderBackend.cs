@@ -36,13 +36,11 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         }
     }
 
+    /// <summary>Keeps the frame's commands; the queue is left empty (its storage is taken, not copied).</summary>
     public void DrawFrame(RenderQueue queue)
     {
-        _recorded.Clear();
-        foreach (ref readonly var c in queue.Commands)
-        {
-            _recorded.Add(c);
-        }
+        // The queue is refilled from scratch next frame, so its storage is taken rather than its commands copied.
+        _recorded.TakeFrom(queue);
         _ordered = false;
         FramesDrawn++;
     }

@@ -29,6 +29,41 @@ public sealed class RenderQueue
     }
 
     /// <summary>
+    /// Takes the commands of <paramref name="other"/> by swapping storage with it (no copy), leaving it empty: a
+    /// backend that keeps a frame to look at later takes it this way instead of copying every command.
+    /// </summary>
+    public void TakeFrom(RenderQueue other)
+    {
+        (_items, other._items) = (other._items, _items);
+        (_order, other._order) = (other._order, _order);
+        _count = other._count;
+        other._count = 0;
+    }
+
+    /// <summary>Adds commands in order, as many calls of <see cref="Add"/> would (a widget's kept quads).</summary>
+    public void AddRange(ReadOnlySpan<DrawCommand> commands)
+    {
+        var need = _count + commands.Length;
+        if (need > _items.Length)
+        {
+            var size = _items.Length;
+            while (size < need)
+            {
+                size *= 2;
+            }
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _order, size);
+        }
+        var target = _items.AsSpan(_count, commands.Length);
+        commands.CopyTo(target);
+        for (var i = 0; i < target.Length; i++)
+        {
+            target[i].Sequence = _count + i;
+        }
+        _count = need;
+    }
+
+    /// <summary>
     /// Indices of the commands in drawing order: world before UI, then sorting layer, order, and submission.
     /// </summary>
     public ReadOnlySpan<int> Sorted()

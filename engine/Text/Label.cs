@@ -24,6 +24,9 @@ public class Label : Widget
     private int _layoutVersion = -1;
     private bool _shaping = true;
     private int _layoutFontVersion = -1;
+    private LabelEffect _effect;
+    private Color _effectColor = Color.Black;
+    private Vector2 _effectDistance = new(1, 1);
 
     public string Text
     {
@@ -107,12 +110,24 @@ public class Label : Widget
         set => Set(ref _fontStyle, value);
     }
 
-    public LabelEffect Effect { get; set; }
+    public LabelEffect Effect
+    {
+        get => _effect;
+        set => SetShape(ref _effect, value);
+    }
 
     /// <summary>Colour of the shadow or outline (its alpha is multiplied by the label's).</summary>
-    public Color EffectColor { get; set; } = Color.Black;
+    public Color EffectColor
+    {
+        get => _effectColor;
+        set => SetShape(ref _effectColor, value);
+    }
 
-    public Vector2 EffectDistance { get; set; } = new(1, 1);
+    public Vector2 EffectDistance
+    {
+        get => _effectDistance;
+        set => SetShape(ref _effectDistance, value);
+    }
 
     /// <summary>Size of the printed text in design pixels.</summary>
     public Vector2 PrintedSize
@@ -160,6 +175,9 @@ public class Label : Widget
 
     protected override void UpdateSize() => ProcessText();
 
+    /// <summary>A font's change (language, a restarted glyph atlas) lays the text out again, which makes new quads.</summary>
+    protected internal override void PrepareGeometry() => ProcessText();
+
     /// <summary>Lays the text out now if anything changed since the last layout.</summary>
     public void ProcessText()
     {
@@ -193,6 +211,7 @@ public class Label : Widget
         }
         _layoutVersion = _version;
         _layoutFontVersion = _layout.FontVersion;
+        InvalidateGeometry();
     }
 
     public override void MakePixelPerfect()

@@ -10,26 +10,51 @@ namespace Brimfold.Engine.UI;
 public abstract class BasicSprite : Widget
 {
     private float _fillAmount = 1f;
+    private SpriteType _type = SpriteType.Simple;
+    private FillDirection _fillDirection = FillDirection.Horizontal;
+    private bool _invert;
+    private bool _fillCenter = true;
+    private bool _greyscale;
 
-    public SpriteType Type { get; set; } = SpriteType.Simple;
+    public SpriteType Type
+    {
+        get => _type;
+        set => SetShape(ref _type, value);
+    }
 
-    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
+    public FillDirection FillDirection
+    {
+        get => _fillDirection;
+        set => SetShape(ref _fillDirection, value);
+    }
 
     /// <summary>How much of a filled sprite shows, 0..1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set => SetShape(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Fill from the other end (or counter-clockwise).</summary>
-    public bool Invert { get; set; }
+    public bool Invert
+    {
+        get => _invert;
+        set => SetShape(ref _invert, value);
+    }
 
     /// <summary>Whether a sliced sprite draws its middle piece.</summary>
-    public bool FillCenter { get; set; } = true;
+    public bool FillCenter
+    {
+        get => _fillCenter;
+        set => SetShape(ref _fillCenter, value);
+    }
 
     /// <summary>Draw the picture in shades of grey (locked or unavailable things).</summary>
-    public bool Greyscale { get; set; }
+    public bool Greyscale
+    {
+        get => _greyscale;
+        set => SetShape(ref _greyscale, value);
+    }
 
     /// <summary>The texture and the source rectangle (pixels, top-left origin) to draw; null texture draws nothing.</summary>
     protected abstract Texture2D? DrawTexture { get; }

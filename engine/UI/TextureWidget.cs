@@ -9,6 +9,8 @@ namespace Brimfold.Engine.UI;
 public sealed class TextureWidget : BasicSprite
 {
     private Texture2D? _texture;
+    private RectangleF _uvRect = new(0, 0, 1, 1);
+    private bool _fillWhenEmpty;
 
     public Texture2D? MainTexture
     {
@@ -21,10 +23,18 @@ public sealed class TextureWidget : BasicSprite
     }
 
     /// <summary>The part of the texture shown, in 0..1 with (0, 0) at the top left.</summary>
-    public RectangleF UvRect { get; set; } = new(0, 0, 1, 1);
+    public RectangleF UvRect
+    {
+        get => _uvRect;
+        set => SetShape(ref _uvRect, value);
+    }
 
     /// <summary>When there is no texture, draw a flat rectangle in the widget's colour.</summary>
-    public bool FillWhenEmpty { get; set; }
+    public bool FillWhenEmpty
+    {
+        get => _fillWhenEmpty;
+        set => SetShape(ref _fillWhenEmpty, value);
+    }
 
     protected override Texture2D? DrawTexture => _texture;
 

@@ -18,6 +18,9 @@ public sealed class UIDrawContext
     internal int SortingOrder;
     internal DrawSpace Space = DrawSpace.Ui;
 
+    /// <summary>When set, quads go into this widget's kept geometry instead of the queue.</summary>
+    internal WidgetGeometry? Capture;
+
     public int QuadCount { get; internal set; }
 
     /// <summary>
@@ -46,7 +49,7 @@ public sealed class UIDrawContext
         {
             return;
         }
-        Queue.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Texture = texture,
             Source = source,
@@ -57,8 +60,17 @@ public sealed class UIDrawContext
             SortingOrder = SortingOrder,
             Clip = Clip,
             HasClip = HasClip,
-        });
-        QuadCount++;
+        };
+        if (Capture != null)
+        {
+            // The draw list counts a widget's kept quads when it hands them to the queue.
+            Capture.Add(command);
+        }
+        else
+        {
+            Queue.Add(command);
+            QuadCount++;
+        }
     }
 
     private bool Overlaps(in Matrix3x2 m)

@@ -40,6 +40,9 @@ public sealed class UIRoot : Renderer
 
     public int LastQuadCount => _context.QuadCount;
 
+    /// <summary>Widgets the last render pass filled again; every other widget reused the quads of its last fill.</summary>
+    public int LastRefilledCount => _drawList.Refilled;
+
     /// <summary>Makes a root object with a UI camera; widgets and panels go below it.</summary>
     public static UIRoot Create(string name = "UI Root")
     {

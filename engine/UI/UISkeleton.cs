@@ -50,6 +50,9 @@ public sealed class UISkeleton : Widget
         }
     }
 
+    /// <summary>The figure's bones move with its animation, which tells no widget: its quads are made every frame.</summary>
+    protected internal override void PrepareGeometry() => InvalidateGeometry();
+
     public override void Fill(UIDrawContext context)
     {
         if (_figure is { IsDestroyed: false, Enabled: true } figure)

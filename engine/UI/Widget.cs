@@ -14,6 +14,9 @@ public class Widget : Renderer, IColorTarget
     private float _width = 100;
     private float _height = 100;
     private bool _selfRegistered;
+    private UIPivot _pivot = UIPivot.Center;
+    private Color _color = Color.White;
+    private int _geometryVersion;
 
     public float Width
     {
@@ -43,9 +46,17 @@ public class Widget : Renderer, IColorTarget
         }
     }
 
-    public UIPivot Pivot { get; set; } = UIPivot.Center;
+    public UIPivot Pivot
+    {
+        get => _pivot;
+        set => SetShape(ref _pivot, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => SetShape(ref _color, value);
+    }
 
     public float Alpha
     {
@@ -104,6 +115,37 @@ public class Widget : Renderer, IColorTarget
         }
     }
 
+    /// <summary>
+    /// Raised by every change of what the widget's quads are made from (size, pivot, colour, picture, text, fill);
+    /// a UI root fills the widget again when it moved on. Setters that shape the quads call
+    /// <see cref="InvalidateGeometry"/>; what the panels and parents hand down is compared by the root itself.
+    /// </summary>
+    internal int GeometryVersion => _geometryVersion;
+
+    /// <summary>The quads of the last fill under a UI root.</summary>
+    internal WidgetGeometry Geometry { get; } = new();
+
+    /// <summary>Tells the UI root that this widget's quads must be made again.</summary>
+    protected void InvalidateGeometry() => _geometryVersion++;
+
+    /// <summary>Sets a field that shapes the quads, invalidating them when the value changed.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            InvalidateGeometry();
+        }
+    }
+
+    /// <summary>
+    /// Called by the UI root before it decides whether to reuse this widget's quads: a widget whose quads depend on
+    /// something outside its own setters (a font, an animated figure) invalidates them here when that changed.
+    /// </summary>
+    protected internal virtual void PrepareGeometry()
+    {
+    }
+
     /// <summary>Widgets that size themselves to their content (labels) do it here, before their size is read.</summary>
     protected virtual void UpdateSize()
     {
@@ -114,10 +156,15 @@ public class Widget : Renderer, IColorTarget
     {
         _width = MathF.Max(0, width);
         _height = MathF.Max(0, height);
+        InvalidateGeometry();
     }
 
     /// <summary>Tells that what the widget draws changed (text, size, picture); labels lay out again, listeners hear it.</summary>
-    public virtual void MarkAsChanged() => Changed?.Invoke(this);
+    public virtual void MarkAsChanged()
+    {
+        InvalidateGeometry();
+        Changed?.Invoke(this);
+    }
 
     /// <summary>Sets the size to the picture's own pixel size (widgets with a picture).</summary>
     public virtual void MakePixelPerfect()

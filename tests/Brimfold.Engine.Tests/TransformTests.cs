@@ -81,4 +81,25 @@ public sealed class TransformTests : EngineTestBase
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(t));
         Assert.Same(t, parent.Find("t"));
     }
+
+    [Theory]
+    [InlineData("a", "a")]
+    [InlineData("a/b", "b")]
+    [InlineData("a/b/c", "c")]
+    [InlineData("b", null)]
+    [InlineData("a/c", null)]
+    [InlineData("a/b/", null)]
+    [InlineData("", null)]
+    public void FindFollowsPathsOfNamesAndAllocatesNothing(string path, string? found)
+    {
+        var root = new GameObject("root").Transform;
+        var a = new GameObject("a", root).Transform;
+        new GameObject("x", a);
+        var b = new GameObject("b", a).Transform;
+        new GameObject("c", b);
+        Assert.Equal(found, root.Find(path)?.GameObject.Name);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        root.Find(path);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

@@ -85,6 +85,12 @@ internal sealed class BoardCodes
         bool M(int index) => index != excluded && match[index] == colour && !selected[index];
     }
 
+    /// <summary>
+    /// Whether slot <paramref name="index"/> would be part of a shape of <paramref name="colour"/> moved next to it from
+    /// slot <paramref name="origin"/>: never the origin itself; membership in a recorded match does not matter here.
+    /// </summary>
+    public bool Qualifies(int index, int colour, int origin) => index != origin && match[index] == colour && !selected[index];
+
     /// <summary>A cover lets the block beneath match only when it breaks directly from a match.</summary>
     public static bool Covered(ObjectBase? cover) => cover != null && cover.GetNormalDestroyKind() != ObjectBase.DestroyKind.DIRECT;
 

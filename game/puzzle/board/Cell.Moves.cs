@@ -66,31 +66,47 @@ public sealed partial class Cell
         return true;
     }
 
-    internal bool CheckEnableMatchCoded(Cell target, MatchType matchType, HintInfo hint)
+    internal bool CheckEnableMatchCoded(Cell target, MatchType matchType, HintInfo hint) =>
+        MaySwapInto(target) && CompletesShape(target, matchType, SwapNeighbourMask(target), hint);
+
+    /// <summary>
+    /// Which of the target's four neighbours (bits as <see cref="MatchPattern.NeighbourBit"/>) would hold this
+    /// cell's colour after the swap: every shape needs one of them, so a swap is tested against the kinds with it.
+    /// </summary>
+    internal int SwapNeighbourMask(Cell target)
     {
-        if (!MaySwapInto(target))
+        var codes = board!.codes;
+        var colour = (int)linkBlock!.blockInfo.type;
+        var me = BoardCodes.Index(coord);
+        var t = BoardCodes.Index(target.coord);
+        var mask = 0;
+        foreach (var (dx, dy) in Neighbours)
         {
-            return false;
+            if (codes.Qualifies(t + (dx * BoardCodes.Stride) + dy, colour, me))
+            {
+                mask |= MatchPattern.NeighbourBit(dx, dy);
+            }
         }
+        return mask;
+    }
+
+    /// <summary>
+    /// Whether this cell's block, swapped into <paramref name="target"/> (a swap <see cref="MaySwapInto"/> allows, with
+    /// its <see cref="SwapNeighbourMask"/>), completes a shape of the kind; the hint gets the first one.
+    /// </summary>
+    internal bool CompletesShape(Cell target, MatchType matchType, int mask, HintInfo hint)
+    {
         var codes = board!.codes;
         var colour = (int)linkBlock!.blockInfo.type;
         var me = BoardCodes.Index(coord);
         var t = BoardCodes.Index(target.coord);
         hint.enableMatchCellList.Clear();
-        var mask = 0;
-        foreach (var (dx, dy) in Neighbours)
-        {
-            if (Qualifies(t + (dx * BoardCodes.Stride) + dy))
-            {
-                mask |= MatchPattern.NeighbourBit(dx, dy);
-            }
-        }
         foreach (var pattern in MatchPattern.Candidates(matchType, mask))
         {
             var ok = true;
             foreach (var o in pattern.offsets)
             {
-                if (!Qualifies(t + BoardCodes.Delta(o)))
+                if (!codes.Qualifies(t + BoardCodes.Delta(o), colour, me))
                 {
                     ok = false;
                     break;
@@ -110,9 +126,6 @@ public sealed partial class Cell
             return true;
         }
         return false;
-
-        // Offsets from the target: never the origin itself; membership in a recorded match does not matter here.
-        bool Qualifies(int index) => index != me && codes.match[index] == colour && !codes.selected[index];
     }
 
     public bool CheckEnableSpecialMatch(HintInfo hint)

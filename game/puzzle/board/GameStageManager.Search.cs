@@ -7,7 +7,7 @@ public sealed partial class GameStageManager
     private const int MaxShuffleRounds = 32;
 
     internal readonly BoardCodes codes = new();
-    private readonly List<(Cell Origin, Cell Target)> _swaps = new(StageFile.SlotCount * 4);
+    private readonly List<(Cell Origin, Cell Target, int Mask)> _swaps = new(StageFile.SlotCount * 4);
     private readonly HintInfo _scratchHint = new();
 
     /// <summary>Finds every match on the board, richest shapes first; 1 when there is one, else 0.</summary>
@@ -64,7 +64,8 @@ public sealed partial class GameStageManager
                 // The cheap array test first; the swap's own conditions only for targets that pass it.
                 if (codes.CouldForm(me + (dx * BoardCodes.Stride) + dy, colour, me) && cell.GetNearCell(dx, dy) is { } near && cell.SwapConditions(near))
                 {
-                    _swaps.Add((cell, near));
+                    // The swap's conditions and its target's neighbours are tested once here, not again for every kind.
+                    _swaps.Add((cell, near, cell.SwapNeighbourMask(near)));
                 }
             }
         }
@@ -72,7 +73,8 @@ public sealed partial class GameStageManager
         {
             for (var i = 0; i < _swaps.Count; i++)
             {
-                if (_swaps[i].Origin.CheckEnableMatchCoded(_swaps[i].Target, kind, hint))
+                var (origin, target, mask) = _swaps[i];
+                if (origin.CompletesShape(target, kind, mask, hint))
                 {
                     return true;
                 }
@@ -88,6 +90,47 @@ public sealed partial class GameStageManager
         }
         hint.Init();
         return false;
+    }
+
+    /// <summary>
+    /// The exhaustive move scan: every swap of every colour block with each neighbour, tested against every shape
+    /// kind (in <see cref="MatchPattern.NumericOrder"/>), each completed kind added to <paramref name="moves"/> (cleared
+    /// first) in the board's cell order. The swap's own conditions and its target's neighbours are tested once per
+    /// swap; a list with room for the moves makes it allocate nothing.
+    /// </summary>
+    public void ScanMoves(List<BoardMove> moves)
+    {
+        moves.Clear();
+        if (cellArray == null)
+        {
+            return;
+        }
+        PrepareSearch();
+        var list = cellList.list;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var cell = list[i];
+            if (cell.IsEmptyType || cell.linkBlock == null)
+            {
+                continue;
+            }
+            for (var d = 0; d < 4; d++)
+            {
+                var (dx, dy) = Cell.Neighbours[d];
+                if (cell.GetNearCell(dx, dy) is not { } near || !cell.MaySwapInto(near))
+                {
+                    continue;
+                }
+                var mask = cell.SwapNeighbourMask(near);
+                foreach (var kind in MatchPattern.NumericOrder)
+                {
+                    if (cell.CompletesShape(near, kind, mask, _scratchHint))
+                    {
+                        moves.Add(new BoardMove(cell, near, kind));
+                    }
+                }
+            }
+        }
     }
 
     private void PrepareSearch()

@@ -88,4 +88,32 @@ public sealed class SkeletonFigureTests : IDisposable
         Assert.All(queue.Commands.ToArray(), c => Assert.Equal((SortingLayers.ValueOf("Character"), 48), (c.SortingLayer, c.SortingOrder)));
         Assert.Equal(new Color(1, 0.46f, 0.008f), queue.Commands[1].Tint with { G = MathF.Round(queue.Commands[1].Tint.G, 2), B = MathF.Round(queue.Commands[1].Tint.B, 3) });
     }
+
+    [Fact]
+    public void AnimationsStartedAgainAndAgainAllocateNothingAndAHandlerSeesItsOwnEntry()
+    {
+        var figure = new GameObject("figure").AddComponent<SkeletonFigure>();
+        figure.Data = Rig();
+        var seen = new List<string>();
+        // A handler that starts the next animation, then a second handler reading the entry it was given.
+        figure.Complete += e => figure.SetAnimation(0, "stand", true);
+        figure.Complete += e => seen.Add($"{e.AnimationName}:{e.Loop}:{e.LoopCount}");
+        figure.SetAnimation(0, "action", false)!.TimeScale = 2f;
+        figure.Advance(0.3f);
+        Assert.Equal(["action:False:1"], seen);
+        var stand = figure.GetCurrent(0)!;
+        Assert.Equal(("stand", true, 0, 1f), (stand.AnimationName, stand.Loop, stand.LoopCount, stand.TimeScale));
+        Assert.Equal(0f, stand.TrackTime, 3);
+
+        for (var i = 0; i < 4; i++)
+        {
+            figure.SetAnimation(0, i % 2 == 0 ? "wave" : "stand", false);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            figure.SetAnimation(0, i % 2 == 0 ? "wave" : "stand", false);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

@@ -1,0 +1,110 @@
+using System.Text;
+using Brimfold.Game;
+using MatchType = Brimfold.Game.MatchType;
+
+namespace Brimfold.Client.Tests.Board;
+
+/// <summary>
+/// The move scan and the first-move hint against a plain reference: every swap of every cell with each neighbour,
+/// each kind's whole table tried cell by cell on the search snapshot, on random boards with holes, covers, marks,
+/// rainbows, materials and held blocks.
+/// </summary>
+public sealed class MoveScanTests
+{
+    private static readonly string[] Colours = ["W", "H", "T", "Y", "L", "K"];
+
+    private static string RandomBoard(Random random)
+    {
+        var text = new StringBuilder();
+        for (var y = 0; y < 9; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                var roll = random.Next(100);
+                var token = roll switch
+                {
+                    < 3 => "_",
+                    < 6 => ".",
+                    < 8 => "R",
+                    < 10 => "M",
+                    _ => Colours[random.Next(Colours.Length)],
+                };
+                if (token.Length == 1 && char.IsUpper(token[0]) && token != "R" && token != "M")
+                {
+                    var mark = random.Next(100);
+                    token += mark switch { < 4 => "-", < 6 => "*", < 9 => "i", < 12 => "d", < 14 => "@", _ => "" };
+                }
+                text.Append(token).Append(' ');
+            }
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The reference: the swap's conditions, then each pattern of the kind's table, offset by offset.</summary>
+    private static bool Completes(GameStageManager board, Cell origin, Cell target, MatchType kind)
+    {
+        if (!origin.SwapConditions(target))
+        {
+            return false;
+        }
+        var codes = board.codes;
+        var colour = (int)origin.linkBlock!.blockInfo.type;
+        var me = BoardCodes.Index(origin.coord);
+        var t = BoardCodes.Index(target.coord);
+        foreach (var pattern in MatchPattern.GetTable(kind))
+        {
+            if (pattern.offsets.All(o => t + BoardCodes.Delta(o) is var i && i != me && codes.match[i] == colour && !codes.selected[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    [Fact]
+    public void The_scan_and_the_hint_find_the_moves_of_the_reference_on_random_boards()
+    {
+        var random = new Random(20261229);
+        var moves = new List<BoardMove>();
+        var hint = new HintInfo();
+        var boardsWithMoves = 0;
+        for (var n = 0; n < 300; n++)
+        {
+            var text = RandomBoard(random);
+            using var f = BoardFixture.Parse(text, seed: n);
+            var board = f.Board;
+            board.ScanMoves(moves);
+
+            var expected = new List<BoardMove>();
+            foreach (var cell in board.cellList.list)
+            {
+                foreach (var (dx, dy) in Cell.Neighbours)
+                {
+                    if (cell.IsEmptyType || cell.linkBlock == null || cell.GetNearCell(dx, dy) is not { } near)
+                    {
+                        continue;
+                    }
+                    expected.AddRange(MatchPattern.NumericOrder.Where(k => Completes(board, cell, near, k)).Select(k => new BoardMove(cell, near, k)));
+                }
+            }
+            Assert.True(expected.SequenceEqual(moves), $"board {n}:\n{text}");
+
+            // The hint: the first colour block's swap of the richest kind, kinds in search order.
+            var first = MatchPattern.SearchOrder
+                .SelectMany(k => expected.Where(m => m.Kind == k && m.Origin.linkBlock!.blockInfo.type is >= BlockInfo.Type.RANDOM and <= BlockInfo.Type.BOBO))
+                .Cast<BoardMove?>().FirstOrDefault();
+            var found = board.CheckEnableMatch(hint);
+            if (first is { } m)
+            {
+                boardsWithMoves++;
+                Assert.True(found, $"board {n}:\n{text}");
+                Assert.Same(m.Origin, hint.benchmarkCell);
+                Assert.Same(m.Origin, hint.enableMatchCellList[0]);
+                Assert.Equal(m.Target.coord.x - m.Origin.coord.x, hint.state switch { HintInfo.State.LEFT => -1, HintInfo.State.RIGHT => 1, _ => 0 });
+                Assert.Equal(m.Target.coord.y - m.Origin.coord.y, hint.state switch { HintInfo.State.UP => -1, HintInfo.State.DOWN => 1, _ => 0 });
+            }
+        }
+        Assert.InRange(boardsWithMoves, 200, 300);
+    }
+}
