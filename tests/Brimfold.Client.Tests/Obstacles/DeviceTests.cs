@@ -23,7 +23,7 @@ public sealed class DeviceTests
             Assert.True(((BlockMatch)f.At(1 + (i % 6), 1 + (i / 6)).linkBlock!).CheckMission(false));
         }
         Assert.Equal(0, box.remainCount);
-        Assert.Equal([(eStageKind.Collection, 900 + (int)BlockInfo.Type.TOTO)], flights);
+        Assert.Equal([(eStageKind.Collection, (int)BlockInfo.Type.TOTO)], flights);
         Assert.Equal(0, ObstacleMission.remainCount);
         Assert.Null(cell.linkDevice);
         Assert.False(box.GameObject.ActiveSelf);

@@ -38,7 +38,7 @@ public sealed class DeviceAnimalBox : DeviceBase, ICollectionDevice
             return;
         }
         var picture = sprite?.Transform ?? Transform;
-        ObstacleMission.FlyToGoal(eStageKind.Collection, 900 + (int)deviceInfo.blockType, Transform.Position, picture.LocalScale);
+        ObstacleMission.FlyToGoal(eStageKind.Collection, (int)deviceInfo.blockType, Transform.Position, picture.LocalScale);
         Destroy();
     }
 
