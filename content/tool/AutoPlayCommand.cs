@@ -12,7 +12,7 @@ public sealed class AutoPlayCommand : IContentCommand
 {
     public string Name => "autoplay";
 
-    public string Usage => "[--from N] [--to N] [--seeds 20] [--out FILE.csv] | --table DIR --doc FILE   win rates of the hint move";
+    public string Usage => "[--from N] [--to N] [--seeds 20] [--source DIR] [--out FILE.csv] [--scores FILE.csv] | --table DIR --doc FILE   win rates of the hint move";
 
     public int Run(CommandArguments args)
     {
@@ -24,8 +24,9 @@ public sealed class AutoPlayCommand : IContentCommand
         var to = Int(args, "to", int.MaxValue);
         var seeds = Int(args, "seeds", 20);
         var rows = new StringBuilder();
+        var games = new StringBuilder("stage,seed,won,moves,score,final_score\n");
         var never = 0;
-        foreach (var path in Directory.EnumerateFiles(StageCommand.StageSources, "Stage*.json"))
+        foreach (var path in Directory.EnumerateFiles(args.Option("source") ?? StageCommand.StageSources, "Stage*.json"))
         {
             var json = File.ReadAllText(path);
             var stage = BoardStageSource.Parse(json).Stage;
@@ -36,16 +37,20 @@ public sealed class AutoPlayCommand : IContentCommand
             var (kind, turn) = (BoardStageSource.Parse(json).Info.missionInfo.GetStageKind(), 0);
             var wins = 0;
             var movesOfWins = 0;
+            var clearScores = new List<int>();
             var reasons = new Dictionary<string, int>();
             for (var seed = 1; seed <= seeds; seed++)
             {
                 var (_, info, grid) = BoardStageSource.Parse(json);
                 turn = info.turn;
-                var (won, moves, _, reason) = AutoPlayer.Play(info, grid, stage, seed);
+                var game = AutoPlayer.Play(info, grid, stage, seed);
+                var (won, moves, reason) = (game.Won, game.Moves, game.Reason);
+                games.AppendLine(CultureInfo.InvariantCulture, $"{stage},{seed},{(won ? 1 : 0)},{moves},{game.Score},{game.FinalScore}");
                 if (won)
                 {
                     wins++;
                     movesOfWins += moves;
+                    clearScores.Add(game.FinalScore);
                 }
                 else
                 {
@@ -55,7 +60,8 @@ public sealed class AutoPlayCommand : IContentCommand
             never += wins == 0 ? 1 : 0;
             var average = wins == 0 ? "-" : (movesOfWins / (double)wins).ToString("0.0", CultureInfo.InvariantCulture);
             var why = string.Join("; ", reasons.OrderByDescending(static r => r.Value).Select(static r => $"{r.Key} {r.Value}"));
-            var row = $"{stage},{kind},{turn},{wins},{seeds},{average},{why}";
+            var clear = clearScores.Count == 0 ? "-" : Median(clearScores).ToString(CultureInfo.InvariantCulture);
+            var row = $"{stage},{kind},{turn},{wins},{seeds},{average},{clear},{why}";
             rows.AppendLine(row);
             Console.WriteLine(row);
         }
@@ -63,20 +69,24 @@ public sealed class AutoPlayCommand : IContentCommand
         {
             File.WriteAllText(output, rows.ToString());
         }
+        if (args.Option("scores") is { } scores)
+        {
+            File.WriteAllText(scores, games.ToString());
+        }
         return never == 0 ? 0 : 1;
     }
 
     private static int Table(string folder, string doc)
     {
         var lines = Directory.EnumerateFiles(folder, "*.csv").SelectMany(File.ReadAllLines).Where(static l => l.Length > 0)
-            .Select(static l => l.Split(',', 7)).OrderBy(static c => int.Parse(c[0], CultureInfo.InvariantCulture)).ToList();
+            .Select(static l => l.Split(',', 8)).OrderBy(static c => int.Parse(c[0], CultureInfo.InvariantCulture)).ToList();
         var table = new StringBuilder();
-        table.AppendLine("| stage | goal | turns | won of seeds | win rate | moves of a win (mean) | losses |");
-        table.AppendLine("|---|---|---|---|---|---|---|");
+        table.AppendLine("| stage | goal | turns | won of seeds | win rate | moves of a win (mean) | score of a clear (median) | losses |");
+        table.AppendLine("|---|---|---|---|---|---|---|---|");
         foreach (var c in lines)
         {
             var rate = int.Parse(c[3], CultureInfo.InvariantCulture) * 100 / Math.Max(1, int.Parse(c[4], CultureInfo.InvariantCulture));
-            table.AppendLine($"| {c[0]} | {c[1]} | {c[2]} | {c[3]}/{c[4]} | {rate} % | {c[5]} | {Losses(c[6])} |");
+            table.AppendLine($"| {c[0]} | {c[1]} | {c[2]} | {c[3]}/{c[4]} | {rate} % | {c[5]} | {c[6]} | {Losses(c[7])} |");
         }
         const string Start = "<!-- autoplay table -->";
         const string End = "<!-- end of autoplay table -->";
@@ -107,6 +117,13 @@ public sealed class AutoPlayCommand : IContentCommand
             counts[kind] = counts.GetValueOrDefault(kind) + n;
         }
         return string.Join(", ", counts.Select(static c => $"{c.Key} {c.Value}"));
+    }
+
+    /// <summary>The middle score of a list (the lower middle of an even count).</summary>
+    private static int Median(List<int> scores)
+    {
+        scores.Sort();
+        return scores[(scores.Count - 1) / 2];
     }
 
     private static int Int(CommandArguments args, string name, int fallback) =>

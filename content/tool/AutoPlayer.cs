@@ -14,6 +14,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Game seconds the controller may stay in one state and step before the game counts as stuck.</summary>
     public const float StallSeconds = 40f;
 
+    // The SUCCESS step that pays the character bonus, reached once the last fever has fired everything.
+    private const int CharacterBonusStep = 201;
+
     private int _dragFrame = -1;
     private System.Numerics.Vector2 _from;
     private System.Numerics.Vector2 _to;
@@ -24,8 +27,11 @@ public sealed class AutoPlayer : Component
 
     public string? stuckReason { get; private set; }
 
-    /// <summary>Plays a stage source with a seed; the result is won or lost with the moves used.</summary>
-    public static (bool Won, int Moves, int Turns, string? Reason) Play(StageInfo info, StageDisposeInfo[,] grid, int stage, int seed, int maxFrames = 60 * 60 * 20)
+    /// <summary>
+    /// Plays a stage source with a seed; the result is won or lost with the moves used, the score when the play
+    /// ended (at the clear or at the loss) and, for a win, the score after the last fever has been played out.
+    /// </summary>
+    public static AutoPlayResult Play(StageInfo info, StageDisposeInfo[,] grid, int stage, int seed, int maxFrames = 60 * 60 * 20)
     {
         GameLoop.Reset();
         GameRandom.InitState(seed);
@@ -45,6 +51,12 @@ public sealed class AutoPlayer : Component
         player.manager = manager;
         host.RunUntil(() => manager.state is GameManager.State.SUCCESS or GameManager.State.FAIL || player.stuckReason != null, maxFrames);
         var won = manager.state == GameManager.State.SUCCESS;
+        var score = manager.score;
+        if (won)
+        {
+            // The medals grade the score after the last fever, so a win plays it out up to the character bonus.
+            host.RunUntil(() => manager.step >= CharacterBonusStep || player.stuckReason != null, maxFrames);
+        }
         string? reason = null;
         if (!won)
         {
@@ -52,7 +64,7 @@ public sealed class AutoPlayer : Component
                 : manager.failType == 2 ? "no move and no shuffle"
                 : $"out of turns ({manager.missionBoard?.missionBoardInfo.remainCount} left)");
         }
-        var result = (won, manager.moveCount, info.turn, reason);
+        var result = new AutoPlayResult(won, manager.moveCount, info.turn, reason, score, won ? manager.score : score);
         GameLoop.Reset();
         return result;
     }

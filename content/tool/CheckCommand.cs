@@ -8,7 +8,7 @@ public sealed class CheckCommand : IContentCommand
 {
     public string Name => "check";
 
-    public string Usage => "  verify the generated code is current and the master sources build";
+    public string Usage => "  verify the generated code is current, the master sources build and each stage's lesson teaches its goal";
 
     public int Run(CommandArguments args)
     {
@@ -22,7 +22,13 @@ public sealed class CheckCommand : IContentCommand
             Console.Error.WriteLine($"check: stale generated file {file}; run the generate command");
         }
         MasterDatabaseBuilder.Build(ContentPaths.MasterDataSources);
-        Console.WriteLine(stale.Count == 0 ? "check: ok" : $"check: {stale.Count} stale files");
-        return stale.Count == 0 ? 0 : 1;
+        var lessons = StageLessons.Check(MasterStageRow.Read(Path.Combine(ContentPaths.MasterDataSources, "mst_stage.csv")), StringTables.Sources);
+        foreach (var problem in lessons)
+        {
+            Console.Error.WriteLine($"check: {problem}");
+        }
+        var faults = stale.Count + lessons.Count;
+        Console.WriteLine(faults == 0 ? "check: ok" : $"check: {stale.Count} stale files, {lessons.Count} lessons that do not teach their goal");
+        return faults == 0 ? 0 : 1;
     }
 }

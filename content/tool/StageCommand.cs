@@ -19,8 +19,8 @@ public sealed class StageCommand : IContentCommand
     {
         var source = args.Option("source") ?? StageSources;
         var output = args.Option("out");
-        var kinds = ReadStageKinds(Path.Combine(ContentPaths.MasterDataSources, "mst_stage.csv"));
-        var errors = new List<string>();
+        var rows = MasterStageRow.Read(Path.Combine(ContentPaths.MasterDataSources, "mst_stage.csv"));
+        var errors = StageLessons.Check(rows, StringTables.Sources);
         var files = new SortedDictionary<int, string>();
         foreach (var path in Directory.EnumerateFiles(source, "Stage*.json").Order(StringComparer.Ordinal))
         {
@@ -34,9 +34,9 @@ public sealed class StageCommand : IContentCommand
                     continue;
                 }
                 var kind = info.missionInfo.GetStageKind().ToString();
-                if (kinds.TryGetValue(stage, out var expected) && expected != kind)
+                if (rows.TryGetValue(stage, out var expected) && expected.Kind != kind)
                 {
-                    errors.Add($"{name}: goal {kind}, but mst_stage says {expected}");
+                    errors.Add($"{name}: goal {kind}, but mst_stage says {expected.Kind}");
                     continue;
                 }
                 files[stage] = StageFile.Write(new StageDataFileHeader(), info, grid, CipherSettings.StagePassPhrase);
@@ -65,36 +65,5 @@ public sealed class StageCommand : IContentCommand
         }
         Console.WriteLine($"stages: {files.Count} stage files checked" + (output == null ? "" : $", written to {Path.Combine(output, "stage")}"));
         return 0;
-    }
-
-    /// <summary>stage_index → stage_kind of the authored master rows ('#' lines are comments).</summary>
-    private static Dictionary<int, string> ReadStageKinds(string csv)
-    {
-        var kinds = new Dictionary<int, string>();
-        if (!File.Exists(csv))
-        {
-            return kinds;
-        }
-        string[]? header = null;
-        foreach (var line in File.ReadLines(csv))
-        {
-            if (line.StartsWith('#') || line.Length == 0)
-            {
-                continue;
-            }
-            var cells = line.Split(',');
-            if (header == null)
-            {
-                header = cells;
-                continue;
-            }
-            var index = Array.IndexOf(header, "stage_index");
-            var kind = Array.IndexOf(header, "stage_kind");
-            if (index >= 0 && kind >= 0 && int.TryParse(cells[index], out var stage))
-            {
-                kinds[stage] = cells[kind];
-            }
-        }
-        return kinds;
     }
 }

@@ -7,6 +7,9 @@ public enum LogType
     Warning = 2,
     Log = 3,
     Exception = 4,
+
+    /// <summary>Developer tracing: below the default filter, so it reaches the sinks only when the filter is lowered to it.</summary>
+    Debug = 5,
 }
 
 /// <summary>
@@ -51,6 +54,9 @@ public static class Log
     }
 
     public static void Info(string message) => Write(message, string.Empty, LogType.Log);
+
+    /// <summary>A developer's trace line; the default filter keeps it out of the console and the log file.</summary>
+    public static void Debug(string message) => Write(message, string.Empty, LogType.Debug);
 
     public static void Warning(string message) => Write(message, string.Empty, LogType.Warning);
 
@@ -99,6 +105,7 @@ public static class Log
             LogType.Error => 0,
             LogType.Assert => 1,
             LogType.Warning => 2,
+            LogType.Debug => 4,
             _ => 3,
         };
         return Severity(type) <= Severity(FilterLevel);

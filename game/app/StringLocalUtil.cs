@@ -40,6 +40,14 @@ public static partial class StringLocalUtil
 
     public static string GetStrTable(string key) => String_Table.Instance.GetString(key);
 
+    /// <summary>
+    /// The text of <paramref name="key"/> for a count: its "_one" form when the count is one and the table has
+    /// one (English "1 heart" against "2 hearts"), else the plain text, which is the form for other counts and
+    /// for languages whose nouns do not change with the number.
+    /// </summary>
+    public static string Counted(string key, long count) =>
+        count == 1 && String_Table.Instance.IsKey(key + "_one") ? GetStrTable(key + "_one") : GetStrTable(key);
+
     /// <summary>Replaces the current table (hosts and tests that have no bundle).</summary>
     public static void SetTable(IReadOnlyDictionary<string, string> entries) => String_Table.Instance.SetData(entries);
 

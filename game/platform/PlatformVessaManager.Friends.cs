@@ -51,7 +51,7 @@ public sealed partial class PlatformVessaManager
         Empty(cachedInviteFriendList);
         if (AccountType != eAccountType.Social)
         {
-            Log.Info(SocialOnly);
+            Log.Debug(SocialOnly);
             Answer(end, PlatformResult.FailResult(SocialOnly));
             return;
         }
@@ -187,7 +187,7 @@ public sealed partial class PlatformVessaManager
         var id = profile.getIdentityId() ?? string.Empty;
         if (!cachedFriendIDPID.TryAdd(id, new Profile(profile)))
         {
-            Log.Info("중복된 친구가 존재합니다.");
+            Log.Debug("중복된 친구가 존재합니다.");
         }
     }
 

@@ -99,7 +99,7 @@ public sealed class NoticeInfo
     {
         if (!dicNoticeInfo_.TryGetValue(type, out var notice))
         {
-            Log.Info("GetNoticeStartTime_UTC() - 없는 공지 타입에 사용 : " + type);
+            Log.Debug("GetNoticeStartTime_UTC() - 없는 공지 타입에 사용 : " + type);
             return DateTime.MinValue;
         }
         return StartOf(notice);
@@ -109,7 +109,7 @@ public sealed class NoticeInfo
     {
         if (!dicNoticeInfo_.TryGetValue(type, out var notice))
         {
-            Log.Info("GetNoticeEndTime_UTC() - 없는 공지 타입에 사용 : " + type);
+            Log.Debug("GetNoticeEndTime_UTC() - 없는 공지 타입에 사용 : " + type);
             return DateTime.MinValue;
         }
         return EndOf(notice);

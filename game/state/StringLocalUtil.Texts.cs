@@ -67,16 +67,20 @@ public static partial class StringLocalUtil
     public static string SkillDesc(mst_character_skill skilldata, mst_character chardata, char_info? charinfo)
     {
         var level = charinfo == null ? 0 : charinfo.lv - 1;
-        var name = GetStrTable(skilldata.skill_name_id);
-        var chance = Math.Min(skilldata.percent + (level * chardata.lv_up_add_skill_percent), 100f);
-        var block = GetStrTable(skilldata.block_kind.ToString());
         var type = skilldata.skill_type;
+        var production = type is > 1000 and < 2000;
+        // The number the text counts: the goods made, or the blocks, moves or points of the skill.
+        var count = production ? skilldata.goods_vol : skilldata.value;
+        var name = Counted(skilldata.skill_name_id, count);
+        var chance = Math.Min(skilldata.percent + (level * chardata.lv_up_add_skill_percent), 100f);
+        var block = Counted(skilldata.block_kind.ToString(), count);
         return type switch
         {
-            > 1000 and < 2000 => FormatText(name, SkillGoodsName(skilldata), skilldata.goods_vol) + ProductionTime(skilldata, chardata, level),
+            > 1000 and < 2000 => FormatText(name, SkillGoodsName(skilldata, count), skilldata.goods_vol) + ProductionTime(skilldata, chardata, level),
             2101 => FormatText(name, chance, block, skilldata.value),
             2102 or 2103 or 2104 or 2601 => FormatText(name, chance, skilldata.value),
-            2501 => FormatText(name, block, skilldata.value),
+            // "for each bear block cleared": one block at a time, whatever the points.
+            2501 => FormatText(name, Counted(skilldata.block_kind.ToString(), 1), skilldata.value),
             (>= 3201 and <= 3203) or 3301 => FormatText(name, skilldata.cool_time, chance, skilldata.value),
             3001 or 3101 => FormatText(name, skilldata.cool_time, chance, block, skilldata.value),
             >= 2001 and <= 3999 => Format(SkillNotSupportedKey, type),
@@ -130,9 +134,9 @@ public static partial class StringLocalUtil
         return text;
     }
 
-    private static string SkillGoodsName(mst_character_skill skill) => skill.goods_type == eGoodsType.Item
+    private static string SkillGoodsName(mst_character_skill skill, int count) => skill.goods_type == eGoodsType.Item
         ? GetStrTable("item_" + skill.goods_price.ToString(CultureInfo.InvariantCulture))
-        : GetStrTable(skill.goods_type.ToString());
+        : Counted(skill.goods_type.ToString(), count);
 
     private static string ProductionTime(mst_character_skill skill, mst_character character, int level)
     {

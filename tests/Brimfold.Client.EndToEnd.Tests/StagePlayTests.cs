@@ -398,7 +398,8 @@ public sealed class StagePlayTests : IAsyncLifetime
         SignIn();
         var gm = StartStageOne();
         var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 4321;
+        // Between stage 1's second and third medals.
+        app.testSetting_.successScore_ = 61_000;
         app.testSetting_.successGrade_ = 2;
         if (success)
         {

@@ -53,9 +53,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
         });
         // The test checks the loop, not the stages' balance: the shipped stages are often lost by the hinted move,
         // so every stage is served as one easy Score stage whose last fever lifts the score to gold.
-        var source = File.ReadAllText(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "Stage2.json"))
-            .Replace("\"medalScores\": [2500, 4500, 6500]", "\"medalScores\": [300, 600, 1200]", StringComparison.Ordinal)
-            .Replace("\"goalValue\": 2500", "\"goalValue\": 300", StringComparison.Ordinal);
+        var source = File.ReadAllText(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "Stage2.json"));
+        source = System.Text.RegularExpressions.Regex.Replace(source, "\"medalScores\": \\[[^\\]]*\\]", "\"medalScores\": [300, 600, 1200]");
+        source = System.Text.RegularExpressions.Regex.Replace(source, "\"goalValue\": \\d+", "\"goalValue\": 300");
         Assert.Contains("\"goalValue\": 300", source, StringComparison.Ordinal);
         _easyStage = source;
         Attach();

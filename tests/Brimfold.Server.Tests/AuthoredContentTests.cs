@@ -29,12 +29,12 @@ public sealed class AuthoredContentTests
         Assert.Equal(0, start.Error());
         Assert.True(start.Int("heart_time") > 0);
         var end = await server.CallAsync("cs_game_end", p, ("stage_idx", "1"), ("start_key", start.GetProperty("start_key").GetString()!),
-            ("clear_flag", "1"), ("score", "5000"), ("grade", "3"), ("remain_turn", "2"), ("fail_remain_mission", "null"));
+            ("clear_flag", "1"), ("score", "93000"), ("grade", "3"), ("remain_turn", "2"), ("fail_remain_mission", "null"));
         Assert.Equal(0, end.Error());
         Assert.Equal(2, end.Int("stage_max"));
-        // Stage 1's third medal is at 5000 in the stage plan.
+        // Stage 1's third medal is at 93000 in the stage plan.
         Assert.Equal(3, end.GetProperty("stage_info")[0].Int("grade"));
-        Assert.Equal(1000 + 50, end.Goods("final_goods_info", 3));
+        Assert.Equal(1000 + 930, end.Goods("final_goods_info", 3));
         Assert.NotEmpty(end.GetProperty("mail_box_info").EnumerateArray());
         Assert.True(end.GetProperty("char_info")[0].Int("exp") > 0);
 

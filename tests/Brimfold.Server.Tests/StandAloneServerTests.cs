@@ -85,12 +85,12 @@ public sealed class StandAloneServerTests
             var start = await PostAsync(http, "cs_game_start", uid, ukey, ("stage_idx", "1"));
             Assert.Equal(0, start.Error());
             var end = await PostAsync(http, "cs_game_end", uid, ukey, ("stage_idx", "1"), ("start_key", start.GetProperty("start_key").GetString()!),
-                ("clear_flag", "1"), ("score", "5000"), ("grade", "3"), ("remain_turn", "2"), ("fail_remain_mission", "null"));
+                ("clear_flag", "1"), ("score", "93000"), ("grade", "3"), ("remain_turn", "2"), ("fail_remain_mission", "null"));
             Assert.Equal(0, end.Error());
             Assert.Equal(2, end.Int("stage_max"));
             // The authored stage plan's third medal of stage 1, and the clear reward of the authored master data.
             Assert.Equal(3, end.GetProperty("stage_info")[0].Int("grade"));
-            Assert.Equal(1000 + 50, end.Goods("final_goods_info", 3));
+            Assert.Equal(1000 + 930, end.Goods("final_goods_info", 3));
         }
         finally
         {

@@ -6,6 +6,9 @@ namespace Brimfold.Server.Tests;
 /// <summary>Restoration rewards, tutorial records and quests on the authored content.</summary>
 public sealed class VillageTests
 {
+    /// <summary>A score at or above the third medal of every authored stage of chapter 1.</summary>
+    private const int GoldScore = 110_000;
+
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static async Task<JsonElement> ClearAsync(TestServer server, Player p, int stage, int score, string blocks = "null")
@@ -27,9 +30,9 @@ public sealed class VillageTests
         var p = await server.NewGuestAsync();
         // Building 1-1 needs 3 of its resource stages 1..4 passed and 3 gold medals on them.
         Assert.Equal(258, (await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", "1"))).Error());
-        await ClearAsync(server, p, 1, 9000);
-        await ClearAsync(server, p, 2, 9000);
-        var third = await ClearAsync(server, p, 3, 9000);
+        await ClearAsync(server, p, 1, GoldScore);
+        await ClearAsync(server, p, 2, GoldScore);
+        var third = await ClearAsync(server, p, 3, GoldScore);
         Assert.Equal(1, Flag(third, 1));
         Assert.Equal(0, Flag(third, 2));
 
@@ -53,7 +56,7 @@ public sealed class VillageTests
             { msg_type = 10, StartUtc = DateTime.UnixEpoch, EndUtc = DateTime.MaxValue }));
         var p = await server.NewGuestAsync();
         for (var stage = 1; stage <= 16; stage++)
-            await ClearAsync(server, p, stage, 20_000);
+            await ClearAsync(server, p, stage, GoldScore);
         JsonElement last = default;
         for (var build = 1; build <= 4; build++)
         {

@@ -65,7 +65,7 @@ public sealed partial class NetworkManager
         {
             if (reply.idpstatus == 0)
             {
-                Log.Info("0이 오면 안되는 상태인데");
+                Log.Debug("0이 오면 안되는 상태인데");
                 return;
             }
             platform.Logout(_ => Brimfold.Game.AppController.Instance?.ResetApp());
@@ -80,7 +80,7 @@ public sealed partial class NetworkManager
         {
             if (reply.idpstatus > 0)
             {
-                Log.Info("0보다 크면 안되는데 : " + reply.idpstatus);
+                Log.Debug("0보다 크면 안되는데 : " + reply.idpstatus);
                 return;
             }
             compleat?.Invoke();

@@ -115,7 +115,7 @@ public sealed partial class NetworkManager
         var platform = PlatformVessaManager.Instance;
         if (!platform.IsSocialAccountType())
         {
-            Log.Info(" 소셜계정만");
+            Log.Debug(" 소셜계정만");
             end?.Invoke(false);
             return false;
         }

@@ -78,7 +78,7 @@ public sealed class MapStageTable : Component
             // Indexing a chapter again without a clear repeats its ids: the first entry stays.
             if (!dicMapStageTableInfoByStageID_.TryAdd(entry.stageID_, entry))
             {
-                Log.Info("TEST");
+                Log.Debug("MapStageTable: stage " + entry.stageID_.ToString(System.Globalization.CultureInfo.InvariantCulture) + " indexed again; the first entry stays");
             }
             if (!dicMapStageTableInfoListByeMapID_.TryGetValue(entry.mapID_, out var list))
             {

@@ -33,7 +33,7 @@ public sealed partial class AppController
             {
                 yield return null;
             }
-            Log.Info("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2");
+            Log.Debug("BLINDTEXT: AppController.Co_LoadAndOpenMainUI 2");
             OutGameUIManager.Instance?.BlindTexture_?.SetActive(true);
         }
         // Bounded: a scene without a working screen manager must not hang the caller for ever.

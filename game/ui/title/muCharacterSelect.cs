@@ -61,8 +61,10 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
             var user = UserInfoManager.Instance;
             if (user != null && reply.char_info is { Length: > 0 } chars)
             {
+                // The chosen character becomes the active one before the list that owns it is applied, so the list
+                // finds the active character among its own.
+                user.InitSelectCharIndex(chars[0].char_idx);
                 user.UpdateTotalCharacterInfos(chars);
-                user.SetChangeCharIndex(chars[0].char_idx);
             }
             WWWRequest.Requestcheck_e(WWWRequest.FTEType.Select_Chatacter_End);
             var end = _end;

@@ -24,9 +24,11 @@ public sealed class AutoPlayerTests : IDisposable
         for (var seed = 1; seed <= 4 && wins == 0; seed++)
         {
             var (_, info, grid) = BoardStageSource.Parse(json);
-            var (won, moves, turns, _) = AutoPlayer.Play(info, grid, stage, seed);
-            Assert.True(moves <= turns);
-            wins += won ? 1 : 0;
+            var game = AutoPlayer.Play(info, grid, stage, seed);
+            Assert.True(game.Moves <= game.Turns);
+            // The last fever only adds: its turns and specials score on top of the clear.
+            Assert.True(!game.Won || game.FinalScore >= game.Score);
+            wins += game.Won ? 1 : 0;
         }
         Assert.True(wins > 0);
     }
@@ -38,10 +40,45 @@ public sealed class AutoPlayerTests : IDisposable
         var (_, info, grid) = BoardStageSource.Parse(json);
         info.turn = 2;
         info.missionInfo.goalValue = 1_000_000;
-        var (won, moves, _, reason) = AutoPlayer.Play(info, grid, 1, 1);
-        Assert.False(won);
-        Assert.Equal(2, moves);
-        Assert.StartsWith("out of turns", reason);
+        var game = AutoPlayer.Play(info, grid, 1, 1);
+        Assert.False(game.Won);
+        Assert.Equal(2, game.Moves);
+        Assert.StartsWith("out of turns", game.Reason);
+        Assert.Equal(game.Score, game.FinalScore);
+    }
+
+    /// <summary>
+    /// A whole stage through the controller, from the first swap to the end of the last fever, warns of nothing: every
+    /// effect it pools is registered and every picture it asks for is drawn. Stage 3 fills its animal crates, whose
+    /// full crates fly to the goal.
+    /// </summary>
+    [Fact]
+    public void A_whole_auto_played_stage_logs_no_warning()
+    {
+        var heard = new List<string>();
+        void Sink(string message, LogType type)
+        {
+            if (type is not (LogType.Log or LogType.Debug))
+            {
+                lock (heard)
+                {
+                    heard.Add($"{type}: {message}");
+                }
+            }
+        }
+        Log.AddSink(Sink);
+        try
+        {
+            var (_, info, grid) = BoardStageSource.Parse(File.ReadAllText(Path.Combine(Sources(), "Stage3.json")));
+            var game = AutoPlayer.Play(info, grid, 3, 1);
+            Assert.True(game.Won, game.Reason);
+            Assert.True(game.FinalScore > game.Score);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        Assert.Empty(heard);
     }
 
     private static string Sources() => BoardTestScene.FindStageSources() ?? throw new InvalidOperationException("content/stages not found");

@@ -148,6 +148,27 @@ public sealed class StringTableTests : IDisposable
         Assert.Equal(expected, StringLocalUtil.SkillDesc(skill, character, new char_info { lv = level + 1 }));
     }
 
+    /// <summary>The shipped English skills count their nouns and moves: one heart, one butterfly, two row blasters.</summary>
+    [Theory]
+    [InlineData(1102, "Makes 1 Heart (3h)")]
+    [InlineData(1101, "Makes 300 Gold (2h)")]
+    [InlineData(2201, "At the start, 30% chance to place 2 row blasters")]
+    [InlineData(2202, "At the start, 25% chance of 2 extra moves")]
+    [InlineData(2205, "+20 points for each bear block cleared")]
+    [InlineData(2301, "Every 8 moves, 50% chance to make 1 butterfly")]
+    [InlineData(2303, "Every 10 moves, 30% chance of 1 extra move")]
+    public void Shipped_skill_texts_use_the_form_of_their_count(int skill, string expected)
+    {
+        MasterDataFixture.OpenAuthored();
+        var english = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "strings", "string_table_EN.json")))!;
+        StringLocalUtil.SetTable(english);
+
+        Assert.Equal(expected, StringLocalUtil.SkillDesc(DataManager.Getmst_character_skill(skill), Character(skillTime: 15), null).Trim());
+        Assert.Equal("Hearts", StringLocalUtil.Counted("Heart", 2));
+        Assert.Equal("Gold", StringLocalUtil.Counted("Gold", 1));
+    }
+
     [Fact]
     public void Skill_lists_give_one_line_per_set_slot()
     {

@@ -44,6 +44,16 @@ public sealed partial class ContentTests : IDisposable
             Assert.InRange(int.Parse(F(r, "turn"), null), 15, 40);
             Assert.True(int.Parse(F(r, "goal"), null) > 0);
             Assert.Equal(stage.stage_kind == eStageKind.HitBoss, F(r, "boss").Length > 0);
+            // The stage source follows the plan: its turns and medals, and a score stage's goal at its bronze medal.
+            var source = Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", $"Stage{stage.stage_index}.json");
+            var (_, info, _) = Brimfold.Game.BoardStageSource.Parse(File.ReadAllText(source));
+            Assert.Equal(int.Parse(F(r, "turn"), null), info.turn);
+            Assert.Equal(medals, info.medalScores);
+            if (stage.stage_kind == eStageKind.Score)
+            {
+                Assert.Equal(medals[0], int.Parse(F(r, "goal"), null));
+                Assert.Equal(medals[0], info.missionInfo.goalValue);
+            }
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class SequencePlatformFriend : SequenceBase
         var platform = PlatformVessaManager.Instance;
         if (!platform.IsSocialAccountType())
         {
-            Log.Info("친구 정보가 없는 계정 타입");
+            Log.Debug("친구 정보가 없는 계정 타입");
             SetNext();
             return;
         }
@@ -34,7 +34,7 @@ public sealed class SequencePlatformFriend : SequenceBase
             }
             else
             {
-                Log.Info("친구 정보 가져오기 실패");
+                Log.Debug("친구 정보 가져오기 실패");
                 if (result.message == PlatformResult.VerifyFailed)
                 {
                     OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,

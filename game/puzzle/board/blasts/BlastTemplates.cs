@@ -60,6 +60,7 @@ public static class BlastTemplates
         Particles("Particle_RainbowEffect", 2, (20f, 60f), (0.25f, 0.4f), (8f, 14f), Color.Hex("E6D6FF"));
         Particles("Particle_RocksEffect", 14, (150f, 380f), (0.3f, 0.5f), (10f, 18f), Color.Hex("A9A39C"));
         Particles("Particle_MissionEffect", 18, (120f, 300f), (0.3f, 0.55f), (8f, 16f), Color.Hex("FFE36B"));
+        Trail("Particle_BlockMove", Color.Hex("FFF3C4"));
     }
 
     private static void Blast<T>(string entry, Action<GameObject> parts, AnimatorController controller) where T : BlockSpecialEffectBase, new() =>
@@ -121,26 +122,50 @@ public static class BlastTemplates
             return go;
         });
 
-    private static void Particles(string entry, int count, (float, float) speed, (float, float) life, (float, float) size, Color colour) =>
-        BlastPool.Register("Particle", entry, () =>
+    /// <summary>
+    /// The sparkle trail of a swapped block: the block's move carries the object, which leaves slow sparks behind it
+    /// in world space while it emits, then stops and goes back to its pool once the last spark has faded.
+    /// </summary>
+    private static void Trail(string entry, Color colour) =>
+        Sparks(entry, colour, 18, system =>
         {
-            var go = new GameObject(entry, active: false);
-            var system = go.AddComponent<ParticleSystem>();
-            system.Materials = [BlastArt.Get("blast_spark")];
+            system.PlayOnEnable = true;
+            system.Duration = 0.2f;
+            system.EmissionRate = 60f;
+            system.WorldSpace = true;
+            system.StartSpeed = (5f, 25f);
+            system.StartLifetime = (0.2f, 0.35f);
+            system.StartSize = (8f, 14f);
+            system.SizeOverLifetime = (1f, 0.2f);
+        });
+
+    private static void Particles(string entry, int count, (float, float) speed, (float, float) life, (float, float) size, Color colour) =>
+        Sparks(entry, colour, 20, system =>
+        {
             system.PlayOnEnable = false;
-            system.Looping = false;
             system.Duration = 0.1f;
             system.Bursts.Add(new ParticleBurst(0f, count));
             system.StartSpeed = speed;
             system.StartLifetime = life;
             system.StartSize = size;
-            system.StartColor = colour;
-            system.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
             system.SizeOverLifetime = (1f, 0.3f);
             system.Gravity = new Vector2(0f, -600f);
             system.AngularVelocity = (-360f, 360f);
+        });
+
+    // One pooled spark system in the effect layer, fading out over its life; the caller sets how it emits.
+    private static void Sparks(string entry, Color colour, int order, Action<ParticleSystem> emission) =>
+        BlastPool.Register("Particle", entry, () =>
+        {
+            var go = new GameObject(entry, active: false);
+            var system = go.AddComponent<ParticleSystem>();
+            system.Materials = [BlastArt.Get("blast_spark")];
+            system.Looping = false;
+            system.StartColor = colour;
+            system.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
             system.SortingLayerName = "Effect";
-            system.SortingOrder = 20;
+            system.SortingOrder = order;
+            emission(system);
             go.AddComponent<ParticleEffectObject>();
             return go;
         });

@@ -54,7 +54,7 @@ public sealed class uFadeInOutTexture : Component
         {
             return;
         }
-        Log.Info("BLNEID SET ALPHA : " + alpha.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("BLNEID SET ALPHA : " + alpha.ToString(System.Globalization.CultureInfo.InvariantCulture));
         blindObj_.Alpha = Math.Clamp(alpha, 0f, 1f);
         StopAllCoroutines();
     }
@@ -74,7 +74,7 @@ public sealed class uFadeInOutTexture : Component
 
     public void StartDisapear(Action? end, float duration = 0.1f)
     {
-        Log.Info("BLINDTEXT: uFadeInOutTexture.StartDisapear 1");
+        Log.Debug("BLINDTEXT: uFadeInOutTexture.StartDisapear 1");
         StartCoroutine(Co_StartDisapear(end, duration));
     }
 
