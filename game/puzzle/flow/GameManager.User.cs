@@ -65,7 +65,17 @@ public sealed partial class GameManager
             return;
         }
         _tourchInfo = touch;
-        if (selectItemId == Define.ITEM.GAME_CHANGE || selectItemId == Define.ITEM.NONE)
+        if (selectItemId == Define.ITEM.GAME_CHANGE)
+        {
+            if (!cell.IsLock && cell.linkBlock != null)
+            {
+                selectCells[0] = cell;
+                SetStep(3);
+                ShowChangeMarker(cell);
+            }
+            return;
+        }
+        if (selectItemId == Define.ITEM.NONE)
         {
             ShowSelectMarker(null);
             if (!cell.IsLock && cell.linkBlock != null)
@@ -99,6 +109,7 @@ public sealed partial class GameManager
             {
                 return;
             }
+            ShowChangeMarker(null);
             if (selectCells[0] is not { IsLock: false, linkBlock: not null } from)
             {
                 CancelMove();
@@ -142,6 +153,7 @@ public sealed partial class GameManager
             }
             return;
         }
+        ShowChangeMarker(null);
         if (selectCells[0] is not { } pressed)
         {
             CancelMove();
@@ -279,7 +291,7 @@ public sealed partial class GameManager
         SetState(State.USER);
     }
 
-    private void ProcessItem(int item_id)
+    internal void ProcessItem(int item_id)
     {
         var cell = selectCells[0];
         var next = State.MATCH;
@@ -290,7 +302,14 @@ public sealed partial class GameManager
                 next = State.USER;
                 break;
             case Define.ITEM.GAME_BREAK when cell != null:
-                cell.DirectRemoveLinkObject(ObjectBase.DestroyType.SPECIAL);
+                if (!BreakCell(cell))
+                {
+                    // The block resists a normal hit: the item stays armed for another cell.
+                    RefreshItemButton(item_id);
+                    selectCells[0] = null;
+                    SetStep(1);
+                    return;
+                }
                 break;
             case Define.ITEM.GAME_CHANGE when cell != null && selectCells[1] is { } other:
                 cell.ChangeLinkBlock(other);
@@ -305,6 +324,7 @@ public sealed partial class GameManager
                 }
                 break;
         }
+        RefreshItemButton(item_id);
         selectItemId = 0;
         ShowSelectMarker(null);
         _tourchInfo.Init();
