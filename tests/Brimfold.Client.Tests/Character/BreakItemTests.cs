@@ -87,6 +87,6 @@ public sealed class BreakItemTests
         using var f = SkillBoard.Parse(Board);
         var marker = BoardPool.CreateGameObject("Effect", entry);
         Assert.NotNull(marker);
-        Assert.NotNull(marker.GetComponentInChildren<SpriteRenderer>()?.Sprite);
+        Assert.NotNull(Assert.Single(marker.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)).Sprite);
     }
 }
