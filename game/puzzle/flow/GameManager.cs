@@ -129,7 +129,7 @@ public sealed partial class GameManager : Component
 
     public int tutorialId { get; private set; }
 
-    public int characterPieceCreateFlag { get; private set; }
+    public int characterPieceCreateFlag { get; internal set; }
 
     public int characterPieceFindFlag { get; private set; }
 
