@@ -149,10 +149,9 @@ public sealed class GameUIManager : EscapeKeyProcess
         BossBase.HpEffectShown += ShowBossHpText;
         // A lesson stage shows its first hint without the idle wait.
         hintObject?.SetDirect(manager.tutorialId != 0);
-        if (manager.isBossTutorial)
-        {
-            pauseButton?.SetActive(false);
-        }
+        // The boss tutorial is played as shown: no pause and no items.
+        pauseButton?.SetActive(!manager.isBossTutorial);
+        itemWindow?.GameObject.SetActive(!manager.isBossTutorial);
     }
 
     protected override void LateUpdate()
