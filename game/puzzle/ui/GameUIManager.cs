@@ -130,6 +130,13 @@ public sealed class GameUIManager : EscapeKeyProcess
             I?.characterPieceInfo is { } info ? UIToWorld(info.target.Position) : HudHooks.DefaultPieceIconPosition;
         HudHooks.bossAttackFlight = static (_, start, _, damage) => BossAttackEffect.Fire(start, damage);
         HudHooks.bossAttackCount = static () => BossAttackEffect.totalCount;
+        HudHooks.addedItemText = static item_id =>
+        {
+            if (I?.itemWindow is { } window)
+            {
+                UIAddItemText.Show(window, item_id);
+            }
+        };
     }
 
     protected override void OnDestroy()
