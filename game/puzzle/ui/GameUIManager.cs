@@ -5,6 +5,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.Game;
 
@@ -199,6 +200,7 @@ public sealed class GameUIManager : EscapeKeyProcess
             I?.characterPieceInfo is { } info ? UIToWorld(info.target.Position) : HudHooks.DefaultPieceIconPosition;
         HudHooks.bossAttackFlight = static (_, start, _, damage) => BossAttackEffect.Fire(start, damage);
         HudHooks.bossAttackCount = static () => BossAttackEffect.totalCount;
+        HudHooks.skillIconFlight = static (kind, from) => I?.FlySkillIcon(kind, from);
         HudHooks.addedItemText = static item_id =>
         {
             if (I?.itemWindow is { } window)
@@ -291,6 +293,18 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
         testItemToggle[index_ - 1] = !testItemToggle[index_ - 1];
         gm.selectItemId = testItemToggle[index_ - 1] ? index_ : 0;
+    }
+
+    /// <summary>The icon of a boosted block kind flies from above the skill's effect into the skill panel, and stays.</summary>
+    public void FlySkillIcon(eBlockKind kind, Vector3 from)
+    {
+        if (skillInfo == null || InGameTemplates.Create("UISkillIcon") is not { } go)
+        {
+            return;
+        }
+        go.Transform.SetParent(skillInfo.Transform, false);
+        go.Transform.LocalScale = Vector3.One;
+        go.GetComponent<UISkillIcon>()!.Init((int)kind, WorldToUI(from), skillInfo.Transform.Position);
     }
 
     /// <summary>Swaps the item window and the developer's test panel, only while no item is armed.</summary>
