@@ -130,14 +130,16 @@ public sealed class GameUIManager : EscapeKeyProcess
         var go = new GameObject(name, parent, active: false);
         var message = go.AddComponent<UIMessageRig>();
         PlainUi.Panel(go.Transform, "back", Vector2.Zero, new Vector2(720f, 160f), new Color32(0xFF, 0xF4, 0xDC, 230), 30);
-        message.label = PlainUi.Text(go.Transform, text, new Vector2(40f, 0f), 56, colour, 31);
+        message.label = PlainUi.Text(go.Transform, text, new Vector2(40f, -30f), 56, colour, 31);
         message.label.FontStyle = FontStyle.Bold;
         var star = new GameObject("skeletonAnimation", go.Transform);
         star.Transform.LocalPosition = new Vector3(-270f, 0f, 0f);
         var figure = star.AddComponent<SkeletonFigure>();
         figure.Data = MessageRigs.Star();
-        figure.SortingLayerName = "UI";
-        figure.SortingOrder = 32;
+        // Drawn among the message's widgets, over its panel.
+        var widget = star.AddComponent<UISkeleton>();
+        widget.Figure = figure;
+        widget.Depth = 32;
         message.skeletonAnimation = figure;
         return message;
     }
