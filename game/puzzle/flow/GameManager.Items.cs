@@ -16,22 +16,7 @@ public sealed partial class GameManager
     /// <summary>The marker on the cell the change item was pressed on, until the drag or the release.</summary>
     public GameObject? changeItemEffectObject => _changeItemEffectObject;
 
-    private void ShowChangeMarker(Cell? cell)
-    {
-        if (cell == null)
-        {
-            _changeItemEffectObject?.SetActive(false);
-            return;
-        }
-        _changeItemEffectObject ??= BoardPool.CreateGameObject("Effect", "ItemEffect_ChangeEffect");
-        if (_changeItemEffectObject == null)
-        {
-            return;
-        }
-        _changeItemEffectObject.Transform.SetParent(root, false);
-        _changeItemEffectObject.Transform.Position = cell.position;
-        _changeItemEffectObject.SetActive(true);
-    }
+    private void ShowChangeMarker(Cell? cell) => ShowMarker(ref _changeItemEffectObject, "ItemEffect_ChangeEffect", cell);
 
     private static void RefreshItemButton(int item_id) => GameUIManager.I?.itemWindow?.GetItemButton(item_id)?.UpdateButton();
 

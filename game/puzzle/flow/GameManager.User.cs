@@ -230,21 +230,24 @@ public sealed partial class GameManager
         SetStep(1);
     }
 
-    private void ShowSelectMarker(Cell? cell)
+    private void ShowSelectMarker(Cell? cell) => ShowMarker(ref _selectEffectObject, "BlockEffect-Select", cell);
+
+    /// <summary>Shows a pooled cell marker at <paramref name="cell"/>, made on first use; a null cell hides it.</summary>
+    private void ShowMarker(ref GameObject? marker, string entry, Cell? cell)
     {
         if (cell == null)
         {
-            _selectEffectObject?.SetActive(false);
+            marker?.SetActive(false);
             return;
         }
-        _selectEffectObject ??= BoardPool.CreateGameObject("Effect", "BlockEffect-Select");
-        if (_selectEffectObject == null)
+        marker ??= BoardPool.CreateGameObject("Effect", entry);
+        if (marker == null)
         {
             return;
         }
-        _selectEffectObject.Transform.SetParent(root, false);
-        _selectEffectObject.Transform.Position = cell.position;
-        _selectEffectObject.SetActive(true);
+        marker.Transform.SetParent(root, false);
+        marker.Transform.Position = cell.position;
+        marker.SetActive(true);
     }
 
     // ---- in-game items ----
