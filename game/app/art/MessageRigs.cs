@@ -17,7 +17,8 @@ public static class MessageRigs
             return _star;
         }
         SkillPictures.Register();
-        var rig = new SkeletonData("rig_message_star");
+        // One rig unit is one interface pixel: the star is drawn among the message's widgets.
+        var rig = new SkeletonData("rig_message_star") { PixelsPerUnit = 1f };
         rig.AddBone(new BoneData("root", null, Vector2.Zero))
             .AddBone(new BoneData("star", "root", Vector2.Zero));
         rig.AddSlot(new SlotData("star", "star", ArtRegistry.Get("skill_star")));

@@ -133,7 +133,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         message.label = PlainUi.Text(go.Transform, text, new Vector2(40f, -30f), 56, colour, 31);
         message.label.FontStyle = FontStyle.Bold;
         var star = new GameObject("skeletonAnimation", go.Transform);
-        star.Transform.LocalPosition = new Vector3(-270f, 0f, 0f);
+        star.Transform.LocalPosition = new Vector3(-270f, -30f, 0f);
         var figure = star.AddComponent<SkeletonFigure>();
         figure.Data = MessageRigs.Star();
         // Drawn among the message's widgets, over its panel.
