@@ -27,6 +27,26 @@ public static class SkillPictures
         ArtRegistry.Register("skill_sword", Atlas, Sword, pixelsPerUnit: 1f);
         ArtRegistry.Register("skill_bolt", Atlas, Bolt, pixelsPerUnit: 1f);
         ArtRegistry.Register("skill_orb", Atlas, Orb, pixelsPerUnit: 1f);
+        ArtRegistry.Register("cell_select", Atlas, () => CellRing(Palette.Gold, arrows: false), pixelsPerUnit: 1f);
+        ArtRegistry.Register("cell_change", Atlas, () => CellRing(Color.Hex("8FE3FF"), arrows: true), pixelsPerUnit: 1f);
+    }
+
+    /// <summary>
+    /// A bright ring the size of a cell: the tapped block's mark, or, with two arrow heads on it, the cell the
+    /// change item swaps from.
+    /// </summary>
+    public static Image CellRing(Color hue, bool arrows)
+    {
+        var c = new Canvas(96, 96);
+        var ring = Shape.Arc(48, 48, 40, 7);
+        if (arrows)
+        {
+            ring = Shape.Arc(48, 48, 40, 7, 20f, 160f).Union(Shape.Arc(48, 48, 40, 7, 200f, 340f))
+                .Union(Shape.Polygon((88, 30), (96, 52), (76, 50))).Union(Shape.Polygon((8, 66), (0, 44), (20, 46)));
+        }
+        c.Fill(ring.Grow(4f), (_, _) => hue.WithAlpha(0.35f), 6f);
+        c.Outlined(ring, Palette.Lighten(hue, 0.4f), Palette.Darken(hue, 0.45f), 2f);
+        return c.ToImage();
     }
 
     /// <summary>Soft rays around a bright core, the glow a skill or an item shows while it works.</summary>

@@ -28,6 +28,23 @@ public static class CharacterEffectTemplates
         BlastPool.Register("Effect", nameof(CreateBlockEffect), () => Flight<CreateBlockEffect>("CreateBlock", "skill_orb", 0.8f, (e, s, p) => (e.sprite, e.particleEffect) = (s, p)));
         BlastPool.Register("Effect", nameof(RemoveObjectEffect), () => Flight<RemoveObjectEffect>("RemoveObject", "skill_bolt", 0.5f, (e, s, p) => (e.sprite, e.particleEffect) = (s, p)));
         BlastPool.Register("Effect", nameof(CharacterPieceEffect), PieceFlight);
+        BlastPool.Register("Effect", "BlockEffect-Select", () => CellMarker("BlockEffect-Select", "cell_select", spin: 0f));
+        BlastPool.Register("Effect", "ItemEffect_ChangeEffect", () => CellMarker("ItemEffect_ChangeEffect", "cell_change", spin: 180f));
+    }
+
+    /// <summary>A ring over one cell that breathes (and turns, for the change item) while it is shown.</summary>
+    private static GameObject CellMarker(string entry, string picture, float spin)
+    {
+        var go = new GameObject(entry, active: false);
+        Picture(go, "ring", picture, 20);
+        var clip = new AnimationClip("Select", 1f, loop: true)
+            .Scale("ring", (0f, 1f), (0.5f, 1.08f), (1f, 1f));
+        if (spin != 0f)
+        {
+            clip.Rotation("ring", (0f, 0f), (1f, spin));
+        }
+        go.AddComponent<Animator>().Controller = Controller(clip);
+        return go;
     }
 
     private static void Skill<T>() where T : CharacterSkillEffectBase, new() =>

@@ -3,7 +3,8 @@ using Brimfold.Engine;
 
 namespace Brimfold.Game;
 
-// The hidden character piece: a drop block on drop stages, a piece buried under poison on poison and find stages.
+// The hidden character piece: a drop block on drop stages, a piece buried under poison on poison and find stages,
+// and on the stages of the covering obstacles one of those covers hides it and lets it go when it breaks.
 public sealed partial class GameManager
 {
     public void InitCreateCharacterPieceObject()
@@ -20,6 +21,56 @@ public sealed partial class GameManager
         else if (board.stageInfo.missionInfo.missioinType is MissionInfo.MissionType.REMOVE_POISON or MissionInfo.MissionType.FIND)
         {
             HideCharacterPieceUnderPoison(board);
+        }
+        else if (board.stageInfo.missionInfo.missioinType == MissionInfo.MissionType.REMOVE_HYPNOSIS)
+        {
+            PickPieceCell(board, static c => c.linkSkin is ISkinLayer { skinType: SkinInfo.Type.HYPNOSIS })?.linkSkin!.HideCharacterPiece(true);
+        }
+        else if (board.stageInfo.missionInfo.missioinType is MissionInfo.MissionType.FIND_ICE or MissionInfo.MissionType.REMOVE_ICE)
+        {
+            HideCharacterPieceUnderIce(board);
+        }
+        else if (board.stageInfo.missionInfo.missioinType is MissionInfo.MissionType.RESCUE_EGG_WORKER or MissionInfo.MissionType.REMOVE_HAY)
+        {
+            var dummy = board.stageInfo.missionInfo.missioinType == MissionInfo.MissionType.RESCUE_EGG_WORKER ? DummyInfo.Type.EGG_WORKER : DummyInfo.Type.HAY;
+            PickPieceCell(board, c => c.linkDummy is IDummyLayer d && d.dummyType == dummy)?.linkDummy!.HideCharacterPiece(true);
+        }
+        // A boss stage's boss hides the piece once it has entered (the boss's entrance).
+    }
+
+    /// <summary>One of the board's cells that <paramref name="fits"/>, drawn uniformly; null when none does.</summary>
+    private static Cell? PickPieceCell(GameStageManager board, Func<Cell, bool> fits)
+    {
+        var candidates = board.cellList.list.Where(c => c != null && !c.IsEmptyType && fits(c)).ToList();
+        return candidates.Count == 0 ? null : candidates[Wendrasil.Util.RandomMinMax(0, candidates.Count - 1)];
+    }
+
+    /// <summary>
+    /// An ice front over a cell the stage file left free (no fixed block, no dummy) hides the piece: the cell's
+    /// block goes and the piece's marker stands under the ice until it breaks.
+    /// </summary>
+    private static void HideCharacterPieceUnderIce(GameStageManager board)
+    {
+        var at = PickPieceCell(board, c =>
+        {
+            if (c.linkFront is not IFrontLayer { frontType: FrontInfo.Type.ICE } || c.linkBlock is { blockInfo.type: BlockInfo.Type.MATERIAL })
+            {
+                return false;
+            }
+            var record = board.stageDisposeInfos[c.coord.x, c.coord.y];
+            return record.blockInfo.type is BlockInfo.Type.NONE or BlockInfo.Type.RANDOM && record.dummyInfo.type == DummyInfo.Type.NONE;
+        });
+        if (at == null)
+        {
+            return;
+        }
+        at.linkFront!.HideCharacterPiece(true);
+        at.linkBlock?.Destroy();
+        at.linkDummy?.Destroy();
+        if (ObstacleEffects.Create<DummyBase>("Dummy_CharacterPiece", board.blockRoot, at.position) is { } piece)
+        {
+            piece.SetDummy(new DummyInfo { type = DummyInfo.Type.CHARACTER_PIECE, level = 1 });
+            at.SetLinkDummy(piece);
         }
     }
 

@@ -46,7 +46,9 @@ public sealed partial class GameManager
             return null;
         }
         var info = missionBoard.missionBoardInfo;
-        return [new fail_remain_mission { ekind = (int)info.blockKind, remain_cnt = info.remainCount, remain_hp = 0 }];
+        // A lost boss stage tells how far the boss was worn down.
+        var hp = IsBossStage && board?.boss is BossBase boss ? boss.hp : 0;
+        return [new fail_remain_mission { ekind = (int)info.blockKind, remain_cnt = info.remainCount, remain_hp = hp }];
     }
 
     /// <summary>Reports a win, once per start key: after a give-up or an earlier end it does nothing.</summary>

@@ -129,7 +129,7 @@ public sealed partial class GameManager
                 PayCharacterBonus();
                 SetStep(202);
                 break;
-            case 202:
+            case 202 when GameUIManager.IsScoreEffectsDone:
                 StageSuccess();
                 SetStep(ParkedStep);
                 break;
@@ -160,6 +160,7 @@ public sealed partial class GameManager
             SetTurn(turn - 1);
             // The turn flies from the counter to the block, which takes its mark (and pays the turn) on arrival.
             UILastFeverBonusEffect.Launch(cell, new BlockInfo(block.blockInfo.type, BlockInfo.GetRandomSpecialType()));
+            GameUIManager.I?.PulseTurnLabel();
             _createLastFeverBlockTime = NextLastFeverInterval(_createLastFeverBlockTime);
             BoardSound.PlaySound("FX", "special-spawn");
             return true;

@@ -65,7 +65,17 @@ public sealed partial class GameManager
             return;
         }
         _tourchInfo = touch;
-        if (selectItemId == Define.ITEM.GAME_CHANGE || selectItemId == Define.ITEM.NONE)
+        if (selectItemId == Define.ITEM.GAME_CHANGE)
+        {
+            if (!cell.IsLock && cell.linkBlock != null)
+            {
+                selectCells[0] = cell;
+                SetStep(3);
+                ShowChangeMarker(cell);
+            }
+            return;
+        }
+        if (selectItemId == Define.ITEM.NONE)
         {
             ShowSelectMarker(null);
             if (!cell.IsLock && cell.linkBlock != null)
@@ -99,6 +109,7 @@ public sealed partial class GameManager
             {
                 return;
             }
+            ShowChangeMarker(null);
             if (selectCells[0] is not { IsLock: false, linkBlock: not null } from)
             {
                 CancelMove();
@@ -142,6 +153,7 @@ public sealed partial class GameManager
             }
             return;
         }
+        ShowChangeMarker(null);
         if (selectCells[0] is not { } pressed)
         {
             CancelMove();
@@ -218,21 +230,24 @@ public sealed partial class GameManager
         SetStep(1);
     }
 
-    private void ShowSelectMarker(Cell? cell)
+    private void ShowSelectMarker(Cell? cell) => ShowMarker(ref _selectEffectObject, "BlockEffect-Select", cell);
+
+    /// <summary>Shows a pooled cell marker at <paramref name="cell"/>, made on first use; a null cell hides it.</summary>
+    private void ShowMarker(ref GameObject? marker, string entry, Cell? cell)
     {
         if (cell == null)
         {
-            _selectEffectObject?.SetActive(false);
+            marker?.SetActive(false);
             return;
         }
-        _selectEffectObject ??= BoardPool.CreateGameObject("Effect", "BlockEffect-Select");
-        if (_selectEffectObject == null)
+        marker ??= BoardPool.CreateGameObject("Effect", entry);
+        if (marker == null)
         {
             return;
         }
-        _selectEffectObject.Transform.SetParent(root, false);
-        _selectEffectObject.Transform.Position = cell.position;
-        _selectEffectObject.SetActive(true);
+        marker.Transform.SetParent(root, false);
+        marker.Transform.Position = cell.position;
+        marker.SetActive(true);
     }
 
     // ---- in-game items ----
@@ -279,7 +294,7 @@ public sealed partial class GameManager
         SetState(State.USER);
     }
 
-    private void ProcessItem(int item_id)
+    internal void ProcessItem(int item_id)
     {
         var cell = selectCells[0];
         var next = State.MATCH;
@@ -290,7 +305,14 @@ public sealed partial class GameManager
                 next = State.USER;
                 break;
             case Define.ITEM.GAME_BREAK when cell != null:
-                cell.DirectRemoveLinkObject(ObjectBase.DestroyType.SPECIAL);
+                if (!BreakCell(cell))
+                {
+                    // The block resists a normal hit: the item stays armed for another cell.
+                    RefreshItemButton(item_id);
+                    selectCells[0] = null;
+                    SetStep(1);
+                    return;
+                }
                 break;
             case Define.ITEM.GAME_CHANGE when cell != null && selectCells[1] is { } other:
                 cell.ChangeLinkBlock(other);
@@ -305,6 +327,7 @@ public sealed partial class GameManager
                 }
                 break;
         }
+        RefreshItemButton(item_id);
         selectItemId = 0;
         ShowSelectMarker(null);
         _tourchInfo.Init();

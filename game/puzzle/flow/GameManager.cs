@@ -129,7 +129,7 @@ public sealed partial class GameManager : Component
 
     public int tutorialId { get; private set; }
 
-    public int characterPieceCreateFlag { get; private set; }
+    public int characterPieceCreateFlag { get; internal set; }
 
     public int characterPieceFindFlag { get; private set; }
 
@@ -295,10 +295,10 @@ public sealed partial class GameManager : Component
         bgMask ??= StageBackground.CreateMask(root!);
         if (character == null && characterMIDX > 0 && ResourceManager.Instance?.InstantiateSpin(characterMIDX, 250, "BG") is { } figure)
         {
-            // Beside the board at the character's own spot and size; the backdrop's spot is for its decor scale.
-            figure.Transform.SetParent(bgRoot, false);
-            figure.Transform.LocalPosition = CharacterSpot;
-            figure.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
+            // The backdrop's spot gives the place and the size; the figure stands on it as it is.
+            figure.Transform.SetParent(chapterBg.characterRoot, false);
+            figure.Transform.LocalPosition = Vector3.Zero;
+            figure.Transform.LocalScale = Vector3.One;
             character = figure.GetComponent<GameCharacterBase>();
         }
         character ??= GameObject.AddComponent<GameCharacterBase>();
@@ -313,7 +313,6 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        DecorRandom.InitState(stageId);
         var candidates = new List<string>(StageBackground.AnimalNames);
         var ground = new List<Transform>(chapterBg.animalGroundRoots);
         for (var i = 0; i < 2 && candidates.Count > 0; i++)
@@ -341,8 +340,8 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Where the character stands: on the board's top edge at the left, feet on the frame.</summary>
-    public static readonly Vector3 CharacterSpot = new(90f, 895f, 0f);
+    /// <summary>Where the character stands: on the board's top edge at the right, clear of the score gauge, feet on the frame.</summary>
+    public static readonly Vector3 CharacterSpot = new(640f, 895f, 0f);
 
     /// <summary>The figure's scale: its rig is about two units tall, the character some two cells.</summary>
     public const float CharacterScale = 70f;

@@ -5,6 +5,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.Game;
 
@@ -20,6 +21,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     private Label? _hud;
     private string _hudShown = "";
 
+    public UICamera? uiCamera;
     public Transform? uiRoot;
     public Transform? uiEffectRoot;
     public Transform? uiNumberTextRoot;
@@ -30,6 +32,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     public UICharacterPieceInfo? characterPieceInfo;
     public UIHintObject? hintObject;
     public UIItemWindow? itemWindow;
+    public GameObject? testItemWindow;
     public UIMessageBase? extraMoveMessage;
     public UISmartBalanceDialog? smartBalanceDialog;
     public UIDialogBase? missionDialog;
@@ -43,6 +46,9 @@ public sealed class GameUIManager : EscapeKeyProcess
     public UIMessageBase? noMatchBlockMessageMessage;
     public UIComboMessage? comboMessage;
     public UIMessageBase? comboBonusMessage;
+    public UIMessageRig? characterBonusMessage;
+    public UIMessageBase? shuffleMessage;
+    public UIFadeInOut? fadeInOut;
     public readonly bool[] testItemToggle = new bool[5];
 
     public static GameUIManager? I
@@ -63,6 +69,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         var root = UIRoot.Create("GameUI");
         var ui = root.GameObject.AddComponent<GameUIManager>();
         ui.uiRoot = root.Transform;
+        ui.uiCamera = UICamera.Primary;
         InGameTemplates.Install();
         // The HUD over the sky above the board: score gauge, turns, the piece indicator and the skills' corner.
         ui.medalInfo = UIMedalInfo.Build(root.Transform, -245f, 470f);
@@ -81,8 +88,12 @@ public sealed class GameUIManager : EscapeKeyProcess
         InGameKit.Bold(pause.Transform, "Caption", "II", 0f, 4f, 60f, 50f, 40f, Color.White, 4);
         ui.pauseButton = pause.GameObject;
         ui.itemWindow = UIItemWindow.Build(bar.Transform, -250f, -6f, 3);
-        ui.stageClearMessage = Message(root.Transform, "StageClearMessage", "Stage clear!", CardPalette.Ribbon);
-        ui.noMatchBlockMessageMessage = Message(root.Transform, "NoMatchBlockMessage", "No moves left", CardPalette.Text);
+        ui.testItemWindow = TestItemWindow(ui, bar.Transform);
+        ui.stageClearMessage = ImageMessage(root.Transform, "StageClearMessage", StringLocalUtil.GetStrTable("ingame_clear"), CardPalette.Ribbon);
+        ui.noMatchBlockMessageMessage = ImageMessage(root.Transform, "NoMatchBlockMessage", StringLocalUtil.GetStrTable("ingame_no_move"), CardPalette.Text);
+        ui.shuffleMessage = ImageMessage(root.Transform, "ShuffleMessage", StringLocalUtil.GetStrTable("ingame_shuffle"), CardPalette.Ribbon);
+        ui.shuffleMessage.activeTime = BlockShuffleEffect.noticeActiveTime;
+        ui.characterBonusMessage = RigMessage(root.Transform, "CharacterBonusMessage", StringLocalUtil.GetStrTable("ingame_character_bonus"), CardPalette.Ribbon);
         ui.comboMessage = UIComboMessage.Build(root.Transform);
         ui.comboBonusMessage = Message(root.Transform, "ComboBonusMessage", StringLocalUtil.GetStrTable("ingame_combo_bonus"), CardPalette.Ribbon);
         ui.comboBonusMessage.activeTime = 1f;
@@ -98,7 +109,68 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.stageClearDialog = UIStageClearDialog.Build(root.Transform);
         ui.stageFailDialog = UIStageFailDialog.Build(root.Transform);
         ui.tutorialMessageDialog = UITutorialMessageDialog.Build(root.Transform);
+        ui.fadeInOut = Fade(root.Transform);
         return ui;
+    }
+
+    /// <summary>A message whose banner picture shows only while it is open.</summary>
+    private static UIMessageImage ImageMessage(Transform parent, string name, string text, Color32 colour)
+    {
+        var go = new GameObject(name, parent, active: false);
+        var message = go.AddComponent<UIMessageImage>();
+        message.sprite = InGameKit.Picture(go.Transform, "sprite", "hud_plate", 0f, 0f, 660f, 150f, 30);
+        message.label = PlainUi.Text(go.Transform, text, Vector2.Zero, 56, colour, 31);
+        message.label.FontStyle = FontStyle.Bold;
+        return message;
+    }
+
+    /// <summary>A message with a star that bursts in beside its text each time it opens.</summary>
+    private static UIMessageRig RigMessage(Transform parent, string name, string text, Color32 colour)
+    {
+        var go = new GameObject(name, parent, active: false);
+        var message = go.AddComponent<UIMessageRig>();
+        PlainUi.Panel(go.Transform, "back", Vector2.Zero, new Vector2(720f, 160f), new Color32(0xFF, 0xF4, 0xDC, 230), 30);
+        message.label = PlainUi.Text(go.Transform, text, new Vector2(40f, -30f), 56, colour, 31);
+        message.label.FontStyle = FontStyle.Bold;
+        var star = new GameObject("skeletonAnimation", go.Transform);
+        star.Transform.LocalPosition = new Vector3(-270f, -30f, 0f);
+        var figure = star.AddComponent<SkeletonFigure>();
+        figure.Data = MessageRigs.Star();
+        // Drawn among the message's widgets, over its panel.
+        var widget = star.AddComponent<UISkeleton>();
+        widget.Figure = figure;
+        widget.Depth = 32;
+        message.skeletonAnimation = figure;
+        return message;
+    }
+
+    /// <summary>The developer's item test panel: five toggles that arm the test items, in the item window's place.</summary>
+    private static GameObject TestItemWindow(GameUIManager ui, Transform bar)
+    {
+        var panel = InGameKit.Node(bar, "testItemWindow", -250f, -6f, active: false);
+        for (var i = 1; i <= 5; i++)
+        {
+            var index = i;
+            var toggle = InGameKit.Picture(panel.Transform, $"testItemToggle{i}", "item_slot", (i - 1) * 90f, 0f, 80f, 80f, 3);
+            InGameKit.Pressable(toggle, () => ui.OnTestItemToggleChanged(index));
+            InGameKit.Bold(toggle.Transform, "Caption", index.ToString(CultureInfo.InvariantCulture), 0f, 0f, 60f, 50f, 36f, Color.White, 4);
+        }
+#if DEBUG
+        // Developer builds only: the switch between the item window and the test panel.
+        var change = InGameKit.Picture(bar, "itemChangeButton", "item_slot", 200f, 0f, 60f, 60f, 3);
+        InGameKit.Pressable(change, ui.OnItemChangeButtonDown);
+        InGameKit.Bold(change.Transform, "Caption", "T", 0f, 0f, 40f, 40f, 30f, Color.White, 4);
+#endif
+        return panel;
+    }
+
+    /// <summary>The full-screen fade of the scene, clear and off until a fade starts.</summary>
+    private static UIFadeInOut Fade(Transform parent)
+    {
+        var go = new GameObject("UIFadeInOut", parent, active: false);
+        var fade = go.AddComponent<UIFadeInOut>();
+        fade.ui2DSprite = PlainUi.Panel(go.Transform, "ui2DSprite", Vector2.Zero, new Vector2(2000f, 3000f), new Color32(0, 0, 0, 0), 200);
+        return fade;
     }
 
     private static UIMessageBase Message(Transform parent, string name, string text, Color32 colour)
@@ -130,10 +202,19 @@ public sealed class GameUIManager : EscapeKeyProcess
             I?.characterPieceInfo is { } info ? UIToWorld(info.target.Position) : HudHooks.DefaultPieceIconPosition;
         HudHooks.bossAttackFlight = static (_, start, _, damage) => BossAttackEffect.Fire(start, damage);
         HudHooks.bossAttackCount = static () => BossAttackEffect.totalCount;
+        HudHooks.skillIconFlight = static (kind, from) => I?.FlySkillIcon(kind, from);
+        HudHooks.addedItemText = static item_id =>
+        {
+            if (I?.itemWindow is { } window)
+            {
+                UIAddItemText.Show(window, item_id);
+            }
+        };
     }
 
     protected override void OnDestroy()
     {
+        BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
         BossBase.HpEffectShown -= ShowBossHpText;
         if (_instance == this)
         {
@@ -143,16 +224,17 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void OnStageOpened(GameManager manager)
     {
+        BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
+        BlockShuffleEffect.NoticeShown += ShowShuffleNotice;
         manager.ScoreShown -= ShowScoreText;
         manager.ScoreShown += ShowScoreText;
         BossBase.HpEffectShown -= ShowBossHpText;
         BossBase.HpEffectShown += ShowBossHpText;
         // A lesson stage shows its first hint without the idle wait.
         hintObject?.SetDirect(manager.tutorialId != 0);
-        if (manager.isBossTutorial)
-        {
-            pauseButton?.SetActive(false);
-        }
+        // The boss tutorial is played as shown: no pause and no items.
+        pauseButton?.SetActive(!manager.isBossTutorial);
+        itemWindow?.GameObject.SetActive(!manager.isBossTutorial);
     }
 
     protected override void LateUpdate()
@@ -213,6 +295,30 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
         testItemToggle[index_ - 1] = !testItemToggle[index_ - 1];
         gm.selectItemId = testItemToggle[index_ - 1] ? index_ : 0;
+    }
+
+    /// <summary>The icon of a boosted block kind flies from above the skill's effect into the skill panel, and stays.</summary>
+    public void FlySkillIcon(eBlockKind kind, Vector3 from)
+    {
+        if (skillInfo == null || InGameTemplates.Create("UISkillIcon") is not { } go)
+        {
+            return;
+        }
+        go.Transform.SetParent(skillInfo.Transform, false);
+        go.Transform.LocalScale = Vector3.One;
+        go.GetComponent<UISkillIcon>()!.Init((int)kind, WorldToUI(from), skillInfo.Transform.Position);
+    }
+
+    /// <summary>Swaps the item window and the developer's test panel, only while no item is armed.</summary>
+    public void OnItemChangeButtonDown()
+    {
+        if (GameManager.I is not { selectItemId: 0 } || itemWindow == null || testItemWindow == null)
+        {
+            return;
+        }
+        var items = itemWindow.GameObject.ActiveSelf;
+        itemWindow.GameObject.SetActive(!items);
+        testItemWindow.SetActive(items);
     }
 
     public void ClearTestItem(int index_)
@@ -313,6 +419,36 @@ public sealed class GameUIManager : EscapeKeyProcess
     public static bool IsFlightsDone => UITurnBonusEffect.totalCount == 0 && UILastFeverBonusEffect.totalCount == 0;
 
     public void ShowStageClearBanner() => stageClearMessage?.Enable(true);
+
+    private void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
+
+    public bool IsShuffleNoticeShown => shuffleMessage is { isShown: true };
+
+    /// <summary>The character's bonus at the end of a won stage: its message, and its points rising above it.</summary>
+    public void ShowCharacterBonus(int bonus_score)
+    {
+        if (characterBonusMessage == null)
+        {
+            return;
+        }
+        characterBonusMessage.Enable(true);
+        ShowBonusScoreAt(bonus_score, characterBonusMessage.Transform.Position + new Vector3(0f, 50f, 0f));
+    }
+
+    /// <summary>The numbers and medals the score's end still shows: the result waits until they are done.</summary>
+    public static bool IsScoreEffectsDone => UIBonusScoreText.totalCount == 0 && UIMedalEffect.totalCount == 0;
+
+    /// <summary>The turn counter pulses as the last fever takes a turn from it.</summary>
+    public void PulseTurnLabel()
+    {
+        if (turnInfo?.turnLabel is not { } label)
+        {
+            return;
+        }
+        Tweens.Sequence()
+            .Append(label.Transform.ScaleTo(new Vector3(1.4f, 1.4f, 1f), 0.1f).SetEase(Ease.OutQuad))
+            .Append(label.Transform.ScaleTo(Vector3.One, 0.1f).SetEase(Ease.OutQuad));
+    }
 
     public bool IsStageClearBannerShown => stageClearMessage is { isShown: true };
 

@@ -17,6 +17,7 @@ public static class InGameTemplates
         BoardTemplates.Entry(manager, Group, "UIBossHpEffectText", UIBossHpEffectText.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UITurnBonusEffect", UITurnBonusEffect.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UIAddTurnText", UIAddTurnText.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, "UIAddItemText", UIAddItemText.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UILastFeverBonusEffect", UILastFeverBonusEffect.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UIMedalEffect", UIMedalEffect.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UISkillIcon", UISkillIcon.BuildTemplate);

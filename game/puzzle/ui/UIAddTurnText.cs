@@ -1,25 +1,19 @@
-using System.Globalization;
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 
 namespace Brimfold.Game;
 
-/// <summary>A "+n" rising from where turns (or items) were added and fading out within a second.</summary>
-public sealed class UIAddTurnText : Component
+/// <summary>A "+n" rising from the turn counter where bonus turns landed.</summary>
+public sealed class UIAddTurnText : UIRisingText
 {
     public Label? bonusLabel;
 
-    private Vector3 _startPos;
-    private float _activeTime;
+    protected override Label? label => bonusLabel;
 
-    public static GameObject BuildTemplate()
-    {
-        var go = new GameObject("UIAddTurnText", active: false);
-        var text = go.AddComponent<UIAddTurnText>();
-        text.bonusLabel = InGameKit.Bold(go.Transform, "bonusSprite", "+1", 0f, 0f, 160f, 70f, 56f, Color.Hex("FFE36B"), 78);
-        return go;
-    }
+    protected override Color colour => Color.Hex("FFE36B");
+
+    public static GameObject BuildTemplate() => Build<UIAddTurnText>("UIAddTurnText", Color.Hex("FFE36B"), static (t, l) => t.bonusLabel = l).GameObject;
 
     public static void Launch(int value, Vector3 at)
     {
@@ -31,33 +25,5 @@ public sealed class UIAddTurnText : Component
         go.Transform.LocalScale = Vector3.One;
         go.Transform.Position = at;
         go.GetComponent<UIAddTurnText>()!.Init(value);
-    }
-
-    public void Init(int value)
-    {
-        GameObject.SetActive(true);
-        _startPos = Transform.Position;
-        _activeTime = 0f;
-        if (bonusLabel != null)
-        {
-            bonusLabel.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
-            bonusLabel.Color = Color.Hex("FFE36B");
-        }
-    }
-
-    protected override void Update()
-    {
-        _activeTime += GameTime.DeltaTime;
-        if (_activeTime >= 1f)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        // Rises 60 interface units over its second (the picture's 0.07 world units scaled to the interface).
-        Transform.Position = InGameKit.Lerp(_startPos, _startPos + new Vector3(0f, 60f, 0f), _activeTime);
-        if (bonusLabel != null)
-        {
-            bonusLabel.Color = Color.Hex("FFE36B").WithAlpha(1f - (_activeTime * _activeTime));
-        }
     }
 }

@@ -38,6 +38,9 @@ public sealed class UIGameContinueDialog : UIDialogBase
 
     public IReadOnlyList<int> addItemArray => _addItemArray;
 
+    /// <summary>The items an offer adds, as a test sets them without the master data.</summary>
+    internal void SetOffer(int[] add_item_array) => _addItemArray = add_item_array;
+
     /// <summary>A purchase is on its way to the server (the buy button does nothing meanwhile).</summary>
     public bool isBuying => _buying;
 
@@ -223,9 +226,13 @@ public sealed class UIGameContinueDialog : UIDialogBase
             return;
         }
         gm.SetGameContinueCount(game_continue_count);
-        var from = pivot?.Transform.Position ?? Vector3.Zero;
-        var to = GameUIManager.I?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero;
-        UITurnBonusEffect.Launch(ContinueTurns, from, to, extra_move: false);
+        // The bonus effect flies the five turns to the counter, then shows each added item on its button.
+        if (BoardPool.CreateGameObject("Effect", nameof(ItemEffect_GameContinue)) is { } go && go.GetComponent<ItemEffect_GameContinue>() is { } effect)
+        {
+            go.Transform.SetParent(gm.root, false);
+            go.Transform.Position = new Vector3(Camera.Position.X, Camera.Position.Y, 0f);
+            effect.Init(_addItemArray);
+        }
         Enable(false);
     }
 

@@ -21,6 +21,12 @@ public class UIMessageBase : EscapeKeyProcess
         }
         _shownTime = 0f;
         GameObject.SetActive(enable_);
+        OnEnabled(enable_);
+    }
+
+    /// <summary>What a variant shows or hides as the message opens or closes.</summary>
+    protected virtual void OnEnabled(bool enable_)
+    {
     }
 
     protected override void Update()

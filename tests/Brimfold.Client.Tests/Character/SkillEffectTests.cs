@@ -97,6 +97,20 @@ public sealed class SkillEffectTests
     }
 
     [Fact]
+    public void The_block_score_skill_flies_the_icon_of_its_block_into_the_skill_panel()
+    {
+        using var f = SkillBoard.Parse(Board);
+        var panel = GameUIManager.Build().skillInfo!;
+        var c = f.Manager.character!;
+        c.SetSkillData(0, SkillRows.Slot(2501, 20, eBlockKind.Dog_Toto));
+        c.ProcessActiveSkill(0);
+        Assert.True(f.Scope.Until(() => panel.GameObject.GetComponentsInChildren<UISkillIcon>().Count == 1, 60));
+        var icon = panel.GameObject.GetComponentsInChildren<UISkillIcon>().Single();
+        Assert.Equal(Brimfold.Game.Art.ArtRegistry.Get("block_4"), icon.iconSprite!.Sprite);
+        Assert.True(f.Scope.Until(() => icon.step == 3, 300));
+    }
+
+    [Fact]
     public void A_skill_of_another_type_than_the_operation_is_left_alone()
     {
         using var f = SkillBoard.Parse(Board);

@@ -4,18 +4,20 @@ namespace Brimfold.Game;
 
 /// <summary>
 /// The backdrop's own random draws (decor pauses, which animals stand where), kept apart from the game's sequence
-/// so a seeded play deals the same blocks whatever the decor does. Same bounds as the game's: integers exclude the
-/// upper bound, reals include both.
+/// so a seeded play deals the same blocks whatever the decor does. It starts from the clock, so each play shows
+/// its own pair of animals. Same bounds as the game's: integers exclude the upper bound, reals include both.
 /// </summary>
 public static class DecorRandom
 {
     private const ulong Seed = 0x9E3779B97F4A7C15UL;
 
-    private static ulong _state = Seed;
+    private static ulong _state = FromClock();
 
-    static DecorRandom() => ProcessState.Register(nameof(DecorRandom), () => _state = Seed);
+    static DecorRandom() => ProcessState.Register(nameof(DecorRandom), () => _state = FromClock());
 
-    /// <summary>Restarts the decor's sequence from a seed (each stage shows its own pair of animals).</summary>
+    private static ulong FromClock() => (Seed ^ (ulong)Environment.TickCount64 ^ (ulong)System.Diagnostics.Stopwatch.GetTimestamp()) | 1UL;
+
+    /// <summary>Restarts the decor's sequence from a seed (a test that needs one pair of animals).</summary>
     public static void InitState(long seed) => _state = (Seed ^ (ulong)seed) | 1UL;
 
     public static int Range(int min, int max) => max <= min ? min : (int)(min + (long)(Next() % (ulong)((long)max - min)));

@@ -143,7 +143,7 @@ public static class StageBackground
         {
             Picture(go.Transform, "flower", "bg_flower", at, 26f, 12);
         }
-        bg.characterRoot = Spot(go.Transform, "characterRoot", new Vector2(640, 900), 0.5f);
+        bg.characterRoot = Spot(go.Transform, "characterRoot", new Vector2(GameManager.CharacterSpot.X, GameManager.CharacterSpot.Y), GameManager.CharacterScale);
         bg.animalTopRoots = [Spot(go.Transform, "animalTop", layout.Houses[0] + new Vector2(0, 100), 36f)];
         bg.animalGroundRoots =
         [

@@ -1,0 +1,18 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Game;
+
+/// <summary>A message with a skeletal figure that plays its "fx" animation once each time the message opens.</summary>
+public sealed class UIMessageRig : UIMessageBase
+{
+    public SkeletonFigure? skeletonAnimation;
+
+    protected override void OnEnabled(bool enable_)
+    {
+        if (enable_ && skeletonAnimation != null)
+        {
+            skeletonAnimation.SetToSetupPose();
+            skeletonAnimation.SetAnimation(0, "fx", false);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Brimfold.Content;
+using Brimfold.DevTools;
+using Brimfold.Engine;
+using Brimfold.Game;
+
+namespace Brimfold.Client.Tests.InGameUi;
+
+/// <summary>The scene a shipped stage opens with: its decor and the HUD the stage allows.</summary>
+public sealed class StageDressingTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+
+    public void Dispose() => _scope.Dispose();
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_boss_tutorial_opens_without_items_or_pause(int stage, bool shown)
+    {
+        Open(stage);
+        var ui = GameUIManager.I!;
+        Assert.Equal(shown, ui.itemWindow!.GameObject.ActiveSelf);
+        Assert.Equal(shown, ui.pauseButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_decor_animals_are_not_the_same_pair_on_every_opening_of_a_stage()
+    {
+        var pairs = new HashSet<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            var gm = Open(5);
+            pairs.Add(string.Join(",", gm.animalList.Select(static a => a.GameObject.Name)));
+            GameObject.Destroy(gm.GameObject);
+            GameObject.Destroy(GameUIManager.I!.GameObject);
+            _scope.Frame();
+        }
+        Assert.True(pairs.Count > 1, $"always {pairs.First()}");
+    }
+
+    private GameManager Open(int stage)
+    {
+        var (_, info, grid) = BoardStageSource.Parse(File.ReadAllText(Path.Combine(Sources(), $"Stage{stage}.json")));
+        Camera.Position = GameScene.CameraPosition;
+        Camera.OrthographicSize = GameScene.CameraSize;
+        var gm = GameScene.CreateController();
+        GameUIManager.Build();
+        gm.useSelectedStage = false;
+        gm.stageId = stage;
+        gm.board!.stageInfo = info;
+        gm.board.stageDisposeInfos = grid;
+        gm.stageLoaded = true;
+        gm.playFlow = true;
+        _scope.Frames(2);
+        return gm;
+    }
+
+    private static string Sources() => BoardTestScene.FindStageSources() ?? throw new InvalidOperationException("content/stages not found");
+}
