@@ -50,6 +50,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
         {
             o.ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle");
             o.Seed.Heart = 40;
+            o.StagePlanPath = EasyStagePlan(o.StagePlanPath!);
         });
         // The test checks the loop, not the stages' balance: the shipped stages are often lost by the hinted move,
         // so every stage is served as one easy Score stage whose last fever lifts the score to gold.
@@ -59,6 +60,24 @@ public sealed class WholeLoopTests : IAsyncLifetime
         Assert.Contains("\"goalValue\": 300", source, StringComparison.Ordinal);
         _easyStage = source;
         Attach();
+    }
+
+    /// <summary>The stage plan with every stage's medals at the easy stage's (300, 600, 1200), so the server grades as the client does.</summary>
+    private string EasyStagePlan(string authored)
+    {
+        var lines = File.ReadAllLines(authored).Select(line =>
+        {
+            if (line.StartsWith('#') || line.StartsWith("stage_index", StringComparison.Ordinal))
+            {
+                return line;
+            }
+            var cells = line.Split(',');
+            (cells[4], cells[5], cells[6]) = ("300", "600", "1200");
+            return string.Join(',', cells);
+        });
+        var path = Path.Combine(_scope.DataFolder, "easy_stage_plan.csv");
+        File.WriteAllLines(path, lines);
+        return path;
     }
 
     public async Task DisposeAsync()
