@@ -18,5 +18,6 @@ public sealed partial class AppController
         public int requestChapterId = 1;
         public bool sendReviewRequestToServer_;
         public bool setNullAllTexture_;
+        public bool showTestItemSwitch_;
     }
 }

@@ -155,12 +155,11 @@ public sealed class GameUIManager : EscapeKeyProcess
             InGameKit.Pressable(toggle, () => ui.OnTestItemToggleChanged(index));
             InGameKit.Bold(toggle.Transform, "Caption", index.ToString(CultureInfo.InvariantCulture), 0f, 0f, 60f, 50f, 36f, Color.White, 4);
         }
-#if DEBUG
-        // Developer builds only: the switch between the item window and the test panel.
+        // The switch between the item window and the test panel, shown only when a developer turns it on.
         var change = InGameKit.Picture(bar, "itemChangeButton", "item_slot", 200f, 0f, 60f, 60f, 3);
         InGameKit.Pressable(change, ui.OnItemChangeButtonDown);
         InGameKit.Bold(change.Transform, "Caption", "T", 0f, 0f, 40f, 40f, 30f, Color.White, 4);
-#endif
+        change.GameObject.SetActive(AppController.Instance?.testSetting_.showTestItemSwitch_ == true);
         return panel;
     }
 
