@@ -4,8 +4,8 @@ using Brimfold.Engine;
 namespace Brimfold.OutGame;
 
 /// <summary>
-/// The only road to the game server: a first-in first-out queue of requests with one in flight, polled every
-/// 0.2 s of game time, re-sent on time-out, reporting through five installable callbacks.
+/// The only road to the game server: a first-in first-out queue of requests with one in flight, whose routine
+/// wakes in the frame its reply lands, re-sent on time-out, reporting through five installable callbacks.
 /// </summary>
 public sealed class WWWManager : Component
 {
@@ -13,8 +13,8 @@ public sealed class WWWManager : Component
 
     public const string GameStartPage = "cs_game_start";
 
-    /// <summary>Seconds between two polls, and the seconds each poll counts.</summary>
-    private const float _checkTimeInterval = 0.2f;
+    /// <summary>Least game time between a send that failed in transport and its re-send, when nobody confirms re-sends.</summary>
+    private const float _resendSpacing = 0.2f;
 
     private Action? _requestFailed;
     private Action<CorutineWait>? _requestWait;
@@ -138,15 +138,18 @@ public sealed class WWWManager : Component
             yield break;
         }
         var www = packet.GetWWW();
+        entry.StartClock(GameTime.Time);
+        var wait = new WWWSendWait();
         Log.Info("Start Time : " + GameTime.Time + " : " + www.Url);
         while (true)
         {
-            yield return new WaitForSeconds(_checkTimeInterval);
+            // Resumes in the frame the reply lands (or the send runs out), not at a fixed poll.
+            yield return wait.For(entry, www);
             if (entry.Abandoned)
             {
                 yield break;
             }
-            if (entry.IsTimeOut(_checkTimeInterval))
+            if (!www.IsDone)
             {
                 Log.Info("End Time : " + GameTime.Time);
                 if (!entry.IsRepeat())
@@ -156,26 +159,29 @@ public sealed class WWWManager : Component
                 }
                 Log.Info("Wait");
             }
-            else if (!www.IsDone)
-            {
-                continue;
-            }
             else
             {
                 Log.Info("End Time : " + GameTime.Time + " : " + www.Url);
-                if (www.Error != null)
-                {
-                    Log.Info("Http Error : " + www.Error + " _ " + packet.PageName);
-                    if (entry._repeatCount != WWWPacketDeco.Unlimited)
-                    {
-                        TransportFailure(www.Error);
-                        yield break;
-                    }
-                }
-                else
+                if (www.Error == null)
                 {
                     Answer(entry, www.Text.Trim('\uFEFF'));
                     yield break;
+                }
+                Log.Info("Http Error : " + www.Error + " _ " + packet.PageName);
+                if (entry._repeatCount != WWWPacketDeco.Unlimited)
+                {
+                    TransportFailure(www.Error);
+                    yield break;
+                }
+                // A server that refuses at once is not asked again every frame: the re-send keeps its spacing.
+                var spacing = _resendSpacing - entry.SinceSend(GameTime.Time);
+                if (_requestWait == null && spacing > 0f)
+                {
+                    yield return new WaitForSeconds(spacing);
+                    if (entry.Abandoned)
+                    {
+                        yield break;
+                    }
                 }
             }
 
@@ -203,6 +209,7 @@ public sealed class WWWManager : Component
                 yield break;
             }
             www = next;
+            entry.StartClock(GameTime.Time);
             Guard("the queue's start callback", () => _requestStart?.Invoke(entry));
             if (entry.Abandoned)
             {

@@ -2,22 +2,28 @@ using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
 
-/// <summary>One queued request: its packet, its re-send allowance and the time counted since its last send.</summary>
+/// <summary>One queued request: its packet, its re-send allowance and the game time of its last send.</summary>
 public sealed class WWWPacketDeco
 {
     /// <summary>Re-send count meaning "without limit".</summary>
     public const int Unlimited = -1;
 
+    /// <summary>Time-outs are counted in steps of this many seconds (a fifth of a second).</summary>
+    internal const float TimeOutStep = 0.2f;
+
+    private const int StepsPerSecond = 5;
+
     internal readonly Packet _packetData;
     internal int _currentCount;
     internal readonly int _repeatCount;
-    internal float _currentDelta;
     internal readonly float _timeOut;
+    private float _sentAt;
 
     public WWWPacketDeco(Packet packet, float timeout, int repeatcount)
     {
         _packetData = packet;
         _timeOut = timeout;
+        TimeOutSeconds = StepsPast(timeout) * TimeOutStep;
         _repeatCount = repeatcount;
         // Made once per queued request that changes state, for limited re-sends as well: every re-send carries
         // the same identity, so a server that applied the first send answers a repeat with its first reply
@@ -36,12 +42,20 @@ public sealed class WWWPacketDeco
     /// <summary>Set once the reply went to the packet; an abandoned request that was answered is not failed.</summary>
     internal bool Delivered { get; set; }
 
-    /// <summary>Counts <paramref name="deltatime"/> and answers whether the send took too long.</summary>
-    public bool IsTimeOut(float deltatime)
-    {
-        _currentDelta += deltatime;
-        return _timeOut < _currentDelta;
-    }
+    /// <summary>
+    /// Seconds of game time a send may take: the first whole step of <see cref="TimeOutStep"/> past the time-out
+    /// (a 15 s time-out runs out after 76 steps, 15.2 s).
+    /// </summary>
+    public float TimeOutSeconds { get; }
+
+    /// <summary>Starts the clock of a send at the game time <paramref name="now"/>.</summary>
+    public void StartClock(float now) => _sentAt = now;
+
+    /// <summary>Seconds of game time since the last send started.</summary>
+    public float SinceSend(float now) => now - _sentAt;
+
+    /// <summary>Whether the send out since <see cref="StartClock"/> took too long at the game time <paramref name="now"/>.</summary>
+    public bool IsTimeOut(float now) => SinceSend(now) >= TimeOutSeconds;
 
     public bool IsRepeat() => _repeatCount == Unlimited || _currentCount < _repeatCount;
 
@@ -57,9 +71,20 @@ public sealed class WWWPacketDeco
             }
         }
         _packetData.Clear();
-        _currentDelta = 0;
         return _packetData.Repeat(_currentCount);
     }
 
     public void ClearItem() => _packetData.Clear();
+
+    // Whole steps until the count passes the time-out; a time-out that is no number, or below one step, is one step.
+    private static int StepsPast(float timeout)
+    {
+        if (!(timeout >= TimeOutStep))
+        {
+            return 1;
+        }
+        // The tolerance keeps a time-out that is a whole number of steps (15 s is 75) from falling a step short.
+        var whole = Math.Floor((timeout * (double)StepsPerSecond) + 1e-4);
+        return (int)Math.Min(whole, int.MaxValue - 1) + 1;
+    }
 }

@@ -8,7 +8,7 @@ namespace Brimfold.Client.Tests.Protocol;
 
 /// <summary>
 /// A headless client with the request queue on a surviving root, the screen-manager stand-in, a player
-/// identity and the scripted server. Frames last 0.25 s, so every frame is exactly one 0.2 s poll.
+/// identity and the scripted server. Frames last 0.25 s unless a step gives its own length.
 /// </summary>
 internal sealed class ProtocolRig : IDisposable
 {
@@ -88,6 +88,9 @@ internal sealed class ProtocolRig : IDisposable
 
     /// <summary>Waits until every transfer the server answers has landed, then runs one frame.</summary>
     public void Frame() => _scope.Frame();
+
+    /// <summary>Like <see cref="Frame()"/>, with a frame of <paramref name="seconds"/>.</summary>
+    public void Frame(float seconds) => _scope.Frame(seconds);
 
     public void Frames(int count)
     {

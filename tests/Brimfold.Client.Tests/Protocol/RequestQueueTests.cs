@@ -92,19 +92,82 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_send_times_out_at_the_76th_poll_and_without_a_wait_callback_is_re_sent_at_once()
+    public void A_send_times_out_15_2_seconds_after_it_went_out_and_without_a_wait_callback_is_re_sent_at_once()
     {
-        _rig.Server.On("cs_slow", Step.Hang, Step.Hang);
+        _rig.Server.On("cs_slow", Step.Hang, Step.Hang, Step.Hang);
         Queue(new ProbePacket("cs_slow", 1));
         _rig.Frame();
         Assert.Equal(1, _rig.SendsOf("cs_slow"));
 
-        _rig.Frames(75);
-        Assert.Equal(1, _rig.SendsOf("cs_slow"));
-        _rig.Frame();
-        Assert.Equal(2, _rig.SendsOf("cs_slow"));
+        // Each send's clock starts with it: 15 s is counted in steps of 0.2 s, so it runs out at 15.2 s.
+        for (var send = 1; send <= 2; send++)
+        {
+            var sentAt = GameTime.Time;
+            while (GameTime.Time + ProtocolRig.FrameSeconds - sentAt < 15.2f - 1e-3f)
+            {
+                _rig.Frame();
+            }
+            Assert.Equal(send, _rig.SendsOf("cs_slow"));
+            _rig.Frame();
+            Assert.Equal(send + 1, _rig.SendsOf("cs_slow"));
+        }
         _rig.Settle();
-        Assert.Equal(["value=1", "value=1&repeatcount=1"], _rig.Server.Requests.Select(r => r.Body));
+        Assert.Equal(["value=1", "value=1&repeatcount=1", "value=1&repeatcount=2"], _rig.Server.Requests.Select(r => r.Body));
+    }
+
+    [Theory]
+    [InlineData(15f, 15.2f)]
+    [InlineData(1f, 1.2f)]
+    [InlineData(0.3f, 0.4f)]
+    [InlineData(0f, 0.2f)]
+    [InlineData(float.NaN, 0.2f)]
+    public void A_time_out_is_counted_to_the_first_step_of_0_2_seconds_past_it(float timeout, float seconds) =>
+        Assert.Equal(seconds, new WWWPacketDeco(new ProbePacket("cs_a", 1), timeout, 2).TimeOutSeconds, 4);
+
+    [Fact]
+    public void A_reply_is_taken_in_the_first_frame_after_it_lands_and_the_next_request_goes_out_in_the_frame_after()
+    {
+        var first = new CallbackLog();
+        var second = new CallbackLog();
+        Queue(new ProbePacket("cs_a", 1, first.Set()));
+        Queue(new ProbePacket("cs_b", 2, second.Set()));
+        const float Frame = 1f / 60f;
+
+        _rig.Frame(Frame);
+        Assert.Equal(1, _rig.SendsOf("cs_a"));
+        _rig.Frame(Frame);
+        Assert.Contains("complete", first.Calls);
+        _rig.Frame(Frame);
+        Assert.Equal(1, _rig.SendsOf("cs_b"));
+        _rig.Frame(Frame);
+        Assert.Contains("complete", second.Calls);
+    }
+
+    [Fact]
+    public void Without_a_wait_callback_a_request_without_limit_refused_at_once_is_re_sent_0_2_seconds_after_each_send()
+    {
+        _rig.Server.On("cs_game_end", Step.Fail, Step.Fail, Step.Reply("{\"error\":0,\"number\":3}"));
+        var caller = new CallbackLog();
+        Queue(new ProbePacket("cs_game_end", 9, caller.Set()), WWWPacketDeco.Unlimited);
+        const float Frame = 1f / 60f;
+
+        _rig.Frame(Frame);
+        var sentAt = GameTime.Time;
+        var sends = new List<float>();
+        for (var i = 0; i < 60 && caller.Calls.Count == 0; i++)
+        {
+            var before = _rig.SendsOf("cs_game_end");
+            _rig.Frame(Frame);
+            if (_rig.SendsOf("cs_game_end") > before)
+            {
+                sends.Add(GameTime.Time - sentAt);
+                sentAt = GameTime.Time;
+            }
+        }
+
+        Assert.Equal(2, sends.Count);
+        Assert.All(sends, s => Assert.InRange(s, 0.2f - 1e-3f, 0.2f + Frame + 1e-3f));
+        Assert.Equal(3, caller.Data!.number);
     }
 
     [Fact]

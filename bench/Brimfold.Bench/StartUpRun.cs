@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using Brimfold.Server;
+using Brimfold.VessaPlatform;
+
+namespace Brimfold.Bench;
+
+/// <summary>
+/// <c>startup [ROUNDS] [--trace]</c>: the client's start-up timed as a player meets it, headless, with frames paced at
+/// 60 a second of real time and the local game server in the process, as the desktop program runs them. Each round
+/// is two processes on a fresh data folder: a first start (launch to the title's login buttons, the guest press to
+/// the first-run opening, then the starter choice and stage 1) and a second start (launch to the main menu).
+/// Prints each round and the medians.
+/// </summary>
+internal static class StartUpRun
+{
+    private const float FramePeriod = 1f / 60f;
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        if (args is [_, "--child", var which, ..])
+        {
+            return await ChildAsync(which, args.Contains("--trace"));
+        }
+        var rounds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3;
+        var trace = args.Contains("--trace");
+        var results = new List<Dictionary<string, double>>();
+        for (var round = 1; round <= rounds; round++)
+        {
+            var dataDir = Directory.CreateTempSubdirectory("brimfold-startup-").FullName;
+            try
+            {
+                var marks = new Dictionary<string, double>();
+                foreach (var (key, value) in await RunChildAsync("first", dataDir, trace))
+                    marks["first " + key] = value;
+                foreach (var (key, value) in await RunChildAsync("second", dataDir, trace))
+                    marks["second " + key] = value;
+                var figures = Figures(marks);
+                results.Add(figures);
+                Console.WriteLine($"round {round}: " + string.Join(", ", figures.Select(f => $"{f.Key} {f.Value:0.00} s")));
+            }
+            finally
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
+        Console.WriteLine("medians of " + rounds + " rounds:");
+        foreach (var key in results[0].Keys)
+        {
+            var values = results.Select(r => r[key]).Order().ToList();
+            Console.WriteLine($"  {key,-40} {values[values.Count / 2],6:0.00} s");
+        }
+        return 0;
+    }
+
+    // The three figures and what leads to them, from the marks of both processes (seconds since each launch).
+    private static Dictionary<string, double> Figures(Dictionary<string, double> m) => new()
+    {
+        ["launch -> title interactive"] = m["first interactive"],
+        ["intro end -> title interactive"] = m["first interactive"] - m["first intro end"],
+        ["title animation end -> interactive"] = m["first interactive"] - m["first animation end"],
+        ["guest press -> first-run opening"] = m["first opening"] - m["first press"],
+        ["second: launch -> main menu"] = m["second menu"],
+        ["second: intro end -> main menu"] = m["second menu"] - m["second intro end"],
+        ["second: title animation end -> main menu"] = m["second menu"] - m["second animation end"],
+    };
+
+    private static async Task<Dictionary<string, double>> RunChildAsync(string which, string dataDir, bool trace)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // Run through "dotnet run" or "dotnet Brimfold.Bench.dll", the process is the host; it needs the assembly.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            info.ArgumentList.Add(typeof(StartUpRun).Assembly.Location);
+        foreach (var arg in new[] { "startup", "--child", which })
+            info.ArgumentList.Add(arg);
+        if (trace)
+            info.ArgumentList.Add("--trace");
+        info.Environment["BRIMFOLD_DATA_DIR"] = dataDir;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the start-up run did not start");
+        var errors = process.StandardError.ReadToEndAsync();
+        var marks = new Dictionary<string, double>();
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith("mark ", StringComparison.Ordinal) && line.Split(' ') is [_, var key, var seconds])
+                marks[key.Replace('_', ' ')] = double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture);
+            else if (trace)
+                Console.WriteLine($"  [{which}] {line}");
+        }
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"the {which} start failed ({process.ExitCode}): {await errors}");
+        return marks;
+    }
+
+    // One start in this process: the steps a player takes, each mark the seconds since the launch.
+    private static async Task<int> ChildAsync(string which, bool trace)
+    {
+        var clock = Stopwatch.StartNew();
+        if (trace)
+            Log.AddSink((message, type) => Console.WriteLine($"{clock.Elapsed.TotalSeconds,7:0.000} {type} {message}"));
+        ClientBootstrap.Register();
+        await using var server = await StartServerAsync();
+        using var host = new HeadlessHost();
+        GameLoop.Scenes.LoadScene(ClientBootstrap.FirstScene);
+        var run = new Pacer(host, clock);
+
+        run.Until("the end of the intro", () => GameLoop.Scenes.ActiveSceneName == SplashManager.NextScene);
+        Mark(clock, "intro_end");
+        run.Until("the title", () => OutGameUIManager.Instance?.CurMainUI is muTitle);
+        var title = (muTitle)OutGameUIManager.Instance!.CurMainUI!;
+        run.Until("the end of the title animation", () => title.Phase is "login" or "progress" or "done");
+        Mark(clock, "animation_end");
+        if (which == "second")
+        {
+            run.Until("the main menu", () => OutGameUIManager.Instance?.CurMainUI is muMainMenu);
+            Mark(clock, "menu");
+            return 0;
+        }
+        Mark(clock, "interactive");
+        run.Frame();
+        host.Tap(muTitle.GuestButtonCentre);
+        Mark(clock, "press");
+        run.Until("the first-run opening", () => OutGameUIManager.Instance?.CurMainUI is muFirstOpening);
+        Mark(clock, "opening");
+
+        // The starter choice, so that the second start has a character and goes to the main menu.
+        var opening = (muFirstOpening)OutGameUIManager.Instance!.CurMainUI!;
+        run.Until("the story's buttons", () => ButtonShown(opening, "Skip"));
+        host.Tap(UiOf(opening, "Skip"));
+        run.Until("the starter choice", () => OutGameUIManager.Instance.CurMainUI is muCharacterSelect);
+        var choice = (muCharacterSelect)OutGameUIManager.Instance.CurMainUI!;
+        run.Until("the starters' buttons", () => ButtonShown(choice, "Choose0"));
+        run.Frames(5);
+        host.Tap(UiOf(choice, "Choose0"));
+        run.Until("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn);
+        ((popTwoBtn)OutGameUIManager.Instance.CurPopUpUI!).OnClickComfirm();
+        run.Until("stage 1", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
+        return 0;
+    }
+
+    private static void Mark(Stopwatch clock, string key) =>
+        Console.WriteLine(FormattableString.Invariant($"mark {key} {clock.Elapsed.TotalSeconds:0.000}"));
+
+    // The local game server as the desktop program starts it, its database in the data folder.
+    private static async Task<LocalGameServer> StartServerAsync()
+    {
+        var shipped = Path.Combine(AppPaths.StreamingAssetsPath, "ServerData");
+        var options = new ServerOptions
+        {
+            MasterDataPath = Path.Combine(shipped, "SqliteData"),
+            StagePlanPath = Path.Combine(shipped, "stage_plan.csv"),
+            ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"),
+            AllowMissingMasterData = true,
+        };
+        var server = await LocalGameServer.StartAsync(Path.Combine(AppPaths.PersistentDataPath, "server"), 0, options);
+        if (!WWWUtil.Configure(server.BaseUrl))
+            throw new InvalidOperationException($"the local server address '{server.BaseUrl}' was refused.");
+        ZephylStandInControl.SetTokenKey(server.PlatformKey);
+        return server;
+    }
+
+    private static Button? Child(Component screen, string name) =>
+        screen.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == name);
+
+    private static bool ButtonShown(Component screen, string name) => Child(screen, name) is { GameObject.ActiveInHierarchy: true };
+
+    private static System.Numerics.Vector2 UiOf(Component screen, string name)
+    {
+        var t = (Child(screen, name) ?? throw new InvalidOperationException("no " + name)).Transform;
+        return new System.Numerics.Vector2(t.Position.X, t.Position.Y);
+    }
+
+    /// <summary>Steps the host as the window does: one frame every sixtieth of a second, each as long as it really took.</summary>
+    private sealed class Pacer(HeadlessHost host, Stopwatch clock)
+    {
+        private double _last = clock.Elapsed.TotalSeconds;
+
+        public void Frame()
+        {
+            var due = _last + FramePeriod;
+            var wait = due - clock.Elapsed.TotalSeconds;
+            if (wait > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+            var now = clock.Elapsed.TotalSeconds;
+            host.Step((float)(now - _last));
+            _last = now;
+        }
+
+        public void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                Frame();
+        }
+
+        public void Until(string what, Func<bool> condition, double seconds = 120)
+        {
+            var end = clock.Elapsed.TotalSeconds + seconds;
+            while (!condition())
+            {
+                if (clock.Elapsed.TotalSeconds > end)
+                    throw new TimeoutException($"{what} did not come within {seconds} s");
+                Frame();
+            }
+        }
+    }
+}
