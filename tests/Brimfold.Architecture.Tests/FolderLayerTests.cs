@@ -36,8 +36,8 @@ public sealed partial class FolderLayerTests
         ["net/login", "net/login/steps"],
         ["ui/title"],
         ["puzzle/board", "puzzle/board/blasts", "puzzle/board/blocks", "puzzle/board/mission", "puzzle/board/obstacles"],
-        ["puzzle/flow", "puzzle/flow/bg", "puzzle/flow/boss", "puzzle/flow/flights", "puzzle/flow/items", "puzzle/flow/skills",
-         "puzzle/ui", "puzzle/ui/lessons"],
+        ["puzzle/flow", "puzzle/flow/bg", "puzzle/flow/boss", "puzzle/flow/flights", "puzzle/flow/items", "puzzle/flow/skills"],
+        ["puzzle/ui", "puzzle/ui/lessons"],
         ["outgame/social"],
         ["outgame", "outgame/shop", "outgame/village", "outgame/village/returnchain"],
     ];

@@ -18,8 +18,6 @@ public sealed partial class GameManager
 
     private void ShowChangeMarker(Cell? cell) => ShowMarker(ref _changeItemEffectObject, "ItemEffect_ChangeEffect", cell);
 
-    private static void RefreshItemButton(int item_id) => GameUIManager.I?.itemWindow?.GetItemButton(item_id)?.UpdateButton();
-
     /// <summary>
     /// The break item's hit on <paramref name="cell"/>: the top cover that special hits break loses a level;
     /// otherwise the block itself goes as a plain match would take it. False when the block resists normal hits

@@ -79,7 +79,7 @@ public sealed partial class GameManager
         StoredStageResult.ReportWin(user, new WonPlay(score, grade, stageId, characterPieceFindFlag, remainTurn, quests), true, reply =>
         {
             stageClearInfo.mailBoxInfoArray = reply.mail_box_info;
-            GameUIManager.I?.stageClearDialog?.Enable(true, stageClearInfo, user.SearchCharInfoFromIDX(characterIDX));
+            OpenStageClearDialog(stageClearInfo, user.SearchCharInfoFromIDX(characterIDX));
             GameSoundManager.I?.StopBGM();
             BoardSound.PlaySound("FX", "game-win_outro");
             StageReported?.Invoke(true);
@@ -106,7 +106,7 @@ public sealed partial class GameManager
         stageFailInfo.Init();
         if (isBossTutorial)
         {
-            GameUIManager.I?.ShowTutorialMessage("tuto_start_102");
+            ShowTutorialMessage("tuto_start_102");
             return;
         }
         if (UserInfoManager.Instance is not { } user)
@@ -128,7 +128,7 @@ public sealed partial class GameManager
             stageFailInfo.failType = _failType;
             stageFailInfo.stageFailCount = reply.stage_fail;
             stageFailInfo.smartBalanceInfoArray = reply.sb_info;
-            GameUIManager.I?.stageFailDialog?.Enable(true, stageFailInfo);
+            OpenStageFailDialog(stageFailInfo);
             BoardSound.PlaySound("FX", "game-lose_outro");
             StageReported?.Invoke(false);
         }, error =>

@@ -38,7 +38,7 @@ public sealed partial class GameManager
         bonusPercent = CharacterBonusPercent();
         bonusScore = (int)(score * (bonusPercent * 0.01f));
         SetScore(score + bonusScore);
-        GameUIManager.I?.ShowCharacterBonus(bonusScore);
+        ShowCharacterBonus(bonusScore);
     }
 
     /// <summary>The medal grade of a score against the stage's three thresholds.</summary>

@@ -29,10 +29,10 @@ public sealed partial class GameManager
                 SetStep(4);
                 break;
             case 4 when _stepTime >= 0.5f:
-                GameUIManager.I?.ShowNoMoveNotice();
+                ShowNoMoveNotice();
                 SetStep(5);
                 break;
-            case 5 when GameUIManager.I?.IsNoMoveNoticeShown != true:
+            case 5 when !IsNoMoveNoticeShown:
                 SetStep(10);
                 break;
             case 10 when _stepTime >= 0.5f:

@@ -35,7 +35,7 @@ public sealed partial class GameManager
                 ShowComboMessage();
                 SetStep(200);
                 break;
-            case 200 when MissionEffectBase.totalCount == 0 && GameUIManager.IsFlightsDone && HudHooks.TurnBonusCount == 0:
+            case 200 when MissionEffectBase.totalCount == 0 && AreFlightsDone && HudHooks.TurnBonusCount == 0:
                 if (!IsAllGameObjectStop())
                 {
                     SetStep(0);
@@ -67,12 +67,12 @@ public sealed partial class GameManager
                 ProcessBossEndAbility();
                 break;
             case 300 when _stepTime >= 1f:
-                GameUIManager.I?.gameContinueDialog?.Enable(true);
+                OpenContinueDialog();
                 GameSoundManager.I?.StopBGM();
                 BoardSound.PlaySound("FX", "game-continue");
                 SetStep(301);
                 break;
-            case 301 when GameUIManager.I?.gameContinueDialog is not { isEnable: true } && ItemEffectTotal == 0 && GameUIManager.IsFlightsDone:
+            case 301 when !IsContinueDialogOpen && ItemEffectTotal == 0 && AreFlightsDone:
                 if (turn == 0)
                 {
                     PlayAnimation("sad", true);
@@ -105,11 +105,7 @@ public sealed partial class GameManager
             return;
         }
         // The combo message pays its bonus at the end of its slide.
-        if (GameUIManager.I is { } ui)
-        {
-            ui.ShowComboMessage(id, bonus);
-        }
-        else
+        if (!SlideComboMessage(id, bonus))
         {
             AddScore(bonus);
         }

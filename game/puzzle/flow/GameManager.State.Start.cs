@@ -11,31 +11,30 @@ public sealed partial class GameManager
         switch (_step)
         {
             case 0:
-                GameUIManager.I?.missionDialog?.Enable(true);
+                OpenMissionDialog();
                 SetStep(1);
                 break;
-            case 1 when GameUIManager.I?.missionDialog is not { GameObject.ActiveSelf: true }:
+            case 1 when !IsMissionDialogShown:
                 SetStep(2);
                 break;
             case 2 when !ProcessBossAdvent():
                 SetStep(5);
                 break;
             case 5:
-                if (tutorialId != 0 && GameUIManager.I?.tutorialDialog is { } lesson)
+                if (tutorialId != 0 && OpenLesson(tutorialId))
                 {
-                    lesson.Enable(true, tutorialId);
                     SetStep(6);
                     break;
                 }
                 SetStep(8);
                 break;
-            case 6 when GameUIManager.I?.tutorialDialog is not { isEnable: true }:
+            case 6 when !IsLessonOpen:
                 SetStep(7);
                 break;
             case 7 when _stepTime >= 1f:
                 SetStep(8);
                 break;
-            case 8 when GameUIManager.I?.tutorialDialog is not { isEnable: true }:
+            case 8 when !IsLessonOpen:
                 if (UserInfoManager.Instance?.cachingLastStageStartData is { sb_drop_flag: 1 } started && !isBossTutorial)
                 {
                     StartEffect(nameof(ItemEffect_SmartBalanceEffect), started.stage_fail);

@@ -27,17 +27,17 @@ public sealed partial class GameManager
         switch (_step)
         {
             case 0 when _stepTime >= 0.4f && CreateBlockEffect.totalCount == 0:
-                GameUIManager.I?.ShowStageClearBanner();
+                ShowStageClearBanner();
                 GameSoundManager.I?.StopBGM();
                 BoardSound.PlaySound("FX", "game-win_intro");
                 SetStep(1);
                 break;
-            case 1 when GameUIManager.I?.IsStageClearBannerShown != true:
+            case 1 when !IsStageClearBannerShown:
                 _skillIndex = 0;
                 remainTurn = turn;
                 if (isBossTutorial)
                 {
-                    GameUIManager.I?.ShowTutorialMessage("tuto_start_102");
+                    ShowTutorialMessage("tuto_start_102");
                     SetStep(ParkedStep);
                     break;
                 }
@@ -93,7 +93,7 @@ public sealed partial class GameManager
                     SetStep(5);
                 }
                 break;
-            case 6 when UILastFeverBonusEffect.totalCount == 0 && _stepTime >= LastFeverFireInterval:
+            case 6 when LastFeverBonusCount == 0 && _stepTime >= LastFeverFireInterval:
                 lastFeverBlockList.RemoveAll(static b => !b.GameObject.ActiveSelf || b.linkCell == null);
                 if (lastFeverBlockList.Count > 0)
                 {
@@ -129,7 +129,7 @@ public sealed partial class GameManager
                 PayCharacterBonus();
                 SetStep(202);
                 break;
-            case 202 when GameUIManager.IsScoreEffectsDone:
+            case 202 when AreScoreEffectsDone:
                 StageSuccess();
                 SetStep(ParkedStep);
                 break;
@@ -159,8 +159,8 @@ public sealed partial class GameManager
             lastFeverBlockList.Add(block);
             SetTurn(turn - 1);
             // The turn flies from the counter to the block, which takes its mark (and pays the turn) on arrival.
-            UILastFeverBonusEffect.Launch(cell, new BlockInfo(block.blockInfo.type, BlockInfo.GetRandomSpecialType()));
-            GameUIManager.I?.PulseTurnLabel();
+            LaunchLastFeverBonus(cell, new BlockInfo(block.blockInfo.type, BlockInfo.GetRandomSpecialType()));
+            PulseTurnLabel();
             _createLastFeverBlockTime = NextLastFeverInterval(_createLastFeverBlockTime);
             BoardSound.PlaySound("FX", "special-spawn");
             return true;

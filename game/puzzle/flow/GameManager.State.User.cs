@@ -14,14 +14,14 @@ public sealed partial class GameManager
                 UserWaitForRest();
                 break;
             case 1:
-                GameUIManager.I?.SetHint(true);
+                SetHint(true);
                 SetStep(2);
                 break;
             case 2:
                 Press();
                 break;
             case 3:
-                GameUIManager.I?.SetHint(false);
+                SetHint(false);
                 SetStep(4);
                 break;
             case 4:

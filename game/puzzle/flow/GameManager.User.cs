@@ -273,7 +273,7 @@ public sealed partial class GameManager
             SetStep(1);
             return;
         }
-        GameUIManager.I?.OnItemUse();
+        OnItemUsedOnScreens();
         var request = DelegateSet<cs_game_use_item_c>.ErrorNDataDel(reply =>
         {
             UserInfoManager.Instance?.UpdateGameUseItem(reply);
@@ -356,7 +356,7 @@ public sealed partial class GameManager
                 cell.CreateBlock(new BlockInfo(BlockInfo.Type.RAINBOW))?.SetAdvent(false);
                 break;
         }
-        GameUIManager.I?.ClearTestItem(id);
+        ClearTestItemOnScreens(id);
         selectItemId = 0;
         ShowSelectMarker(null);
         CancelMove();

@@ -261,7 +261,7 @@ public sealed partial class GameManager : Component
             GameSoundManager.enableSound = settings.sound != 0;
         }
         GameSoundManager.I?.PlayBGM("BGM", IsBossStage ? "bgm-ingame-Boss" : "bgm-ingame-01");
-        GameUIManager.I?.OnStageOpened(this);
+        OpenStageScreens();
     }
 
     public const string CellLayer = GameStageManager.CellLayer;
@@ -351,7 +351,7 @@ public sealed partial class GameManager : Component
     public void SetScore(int score_)
     {
         score = score_;
-        GameUIManager.I?.medalInfo?.UpdateAddScore();
+        UpdateMedalScore();
     }
 
     public void AddScore(int points) => SetScore(score + points);
@@ -378,8 +378,7 @@ public sealed partial class GameManager : Component
     {
         bonusTurn += bonus_turn;
         // The turns count when the flight lands on the turn counter; the turn's end waits for it.
-        var target = GameUIManager.I?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero;
-        UITurnBonusEffect.Launch(bonus_turn, GameUIManager.WorldToUI(start_pos), target, extra_move: true);
+        FlyBenefitTurns(bonus_turn, start_pos);
     }
 
     public void EnableCreateCharacterPieceBlock(bool enable_) => enableCreateCharacterPieceBlock = enable_;

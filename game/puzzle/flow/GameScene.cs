@@ -6,7 +6,7 @@ using Brimfold.OutGame;
 namespace Brimfold.Game;
 
 /// <summary>Builds the puzzle scene "Game": the controller with its board and mission counter, and the interface root.</summary>
-public static class GameScene
+public static partial class GameScene
 {
     public const string Name = "Game";
 
@@ -28,7 +28,7 @@ public static class GameScene
             manager.useSelectedStage = false;
             manager.stageId = 1;
         }
-        GameUIManager.Build();
+        BuildScreens();
         // The scene's own screen manager, made after the in-game interface so its popups (confirmations,
         // rewards, purchases) draw and take touches over the dialogs.
         if (OutGameUIManager.Instance == null)
@@ -40,11 +40,17 @@ public static class GameScene
     /// <summary>The controller, its board and its mission counter, not yet started.</summary>
     public static GameManager CreateController()
     {
-        EscapeKeyProcess.ResetClaim();
+        ResetEscapeKeyClaim();
         var root = new GameObject("Puzzle");
         var manager = root.AddComponent<GameManager>();
         manager.board = new GameObject("GameStageManager", root.Transform).AddComponent<GameStageManager>();
         manager.missionBoard = MissionTemplates.CreateBoard(root.Transform, new Vector3(540f, 1110f, 0f));
         return manager;
     }
+
+    /// <summary>The in-game interface root (<c>puzzle/ui/GameScene.Screens.cs</c>).</summary>
+    private static partial void BuildScreens();
+
+    /// <summary>A new scene starts with no screen holding the back key.</summary>
+    private static partial void ResetEscapeKeyClaim();
 }

@@ -7,7 +7,7 @@ namespace Brimfold.Game;
 /// The scene "Loading" between the out-game side and play: one loading screen for a while, then the puzzle
 /// scene, or the stage flow's return to the menus. Leaving it gives memory back.
 /// </summary>
-public sealed class LoadingManager : Component
+public sealed partial class LoadingManager : Component
 {
     static LoadingManager() => ProcessState.Register(nameof(LoadingManager), Reset);
 
@@ -70,8 +70,7 @@ public sealed class LoadingManager : Component
     {
         var names = type == LoadingType.IN_GAME ? inGameLoadingNameList : outGameLoadingNameList;
         shownName = names[GameRandom.Range(0, names.Count)];
-        var screen = UILoading_204.Build(uiRoot ?? Transform);
-        screen.Init();
+        ShowLoadingScreen();
         SetStep(0);
     }
 
@@ -111,4 +110,7 @@ public sealed class LoadingManager : Component
         UIRoot.ReleaseDrawBuffers();
         GC.Collect();
     }
+
+    /// <summary>Shows the loading picture under the root (<c>puzzle/ui/LoadingManager.Screen.cs</c>).</summary>
+    private partial void ShowLoadingScreen();
 }

@@ -94,7 +94,7 @@ public partial class BossBase
     /// <summary>The hidden piece flies from the boss to the interface's piece icon.</summary>
     protected void ReleaseCharacterPiece()
     {
-        var target = GameUIManager.UIToWorld(Vector3.Zero);
+        var target = HudOriginInWorld;
         if (BoardPool.CreateGameObject("Effect", "CharacterPieceEffect") is { } go && go.GetComponent<MissionEffectBase>() is { } flight)
         {
             go.Transform.SetParent(EffectRoot, false);
@@ -158,4 +158,7 @@ public partial class BossBase
             _damageColorEffectFlag = false;
         }
     }
+
+    /// <summary>The world point of the interface's origin, where a released piece flies (<c>puzzle/ui/BossBase.Screens.cs</c>).</summary>
+    private static partial Vector3 HudOriginInWorld { get; }
 }
