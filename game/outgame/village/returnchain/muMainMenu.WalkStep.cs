@@ -73,7 +73,7 @@ public sealed partial class muMainMenu
 
     private void StartMoveCharacterAndLockMove(MapStageInfo from, MapStageInfo goal, float delay)
     {
-        Log.Warning("StartMoveCharacterAndLockMove() - uMapCharacter.Instance.StartMove()");
+        Log.Debug("StartMoveCharacterAndLockMove() - uMapCharacter.Instance.StartMove()");
         if (mapCharacter_ == null)
         {
             OnMapCharacterMoveEnd();
