@@ -216,6 +216,11 @@ public sealed class StagePlayTests : IAsyncLifetime
         _frames.Step(12);
         var buy = Assert.IsType<popReadyItemBuy>(screens.CurPopUpUI);
         _host.Tap(UiOf(ButtonOf(buy, "LeftBuyButton").Transform));
+        // The purchase asks first; its yes is pressed by the pointer.
+        _frames.Step(2);
+        var ask = Assert.IsType<popTwoBtn>(screens.CurPopUpUI);
+        _frames.Step(12);
+        _host.Tap(UiOf(ask.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "ConfirmButton").Transform));
         Assert.True(_frames.StepUntil(() => screens.CurPopUpUI is popItemGet, 600), "the purchase did not arrive");
         // The reward notice, then the purchase itself, closed as the player does.
         PopupPresses.CloseTop(screens, () => _frames.Step());
