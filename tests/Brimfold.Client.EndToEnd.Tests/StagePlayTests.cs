@@ -316,6 +316,37 @@ public sealed class StagePlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Restart_from_pause_leaves_by_the_fail_dialog_whose_retry_spends_a_heart_and_shows_the_lesson_again()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var hearts = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart);
+        var ui = GameUIManager.I!;
+        _host.Tap(UiOf(ui.pauseButton!.Transform));
+        Press(ui.gamePauseDialog!, "Restart");
+        // The restart is an abandoned play: reported once, its heart kept by the server, and the retry offered.
+        Assert.True(_frames.StepUntil(() => ui.stageFailDialog is { isEnable: true }, 600), "no fail dialog after the restart");
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(hearts, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart));
+        var starts = _rig.SendsOf("cs_game_start");
+        Press(ui.stageFailDialog!, "restartButton");
+
+        // The retry is a new start: one heart, a new controller, and the stage's lesson before the first move.
+        var lessonShown = false;
+        for (var i = 0; i < 3000 && !(GameManager.I is { state: GameManager.State.USER, step: 2 } next && next != gm); i++)
+        {
+            lessonShown |= GameManager.I != gm && GameUIManager.I?.tutorialDialog is { isEnable: true };
+            LessonPresses.PressOk(_host);
+            _frames.Step();
+        }
+        Assert.NotSame(gm, GameManager.I);
+        Assert.Equal(GameManager.State.USER, GameManager.I!.state);
+        Assert.True(lessonShown, "the retry did not show the stage's lesson");
+        Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
+        Assert.Equal(hearts - 1, _rig.LogIn(_created).heart);
+    }
+
+    [Fact]
     public void Giving_up_with_exit_reports_once_and_returns_to_the_stage_list()
     {
         SignIn();
