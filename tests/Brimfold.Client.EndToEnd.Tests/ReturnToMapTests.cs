@@ -196,6 +196,37 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         Assert.Same(gm, GameManager.I);
     }
 
+    [Fact]
+    public void A_locked_node_with_a_quest_opens_the_quest_screen_and_the_gift_tells_its_reward()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        // Stage 4 is locked and holds the first map quest: its look carries the quest mark.
+        var questNode = NodeOf(4);
+        Assert.False(questNode.StageOpened);
+        Assert.Equal(MapStageInfo.StageOffImageName_Quest, questNode.CurrentSprite);
+        _host.Tap(UiOf(questNode.Transform));
+        Frame();
+        Assert.Equal(eOutGameSubUIType.SU_Quest, Screens.CurSubUI?.GetUIType());
+        Screens.CloseSubUI();
+        Frame();
+        // A locked node without a quest stays silent.
+        _host.Tap(UiOf(NodeOf(6).Transform));
+        Frame();
+        Assert.Null(Screens.CurSubUI);
+
+        // The gift marks the next clear-reward stage from the front: stage 5 and its gold.
+        var gift = NodeOf(5).Transform.Children.Single(c => c.GameObject.Name == "StageClearRewardIcon");
+        _host.Tap(UiOf(gift));
+        Frame();
+        var popup = Assert.IsType<popOneBtn>(Screens.CurPopUpUI);
+        Assert.Equal("Clear stage 5 for the first time to get 1,000 Gold.", popup.msgLB!.Text);
+        Assert.Equal(muMainMenu.ClearRewardText(DataManager.GetMST_CLEAR_REWARD(5)), popup.msgLB.Text);
+        Assert.Null(Screens.CurSubUI);
+        PopupPresses.CloseTop(Screens, Frame);
+        AssertBlockerBalanced();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -216,6 +216,11 @@ public sealed class StagePlayTests : IAsyncLifetime
         _frames.Step(12);
         var buy = Assert.IsType<popReadyItemBuy>(screens.CurPopUpUI);
         _host.Tap(UiOf(ButtonOf(buy, "LeftBuyButton").Transform));
+        // The purchase asks first; its yes is pressed by the pointer.
+        _frames.Step(2);
+        var ask = Assert.IsType<popTwoBtn>(screens.CurPopUpUI);
+        _frames.Step(12);
+        _host.Tap(UiOf(ask.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "ConfirmButton").Transform));
         Assert.True(_frames.StepUntil(() => screens.CurPopUpUI is popItemGet, 600), "the purchase did not arrive");
         // The reward notice, then the purchase itself, closed as the player does.
         PopupPresses.CloseTop(screens, () => _frames.Step());
@@ -308,6 +313,37 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.Equal(turns, gm.turn);
         Assert.Equal(0, gm.moveCount);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+    }
+
+    [Fact]
+    public void Restart_from_pause_leaves_by_the_fail_dialog_whose_retry_spends_a_heart_and_shows_the_lesson_again()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var hearts = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart);
+        var ui = GameUIManager.I!;
+        _host.Tap(UiOf(ui.pauseButton!.Transform));
+        Press(ui.gamePauseDialog!, "Restart");
+        // The restart is an abandoned play: reported once, its heart kept by the server, and the retry offered.
+        Assert.True(_frames.StepUntil(() => ui.stageFailDialog is { isEnable: true }, 600), "no fail dialog after the restart");
+        Assert.Equal(1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(hearts, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart));
+        var starts = _rig.SendsOf("cs_game_start");
+        Press(ui.stageFailDialog!, "restartButton");
+
+        // The retry is a new start: one heart, a new controller, and the stage's lesson before the first move.
+        var lessonShown = false;
+        for (var i = 0; i < 3000 && !(GameManager.I is { state: GameManager.State.USER, step: 2 } next && next != gm); i++)
+        {
+            lessonShown |= GameManager.I != gm && GameUIManager.I?.tutorialDialog is { isEnable: true };
+            LessonPresses.PressOk(_host);
+            _frames.Step();
+        }
+        Assert.NotSame(gm, GameManager.I);
+        Assert.Equal(GameManager.State.USER, GameManager.I!.state);
+        Assert.True(lessonShown, "the retry did not show the stage's lesson");
+        Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
+        Assert.Equal(hearts - 1, _rig.LogIn(_created).heart);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Brimfold.OutGame;
 
 /// <summary>
 /// Buys a ready or in-play item with gold or rubies: the item's first two shop offers side by side. The popup
-/// stays open after a purchase, so the player can buy again.
+/// asks once before each purchase and stays open after it, so the player can buy again.
 /// </summary>
 public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
 {
@@ -136,6 +136,17 @@ public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
         {
             return;
         }
+        // Spending asks once: the purchase goes out only on the player's yes.
+        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), ConfirmText(row), () => Send(row), null));
+    }
+
+    /// <summary>The question before a purchase: the item, the amount, the price and its currency.</summary>
+    public static string ConfirmText(MST_ITEM_SHOP row) =>
+        StringLocalUtil.Format("item_buy_question", StringLocalUtil.GetStrTable(row.item_shop_id), TextFormat.Number(row.item_vol, "0"),
+            TextFormat.Number(row.goods_vol, "N0"), StringLocalUtil.GetStrTable(row.goods_type.ToString()));
+
+    private void Send(MST_ITEM_SHOP row)
+    {
         var option = cachedItemBuyData;
         var set = DelegateSet<cs_item_buy_c>.DefaultErrorParsing
             .AddCompleteDataDel(reply => OnBought(row, option, reply));

@@ -115,11 +115,15 @@ public sealed partial class MapStageInfo : Component
         };
     }
 
-    /// <summary>Open stages only: hands the button to the main menu's stage click.</summary>
+    /// <summary>An open stage goes to the main menu's stage click; a locked one with a quest opens the quest screen.</summary>
     public void OnClickBtn()
     {
         if (!stageOpened_)
         {
+            if (HasQuest(stageId))
+            {
+                muMainMenu.Instance?.OnClickQuestStage(this);
+            }
             return;
         }
         muMainMenu.Instance?.OnClickStageBtn(this);

@@ -47,7 +47,7 @@ public static class MapTemplates
         Add(PiecePath, BuildPiece);
         Add(StageButtonPath, BuildStageButton);
         Add(PathDotPath, BuildPathDot);
-        Add(ClearRewardIconPath, p => Sprite(p, "StageClearRewardIcon", "map_reward", 40, 40, 7, 36, 30).GameObject);
+        Add(ClearRewardIconPath, BuildClearRewardIcon);
         Add(CharacterPath, BuildCharacter);
         foreach (var (name, sprite, w, h) in Decor)
         {
@@ -227,6 +227,25 @@ public static class MapTemplates
         info.stageBtnImg_ = picture;
         info.stageNum_ = label;
         button.OnClick.Add(info.OnClickBtn);
+        return go;
+    }
+
+    // The gift of the next clear-reward stage: a tap tells what the stage's first clear gives.
+    private static GameObject BuildClearRewardIcon(Transform? parent)
+    {
+        var mark = Sprite(parent, "StageClearRewardIcon", "map_reward", 40, 40, 7, 36, 30);
+        var go = mark.GameObject;
+        go.AddComponent<UIBoxCollider>();
+        go.AddComponent<DragScrollView>();
+        var button = go.AddComponent<Button>();
+        button.TweenTarget = mark;
+        button.OnClick.Add(() =>
+        {
+            if (go.GetComponentInParent<MapStageInfo>() is { } node)
+            {
+                muMainMenu.Instance?.OnClickClearReward(node.stageId);
+            }
+        });
         return go;
     }
 

@@ -66,11 +66,51 @@ public sealed class StageReadyTests : IAsyncLifetime
         var buy = Assert.IsType<popReadyItemBuy>(Screens.CurPopUpUI);
         _frames.Step(12);
         _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
+        ConfirmPurchase(buy.cachedLeft!);
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 300), $"no reward popup after the purchase ({_rig.SendsOf("cs_item_buy")} sends, {Screens.CurPopUpUI?.GetType().Name}, {string.Join("; ", _rig.Scope.Lines.TakeLast(6))})");
         PopupPresses.CloseTop(Screens, () => _frames.Step());
         Assert.Same(buy, Screens.CurPopUpUI);
         _frames.Tap(RigFrames.Named(buy, "CloseButton"));
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI == null, 60), "the purchase popup did not close");
+    }
+
+    /// <summary>The purchase asks first: the question names the offer; its yes is pressed by the pointer.</summary>
+    private void ConfirmPurchase(MST_ITEM_SHOP offer)
+    {
+        var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
+        Assert.Equal(popReadyItemBuy.ConfirmText(offer), ask.msgLB!.Text);
+        _frames.Step(12);
+        _frames.Tap(RigFrames.Named(ask, "ConfirmButton"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_is_sent_only_on_the_yes_of_its_question_and_the_popup_stays_for_another(bool yes)
+    {
+        var ready = Open(4);
+        var gold = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
+        _frames.Tap(Slot(ready, ThreeMoves).Transform);
+        var buy = Assert.IsType<popReadyItemBuy>(Screens.CurPopUpUI);
+        _frames.Step(12);
+        _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
+        var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
+        Assert.Equal("Buy +3 Moves x1 for 800 Gold?", ask.msgLB!.Text);
+        Assert.Equal(0, _rig.SendsOf("cs_item_buy"));
+        _frames.Step(12);
+        _frames.Tap(RigFrames.Named(ask, yes ? "ConfirmButton" : "CancelButton"));
+        if (yes)
+        {
+            Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 300), "no reward popup after the purchase");
+            PopupPresses.CloseTop(Screens, () => _frames.Step());
+        }
+        else
+        {
+            _frames.Step(30);
+        }
+        Assert.Same(buy, Screens.CurPopUpUI);
+        Assert.Equal(yes ? 1 : 0, _rig.SendsOf("cs_item_buy"));
+        Assert.Equal(yes ? gold - 800 : gold, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold));
     }
 
     [Theory]
@@ -162,6 +202,7 @@ public sealed class StageReadyTests : IAsyncLifetime
         _frames.Step(12);
         _rig.Transport.LoseNextReply("cs_item_buy");
         _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
+        ConfirmPurchase(buy.cachedLeft!);
         Assert.True(_frames.StepUntilAnsweringRetries(() => Screens.CurPopUpUI is popItemGet, 3000), "the purchase did not arrive");
         Assert.Equal(2, _rig.SendsOf("cs_item_buy"));
         _frames.Step(2);
