@@ -6,6 +6,7 @@ public static partial class OutGameUITemplates
     {
         MapTemplates.Register();
         RegisterRestore();
+        RegisterMail();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }
