@@ -65,7 +65,7 @@ public static partial class OutGameUITemplates
     // Rows over the shared recycling list: each slot becomes a mail card with icon, message, amount, time and button.
     private static InfiniteScrollViewControl MailRows<T>(Transform parent, string name) where T : uMailScrollViewElementBase, new()
     {
-        var control = RecyclingListTemplate.Build(parent, name, MailListWidth, MailListHeight, (int)MailRowHeight, MailPoolRows, 1, 21);
+        var control = RecyclingListTemplate.Build(parent, name, MailListWidth, MailListHeight, (int)MailRowHeight, MailPoolRows, 1, OutGameUILayout.SubDepth + 1);
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
             var slot = row.Find("Slot0")!;
