@@ -10,6 +10,8 @@ public static class RewardPictures
         ArtRegistry.Register("badge_red", atlas, CountBadge);
         ArtRegistry.Register("icon_back", atlas, IconDisc);
         ArtRegistry.Register("icon_mail_empty", atlas, Envelope);
+        ArtRegistry.Register("attend_stamp", atlas, Stamp);
+        ArtRegistry.Register("attend_today", atlas, TodayFrame, new(24, 24, 24, 24));
     }
 
     /// <summary>A round red badge with a white rim, the size of two digits.</summary>
@@ -43,6 +45,26 @@ public static class RewardPictures
         var flap = Shape.Polygon((20, 44), (96, 8), (172, 44), (96, 96));
         c.Outlined(flap, Palette.Lighten(Palette.Panel, 0.2f), Palette.PanelOutline, 4f);
         c.Fill(Shape.Heart(80, 76, 32), Palette.Heart);
+        return c.ToImage();
+    }
+
+    /// <summary>A red ink stamp: a double ring around a star, slightly see-through like ink on paper.</summary>
+    public static Image Stamp()
+    {
+        var c = new Canvas(128, 128);
+        var ink = Palette.Ruby.WithAlpha(0.85f);
+        c.Fill(Shape.Arc(64, 64, 54, 7), ink);
+        c.Fill(Shape.Arc(64, 64, 42, 3), ink);
+        c.Fill(Shape.Star(64, 66, 30, 13), ink);
+        return c.ToImage();
+    }
+
+    /// <summary>A gold rounded frame around today's card.</summary>
+    public static Image TodayFrame()
+    {
+        var c = new Canvas(96, 96);
+        var ring = Shape.RoundRect(4, 4, 88, 88, 18).Cut(Shape.RoundRect(12, 12, 72, 72, 12));
+        c.FillGradient(ring, Palette.Lighten(Palette.Gold, 0.3f), Palette.Darken(Palette.Gold, 0.1f));
         return c.ToImage();
     }
 }

@@ -65,7 +65,9 @@ public static partial class OutGameUITemplates
     {
         var back = ScreenKit.Picture(parent, "Bar", "box_dark", x, y, w, h, 3);
         back.Alpha = 0.35f;
-        var fill = ScreenKit.Picture(back.Transform, "Fill", "btn_confirm", 0, 0, w, h, 4);
+        // The fill grows from the bar's left end.
+        var fill = ScreenKit.Picture(back.Transform, "Fill", "btn_confirm", -w / 2, 0, w, h, 4);
+        fill.Pivot = UIPivot.Left;
         var bar = back.GameObject.AddComponent<ProgressBar>();
         bar.Background = back;
         bar.Foreground = fill;

@@ -3,6 +3,7 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
@@ -61,7 +62,7 @@ public sealed class suDailyMission : uOutGameSubUIBase
     public static void SetButton(Button button, SpriteWidget sprite, bool enabled)
     {
         button.GameObject.GetComponent<UIBoxCollider>()!.Enabled = enabled;
-        sprite.Color = enabled ? Color.White : new Color(0.55f, 0.55f, 0.55f, 1f);
+        sprite.Sprite = ArtRegistry.Get(enabled ? "btn_confirm" : "btn_cancel");
     }
 
     /// <summary>Asks for one mission's reward (type 0: the all-clear); the reward arrives as a mail.</summary>

@@ -8,6 +8,7 @@ public static partial class OutGameUITemplates
         RegisterRestore();
         RegisterMail();
         RegisterDailyMission();
+        RegisterAttendance();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }
