@@ -15,12 +15,8 @@ public static partial class OutGameUITemplates
 
     private static GameObject BuildDailyMission(Transform? parent)
     {
-        var root = ScreenKit.Node(parent, "SU_DailyMission");
-        ScreenKit.Veil(root.Transform, "Veil", 0.6f, 0);
-        var frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, 660, 1080, 1).Transform;
+        var root = RewardScreenFrame(parent, "SU_DailyMission", "daily_mission_title", out var frame);
         var screen = root.AddComponent<suDailyMission>();
-        ScreenKit.Picture(frame, "Ribbon", "ribbon", 0, 520, 420, 90, 2);
-        ScreenKit.Fixed(ScreenKit.Text(frame, "Title", string.Empty, 0, 524, 340, 56, 34, Color.White, 3), "daily_mission_title");
 
         var allClear = ScreenKit.Picture(frame, "AllClear", "panel", 0, 400, 600, 130, 2);
         allClear.Color = CardPalette.Yellow.ToColor();

@@ -15,12 +15,8 @@ public static partial class OutGameUITemplates
 
     private static GameObject BuildMail(Transform? parent)
     {
-        var root = ScreenKit.Node(parent, "SU_Mail");
-        ScreenKit.Veil(root.Transform, "Veil", 0.6f, 0);
-        var frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, 660, 1080, 1).Transform;
+        var root = RewardScreenFrame(parent, "SU_Mail", "mailbox_title", out var frame);
         var screen = root.AddComponent<suMail>();
-        ScreenKit.Picture(frame, "Ribbon", "ribbon", 0, 520, 420, 90, 2);
-        ScreenKit.Fixed(ScreenKit.Text(frame, "Title", string.Empty, 0, 524, 340, 56, 34, Color.White, 3), "mailbox_title");
         var giftTab = ScreenKit.Button(frame, "GiftTab", "tab_on", string.Empty, -150, 410, 280, 80, screen.OnClickGiftTab, 3);
         ScreenKit.Fixed(giftTab, "mailbox_tab_gift");
         var friendTab = ScreenKit.Button(frame, "FriendTab", "tab_off", string.Empty, 150, 410, 280, 80, screen.OnClickFriendTab, 3);
@@ -42,6 +38,17 @@ public static partial class OutGameUITemplates
         screen.noFriendMailObj_ = EmptyNotice(frame, "NoFriendMail", "mailbox_empty_friend");
         screen.tip_ = ScreenKit.Text(frame, "Tip", string.Empty, 0, -412, 580, 40, 24, Palette.Ink, 3);
         ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -484, 260, 84, screen.OnClickClose, 3), "btn_close");
+        return root;
+    }
+
+    /// <summary>A reward screen's root: the veil, the tall card panel and its ribbon with the title of <paramref name="titleKey"/>.</summary>
+    private static GameObject RewardScreenFrame(Transform? parent, string name, string titleKey, out Transform frame)
+    {
+        var root = ScreenKit.Node(parent, name);
+        ScreenKit.Veil(root.Transform, "Veil", 0.6f, 0);
+        frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, 660, 1080, 1).Transform;
+        ScreenKit.Picture(frame, "Ribbon", "ribbon", 0, 520, 420, 90, 2);
+        ScreenKit.Fixed(ScreenKit.Text(frame, "Title", string.Empty, 0, 524, 340, 56, 34, Color.White, 3), titleKey);
         return root;
     }
 
