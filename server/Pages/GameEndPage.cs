@@ -177,17 +177,20 @@ internal static class GameEndPage
     /// The first clear's reward mails: 100 gold × chapter for every stage, the stage's
     /// <c>MST_CLEAR_REWARD</c> row, and for a chapter's last stage its <c>mst_chapter_clear_reward</c> row.
     /// </summary>
+    /// <summary>The mail text of a stage's reward: "Stage reward: {goods} x{amount}".</summary>
+    private const int StageRewardMessage = 802;
+
     private static List<MailRow> FirstClearMails(PageContext ctx, StageRow stage)
     {
         var economy = ctx.Master.Economy;
-        List<MailRow> mails = [MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, 0, (int)eGoodsType.Gold, 0,
+        List<MailRow> mails = [MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, StageRewardMessage, (int)eGoodsType.Gold, 0,
             StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward")];
         var delivery = new Delivery(ctx);
         if (economy.ClearRewards.TryGetValue(stage.stage_index, out var reward))
-            delivery.Mail(reward, msg: "stage clear reward");
+            delivery.Mail(reward, msgIdx: StageRewardMessage, msg: "stage clear reward");
         var lastOfChapter = ctx.Master.NextStage(stage.stage_index) is not { } next || next.chapter_index != stage.chapter_index;
         if (lastOfChapter && economy.ChapterRewards.TryGetValue(stage.chapter_index, out var chapterReward))
-            delivery.Mail(chapterReward, msg: "chapter clear reward");
+            delivery.Mail(chapterReward, msgIdx: StageRewardMessage, msg: "chapter clear reward");
         return [.. mails, .. delivery.Mails];
     }
 

@@ -51,10 +51,13 @@ internal static class MissionPages
         }
         if (!DailyMissions.MarkRewarded(ctx.Db, ctx.Uid, type, ctx.Now))
             throw new PageError(ResultCode.ERROR_ALREADY, "reward taken");
-        new Delivery(ctx).Mail(mission.Reward);
+        new Delivery(ctx).Mail(mission.Reward, msgIdx: TeamGiftMessage);
         using var w = new ReplyWriter();
         return w.Int("type", mission.Reward.goods_type).Int("event_id", type).Int("num", mission.Reward.goods_vol).ToBytes();
     }
+
+    /// <summary>Mail texts: "A gift from the team: {goods}" and "Attendance day {n}: {goods} x{amount}".</summary>
+    private const int TeamGiftMessage = 800, AttendanceMessage = 803;
 
     /// <summary>The UTC day of a moment.</summary>
     private static long UtcDay(long now) => now / 86400;
@@ -88,7 +91,7 @@ internal static class MissionPages
                     ON CONFLICT (uid, event_id) DO UPDATE SET num = $n, last_day = $d
                     """, ("$uid", ctx.Uid), ("$e", id), ("$n", num), ("$d", day));
                 if (ctx.Master.Economy.Attendance.TryGetValue((id, num), out var reward))
-                    delivery.Mail(reward);
+                    delivery.Mail(reward, msgIdx: AttendanceMessage, msg: num.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 stamped = true;
             }
             break;
@@ -107,7 +110,7 @@ internal static class MissionPages
         if (!given && ctx.Master.Economy.LoginReward is { } reward)
         {
             PlayerRepository.SetFlag(ctx.Db, ctx.Uid, "login_reward_day", day + 1);
-            delivery.Mail(reward);
+            delivery.Mail(reward, msgIdx: TeamGiftMessage);
         }
         using var w = new ReplyWriter();
         w.Int("type", delivery.Mails.Count > 0 ? 1 : 0);

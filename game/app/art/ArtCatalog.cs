@@ -25,6 +25,7 @@ internal static class ArtCatalog
         StagePictures.Register();
         PresentationPictures.Register();
         StageReadyPictures.Register(Ui);
+        RewardPictures.Register(Ui);
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

@@ -6,6 +6,9 @@ public static partial class OutGameUITemplates
     {
         MapTemplates.Register();
         RegisterRestore();
+        RegisterMail();
+        RegisterDailyMission();
+        RegisterAttendance();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }

@@ -30,7 +30,17 @@ public sealed partial class muMainMenu
         OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = id });
     }
 
-    public void OnClickAttendanceEventBtn() => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_AttendanceEvent);
+    /// <summary>Asks for today's stamp first, so the calendar shows it (and its reward mail joins the mailbox).</summary>
+    public void OnClickAttendanceEventBtn()
+    {
+        var user = UserInfoManager.Instance!;
+        WWWRequest.Requestattendance_event_info(DelegateSet<cs_attendance_event_info_c>.ErrorNDataDel(reply =>
+        {
+            user.SetAttendanceEventInfo(reply);
+            OutGameUIManager.Instance!.OpenPopUpUI(eOutGamePopUpUIType.POP_AttendanceEvent,
+                new AttendanceEventPopupData { eventId_ = reply.event_id, num_ = reply.num, stampedNow_ = reply.type == 1 });
+        }), user);
+    }
 
     public static int RestoreTarget()
     {

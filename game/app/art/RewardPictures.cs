@@ -1,0 +1,70 @@
+using Brimfold.Engine;
+
+namespace Brimfold.Game.Art;
+
+/// <summary>Pictures of the mailbox and the reward screens: the count badge, the icon disc of a row and the empty envelope.</summary>
+public static class RewardPictures
+{
+    public static void Register(string atlas)
+    {
+        ArtRegistry.Register("badge_red", atlas, CountBadge);
+        ArtRegistry.Register("icon_back", atlas, IconDisc);
+        ArtRegistry.Register("icon_mail_empty", atlas, Envelope);
+        ArtRegistry.Register("attend_stamp", atlas, Stamp);
+        ArtRegistry.Register("attend_today", atlas, TodayFrame, new(24, 24, 24, 24));
+    }
+
+    /// <summary>A round red badge with a white rim, the size of two digits.</summary>
+    public static Image CountBadge()
+    {
+        var c = new Canvas(64, 64);
+        var disc = Shape.Circle(32, 32, 27);
+        c.Shadow(disc, 1.5f, 3f, 0.3f);
+        c.Fill(disc.Grow(3f), Palette.White);
+        c.FillGradient(disc, Palette.Lighten(Palette.Ruby, 0.2f), Palette.Darken(Palette.Ruby, 0.15f));
+        return c.ToImage();
+    }
+
+    /// <summary>A soft sky disc with the panel's outline, behind a row's goods icon.</summary>
+    public static Image IconDisc()
+    {
+        var c = new Canvas(128, 128);
+        var disc = Shape.Circle(64, 64, 58);
+        c.Outlined(disc, Palette.Lighten(Palette.Sky, 0.35f), Palette.PanelOutline, 4f);
+        c.Fill(Shape.Ellipse(52, 40, 30, 14, -20), Palette.White.WithAlpha(0.35f));
+        return c.ToImage();
+    }
+
+    /// <summary>An open envelope with a heart seal: the empty tab's picture.</summary>
+    public static Image Envelope()
+    {
+        var c = new Canvas(192, 144);
+        var body = Shape.RoundRect(16, 40, 160, 96, 12);
+        c.Shadow(body, 3f, 5f, 0.25f);
+        c.Outlined(body, Palette.White, Palette.PanelOutline, 4f);
+        var flap = Shape.Polygon((20, 44), (96, 8), (172, 44), (96, 96));
+        c.Outlined(flap, Palette.Lighten(Palette.Panel, 0.2f), Palette.PanelOutline, 4f);
+        c.Fill(Shape.Heart(80, 76, 32), Palette.Heart);
+        return c.ToImage();
+    }
+
+    /// <summary>A red ink stamp: a double ring around a star, slightly see-through like ink on paper.</summary>
+    public static Image Stamp()
+    {
+        var c = new Canvas(128, 128);
+        var ink = Palette.Ruby.WithAlpha(0.85f);
+        c.Fill(Shape.Arc(64, 64, 54, 7), ink);
+        c.Fill(Shape.Arc(64, 64, 42, 3), ink);
+        c.Fill(Shape.Star(64, 66, 30, 13), ink);
+        return c.ToImage();
+    }
+
+    /// <summary>A gold rounded frame around today's card.</summary>
+    public static Image TodayFrame()
+    {
+        var c = new Canvas(96, 96);
+        var ring = Shape.RoundRect(4, 4, 88, 88, 18).Cut(Shape.RoundRect(12, 12, 72, 72, 12));
+        c.FillGradient(ring, Palette.Lighten(Palette.Gold, 0.3f), Palette.Darken(Palette.Gold, 0.1f));
+        return c.ToImage();
+    }
+}
