@@ -1,6 +1,7 @@
 using Brimfold.Engine;
 using Brimfold.Engine.Store;
 using Brimfold.Game;
+using Brimfold.VessaPlatform;
 using MyData;
 using MyData.Data;
 
@@ -61,6 +62,7 @@ public sealed class Purchaser : Component, IStoreListener
         if (_payload.Length == 0)
         {
             Log.Warning("Pay Load Is Null");
+            _current = null;
             return;
         }
         var store = StoreStandIn.Current;
@@ -78,10 +80,15 @@ public sealed class Purchaser : Component, IStoreListener
     /// <summary>Completes the purchase in the store, so it is not delivered again.</summary>
     public void ComfirmProduct(StoreProduct product) => StoreStandIn.Current?.ConfirmPendingPurchase(product);
 
+    /// <summary>The store's price text of a product by its catalogue id.</summary>
+    public static string InappPriceWithID(string catalogueId) => Define.GetProductPrice(catalogueId);
+
     public void ProcessPurchase(StoreProduct product)
     {
         var current = _current;
-        if (current != null && current.inapp_id == product.id)
+        // The purchase in flight is the one of its product whose receipt carries the payload it was started with;
+        // any other is an earlier purchase the store delivers again.
+        if (current != null && current.inapp_id == product.id && CustomReceipt.Parse(product.receipt)?.developerPayload == _payload)
         {
             _current = null;
             current.BuyEnd?.Invoke(product, current);
@@ -102,14 +109,16 @@ public sealed class Purchaser : Component, IStoreListener
             .SetErrorClassDel(_ => current?.BuyFail?.Invoke(product, reason)), productId, (int)reason);
     }
 
+    // One product per row of the three shop tables, priced in won for Korea and in dollars elsewhere.
     private static IEnumerable<StoreProduct> Products()
     {
         var products = new List<StoreProduct>();
+        var korea = string.Equals(DeviceInfoManager.Instance.cachedCountryCode, Define.KoreaCountryCode, StringComparison.OrdinalIgnoreCase);
         try
         {
-            products.AddRange(DataManager.Getmst_product_prices().Select(r => Product(r.product_name_id, r.google_id, r.google_price_en)));
-            products.AddRange(DataManager.Getmst_product_sets().Select(r => Product(r.product_name_id, r.google_id, r.google_price_en)));
-            products.AddRange(DataManager.Getmst_package_prices().Select(r => Product(r.package_name_id, r.google_id, r.google_price_en)));
+            products.AddRange(DataManager.Getmst_product_prices().Select(r => Product(r.product_name_id, r.google_id, korea ? r.google_price_ko : r.google_price_en, korea)));
+            products.AddRange(DataManager.Getmst_product_sets().Select(r => Product(r.product_name_id, r.google_id, korea ? r.google_price_ko : r.google_price_en, korea)));
+            products.AddRange(DataManager.Getmst_package_prices().Select(r => Product(r.package_name_id, r.google_id, korea ? r.google_price_ko : r.google_price_en, korea)));
         }
         catch (MasterDataException e)
         {
@@ -118,6 +127,6 @@ public sealed class Purchaser : Component, IStoreListener
         return products;
     }
 
-    private static StoreProduct Product(string id, string storeId, float price) =>
-        new(id, storeId, StringLocalUtil.GetStrTable(id), string.Empty, (decimal)price, "USD");
+    private static StoreProduct Product(string id, string storeId, float price, bool korea) =>
+        new(id, storeId, StringLocalUtil.GetStrTable(id), string.Empty, Math.Round((decimal)price, 2), korea ? "KRW" : "USD");
 }
