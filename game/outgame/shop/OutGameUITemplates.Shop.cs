@@ -10,5 +10,6 @@ public static partial class OutGameUITemplates
         Add(eOutGamePopUpUIType.POP_HeartCharge.ToString(), ChargeTemplates.HeartCharge);
         Add(eOutGameSubUIType.SU_GoldCharge.ToString(), ChargeTemplates.GoldCharge);
         Add(eOutGamePopUpUIType.POP_RubyShop.ToString(), RubyShopTemplate.Build);
+        Add(eOutGameSubUIType.SU_LuckyCapsule.ToString(), LuckyCapsuleTemplate.Build);
     }
 }
