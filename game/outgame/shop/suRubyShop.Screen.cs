@@ -135,6 +135,7 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
             return;
         }
         CurrentTab = tab;
+        UpdateSpecialEmpty();
         ShopListView?[] lists = [rubyListView, packageListView, specialListView];
         for (var i = 0; i < lists.Length; i++)
         {
@@ -184,11 +185,13 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
         return row;
     }
 
+    // The character tab's empty note and sale countdown show only on that tab.
     private void UpdateSpecialEmpty()
     {
         var any = specialListView is { ActiveCount: > 0 };
-        specialEmpty?.SetActive(!any);
-        specialTimer?.SetActive(any);
+        var onTab = CurrentTab == (int)ShopTabs.Character;
+        specialEmpty?.SetActive(onTab && !any);
+        specialTimer?.SetActive(onTab && any);
     }
 
     protected override void Update()
