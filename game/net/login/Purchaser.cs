@@ -14,8 +14,14 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed class Purchaser : Component, IStoreListener
 {
+    /// <summary>How long a purchase waits for the store to start before it is told as failed (real seconds).</summary>
+    public float timeOutInterval = 5f;
+
     private InappProductSettingInfo? _current;
     private string _payload = string.Empty;
+    private bool _waitingForStore;
+    private float _timeOutEnd;
+    private bool _offlineShown;
 
     public static Purchaser? Instance { get; private set; }
 
@@ -26,12 +32,47 @@ public sealed class Purchaser : Component, IStoreListener
 
     protected override void Awake() => Instance = this;
 
-    // The store starts once the master data (the shop's products) is open: the content load opens it.
+    /// <summary>A purchase waits for the store to start.</summary>
+    public bool IsCheckTimeOut => _waitingForStore;
+
+    // The store starts once the master data (the shop's products) is open: the content load opens it. A purchase
+    // that waits for it goes on once it is up, or is told as failed after the time-out on the real-time clock, so
+    // a paused game (time scale 0) still ends the wait.
     protected override void Update()
     {
         if (DataManager.IsOpen && StoreStandIn.Current is { IsInitialized: false })
         {
             InitializePurchasing();
+        }
+        if (!_waitingForStore)
+        {
+            return;
+        }
+        if (StoreStandIn.Current is { IsInitialized: true } store && _current != null)
+        {
+            _waitingForStore = false;
+            store.InitiatePurchase(_current.inapp_id, _payload);
+            return;
+        }
+        if (Network.Reachability == NetworkReachability.NotReachable && !_offlineShown)
+        {
+            // Told once per wait; the time-out below ends the wait.
+            _offlineShown = true;
+            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+                new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("store_offline"), null));
+        }
+        if (GameTime.RealtimeSinceStartup >= _timeOutEnd)
+        {
+            Log.Info("End Time out");
+            _waitingForStore = false;
+            var current = _current;
+            _current = null;
+            if (current != null)
+            {
+                var product = StoreStandIn.Current?.GetProduct(current.inapp_id)
+                    ?? new StoreProduct(current.inapp_id, current.inapp_id, current.inapp_id, string.Empty, 0m, "USD");
+                current.BuyFail?.Invoke(product, PurchaseFailureReason.PurchasingUnavailable);
+            }
         }
     }
 
@@ -74,6 +115,13 @@ public sealed class Purchaser : Component, IStoreListener
             return;
         }
         InitializePurchasing();
+        if (!store.IsInitialized)
+        {
+            _waitingForStore = true;
+            _offlineShown = false;
+            _timeOutEnd = GameTime.RealtimeSinceStartup + timeOutInterval;
+            return;
+        }
         store.InitiatePurchase(info.inapp_id, _payload);
     }
 
