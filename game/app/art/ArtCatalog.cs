@@ -60,7 +60,7 @@ internal static class ArtCatalog
     private static void RegisterUi()
     {
         ScreenPictures.Register(Ui);
-        ShopPictures.Register(Ui);
+        ShopPictures.Register();
         ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_cancel", Ui, () => UiPictures.Button(Palette.Cancel), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_buy", Ui, () => UiPictures.Button(Palette.Buy), UiPictures.ButtonBorder);

@@ -12,10 +12,14 @@ public static class ShopPictures
     private static readonly Color Glass = Color.Hex("DDF3FA");
     private static readonly Color Capsule = Color.Hex("B57BFF");
 
+    /// <summary>The shop's own atlas, so the interface atlas keeps to one page.</summary>
+    public const string Atlas = "Shop";
+
     public static Vector4 RowBorder => new(36, 36, 36, 36);
 
-    public static void Register(string atlas)
+    public static void Register()
     {
+        const string atlas = Atlas;
         ArtRegistry.Register("shop_row", atlas, () => Row(Palette.Panel), RowBorder);
         ArtRegistry.Register("shop_row_special", atlas, () => Row(Color.Hex("FFE3B0")), RowBorder);
         ArtRegistry.Register("shop_package_card", atlas, PackageCard, RowBorder);

@@ -7,7 +7,7 @@ namespace Brimfold.OutGame;
 
 /// <summary>
 /// The goods counters under the main menu's top bar (hearts with their timer and the unlimited mark, gold, rubies,
-/// each opening the place to get more) and the shop and lucky-capsule buttons at the left edge.
+/// each opening the place to get more) and the shop and lucky-capsule buttons at the right edge.
 /// </summary>
 public static class GoodsHudTemplate
 {
@@ -28,10 +28,11 @@ public static class GoodsHudTemplate
         Counter(goods.Transform, "GoldHud", 0, "icon_100_gold", eGoodsType.Gold, uTopPriceHud.TopPriceHudType.Gold, out _);
         Counter(goods.Transform, "RubyHud", CounterSpacing, "icon_100_ruby", eGoodsType.Ruby, uTopPriceHud.TopPriceHudType.Ruby, out _);
 
-        var left = -(width / 2f) + 70;
-        SideButton(hud, "ShopButton", "btn_buy", "hud_shop", left, (-height / 2f) + 250,
+        // Above the Me button at the right edge; the left edge stays open meadow for dragging the map.
+        var right = (width / 2f) - 70;
+        SideButton(hud, "ShopButton", "btn_buy", "hud_shop", right, (-height / 2f) + 450,
             () => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Ruby)));
-        SideButton(hud, "CapsuleButton", "btn_confirm", "hud_capsule", left, (-height / 2f) + 350,
+        SideButton(hud, "CapsuleButton", "btn_confirm", "hud_capsule", right, (-height / 2f) + 350,
             () => OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_LuckyCapsule));
     }
 

@@ -91,6 +91,15 @@ public static class RubyShopTemplate
         return card;
     }
 
+    /// <summary>The white name on a package card's ribbon band.</summary>
+    private static Label BandTitle(Transform card, string name, float cardHeight)
+    {
+        var title = ScreenKit.Text(card, name, string.Empty, -40, (cardHeight / 2) - 22, 300, 30, 24, Color.White, 4);
+        title.Effect = LabelEffect.Shadow;
+        title.EffectColor = new Color(0, 0, 0, 0.35f);
+        return title;
+    }
+
     private static Label BuyButton(Transform card, float x, float y, Action click)
     {
         var price = ScreenKit.Button(card, "BuyButton", "btn_buy", string.Empty, x, y, 200, 80, click, 5);
@@ -128,9 +137,7 @@ public static class RubyShopTemplate
         var row = card.GameObject.AddComponent<PackageItem>();
         var c = card.Transform;
         row.bgSprite = ScreenKit.Picture(c, "bgSprite", "img_package_02", -230, -6, 100, 100, 3);
-        row.packageNameLabel = ScreenKit.Text(c, "packageNameLabel", string.Empty, -40, (PackageItem.Height / 2) - 22, 300, 30, 24, Color.White, 4);
-        row.packageNameLabel.Effect = LabelEffect.Shadow;
-        row.packageNameLabel.EffectColor = new Color(0, 0, 0, 0.35f);
+        row.packageNameLabel = BandTitle(c, "packageNameLabel", PackageItem.Height);
         row.contentsLabel = ScreenKit.Text(c, "contentsLabel", string.Empty, -55, -18, 240, 80, 22, Ink, 3);
         row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
         var tag = ScreenKit.Picture(c, "Tag", "shop_sale_badge", 250, 48, 64, 64, 6);
@@ -145,9 +152,7 @@ public static class RubyShopTemplate
         var row = card.GameObject.AddComponent<MonthlyPackageItem>();
         var c = card.Transform;
         row.bgSprite = ScreenKit.Picture(c, "bgSprite", "icon_ruby_03", -230, -10, 96, 96, 3);
-        row.nameLabel = ScreenKit.Text(c, "nameLabel", string.Empty, -40, (MonthlyPackageItem.Height / 2) - 22, 300, 30, 24, Color.White, 4);
-        row.nameLabel.Effect = LabelEffect.Shadow;
-        row.nameLabel.EffectColor = new Color(0, 0, 0, 0.35f);
+        row.nameLabel = BandTitle(c, "nameLabel", MonthlyPackageItem.Height);
         row.centerDescLB = ScreenKit.Text(c, "centerDescLB", string.Empty, -55, 10, 240, 40, 22, Ink, 3);
         row.leftDescLB = ScreenKit.Text(c, "leftDescLB", string.Empty, -115, -36, 120, 34, 20, Ink, 3);
         row.rightDescLB = ScreenKit.Text(c, "rightDescLB", string.Empty, 5, -36, 120, 34, 20, Ink, 3);

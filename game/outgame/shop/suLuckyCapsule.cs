@@ -12,12 +12,11 @@ namespace Brimfold.OutGame;
 /// the prize; the reply is applied to the player state as it arrives (so a prize is never lost to a screen left
 /// half way), then the capsule machine plays and the prizes are shown one after another.
 /// </summary>
-public sealed class suLuckyCapsule : uOutGameSubUIBase
+public sealed class suLuckyCapsule : uShopSubUIBase
 {
     public const int FreeCapsule = 30001, TicketCapsule = 31001, GoldCapsule = 32001, RubyCapsule = 33001;
     public const float RefreshSeconds = 0.1f;
 
-    public uTweenStarter? tweenStarter_;
     public Label? goldBuyBtnPrice_;
     public Label? rubyBuyBtnPrice_;
     public GameObject? buyBtn_Free_;
@@ -33,7 +32,6 @@ public sealed class suLuckyCapsule : uOutGameSubUIBase
 
     private RefreshClock _clock = new(RefreshSeconds);
     private long _shownSeconds = -1;
-    private bool _closing;
 
     public override eOutGameSubUIType GetUIType() => eOutGameSubUIType.SU_LuckyCapsule;
 
@@ -41,7 +39,6 @@ public sealed class suLuckyCapsule : uOutGameSubUIBase
 
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
-        _closing = false;
         base.OnOpened(option);
         if (goldBuyBtnPrice_ != null)
         {
@@ -193,28 +190,4 @@ public sealed class suLuckyCapsule : uOutGameSubUIBase
             InitButton();
             InitNextFreeCapsuleTime();
         });
-
-    public override void OnClickClose()
-    {
-        if (_closing)
-        {
-            return;
-        }
-        _closing = true;
-        if (tweenStarter_ == null)
-        {
-            CloseSelf();
-            return;
-        }
-        tweenStarter_.PlayForward("close", CloseSelf);
-    }
-
-    private void CloseSelf()
-    {
-        _closing = false;
-        if (OutGameUIManager.Instance is { } ui && ui.OpenedSubUIs.Contains(this))
-        {
-            ui.CloseSubUI(this);
-        }
-    }
 }

@@ -26,12 +26,8 @@ public sealed class HeartChargeTests : IAsyncLifetime
             o.Seed.Heart = 0;
         });
         _frames = new RigFrames(_rig);
-        (_user, _stages) = StageFlowSetup.Install(_rig);
-        _created = StageFlowSetup.SignIn(_rig, _user);
-        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
-        _rig.Queue.GameObject.AddComponent<ResourceManager>();
-        GameLoop.Scenes.LoadScene(OutgameUIScene.Name);
-        _frames.Step(3);
+        (_user, _created) = StageFlowSetup.OpenOutGame(_rig, _frames);
+        _stages = StageManager.Instance!;
     }
 
     public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);

@@ -19,12 +19,7 @@ public sealed class LuckyCapsuleTests : IAsyncLifetime
     {
         _rig = await EndToEndRig.StartAsync(o => o.Seed.Gold = 1000);
         _frames = new RigFrames(_rig);
-        (_user, _) = StageFlowSetup.Install(_rig);
-        _created = StageFlowSetup.SignIn(_rig, _user);
-        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
-        _rig.Queue.GameObject.AddComponent<ResourceManager>();
-        GameLoop.Scenes.LoadScene(OutgameUIScene.Name);
-        _frames.Step(3);
+        (_user, _created) = StageFlowSetup.OpenOutGame(_rig, _frames);
     }
 
     public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);

@@ -21,15 +21,10 @@ public sealed class RubyShopTests : IAsyncLifetime
     {
         _rig = await EndToEndRig.StartAsync(o => o.Seed.Ruby = 10);
         _frames = new RigFrames(_rig);
-        (_user, _) = StageFlowSetup.Install(_rig);
-        _created = StageFlowSetup.SignIn(_rig, _user);
+        (_user, _created) = StageFlowSetup.OpenOutGame(_rig, _frames);
         _store = new StoreStandIn(Path.Combine(_rig.Scope.DataFolder, "store"), _rig.Server.StoreKey);
         StoreStandIn.Current = _store;
         _rig.Queue.GameObject.AddComponent<Purchaser>();
-        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
-        _rig.Queue.GameObject.AddComponent<ResourceManager>();
-        GameLoop.Scenes.LoadScene(OutgameUIScene.Name);
-        _frames.Step(3);
     }
 
     public async Task DisposeAsync()
