@@ -71,7 +71,8 @@ public static class ChargeTemplates
         return root;
     }
 
-    private static void Title(Transform frame, float top, string key)
+    /// <summary>The ribbon along a card's top with its title's string-table text.</summary>
+    internal static void Title(Transform frame, float top, string key)
     {
         ScreenKit.Picture(frame, "Ribbon", "ribbon", 0, top - 10, 420, 84, 2);
         var title = ScreenKit.Fixed(ScreenKit.Text(frame, "titleLB", string.Empty, 0, top - 6, 340, 50, 32, Color.White, 3), key);

@@ -25,10 +25,7 @@ public static class LuckyCapsuleTemplate
         var card = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, Width, Height, 1);
         var screen = root.AddComponent<suLuckyCapsule>();
         var c = card.Transform;
-        ScreenKit.Picture(c, "Ribbon", "ribbon", 0, (Height / 2) - 10, 420, 84, 2);
-        var title = ScreenKit.Fixed(ScreenKit.Text(c, "titleLB", string.Empty, 0, (Height / 2) - 6, 340, 50, 32, Color.White, 3), "capsule_title");
-        title.Effect = LabelEffect.Shadow;
-        title.EffectColor = new Color(0, 0, 0, 0.35f);
+        ChargeTemplates.Title(c, Height / 2, "capsule_title");
         ScreenKit.Button(c, "CloseButton", "btn_close", string.Empty, (Width / 2) - 40, (Height / 2) - 36, 72, 72, screen.OnClickClose, 5);
 
         ScreenKit.Picture(c, "CapsuleMachine", "img_capsule_machine", 0, 150, 300, 375, 2);

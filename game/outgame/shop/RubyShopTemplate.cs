@@ -26,10 +26,7 @@ public static class RubyShopTemplate
         var root = DialogTemplates.Frame(parent, "POP_RubyShop", out var frame, Height);
         var shop = root.AddComponent<suRubyShop>();
         var f = frame.Transform;
-        ScreenKit.Picture(f, "Ribbon", "ribbon", 0, (Height / 2) - 10, 420, 84, 2);
-        var title = ScreenKit.Fixed(ScreenKit.Text(f, "titleLB", string.Empty, 0, (Height / 2) - 6, 340, 50, 32, Color.White, 3), "shop_title");
-        title.Effect = LabelEffect.Shadow;
-        title.EffectColor = new Color(0, 0, 0, 0.35f);
+        ChargeTemplates.Title(f, Height / 2, "shop_title");
         ScreenKit.Button(f, "CloseButton", "btn_close", string.Empty, (Width / 2) - 44, (Height / 2) - 40, 76, 76, shop.OnClickClose, 5);
 
         string[] names = ["RubyTab", "PackageTab", "CharacterTab"];
