@@ -1,5 +1,6 @@
 using Brimfold.Engine;
 using Brimfold.Engine.Store;
+using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
 using Brimfold.Server;
@@ -41,6 +42,14 @@ internal static class LocalServerHost
             AllowMissingMasterData = true,
         };
         var dataDir = Path.Combine(AppPaths.PersistentDataPath, "server");
+        if (File.Exists(dataDir))
+        {
+            // A file in the folder's place is a damaged save like any other: kept aside, and the player is told.
+            var aside = AsideName.For(dataDir);
+            File.Move(dataDir, aside);
+            Log.Warning($"A file stood where the local server's folder belongs; it is kept as {Path.GetFileName(aside)} and the server starts with a new, empty player database.");
+            PlayerNotices.Add("notice_local_save_reset", aside);
+        }
         // The desktop entry point is not game logic: waiting here, before the first frame, is fine.
         var server = LocalGameServer.StartAsync(dataDir, 0, serverOptions).GetAwaiter().GetResult();
         if (!WWWUtil.Configure(server.BaseUrl))
@@ -50,6 +59,10 @@ internal static class LocalServerHost
         if (server.StoreNotice != null)
         {
             Log.Warning(server.StoreNotice);
+        }
+        if (server.StoreSetAside != null)
+        {
+            PlayerNotices.Add("notice_local_save_reset", server.StoreSetAside);
         }
         Log.Info($"Local game server started on {server.BaseUrl}");
         // The platform and the store stand-ins sign with the keys this server checks.
