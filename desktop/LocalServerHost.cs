@@ -48,7 +48,7 @@ internal static class LocalServerHost
             var aside = AsideName.For(dataDir);
             File.Move(dataDir, aside);
             Log.Warning($"A file stood where the local server's folder belongs; it is kept as {Path.GetFileName(aside)} and the server starts with a new, empty player database.");
-            PlayerNotices.Add("notice_local_save_reset", aside);
+            ForgetAccounts(aside);
         }
         // The desktop entry point is not game logic: waiting here, before the first frame, is fine.
         var server = LocalGameServer.StartAsync(dataDir, 0, serverOptions).GetAwaiter().GetResult();
@@ -62,7 +62,7 @@ internal static class LocalServerHost
         }
         if (server.StoreSetAside != null)
         {
-            PlayerNotices.Add("notice_local_save_reset", server.StoreSetAside);
+            ForgetAccounts(server.StoreSetAside);
         }
         Log.Info($"Local game server started on {server.BaseUrl}");
         // The platform and the store stand-ins sign with the keys this server checks.
@@ -73,5 +73,13 @@ internal static class LocalServerHost
             Log.Warning($"Local game server runs without master data: {server.MasterDataError}");
         }
         return server;
+    }
+
+    // The accounts this device stored lived in the save that was set aside; the new one does not know them.
+    private static void ForgetAccounts(string setAside)
+    {
+        PlayerNotices.Add("notice_local_save_reset", setAside);
+        GuestIdentity.Retire();
+        SaveLocalUtil.DeleteKey(SaveLocalUtil.UID);
     }
 }

@@ -73,6 +73,31 @@ public static partial class GuestIdentity
         }
     }
 
+    /// <summary>
+    /// The save the stored guest belonged to was reset (the local server set its damaged database aside): the ids
+    /// go to a copy and are cleared here and in the settings, so the next login makes a new account instead of
+    /// asking, without end, for one the new save does not know. Returns the copy, or null when no guest was stored.
+    /// </summary>
+    public static string? Retire()
+    {
+        var values = Loaded();
+        if (!values.ContainsKey(SaveLocalUtil.GuestUID))
+        {
+            return null;
+        }
+        var copy = AsideName.For(FilePath, "replaced");
+        WriteFile(copy, values);
+        foreach (var key in new[] { SaveLocalUtil.GuestUID, SaveLocalUtil.GuestPLayerID, SaveLocalUtil.GuestIdpID })
+        {
+            values.Remove(key);
+            Preferences.Store.DeleteKey(key);
+        }
+        WriteFile(FilePath, values);
+        Preferences.Store.Save();
+        Log.Warning($"The stored guest account belonged to the reset save; its ids are kept in {Path.GetFileName(copy)}.");
+        return copy;
+    }
+
     /// <summary>The developer reset: the file goes with the preferences.</summary>
     public static void DeleteAll()
     {

@@ -154,10 +154,10 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         ReadVersion();
         Phase = "strings";
         yield return Co_StringTable();
-        Phase = "notices";
-        yield return Co_Notices();
         Phase = "animation";
         yield return Co_TitleAnimation();
+        Phase = "notices";
+        yield return Co_Notices();
         do
         {
             Phase = "login";

@@ -24,6 +24,9 @@ public sealed class LocalServerHostTests : IDisposable
         var damaged = damage == "a file in the folder's place" ? folder : Path.Combine(folder, "brimfold-server.db");
         Directory.CreateDirectory(Path.GetDirectoryName(damaged)!);
         File.WriteAllText(damaged, "these bytes are no player database");
+        SaveLocalUtil.SaveValue(SaveLocalUtil.UID, 11);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, 11);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, "player-11");
 
         var server = LocalServerHost.Start(LaunchOptions.Parse([], out _)!);
         Assert.NotNull(server);
@@ -34,6 +37,11 @@ public sealed class LocalServerHostTests : IDisposable
             var kept = text["local save reset, kept at ".Length..];
             Assert.Equal("these bytes are no player database", File.ReadAllText(kept));
             Assert.True(Directory.Exists(folder));
+            // The stored account belonged to the old save: its ids are kept in a copy, and the next login makes a new one.
+            Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int _, 0));
+            Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int _, 0));
+            var copy = Assert.Single(Directory.GetFiles(_scope.DataFolder, GuestIdentity.FileName + ".replaced-*"));
+            Assert.Contains("player-11", File.ReadAllText(copy), StringComparison.Ordinal);
         }
     }
 }
