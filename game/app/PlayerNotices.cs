@@ -11,9 +11,21 @@ public static class PlayerNotices
 {
     private static readonly Queue<(string Key, string[] Args)> Pending = new();
 
-    static PlayerNotices() => ProcessState.Register(nameof(PlayerNotices), Pending.Clear);
+    static PlayerNotices() => ProcessState.Register(nameof(PlayerNotices), () =>
+    {
+        Pending.Clear();
+        Fatal = null;
+    });
 
     public static int Count => Pending.Count;
+
+    /// <summary>A notice after which the game cannot go on (its folder refuses the save): shown last, then the game ends.</summary>
+    public static (string Key, string[] Args)? Fatal { get; private set; }
+
+    public static void AddFatal(string key, params string[] args) => Fatal = (key, args);
+
+    /// <summary>The fatal notice as the player reads it, or null when the game can go on.</summary>
+    public static string? FatalText() => Fatal is { } f ? Text(f.Key, f.Args) : null;
 
     /// <summary>Adds a notice once: the same key with the same arguments is not queued twice.</summary>
     public static void Add(string key, params string[] args)
@@ -31,6 +43,9 @@ public static class PlayerNotices
         {
             return null;
         }
-        return notice.Args.Length == 0 ? StringLocalUtil.GetStrTable(notice.Key) : StringLocalUtil.Format(notice.Key, notice.Args);
+        return Text(notice.Key, notice.Args);
     }
+
+    private static string Text(string key, string[] args) =>
+        args.Length == 0 ? StringLocalUtil.GetStrTable(key) : StringLocalUtil.Format(key, args);
 }

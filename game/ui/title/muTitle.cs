@@ -218,6 +218,12 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
             yield return new WaitUntil(() => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), text, () => read = true));
             yield return new WaitUntil(() => read);
         }
+        if (PlayerNotices.FatalText() is { } fatal)
+        {
+            // Nothing after this point can work: the notice stays until the player closes the game with it.
+            yield return new WaitUntil(() => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), fatal, Application.Quit));
+            yield return new WaitUntil(() => false);
+        }
     }
 
     private IEnumerator Co_TitleAnimation()

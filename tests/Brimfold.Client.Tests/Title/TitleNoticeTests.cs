@@ -35,4 +35,21 @@ public sealed class TitleNoticeTests : IDisposable
         Assert.Contains("BundleCache.damaged-", texts[1], StringComparison.Ordinal);
         Assert.True(Directory.Exists(BundleCache.DefaultFolder) || !File.Exists(BundleCache.DefaultFolder));
     }
+
+    [Fact]
+    public void A_save_that_cannot_be_kept_is_told_last_and_its_button_ends_the_game()
+    {
+        PlayerNotices.AddFatal("notice_save_unwritable", "/read-only/Brimfold");
+
+        _rig.Ui.OpenMainUI(eOutGameMainUIType.MU_Intro);
+        _rig.RunUntil(() => _rig.Ui.CurMainUI is muTitle);
+        var title = (muTitle)_rig.Ui.CurMainUI!;
+        _rig.RunUntil(() => TitlePopupPresses.Shown(title) != null, 2000);
+        Assert.Contains("/read-only/Brimfold", title.OneBtnPopup._messageLB!.Text, StringComparison.Ordinal);
+        TitlePopupPresses.Confirm(_rig.Host, title.OneBtnPopup, () => _rig.Frames(1));
+
+        Assert.True(GameLoop.QuitRequested);
+        _rig.Frames(60);
+        Assert.Equal("notices", title.Phase);
+    }
 }
