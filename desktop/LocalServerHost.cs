@@ -1,5 +1,6 @@
 using Brimfold.Engine;
 using Brimfold.Engine.Store;
+using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
 using Brimfold.Server;
@@ -41,6 +42,14 @@ internal static class LocalServerHost
             AllowMissingMasterData = true,
         };
         var dataDir = Path.Combine(AppPaths.PersistentDataPath, "server");
+        if (File.Exists(dataDir))
+        {
+            // A file in the folder's place is a damaged save like any other: kept aside, and the player is told.
+            var aside = AsideName.For(dataDir);
+            File.Move(dataDir, aside);
+            Log.Warning($"A file stood where the local server's folder belongs; it is kept as {Path.GetFileName(aside)} and the server starts with a new, empty player database.");
+            ForgetAccounts(aside);
+        }
         // The desktop entry point is not game logic: waiting here, before the first frame, is fine.
         var server = LocalGameServer.StartAsync(dataDir, 0, serverOptions).GetAwaiter().GetResult();
         if (!WWWUtil.Configure(server.BaseUrl))
@@ -51,6 +60,10 @@ internal static class LocalServerHost
         {
             Log.Warning(server.StoreNotice);
         }
+        if (server.StoreSetAside != null)
+        {
+            ForgetAccounts(server.StoreSetAside);
+        }
         Log.Info($"Local game server started on {server.BaseUrl}");
         // The platform and the store stand-ins sign with the keys this server checks.
         ZephylStandInControl.SetTokenKey(server.PlatformKey);
@@ -60,5 +73,13 @@ internal static class LocalServerHost
             Log.Warning($"Local game server runs without master data: {server.MasterDataError}");
         }
         return server;
+    }
+
+    // The accounts this device stored lived in the save that was set aside; the new one does not know them.
+    private static void ForgetAccounts(string setAside)
+    {
+        PlayerNotices.Add("notice_local_save_reset", setAside);
+        GuestIdentity.Retire();
+        SaveLocalUtil.DeleteKey(SaveLocalUtil.UID);
     }
 }

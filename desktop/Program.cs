@@ -41,6 +41,13 @@ public static class Program
         {
             server = LocalServerHost.Start(options);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && options.ServerUrl == null && !options.Headless)
+        {
+            // The data folder refuses the local save: the window opens to tell the player, then the game ends.
+            Console.Error.WriteLine($"brimfold: the local game server cannot keep its save: {e.Message}");
+            PlayerNotices.AddFatal("notice_save_unwritable", AppPaths.PersistentDataPath);
+            server = null;
+        }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
         {
             Console.Error.WriteLine($"brimfold: the game server could not be reached: {e.Message}");

@@ -58,6 +58,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Set when the player database was damaged and moved aside at start: what happened, in one line.</summary>
     public string? StoreNotice { get; private set; }
 
+    /// <summary>Where the damaged player database was moved at start, or null when none was.</summary>
+    public string? StoreSetAside { get; private set; }
+
     /// <summary>Starts on 127.0.0.1 at <paramref name="port"/> (0 = a free port) with the player database in <paramref name="dataDir"/>.</summary>
     public static Task<LocalGameServer> StartAsync(string dataDir, int port = 0, ServerOptions? options = null)
     {
@@ -89,7 +92,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             throw new MasterDataUnavailableException(master.Error!);
         var platformKey = PlatformTokens.CheckKey(options.PlatformKey) ?? Session.NewSecret();
         var storeKey = options.StoreKey ?? Session.NewSecret();
-        var store = GameStore.OpenReplacingDamaged(Path.Combine(options.DataDir, DatabaseFile), options.Clock.GetUtcNow(), out var storeNotice);
+        var store = GameStore.OpenReplacingDamaged(Path.Combine(options.DataDir, DatabaseFile), options.Clock.GetUtcNow(), out var storeNotice, out var storeSetAside);
         var services = new ServerServices(options, master, store, platformKey, storeKey);
         var content = new ContentHandler(options.ContentDir);
         var app = builder.Build();
@@ -101,7 +104,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapPost(FrontServer.GamePath + "{page}.php", (HttpContext http, string page) => router.HandleAsync(http, page, front: false));
         app.MapGet(FrontServer.BundlePath + "{**path}", (HttpContext http, string? path) => content.ServeAsync(http, path));
 
-        var server = new LocalGameServer(app, store, content, platformKey, storeKey) { MasterDataError = master.Error, StoreNotice = storeNotice };
+        var server = new LocalGameServer(app, store, content, platformKey, storeKey) { MasterDataError = master.Error, StoreNotice = storeNotice, StoreSetAside = storeSetAside };
         try
         {
             await app.StartAsync().ConfigureAwait(false);

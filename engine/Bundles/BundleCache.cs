@@ -27,6 +27,9 @@ public sealed class BundleCache
 
     public string Folder { get; }
 
+    /// <summary>Why bundles are not kept in this run (the folder cannot be made or written), or null.</summary>
+    public string? StoreError { get; private set; }
+
     public long MaximumAvailableDiskSpace { get; set; } = DefaultLimit;
 
     public long SpaceOccupied => Entries().Sum(f => f.Length);
@@ -70,12 +73,51 @@ public sealed class BundleCache
             Log.Warning($"Bundle cache: {url} ({data.Length} bytes) is larger than the cache limit; not kept.");
             return false;
         }
-        Directory.CreateDirectory(Folder);
-        var path = EntryPath(url, hash);
-        Remove(path);
-        MakeRoom(data.LongLength);
-        AtomicFile.WriteAllBytes(path, data);
-        return true;
+        if (StoreError != null)
+        {
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var path = EntryPath(url, hash);
+            Remove(path);
+            MakeRoom(data.LongLength);
+            AtomicFile.WriteAllBytes(path, data);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The bundle is used from memory; the cache stays off for this run instead of failing every download.
+            StoreError = e.Message;
+            Log.Warning($"Bundle cache: {Folder} cannot be written ({e.Message}); downloaded bundles are not kept in this run.");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A file where the cache folder belongs is moved aside so the cache works again; returns that file's new
+    /// path, or null when there was nothing to move. When it cannot be moved, <see cref="StoreError"/> says why.
+    /// </summary>
+    public string? MoveAsideFileInPlace()
+    {
+        if (!File.Exists(Folder))
+        {
+            return null;
+        }
+        var aside = AsideName.For(Folder);
+        try
+        {
+            File.Move(Folder, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StoreError = e.Message;
+            Log.Warning($"Bundle cache: a file stands where the folder {Folder} belongs and cannot be moved ({e.Message}); downloaded bundles are not kept in this run.");
+            return null;
+        }
+        Log.Warning($"Bundle cache: a file stood where the folder belongs; it is kept as {Path.GetFileName(aside)} and the cache starts empty.");
+        return aside;
     }
 
     /// <summary>Drops one entry (a damaged copy, for instance).</summary>

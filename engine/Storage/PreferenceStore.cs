@@ -6,7 +6,8 @@ namespace Brimfold.Engine;
 
 /// <summary>
 /// A persistent key-value store of integers, floats and strings, kept in one JSON file written atomically.
-/// A damaged file is moved aside, the store starts empty, and one line is logged; values are never logged.
+/// A damaged file (bad JSON, a byte that is not UTF-8) is moved aside, the store starts empty, and one line is
+/// logged; values are never logged. A folder that refuses the write keeps the values in memory for this run.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -20,6 +21,12 @@ public sealed class PreferenceStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where the damaged file found at start was moved, or null when there was none.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>Why the last write failed, or null when it succeeded; the values stay in memory either way.</summary>
+    public string? SaveError { get; private set; }
 
     public int Count => _values.Count;
 
@@ -50,10 +57,21 @@ public sealed class PreferenceStore
     /// <summary>Writes the store if it changed since the last save.</summary>
     public void Save()
     {
-        if (!_dirty)
+        if (_dirty)
         {
-            return;
+            Write();
         }
+    }
+
+    /// <summary>Writes the store even when unchanged, so a folder that refuses writes is found at start; false then.</summary>
+    public bool SaveNow()
+    {
+        Write();
+        return SaveError == null;
+    }
+
+    private void Write()
+    {
         var root = new JsonObject();
         foreach (var (key, value) in _values)
         {
@@ -67,7 +85,21 @@ public sealed class PreferenceStore
                 _ => null,
             };
         }
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // One line per run of failures: a read-only folder fails every save, and the values live on in memory.
+            if (SaveError == null)
+            {
+                Log.Warning($"Preferences cannot be saved ({e.Message}); settings are kept for this run only.");
+            }
+            SaveError = e.Message;
+            return;
+        }
+        SaveError = null;
         _dirty = false;
     }
 
@@ -106,7 +138,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+            var root = JsonNode.Parse(File.ReadAllText(FilePath, StrictUtf8)) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
             foreach (var (key, node) in root)
             {
@@ -131,8 +163,8 @@ public sealed class PreferenceStore
                 }
             }
         }
-        // A repeated name surfaces from the JSON object as an ArgumentException; a folder in the file's
-        // place as UnauthorizedAccessException.
+        // A repeated name surfaces from the JSON object as an ArgumentException, a byte that is not UTF-8 as its
+        // subclass DecoderFallbackException; a folder in the file's place as UnauthorizedAccessException.
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException
             or ArgumentException or UnauthorizedAccessException)
         {
@@ -141,6 +173,7 @@ public sealed class PreferenceStore
             try
             {
                 File.Move(FilePath, aside, overwrite: true);
+                SetAsidePath = aside;
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
@@ -150,6 +183,8 @@ public sealed class PreferenceStore
         }
     }
 
-    private string AsidePath() =>
-        FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+    // Without this a byte that is not UTF-8 would read as U+FFFD: a key changed without a word.
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private string AsidePath() => AsideName.For(FilePath);
 }

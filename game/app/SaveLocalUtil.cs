@@ -5,7 +5,9 @@ namespace Brimfold.Game;
 
 /// <summary>
 /// The client's road to the preference store: typed writes saved at once, reads with a default, the key names,
-/// a few time helpers and the install file. Values of account and identity keys never reach the log.
+/// a few time helpers and the install file. Values of account and identity keys never reach the log. The guest
+/// identity's keys are read from <see cref="GuestIdentity"/>, which keeps them apart from the preferences, and
+/// written to both.
 /// </summary>
 public static partial class SaveLocalUtil
 {
@@ -23,6 +25,10 @@ public static partial class SaveLocalUtil
             DeleteKey(key);
             return;
         }
+        if (GuestIdentity.IsKey(key))
+        {
+            GuestIdentity.Set(key, value);
+        }
         Preferences.SetInt(key, value);
         Preferences.Save();
     }
@@ -37,12 +43,21 @@ public static partial class SaveLocalUtil
     public static void SaveValue(string key, string value)
     {
         Log.Info("Save Value : " + ShownKey(key) + "_" + ShownValue(key, value));
-        Preferences.SetString(key, value);
+        if (GuestIdentity.IsKey(key))
+        {
+            GuestIdentity.Set(key, value ?? string.Empty);
+        }
+        Preferences.SetString(key, value ?? string.Empty);
         Preferences.Save();
     }
 
     public static bool GetValue(string key, out int value, int defaultvalue)
     {
+        if (GuestIdentity.IsKey(key))
+        {
+            value = GuestIdentity.GetInt(key, defaultvalue);
+            return GuestIdentity.HasKey(key);
+        }
         value = Preferences.GetInt(key, defaultvalue);
         return Preferences.HasKey(key);
     }
@@ -55,6 +70,11 @@ public static partial class SaveLocalUtil
 
     public static bool GetValue(string key, out string value, string defaultvalue)
     {
+        if (GuestIdentity.IsKey(key))
+        {
+            value = GuestIdentity.GetString(key, defaultvalue);
+            return GuestIdentity.HasKey(key);
+        }
         value = Preferences.GetString(key, defaultvalue);
         return Preferences.HasKey(key);
     }
@@ -62,6 +82,10 @@ public static partial class SaveLocalUtil
     /// <summary>Deletes the key and saves, so a logout's deleted "UID" does not come back after a kill.</summary>
     public static void DeleteKey(string key)
     {
+        if (GuestIdentity.IsKey(key))
+        {
+            GuestIdentity.Delete(key);
+        }
         if (!Preferences.HasKey(key))
         {
             return;
@@ -72,6 +96,7 @@ public static partial class SaveLocalUtil
 
     public static void DeleteAllKey()
     {
+        GuestIdentity.DeleteAll();
         Preferences.DeleteAll();
         Preferences.Save();
     }

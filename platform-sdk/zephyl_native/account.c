@@ -33,12 +33,16 @@ void account_set_data_dir(const char *dir)
 const char *account_data_dir(void)
 {
     const char *env = getenv("ZEPHYL_STANDIN_DIR");
+    /* The game's own data folder, so the sign-in state stays with the rest of what the game writes. */
+    const char *game = getenv("BRIMFOLD_DATA_DIR");
     const char *xdg = getenv("XDG_DATA_HOME");
     const char *home = getenv("HOME");
     if (custom_dir[0])
         snprintf(data_dir, sizeof data_dir, "%s", custom_dir);
     else if (env && env[0])
         snprintf(data_dir, sizeof data_dir, "%s", env);
+    else if (game && game[0])
+        snprintf(data_dir, sizeof data_dir, "%s", game);
     else if (xdg && xdg[0])
         snprintf(data_dir, sizeof data_dir, "%s/Brimfold", xdg);
     else

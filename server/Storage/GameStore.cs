@@ -66,11 +66,12 @@ internal sealed class GameStore : IAsyncDisposable
     /// <summary>
     /// Opens the store at <paramref name="path"/>; a damaged database is first moved aside (kept as
     /// "NAME.damaged-TIME", with its journal files) and a fresh one made, so a server never fails on every
-    /// start. <paramref name="notice"/> then says so in one line.
+    /// start. <paramref name="notice"/> then says so in one line and <paramref name="setAside"/> names the kept copy.
     /// </summary>
-    public static GameStore OpenReplacingDamaged(string path, DateTimeOffset now, out string? notice)
+    public static GameStore OpenReplacingDamaged(string path, DateTimeOffset now, out string? notice, out string? setAside)
     {
         notice = StoreFiles.CheckWritable(path);
+        setAside = null;
         try
         {
             return new GameStore(path);
@@ -87,6 +88,7 @@ internal sealed class GameStore : IAsyncDisposable
                 if (File.Exists(path + journal))
                     File.Move(path + journal, aside + journal);
             }
+            setAside = aside;
             notice = (notice is null ? "" : notice + " ") + $"{damaged.Message} It is kept as {System.IO.Path.GetFileName(aside)}; the server starts with a new, empty player database.";
             return new GameStore(path);
         }

@@ -80,6 +80,37 @@ public sealed class PreferenceStoreTests : EngineTestBase
     }
 
     [Fact]
+    public void A_byte_that_is_not_utf8_is_damage_not_a_changed_key()
+    {
+        File.WriteAllBytes(PrefsPath, [.. "{\"Guest"u8, 0xFF, .. "UID\": {\"i\": 11}}"u8]);
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal(0, store.Count);
+        Assert.Single(_logged);
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(0xFF, File.ReadAllBytes(store.SetAsidePath)[7]);
+    }
+
+    /// <summary>Where a write can be refused: the temporary file cannot be made, or the rename onto the file fails.</summary>
+    [Theory]
+    [InlineData("temporary file")]
+    [InlineData("file")]
+    public void A_refused_write_keeps_the_values_in_memory_leaves_no_temporary_file_and_is_said_once(string blocked)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        // A folder where the file must go stands for a read-only place (the tests may run with every right).
+        Directory.CreateDirectory(blocked == "file" ? Path.Combine(PrefsPath, "inside") : Path.Combine(_dir, $".prefs.json.{Environment.ProcessId}.tmp"));
+        store.SetInt("n", 1);
+        store.Save();
+        store.SetInt("n", 2);
+        store.Save();
+        Assert.False(store.SaveNow());
+        Assert.NotNull(store.SaveError);
+        Assert.Equal(2, store.GetInt("n"));
+        Assert.Single(_logged);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
     public void A_folder_in_the_files_place_is_moved_aside_and_saves_work_again()
     {
         Directory.CreateDirectory(PrefsPath);

@@ -156,6 +156,8 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         yield return Co_StringTable();
         Phase = "animation";
         yield return Co_TitleAnimation();
+        Phase = "notices";
+        yield return Co_Notices();
         do
         {
             Phase = "login";
@@ -203,6 +205,24 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
             var retry = false;
             OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.Format("bundle_update_fail", failure), () => retry = true, Application.Quit);
             yield return new WaitUntil(() => retry);
+        }
+    }
+
+    // The player's own files are checked before the login; each finding is shown and read before the game goes on.
+    private IEnumerator Co_Notices()
+    {
+        StartUpChecks.Run();
+        while (PlayerNotices.TakeText() is { } text)
+        {
+            var read = false;
+            yield return new WaitUntil(() => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), text, () => read = true));
+            yield return new WaitUntil(() => read);
+        }
+        if (PlayerNotices.FatalText() is { } fatal)
+        {
+            // Nothing after this point can work: the notice stays until the player closes the game with it.
+            yield return new WaitUntil(() => OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), fatal, Application.Quit));
+            yield return new WaitUntil(() => false);
         }
     }
 

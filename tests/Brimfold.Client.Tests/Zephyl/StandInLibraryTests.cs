@@ -24,6 +24,30 @@ public sealed class StandInLibraryTests : StandInTest
     private static StringList To(params string[] ids) => new(ids);
 
     [NativeFact]
+    public void The_sign_in_state_follows_the_game_data_folder_not_the_home_folder()
+    {
+        var home = Directory.CreateTempSubdirectory("zephyl-home-").FullName;
+        try
+        {
+            using (new NativeEnvironment().Set("BRIMFOLD_DATA_DIR", DataDir).Set("HOME", home)
+                .Set("XDG_DATA_HOME", null).Set("ZEPHYL_STANDIN_DIR", null))
+            {
+                StandIn.SetDataDir(string.Empty);
+                StandIn.Reset();
+                Sdk.initialize(Config);
+                SignIn();
+                Assert.True(StandIn.PumpUntil(() => File.Exists(Path.Combine(DataDir, "zephyl-state.ini"))), "no state file in the data folder");
+                Assert.Empty(Directory.EnumerateFileSystemEntries(home, "*", SearchOption.AllDirectories));
+            }
+        }
+        finally
+        {
+            StandIn.SetDataDir(DataDir);
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [NativeFact]
     public void The_sign_in_is_kept_across_runs_without_writing_the_token()
     {
         SignIn();

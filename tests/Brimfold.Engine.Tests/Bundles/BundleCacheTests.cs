@@ -9,6 +9,28 @@ public sealed class BundleCacheTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
+    public void A_file_in_the_folders_place_turns_storing_off_without_throwing_until_it_is_moved_aside()
+    {
+        var cache = _rig.Cache;
+        File.WriteAllText(cache.Folder, "not a folder");
+        var hash = Hash128.Compute("x"u8);
+
+        // Every download tries to store; each gets false, and the reason is said once.
+        Assert.False(cache.Store("x", hash, [1, 2, 3]));
+        Assert.False(cache.Store("x", hash, [1, 2, 3]));
+        Assert.NotNull(cache.StoreError);
+        Assert.Null(cache.Read("x", hash));
+
+        var fresh = new BundleCache(cache.Folder);
+        var aside = fresh.MoveAsideFileInPlace();
+        Assert.NotNull(aside);
+        Assert.Equal("not a folder", File.ReadAllText(aside));
+        Assert.True(fresh.Store("x", hash, [1, 2, 3]));
+        Assert.Equal([1, 2, 3], fresh.Read("x", hash));
+        Assert.Null(fresh.MoveAsideFileInPlace());
+    }
+
+    [Fact]
     public void The_default_limit_is_500_MiB()
     {
         Assert.Equal(524_288_000, BundleCache.DefaultLimit);
