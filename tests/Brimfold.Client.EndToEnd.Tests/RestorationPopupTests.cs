@@ -73,7 +73,7 @@ public sealed class RestorationPopupTests : IAsyncLifetime
     {
         var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, stage, [], _user));
         _user.SetLastPlayStageID(stage);
-        var end = _rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 99000, 3, null, 0, 5, null, _user));
+        var end = _rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 150000, 3, null, 0, 5, null, _user));
         _user.OnStageSuccess(stage, 3, end);
         muMainMenu.IsAllMapInitEffectEnd_ = false;
     }

@@ -343,7 +343,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
             var (dx, dy) = HintStep(gm.hintInfo.state);
             Host.Drag(Ui(from.position), Ui(from.GetNearCell(dx, dy)!.position), steps: 4);
         }
-        Assert.True(gm.isStageEnded, $"stage {stage} did not end in 60 moves");
+        Assert.True(gm.isStageEnded, $"stage {stage} did not end in 60 moves " + gm.state + " " + gm.step + "\n" + string.Join("\n", _scope.Lines.TakeLast(40)));
         Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
         Assert.Equal(GameManager.State.SUCCESS, gm.state);
         return GameUIManager.I!.stageClearDialog!;
