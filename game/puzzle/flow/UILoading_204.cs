@@ -29,7 +29,7 @@ public sealed class UILoading_204 : UILoadingBase
         var starRoot = new GameObject("stars", go.Transform).Transform;
         starRoot.LocalPosition = new Vector3(0f, -60f, 0f);
         screen.stars = Enumerable.Range(0, 5).Select(i =>
-            PlainUi.Text(starRoot, "*", Vector2.Zero, 64, CardPalette.Ribbon, 2).GameObject).ToArray();
+            InGameKit.Picture(starRoot, "star" + i.ToString(CultureInfo.InvariantCulture), "ui_star", 0f, 0f, 60f, 60f, 2).GameObject).ToArray();
         screen.characterNameLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -140f), 44, CardPalette.Text, 2);
         screen.characterInfoLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -260f), 26, CardPalette.Text, 2);
         PlainUi.Text(go.Transform, "Loading...", new Vector2(0f, -520f), 36, CardPalette.Outline, 2);

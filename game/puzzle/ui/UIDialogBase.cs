@@ -29,6 +29,30 @@ public abstract class UIDialogBase : EscapeKeyProcess
 
     public bool isEnableSelectable { get; private set; }
 
+    /// <summary>The size of the character figures in the clear and fail dialogs.</summary>
+    public const float FigureScale = 0.9f;
+
+    /// <summary>
+    /// The player's own character, placed once in a dialog's character spot in place of its drawn face; the face
+    /// stays when no character is chosen or none can be made. Gives the character view the dialog then plays.
+    /// </summary>
+    protected static GameCharacterBase? ShowPlayerCharacter(GameObject root, SpriteWidget face, GameCharacterBase? current, int depth)
+    {
+        var midx = GameManager.I?.characterMIDX ?? 0;
+        if (midx <= 0 || !face.GameObject.ActiveSelf)
+        {
+            return current;
+        }
+        if (ResourceManager.Instance?.InstantiateCharacterRig(midx, root.Transform, depth)?.GetComponent<GameCharacterBase>() is not { } figure)
+        {
+            return current;
+        }
+        figure.Transform.LocalScale = new System.Numerics.Vector3(FigureScale, FigureScale, 1f);
+        figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, -90f, 0f);
+        face.GameObject.SetActive(false);
+        return figure;
+    }
+
     protected override void Awake()
     {
         backRect?.SetActive(false);
