@@ -200,8 +200,9 @@ public static partial class OutGameUITemplates
         popup.rewardIcon_ = reward;
         popup.elementRootGrid_ = ScreenKit.Node(frame, "ElementRootGrid", 0, 60).Transform;
         popup.rewardGetBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardGetButton", "btn_buy", string.Empty, 0, -430, 300, 100, popup.OnClickRewardGetButton, 4), "restore_get");
-        var cover = ScreenKit.Picture(popup.rewardGetBtn_.Transform, "Blocker", "box_dark", 0, 0, 300, 100, 7);
-        cover.Alpha = 0.45f;
+        // The dim is the button's own pill tinted dark, so its corners are the button's.
+        var cover = ScreenKit.Picture(popup.rewardGetBtn_.Transform, "Blocker", "btn_buy", 0, 0, 300, 100, 7);
+        cover.Color = Color.Black.WithAlpha(0.45f);
         cover.GameObject.AddComponent<UIBoxCollider>();
         popup.rewardGetBtnBlocker_ = cover.GameObject;
         popup.rewardCompleteBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardCompleteButton", "btn_cancel", string.Empty, 0, -430, 300, 100, () => { }, 4), "restore_done");

@@ -49,6 +49,10 @@ public abstract class UIDialogBase : EscapeKeyProcess
         }
         figure.Transform.LocalScale = new System.Numerics.Vector3(FigureScale, FigureScale, 1f);
         figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, -90f, 0f);
+        if (ResourceManager.DrawAmongWidgets(figure.GameObject) is { } widget)
+        {
+            widget.Depth = depth;
+        }
         face.GameObject.SetActive(false);
         return figure;
     }

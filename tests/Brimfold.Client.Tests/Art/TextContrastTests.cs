@@ -15,6 +15,7 @@ public sealed class TextContrastTests
             { "screen text on the card cream", CardPalette.Text.ToColor(), CardPalette.Cream.ToColor() },
             { "result score on the clear dialog", UIStageClearDialog.ScoreColor, Palette.Panel },
             { "goal count on its plate", UIMissionIcon.CountColor, Palette.Panel },
+            { "dialog title on its ribbon", Palette.White, UiPictures.RibbonBandTop },
         };
         foreach (var (sprite, fill) in TextContrast.ButtonFills)
         {
