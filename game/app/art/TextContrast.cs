@@ -18,6 +18,13 @@ public static class TextContrast
         ["btn_buy"] = Palette.Buy,
     };
 
+    /// <summary>What shows where <paramref name="top"/>, at its alpha times <paramref name="alpha"/>, lies over an opaque colour.</summary>
+    public static Color Over(Color top, float alpha, Color below)
+    {
+        var a = top.A * alpha;
+        return new Color((top.R * a) + (below.R * (1f - a)), (top.G * a) + (below.G * (1f - a)), (top.B * a) + (below.B * (1f - a)));
+    }
+
     /// <summary>Relative luminance of an opaque colour, from 0 (black) to 1 (white).</summary>
     public static double Luminance(Color c) => (0.2126 * Linear(c.R)) + (0.7152 * Linear(c.G)) + (0.0722 * Linear(c.B));
 

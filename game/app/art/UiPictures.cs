@@ -90,11 +90,14 @@ public static class UiPictures
     public static Vector4 RibbonBorder => new(64, 30, 64, 30);
 
     /// <summary>A dark rounded box for counters and tooltips.</summary>
+    /// <summary>The dark box's fill, see-through so what lies below shows faintly.</summary>
+    public static readonly Color DarkBoxFill = new(0.1f, 0.12f, 0.14f, 0.75f);
+
     public static Image DarkBox()
     {
         var c = new Canvas(96, 96);
         var body = Shape.RoundRect(4, 4, 88, 88, 24);
-        c.Fill(body, new Color(0.1f, 0.12f, 0.14f, 0.75f));
+        c.Fill(body, DarkBoxFill);
         return c.ToImage();
     }
 

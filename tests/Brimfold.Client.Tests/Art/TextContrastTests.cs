@@ -6,6 +6,9 @@ namespace Brimfold.Client.Tests;
 
 public sealed class TextContrastTests
 {
+    // The restoration row's strip: the see-through dark box over the cream panel.
+    private static Color RestoreRow => TextContrast.Over(UiPictures.DarkBoxFill, Brimfold.OutGame.OutGameUITemplates.StateRowAlpha, Palette.Panel);
+
     /// <summary>Text colours the screens use, each with what lies behind it.</summary>
     public static TheoryData<string, Color, Color> ScreenPairs()
     {
@@ -16,6 +19,8 @@ public sealed class TextContrastTests
             { "result score on the clear dialog", UIStageClearDialog.ScoreColor, Palette.Panel },
             { "goal count on its plate", UIMissionIcon.CountColor, Palette.Panel },
             { "dialog title on its ribbon", Palette.White, UiPictures.RibbonBandTop },
+            { "restoration row caption on its strip", Color.Hex(Brimfold.OutGame.uBuildingRestoreStateElement.CaptionHex), RestoreRow },
+            { "restoration row number on its strip", Palette.White, RestoreRow },
         };
         foreach (var (sprite, fill) in TextContrast.ButtonFills)
         {
