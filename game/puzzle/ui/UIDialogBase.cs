@@ -29,8 +29,8 @@ public abstract class UIDialogBase : EscapeKeyProcess
 
     public bool isEnableSelectable { get; private set; }
 
-    /// <summary>The size of the character figures in the clear and fail dialogs.</summary>
-    public const float FigureScale = 0.9f;
+    /// <summary>The height in UI pixels of one rig unit of the character figures in the clear and fail dialogs (a rig is about two units tall).</summary>
+    public const float FigurePixelsPerUnit = 85f;
 
     /// <summary>
     /// The player's own character, placed once in a dialog's character spot in place of its drawn face; the face
@@ -47,7 +47,9 @@ public abstract class UIDialogBase : EscapeKeyProcess
         {
             return current;
         }
-        figure.Transform.LocalScale = new System.Numerics.Vector3(FigureScale, FigureScale, 1f);
+        // The figure widget scales rig units by the camera's pixels per world unit, which differs between scenes.
+        var scale = FigurePixelsPerUnit / UISkeleton.PixelsPerWorldUnit;
+        figure.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, -90f, 0f);
         if (ResourceManager.DrawAmongWidgets(figure.GameObject) is { } widget)
         {
