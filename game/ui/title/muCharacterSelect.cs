@@ -43,13 +43,13 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
         _sending = false;
     }
 
-    /// <summary>Where the asked starter's face shows above the confirmation, which dims and covers the cards.</summary>
-    public const float AskedFaceY = 330f;
+    /// <summary>Where the asked starter's face shows below the confirmation, which dims and covers the cards.</summary>
+    public const float AskedFaceY = -340f;
 
     /// <summary>The starter's face shown over the confirmation while it is open (null while none is).</summary>
     public GameObject? askedFace { get; private set; }
 
-    /// <summary>Asks whether to keep this character, then chooses it; the character asked about shows above the question.</summary>
+    /// <summary>Asks whether to keep this character, then chooses it; the character asked about shows with the question.</summary>
     public void Ask(int midx)
     {
         var popup = OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
