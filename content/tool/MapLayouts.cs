@@ -65,20 +65,31 @@ public static class MapLayouts
     {
         var decor = new List<MapPiece.MapDecorObjectInfo>();
         var names = new[] { "Tree_01", "House_01", "Tree_02", "Flowers_01", "House_02", "Tree_01" };
+        // The chapter's buildings go two to a piece, beside the road, in building order.
+        var sites = new List<(string Path, Vector2 At)>();
+        for (var b = piece * 2; b < Math.Min(buildings.Count, (piece * 2) + 2); b++)
+        {
+            var near = road[Math.Min(road.Length - 1, 1 + ((b % 2) * 3))];
+            var at = new Vector2(near.X > 0 ? near.X - 200f : near.X + 200f, near.Y + 10f);
+            sites.Add((string.Format(CultureInfo.InvariantCulture, "Art/Build/Build_{0:00}-{1}.tpl", chapter, (char)('a' + buildings[b] - 1)), at));
+        }
+        // Trees and houses stand beside the road; one that would stand on a building's site goes to the road's other
+        // side, or is left out when that side is taken too, so a restored building never covers an older house.
         for (var i = 0; i < road.Length - 1; i++)
         {
             var mid = (road[i] + road[i + 1]) / 2f;
             var side = mid.X > 0 ? -1f : 1f;
             var at = new Vector2(Math.Clamp(mid.X + (side * 170f), -300f, 300f), mid.Y);
-            decor.Add(Item("Art/Decor/" + names[(i + piece + chapter) % names.Length] + ".tpl", at));
+            if (sites.Any(site => OnSite(at, site.At)))
+            {
+                at = new Vector2(Math.Clamp(mid.X - (side * 170f), -300f, 300f), mid.Y);
+            }
+            if (!sites.Any(site => OnSite(at, site.At)))
+            {
+                decor.Add(Item("Art/Decor/" + names[(i + piece + chapter) % names.Length] + ".tpl", at));
+            }
         }
-        // The chapter's buildings go two to a piece, beside the road, in building order.
-        for (var b = piece * 2; b < Math.Min(buildings.Count, (piece * 2) + 2); b++)
-        {
-            var near = road[Math.Min(road.Length - 1, 1 + ((b % 2) * 3))];
-            var at = new Vector2(near.X > 0 ? near.X - 200f : near.X + 200f, near.Y + 10f);
-            decor.Add(Item(string.Format(CultureInfo.InvariantCulture, "Art/Build/Build_{0:00}-{1}.tpl", chapter, (char)('a' + buildings[b] - 1)), at));
-        }
+        decor.AddRange(sites.Select(site => Item(site.Path, site.At)));
         if (piece == MapIds.PiecesPerChapter - 1)
         {
             var last = road[^1];
@@ -86,6 +97,12 @@ public static class MapLayouts
         }
         return decor.ToArray();
     }
+
+    /// <summary>How near a tree or house may stand to a building's centre: half the building's touch box and half a decor piece.</summary>
+    public static readonly Vector2 SiteReach = new(200f, 185f);
+
+    private static bool OnSite(Vector2 decor, Vector2 site) =>
+        MathF.Abs(decor.X - site.X) < SiteReach.X && MathF.Abs(decor.Y - site.Y) < SiteReach.Y;
 
     private static MapPiece.MapDecorObjectInfo Item(string path, Vector2 at) =>
         new() { path = path, localPos = new MapPiece.Position(MathF.Round(at.X), MathF.Round(at.Y)) };
@@ -120,6 +137,16 @@ public static class MapLayouts
                     faults.Add($"{name}: building '{template}' has no restoration row");
                 }
             }
+            foreach (var site in layout.Decor.Where(static d => IsBuilding(d.path)))
+            {
+                foreach (var decor in layout.Decor.Where(d => !IsBuilding(d.path) && !d.path.Contains(MapTemplates.ChapterLockName, StringComparison.Ordinal)))
+                {
+                    if (OnSite(new Vector2((float)decor.localPos.x, (float)decor.localPos.y), new Vector2((float)site.localPos.x, (float)site.localPos.y)))
+                    {
+                        faults.Add($"{name}: '{Path.GetFileNameWithoutExtension(decor.path)}' stands on the site of '{Path.GetFileNameWithoutExtension(site.path)}'");
+                    }
+                }
+            }
         }
         for (var i = 0; i < MapIds.StagesPerChapter; i++)
         {
@@ -131,4 +158,6 @@ public static class MapLayouts
         }
         return faults;
     }
+
+    private static bool IsBuilding(string path) => Path.GetFileNameWithoutExtension(path).StartsWith("Build_", StringComparison.Ordinal);
 }

@@ -83,10 +83,11 @@ public static class AnimalFaces
         var hue = Palette.Chick;
         // An egg: wider below than above.
         var egg = Shape.Ellipse(64, 78, 44, 42).Union(Shape.Ellipse(64, 62, 36, 44));
+        // The feathers' tips stay a few pixels below the canvas top so their outline is not cut flat.
         var tuft = Shape.Union(
-            Shape.Capsule(64, 26, 56, 8, 5.5f),
-            Shape.Capsule(64, 26, 68, 4, 5.5f),
-            Shape.Capsule(64, 26, 80, 12, 5f));
+            Shape.Capsule(64, 26, 56, 13, 5.5f),
+            Shape.Capsule(64, 26, 68, 11, 5f),
+            Shape.Capsule(64, 26, 80, 16, 5f));
         var wings = Shape.Ellipse(20, 84, 10, 17, 20f).Union(Shape.Ellipse(108, 84, 10, 17, -20f));
         FaceParts.Base(c, egg.Union(tuft).Union(wings), hue);
         FaceParts.Body(c, tuft, Color.Hex("FFB92E"));

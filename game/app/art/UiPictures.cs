@@ -67,31 +67,37 @@ public static class UiPictures
     public static Vector4 PanelBorder => new(48, 48, 48, 48);
 
     /// <summary>The title ribbon with folded ends.</summary>
+    /// <summary>The lightest colour of the title ribbon's band, behind its white title: deep enough to read it.</summary>
+    public static readonly Color RibbonBandTop = Palette.Darken(Palette.Ribbon, 0.2f);
+
     public static Image Ribbon()
     {
         var c = new Canvas(320, 96);
-        var dark = Palette.Darken(Palette.Ribbon, 0.35f);
+        var dark = Palette.Darken(Palette.Ribbon, 0.5f);
         var leftEnd = Shape.Polygon((8, 30), (60, 30), (60, 78), (8, 78), (24, 54));
-        c.Fill(leftEnd.Grow(2f), Palette.Darken(Palette.Ribbon, 0.5f));
+        c.Fill(leftEnd.Grow(2f), Palette.Darken(Palette.Ribbon, 0.62f));
         c.Fill(leftEnd, dark);
         var rightEnd = leftEnd.MirrorX(160);
-        c.Fill(rightEnd.Grow(2f), Palette.Darken(Palette.Ribbon, 0.5f));
+        c.Fill(rightEnd.Grow(2f), Palette.Darken(Palette.Ribbon, 0.62f));
         c.Fill(rightEnd, dark);
         var band = Shape.RoundRect(36, 14, 248, 54, 10);
         c.Shadow(band, 4f, 5f, 0.3f);
-        c.Fill(band.Grow(3f), Palette.Darken(Palette.Ribbon, 0.5f));
-        c.FillGradient(band, Palette.Lighten(Palette.Ribbon, 0.25f), Palette.Ribbon);
+        c.Fill(band.Grow(3f), Palette.Darken(Palette.Ribbon, 0.62f));
+        c.FillGradient(band, RibbonBandTop, Palette.Darken(Palette.Ribbon, 0.32f));
         return c.ToImage();
     }
 
     public static Vector4 RibbonBorder => new(64, 30, 64, 30);
 
     /// <summary>A dark rounded box for counters and tooltips.</summary>
+    /// <summary>The dark box's fill, see-through so what lies below shows faintly.</summary>
+    public static readonly Color DarkBoxFill = new(0.1f, 0.12f, 0.14f, 0.75f);
+
     public static Image DarkBox()
     {
         var c = new Canvas(96, 96);
         var body = Shape.RoundRect(4, 4, 88, 88, 24);
-        c.Fill(body, new Color(0.1f, 0.12f, 0.14f, 0.75f));
+        c.Fill(body, DarkBoxFill);
         return c.ToImage();
     }
 

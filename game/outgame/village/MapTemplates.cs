@@ -260,11 +260,12 @@ public static class MapTemplates
         picture.Width = 38;
         picture.Height = 38;
         picture.Depth = 9;
-        var bubble = Sprite(go.Transform, "Bubble", "map_bubble", 200, 70, 10, 0, 244);
+        // Tall enough for two lines of its size above the tail; longer lines shrink inside it.
+        var bubble = Sprite(go.Transform, "Bubble", "map_bubble", uMapCharacter.BubbleWidth, uMapCharacter.BubbleHeight, 10, 0, uMapCharacter.BubbleAboveY);
         var line = new GameObject("Line", bubble.Transform).AddComponent<Label>();
-        line.Transform.LocalPosition = new Vector3(0, 6, 0);
-        line.Width = 180;
-        line.Height = 44;
+        line.Transform.LocalPosition = new Vector3(0, 7, 0);
+        line.Width = uMapCharacter.BubbleWidth - 30;
+        line.Height = uMapCharacter.BubbleHeight - 36;
         line.FontSize = 20;
         line.Color = Palette.Ink;
         line.Alignment = TextAlignment.Center;

@@ -115,12 +115,16 @@ public static partial class OutGameUITemplates
         return root;
     }
 
+    /// <summary>The alpha of a stage row's dark strip.</summary>
+    public const float StateRowAlpha = 1f;
+
     private static GameObject BuildStateElement(Transform? parent)
     {
         var go = ScreenKit.Node(parent, "BuildingRestoreStateElement");
         var row = go.AddComponent<uBuildingRestoreStateElement>();
-        // A dark strip: the stage caption is yellow and its number light, as on the other stage lists.
-        ScreenKit.Picture(go.Transform, "Bg", "box_dark", 0, 0, 540, 86, 3).Alpha = 0.78f;
+        // A dark strip: the stage caption is yellow and its number light, as on the other stage lists; the strip is
+        // fully as dark as the box, so both read on it over the cream panel.
+        ScreenKit.Picture(go.Transform, "Bg", "box_dark", 0, 0, 540, 86, 3).Alpha = StateRowAlpha;
         row.resourceImg_ = ScreenKit.Picture(go.Transform, "ResourceImg", "icon_material_Hammer", -220, 0, 70, 70, 4);
         row.stageNumLabel_ = ScreenKit.Text(go.Transform, "StageNum", string.Empty, -70, 0, 200, 50, 30, Palette.White, 4);
         row.stageNumLabel_.Effect = LabelEffect.Outline;
@@ -129,8 +133,9 @@ public static partial class OutGameUITemplates
         var caption = ScreenKit.Button(go.Transform, "GoButton", "btn_confirm", StringLocalUtil.GetStrTable("restore_go"), 200, 0, 140, 70, row.OnClickGoStageButton, 4);
         ScreenKit.Fixed(caption, "restore_go");
         row.stageBtnImg_ = (SpriteWidget)caption.Transform.Parent!.GameObject.GetComponent<SpriteWidget>()!;
-        var blocker = ScreenKit.Picture(go.Transform, "ButtonBlocker", "box_dark", 200, 0, 140, 70, 6);
-        blocker.Alpha = 0.35f;
+        // The dim is the button's own pill tinted dark, so its corners are the button's.
+        var blocker = ScreenKit.Picture(go.Transform, "ButtonBlocker", "btn_confirm", 200, 0, 140, 70, 6);
+        blocker.Color = Color.Black.WithAlpha(0.35f);
         blocker.GameObject.AddComponent<UIBoxCollider>();
         row.buttonBlocker_ = blocker.GameObject;
         row.resourceEffectInfo_ = Effect(go.Transform, "ResourceEffect", -220, "icon_material_Hammer", 1f);
@@ -200,8 +205,9 @@ public static partial class OutGameUITemplates
         popup.rewardIcon_ = reward;
         popup.elementRootGrid_ = ScreenKit.Node(frame, "ElementRootGrid", 0, 60).Transform;
         popup.rewardGetBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardGetButton", "btn_buy", string.Empty, 0, -430, 300, 100, popup.OnClickRewardGetButton, 4), "restore_get");
-        var cover = ScreenKit.Picture(popup.rewardGetBtn_.Transform, "Blocker", "box_dark", 0, 0, 300, 100, 7);
-        cover.Alpha = 0.45f;
+        // The dim is the button's own pill tinted dark, so its corners are the button's.
+        var cover = ScreenKit.Picture(popup.rewardGetBtn_.Transform, "Blocker", "btn_buy", 0, 0, 300, 100, 7);
+        cover.Color = Color.Black.WithAlpha(0.45f);
         cover.GameObject.AddComponent<UIBoxCollider>();
         popup.rewardGetBtnBlocker_ = cover.GameObject;
         popup.rewardCompleteBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardCompleteButton", "btn_cancel", string.Empty, 0, -430, 300, 100, () => { }, 4), "restore_done");

@@ -16,6 +16,9 @@ public sealed class uBuildingRestoreStateElement : Component
 
     public static readonly Color NotGot = new(0.5f, 0.5f, 0.5f, 1f);
 
+    /// <summary>The colour of the row's "Stage" caption, as label markup.</summary>
+    public const string CaptionHex = "FFFD01FF";
+
     public sealed class EffectInfo
     {
         public GameObject? effectRoot_;
@@ -52,7 +55,7 @@ public sealed class uBuildingRestoreStateElement : Component
         }
         if (stageNumLabel_ != null)
         {
-            stageNumLabel_.Text = "[FFFD01FF]" + StringLocalUtil.GetStrTable("restore_05") + "[-]  " + stageId.ToString(CultureInfo.InvariantCulture);
+            stageNumLabel_.Text = "[" + CaptionHex + "]" + StringLocalUtil.GetStrTable("restore_05") + "[-]  " + stageId.ToString(CultureInfo.InvariantCulture);
         }
         if (medalImg_ != null)
         {

@@ -24,6 +24,18 @@ public sealed partial class uMapCharacter : Component
     public Transform? transCharDir_;
     public Transform? charRigRoot_;
     public TextureWidget? userPic_;
+    /// <summary>The speech bubble's size and its heights above and below the figure's feet.</summary>
+    public const float BubbleWidth = 236f;
+
+    public const float BubbleHeight = 96f;
+
+    public const float BubbleAboveY = 254f;
+
+    public const float BubbleBelowY = -70f;
+
+    /// <summary>The main menu's top bar, over the map.</summary>
+    public const float TopBarHeight = 112f;
+
     public GameObject? dialogueRoot_;
     public Label? dialogueLabel_;
     public GameObject? friendPicutreRoot_;
@@ -318,10 +330,30 @@ public sealed partial class uMapCharacter : Component
             {
                 dialogueLabel_.Text = dialogueTextList_[NextLine()];
             }
+            PlaceBubble();
             dialogueRoot_?.SetActive(true);
             yield return new WaitForSeconds(1f);
             dialogueRoot_?.SetActive(false);
             yield return new WaitForSeconds(pause);
+        }
+    }
+
+    /// <summary>
+    /// The bubble above the figure; where its top would reach under the menu's top bar, it shows below the figure
+    /// instead, so no line is cut.
+    /// </summary>
+    public void PlaceBubble()
+    {
+        if (dialogueRoot_ == null)
+        {
+            return;
+        }
+        var bubble = dialogueRoot_.Transform;
+        bubble.LocalPosition = new Vector3(0f, BubbleAboveY, 0f);
+        var top = bubble.Position.Y + (BubbleHeight / 2f);
+        if (top > (Camera.DesignHeight / 2f) - TopBarHeight)
+        {
+            bubble.LocalPosition = new Vector3(0f, BubbleBelowY, 0f);
         }
     }
 

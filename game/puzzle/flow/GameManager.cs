@@ -340,11 +340,14 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Where the character stands: on the board's top edge at the right, clear of the score gauge, feet on the frame.</summary>
-    public static readonly Vector3 CharacterSpot = new(640f, 895f, 0f);
+    /// <summary>
+    /// Where the character stands: on the ground strip under the board, in the middle between the decor animals'
+    /// spots, where the score dial at the top cannot hide it.
+    /// </summary>
+    public static readonly Vector3 CharacterSpot = new(365f, 30f, 0f);
 
-    /// <summary>The figure's scale: its rig is about two units tall, the character some two cells.</summary>
-    public const float CharacterScale = 70f;
+    /// <summary>The figure's scale: its rig is about two units tall, the character a little taller than the decor animals.</summary>
+    public const float CharacterScale = 52f;
 
     // ---- numbers ----
 

@@ -63,9 +63,11 @@ public static class InGameKit
     {
         var pill = Picture(parent, name, sprite, x, y, w, h, depth);
         Pressable(pill, onClick);
-        var label = Text(pill.Transform, "Caption", caption, 0f, 4f, w - 40f, h - 30f, h * 0.36f, Color.White, depth + 1);
+        var captionColour = Brimfold.Game.Art.TextContrast.CaptionOn(sprite);
+        var label = Text(pill.Transform, "Caption", caption, 0f, 4f, w - 40f, h - 30f, h * 0.36f, captionColour, depth + 1);
         label.FontStyle = FontStyle.Bold;
-        label.Effect = LabelEffect.Shadow;
+        // A soft dark shadow lifts a white caption; a dark one needs none.
+        label.Effect = captionColour == Color.White ? LabelEffect.Shadow : LabelEffect.None;
         label.EffectColor = new Color(0f, 0f, 0f, 0.35f);
         return label;
     }

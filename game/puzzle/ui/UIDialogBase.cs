@@ -29,6 +29,36 @@ public abstract class UIDialogBase : EscapeKeyProcess
 
     public bool isEnableSelectable { get; private set; }
 
+    /// <summary>The height in UI pixels of one rig unit of the character figures in the clear and fail dialogs (a rig is about two units tall).</summary>
+    public const float FigurePixelsPerUnit = 85f;
+
+    /// <summary>
+    /// The player's own character, placed once in a dialog's character spot in place of its drawn face; the face
+    /// stays when no character is chosen or none can be made. Gives the character view the dialog then plays.
+    /// </summary>
+    protected static GameCharacterBase? ShowPlayerCharacter(GameObject root, SpriteWidget face, GameCharacterBase? current, int depth)
+    {
+        var midx = GameManager.I?.characterMIDX ?? 0;
+        if (midx <= 0 || !face.GameObject.ActiveSelf)
+        {
+            return current;
+        }
+        if (ResourceManager.Instance?.InstantiateCharacterRig(midx, root.Transform, depth)?.GetComponent<GameCharacterBase>() is not { } figure)
+        {
+            return current;
+        }
+        // The figure widget scales rig units by the camera's pixels per world unit, which differs between scenes.
+        var scale = FigurePixelsPerUnit / UISkeleton.PixelsPerWorldUnit;
+        figure.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, -90f, 0f);
+        if (ResourceManager.DrawAmongWidgets(figure.GameObject) is { } widget)
+        {
+            widget.Depth = depth;
+        }
+        face.GameObject.SetActive(false);
+        return figure;
+    }
+
     protected override void Awake()
     {
         backRect?.SetActive(false);

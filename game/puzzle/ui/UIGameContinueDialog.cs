@@ -64,15 +64,17 @@ public sealed class UIGameContinueDialog : UIDialogBase
         {
             dialog.itemIcon[i] = InGameKit.Picture(items.Transform, $"itemIcon{i}", "item_120010", 0f, 0f, 90f, 90f, 45);
         }
-        var buy = InGameKit.Picture(pivot.Transform, "buyButton", "btn_buy", 0f, -160f, 260f, 96f, 44);
+        // The buy pill, the wallet pill and its plus sit well inside the panel's border (its bottom edge at -280).
+        var buy = InGameKit.Picture(pivot.Transform, "buyButton", "btn_buy", 0f, -125f, 260f, 96f, 44);
         InGameKit.Pressable(buy, dialog.OnBuyButtonDown);
         InGameKit.Picture(buy.Transform, "ruby", "icon_100_ruby", -70f, 4f, 56f, 56f, 45);
-        dialog.priceLabel = InGameKit.Bold(buy.Transform, "priceLabel", "", 30f, 4f, 140f, 56f, 40f, Color.White, 46);
+        dialog.priceLabel = InGameKit.Text(buy.Transform, "priceLabel", "", 30f, 4f, 140f, 56f, 40f, Art.TextContrast.CaptionOn("btn_buy"), 46);
+        dialog.priceLabel.FontStyle = FontStyle.Bold;
         dialog.buyButton = buy.GameObject;
-        var wallet = InGameKit.Picture(pivot.Transform, "wallet", "box_dark", -60f, -250f, 240f, 60f, 44);
+        var wallet = InGameKit.Picture(pivot.Transform, "wallet", "box_dark", -60f, -210f, 240f, 60f, 44);
         InGameKit.Picture(wallet.Transform, "ruby", "icon_100_ruby", -90f, 0f, 44f, 44f, 45);
         dialog.rubyLabel = InGameKit.Bold(wallet.Transform, "rubyLabel", "0", 10f, 0f, 140f, 44f, 30f, Color.White, 45);
-        InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "rubyBuyButton", "item_plus", 95f, -250f, 56f, 56f, 45), dialog.OnRubyBuyButtonDown);
+        InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "rubyBuyButton", "item_plus", 95f, -210f, 56f, 56f, 45), dialog.OnRubyBuyButtonDown);
         InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "closeButton", "btn_close", 260f, 250f, 72f, 72f, 46), dialog.OnCloseButtonDown);
         return dialog;
     }

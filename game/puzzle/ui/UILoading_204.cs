@@ -32,7 +32,7 @@ public sealed class UILoading_204 : UILoadingBase
             InGameKit.Picture(starRoot, "star" + i.ToString(CultureInfo.InvariantCulture), "ui_star", 0f, 0f, 60f, 60f, 2).GameObject).ToArray();
         screen.characterNameLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -140f), 44, CardPalette.Text, 2);
         screen.characterInfoLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -260f), 26, CardPalette.Text, 2);
-        PlainUi.Text(go.Transform, "Loading...", new Vector2(0f, -520f), 36, CardPalette.Outline, 2);
+        PlainUi.Text(go.Transform, "Loading...", new Vector2(0f, -520f), 36, CardPalette.Text, 2);
         return screen;
     }
 
@@ -55,6 +55,11 @@ public sealed class UILoading_204 : UILoadingBase
         if (characterRoot != null && ResourceManager.Instance?.InstantiateCharacterRig(row.id, characterRoot, 150) is { } figure)
         {
             figure.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+            // Above the back panel: a figure widget left at depth 0 draws under it.
+            if (ResourceManager.DrawAmongWidgets(figure) is { } widget)
+            {
+                widget.Depth = 2;
+            }
         }
         for (var i = 0; i < stars.Length; i++)
         {

@@ -56,7 +56,8 @@ public sealed class UIMedalInfo : Component
         gauge.Invert = true;
         info.gaugeSprite = gauge;
         InGameKit.Picture(node.Transform, "plate", "hud_plate", 0f, 0f, 150f, 150f, 6).Color = Color.White.WithAlpha(0.95f);
-        info.scoreLabel = InGameKit.Text(node.Transform, "scoreLabel", "0", 0f, -4f, 130f, 50f, 36f, Art.Palette.Ink, 8);
+        // Narrow enough that a long score shrinks inside the plate instead of reaching the third medal's mark.
+        info.scoreLabel = InGameKit.Text(node.Transform, "scoreLabel", "0", 0f, -4f, 110f, 50f, 36f, Art.Palette.Ink, 8);
         info.scoreLabel.FontStyle = FontStyle.Bold;
         for (var i = 0; i < 3; i++)
         {

@@ -10,6 +10,9 @@ namespace Brimfold.Game;
 public sealed class UIMissionIcon : Component
 {
     public SpriteWidget? iconSprite;
+    /// <summary>The colour of the goal count on its plate.</summary>
+    public static readonly Color CountColor = Art.Palette.Ink;
+
     public Label? missionCountLabel;
 
     /// <summary>The picture id shown (the registry's "mission_{id}"); 0 keeps the score picture.</summary>
@@ -20,7 +23,9 @@ public sealed class UIMissionIcon : Component
         var node = InGameKit.Node(parent, "UIMissionIcon", x, y);
         var icon = node.AddComponent<UIMissionIcon>();
         icon.iconSprite = InGameKit.Picture(node.Transform, "iconSprite", Art.GoalPictures.ScoreGoal, -60f, 0f, 96f, 96f, 52);
-        icon.missionCountLabel = InGameKit.Bold(node.Transform, "missionCountLabel", "", 60f, 0f, 180f, 60f, 44f, Color.White, 53);
+        // Dark ink on the cream goal plate, where white with an outline is too faint.
+        icon.missionCountLabel = InGameKit.Text(node.Transform, "missionCountLabel", "", 60f, 0f, 180f, 60f, 44f, CountColor, 53);
+        icon.missionCountLabel.FontStyle = FontStyle.Bold;
         return icon;
     }
 

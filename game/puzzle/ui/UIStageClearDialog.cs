@@ -19,7 +19,11 @@ public sealed class UIStageClearDialog : UIDialogBase
     /// <summary>Seconds of one medal spin; the medal changes half-way, when the coin shows its edge.</summary>
     public const float SpinSeconds = 0.5f;
 
+    /// <summary>The colour of the counted score on the dialog's panel.</summary>
+    public static readonly Color ScoreColor = Art.Palette.Ink;
+
     public GameObject? characterRoot;
+    public SpriteWidget? face;
     public GameObject? medalSpinEffectObject;
     public GameObject? expGaugeEffectObject;
     public GameObject? characterPieceIconObject;
@@ -101,7 +105,7 @@ public sealed class UIStageClearDialog : UIDialogBase
         dialog.backEffect.AddComponent<Rotate>().degreesPerSecond = 30f;
         dialog.backEffect.SetActive(false);
         dialog.characterRoot = InGameKit.Node(p, "characterRoot", -170f, 210f);
-        InGameKit.Picture(dialog.characterRoot.Transform, "face", "dialog_face_joy", 0f, 0f, 170f, 170f, 44);
+        dialog.face = InGameKit.Picture(dialog.characterRoot.Transform, "face", "dialog_face_joy", 0f, 0f, 170f, 170f, 44);
         dialog._character = dialog.characterRoot.AddComponent<GameCharacterBase>();
         dialog.characterPieceIconObject = InGameKit.Picture(p, "characterPieceIcon", "icon_100_puzzle1", -90f, 140f, 64f, 64f, 46).GameObject;
         dialog.characterPieceIconObject.SetActive(false);
@@ -120,7 +124,9 @@ public sealed class UIStageClearDialog : UIDialogBase
             var angle = MathF.PI * (0.25f + (0.25f * i));
             InGameKit.Picture(dialog.starEffect.Transform, $"star{i}", "flight_star", 120f * MathF.Cos(angle), 120f * MathF.Sin(angle), 56f, 56f, 47);
         }
-        dialog.scoreLabel = InGameKit.Bold(p, "scoreLabel", "0", 0f, 50f, 500f, 80f, 66f, Color.White, 44);
+        // Dark ink on the cream panel: a white score with an outline does not read there.
+        dialog.scoreLabel = InGameKit.Text(p, "scoreLabel", "0", 0f, 50f, 500f, 80f, 66f, ScoreColor, 44);
+        dialog.scoreLabel.FontStyle = FontStyle.Bold;
         dialog.bonusLabel = InGameKit.Text(p, "bonusLabel", "", 0f, -10f, 500f, 40f, 28f, Art.Palette.Ink, 44);
         // The experience gauge with its level and the badge of the experience gained.
         dialog.levelLabel = InGameKit.Bold(p, "levelLabel", "LV.1", -210f, -90f, 120f, 44f, 32f, Color.White, 45);
@@ -155,6 +161,7 @@ public sealed class UIStageClearDialog : UIDialogBase
             return;
         }
         var gm = GameManager.I;
+        _character = ShowPlayerCharacter(characterRoot!, face!, _character, 44);
         _character?.PlayAnimation("joy", true);
         _score = gm?.score ?? 0;
         _bonusScore = gm?.bonusScore ?? 0;
@@ -180,7 +187,7 @@ public sealed class UIStageClearDialog : UIDialogBase
         var stage = gm?.stageId ?? 0;
         titleLabel!.Text = string.Format(CultureInfo.InvariantCulture, "STAGE {0}", stage);
         scoreLabel!.Text = _currentScore.ToString("#,##0", CultureInfo.InvariantCulture);
-        bonusLabel!.Text = string.Format(CultureInfo.InvariantCulture, "BONUS({0:0.0}%)   +{1:#,##0}", _bonusPercent, _bonusScore);
+        bonusLabel!.Text = string.Format(CultureInfo.InvariantCulture, "BONUS ({0:0.0}%)   +{1:#,##0}", _bonusPercent, _bonusScore);
         levelLabel!.Text = "LV." + _currentLevel.ToString(CultureInfo.InvariantCulture);
         SetExp();
         addExpObject?.SetActive(false);

@@ -16,6 +16,7 @@ public sealed class UIStageFailDialog : UIDialogBase
     public static readonly int[] ReadyItemIds = [Define.ITEM.READY_3TURN_PLUS, Define.ITEM.READY_RAINBOW_EFFECT, Define.ITEM.READY_MYSTERY_EFFECT];
 
     public GameObject? characterRoot;
+    public SpriteWidget? face;
     public GameObject? heartObject;
     public SpriteWidget? medalIcon;
     public SpriteWidget? medalBonus;
@@ -44,7 +45,7 @@ public sealed class UIStageFailDialog : UIDialogBase
         InGameKit.Panel(p, "", 620f, 860f, 41, out dialog.titleLabel);
         InGameKit.Bold(p, "failLabel", StringLocalUtil.GetStrTable("ingame_fail"), 0f, 340f, 520f, 60f, 44f, Art.Palette.Ruby, 44);
         dialog.characterRoot = InGameKit.Node(p, "characterRoot", -150f, 180f);
-        InGameKit.Picture(dialog.characterRoot.Transform, "face", "dialog_face_sad", 0f, 0f, 180f, 180f, 44);
+        dialog.face = InGameKit.Picture(dialog.characterRoot.Transform, "face", "dialog_face_sad", 0f, 0f, 180f, 180f, 44);
         dialog._character = dialog.characterRoot.AddComponent<GameCharacterBase>();
         // The best medal of the stage so far, with its caption.
         InGameKit.Text(p, "bestLabel", StringLocalUtil.GetStrTable("ingame_best_medal"), 120f, 280f, 200f, 40f, 28f, Art.Palette.Ink, 44);
@@ -72,6 +73,7 @@ public sealed class UIStageFailDialog : UIDialogBase
         {
             return;
         }
+        _character = ShowPlayerCharacter(characterRoot!, face!, _character, 44);
         _character?.PlayAnimation("sad", true);
         var stage = GameManager.I?.stageId ?? 0;
         var best = UserInfoManager.Instance?.UserInfo.stageInfo_.GetStageClearGrade(stage) ?? 0;

@@ -101,11 +101,12 @@ public static class IntroStoryTemplates
         ScreenKit.Picture(land.Transform, "CloudRight", "bg_cloud", 160, 150, 220, 120, 6).Color = Color.Hex("6A6E8C");
         // The gust sweeps across and takes a roof with it.
         var gust = Part(frame, "Gust", new AnimationClip("Play", 1.2f)
-            .Position("Wind", (0f, new Vector2(-380, 40)), (0.8f, new Vector2(120, 40)), (1.2f, new Vector2(140, 40)))
+            // The gust and the roof stay inside the sky (584 × 500 about the frame's middle) all the way.
+            .Position("Wind", (0f, new Vector2(-140, 40)), (0.8f, new Vector2(100, 40)), (1.2f, new Vector2(110, 40)))
             .Alpha("Wind", (0f, 0f), (0.2f, 1f), (1.2f, 1f))
-            .Position("Roof", (0f, new Vector2(20, -30)), (0.3f, new Vector2(20, -30)), (1.2f, new Vector2(210, 150)))
+            .Position("Roof", (0f, new Vector2(20, -30)), (0.3f, new Vector2(20, -30)), (1.2f, new Vector2(150, 130)))
             .Rotation("Roof", (0f, 0f), (0.3f, 0f), (1.2f, -200f)));
-        ScreenKit.Picture(gust.Transform, "Wind", "intro_wind", 120, 40, 260, 140, 7);
+        ScreenKit.Picture(gust.Transform, "Wind", "intro_wind", 110, 40, 260, 140, 7);
         ScreenKit.Picture(gust.Transform, "Roof", "intro_roof", 20, -30, 150, 92, 7);
         page.scenes = [land, gust, Caption(page, 1, FadeCaption())];
         return page;

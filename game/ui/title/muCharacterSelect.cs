@@ -43,11 +43,36 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
         _sending = false;
     }
 
-    /// <summary>Asks whether to keep this character, then chooses it.</summary>
-    public void Ask(int midx) =>
-        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
+    /// <summary>Where the asked starter's face shows below the confirmation, which dims and covers the cards.</summary>
+    public const float AskedFaceY = -340f;
+
+    /// <summary>The starter's face shown over the confirmation while it is open (null while none is).</summary>
+    public GameObject? askedFace { get; private set; }
+
+    /// <summary>Asks whether to keep this character, then chooses it; the character asked about shows with the question.</summary>
+    public void Ask(int midx)
+    {
+        var popup = OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
             new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.Format("char_select_confirm", StringLocalUtil.MIDXToName(midx)),
-                () => Choose(midx), null));
+                () =>
+                {
+                    DropAskedFace();
+                    Choose(midx);
+                },
+                DropAskedFace));
+        DropAskedFace();
+        var index = Array.IndexOf(Starters, midx);
+        if (index >= 0)
+        {
+            askedFace = ScreenKit.Picture(popup.Transform, "AskedFace", StarterFaces[index], 0, AskedFaceY, 220, 220, 2).GameObject;
+        }
+    }
+
+    private void DropAskedFace()
+    {
+        GameObject.Destroy(askedFace);
+        askedFace = null;
+    }
 
     public void Choose(int midx)
     {

@@ -52,6 +52,18 @@ public sealed class HudTests : IDisposable
         Assert.All(medals.medalObjects, m => Assert.True(m.medalIcon!.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_six_digit_score_shrinks_inside_the_plate_clear_of_the_third_medal_mark()
+    {
+        var medals = _ui.medalInfo!;
+        _gm.SetScore(888888);
+        _scope.RunUntil(() => medals.currentScore >= 888888f, 240, label: "the label counts up to the score");
+        Assert.Equal("888,888", medals.scoreLabel!.Text);
+        // The third mark sits at the plate's right edge; the printed score must end before the mark begins.
+        var mark = medals.medalObjects[2].markNode!.LocalPosition.X - 20f;
+        Assert.True(medals.scoreLabel.PrintedSize.X / 2f < mark, $"the score is {medals.scoreLabel.PrintedSize.X} wide, the mark begins at {mark}");
+    }
+
     [Theory]
     [InlineData(20, 100f)]
     [InlineData(5000, 10000f)]

@@ -74,6 +74,14 @@ public sealed class MapLayoutTests
         Assert.Contains(faults, f => f.Contains("stage index 0 appears 2 times", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.Contains("stage index 19 appears 0 times", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.Contains("has no restoration row", StringComparison.Ordinal));
+
+        // A house on a building's site: the restored building would be drawn over it.
+        var piece = MapLayouts.Chapter(1, [1, 2, 3, 4, 5])[0];
+        var site = piece.Decor.First(d => d.path.Contains("Build_01-a", StringComparison.Ordinal));
+        var crowded = new MapPieceLayout(piece.Stages,
+            [.. piece.Decor, new MapPiece.MapDecorObjectInfo { path = "Art/Decor/House_01.tpl", localPos = site.localPos with { y = site.localPos.y + 60 } }]);
+        var siteFaults = MapLayouts.Check(1, [crowded.Format(), texts[1], texts[2]], names);
+        Assert.Equal(["MapPiece0001: 'House_01' stands on the site of 'Build_01-a'"], siteFaults);
     }
 
     [Fact]

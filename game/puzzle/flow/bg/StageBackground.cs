@@ -148,8 +148,8 @@ public static class StageBackground
         bg.animalGroundRoots =
         [
             Spot(go.Transform, "animalGround1", new Vector2(80, 45), 40f),
-            Spot(go.Transform, "animalGround2", new Vector2(270, 40), 40f),
-            Spot(go.Transform, "animalGround3", new Vector2(460, 45), 40f),
+            Spot(go.Transform, "animalGround2", new Vector2(225, 40), 40f),
+            Spot(go.Transform, "animalGround3", new Vector2(505, 45), 40f),
             Spot(go.Transform, "animalGround4", new Vector2(645, 40), 40f),
         ];
         return go;

@@ -64,8 +64,10 @@ public static class ScreenKit
         var button = pill.GameObject.AddComponent<Button>();
         button.TweenTarget = pill;
         button.OnClick.Add(onClick);
-        var label = Text(pill.Transform, "Caption", caption, 0, 4, w - 40, h - 30, h * 0.34f, Color.White, depth + 1);
-        label.Effect = LabelEffect.Shadow;
+        var captionColour = Brimfold.Game.Art.TextContrast.CaptionOn(sprite);
+        var label = Text(pill.Transform, "Caption", caption, 0, 4, w - 40, h - 30, h * 0.34f, captionColour, depth + 1);
+        // A soft dark shadow lifts a white caption; a dark one needs none.
+        label.Effect = captionColour == Color.White ? LabelEffect.Shadow : LabelEffect.None;
         label.EffectColor = new Color(0, 0, 0, 0.35f);
         return label;
     }
