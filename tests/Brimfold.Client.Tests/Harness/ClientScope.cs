@@ -39,6 +39,8 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
         // Every test draws the same random stream: a board, a drop or a pick that goes wrong once goes wrong
         // every run, instead of now and then by the clock.
         GameRandom.InitState(TestSeed);
+        // The backdrop's decor draws start from the clock in play; a test starts them from the same seed every run.
+        Brimfold.Game.DecorRandom.InitState(TestSeed);
         DataFolder = Path.Combine(Path.GetTempPath(), "brimfold-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         AppPaths.SetPersistentDataPath(DataFolder);
