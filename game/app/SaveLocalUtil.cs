@@ -112,6 +112,10 @@ public static partial class SaveLocalUtil
     public static string SecondToTimeStr(long totalsecond) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", totalsecond / 3600, totalsecond / 60 % 60, totalsecond % 60);
 
+    /// <summary>"mm:ss" with whole minutes, not wrapped at 60.</summary>
+    public static string SecondToMinuteStr(long totalsecond) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", totalsecond / 60, totalsecond % 60);
+
     /// <summary>Reads the install file's first line into <see cref="localSaveData"/>; a damaged line gives an empty record.</summary>
     public static bool IsVailedLocalSaveFile()
     {

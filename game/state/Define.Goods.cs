@@ -54,9 +54,6 @@ public static partial class Define
 
     public static string GetItemSpriteName(int itemmidx) => StringLocalUtil.ConvertItemIDToSPName(itemmidx);
 
-    /// <summary>One price source for every screen: <see cref="StringLocalUtil.GetProductPrice"/>.</summary>
-    public static string GetProductPrice(mst_product_price price) => StringLocalUtil.GetProductPrice(price);
-
     /// <summary>The display name of goods; an id without a master row gives the kind's name, logged.</summary>
     public static string GetGoodsName(eGoodsType type, int goodsPrice, int goodsVol)
     {

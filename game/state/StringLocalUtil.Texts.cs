@@ -152,9 +152,4 @@ public static partial class StringLocalUtil
         }
         return text.Append(')').ToString();
     }
-
-    /// <summary>The price text of a product row: won with separators on Android, dollars elsewhere.</summary>
-    public static string GetProductPrice(mst_product_price price) => OperatingSystem.IsAndroid()
-        ? string.Format(CultureInfo.InvariantCulture, "{0:#,#}", price.google_price_ko) + "￦"
-        : "$ " + price.ios_price_ko.ToString(CultureInfo.InvariantCulture);
 }

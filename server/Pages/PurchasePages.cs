@@ -53,6 +53,9 @@ internal static class PurchasePages
         var e = ctx.Master.Economy;
         if (!e.RubyPacks.ContainsKey(productId) && !e.Packages.ContainsKey(productId) && !e.CharacterPackages.ContainsKey(productId))
             throw new PageError(ResultCode.ERROR_ITEM, "no such product");
+        // No store purchase starts for a package this player can no longer receive.
+        if (SoldOnce(ctx, productId) && Bought(ctx, productId))
+            throw new PageError(ResultCode.ERROR_BILL_ALREADY, "package sold once");
         var payload = Session.NewSecret();
         ctx.Db.Exec("INSERT INTO payload (payload, uid, product_id, created_at) VALUES ($p, $uid, $id, $now)",
             ("$p", payload), ("$uid", ctx.Uid), ("$id", productId), ("$now", ctx.Now));
@@ -70,7 +73,7 @@ internal static class PurchasePages
         var pId = kind is Kind.Starter or Kind.Character ? f.Int("p_id", 1, int.MaxValue) : 0;
         var code = f.Int("product_code", 0, int.MaxValue);
         var productId = f.Int("product_id", 1, int.MaxValue);
-        f.Text("developerpayload");
+        var postedPayload = f.Text("developerpayload");
         var token = f.Text("purchase_token", 1024);
         var time = f.Int("purchase_time", 0, int.MaxValue);
         var receiptText = f.Text("receipt", ReceiptLimit);
@@ -86,13 +89,14 @@ internal static class PurchasePages
 
         var receipt = StoreReceipt.Verify(ctx.Services.StoreKey, receiptText);
         if (receipt is null || receipt.purchaseState != Purchased || receipt.productId != product.StoreId
-            || receipt.purchaseToken != token || receipt.orderId != orderId || receipt.purchaseTime / 1000 != time)
+            || receipt.purchaseToken != token || receipt.orderId != orderId || receipt.purchaseTime / 1000 != time
+            || receipt.developerPayload != postedPayload)
             throw new PageError(ResultCode.ERROR_NORMAL, "receipt refused");
 
         var kept = ctx.Db.Row("SELECT uid, reply FROM purchase WHERE store = $s AND order_id = $o",
             r => Tuple.Create(r.GetInt32(0), (byte[])r.GetValue(1)), ("$s", receipt.Store), ("$o", receipt.OrderKey));
         if (kept is not null)
-            return kept.Item1 == ctx.Uid ? MarkSeen(kept.Item2) : throw new PageError(ResultCode.ERROR_BILL_ALREADY, "order of another player");
+            return kept.Item1 == ctx.Uid ? MarkSeen(kept.Item2) : throw new PageError(ResultCode.ERROR_BILL_OTHER, "order of another player");
         var issued = ctx.Db.Long("SELECT count(*) FROM payload WHERE payload = $p AND uid = $uid AND product_id = $id",
             ("$p", receipt.developerPayload), ("$uid", ctx.Uid), ("$id", productId));
         if (issued == 0)
@@ -155,8 +159,7 @@ internal static class PurchasePages
     private static byte[] BuyPackage(PageContext ctx, Kind kind, int productId)
     {
         var e = ctx.Master.Economy;
-        var once = kind == Kind.Character || productId is >= OnceFirst and <= OnceLast;
-        if (once && Bought(ctx, productId))
+        if (SoldOnce(ctx, productId) && Bought(ctx, productId))
             throw new PageError(ResultCode.ERROR_BILL_ALREADY, "package sold once");
         IReadOnlyList<GoodsEntry> contents;
         if (kind == Kind.Character)
@@ -177,6 +180,10 @@ internal static class PurchasePages
         using var w = new ReplyWriter();
         return delivery.WriteMails(w.Int("seen", 0)).ToBytes();
     }
+
+    /// <summary>Character packages and the first starter packages are sold once to a player.</summary>
+    private static bool SoldOnce(PageContext ctx, int productId)
+        => ctx.Master.Economy.CharacterPackages.ContainsKey(productId) || productId is >= OnceFirst and <= OnceLast;
 
     public static bool Bought(PageContext ctx, int productId)
         => ctx.Db.Long("SELECT count(*) FROM purchase WHERE uid = $uid AND product_id = $id", ("$uid", ctx.Uid), ("$id", productId)) > 0;

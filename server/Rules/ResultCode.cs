@@ -39,7 +39,10 @@ internal static class ResultCode
     public const int ERROR_VILLAGE_NOT_EXIST = 256;
     public const int ERROR_VILLAGE_REWARD = 257;
     public const int ERROR_VILLAGE_NOT_COMPLETE = 258;
+    /// <summary>A package sold once that this player has bought already.</summary>
     public const int ERROR_BILL_ALREADY = 700;
+    /// <summary>A store order that another player's account was credited with.</summary>
+    public const int ERROR_BILL_OTHER = 701;
     public const int ERROR_MST_INFO = 900;
     public const int ERROR_VERSION_NONEXIST = 910;
     public const int ERROR_DB = 980;

@@ -37,7 +37,7 @@ public sealed class ClientPacketTests
             ["purchaseState"] = 0, ["purchaseToken"] = "tok-c", ["orderId"] = "GPA.C",
         });
         var receipt = StoreReceipt.Sign(server.Server.StoreKey, record);
-        var confirm = new cs_buy_ruby_packet(me, 101, 500111, "", "tok-c", 1_772_366_400, receipt, 0, "GPA.C", "");
+        var confirm = new cs_buy_ruby_packet(me, 101, 500111, payload.developerpayload!, "tok-c", 1_772_366_400, receipt, 0, "GPA.C", "");
         var first = await PostAsync<cs_buy_ruby_c>(server, confirm);
         var again = await PostAsync<cs_buy_ruby_c>(server, confirm);
         Assert.Equal((0, 0), (first.error, again.error));

@@ -28,9 +28,21 @@ public sealed class PurchaseTests
         return reply.GetProperty("developerpayload").GetString()!;
     }
 
-    private static (string, string)[] Confirm(int productId, int code, string receipt, string orderId, string token = "tok-1", long timeMs = 1_772_366_400_123)
-        => [("product_code", Text(code)), ("product_id", Text(productId)), ("p_id", Text(productId)), ("developerpayload", ""),
+    /// <summary>The form of a confirmation; its payload is the receipt's unless another is named.</summary>
+    private static (string, string)[] Confirm(int productId, int code, string receipt, string orderId, string token = "tok-1", long timeMs = 1_772_366_400_123,
+        string? payload = null)
+        => [("product_code", Text(code)), ("product_id", Text(productId)), ("p_id", Text(productId)), ("developerpayload", payload ?? PayloadOf(receipt)),
             ("purchase_token", token), ("purchase_time", Text(timeMs / 1000)), ("receipt", receipt), ("order_id", orderId)];
+
+    private static string PayloadOf(string receipt)
+    {
+        if (!receipt.StartsWith('{'))
+            return "";
+        using var outer = JsonDocument.Parse(receipt);
+        using var inner = JsonDocument.Parse(outer.RootElement.GetProperty("Payload").GetString()!);
+        using var record = JsonDocument.Parse(inner.RootElement.GetProperty("json").GetString()!);
+        return record.RootElement.GetProperty("developerPayload").GetString()!;
+    }
 
     [Fact]
     public async Task A_receipt_is_credited_once_when_sent_twice_and_when_sent_eight_times_at_once()
@@ -77,6 +89,8 @@ public sealed class PurchaseTests
         { "literal", 1 },
         // A payload the server never issued to this player.
         { "payload", 1 },
+        // The form posts another payload than the receipt carries.
+        { "posted", 1 },
     };
 
     [Theory]
@@ -97,7 +111,8 @@ public sealed class PurchaseTests
             "literal" => "1",
             _ => StoreReceipt.Sign(key, record),
         };
-        var reply = await server.CallAsync("cs_buy_ruby", p, Confirm(RubyPack, RubyPackCode, receipt, change == "order" ? "GPA.10" : "GPA.9"));
+        var reply = await server.CallAsync("cs_buy_ruby", p,
+            Confirm(RubyPack, RubyPackCode, receipt, change == "order" ? "GPA.10" : "GPA.9", payload: change == "posted" ? "another" : null));
         Assert.Equal(code, reply.Error());
         Assert.Equal(0, AuthoredServer.Scalar(server, "SELECT count(*) FROM purchase"));
         Assert.Equal(0, AuthoredServer.Scalar(server, "SELECT count(*) FROM ledger WHERE page = 'cs_buy_ruby'"));
@@ -111,7 +126,8 @@ public sealed class PurchaseTests
         var b = await server.NewGuestAsync();
         var receipt = StoreReceipt.Sign(server.Server.StoreKey, Record(RubyPackStoreId, await PayloadAsync(server, a, RubyPack, RubyPackCode), "GPA.5"));
         Assert.Equal(0, (await server.CallAsync("cs_buy_ruby", a, Confirm(RubyPack, RubyPackCode, receipt, "GPA.5"))).Error());
-        Assert.Equal(700, (await server.CallAsync("cs_buy_ruby", b, Confirm(RubyPack, RubyPackCode, receipt, "GPA.5"))).Error());
+        // Another player's order has its own code, apart from a package this player bought already (700).
+        Assert.Equal(701, (await server.CallAsync("cs_buy_ruby", b, Confirm(RubyPack, RubyPackCode, receipt, "GPA.5"))).Error());
     }
 
     [Fact]
@@ -128,9 +144,14 @@ public sealed class PurchaseTests
         }
 
         // Starter package 500201: rubies, gold and three items, each a mail.
+        var starterPayload = await PayloadAsync(server, p, 500201, 201);
         var starter = await BuyAsync("cs_package_starter_buy", 500201, 201, "com.brimfold.package_500201", "S.1");
         Assert.Equal(3, starter.GetProperty("mail_box_info").GetArrayLength());
-        Assert.Equal(700, (await BuyAsync("cs_package_starter_buy", 500201, 201, "com.brimfold.package_500201", "S.2")).Error());
+        // Bought once, it gets no payload any more, and an order paid before the refusal is refused at the confirmation.
+        Assert.Equal(700, (await server.CallAsync("cs_payload", p, ("product_code", "201"), ("product_id", "500201"))).Error());
+        Assert.Equal(700, (await server.CallAsync("cs_package_starter_buy", p,
+            Confirm(500201, 201, StoreReceipt.Sign(key, Record("com.brimfold.package_500201", starterPayload, "S.2", "tok-S.2")), "S.2", "tok-S.2"))).Error());
+        Assert.Equal(0, (await server.CallAsync("cs_payload", p, ("product_code", "205"), ("product_id", "500205"))).Error());
         var login = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
             { ["uid"] = Text(p.Uid), ["playerid"] = p.PlayerId, ["idpid"] = p.IdpId }));
         Assert.Equal((1, 0), (login.Int("sp_1"), login.Int("sp_2")));

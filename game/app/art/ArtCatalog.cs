@@ -61,6 +61,7 @@ internal static class ArtCatalog
     private static void RegisterUi()
     {
         ScreenPictures.Register(Ui);
+        ShopPictures.Register();
         ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_cancel", Ui, () => UiPictures.Button(Palette.Cancel), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_buy", Ui, () => UiPictures.Button(Palette.Buy), UiPictures.ButtonBorder);
@@ -82,7 +83,8 @@ internal static class ArtCatalog
         ArtRegistry.Register("img_package_01", Ui, () => GoodsIcons.Package(Color.Hex("4A90D9")));
         ArtRegistry.Register("img_package_02", Ui, () => GoodsIcons.Package(Palette.Ribbon));
         ArtRegistry.Alias("icon_coin", "icon_100_gold");
-        for (var i = 0; i < 6; i++)
+        // Piles 00 to 06: the shop's six packs use 01 to 06.
+        for (var i = 0; i < 7; i++)
         {
             var gems = i + 1;
             ArtRegistry.Register($"icon_ruby_{i:00}", Ui, () => RubyPile(gems));

@@ -102,8 +102,8 @@ public sealed partial class NetworkManager
 
     /// <summary>
     /// Confirms one paid store purchase with the server. The store purchase is completed only after the server has
-    /// credited it (also when it answers that it had credited it already) or has answered that the order belongs to
-    /// another player; on any other error it stays pending and is delivered again at the next start.
+    /// credited it (also when it answers that it had credited it to this account already); on any error it stays
+    /// pending and is delivered again at the next start.
     /// </summary>
     public static void BuyInappConfirm(StoreProduct product, Action<bool>? end)
     {
@@ -193,15 +193,9 @@ public sealed partial class NetworkManager
                 Purchaser.Instance?.ComfirmProduct(product);
                 end?.Invoke(true);
             })
-            .AddErrorClassDel(error =>
-            {
-                if (error?.error == (int)WWWDefine.ErrorType.ERROR_BILL_ALREADY)
-                {
-                    // Another player's order: it will never be credited here, so the store may let it go.
-                    Purchaser.Instance?.ComfirmProduct(product);
-                }
-                end?.Invoke(false);
-            });
+            // A refusal leaves the purchase pending in the store: the server answers an order it credited already with
+            // its first reply, so an error is never a delivery, and another player's order is never consumed here.
+            .AddErrorClassDel(_ => end?.Invoke(false));
     }
 
     private static void ReportPurchase(StoreProduct product)
@@ -231,11 +225,9 @@ public sealed partial class NetworkManager
             case PurchaseFailureReason.UserCancelled:
                 Popup("store_buy_cancel_title", "store_buy_cancel", null);
                 break;
-            case PurchaseFailureReason.Unknown:
-                BuyFailedPopup(null);
-                break;
+            // A store that failed leaves the game running: the player may try again or go on playing.
             default:
-                BuyFailedPopup(Application.Quit);
+                BuyFailedPopup(null);
                 break;
         }
     }

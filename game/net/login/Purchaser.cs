@@ -1,6 +1,7 @@
 using Brimfold.Engine;
 using Brimfold.Engine.Store;
 using Brimfold.Game;
+using Brimfold.VessaPlatform;
 using MyData;
 using MyData.Data;
 
@@ -13,8 +14,14 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed class Purchaser : Component, IStoreListener
 {
+    /// <summary>How long a purchase waits for the store to start before it is told as failed (real seconds).</summary>
+    public float timeOutInterval = 5f;
+
     private InappProductSettingInfo? _current;
     private string _payload = string.Empty;
+    private bool _waitingForStore;
+    private float _timeOutEnd;
+    private bool _offlineShown;
 
     public static Purchaser? Instance { get; private set; }
 
@@ -25,12 +32,47 @@ public sealed class Purchaser : Component, IStoreListener
 
     protected override void Awake() => Instance = this;
 
-    // The store starts once the master data (the shop's products) is open: the content load opens it.
+    /// <summary>A purchase waits for the store to start.</summary>
+    public bool IsCheckTimeOut => _waitingForStore;
+
+    // The store starts once the master data (the shop's products) is open: the content load opens it. A purchase
+    // that waits for it goes on once it is up, or is told as failed after the time-out on the real-time clock, so
+    // a paused game (time scale 0) still ends the wait.
     protected override void Update()
     {
         if (DataManager.IsOpen && StoreStandIn.Current is { IsInitialized: false })
         {
             InitializePurchasing();
+        }
+        if (!_waitingForStore)
+        {
+            return;
+        }
+        if (StoreStandIn.Current is { IsInitialized: true } store && _current != null)
+        {
+            _waitingForStore = false;
+            store.InitiatePurchase(_current.inapp_id, _payload);
+            return;
+        }
+        if (Network.Reachability == NetworkReachability.NotReachable && !_offlineShown)
+        {
+            // Told once per wait; the time-out below ends the wait.
+            _offlineShown = true;
+            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+                new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("store_offline"), null));
+        }
+        if (GameTime.RealtimeSinceStartup >= _timeOutEnd)
+        {
+            Log.Info("End Time out");
+            _waitingForStore = false;
+            var current = _current;
+            _current = null;
+            if (current != null)
+            {
+                var product = StoreStandIn.Current?.GetProduct(current.inapp_id)
+                    ?? new StoreProduct(current.inapp_id, current.inapp_id, current.inapp_id, string.Empty, 0m, "USD");
+                current.BuyFail?.Invoke(product, PurchaseFailureReason.PurchasingUnavailable);
+            }
         }
     }
 
@@ -61,6 +103,7 @@ public sealed class Purchaser : Component, IStoreListener
         if (_payload.Length == 0)
         {
             Log.Warning("Pay Load Is Null");
+            _current = null;
             return;
         }
         var store = StoreStandIn.Current;
@@ -72,16 +115,28 @@ public sealed class Purchaser : Component, IStoreListener
             return;
         }
         InitializePurchasing();
+        if (!store.IsInitialized)
+        {
+            _waitingForStore = true;
+            _offlineShown = false;
+            _timeOutEnd = GameTime.RealtimeSinceStartup + timeOutInterval;
+            return;
+        }
         store.InitiatePurchase(info.inapp_id, _payload);
     }
 
     /// <summary>Completes the purchase in the store, so it is not delivered again.</summary>
     public void ComfirmProduct(StoreProduct product) => StoreStandIn.Current?.ConfirmPendingPurchase(product);
 
+    /// <summary>The store's price text of a product by its catalogue id.</summary>
+    public static string InappPriceWithID(string catalogueId) => Define.GetProductPrice(catalogueId);
+
     public void ProcessPurchase(StoreProduct product)
     {
         var current = _current;
-        if (current != null && current.inapp_id == product.id)
+        // The purchase in flight is the one of its product whose receipt carries the payload it was started with;
+        // any other is an earlier purchase the store delivers again.
+        if (current != null && current.inapp_id == product.id && CustomReceipt.Parse(product.receipt)?.developerPayload == _payload)
         {
             _current = null;
             current.BuyEnd?.Invoke(product, current);
@@ -102,14 +157,16 @@ public sealed class Purchaser : Component, IStoreListener
             .SetErrorClassDel(_ => current?.BuyFail?.Invoke(product, reason)), productId, (int)reason);
     }
 
+    // One product per row of the three shop tables, priced in won for Korea and in dollars elsewhere.
     private static IEnumerable<StoreProduct> Products()
     {
         var products = new List<StoreProduct>();
+        var korea = string.Equals(DeviceInfoManager.Instance.cachedCountryCode, Define.KoreaCountryCode, StringComparison.OrdinalIgnoreCase);
         try
         {
-            products.AddRange(DataManager.Getmst_product_prices().Select(r => Product(r.product_name_id, r.google_id, r.google_price_en)));
-            products.AddRange(DataManager.Getmst_product_sets().Select(r => Product(r.product_name_id, r.google_id, r.google_price_en)));
-            products.AddRange(DataManager.Getmst_package_prices().Select(r => Product(r.package_name_id, r.google_id, r.google_price_en)));
+            products.AddRange(DataManager.Getmst_product_prices().Select(r => Product(r.product_name_id, r.google_id, korea ? r.google_price_ko : r.google_price_en, korea)));
+            products.AddRange(DataManager.Getmst_product_sets().Select(r => Product(r.product_name_id, r.google_id, korea ? r.google_price_ko : r.google_price_en, korea)));
+            products.AddRange(DataManager.Getmst_package_prices().Select(r => Product(r.package_name_id, r.google_id, korea ? r.google_price_ko : r.google_price_en, korea)));
         }
         catch (MasterDataException e)
         {
@@ -118,6 +175,6 @@ public sealed class Purchaser : Component, IStoreListener
         return products;
     }
 
-    private static StoreProduct Product(string id, string storeId, float price) =>
-        new(id, storeId, StringLocalUtil.GetStrTable(id), string.Empty, (decimal)price, "USD");
+    private static StoreProduct Product(string id, string storeId, float price, bool korea) =>
+        new(id, storeId, StringLocalUtil.GetStrTable(id), string.Empty, Math.Round((decimal)price, 2), korea ? "KRW" : "USD");
 }

@@ -63,6 +63,7 @@ public static class MainMenuTemplate
         var bottom = ScreenKit.Node(hud.Transform, "BottomHud", 0, (-height / 2f) + 80);
         var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, 160, 30);
         bottomBar.Alpha = 0.75f;
+        GoodsHudTemplate.Add(hud.Transform, width, height);
         var buttons = muMainMenu.HudButtons;
         var perRow = 5;
         for (var i = 0; i < buttons.Length; i++)

@@ -78,8 +78,8 @@ public sealed partial class muMainMenu
         if (monthly is { mail_box_info.Length: > 0 } && (monthly.end_time != -1 || monthly.end_time_2 != -1))
         {
             monthly.mail_box_info = null;
-            // The monthly popup tells of today's delivery in the mailbox; it opens without a message option.
-            ui.OpenPopUpUI(eOutGamePopUpUIType.POP_MonthlyGet).onClosed_ = () => Again(end);
+            // The monthly popup tells which day's delivery is in the mailbox.
+            ui.OpenPopUpUI(eOutGamePopUpUIType.POP_MonthlyGet, new popMonthlyGetData(user.MonthlyInfo)).onClosed_ = () => Again(end);
             return true;
         }
         if (_inGameResultSuccessFlag != 1 || !online)

@@ -47,6 +47,16 @@ internal static class StageFlowSetup
         return created;
     }
 
+    /// <summary>A signed-in guest on the out-game scene, its screen manager up: the shop's screens open on it.</summary>
+    public static (UserInfoManager User, cs_mirelo_login_c Created) OpenOutGame(EndToEndRig rig, Harness.RigFrames frames)
+    {
+        var (user, _) = Install(rig);
+        var created = SignIn(rig, user);
+        GameLoop.Scenes.LoadScene(OutgameUIScene.Name);
+        frames.Step(3);
+        return (user, created);
+    }
+
     /// <summary>Undoes what the stage flow left in the engine's statics (stage texts, loading state, master data), then stops the rig.</summary>
     public static async Task TearDownAsync(EndToEndRig rig)
     {

@@ -23,10 +23,15 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
     private popOneBtnData? Popup => _rig.Screens.CurPopUpUI?.Option as popOneBtnData;
 
     [Theory]
-    [InlineData(PurchaseFailureReason.UserCancelled, "store_buy_cancel", false)]
-    [InlineData(PurchaseFailureReason.Unknown, "store_buy_failed", false)]
-    [InlineData(PurchaseFailureReason.PaymentDeclined, "store_buy_failed", true)]
-    public void A_store_failure_is_reported_to_the_server_and_told_and_only_a_refused_payment_quits(PurchaseFailureReason reason, string text, bool quits)
+    [InlineData(PurchaseFailureReason.UserCancelled, "store_buy_cancel")]
+    [InlineData(PurchaseFailureReason.Unknown, "store_buy_failed")]
+    [InlineData(PurchaseFailureReason.PaymentDeclined, "store_buy_failed")]
+    [InlineData(PurchaseFailureReason.PurchasingUnavailable, "store_buy_failed")]
+    [InlineData(PurchaseFailureReason.ExistingPurchasePending, "store_buy_failed")]
+    [InlineData(PurchaseFailureReason.ProductUnavailable, "store_buy_failed")]
+    [InlineData(PurchaseFailureReason.SignatureInvalid, "store_buy_failed")]
+    [InlineData(PurchaseFailureReason.DuplicateTransaction, "store_buy_failed")]
+    public void A_store_failure_is_reported_to_the_server_and_told_and_never_closes_the_game(PurchaseFailureReason reason, string text)
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["store_buy_cancel"] = "store_buy_cancel", ["store_buy_failed"] = "store_buy_failed" });
         _rig.PlatformLogIn();
@@ -41,8 +46,9 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
         Assert.Equal(text, Popup!._message);
         Assert.False(_rig.Screens.IndicatorShown);
         _rig.ClosePopup();
-        Assert.Equal(quits, GameLoop.QuitRequested);
+        Assert.False(GameLoop.QuitRequested);
         Assert.False(ended);
+        Assert.Null(_rig.Purchaser.CurrentPurchase);
         Assert.Empty(_rig.Store.PendingTransactions);
     }
 

@@ -43,7 +43,8 @@ public sealed class LoginReplyTests : IDisposable
         var notices = _rig.State.noticeInfo_;
         notices.UpdateNoticeInfo([new notice_list { msg_type = 22, start_day = "2026-03-01 00:00:00", end_day = "2026-03-09 00:00:00" }]);
         Assert.True(notices.IsPossibleToBuySpecialPrice(notices.GetNoticeInfo(22)));
-        Assert.Equal([1, 3], _rig.State.onceInappInfo.boughtItems_.Order());
+        // The login's starter flags are 1 for a pack bought: 500201 to 500205 by position.
+        Assert.Equal([500202, 500204, 500205], _rig.State.onceInappInfo.boughtItems_.Order());
         Assert.True(_rig.State.reviewInfo_.IsAlreadyReviewed());
         Assert.Equal(0, user.SelectCharMIDX);
     }

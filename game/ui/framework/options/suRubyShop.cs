@@ -1,7 +1,7 @@
 namespace Brimfold.OutGame;
 
 /// <summary>The ruby shop's tabs, which its opening option names.</summary>
-public static class suRubyShop
+public sealed partial class suRubyShop
 {
     public enum ShopTabs
     {

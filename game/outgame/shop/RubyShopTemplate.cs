@@ -1,0 +1,191 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game.Art;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// The ruby shop's template: a tall card with the tab bar over one clipped, scrolled list per tab, and the rows
+/// each list makes (ruby packs, packages, monthly packages, character packages).
+/// </summary>
+public static class RubyShopTemplate
+{
+    public const float Width = 680f;
+    public const float Height = 1120f;
+    public const float ListWidth = 620f;
+    public const float ListHeight = 860f;
+    public const float ListY = -70f;
+    public const float RowWidth = 600f;
+
+    private static Color Ink => CardPalette.Text.ToColor();
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = DialogTemplates.Frame(parent, "POP_RubyShop", out var frame, Height);
+        var shop = root.AddComponent<suRubyShop>();
+        var f = frame.Transform;
+        ChargeTemplates.Title(f, Height / 2, "shop_title");
+        ScreenKit.Button(f, "CloseButton", "btn_close", string.Empty, (Width / 2) - 44, (Height / 2) - 40, 76, 76, shop.OnClickClose, 5);
+
+        string[] names = ["RubyTab", "PackageTab", "CharacterTab"];
+        string[] keys = ["shop_tab_ruby", "shop_tab_package", "shop_tab_character"];
+        Action[] clicks = [shop.OnClickRuby, shop.OnClickPackage, shop.OnClickSpecial];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 205f, (Height / 2) - 110, 196, 76, clicks[i], 3), keys[i]);
+            caption.FontSize = 26;
+            shop.tabLabels[i] = caption;
+            shop.tabButtons[i] = ScreenKit.ButtonOf(caption);
+            shop.tabSprites[i] = caption.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
+        }
+
+        shop.rubyListView = List(f, "RubyList", shop.MakeRubyRow);
+        shop.packageListView = List(f, "PackageList", shop.MakePackageRow);
+        shop.specialListView = List(f, "SpecialList", shop.MakeSpecialRow);
+        var empty = ScreenKit.Fixed(ScreenKit.Text(f, "SpecialEmpty", string.Empty, 0, ListY, 520, 120, 30, Ink, 3), "shop_special_empty");
+        shop.specialEmpty = empty.GameObject;
+        var timer = ScreenKit.Picture(f, "SpecialTimer", "box_dark", 0, -(Height / 2) + 50, 520, 56, 3);
+        timer.Alpha = 0.8f;
+        shop.specialTimer = timer.GameObject;
+        shop.specialTimerLB = ScreenKit.Text(timer.Transform, "TimerLB", string.Empty, 0, 0, 500, 44, 26, Color.White, 4);
+        shop.specialTimer.SetActive(false);
+        shop.specialEmpty.SetActive(false);
+        return root;
+    }
+
+    private static ShopListView List(Transform frame, string name, Func<Transform, int, Component?> make)
+    {
+        var list = ScreenKit.Node(frame, name, 0, ListY);
+        var panel = list.AddComponent<Panel>();
+        panel.Depth = 20;
+        panel.Clipping = UIClipping.SoftClip;
+        panel.BaseClipRegion = new Vector4(0, 0, ListWidth, ListHeight);
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        scroll.DisableDragIfFits = true;
+        var back = ScreenKit.Node(list.Transform, "DragArea").AddComponent<Widget>();
+        back.Width = ListWidth;
+        back.Height = ListHeight;
+        back.GameObject.AddComponent<UIBoxCollider>();
+        back.GameObject.AddComponent<DragScrollView>();
+        var content = ScreenKit.Node(list.Transform, "Content");
+        var view = list.AddComponent<ShopListView>();
+        view.scrollview = scroll;
+        view.content = content.Transform;
+        view.top = (ListHeight / 2) - 6;
+        view.MakeRow = make;
+        return view;
+    }
+
+    /// <summary>A row card the list's drags reach through; the buy button sits at its right end.</summary>
+    private static SpriteWidget Card(Transform parent, string name, string sprite, float height)
+    {
+        var card = ScreenKit.Picture(parent, name, sprite, 0, 0, RowWidth, height, 2);
+        card.GameObject.AddComponent<UIBoxCollider>();
+        card.GameObject.AddComponent<DragScrollView>();
+        return card;
+    }
+
+    /// <summary>The white name on a package card's ribbon band.</summary>
+    private static Label BandTitle(Transform card, string name, float cardHeight)
+    {
+        var title = ScreenKit.Text(card, name, string.Empty, -40, (cardHeight / 2) - 22, 300, 30, 24, Color.White, 4);
+        title.Effect = LabelEffect.Shadow;
+        title.EffectColor = new Color(0, 0, 0, 0.35f);
+        return title;
+    }
+
+    private static Label BuyButton(Transform card, float x, float y, Action click)
+    {
+        var price = ScreenKit.Button(card, "BuyButton", "btn_buy", string.Empty, x, y, 200, 80, click, 5);
+        price.FontSize = 28;
+        price.Overflow = TextOverflow.ShrinkContent;
+        ScreenKit.ButtonOf(price).GameObject.AddComponent<DragScrollView>();
+        return price;
+    }
+
+    public static RubyItem RubyRow(Transform parent)
+    {
+        var card = Card(parent, "RubyItem", "shop_row", RubyItem.Height);
+        var row = card.GameObject.AddComponent<RubyItem>();
+        var c = card.Transform;
+        row.iconSP = ScreenKit.Picture(c, "iconSP", "icon_ruby_01", -220, 0, 96, 96, 3);
+        row.countLB = ScreenKit.Text(c, "countLB", string.Empty, -50, 14, 220, 50, 36, Ink, 3);
+        row.countLB.FontStyle = FontStyle.Bold;
+        row.countDescLB = ScreenKit.Text(c, "countDescLB", string.Empty, -50, -28, 220, 36, 24, Ink, 3);
+        row.countDescLB.SupportEncoding = true;
+        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 70, 34, 96, 36, 4);
+        ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 84, 26, 18, Color.White, 5), "shop_bonus");
+        row.bonusSP = bonus;
+        var sale = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -270, 34, 70, 70, 5);
+        row.saleLB = ScreenKit.Text(sale.Transform, "saleLB", string.Empty, 0, 0, 60, 30, 22, Color.White, 6);
+        row.saleLB.Effect = LabelEffect.Outline;
+        row.saleLB.EffectColor = new Color(0, 0, 0, 0.35f);
+        row.saleSP = sale;
+        row.priceLB = BuyButton(c, 180, 0, row.OnClickItem);
+        return row;
+    }
+
+    public static PackageItem PackageRow(Transform parent)
+    {
+        var card = Card(parent, "PackageItem", "shop_package_card", PackageItem.Height);
+        var row = card.GameObject.AddComponent<PackageItem>();
+        var c = card.Transform;
+        row.bgSprite = ScreenKit.Picture(c, "bgSprite", "img_package_02", -230, -6, 100, 100, 3);
+        row.packageNameLabel = BandTitle(c, "packageNameLabel", PackageItem.Height);
+        row.contentsLabel = ScreenKit.Text(c, "contentsLabel", string.Empty, -55, -18, 240, 80, 22, Ink, 3);
+        row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
+        var tag = ScreenKit.Picture(c, "Tag", "shop_sale_badge", 250, 48, 64, 64, 6);
+        ScreenKit.Fixed(ScreenKit.Text(tag.Transform, "Label", string.Empty, 0, 0, 56, 30, 18, Color.White, 7), "shop_once_tag");
+        row.tag = tag.GameObject;
+        return row;
+    }
+
+    public static MonthlyPackageItem MonthlyRow(Transform parent)
+    {
+        var card = Card(parent, "MonthlyPackageItem", "shop_package_card", MonthlyPackageItem.Height);
+        var row = card.GameObject.AddComponent<MonthlyPackageItem>();
+        var c = card.Transform;
+        row.bgSprite = ScreenKit.Picture(c, "bgSprite", "icon_ruby_03", -230, -10, 96, 96, 3);
+        row.nameLabel = BandTitle(c, "nameLabel", MonthlyPackageItem.Height);
+        row.centerDescLB = ScreenKit.Text(c, "centerDescLB", string.Empty, -55, 10, 240, 40, 22, Ink, 3);
+        row.leftDescLB = ScreenKit.Text(c, "leftDescLB", string.Empty, -115, -36, 120, 34, 20, Ink, 3);
+        row.rightDescLB = ScreenKit.Text(c, "rightDescLB", string.Empty, 5, -36, 120, 34, 20, Ink, 3);
+        row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
+        var complete = ScreenKit.Picture(c, "completeMessageObject", "box_dark", 180, 52, 200, 40, 6);
+        complete.Alpha = 0.85f;
+        row.remainLabel = ScreenKit.Text(complete.Transform, "remainLabel", string.Empty, 0, 0, 190, 32, 22, Color.White, 7);
+        row.completeMessageObject = complete.GameObject;
+        return row;
+    }
+
+    public static SpecialItem SpecialRow(Transform parent)
+    {
+        var card = Card(parent, "SpecialItem", "shop_row_special", SpecialItem.Height);
+        var row = card.GameObject.AddComponent<SpecialItem>();
+        var c = card.Transform;
+        ScreenKit.Picture(c, "CharacterStage", "box_dark", -190, -10, 200, 220, 3).Alpha = 0.12f;
+        row.characterRoot = ScreenKit.Node(c, "characterRoot", -190, -100).Transform;
+        row.charNameLB = ScreenKit.Text(c, "charNameLB", string.Empty, 90, 90, 360, 44, 30, Ink, 4);
+        row.charNameLB.FontStyle = FontStyle.Bold;
+        var stars = ScreenKit.Node(c, "Stars", 90, 50);
+        row.starControl = StarRow(stars.Transform);
+        row.skillDescLB = ScreenKit.Text(c, "skillDescLB", string.Empty, 90, 0, 380, 60, 20, Ink, 4);
+        row.rubyIconSP = ScreenKit.Picture(c, "rubyIconSP", "icon_ruby_03", -10, -70, 60, 60, 4);
+        row.rubyCountLB = ScreenKit.Text(c, "rubyCountLB", string.Empty, 70, -70, 110, 40, 28, Ink, 4);
+        row.inappPriceLB = BuyButton(c, 200, -76, row.OnClickItem);
+        return row;
+    }
+
+    private static uStarControl StarRow(Transform parent)
+    {
+        var control = parent.GameObject.AddComponent<uStarControl>();
+        for (var i = 0; i < 5; i++)
+        {
+            control.star[i] = ScreenKit.Picture(parent, "Star" + i.ToString(TextFormat.Culture), "ui_star", (i - 2) * 34f, 0, 30, 30, 5).GameObject;
+        }
+        return control;
+    }
+}

@@ -1,0 +1,40 @@
+using Brimfold.Engine;
+using Brimfold.Engine.Store;
+using Brimfold.OutGame;
+
+namespace Brimfold.Client.Tests.Shop;
+
+/// <summary>A purchase that waits for the store to start: it ends on the real-time clock, also with the game paused.</summary>
+public sealed class PurchaserStartTests : IDisposable
+{
+    private readonly ClientScope _app = new(0.5f);
+
+    public void Dispose()
+    {
+        StoreStandIn.Current = null;
+        GameTime.TimeScale = 1f;
+        _app.Dispose();
+    }
+
+    [Fact]
+    public void A_store_that_does_not_start_fails_the_purchase_after_five_real_seconds_with_the_game_paused()
+    {
+        // No master data yet: the store cannot be given its products, so it does not start.
+        StoreStandIn.Current = new StoreStandIn(Path.Combine(_app.DataFolder, "store"), "key");
+        var purchaser = new GameObject("Purchaser").AddComponent<Purchaser>();
+        PurchaseFailureReason? failed = null;
+        var info = new InappProductSettingInfo { product_id = 500111, inapp_id = "ruby_pack_01", BuyFail = (_, reason) => failed = reason };
+        GameTime.TimeScale = 0f;
+
+        purchaser.BuySubscription(info, "payload");
+        _app.Frames(8);
+        Assert.True(purchaser.IsCheckTimeOut);
+        Assert.Null(failed);
+        _app.Frames(4);
+
+        Assert.Equal(PurchaseFailureReason.PurchasingUnavailable, failed);
+        Assert.False(purchaser.IsCheckTimeOut);
+        Assert.Null(purchaser.CurrentPurchase);
+        Assert.Empty(StoreStandIn.Current.PendingTransactions);
+    }
+}
