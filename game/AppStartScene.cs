@@ -11,6 +11,9 @@ public static class AppStartScene
 {
     public const string Name = "AppStart";
 
+    /// <summary>The chapters whose map pieces ship with the client.</summary>
+    public const int ShippedChapters = 3;
+
     public static void Build()
     {
         var root = new GameObject("AppStart");
@@ -22,6 +25,7 @@ public static class AppStartScene
         root.AddComponent<AppController>();
         root.AddComponent<StageManager>();
         root.AddComponent<MapStageTable>();
+        root.AddComponent(new MapTable { tableInfo_ = MapTable.ShippedPieces(ShippedChapters) });
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();

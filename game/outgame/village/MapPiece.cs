@@ -176,6 +176,11 @@ public sealed partial class MapPiece : Component
         go.Transform.LocalScale = Vector3.One;
         dot.SetParentStage(button);
         button.stagePathObjectList.Add(dot);
+        if (button.stagePathRoot?.GameObject.GetComponent<uStagePath>() is { } path)
+        {
+            path.stagePathObjectList.Add(dot);
+            path.OnStagePathObjectChanged();
+        }
         return dot;
     }
 
