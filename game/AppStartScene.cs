@@ -30,6 +30,23 @@ public static class AppStartScene
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
         ConnectMainMenu();
+        ConnectScreens();
+    }
+
+    /// <summary>Hands the screen manager what it needs of the platform and of the puzzle scene, which sit elsewhere in the layers.</summary>
+    public static void ConnectScreens()
+    {
+        OutGameUIServices.VerifyPlatformToken = static valid =>
+            Brimfold.VessaPlatform.PlatformVessaManager.Instance.veriyfyToken(result => valid(result is { isSuccess: true }));
+        OutGameUIServices.IsPuzzleInterfaceShown = static () => GameUIManager.I != null;
+        // A screen shown over the board gets the puzzle's back-key handling, so the back key closes it.
+        OutGameUIServices.AttachPuzzleBackKey = static screen =>
+        {
+            if (screen.GameObject.GetComponent<OutGameUIEscapeKeyProcess>() == null)
+            {
+                screen.GameObject.AddComponent<OutGameUIEscapeKeyProcess>();
+            }
+        };
     }
 
     /// <summary>Hands the stage flow's entries to the start-up's screens, which sit below it.</summary>
