@@ -33,6 +33,14 @@ public static class AppStartScene
         ConnectScreens();
     }
 
+    private static void LoadPuzzle()
+    {
+        ResourceManager.Instance?.ClearAllTexture();
+        MapStageTable.Instance?.ClearStage();
+        LoadingManager.InGameLoad();
+        Resources.UnloadUnusedAssets();
+    }
+
     /// <summary>Hands the screen manager what it needs of the platform and of the puzzle scene, which sit elsewhere in the layers.</summary>
     public static void ConnectScreens()
     {
@@ -68,7 +76,16 @@ public static class AppStartScene
             stages.StartCurrentStage(() =>
             {
                 then();
-                LoadingManager.InGameLoad();
+                // As from the stage-ready screen: the blind comes down, the templates reload, then the caches are
+                // emptied and the puzzle loads.
+                if (OutGameUIManager.Instance is { } screens)
+                {
+                    screens.FadeReloadAssetBundle(LoadPuzzle);
+                }
+                else
+                {
+                    LoadPuzzle();
+                }
             });
         };
     }
