@@ -58,6 +58,18 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_destroyed_while_its_decor_is_still_coming_gets_no_more_decor()
+    {
+        var piece = TheMap.CreatedPieces.Values.First(p => !p.createMapDecorObjectEnd);
+        GameObject.DestroyImmediate(piece.GameObject);
+
+        // The decor routine lives on the resource manager: it must stop building rather than hang decor, and its
+        // touch targets, under a piece that is gone.
+        _scope.Frames(120);
+        Assert.False(piece.createMapDecorObjectEnd);
+    }
+
+    [Fact]
     public void The_figures_rig_draws_among_the_map_widgets_in_view_above_its_node()
     {
         _scope.RunUntil("the figure on stage 8", () => muMainMenu.Instance!.MapCharacter_!.StandingStageInfo_?.stageId == 8, 120);
