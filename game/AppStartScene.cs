@@ -11,6 +11,9 @@ public static class AppStartScene
 {
     public const string Name = "AppStart";
 
+    /// <summary>The chapters whose map pieces ship with the client.</summary>
+    public const int ShippedChapters = 3;
+
     public static void Build()
     {
         var root = new GameObject("AppStart");
@@ -22,10 +25,36 @@ public static class AppStartScene
         root.AddComponent<AppController>();
         root.AddComponent<StageManager>();
         root.AddComponent<MapStageTable>();
+        root.AddComponent(new MapTable { tableInfo_ = MapTable.ShippedPieces(ShippedChapters) });
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
         ConnectMainMenu();
+        ConnectScreens();
+    }
+
+    private static void LoadPuzzle()
+    {
+        ResourceManager.Instance?.ClearAllTexture();
+        MapStageTable.Instance?.ClearStage();
+        LoadingManager.InGameLoad();
+        Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>Hands the screen manager what it needs of the platform and of the puzzle scene, which sit elsewhere in the layers.</summary>
+    public static void ConnectScreens()
+    {
+        OutGameUIServices.VerifyPlatformToken = static valid =>
+            Brimfold.VessaPlatform.PlatformVessaManager.Instance.veriyfyToken(result => valid(result is { isSuccess: true }));
+        OutGameUIServices.IsPuzzleInterfaceShown = static () => GameUIManager.I != null;
+        // A screen shown over the board gets the puzzle's back-key handling, so the back key closes it.
+        OutGameUIServices.AttachPuzzleBackKey = static screen =>
+        {
+            if (screen.GameObject.GetComponent<OutGameUIEscapeKeyProcess>() == null)
+            {
+                screen.GameObject.AddComponent<OutGameUIEscapeKeyProcess>();
+            }
+        };
     }
 
     /// <summary>Hands the stage flow's entries to the start-up's screens, which sit below it.</summary>
@@ -47,7 +76,16 @@ public static class AppStartScene
             stages.StartCurrentStage(() =>
             {
                 then();
-                LoadingManager.InGameLoad();
+                // As from the stage-ready screen: the blind comes down, the templates reload, then the caches are
+                // emptied and the puzzle loads.
+                if (OutGameUIManager.Instance is { } screens)
+                {
+                    screens.FadeReloadAssetBundle(LoadPuzzle);
+                }
+                else
+                {
+                    LoadPuzzle();
+                }
             });
         };
     }

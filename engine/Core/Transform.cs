@@ -156,6 +156,10 @@ public sealed class Transform
         {
             return;
         }
+        if (parent != null && parent.GameObject.IsDestroyed)
+        {
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot move under '{parent.GameObject.Name}', which was destroyed.");
+        }
         for (var p = parent; p != null; p = p.Parent)
         {
             if (p == this)

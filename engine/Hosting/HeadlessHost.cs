@@ -46,11 +46,18 @@ public sealed class HeadlessHost : GameHost
     /// </summary>
     public bool ThrowOnError { get; set; } = true;
 
+    /// <summary>
+    /// Runs before every frame, whichever helper steps it (a tap, a drag, a plain step): a test rig waits here for
+    /// work on other threads, such as transfers in flight, so every frame sees the world the rig expects.
+    /// </summary>
+    public Action? BeforeEachStep { get; set; }
+
     public void Step() => Step(FrameSeconds);
 
     /// <summary>Runs one frame that lasted <paramref name="seconds"/>; throws when code run in it (or since the last step) failed.</summary>
     public void Step(float seconds)
     {
+        BeforeEachStep?.Invoke();
         RunOneFrame(seconds);
         ThrowPending();
     }

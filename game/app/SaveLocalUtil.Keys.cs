@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brimfold.Game;
 
 // The names of the preference keys, spelled as the stored files and the other subsystems expect them.
@@ -37,6 +39,12 @@ public static partial class SaveLocalUtil
 
     /// <summary>Filled with "UID" (the key name itself, as the readers use it).</summary>
     public const string CreateTimeFormat = "{0}_createTime";
+
+    /// <summary>When the first-run opening began: written by the opening, read and spent by the first purchase.</summary>
+    public static readonly string CreateTimeKey = string.Format(CultureInfo.InvariantCulture, CreateTimeFormat, UID);
+
+    /// <summary>1 once a purchase was confirmed within a day of the first-run opening.</summary>
+    public static readonly string FirstBuyKey = string.Format(CultureInfo.InvariantCulture, FirstBuyFormat, UID);
     public const string LastPurchasedTime = "lastPurchasedTime";
 
     /// <summary>Filled with "UID", as <see cref="CreateTimeFormat"/>.</summary>

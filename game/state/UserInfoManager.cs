@@ -92,12 +92,6 @@ public sealed partial class UserInfoManager : Component, IUserInfo
     /// <summary>Seconds until the next heart as last set; 0 when no recharge runs.</summary>
     public int HeartTime => userInfo_.goodsInfo.RecievedHeartRechargeRemainSecond_;
 
-    /// <summary>The account's create-time preference key (one per account, not one per device).</summary>
-    public string CreateTimeKey => string.Format(CultureInfo.InvariantCulture, SaveLocalUtil.CreateTimeFormat, uid);
-
-    /// <summary>The account's first-purchase preference key.</summary>
-    public string FirstBuyKey => string.Format(CultureInfo.InvariantCulture, SaveLocalUtil.FirstBuyFormat, uid);
-
     /// <summary>Loads the local settings, then starts the quest, mail and heart checks.</summary>
     public void InitUserinfo()
     {

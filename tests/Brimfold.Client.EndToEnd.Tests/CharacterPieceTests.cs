@@ -56,7 +56,7 @@ public sealed class CharacterPieceTests : IAsyncLifetime
         CharacterPieceEffect? flight = null;
         for (var move = 0; move < 300 && !gm.isStageEnded; move++)
         {
-            Assert.True(_frames.StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000), $"the controller stayed in {gm.state} step {gm.step}");
+            Assert.True(_frames.StepUntil(() => gm.isStageEnded || (gm.state == GameManager.State.USER && gm.step == 2), 3000), $"the controller stayed in {gm.state} step {gm.step}, request {WWWManager.Instance?.CurrentPage}, over UI {Brimfold.Engine.UI.UICamera.IsOverUI}");
             flight ??= GameObject.FindObjectOfType<CharacterPieceEffect>(includeInactive: true);
             if (gm.isStageEnded)
             {

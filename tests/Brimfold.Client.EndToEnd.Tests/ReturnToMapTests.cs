@@ -197,6 +197,28 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_back_key_over_a_popup_on_the_board_closes_the_popup_and_leaves_the_pause_closed()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        TapStageOne();
+        var popup = Screens.SimpleOneBtnPopUp("t", "m");
+        for (var i = 0; i < 20; i++)
+        {
+            Frame();
+        }
+        Assert.NotNull(popup.GameObject.GetComponent<OutGameUIEscapeKeyProcess>());
+
+        _host.PressBack();
+        Drive("the popup closed", () => Screens.CurPopUpUI == null, 120);
+        for (var i = 0; i < 20; i++)
+        {
+            Frame();
+        }
+        Assert.False(GameUIManager.I!.gamePauseDialog!.isEnable);
+    }
+
+    [Fact]
     public void A_locked_node_with_a_quest_opens_the_quest_screen_and_the_gift_tells_its_reward()
     {
         OpenMap();

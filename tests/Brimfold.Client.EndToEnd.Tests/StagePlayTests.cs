@@ -73,7 +73,7 @@ public sealed class StagePlayTests : IAsyncLifetime
     {
         SignIn();
         var gm = PlayStageOne();
-        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), $"no clear dialog ({gm.state} {gm.step})");
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), $"no clear dialog ({gm.state} {gm.step}, over {Brimfold.Engine.UI.UICamera.HoveredObject?.Transform.Parent?.Parent?.GameObject.Name}/{Brimfold.Engine.UI.UICamera.HoveredObject?.Transform.Parent?.GameObject.Name}/{Brimfold.Engine.UI.UICamera.HoveredObject?.Name})");
         Assert.Equal(GameManager.State.SUCCESS, gm.state);
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.False(StoredStageResult.IsStored);

@@ -85,6 +85,11 @@ public sealed class StartUpChainTests : IAsyncLifetime
 
         _scope.Step("the opening and the starter choice");
         var opening = (muFirstOpening)OutGameUIManager.Instance.CurMainUI!;
+        // The opening's start time is the one the first purchase compares with: a purchase now sets the first-buy mark.
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.CreateTimeKey, out string openedAt, string.Empty) && openedAt.Length > 0);
+        NetworkManager.MarkFirstBuy(WallClock.LocalNow);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.FirstBuyKey, out int firstBuy, 0) && firstBuy == 1);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.CreateTimeKey, out string spent, string.Empty) && spent == "null");
         // The first story card, read on with the pointer; then the rest skipped.
         _scope.RunUntil("the story's button", () => opening.Intro!.SceneIndex == 0 && ButtonShown(opening, "Next"), maxFrames: 2000);
         _scope.Host.Tap(UiOf(opening, "Next"));

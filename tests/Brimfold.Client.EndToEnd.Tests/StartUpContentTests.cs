@@ -16,6 +16,7 @@ public sealed class StartUpContentTests : IAsyncLifetime
 {
     private readonly ClientScope _scope = new(0.05f);
     private readonly List<SequenceType> _started = new();
+    private SequenceDataPatchCheck? _patchCheck;
     private readonly string _shipped;
     private readonly string _served;
 
@@ -61,6 +62,10 @@ public sealed class StartUpContentTests : IAsyncLifetime
             if (NetworkManager.CurrentSequence is { } step && (_started.Count == 0 || _started[^1] != step.type))
             {
                 _started.Add(step.type);
+                if (step is SequenceDataPatchCheck check)
+                {
+                    _patchCheck = check;
+                }
             }
             return OutGameUIManager.Instance?.CurMainUI is muFirstOpening;
         }, maxFrames: 6000);
@@ -80,6 +85,9 @@ public sealed class StartUpContentTests : IAsyncLifetime
         await StartUp();
 
         Assert.Contains(SequenceType.DATAPATCHCHECK, _started);
+        // Both manifest bundles, shipped and served, are freed once their manifests are read.
+        Assert.Equal(2, _patchCheck!.ManifestBundles.Count);
+        Assert.All(_patchCheck.ManifestBundles, b => Assert.True(b.IsUnloaded));
         Assert.Equal(table, String_Table.Instance.LoadedTableName);
         Assert.Equal(notice, StringLocalUtil.GetStrTable("popup_title01"));
         Assert.Equal(1, DataManager.Getmst_character(201101).open);

@@ -25,6 +25,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
 
     private readonly ClientScope _scope = new(FrameSeconds);
     private readonly LoopbackHandler _transport = new();
+    private int _hangingBeforeLaunch;
     private readonly List<HttpRequest> _started = new();
     private string _easyStage = string.Empty;
 
@@ -60,6 +61,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
         Assert.Contains("\"goalValue\": 300", source, StringComparison.Ordinal);
         _easyStage = source;
         Attach();
+        _scope.BeforeFrame = Settle;
     }
 
     /// <summary>The stage plan with every stage's medals at the easy stage's (300, 600, 1200), so the server grades as the client does.</summary>
@@ -125,17 +127,32 @@ public sealed class WholeLoopTests : IAsyncLifetime
         }
     }
 
-    // Replies come over loopback on other threads: every frame waits for the transfers the server answers.
-    private void Frame()
+    // Replies come over loopback on other threads: every frame, also those of a tap or a drag, waits for the
+    // transfers the server answers.
+    private void Settle()
     {
         var settled = SpinWait.SpinUntil(() =>
         {
             lock (_started)
             {
-                return _started.Count(r => r.IsDone) + _transport.HangingCount >= _started.Count;
+                return _started.Count(r => r.IsDone) + Math.Max(0, _transport.HangingCount - _hangingBeforeLaunch) >= _started.Count;
             }
         }, TimeSpan.FromSeconds(10));
         Assert.True(settled, "a transfer to the local server did not finish");
+    }
+
+    private static string PathOf(GameObject? go)
+    {
+        var names = new List<string>();
+        for (var t = go?.Transform; t != null; t = t.Parent)
+        {
+            names.Add(t.GameObject.Name + (t.GameObject.ActiveInHierarchy ? "" : "(off)"));
+        }
+        return string.Join("/", Enumerable.Reverse(names));
+    }
+
+    private void Frame()
+    {
         Host.Step();
         Sample();
     }
@@ -343,7 +360,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
             var (dx, dy) = HintStep(gm.hintInfo.state);
             Host.Drag(Ui(from.position), Ui(from.GetNearCell(dx, dy)!.position), steps: 4);
         }
-        Assert.True(gm.isStageEnded, $"stage {stage} did not end in 60 moves " + gm.state + " " + gm.step + "\n" + string.Join("\n", _scope.Lines.TakeLast(40)));
+        Assert.True(gm.isStageEnded, $"stage {stage} did not end in 60 moves " + gm.state + " " + gm.step + $" request {WWWManager.Instance?.CurrentPage}, over UI {PathOf(UICamera.HoveredObject)}, popup {Screens.CurPopUpUI?.GetUIType()}, lesson {GameUIManager.I?.tutorialDialog?.isEnable}\n" + string.Join("\n", _scope.Lines.TakeLast(40)));
         Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
         Assert.Equal(GameManager.State.SUCCESS, gm.state);
         return GameUIManager.I!.stageClearDialog!;
@@ -491,6 +508,8 @@ public sealed class WholeLoopTests : IAsyncLifetime
         lock (_started)
         {
             _started.Clear();
+            // The reply held back before the kill belongs to the dead run: it must not stand in for a live transfer.
+            _hangingBeforeLaunch = _transport.HangingCount;
         }
         GameLoop.Reset();
         // The next run of the program: the same data folder and the preferences as the last run left them on disk.

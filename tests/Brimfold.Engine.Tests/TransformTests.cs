@@ -82,6 +82,18 @@ public sealed class TransformTests : EngineTestBase
         Assert.Same(t, parent.Find("t"));
     }
 
+    [Fact]
+    public void Nothing_can_move_under_a_destroyed_object_so_no_orphan_outlives_it()
+    {
+        var parent = new GameObject("parent");
+        GameObject.DestroyImmediate(parent);
+        var child = new GameObject("child");
+
+        Assert.Throws<InvalidOperationException>(() => child.Transform.SetParent(parent.Transform));
+        Assert.Null(child.Transform.Parent);
+        Assert.Throws<InvalidOperationException>(() => new GameObject("late", parent.Transform));
+    }
+
     [Theory]
     [InlineData("a", "a")]
     [InlineData("a/b", "b")]

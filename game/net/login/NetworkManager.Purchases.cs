@@ -203,17 +203,26 @@ public sealed partial class NetworkManager
         PlatformVessaManager.Instance.TallymarkResportPurchase(product);
         var now = WallClock.LocalNow;
         SaveLocalUtil.SaveValue(SaveLocalUtil.LastPurchasedTime, now.ToString("o", CultureInfo.InvariantCulture));
-        var createKey = string.Format(CultureInfo.InvariantCulture, SaveLocalUtil.CreateTimeFormat, SaveLocalUtil.UID);
-        SaveLocalUtil.GetValue(createKey, out string created, string.Empty);
-        if (created.Length > 0)
-        {
-            if (DateTime.TryParse(created, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) && now < at.AddDays(1))
-            {
-                SaveLocalUtil.SaveValue(string.Format(CultureInfo.InvariantCulture, SaveLocalUtil.FirstBuyFormat, SaveLocalUtil.UID), 1);
-            }
-            SaveLocalUtil.SaveValue(createKey, "null");
-        }
+        MarkFirstBuy(now);
         Preferences.Save();
+    }
+
+    /// <summary>
+    /// Sets the first-buy mark when this confirmed purchase comes within a day of the first-run opening, then spends
+    /// the opening's time so no later purchase is compared with it.
+    /// </summary>
+    internal static void MarkFirstBuy(DateTime now)
+    {
+        SaveLocalUtil.GetValue(SaveLocalUtil.CreateTimeKey, out string created, string.Empty);
+        if (created.Length == 0)
+        {
+            return;
+        }
+        if (DateTime.TryParse(created, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) && now < at.AddDays(1))
+        {
+            SaveLocalUtil.SaveValue(SaveLocalUtil.FirstBuyKey, 1);
+        }
+        SaveLocalUtil.SaveValue(SaveLocalUtil.CreateTimeKey, "null");
     }
 
     private static void OnBuyFailed(StoreProduct product, PurchaseFailureReason reason)

@@ -1,13 +1,14 @@
 using System.Collections;
 using Brimfold.Engine;
+using Brimfold.Game;
 
 namespace Brimfold.OutGame;
 
 // The stage start and end, the push gifts, single requests and the daily missions and attendance.
 public sealed partial class NetworkManager
 {
-    /// <summary>The refusal text of a stage end for another stage than the one last started.</summary>
-    public const string OtherStageText = "다른 번호의 스테이지 입니다.";
+    /// <summary>The string-table key of the refusal of a stage end for another stage than the one last started.</summary>
+    public const string OtherStageTextKey = "stage_end_other_stage";
 
     private int lastEventInfoRecievedDay_;
 
@@ -24,13 +25,14 @@ public sealed partial class NetworkManager
 
     /// <summary>
     /// Reports a won play under the start key of the last started stage, re-sent without limit. A stage that is
-    /// not the last one started is refused at once: <paramref name="error"/> runs with no record and nothing is sent.
+    /// not the last one started is refused at once: <paramref name="errorText"/> gets the refusal's text,
+    /// <paramref name="error"/> runs with no record, and nothing is sent. A server refusal gives both the code's text.
     /// </summary>
     public static void RequestGameSuccess(int score, int grade, int stage, int specialDrop, int remainTurn, Action<cs_game_end_c>? data,
-        Action<BaseProtocolClient?>? error, quest_block_info[]? blocks)
+        Action<BaseProtocolClient?>? error, quest_block_info[]? blocks, Action<string>? errorText = null)
     {
         Log.Info("RequestGameSuccess");
-        if (!SameStage(stage, error) || UserInfoManager.Instance is not { } user)
+        if (!SameStage(stage, error, errorText) || UserInfoManager.Instance is not { } user)
         {
             return;
         }
@@ -38,7 +40,7 @@ public sealed partial class NetworkManager
         {
             user.AddSpecialGetStage(stage);
         }
-        var set = Caller(data, error);
+        var set = Caller(data, error, errorText);
         if (stage is 1 or 3)
         {
             WWWRequest.Requestcheck_e(stage == 3 ? WWWRequest.FTEType.Stage3_Clear : WWWRequest.FTEType.Stage1_Clear);
@@ -57,20 +59,20 @@ public sealed partial class NetworkManager
 
     /// <summary>Reports a lost or abandoned play (clear flag 0 or 2), refused like a success for another stage.</summary>
     public static void RequestGameFail(int stage, int clearFlag, Action<cs_game_end_c>? data, Action<BaseProtocolClient?>? error,
-        fail_remain_mission[]? missions, int score = 0, int grade = 0, int specialDrop = 0)
+        fail_remain_mission[]? missions, int score = 0, int grade = 0, int specialDrop = 0, Action<string>? errorText = null)
     {
         Log.Info("RequestGameFail");
-        if (!SameStage(stage, error) || UserInfoManager.Instance is not { } user)
+        if (!SameStage(stage, error, errorText) || UserInfoManager.Instance is not { } user)
         {
             return;
         }
-        var set = Caller(data, error).AddCompleteDataDel(_ => CheckPushItem());
+        var set = Caller(data, error, errorText).AddCompleteDataDel(_ => CheckPushItem());
         WWWRequest.Requestgame_end(set, stage, user.StageStartKey, clearFlag, score, grade, null, specialDrop, 0, missions,
             WWWPacketDeco.Unlimited, user);
     }
 
     // A stage end belongs to the stage last started: any other is refused here and never reaches the server.
-    private static bool SameStage(int stage, Action<BaseProtocolClient?>? error)
+    private static bool SameStage(int stage, Action<BaseProtocolClient?>? error, Action<string>? errorText)
     {
         var user = UserInfoManager.Instance;
         var last = user?.LastPlayStageId ?? 0;
@@ -78,14 +80,16 @@ public sealed partial class NetworkManager
         {
             return true;
         }
-        Log.Error("Stage Index Is Not Matching : " + last + "_" + stage + " (" + OtherStageText + ")");
+        Log.Error("Stage Index Is Not Matching : " + last + "_" + stage);
+        Log.Info("Cached Stage Index : " + last + " param stageindex : " + stage);
+        errorText?.Invoke(StringLocalUtil.GetStrTable(OtherStageTextKey));
         error?.Invoke(null);
         return false;
     }
 
-    private static DelegateSet<cs_game_end_c> Caller(Action<cs_game_end_c>? data, Action<BaseProtocolClient?>? error)
+    private static DelegateSet<cs_game_end_c> Caller(Action<cs_game_end_c>? data, Action<BaseProtocolClient?>? error, Action<string>? errorText)
     {
-        var set = DelegateSet<cs_game_end_c>.DefaultErrorParsing;
+        var set = DelegateSet<cs_game_end_c>.DefaultErrorParsing.SetErrorStringDel(errorText);
         if (data != null)
         {
             set.AddCompleteDataDel(data);

@@ -9,11 +9,25 @@ public sealed partial class NetworkManager : Component
 {
     static NetworkManager() => ProcessState.Register(nameof(NetworkManager), () =>
     {
-        Instance = null;
+        instance_ = null;
         Reset();
     });
 
-    public static NetworkManager? Instance { get; private set; }
+    private static NetworkManager? instance_;
+
+    /// <summary>The registered facade; when none is registered it is looked up among the live objects and kept.</summary>
+    public static NetworkManager? Instance
+    {
+        get
+        {
+            if (instance_ == null || instance_.IsDestroyed)
+            {
+                instance_ = GameObject.FindObjectOfType<NetworkManager>();
+            }
+            return instance_;
+        }
+        private set => instance_ = value;
+    }
 
     /// <summary>The network facade where it must exist (the login and what follows it); its absence is an error.</summary>
     public static NetworkManager Current =>
@@ -25,7 +39,25 @@ public sealed partial class NetworkManager : Component
     /// <summary>A developer switch: wait for <see cref="TEST_UID"/> before the title opens.</summary>
     public bool IS_TEST;
 
-    public string TEST_UID = string.Empty;
+    private string test_UID = string.Empty;
+
+    /// <summary>
+    /// The developer's test account: setting it also stores it as the local "UID" (0 or text that is not a number
+    /// removes the key, as the preference store treats a 0 account).
+    /// </summary>
+    public string TEST_UID
+    {
+        get => test_UID;
+        set
+        {
+            test_UID = value ?? string.Empty;
+            _ = int.TryParse(test_UID, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var uid);
+            SaveLocalUtil.SaveValue(SaveLocalUtil.UID, uid);
+        }
+    }
+
+    /// <summary>True when the developer switch is on and a test account is set.</summary>
+    public bool IsForceTestID => IS_TEST && !string.IsNullOrEmpty(test_UID);
 
     /// <summary>Signs out of the platform: on success the next start shows the login buttons; a failure quits.</summary>
     public static void LogoutIDP() => Brimfold.VessaPlatform.PlatformVessaManager.Instance.Logout(result => AfterLogout(result.isSuccess, true));
@@ -73,9 +105,9 @@ public sealed partial class NetworkManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance_ == this)
         {
-            Instance = null;
+            instance_ = null;
         }
     }
 }

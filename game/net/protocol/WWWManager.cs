@@ -30,6 +30,9 @@ public sealed class WWWManager : Component
     /// <summary>True while a request is in flight; the puzzle ignores touches meanwhile.</summary>
     public bool IsRequest => _currentWWW != null;
 
+    /// <summary>The page of the request in flight, or null.</summary>
+    public string? CurrentPage => _currentWWW?.Packet.PageName;
+
     /// <summary>Requests waiting their turn.</summary>
     public int QueueCount => _requestQueue.Count;
 

@@ -63,6 +63,7 @@ public static class MainMenuTemplate
         var bottom = ScreenKit.Node(hud.Transform, "BottomHud", 0, (-height / 2f) + 80);
         var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, 160, 30);
         bottomBar.Alpha = 0.75f;
+        menu.hudBars_ = [SlideIn(top, new Vector3(0, 160, 0)), SlideIn(bottom, new Vector3(0, -220, 0))];
         GoodsHudTemplate.Add(hud.Transform, width, height);
         var buttons = muMainMenu.HudButtons;
         var perRow = 5;
@@ -95,6 +96,25 @@ public static class MainMenuTemplate
             badge.SetActive(false);
         }
         return root;
+    }
+
+    /// <summary>Seconds a HUD bar takes to slide in from beyond its screen edge.</summary>
+    public const float HudSlideSeconds = 0.25f;
+
+    /// <summary>Gives a HUD bar its slide-in: it waits beyond the edge by <paramref name="offset"/> and comes in when enabled.</summary>
+    private static uTweenStarter SlideIn(GameObject bar, Vector3 offset)
+    {
+        var home = bar.Transform.LocalPosition;
+        var slide = bar.AddComponent<TweenPosition>();
+        slide.From = home + offset;
+        slide.To = home;
+        slide.Duration = HudSlideSeconds;
+        slide.Ease = Ease.OutCubic;
+        bar.Transform.LocalPosition = slide.From;
+        var starter = bar.AddComponent<uTweenStarter>();
+        starter.tweenerSettingList = [new uTweenStarter.TweenerSetting { id_ = "open", tweener_ = slide }];
+        starter.Setup();
+        return starter;
     }
 
     /// <summary>The meadow above the first piece: about the top HUD bar's height.</summary>

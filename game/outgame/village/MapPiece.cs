@@ -176,6 +176,11 @@ public sealed partial class MapPiece : Component
         go.Transform.LocalScale = Vector3.One;
         dot.SetParentStage(button);
         button.stagePathObjectList.Add(dot);
+        if (button.stagePathRoot?.GameObject.GetComponent<uStagePath>() is { } path)
+        {
+            path.stagePathObjectList.Add(dot);
+            path.OnStagePathObjectChanged();
+        }
         return dot;
     }
 
@@ -183,6 +188,12 @@ public sealed partial class MapPiece : Component
     {
         foreach (var record in records)
         {
+            // The routine runs on the long-lived resource manager so it goes on while the piece is hidden; a piece
+            // destroyed meanwhile (the scene left) must not get decor built under it.
+            if (IsDestroyed)
+            {
+                yield break;
+            }
             CreateDecorObject(record);
             yield return new WaitForSeconds(delay);
         }

@@ -196,6 +196,7 @@ public static class MapTemplates
         bg.Depth = 1;
         var decor = new GameObject("DecorRoot", go.Transform);
         var stages = new GameObject("StageRoot", go.Transform);
+        stages.AddComponent<uStageList>();
         var piece = go.AddComponent<MapPiece>();
         piece.bgTexture = bg;
         piece.decorObjectRoot = decor.Transform;
@@ -207,6 +208,7 @@ public static class MapTemplates
     {
         var go = new GameObject("Stage", parent);
         var path = new GameObject("PathRoot", go.Transform);
+        path.AddComponent<uStagePath>();
         var picture = Sprite(go.Transform, "Button", "stage_on", 84, 84, 4);
         picture.GameObject.AddComponent<UIBoxCollider>();
         picture.GameObject.AddComponent<DragScrollView>();

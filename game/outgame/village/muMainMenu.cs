@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 using MyData.Data;
 
@@ -42,6 +43,8 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
     public Label? luckyCapsuleFreeTicketCountLabel;
     public GameObject? characterNewIcon;
     public uCurrentStageEffect? currentStageEffect_;
+    /// <summary>The top and bottom HUD bars, each sliding in through its starter.</summary>
+    public uTweenStarter[] hudBars_ = [];
 
     private bool mapScrollInitEnd_ = true;
     private int _inGameResultSuccessFlag;
@@ -126,6 +129,14 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         currentStageEffect_?.GameObject.SetActive(false);
         stageMedalChangeEffect_?.GameObject.SetActive(false);
         stageOpenEffect_?.GameObject.SetActive(false);
+        if (option is MainMenuOpenOption { ignoreHudTween_: true })
+        {
+            IgnoreHudTween();
+        }
+        foreach (var bar in hudBars_)
+        {
+            bar.GameObject.SetActive(true);
+        }
         SoundManager.Instance?.PlayBgm("bgm-Intro");
         SoundManager.Instance?.PlayFx("map-ambient", true);
         SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_SuccessFlag, out _inGameResultSuccessFlag, 0);
@@ -139,6 +150,22 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         }
         UpdateNewCharInfo();
         UpdateMeButton();
+    }
+
+    /// <summary>Puts the HUD bars in place at once, without their slide-in.</summary>
+    public void IgnoreHudTween()
+    {
+        foreach (var bar in hudBars_)
+        {
+            bar.StopAllCoroutines();
+            bar.Enabled = false;
+            if (bar.tweenerSettingList is [{ tweener_: TweenPosition slide }, ..])
+            {
+                slide.Duration = 0f;
+                slide.Enabled = false;
+                bar.Transform.LocalPosition = slide.To;
+            }
+        }
     }
 
     public void UpdateNewCharInfo()

@@ -100,6 +100,13 @@ public sealed partial class GameManager
     {
         if (IsRequestInFlight || IsOverInterface)
         {
+            // A press let go while the board may not act still ends: the move is dropped rather than left waiting
+            // for a release that has already happened.
+            if (Input.TouchUp || !Input.TouchHeld)
+            {
+                ShowChangeMarker(null);
+                CancelMove();
+            }
             return;
         }
         if (Input.TouchHeld && !Input.TouchUp)

@@ -14,7 +14,7 @@ public sealed partial class AppController
         var network = NetworkManager.Instance;
         if (network != null && network.IS_TEST)
         {
-            yield return new WaitUntil(() => !string.IsNullOrEmpty(network.TEST_UID));
+            yield return new WaitUntil(() => network.IsForceTestID);
         }
         yield return GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
         OutGameUIManager.Current.OpenMainUI(eOutGameMainUIType.MU_Intro, null);

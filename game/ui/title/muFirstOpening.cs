@@ -26,7 +26,7 @@ public sealed class muFirstOpening : uOutGameMainUIBase
         introAnimation_!.Init();
         introAnimation_.IntroStart(OnIntroEnd);
         // Read back by the purchase flow; the round-trip form parses the same on every machine.
-        SaveLocalUtil.SaveValue(UserInfoManager.Current.CreateTimeKey, WallClock.LocalNow.ToString("o", CultureInfo.InvariantCulture));
+        SaveLocalUtil.SaveValue(SaveLocalUtil.CreateTimeKey, WallClock.LocalNow.ToString("o", CultureInfo.InvariantCulture));
         Preferences.Save();
     }
 

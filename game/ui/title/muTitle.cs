@@ -315,6 +315,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         NetworkManager.StartServerLogin(() =>
         {
             Log.Info("End Indicator");
+            NetworkManager.OnLoginEnd();
             _loginComplete = true;
         }, OnStepStart, OnStepEnd, null);
     }

@@ -100,7 +100,13 @@ public sealed class AppControllerTests : IDisposable
         Assert.Equal(AppStartScene.Name, GameLoop.Scenes.ActiveSceneName);
 
         NetworkManager.Instance.TEST_UID = "1001";
+        Assert.True(NetworkManager.Instance.IsForceTestID);
+        Assert.Equal(1001, Preferences.GetInt(SaveLocalUtil.UID));
         _scope.RunUntil(() => OutGameUIManager.Instance?.CurMainUI != null, 10, Frame);
+
+        // A 0 account is no account: the stored id goes.
+        NetworkManager.Instance.TEST_UID = "0";
+        Assert.False(Preferences.HasKey(SaveLocalUtil.UID));
     }
 
     [Fact]

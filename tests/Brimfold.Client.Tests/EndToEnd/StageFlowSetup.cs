@@ -30,6 +30,8 @@ internal static class StageFlowSetup
         root.AddComponent<MapStageTable>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
+        // The screen manager's ties to the platform and the puzzle scene, as the game's start-up makes them.
+        AppStartScene.ConnectScreens();
         return (user, stages);
     }
 

@@ -66,8 +66,12 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
     /// <summary>The step the test is in, named in time-outs.</summary>
     public string StepName { get; private set; } = "set-up";
 
-    /// <summary>Runs before every frame (a rig waits here for transfers in flight to land).</summary>
-    public Action? BeforeFrame { get; set; }
+    /// <summary>Runs before every frame, also those a tap or a drag steps (a rig waits here for transfers in flight to land).</summary>
+    public Action? BeforeFrame
+    {
+        get => Host.BeforeEachStep;
+        set => Host.BeforeEachStep = value;
+    }
 
     /// <summary>The log lines so far (a copy: other threads may be logging).</summary>
     public List<string> Lines
@@ -178,7 +182,6 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
     /// <summary>One frame that lasted <paramref name="seconds"/> (the scope's frame length when not given).</summary>
     public void Frame(float? seconds = null)
     {
-        BeforeFrame?.Invoke();
         Host.Step(seconds ?? Host.FrameSeconds);
         CheckErrors();
     }

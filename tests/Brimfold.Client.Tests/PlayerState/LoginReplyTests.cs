@@ -58,8 +58,6 @@ public sealed class LoginReplyTests : IDisposable
         Assert.Equal(987001, Preferences.GetInt(SaveLocalUtil.UID));
         Assert.Equal(1, Preferences.GetInt(SaveLocalUtil.AppExecutionCountSaveKey));
         Assert.DoesNotContain(_rig.Lines, l => l.Contains("987001", StringComparison.Ordinal) || l.Contains("55501", StringComparison.Ordinal));
-        Assert.Equal("987001_createTime", _rig.User.CreateTimeKey);
-        Assert.Equal("987001_first_buy", _rig.User.FirstBuyKey);
     }
 
     [Fact]

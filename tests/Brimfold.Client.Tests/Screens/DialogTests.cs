@@ -140,6 +140,34 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_state_that_begins_a_frame_late_ends_the_check_when_it_ends_not_polls_later()
+    {
+        var controller = new AnimatorController { DefaultState = "Idle" };
+        controller.AddState(new AnimationClip("Idle", 10f, loop: true), "Idle");
+        controller.AddState(new AnimationClip("Close", 0.02f), "Close");
+        var anim = new GameObject("Animated").AddComponent<Animator>();
+        anim.Controller = controller;
+        var wiring = new AnimatorWiring { Anim = anim };
+        var ends = new List<int>();
+        var frame = 0;
+        anim.StartCoroutine(wiring.CheckCurrentState(new AnimEndCallBackData(AnimatorWiring.LayerName, "Close", _ => ends.Add(frame))));
+
+        _rig.Frames(1);
+        anim.Play("Close");
+        var played = frame = 1;
+        while (ends.Count == 0 && frame < 40)
+        {
+            _rig.Frames(1);
+            frame++;
+        }
+        _rig.Frames(20);
+
+        // 0.02 s is a frame or two; the check must not go on polling for its remaining looks once the state was seen.
+        Assert.Single(ends);
+        Assert.InRange(ends[0] - played, 1, AnimatorWiring.MaxExtraPolls - 1);
+    }
+
+    [Fact]
     public void A_closing_action_is_taken_before_it_runs_so_closing_twice_runs_it_once()
     {
         var runs = 0;

@@ -251,7 +251,7 @@ public sealed class ScreenStackTests : IDisposable
     public void A_main_screen_without_a_template_changes_nothing()
     {
         var sub = OpenSub(eOutGameSubUIType.SU_Mail);
-        Ui.OpenMainUI(eOutGameMainUIType.MU_IngameLoading);
+        Ui.OpenMainUI((eOutGameMainUIType)999);
 
         Assert.Same(sub, Ui.CurSubUI_);
         Assert.False(Ui.IsInputBlockerEnabled);

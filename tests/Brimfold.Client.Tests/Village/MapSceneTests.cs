@@ -36,6 +36,40 @@ public sealed class MapSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_HUD_bars_slide_in_on_open_and_an_option_that_ignores_the_slide_puts_them_in_place_at_once()
+    {
+        var menu = muMainMenu.Instance!;
+        var bars = menu.hudBars_;
+        Assert.Equal(2, bars.Length);
+        var homes = bars.Select(b => ((TweenPosition)b.tweenerSettingList[0].tweener_!).To).ToArray();
+        _scope.Frames(60);
+        Assert.Equal(homes, bars.Select(b => b.Transform.LocalPosition));
+
+        // Put back beyond the edges, as before a slide, then reopened without the slide.
+        foreach (var bar in bars)
+        {
+            bar.Transform.LocalPosition = ((TweenPosition)bar.tweenerSettingList[0].tweener_!).From;
+        }
+        menu.OnOpened(new MainMenuOpenOption { ignoreHudTween_ = true });
+        Assert.Equal(homes, bars.Select(b => b.Transform.LocalPosition));
+        Assert.All(bars, b => Assert.False(b.Enabled));
+        _scope.Frames(5);
+        Assert.Equal(homes, bars.Select(b => b.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void A_piece_destroyed_while_its_decor_is_still_coming_gets_no_more_decor()
+    {
+        var piece = TheMap.CreatedPieces.Values.First(p => !p.createMapDecorObjectEnd);
+        GameObject.DestroyImmediate(piece.GameObject);
+
+        // The decor routine lives on the resource manager: it must stop building rather than hang decor, and its
+        // touch targets, under a piece that is gone.
+        _scope.Frames(120);
+        Assert.False(piece.createMapDecorObjectEnd);
+    }
+
+    [Fact]
     public void The_figures_rig_draws_among_the_map_widgets_in_view_above_its_node()
     {
         _scope.RunUntil("the figure on stage 8", () => muMainMenu.Instance!.MapCharacter_!.StandingStageInfo_?.stageId == 8, 120);

@@ -18,6 +18,7 @@ public sealed class SequenceDataPatchCheck : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
+        manifestBundles_.Clear();
         NetworkManager.Current.StartCoroutine(Co_Check());
     }
 
@@ -30,7 +31,8 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         {
             var fetch = new ManifestFetch(IOUtil.pathForStreamingAssetBundleFile(name), "local");
             yield return new WaitUntil(() => fetch.IsDone);
-            local = fetch.Manifest;
+            local = fetch.TakeManifest();
+            NoteBundle(fetch);
             if (local == null)
             {
                 yield return Co_Failed(fetch.Reason);
@@ -41,7 +43,8 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         {
             var fetch = new ManifestFetch(AssetBundleManager.RemoteUrl(name), "cdn");
             yield return new WaitUntil(() => fetch.IsDone);
-            remote = fetch.Manifest;
+            remote = fetch.TakeManifest();
+            NoteBundle(fetch);
             if (remote == null)
             {
                 yield return Co_Failed(fetch.Reason);
@@ -50,6 +53,19 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         AssetBundleManager.Instance!.InitManifest(local, remote);
         AssetBundleManager.RequestAllAssetBundle();
         changeType = AssetBundleManager.IsPatching ? SequenceType.DATAPATCH : SequenceType.DATALOAD;
+    }
+
+    /// <summary>The manifest bundles the last check downloaded; each is freed once its manifest is read.</summary>
+    internal IReadOnlyList<AssetBundle> ManifestBundles => manifestBundles_;
+
+    private readonly List<AssetBundle> manifestBundles_ = new();
+
+    private void NoteBundle(ManifestFetch fetch)
+    {
+        if (fetch.Bundle is { } bundle)
+        {
+            manifestBundles_.Add(bundle);
+        }
     }
 
     // Retry repeats only the side that failed; cancel quits.
@@ -85,7 +101,21 @@ public sealed class SequenceDataPatchCheck : SequenceBase
 
         public bool IsDone => _transfer.IsDone;
 
-        public AssetBundleManifest? Manifest => _transfer.Error == null && _transfer.AssetBundle is { } bundle ? AssetBundleManifest.FromBundle(bundle) : null;
+        /// <summary>The manifest read out of the downloaded bundle; the bundle itself is freed, the manifest stays.</summary>
+        public AssetBundleManifest? TakeManifest()
+        {
+            if (_transfer.Error != null || _transfer.AssetBundle is not { } bundle)
+            {
+                return null;
+            }
+            var manifest = AssetBundleManifest.FromBundle(bundle);
+            bundle.Unload(false);
+            Bundle = bundle;
+            return manifest;
+        }
+
+        /// <summary>The downloaded bundle, once its manifest was taken.</summary>
+        public AssetBundle? Bundle { get; private set; }
 
         public string Reason
         {

@@ -69,6 +69,7 @@ public sealed class AnimatorWiring
                 if (info.FullPathHash == data._stateID)
                 {
                     yield return Remaining(info);
+                    break;
                 }
             }
         }
