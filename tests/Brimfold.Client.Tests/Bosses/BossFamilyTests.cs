@@ -273,6 +273,29 @@ public sealed class BossFamilyTests
     }
 
     [Fact]
+    public void The_bosses_flashes_play_by_themselves_and_return_to_their_pool_when_played_and_their_numbers_carry_outline_and_shadow()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, ability: BossAbility.ANGRY_SHIELD);
+        phoenix.SetHp(30);
+        phoenix.CheckAngry();
+        phoenix.Damage(10, true);
+        var shield = Assert.Single(GameObjectManager.I!.objectGroupDic["Effect"].PooledCopies("ShieldEffect"));
+        Assert.True(shield.ActiveSelf);
+        Assert.True(shield.GetComponent<Animator>()!.IsInState("Play"));
+        f.Scope.RunUntil("the shield's flash back in its pool", () => !shield.ActiveSelf, 60);
+        // The countdown's four outline copies and the bar's drop shadow follow their text.
+        phoenix.SetResurrectionCursor(4);
+        f.Scope.Frame();
+        var outline = phoenix.resurrectionCursorText!.GameObject.GetComponent<OutlineTextMesh>()!;
+        Assert.Equal(4, outline.outlineTextMeshList.Count);
+        Assert.All(outline.outlineTextMeshList, static c => Assert.Equal("4", ((Brimfold.Engine.Text.TextMesh)c).Text));
+        var shadow = phoenix.bossHp!.hpText!.GameObject.GetComponent<ShadowTextMesh>()!;
+        Assert.NotEmpty(shadow.shadowTextMeshList);
+        Assert.All(shadow.shadowTextMeshList, c => Assert.Equal(phoenix.bossHp.hpText.Text, ((Brimfold.Engine.Text.TextMesh)c).Text));
+    }
+
+    [Fact]
     public void An_egg_broken_before_its_change_ends_shows_no_countdown()
     {
         using var f = BoardFixture.Parse(BossRig.Plain);

@@ -11,7 +11,7 @@ namespace Brimfold.Game;
 /// The first time its hit points run out it becomes an egg at the end of the turn, with hit points of its own and a
 /// countdown: breaking the egg ends it, else it hatches with half its hit points and cannot come back again.
 /// </summary>
-public class BossPhoenixBase : BossBase, IAnimationEventReceiver
+public class BossPhoenixBase : BossBase, IFunctionTarget
 {
     public const int ResurrectionTurns = 5;
 
@@ -285,9 +285,10 @@ public class BossPhoenixBase : BossBase, IAnimationEventReceiver
 
     public void SetResurrectionCursorMax() => SetResurrectionCursor(ResurrectionTurns);
 
-    public void RegisterAnimationEvents(AnimationEventTable table)
+    /// <summary>The calls the change into the egg makes through the boss's <see cref="ExecuteFunction"/> list.</summary>
+    public void RegisterFunctions(FunctionTable table)
     {
-        // An egg broken before the change's event leaves no countdown behind.
+        // An egg broken before the change's call leaves no countdown behind.
         table.Add(nameof(SetResurrectionCursorMax), () =>
         {
             if (_isEgg && state != State.DEATH)

@@ -132,10 +132,13 @@ public static class BossTemplates
             var countdown = new GameObject("resurrectionCursor", pivot);
             countdown.Transform.LocalPosition = new Vector3(90f, 90f, 0f);
             Picture(countdown, "boss_countdown", 60f, "Effect", 31);
-            var text = Label(countdown.Transform, "text", 30, 12f, Palette.Ink, 32);
+            var text = Label(countdown.Transform, "text", 30, 12f, Palette.White, 32);
+            // White with a dark outline, so the number reads on the egg and on the board behind it.
+            text.GameObject.AddComponent<OutlineTextMesh>().outlineColor = Palette.Ink;
             phoenix.resurrectionCursor = countdown;
             phoenix.resurrectionCursorText = text;
             countdown.SetActive(false);
+            AddPhoenixCalls(go, phoenix);
         }
         return go;
     }
@@ -176,8 +179,19 @@ public static class BossTemplates
             .Active(EggPath, (0f, false), (0.44f, false), (0.45f, true))
             .Scale(FigurePath, (0f, FigureScale), (0.15f, FigureScale * 1.15f), (0.45f, FigureScale * 0.2f))
             .Scale(EggPath, (0f, FigureScale * 0.2f), (0.45f, FigureScale * 0.2f), (0.7f, FigureScale * 1.15f), (1f, FigureScale))
-            .AddEvent(0.45f, nameof(BossPhoenixBase.CreateEggParticleEffect))
-            .AddEvent(0.5f, nameof(BossPhoenixBase.SetResurrectionCursorMax))));
+            .AddEvent(0.45f, nameof(ExecuteFunction.Execute), EggBurstCall)
+            .AddEvent(0.5f, nameof(ExecuteFunction.Execute), CountdownCall)));
+
+    // The phoenix's calls in its ExecuteFunction list, by index.
+    private const int EggBurstCall = 0;
+    private const int CountdownCall = 1;
+
+    private static void AddPhoenixCalls(GameObject go, BossPhoenixBase phoenix)
+    {
+        var calls = go.AddComponent<ExecuteFunction>();
+        calls.fuctionDataList.Add(new ExecuteFunction.ExecuteFuctionData { component = phoenix, functionName = nameof(BossPhoenixBase.CreateEggParticleEffect) });
+        calls.fuctionDataList.Add(new ExecuteFunction.ExecuteFuctionData { component = phoenix, functionName = nameof(BossPhoenixBase.SetResurrectionCursorMax) });
+    }
 
     /// <summary>A centred text on the effect layer.</summary>
     private static TextMesh Label(Transform parent, string name, int font_size, float character_size, Color color, int order)
@@ -212,6 +226,9 @@ public static class BossTemplates
             multiple.spriteList.Add(new SpriteData(i, Sized($"boss_ability_{i}", 34f)));
         }
         var text = Label(go.Transform, "hpText", 24, 10f, Palette.White, 28);
+        var shadow = text.GameObject.AddComponent<ShadowTextMesh>();
+        shadow.weight = new Vector2(1f, -1f);
+        shadow.outlineColor = Palette.Ink.WithAlpha(0.8f);
         var bar = go.AddComponent<BossHpObject>();
         // The gauge shrinks from its left end: the scaled node sits there.
         bar.hpGauge = gaugeRoot.AddComponent<SpriteRenderer>();
@@ -325,10 +342,15 @@ public static class BossTemplates
     {
         var go = new GameObject(name, active: false);
         Picture(go, picture, units, "Effect", 12);
-        go.AddComponent<Animator>().Controller = Clips(("Play", new AnimationClip("Play", seconds)
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Clips(("Play", new AnimationClip("Play", seconds)
             .Scale(picture, (0f, 0.6f), (seconds * 0.4f, 1.1f), (seconds, 1f))
             .Alpha(picture, (0f, 1f), (seconds * 0.6f, 1f), (seconds, 0f))));
-        go.AddComponent<EffectAutoEnd>();
+        // Plays from its start on every use and goes back to the pool when its animation has played.
+        go.AddComponent<AutoStartAnimation>().stateName = "Play";
+        var end = go.AddComponent<AutoDisableObject>();
+        end.type = AutoDisableObject.Type.ANI;
+        end.targetAnimator = animator;
         return go;
     }
 
