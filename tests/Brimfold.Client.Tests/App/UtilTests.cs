@@ -138,7 +138,7 @@ public sealed class UtilTests : IDisposable
     [InlineData(Util.DocumentsSystem.IOS, "/var/mobile/Applications/ABCD/Game.app/Data", "/unused", "/var/mobile/Applications/ABCD/Documents")]
     [InlineData(Util.DocumentsSystem.ANDROID, "/unused", "/storage/emulated/0/Android/data/game/files", "/storage/emulated/0/Android/data/game")]
     [InlineData(Util.DocumentsSystem.OTHER, "C:/Games/Brimfold/Brimfold_Data", "/unused", "C:/Games/Brimfold")]
-    [InlineData(Util.DocumentsSystem.OTHER, "/home/p/.local/share/Brimfold/", "/unused", "/home/p/.local/share/Brimfold")]
+    [InlineData(Util.DocumentsSystem.OTHER, "/srv/games/Brimfold/", "/unused", "/srv/games/Brimfold")]
     [InlineData(Util.DocumentsSystem.OTHER, "nofolder", "/unused", "nofolder")]
     public void The_documents_folder_follows_each_systems_rule(Util.DocumentsSystem system, string dataPath, string persistentPath, string expected)
     {
