@@ -18,6 +18,7 @@ public sealed class LaunchOptions
           --scene NAME             open a registered scene instead of the first one
           --stage N                the stage a developer scene opens
           --server URL             talk to this game server instead of the local one
+          --report-exceptions      send every logged exception to the game server (the log then keeps only errors)
           --help                   show this text
         """;
 
@@ -36,11 +37,13 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ReportExceptions { get; init; }
+
     /// <summary>Parses the arguments; a wrong one gives null and the reason in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, help = false;
+        bool headless = false, help = false, report = false;
         int? frames = null, stage = null;
         string? screenshot = null, scene = null, server = null;
         for (var i = 0; i < args.Count; i++)
@@ -53,6 +56,9 @@ public sealed class LaunchOptions
                     break;
                 case "--help" or "-h":
                     help = true;
+                    break;
+                case "--report-exceptions":
+                    report = true;
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var n, out error))
@@ -110,6 +116,7 @@ public sealed class LaunchOptions
             Stage = stage,
             ServerUrl = server,
             ShowHelp = help,
+            ReportExceptions = report,
         };
     }
 

@@ -24,6 +24,7 @@ public static class Program
             }
             return 0;
         }
+        AppController.reportExceptionsOnStart = options.ReportExceptions;
         Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
         if (!RegisterScenes(options))

@@ -17,6 +17,13 @@ public static class Application
 
     public static string Version { get; set; } = "1.0.0";
 
+    // One delegate per event, made once: a window's focus and minimise changes reach every component without
+    // allocating a closure each time.
+    private static readonly Action<Component> FocusGained = static c => c.OnApplicationFocus(true);
+    private static readonly Action<Component> FocusLost = static c => c.OnApplicationFocus(false);
+    private static readonly Action<Component> Paused = static c => c.OnApplicationPause(true);
+    private static readonly Action<Component> Resumed = static c => c.OnApplicationPause(false);
+
     /// <summary>Asks the host to stop after this frame; every component gets its quit call first.</summary>
     public static void Quit()
     {
@@ -38,7 +45,7 @@ public static class Application
             return;
         }
         IsFocused = focused;
-        GameLoop.Objects.Broadcast(c => c.OnApplicationFocus(focused));
+        GameLoop.Objects.Broadcast(focused ? FocusGained : FocusLost);
     }
 
     /// <summary>Hosts call this when the window is minimised (paused) or restored.</summary>
@@ -49,7 +56,7 @@ public static class Application
             return;
         }
         IsPaused = paused;
-        GameLoop.Objects.Broadcast(c => c.OnApplicationPause(paused));
+        GameLoop.Objects.Broadcast(paused ? Paused : Resumed);
     }
 
     internal static void Reset()

@@ -12,6 +12,7 @@ public sealed class ObjectRegistry
     private readonly List<Component> _startBatch = new(64);
     private readonly List<object> _destroyQueue = new(16);
     private readonly List<object> _destroyBatch = new(16);
+    private readonly Stack<List<Component>> _broadcastSnapshots = new();
     private long _nextObjectId;
     private long _nextSerial;
     private int _removedSinceCompact;
@@ -213,23 +214,37 @@ public sealed class ObjectRegistry
         _removedSinceCompact = 0;
     }
 
-    /// <summary>Sends application focus, pause or quit to every active, enabled component.</summary>
+    /// <summary>
+    /// Sends application focus, pause or quit to every active, enabled component. The snapshot list is kept for
+    /// the next broadcast, so a window that gains and loses focus allocates nothing; a broadcast started from a
+    /// handler of another takes a list of its own.
+    /// </summary>
     internal void Broadcast(Action<Component> call)
     {
-        var snapshot = _components.ToArray();
-        foreach (var c in snapshot)
+        var snapshot = _broadcastSnapshots.Count > 0 ? _broadcastSnapshots.Pop() : new List<Component>(_components.Count);
+        snapshot.AddRange(_components);
+        try
         {
-            if (c.IsActiveAndEnabled)
+            for (var i = 0; i < snapshot.Count; i++)
             {
-                try
+                var c = snapshot[i];
+                if (c.IsActiveAndEnabled)
                 {
-                    call(c);
-                }
-                catch (Exception e)
-                {
-                    Report(c, e);
+                    try
+                    {
+                        call(c);
+                    }
+                    catch (Exception e)
+                    {
+                        Report(c, e);
+                    }
                 }
             }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _broadcastSnapshots.Push(snapshot);
         }
     }
 

@@ -16,7 +16,10 @@ public sealed partial class AppController : MonoAppEvent<AppController>
 
     public int cachedSleep = -2;
 
-    public TestSetting testSetting_ = new();
+    public TestSetting testSetting_ = new() { reportExceptions_ = reportExceptionsOnStart };
+
+    /// <summary>A developer's launch switch: every controller made from now on turns the exception reporter on.</summary>
+    public static bool reportExceptionsOnStart;
 
     /// <summary>True while the exception reporter listens to the engine log.</summary>
     public static bool isSetLog { get; private set; }
@@ -25,6 +28,7 @@ public sealed partial class AppController : MonoAppEvent<AppController>
     {
         Log.MessageReceived -= CaptureLogThread01;
         isSetLog = false;
+        reportExceptionsOnStart = false;
     });
 
     protected override void Init()
@@ -78,6 +82,10 @@ public sealed partial class AppController : MonoAppEvent<AppController>
             SendReviewDone();
         }
         Fire(ref t.setNullAllTexture_);
+        if (Fire(ref t.reportExceptions_))
+        {
+            SetLogLevel();
+        }
     }
 
     /// <summary>Clears a one-shot switch before its action runs, so it fires exactly once.</summary>

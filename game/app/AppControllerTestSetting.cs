@@ -19,5 +19,8 @@ public sealed partial class AppController
         public bool sendReviewRequestToServer_;
         public bool setNullAllTexture_;
         public bool showTestItemSwitch_;
+
+        /// <summary>One-shot: every logged exception goes to the game server as a client diagnostic from now on.</summary>
+        public bool reportExceptions_;
     }
 }

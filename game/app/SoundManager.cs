@@ -168,8 +168,7 @@ public sealed class SoundManager : Component
         source.Stop();
         if (clip == null)
         {
-            // The music stopped, so nothing is current: a later call with the old name must start it again.
-            curBgmName_ = string.Empty;
+            // The name stays remembered: a later call with it does nothing until StopBgm clears it.
             return;
         }
         source.Clip = clip;

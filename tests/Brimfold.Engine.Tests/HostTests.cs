@@ -80,6 +80,57 @@ public sealed class HostTests : EngineTestBase
         Assert.Empty(inactive.Seen);
     }
 
+    private sealed class Quiet : Component
+    {
+        public int Changes;
+
+        protected internal override void OnApplicationFocus(bool focused) => Changes++;
+
+        protected internal override void OnApplicationPause(bool paused) => Changes++;
+    }
+
+    [Fact]
+    public void Focus_and_pause_changes_of_a_full_scene_allocate_nothing_once_warm()
+    {
+        var all = new List<Quiet>();
+        for (var i = 0; i < 700; i++)
+        {
+            all.Add(new GameObject("q" + i).AddComponent<Quiet>());
+        }
+        void Flip()
+        {
+            Application.SendFocus(false);
+            Application.SendPause(true);
+            Application.SendPause(false);
+            Application.SendFocus(true);
+        }
+        Flip();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            Flip();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(all, static q => Assert.Equal(44, q.Changes));
+    }
+
+    private sealed class QuitsOnFocus : Component
+    {
+        protected internal override void OnApplicationFocus(bool focused) => Application.Quit();
+    }
+
+    [Fact]
+    public void A_broadcast_started_from_a_handler_of_another_reaches_everyone_and_the_outer_one_goes_on()
+    {
+        var first = new GameObject("first").AddComponent<AppEvents>();
+        new GameObject("quitter").AddComponent<QuitsOnFocus>();
+        var last = new GameObject("last").AddComponent<AppEvents>();
+        Application.SendFocus(false);
+        Assert.Equal(new[] { "focus:False", "quit" }, first.Seen);
+        Assert.Equal(new[] { "quit", "focus:False" }, last.Seen);
+        GameLoop.QuitRequested = false;
+    }
+
     [Fact]
     public void Host_draws_through_the_recording_backend_and_detaches_on_dispose()
     {

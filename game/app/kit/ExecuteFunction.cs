@@ -6,7 +6,7 @@ namespace Wendrasil;
 /// A list of named calls set up with the scene, run by <see cref="ExcuteAll"/> or one by one. It accepts calls
 /// only from the end of its first frame on, unless <see cref="startActive"/>.
 /// </summary>
-public sealed class ExecuteFunction : Component
+public sealed class ExecuteFunction : Component, IAnimationEventReceiver
 {
     /// <summary>One call: a target (component preferred over object), a name and an optional typed argument.</summary>
     public sealed class ExecuteFuctionData
@@ -34,6 +34,13 @@ public sealed class ExecuteFunction : Component
         {
             StartCoroutine(ActivateAtEndOfFrame());
         }
+    }
+
+    /// <summary>Clips on the object call the list by the events "ExcuteAll" and "Execute" (with the entry's index).</summary>
+    public void RegisterAnimationEvents(AnimationEventTable table)
+    {
+        table.Add(nameof(ExcuteAll), ExcuteAll);
+        table.Add(nameof(Execute), Execute);
     }
 
     public void ExcuteAll()

@@ -3,6 +3,7 @@ using System.Linq.Expressions;
 using System.Numerics;
 using System.Text;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 
 namespace Wendrasil;
 
@@ -149,12 +150,12 @@ public static class Util
             : throw new ArgumentException("The expression does not read a member.", nameof(expr));
     }
 
-    /// <summary>The date and time in the text, or null when it does not parse (never a silent "far future").</summary>
-    public static DateTime? ToDateTime(string text_) =>
-        DateTime.TryParse(text_, CultureInfo.CurrentCulture, DateTimeStyles.None, out var value) ? value : null;
+    /// <summary>The date and time in the text by the current culture; the largest date when it does not parse.</summary>
+    public static DateTime ToDateTime(string text_) =>
+        DateTime.TryParse(text_, CultureInfo.CurrentCulture, DateTimeStyles.None, out var value) ? value : DateTime.MaxValue;
 
-    // UTF-8 both ways, so that a text survives the round trip on every platform.
-    public static string ByteToString(byte[] strByte) => Encoding.UTF8.GetString(strByte);
+    /// <summary>The bytes decoded with the platform's default text encoding (UTF-8 on every platform we run on).</summary>
+    public static string ByteToString(byte[] strByte) => Encoding.Default.GetString(strByte);
 
     public static byte[] StringToByte(string str) => Encoding.UTF8.GetBytes(str);
 
@@ -190,8 +191,46 @@ public static class Util
     public static void SetLayerRecursively(GameObject go_, int target_layer_index, int new_layer_index) =>
         go_.SetLayerRecursively(new_layer_index, target_layer_index);
 
-    /// <summary>The full path of a file in the documents folder.</summary>
-    public static string PathForDocumentsFile(string filename) => Path.Combine(AppPaths.DocumentsPath, filename);
+    /// <summary>Width and height of a text in a font, size and style, as the engine's text layout measures it.</summary>
+    public static Vector2 GetStringSize(string text_, Font font_, int font_size, FontStyle font_stype) =>
+        font_.Measure(text_, font_size, font_stype);
+
+    /// <summary>The systems whose documents folder is found each its own way.</summary>
+    public enum DocumentsSystem
+    {
+        IOS,
+        ANDROID,
+        OTHER,
+    }
+
+    /// <summary>The full path of a file in the documents folder of the system the client runs on.</summary>
+    public static string PathForDocumentsFile(string filename)
+    {
+        // A desktop keeps its documents in the engine's own folder; handed over as a folder (ending in the
+        // separator), the cut before the last separator keeps that very folder.
+        var folder = Application.IsAndroid
+            ? DocumentsFolder(DocumentsSystem.ANDROID, AppPaths.DataPath, AppPaths.PersistentDataPath)
+            : DocumentsFolder(DocumentsSystem.OTHER, AppPaths.DocumentsPath + Path.DirectorySeparatorChar, AppPaths.PersistentDataPath);
+        return Path.Combine(folder, filename);
+    }
+
+    /// <summary>
+    /// The documents folder by system: on iOS the data path without its last five characters, cut before its last
+    /// separator, then "Documents"; on Android the persistent data path's parent; elsewhere the data path's parent.
+    /// </summary>
+    public static string DocumentsFolder(DocumentsSystem system, string dataPath, string persistentDataPath) => system switch
+    {
+        DocumentsSystem.IOS => Path.Combine(CutAtLastSeparator(dataPath[..Math.Max(0, dataPath.Length - 5)]), "Documents"),
+        DocumentsSystem.ANDROID => CutAtLastSeparator(persistentDataPath),
+        _ => CutAtLastSeparator(dataPath),
+    };
+
+    // A path without a separator has no parent to cut to and stays whole.
+    private static string CutAtLastSeparator(string path)
+    {
+        var cut = path.LastIndexOfAny(['/', '\\']);
+        return cut < 0 ? path : path[..cut];
+    }
 
     /// <summary>Appends the text and a line break to the documents-folder file, creating it when missing.</summary>
     public static void WriteStringToFile(string str_, string file_name) =>

@@ -192,7 +192,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
             Log.Warning("muMainMenu - OnClickStageBtn() : no stage flow to start stage " + node.stageId.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        stages.OnSelectStage(node.stageId);
+        stages.OnSelectStage(node);
     }
 
     public void OnClickPlayerPicture(MapStageInfo? node, uMapCharacter character)

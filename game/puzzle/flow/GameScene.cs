@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
 using Brimfold.OutGame;
+using Wendrasil;
 
 namespace Brimfold.Game;
 
@@ -18,7 +19,14 @@ public static partial class GameScene
     public static void Build()
     {
         Camera.Position = CameraPosition;
-        Camera.OrthographicSize = CameraSize;
+        // The design picture's full height at one unit a pixel, whatever the window's shape.
+        var fit = new GameObject("MultiScaleCamera").AddComponent<MultiScaleCamera>();
+        fit.desiredWidth = Camera.DesignWidth;
+        fit.desiredHeight = 2f * CameraSize;
+        fit.pixelsToUnits = 1f;
+        fit.scalePolicy = MultiScaleCamera.ScalePolicy.FIXED_HEIGHT;
+        fit.Compute();
+        fit.Apply();
         Camera.Background = Color.Hex("9CCB7A");
         var manager = CreateController();
         manager.playFlow = true;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
 
@@ -28,9 +30,12 @@ public sealed partial class LoadingManager : Component
 
     public static bool showNextStageInfo { get; set; }
 
+    /// <summary>The built-in templates of the loading screens, by name.</summary>
+    public const string TemplateFormat = "Common/Loading/{0}";
+
     public Transform? uiRoot;
-    public List<string> inGameLoadingNameList = ["204"];
-    public List<string> outGameLoadingNameList = ["204"];
+    public List<string> inGameLoadingNameList = ["UILoading_204"];
+    public List<string> outGameLoadingNameList = ["UILoading_204"];
     public float showTime = 1.0f;
 
     /// <summary>The name of the loading screen shown (tests read it).</summary>
@@ -70,8 +75,25 @@ public sealed partial class LoadingManager : Component
     {
         var names = type == LoadingType.IN_GAME ? inGameLoadingNameList : outGameLoadingNameList;
         shownName = names[GameRandom.Range(0, names.Count)];
-        ShowLoadingScreen();
+        ShowLoadingScreen(shownName);
         SetStep(0);
+    }
+
+    /// <summary>A copy of the named loading screen's template under the root, set up; none (logged) for an unknown name.</summary>
+    private void ShowLoadingScreen(string name)
+    {
+        InstallScreens();
+        var path = string.Format(CultureInfo.InvariantCulture, TemplateFormat, name);
+        var parent = uiRoot ?? Transform;
+        if (Templates.Instantiate(path, parent) is not { } copy)
+        {
+            Log.Error("LoadingManager : no loading screen template " + path);
+            return;
+        }
+        copy.Transform.SetParent(parent, false);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalScale = Vector3.One;
+        copy.GetComponent<UILoadingBase>()?.Init();
     }
 
     public void SetStep(int step)
@@ -111,6 +133,6 @@ public sealed partial class LoadingManager : Component
         GC.Collect();
     }
 
-    /// <summary>Shows the loading picture under the root (<c>puzzle/ui/LoadingManager.Screen.cs</c>).</summary>
-    private partial void ShowLoadingScreen();
+    /// <summary>Registers the loading screens' templates (<c>puzzle/ui/LoadingManager.Screen.cs</c>).</summary>
+    private static partial void InstallScreens();
 }

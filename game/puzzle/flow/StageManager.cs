@@ -105,6 +105,7 @@ public sealed partial class StageManager : Component
             UserInfoManager.Instance?.SetGameStart(reply);
             UserInfoManager.Instance?.OnStartStage();
             SoundManager.Instance?.StopBgm();
+            SoundManager.Instance?.StopFXAll();
         });
         NetworkManager.RequestGameStart(CurSelectedStageID_, items, set);
     }
@@ -119,12 +120,33 @@ public sealed partial class StageManager : Component
         StartCurrentStage(LoadingManager.InGameLoad);
     }
 
-    /// <summary>The boss tutorial: stage 0, without a server request.</summary>
+    /// <summary>
+    /// The boss tutorial: stage 0, without a server request. The out-game sounds stop, the caches and the map's
+    /// stage index empty, and the screen manager fades to black and reloads its templates before the loading scene.
+    /// </summary>
     public void StartTutorialStage()
     {
         CurSelectedStageID_ = 0;
         SoundManager.Instance?.StopBgm();
-        LoadingManager.InGameLoad();
+        SoundManager.Instance?.StopFXAll();
+        ResourceManager.Instance?.ClearAllTexture();
+        ClearMapStages();
+        if (OutGameUIManager.Instance is { } ui)
+        {
+            ui.FadeReloadAssetBundle(LoadingManager.InGameLoad);
+        }
+        else
+        {
+            LoadingManager.InGameLoad();
+        }
+        Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>The out-game loading screen has opened: its cover fades out.</summary>
+    public void OnOutgameLoadingUIOpened()
+    {
+        Log.Info("OnOutgameLoadingUIOpened()");
+        OutGameUIManager.Instance?.OutgameLoadingTexture_?.StartDisapear(null, 0.1f);
     }
 
     /// <summary>Back from a won stage: the map plays what the win changed.</summary>
@@ -132,6 +154,7 @@ public sealed partial class StageManager : Component
     {
         LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
         ReplayMapEffects();
+        Log.Info("<color=red>OnStageSuccess - muMainMenu.IsAllMapInitEffectEnd_ : </color>" + MapEffectsEnded());
         IndexReturnStages();
         OpenMainMenuUI();
     }
@@ -144,6 +167,7 @@ public sealed partial class StageManager : Component
         if (succeeded != 0)
         {
             ReplayMapEffects();
+            Log.Info("<color=red>OnStageFail - muMainMenu.IsAllMapInitEffectEnd_ : </color>" + MapEffectsEnded());
         }
         IndexReturnStages();
         OpenMainMenuUI();
@@ -154,6 +178,12 @@ public sealed partial class StageManager : Component
 
     /// <summary>The map's return effects play again.</summary>
     private static partial void ReplayMapEffects();
+
+    /// <summary>Whether the map's return effects have played (the flag the log lines show).</summary>
+    private static partial bool MapEffectsEnded();
+
+    /// <summary>The map's stage index empties before play.</summary>
+    private static partial void ClearMapStages();
 
     public void OnStageRestart() => LoadingManager.InGameLoad();
 

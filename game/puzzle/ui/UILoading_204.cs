@@ -32,9 +32,12 @@ public sealed class UILoading_204 : UILoadingBase
             InGameKit.Picture(starRoot, "star" + i.ToString(CultureInfo.InvariantCulture), "ui_star", 0f, 0f, 60f, 60f, 2).GameObject).ToArray();
         screen.characterNameLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -140f), 44, CardPalette.Text, 2);
         screen.characterInfoLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -260f), 26, CardPalette.Text, 2);
-        PlainUi.Text(go.Transform, "Loading...", new Vector2(0f, -520f), 36, CardPalette.Text, 2);
+        PlainUi.Text(go.Transform, StringLocalUtil.GetStrTable("title_loading"), new Vector2(0f, -520f), 36, CardPalette.Text, 2);
         return screen;
     }
+
+    /// <summary>Each skill starts a line of its own in the skill colour.</summary>
+    public const string SkillLineMarkup = "\n[664A32FF]";
 
     /// <summary>The shown stars' x positions: centred on the parent, 70 apart.</summary>
     public static float StarX(int grade, int index) => (-35f * (grade - 1)) + (70f * index);
@@ -59,6 +62,8 @@ public sealed class UILoading_204 : UILoadingBase
             if (ResourceManager.DrawAmongWidgets(figure) is { } widget)
             {
                 widget.Depth = 2;
+                // The character stands still: its animation is frozen where it starts.
+                widget.Figure!.TimeScale = 0f;
             }
         }
         for (var i = 0; i < stars.Length; i++)
@@ -72,7 +77,7 @@ public sealed class UILoading_204 : UILoadingBase
         {
             if (skill > 0 && DataManager.TryGetmst_character_skill(skill) is { } skillRow)
             {
-                info += "\n" + StringLocalUtil.SkillDesc(skillRow, row, null);
+                info += SkillLineMarkup + StringLocalUtil.SkillDesc(skillRow, row, null);
             }
         }
         characterInfoLabel!.Text = info;

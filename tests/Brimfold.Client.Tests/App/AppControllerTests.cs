@@ -201,6 +201,25 @@ public sealed class AppControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_developers_launch_switch_turns_the_exception_reporter_on_when_the_controller_runs()
+    {
+        AppController.reportExceptionsOnStart = true;
+        StartAtAppStart();
+        _scope.Frame(Frame);
+        Assert.True(AppController.isSetLog);
+        Assert.False(Controller.testSetting_.reportExceptions_);
+        Assert.Equal(LogType.Error, Log.FilterLevel);
+    }
+
+    [Fact]
+    public void Without_the_switch_the_exception_reporter_stays_off()
+    {
+        StartAtAppStart();
+        _scope.Frames(3, Frame);
+        Assert.False(AppController.isSetLog);
+    }
+
+    [Fact]
     public void Exception_reporter_registers_once_reports_only_exceptions_and_stops_with_the_controller()
     {
         var server = new Protocol.ScriptedServer();

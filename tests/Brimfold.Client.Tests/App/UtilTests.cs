@@ -112,7 +112,9 @@ public sealed class UtilTests : IDisposable
     public void Texts_round_trip_and_bad_dates_are_reported()
     {
         Assert.Equal("Ünïcødé 林檎", Util.ByteToString(Util.StringToByte("Ünïcødé 林檎")));
-        Assert.Null(Util.ToDateTime("not a date"));
+        Assert.Equal(DateTime.MaxValue, Util.ToDateTime("not a date"));
+        Assert.Equal(DateTime.MaxValue, Util.ToDateTime(""));
+        Assert.Equal(new DateTime(2026, 3, 4, 5, 6, 7), Util.ToDateTime(new DateTime(2026, 3, 4, 5, 6, 7).ToString(System.Globalization.CultureInfo.CurrentCulture)));
         Assert.Equal("RedBlueGreen", Util.ToTitleCase("red_blue__green", '_'));
         Assert.Equal("int", Util.GetFieldTypeName(typeof(int)));
         Assert.Equal("float", Util.GetFieldTypeName(typeof(float)));
@@ -130,6 +132,30 @@ public sealed class UtilTests : IDisposable
         Util.WriteStringToFile("two", "notes.txt");
         Assert.Equal("one" + Environment.NewLine + "two" + Environment.NewLine, Util.ReadStringFromFile("notes.txt"));
         Assert.StartsWith(_scope.DataFolder, Util.PathForDocumentsFile("notes.txt"));
+    }
+
+    [Theory]
+    [InlineData(Util.DocumentsSystem.IOS, "/var/mobile/Applications/ABCD/Game.app/Data", "/unused", "/var/mobile/Applications/ABCD/Documents")]
+    [InlineData(Util.DocumentsSystem.ANDROID, "/unused", "/storage/emulated/0/Android/data/game/files", "/storage/emulated/0/Android/data/game")]
+    [InlineData(Util.DocumentsSystem.OTHER, "C:/Games/Brimfold/Brimfold_Data", "/unused", "C:/Games/Brimfold")]
+    [InlineData(Util.DocumentsSystem.OTHER, "/srv/games/Brimfold/", "/unused", "/srv/games/Brimfold")]
+    [InlineData(Util.DocumentsSystem.OTHER, "nofolder", "/unused", "nofolder")]
+    public void The_documents_folder_follows_each_systems_rule(Util.DocumentsSystem system, string dataPath, string persistentPath, string expected)
+    {
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), Util.DocumentsFolder(system, dataPath, persistentPath).Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    [Fact]
+    public void A_text_is_measured_by_the_engines_layout_in_its_font_size_and_style()
+    {
+        var font = Brimfold.Engine.Text.Font.Default;
+        var one = Util.GetStringSize("Brimfold", font, 30, Brimfold.Engine.Text.FontStyle.Normal);
+        Assert.Equal(font.Measure("Brimfold", 30), one);
+        Assert.True(one.X > 0f && one.Y > 0f);
+        var twoLines = Util.GetStringSize("Brimfold\nBrimfold", font, 30, Brimfold.Engine.Text.FontStyle.Normal);
+        Assert.Equal(one.X, twoLines.X, 2);
+        Assert.True(twoLines.Y > one.Y * 1.5f);
+        Assert.True(Util.GetStringSize("Brimfold", font, 60, Brimfold.Engine.Text.FontStyle.Normal).X > one.X * 1.8f);
     }
 
     private sealed class Sample

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Game;
 
@@ -69,11 +70,55 @@ public sealed class FlyAndRainbowTests : BlastTestBase
         Assert.Equal(watsons, f.Count('W'));
         Assert.All(f.board.cellList.list.Where(c => c.linkBlock?.blockInfo.type == BlockInfo.Type.WATSON),
             c => Assert.Equal(BlockBase.State.SELECT, c.linkBlock!.state));
+        var pulled = new List<Vector3>();
+        ClientScope.Current.Until(() =>
+        {
+            foreach (var copy in Wendrasil.GameObjectManager.I!.objectGroupDic["Effect"].PooledCopies(MatchBlockRainbowEffect.Entry))
+            {
+                if (copy.ActiveSelf && !pulled.Contains(copy.Transform.Position))
+                {
+                    pulled.Add(copy.Transform.Position);
+                }
+            }
+            return f.Count('W') == 0;
+        }, 600);
+        // Every cleared block sent a copy spiralling into the rainbow's cell.
+        Assert.True(pulled.Count >= watsons);
         Assert.True(BlastFixture.RunToQuiet());
         Assert.Equal(0, f.Count('W'));
         Assert.Equal(hoods, f.Count('H'));
         Assert.Empty(BlockSpecialEffect_Rainbow_Normal.targetBlockTypetList);
         Assert.Equal(0, RainbowEffectObject.totalCount);
+        // The copies never hold the board up; they end within their own 0.8 s.
+        ClientScope.Current.Frames(60, 1f / 60f);
+        Assert.All(Wendrasil.GameObjectManager.I!.objectGroupDic["Effect"].PooledCopies(MatchBlockRainbowEffect.Entry), c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void APulledCopyClosesOnItsPointFasterAsItGoesShrinksOverItsSecondHalfAndEndsThereAtEightTenths()
+    {
+        BlastFixture.Build(Board);
+        var target = new Vector3(300f, -300f, 0f);
+        var start = target + new Vector3(168f, 0f, 0f);
+        var go = BlastPool.Take("Effect", MatchBlockRainbowEffect.Entry, start)!;
+        var copy = go.GetComponent<MatchBlockRainbowEffect>()!;
+        copy.Init(new BlockInfo(BlockInfo.Type.TOTO), target);
+        var distances = new List<float>();
+        for (var frame = 0; frame < 47; frame++)
+        {
+            ClientScope.Current.Frame(1f / 60f);
+            distances.Add(Vector3.Distance(go.Transform.Position, target));
+        }
+        Assert.True(go.ActiveSelf);
+        // Distance (1 − k³) of the start's: slow at first, fast at the end.
+        Assert.InRange(distances[11], 168f * 0.98f, 168f);
+        Assert.InRange(distances[44], 168f * 0.15f, 168f * 0.2f);
+        Assert.Equal(distances, distances.OrderByDescending(static d => d));
+        Assert.True(go.Transform.LocalScale.X is > 0.5f and < 0.6f);
+        Assert.True(copy.spriteRenderer!.Color.A < 0.2f);
+        ClientScope.Current.Frames(2, 1f / 60f);
+        Assert.False(go.ActiveSelf);
+        Assert.Equal(target, go.Transform.Position);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brimfold.Client.Tests.Board;
+using Wendrasil;
 using Brimfold.Engine;
 using Brimfold.Game;
 using MyData.Data;
@@ -218,6 +219,9 @@ public sealed class BossFamilyTests
         Assert.Equal(30, phoenix.maxhp);
         Assert.Equal(30, phoenix.hp);
         Assert.Equal(0, phoenix.bossHp!.currentHp);
+        // The countdown comes from the change's animation, before the player's next move ends.
+        Assert.Equal(0, phoenix.resurrectionCursorValue);
+        f.Scope.RunUntil("the egg's countdown", () => phoenix.resurrectionCursorValue == BossPhoenixBase.ResurrectionTurns, 120);
         for (var end = 0; end < 5; end++)
         {
             Assert.True(phoenix.isEgg);
@@ -230,6 +234,80 @@ public sealed class BossFamilyTests
         phoenix.Damage(50, false);
         Assert.Equal(BossBase.State.DEATH, phoenix.state);
         Assert.Equal(0, ObstacleMission.remainCount);
+    }
+
+    [Fact]
+    public void The_change_into_the_egg_and_the_hatching_swap_the_views_through_their_animator_states()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 40, set: static r => r.subHp = 10);
+        var figure = phoenix.skeletonAnimation!.GameObject;
+        var egg = phoenix.skeletonAnimationEgg!.GameObject;
+        phoenix.SetAdvent();
+        Assert.True(phoenix.animator!.IsInState("Advent"));
+        Assert.Equal(BossBase.State.ADVENT, phoenix.state);
+        f.Settle(phoenix);
+        Assert.True(figure.ActiveSelf);
+        Assert.False(egg.ActiveSelf);
+
+        phoenix.AddCursor();
+        phoenix.Damage(40, false);
+        phoenix.ProcessEndAbility();
+        Assert.True(phoenix.animator.IsInState("ChangeEgg"));
+        f.Scope.RunUntil("the change into the egg", () => phoenix.animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 1f, 120);
+        Assert.False(figure.ActiveSelf);
+        Assert.True(egg.ActiveSelf);
+        Assert.True(phoenix.resurrectionCursor!.ActiveSelf);
+        Assert.Single(GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies("Particle_BossEggEffect-L"));
+
+        for (var end = 0; end < BossPhoenixBase.ResurrectionTurns; end++)
+        {
+            phoenix.AddCursor();
+            phoenix.ProcessEndAbility();
+        }
+        Assert.False(phoenix.isEgg);
+        Assert.True(phoenix.animator.IsInState("Advent"));
+        f.Scope.RunUntil("the hatching", () => phoenix.animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= 1f, 120);
+        Assert.True(figure.ActiveSelf);
+        Assert.False(egg.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bosses_flashes_play_by_themselves_and_return_to_their_pool_when_played_and_their_numbers_carry_outline_and_shadow()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, ability: BossAbility.ANGRY_SHIELD);
+        phoenix.SetHp(30);
+        phoenix.CheckAngry();
+        phoenix.Damage(10, true);
+        var shield = Assert.Single(GameObjectManager.I!.objectGroupDic["Effect"].PooledCopies("ShieldEffect"));
+        Assert.True(shield.ActiveSelf);
+        Assert.True(shield.GetComponent<Animator>()!.IsInState("Play"));
+        f.Scope.RunUntil("the shield's flash back in its pool", () => !shield.ActiveSelf, 60);
+        // The countdown's four outline copies and the bar's drop shadow follow their text.
+        phoenix.SetResurrectionCursor(4);
+        f.Scope.Frame();
+        var outline = phoenix.resurrectionCursorText!.GameObject.GetComponent<OutlineTextMesh>()!;
+        Assert.Equal(4, outline.outlineTextMeshList.Count);
+        Assert.All(outline.outlineTextMeshList, static c => Assert.Equal("4", ((Brimfold.Engine.Text.TextMesh)c).Text));
+        var shadow = phoenix.bossHp!.hpText!.GameObject.GetComponent<ShadowTextMesh>()!;
+        Assert.NotEmpty(shadow.shadowTextMeshList);
+        Assert.All(shadow.shadowTextMeshList, c => Assert.Equal(phoenix.bossHp.hpText.Text, ((Brimfold.Engine.Text.TextMesh)c).Text));
+    }
+
+    [Fact]
+    public void An_egg_broken_before_its_change_ends_shows_no_countdown()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 40, set: static r => r.subHp = 10);
+        phoenix.AddCursor();
+        phoenix.Damage(40, false);
+        phoenix.ProcessEndAbility();
+        phoenix.Damage(10, true);
+        Assert.Equal(BossBase.State.DEATH, phoenix.state);
+        f.Scope.Frames(90);
+        Assert.Equal(0, phoenix.resurrectionCursorValue);
+        Assert.False(phoenix.resurrectionCursor!.ActiveSelf);
     }
 
     [Fact]

@@ -34,6 +34,10 @@ public sealed class StageBackgroundTests : IDisposable
         Assert.True(bg.animalGroundRoots.Length >= 2);
         Assert.NotEmpty(bg.GetComponentsInChildren<BGMoveObject>());
         Assert.NotEmpty(bg.GetComponentsInChildren<BGHouseObject>());
+        _scope.Frame();
+        // The spots' layout markers are gone once the backdrop has woken.
+        Assert.Empty(bg.GetComponentsInChildren<Wendrasil.EditorOnlyObject>(includeInactive: true));
+        Assert.Equal(0, bg.characterRoot!.ChildCount);
         _scope.Frames(600);
         Assert.DoesNotContain(_scope.Lines, l => l.Contains("placeholder", StringComparison.Ordinal));
     }
@@ -130,6 +134,7 @@ public sealed class StageBackgroundTests : IDisposable
     public void The_mask_reverses_its_fade_from_where_it_is_and_switches_off_once_clear()
     {
         var mask = StageBackground.CreateMask(new GameObject("root").Transform);
+        Assert.Equal(("Block-Effect", -100), (mask.spriteRenderer!.SortingLayerName, mask.spriteRenderer.SortingOrder));
         float Alpha() => mask.spriteRenderer!.Color.A;
         mask.SetEnable(true);
         _scope.Frames(6, 1f / 60f);

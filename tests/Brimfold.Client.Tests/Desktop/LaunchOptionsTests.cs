@@ -37,5 +37,7 @@ public sealed class LaunchOptionsTests
         var o = LaunchOptions.Parse(["--server", "http://127.0.0.1:5000/", "--help"], out _)!;
         Assert.Equal("http://127.0.0.1:5000/", o.ServerUrl);
         Assert.True(o.ShowHelp);
+        Assert.False(o.ReportExceptions);
+        Assert.True(LaunchOptions.Parse(["--report-exceptions", "--frames", "5"], out _)!.ReportExceptions);
     }
 }

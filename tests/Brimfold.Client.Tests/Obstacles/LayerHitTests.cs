@@ -101,6 +101,27 @@ public sealed class LayerHitTests
         Assert.Equal(1, box.level);
     }
 
+    [Theory]
+    [InlineData(BlockInfo.Type.WATSON, 0)]
+    [InlineData(BlockInfo.Type.YOYO, 3)]
+    [InlineData(BlockInfo.Type.BOBO, 6)]
+    public void A_broken_colour_box_throws_splinters_of_its_own_colour(BlockInfo.Type colour, int picture)
+    {
+        using var f = ObstacleBoard.Parse("W H .");
+        var box = f.Put(3, 1, r => (r.dummyInfo.type, r.dummyInfo.blockType, r.dummyInfo.level) = (DummyInfo.Type.COLOR_BOX, colour, 1)).linkDummy!;
+        var shown = new List<string>();
+        ObstacleEffects.ParticleShown += (name, _) => shown.Add(name);
+        Assert.True(box.SubLevel(1));
+        Assert.Equal([ParticleColorBoxEffect.Entry], shown);
+        var splinters = Wendrasil.GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies(ParticleColorBoxEffect.Entry).Single();
+        Assert.True(splinters.ActiveSelf);
+        var system = splinters.GetComponent<Brimfold.Engine.ParticleSystem>()!;
+        Assert.Equal(7, system.Materials.Length);
+        Assert.Equal(picture, system.MaterialIndex);
+        Assert.Same(splinters.GetComponent<ParticleColorBoxEffect>()!.materialArray[picture], system.Materials[picture]);
+        Assert.True(system.IsEmitting || system.ParticleCount > 0);
+    }
+
     internal static void Record(StageDisposeInfo r, string layer, int level)
     {
         switch (layer)

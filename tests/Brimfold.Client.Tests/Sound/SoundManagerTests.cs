@@ -22,7 +22,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSameMusicDoesNotRestartAndAMissingOneStopsMusicSoTheOldNameStartsAgain()
+    public void TheSameMusicDoesNotRestartAndAMissingOneStopsMusicButKeepsTheOldNameUntilStopped()
     {
         var sound = Make();
         var music = sound.bgmAudioSource_!;
@@ -33,12 +33,15 @@ public sealed class SoundManagerTests : IDisposable
 
         sound.PlayBgm("no-such-music");
         Assert.False(music.IsPlaying);
+        Assert.Equal("bgm-Intro", sound.curBgmName_);
+        // Still the remembered name: the music does not start again.
+        sound.PlayBgm("bgm-Intro");
+        Assert.False(music.IsPlaying);
+        sound.StopBgm();
+        Assert.Equal(string.Empty, sound.curBgmName_);
         sound.PlayBgm("bgm-Intro");
         Assert.True(music.IsPlaying);
         Assert.Equal("bgm-Intro", sound.curBgmName_);
-        sound.StopBgm();
-        Assert.Equal(string.Empty, sound.curBgmName_);
-        Assert.False(music.IsPlaying);
     }
 
     [Fact]

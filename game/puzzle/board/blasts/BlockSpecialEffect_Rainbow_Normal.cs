@@ -58,6 +58,11 @@ public sealed class BlockSpecialEffect_Rainbow_Normal : ColourRainbowBlast
         }
         colour.SetCreateAntidotesFlag(createAntidotesFlag);
         colour.Remove(ObjectBase.DestroyType.NORMAL, true, true, true);
+        // A copy of the cleared block spirals into the rainbow that took it (a protected block stays and shows none).
+        if (_startCell != null && cell_.linkBlock != colour)
+        {
+            MatchBlockRainbowEffect.Pull(colour, _startCell.position);
+        }
         return 1;
     }
 }

@@ -24,6 +24,13 @@ public static class BlockVariantTemplates
             go.AddComponent<MatchBlockRemoveEffect>().sprite = BlastTemplates.Picture(go, "picture", "blast_spark", 30, "Block-Effect");
             return go;
         });
+        BlastPool.Register("Effect", MatchBlockRainbowEffect.Entry, () =>
+        {
+            var go = new GameObject(MatchBlockRainbowEffect.Entry, active: false);
+            go.AddComponent<Animator>().Controller = BlastClips.BlockCopy();
+            go.AddComponent<MatchBlockRainbowEffect>().spriteRenderer = BlastTemplates.Picture(go, "picture", "blast_spark", 30, "Block-Effect");
+            return go;
+        });
         BlastPool.Register("Effect", "BlockDestroyByBossEffect", () =>
         {
             var go = new GameObject("BlockDestroyByBossEffect", active: false);

@@ -26,6 +26,7 @@ public sealed class DummyColorBox : DummyBase
 
     public override void CreateDestroyEffect()
     {
-        ObstacleEffects.Play("Particle_ColorBoxEffect", "game-wood_break", Transform.Position);
+        ParticleColorBoxEffect.Show(dummyInfo.blockType, Transform.Position);
+        ObstacleEffects.Sound("game-wood_break");
     }
 }

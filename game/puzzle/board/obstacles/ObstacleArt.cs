@@ -29,7 +29,24 @@ public static class ObstacleArt
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"AnimalLock_{animal}", Atlas, () => AnimalLock(animal));
+            ArtRegistry.Register($"{SplinterPrefix}{animal}", Atlas, () => Splinter(animal));
         }
+    }
+
+    /// <summary>The colour box's splinter pictures, one per colour ("ColorBoxSplinter_Dog_Toto").</summary>
+    public const string SplinterPrefix = "ColorBoxSplinter_";
+
+    /// <summary>A painted plank splinter in the colour's hue with a bare-wood edge, so the burst reads as the box.</summary>
+    private static Image Splinter(string animal)
+    {
+        var c = new Canvas(48, 48);
+        var hue = AnimalFaces.HueOf(animal);
+        var plank = Shape.Polygon((6, 30), (30, 8), (42, 14), (18, 40));
+        c.Fill(plank.Grow(2.5f), Palette.Darken(hue, 0.45f));
+        c.Fill(plank, hue);
+        c.Fill(Shape.Polygon((6, 30), (30, 8), (33, 11), (9, 33)), Palette.Wood);
+        c.Fill(Shape.Circle(28, 16, 3f), Palette.Lighten(hue, 0.5f));
+        return c.ToImage();
     }
 
     /// <summary>The picture "{id}_{level}" when the registry has one, else "{id}".</summary>

@@ -13,7 +13,7 @@ public static class ObstacleEffects
 
     public static void Particle(string name, Vector3 at)
     {
-        ParticleShown?.Invoke(name, at);
+        Announce(name, at);
         if (BoardPool.CreateGameObject("Particle", name) is not { } go)
         {
             return;
@@ -23,6 +23,9 @@ public static class ObstacleEffects
         go.SetActive(true);
         go.GetComponent<ParticleSystem>()?.Play();
     }
+
+    /// <summary>Tells the listeners of a particle shown by an effect that plays it itself.</summary>
+    public static void Announce(string name, Vector3 at) => ParticleShown?.Invoke(name, at);
 
     public static void Sound(string name) => BoardSound.PlaySound("FX", name);
 

@@ -15,7 +15,7 @@ public static class ObstacleTemplates
         ("Particle_PoisonEffect", "9B4FC8"), ("Particle_HypnosisEffect", "E08CFF"), ("Particle_SkunkStun1Effect", "C8E07A"),
         ("Particle_SkunkStun2Effect", "9CC040"), ("Particle_IceEffect", "CFF0FF"), ("Particle_LockedEffect", "5FA34A"),
         ("Particle_SpiderWebEffect", "F2F2F2"), ("Particle_HayEffect", "E8C860"), ("Particle_EggWorkerEffect", "FFF6E0"),
-        ("Particle_RocksEffect", "8A8F96"), ("Particle_TurretEffect", "7A7F86"), ("Particle_ColorBoxEffect", "C89A4A"),
+        ("Particle_RocksEffect", "8A8F96"), ("Particle_TurretEffect", "7A7F86"),
         ("Particle_BossEggEffect-S", "FF9A4A"), ("Particle_TurretFireEffect", "FFD36B"), ("CreateObstockObjectEffect", "FFFFFF"),
     ];
 
@@ -64,6 +64,27 @@ public static class ObstacleTemplates
         {
             Add(manager, "Particle", name, () => Burst(name, Color.Hex(colour)));
         }
+        Add(manager, "Particle", ParticleColorBoxEffect.Entry, ColorBoxSplinters);
+    }
+
+    /// <summary>Splinters that tumble out of a broken colour box, painted in the box's colour when it plays.</summary>
+    private static GameObject ColorBoxSplinters()
+    {
+        var go = new GameObject(ParticleColorBoxEffect.Entry, active: false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Duration = 0.3f;
+        ps.PlayOnEnable = false;
+        ps.StartLifetime = (0.45f, 0.8f);
+        ps.StartSpeed = (160f, 320f);
+        ps.StartSize = (18f, 30f);
+        ps.AngularVelocity = (-540f, 540f);
+        ps.Gravity = new Vector2(0f, -900f);
+        ps.StartColor = Color.White;
+        ps.Bursts.Add(new ParticleBurst(0f, 14));
+        ps.SortingLayerName = "Effect";
+        var effect = go.AddComponent<ParticleColorBoxEffect>();
+        effect.materialArray = AnimalFaces.Names.Select(static a => ObstacleArt.Sized(ObstacleArt.SplinterPrefix + a, 28f)).ToArray();
+        return go;
     }
 
     private static void Add(GameObjectManager manager, string groupName, string name, Func<GameObject> build) =>

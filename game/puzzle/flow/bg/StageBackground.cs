@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Wendrasil;
 using Brimfold.Game.Art;
 
 namespace Brimfold.Game;
@@ -101,8 +102,11 @@ public static class StageBackground
         sheet.Sprite = Sized("bg_mask", 800f);
         go.Transform.LocalScale = new Vector3(1f, 1400f / 800f, 1f);
         sheet.Color = new Color(0.05f, 0.03f, 0.08f, 0f);
-        sheet.SortingLayerName = "Block-Effect";
-        sheet.SortingOrder = -100;
+        // Over the board, under the bosses and effects, whatever the sheet's picture sets.
+        var layer = go.AddComponent<SortingLayer2D>();
+        layer.layerName = "Block-Effect";
+        layer.sortingOrder = -100;
+        layer.Apply();
         var mask = go.AddComponent<BGMask>();
         mask.spriteRenderer = sheet;
         return mask;
@@ -244,6 +248,8 @@ public static class StageBackground
         var spot = new GameObject(name, parent).Transform;
         spot.LocalPosition = new Vector3(at, 0f);
         spot.LocalScale = new Vector3(scale, scale, 1f);
+        // The spot's marker for whoever lays a backdrop out; the game removes it as it wakes.
+        new GameObject("spotMarker", spot).AddComponent<EditorOnlyObject>();
         return spot;
     }
 

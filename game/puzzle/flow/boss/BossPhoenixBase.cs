@@ -11,7 +11,7 @@ namespace Brimfold.Game;
 /// The first time its hit points run out it becomes an egg at the end of the turn, with hit points of its own and a
 /// countdown: breaking the egg ends it, else it hatches with half its hit points and cannot come back again.
 /// </summary>
-public class BossPhoenixBase : BossBase
+public class BossPhoenixBase : BossBase, IFunctionTarget
 {
     public const int ResurrectionTurns = 5;
 
@@ -242,13 +242,9 @@ public class BossPhoenixBase : BossBase
         SetHp(maxhp);
         angryFlag = false;
         _isEgg = true;
-        skeletonAnimation?.GameObject.SetActive(false);
-        skeletonAnimationEgg?.GameObject.SetActive(true);
+        // "ChangeEgg" swaps the phoenix's view for the egg's, bursts the shell and starts the countdown.
         PlayWaitAnimation();
         _resurrectionFlag = false;
-        // The countdown starts with the change (its animation's event in the original look).
-        SetResurrectionCursorMax();
-        CreateEggParticleEffect();
     }
 
     private void Hatch()
@@ -263,8 +259,6 @@ public class BossPhoenixBase : BossBase
         bossAbility = mission?.bossAbility ?? BossAbility.NONE;
         _resurrectionCursor = 0;
         _isEgg = false;
-        skeletonAnimationEgg?.GameObject.SetActive(false);
-        skeletonAnimation?.GameObject.SetActive(true);
         CheckAngry();
         PlayWaitAnimation();
     }
@@ -290,6 +284,20 @@ public class BossPhoenixBase : BossBase
     }
 
     public void SetResurrectionCursorMax() => SetResurrectionCursor(ResurrectionTurns);
+
+    /// <summary>The calls the change into the egg makes through the boss's <see cref="ExecuteFunction"/> list.</summary>
+    public void RegisterFunctions(FunctionTable table)
+    {
+        // An egg broken before the change's call leaves no countdown behind.
+        table.Add(nameof(SetResurrectionCursorMax), () =>
+        {
+            if (_isEgg && state != State.DEATH)
+            {
+                SetResurrectionCursorMax();
+            }
+        });
+        table.Add(nameof(CreateEggParticleEffect), CreateEggParticleEffect);
+    }
 
     public void CreateEggParticleEffect()
     {

@@ -100,10 +100,11 @@ public static class BossTemplates
         figure.SortingLayerName = Layer;
         figure.SortingOrder = 20;
         // 2.2 rig units fill the 3-cell side of the pivot (scaled to 2 cells for a 2 × 2 boss).
-        figure.Transform.LocalScale = new Vector3(110f, 110f, 1f);
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
         figure.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
-        var flat = Picture(go, $"boss_flat_{id}", 230f, Layer, 21);
-        flat.Transform.SetParent(pivot, false);
+        // The flat picture's node carries the move and entrance motion; the picture itself is mirrored by the move.
+        var flatRoot = new GameObject(FlatRoot, pivot).Transform;
+        var flat = Picture(flatRoot.GameObject, $"boss_flat_{id}", 230f, Layer, 21);
         flat.GameObject.SetActive(false);
         var ready = new GameObject("readyEffect", pivot);
         var warning = Picture(ready, "boss_warning", 56f, "Effect", 30);
@@ -112,6 +113,8 @@ public static class BossTemplates
         var bar = Templates.Instantiate(BossHpObject.ResourcePath, pivot)!;
         bar.Transform.LocalPosition = new Vector3(0f, -140f, 0f);
         var boss = add(go);
+        boss.animator = go.AddComponent<Animator>();
+        boss.animator.Controller = boss is BossPhoenixBase ? PhoenixStates() : FlatStates();
         boss.pivot = pivot;
         boss.skeletonAnimation = figure;
         boss.sprite = flat;
@@ -123,18 +126,71 @@ public static class BossTemplates
             egg.Data = BossRigs.Egg(id);
             egg.SortingLayerName = Layer;
             egg.SortingOrder = 20;
-            egg.Transform.LocalScale = new Vector3(110f, 110f, 1f);
+            egg.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
             egg.GameObject.SetActive(false);
             phoenix.skeletonAnimationEgg = egg;
             var countdown = new GameObject("resurrectionCursor", pivot);
             countdown.Transform.LocalPosition = new Vector3(90f, 90f, 0f);
             Picture(countdown, "boss_countdown", 60f, "Effect", 31);
-            var text = Label(countdown.Transform, "text", 30, 12f, Palette.Ink, 32);
+            var text = Label(countdown.Transform, "text", 30, 12f, Palette.White, 32);
+            // White with a dark outline, so the number reads on the egg and on the board behind it.
+            text.GameObject.AddComponent<OutlineTextMesh>().outlineColor = Palette.Ink;
             phoenix.resurrectionCursor = countdown;
             phoenix.resurrectionCursorText = text;
             countdown.SetActive(false);
+            AddPhoenixCalls(go, phoenix);
         }
         return go;
+    }
+
+    private const string FlatRoot = "flat";
+    private const string FlatPath = "pivot/" + FlatRoot;
+    private const string FigurePath = "pivot/figure";
+    private const string EggPath = "pivot/egg";
+
+    /// <summary>The figure's own scale in the template (rig units to world units).</summary>
+    private const float FigureScale = 110f;
+
+    /// <summary>
+    /// The flat picture's states: "Move" sways it along the way, "Advent" squashes it onto the square as it lands
+    /// (the hedgehog waits for it before its figure shows).
+    /// </summary>
+    private static AnimatorController FlatStates() => Clips(
+        ("Idle", new AnimationClip("Idle", 0.1f, loop: true)),
+        ("Move", new AnimationClip("Move", 0.36f, loop: true)
+            .Position(FlatPath, (0f, Vector2.Zero), (0.18f, new Vector2(0f, 14f)), (0.36f, Vector2.Zero))
+            .Rotation(FlatPath, (0f, -6f), (0.18f, 6f), (0.36f, -6f))),
+        ("Advent", new AnimationClip("Advent", 0.45f)
+            .Scale(FlatPath, (0f, new Vector2(1.3f, 0.7f)), (0.15f, new Vector2(0.9f, 1.15f)), (0.3f, new Vector2(1.05f, 0.95f)), (0.45f, Vector2.One))
+            .Position(FlatPath, (0f, new Vector2(0f, -16f)), (0.15f, new Vector2(0f, 10f)), (0.45f, Vector2.Zero))));
+
+    /// <summary>
+    /// The phoenix's states: "Advent" shows the phoenix and hides the egg (its entrance and the hatching),
+    /// "ChangeEgg" shrinks the phoenix into the egg, bursts the shell's particles and starts the countdown.
+    /// </summary>
+    private static AnimatorController PhoenixStates() => Clips(
+        ("Idle", new AnimationClip("Idle", 0.1f, loop: true)),
+        ("Advent", new AnimationClip("Advent", 0.8f)
+            .Active(FigurePath, (0f, true))
+            .Active(EggPath, (0f, false))
+            .Scale(FigurePath, (0f, FigureScale * 0.2f), (0.45f, FigureScale * 1.15f), (0.65f, FigureScale * 0.95f), (0.8f, FigureScale))),
+        ("ChangeEgg", new AnimationClip("ChangeEgg", 1f)
+            .Active(FigurePath, (0f, true), (0.44f, true), (0.45f, false))
+            .Active(EggPath, (0f, false), (0.44f, false), (0.45f, true))
+            .Scale(FigurePath, (0f, FigureScale), (0.15f, FigureScale * 1.15f), (0.45f, FigureScale * 0.2f))
+            .Scale(EggPath, (0f, FigureScale * 0.2f), (0.45f, FigureScale * 0.2f), (0.7f, FigureScale * 1.15f), (1f, FigureScale))
+            .AddEvent(0.45f, nameof(ExecuteFunction.Execute), EggBurstCall)
+            .AddEvent(0.5f, nameof(ExecuteFunction.Execute), CountdownCall)));
+
+    // The phoenix's calls in its ExecuteFunction list, by index.
+    private const int EggBurstCall = 0;
+    private const int CountdownCall = 1;
+
+    private static void AddPhoenixCalls(GameObject go, BossPhoenixBase phoenix)
+    {
+        var calls = go.AddComponent<ExecuteFunction>();
+        calls.fuctionDataList.Add(new ExecuteFunction.ExecuteFuctionData { component = phoenix, functionName = nameof(BossPhoenixBase.CreateEggParticleEffect) });
+        calls.fuctionDataList.Add(new ExecuteFunction.ExecuteFuctionData { component = phoenix, functionName = nameof(BossPhoenixBase.SetResurrectionCursorMax) });
     }
 
     /// <summary>A centred text on the effect layer.</summary>
@@ -170,6 +226,9 @@ public static class BossTemplates
             multiple.spriteList.Add(new SpriteData(i, Sized($"boss_ability_{i}", 34f)));
         }
         var text = Label(go.Transform, "hpText", 24, 10f, Palette.White, 28);
+        var shadow = text.GameObject.AddComponent<ShadowTextMesh>();
+        shadow.weight = new Vector2(1f, -1f);
+        shadow.outlineColor = Palette.Ink.WithAlpha(0.8f);
         var bar = go.AddComponent<BossHpObject>();
         // The gauge shrinks from its left end: the scaled node sits there.
         bar.hpGauge = gaugeRoot.AddComponent<SpriteRenderer>();
@@ -283,10 +342,15 @@ public static class BossTemplates
     {
         var go = new GameObject(name, active: false);
         Picture(go, picture, units, "Effect", 12);
-        go.AddComponent<Animator>().Controller = Clips(("Play", new AnimationClip("Play", seconds)
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Clips(("Play", new AnimationClip("Play", seconds)
             .Scale(picture, (0f, 0.6f), (seconds * 0.4f, 1.1f), (seconds, 1f))
             .Alpha(picture, (0f, 1f), (seconds * 0.6f, 1f), (seconds, 0f))));
-        go.AddComponent<EffectAutoEnd>();
+        // Plays from its start on every use and goes back to the pool when its animation has played.
+        go.AddComponent<AutoStartAnimation>().stateName = "Play";
+        var end = go.AddComponent<AutoDisableObject>();
+        end.type = AutoDisableObject.Type.ANI;
+        end.targetAnimator = animator;
         return go;
     }
 
