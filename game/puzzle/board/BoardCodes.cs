@@ -28,23 +28,40 @@ internal sealed class BoardCodes
     /// <summary>The cells that may anchor a shape, in the board's list order.</summary>
     public readonly List<Cell> anchors = new(StageFile.SlotCount);
 
+    /// <summary>What a slot's block brings to a swap (<see cref="SwapAllowed"/>); 0 where no uncovered block stands.</summary>
+    public readonly byte[] swap = new byte[Size];
+
+    /// <summary>The cell of each slot; null in the padding.</summary>
+    public readonly Cell?[] cells = new Cell?[Size];
+
+    private const byte Present = 1;
+    private const byte Rainbow = 2;
+    private const byte Material = 4;
+    private const byte Colour = 8;
+    private const byte Special = 16;
+
     public static int Index(int x, int y) => ((x + Pad) * Stride) + y + Pad;
 
     public static int Index(Point p) => Index(p.x, p.y);
 
     public static int Delta(Point offset) => (offset.x * Stride) + offset.y;
 
-    public void Refresh(GameStageManager board)
+    /// <summary>Takes the board's snapshot; <paramref name="withAnchors"/> also lists the cells that may anchor a shape (the match search's).</summary>
+    public void Refresh(GameStageManager board, bool withAnchors = true)
     {
         Array.Fill(match, -1);
         Array.Fill(any, -1);
         Array.Clear(selected);
         Array.Clear(claimed);
+        Array.Clear(swap);
+        Array.Clear(cells);
         foreach (var cell in board.cellList.list)
         {
             var i = Index(cell.coord);
+            cells[i] = cell;
             claimed[i] = cell.matchBenchmarkCell != null;
             var block = cell.linkBlock;
+            swap[i] = SwapCode(cell);
             if (cell.IsEmptyType || block == null || !block.blockInfo.IsMatchBlock())
             {
                 continue;
@@ -59,6 +76,10 @@ internal sealed class BoardCodes
         }
         Array.Clear(mayAnchor);
         anchors.Clear();
+        if (!withAnchors)
+        {
+            return;
+        }
         foreach (var cell in board.cellList.list)
         {
             var i = Index(cell.coord);
@@ -90,6 +111,121 @@ internal sealed class BoardCodes
     /// slot <paramref name="origin"/>: never the origin itself; membership in a recorded match does not matter here.
     /// </summary>
     public bool Qualifies(int index, int colour, int origin) => index != origin && match[index] == colour && !selected[index];
+
+    private static byte SwapCode(Cell cell)
+    {
+        if (cell.IsEmptyType || cell.linkBlock is not { } block || cell.linkFront != null || cell.linkSkin != null)
+        {
+            return 0;
+        }
+        var info = block.blockInfo;
+        var code = Present;
+        code |= info.type switch
+        {
+            BlockInfo.Type.RAINBOW => Rainbow,
+            BlockInfo.Type.MATERIAL => Material,
+            _ => 0,
+        };
+        if (info.IsMatchBlock())
+        {
+            code |= Colour;
+        }
+        if (info.special != BlockInfo.Special.NONE)
+        {
+            code |= Special;
+        }
+        return (byte)code;
+    }
+
+    /// <summary>
+    /// <see cref="Cell.SwapConditions"/> on the snapshot: both blocks uncovered, no rainbow, no material origin, a
+    /// colour block among them, not two marks.
+    /// </summary>
+    public bool SwapAllowed(int origin, int target)
+    {
+        int o = swap[origin];
+        int t = swap[target];
+        return (o & (Present | Rainbow | Material)) == Present && (t & (Present | Rainbow)) == Present
+            && ((o | t) & Colour) != 0 && (o & t & Special) == 0;
+    }
+
+    /// <summary>
+    /// The shape kinds (bit <c>1 &lt;&lt; kind</c>) a block of <paramref name="colour"/> from slot
+    /// <paramref name="origin"/> could complete once swapped into slot <paramref name="t"/>, from the straight runs
+    /// of its colour that would meet there: every pattern but the squares is straight runs out of the benchmark, so
+    /// a kind whose runs are too short is never tried; a square needs a 2 × 2 block at the target. A necessary
+    /// condition only; <see cref="Cell.CompletesShape"/> decides. <paramref name="mask"/> gets the target's
+    /// neighbours of the colour (<see cref="MatchPattern.NeighbourBit"/>), as <see cref="Cell.SwapNeighbourMask"/>.
+    /// </summary>
+    public int PossibleKinds(int t, int colour, int origin, out int mask)
+    {
+        var up = Arm(t, -1, colour, origin);
+        var down = Arm(t, 1, colour, origin);
+        var left = Arm(t, -Stride, colour, origin);
+        var right = Arm(t, Stride, colour, origin);
+        mask = (up > 0 ? 1 : 0) | (down > 0 ? 2 : 0) | (left > 0 ? 4 : 0) | (right > 0 ? 8 : 0);
+        var v = up + down;
+        var h = left + right;
+        var kinds = 0;
+        if (v >= 2 || h >= 2)
+        {
+            kinds |= 1 << (int)MatchType.THREE;
+        }
+        if (mask != 0 && SquareNear(t, colour, origin))
+        {
+            kinds |= 1 << (int)MatchType.SQUARE;
+        }
+        if (v >= 3)
+        {
+            kinds |= 1 << (int)MatchType.COLUMN;
+        }
+        if (h >= 3)
+        {
+            kinds |= 1 << (int)MatchType.ROW;
+        }
+        if (v >= 2 && h >= 2)
+        {
+            kinds |= 1 << (int)MatchType.CROSS;
+        }
+        if (v >= 4 || h >= 4)
+        {
+            kinds |= (1 << (int)MatchType.FIVE) | (1 << (int)MatchType.BENEFIT);
+        }
+        return kinds;
+    }
+
+    /// <summary>
+    /// How many slots in a row from <paramref name="t"/> (not counting it) in steps of <paramref name="step"/>
+    /// <see cref="Qualifies"/> for the colour, up to four: the padding ends every run at the board's edge.
+    /// </summary>
+    public int Arm(int t, int step, int colour, int origin)
+    {
+        var n = 0;
+        var i = t + step;
+        while (n < Pad && Qualifies(i, colour, origin))
+        {
+            n++;
+            i += step;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// Whether a 2 × 2 block of the colour would hold or touch slot <paramref name="t"/> once the block from
+    /// <paramref name="origin"/> stands there: every square pattern holds one such block, so without it no square
+    /// is tried. The twelve blocks are given by their top-left slot (x steps <see cref="Stride"/>, y steps 1).
+    /// </summary>
+    public bool SquareNear(int t, int colour, int origin)
+    {
+        const int S = Stride;
+        return Block(t) || Block(t - 1) || Block(t - S) || Block(t - S - 1)
+            || Block(t - 2) || Block(t - 2 - S) || Block(t + 1) || Block(t + 1 - S)
+            || Block(t - (2 * S)) || Block(t - (2 * S) - 1) || Block(t + S) || Block(t + S - 1);
+
+        bool Block(int b) => Q(b) && Q(b + 1) && Q(b + S) && Q(b + S + 1);
+
+        bool Q(int i) => i == t || Qualifies(i, colour, origin);
+    }
 
     /// <summary>A cover lets the block beneath match only when it breaks directly from a match.</summary>
     public static bool Covered(ObjectBase? cover) => cover != null && cover.GetNormalDestroyKind() != ObjectBase.DestroyKind.DIRECT;

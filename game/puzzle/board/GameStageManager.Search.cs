@@ -7,7 +7,7 @@ public sealed partial class GameStageManager
     private const int MaxShuffleRounds = 32;
 
     internal readonly BoardCodes codes = new();
-    private readonly List<(Cell Origin, Cell Target, int Mask)> _swaps = new(StageFile.SlotCount * 4);
+    private readonly List<(Cell Origin, Cell Target, int Mask, int Kinds)> _swaps = new(StageFile.SlotCount * 4);
     private readonly HintInfo _scratchHint = new();
 
     /// <summary>Finds every match on the board, richest shapes first; 1 when there is one, else 0.</summary>
@@ -17,7 +17,7 @@ public sealed partial class GameStageManager
         {
             return 0;
         }
-        PrepareSearch();
+        PrepareSearch(withAnchors: true);
         var found = false;
         // Cells in no run of three or square cannot anchor any shape: only the others are tried.
         var list = codes.anchors;
@@ -45,7 +45,7 @@ public sealed partial class GameStageManager
         {
             return false;
         }
-        PrepareSearch();
+        PrepareSearch(withAnchors: false);
         var list = cellList.list;
         // Which swaps could form anything at all, once for every kind.
         _swaps.Clear();
@@ -61,20 +61,23 @@ public sealed partial class GameStageManager
             for (var d = 0; d < 4; d++)
             {
                 var (dx, dy) = Cell.Neighbours[d];
-                // The cheap array test first; the swap's own conditions only for targets that pass it.
-                if (codes.CouldForm(me + (dx * BoardCodes.Stride) + dy, colour, me) && cell.GetNearCell(dx, dy) is { } near && cell.SwapConditions(near))
+                var t = me + (dx * BoardCodes.Stride) + dy;
+                if (codes.SwapAllowed(me, t) && codes.CouldForm(t, colour, me) && codes.cells[t] is { } near)
                 {
-                    // The swap's conditions and its target's neighbours are tested once here, not again for every kind.
-                    _swaps.Add((cell, near, cell.SwapNeighbourMask(near)));
+                    // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
+                    // here, not again for every kind.
+                    var kinds = codes.PossibleKinds(t, colour, me, out var mask);
+                    _swaps.Add((cell, near, mask, kinds));
                 }
             }
         }
         foreach (var kind in MatchPattern.SearchOrder)
         {
+            var bit = 1 << (int)kind;
             for (var i = 0; i < _swaps.Count; i++)
             {
-                var (origin, target, mask) = _swaps[i];
-                if (origin.CompletesShape(target, kind, mask, hint))
+                var (origin, target, mask, kinds) = _swaps[i];
+                if ((kinds & bit) != 0 && origin.CompletesShape(target, kind, mask, hint))
                 {
                     return true;
                 }
@@ -105,7 +108,7 @@ public sealed partial class GameStageManager
         {
             return;
         }
-        PrepareSearch();
+        PrepareSearch(withAnchors: false);
         var list = cellList.list;
         for (var i = 0; i < list.Count; i++)
         {
@@ -114,17 +117,20 @@ public sealed partial class GameStageManager
             {
                 continue;
             }
+            var me = BoardCodes.Index(cell.coord);
+            var colour = (int)cell.linkBlock.blockInfo.type;
             for (var d = 0; d < 4; d++)
             {
                 var (dx, dy) = Cell.Neighbours[d];
-                if (cell.GetNearCell(dx, dy) is not { } near || !cell.MaySwapInto(near))
+                var t = me + (dx * BoardCodes.Stride) + dy;
+                if (!codes.SwapAllowed(me, t) || !codes.CouldForm(t, colour, me) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
-                var mask = cell.SwapNeighbourMask(near);
+                var kinds = codes.PossibleKinds(t, colour, me, out var mask);
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
-                    if (cell.CompletesShape(near, kind, mask, _scratchHint))
+                    if ((kinds & (1 << (int)kind)) != 0 && cell.CompletesShape(near, kind, mask, _scratchHint))
                     {
                         moves.Add(new BoardMove(cell, near, kind));
                     }
@@ -133,7 +139,8 @@ public sealed partial class GameStageManager
         }
     }
 
-    private void PrepareSearch()
+    /// <summary>Clears the cells' match records and takes the snapshot; the move searches need no anchor list.</summary>
+    private void PrepareSearch(bool withAnchors)
     {
         var list = cellList.list;
         SortCells(list);
@@ -141,7 +148,7 @@ public sealed partial class GameStageManager
         {
             list[i].InitMatchValue();
         }
-        codes.Refresh(this);
+        codes.Refresh(this, withAnchors);
     }
 
     /// <summary>
