@@ -34,6 +34,9 @@ internal sealed class BoardCodes
     /// <summary>The cell of each slot; null in the padding.</summary>
     public readonly Cell?[] cells = new Cell?[Size];
 
+    /// <summary>The slots of the board's cells, in the board's list order.</summary>
+    public readonly List<int> slots = new(StageFile.SlotCount);
+
     private const byte Present = 1;
     private const byte Rainbow = 2;
     private const byte Material = 4;
@@ -55,10 +58,12 @@ internal sealed class BoardCodes
         Array.Clear(claimed);
         Array.Clear(swap);
         Array.Clear(cells);
+        slots.Clear();
         foreach (var cell in board.cellList.list)
         {
             var i = Index(cell.coord);
             cells[i] = cell;
+            slots.Add(i);
             claimed[i] = cell.matchBenchmarkCell != null;
             var block = cell.linkBlock;
             swap[i] = SwapCode(cell);
@@ -137,6 +142,9 @@ internal sealed class BoardCodes
         return (byte)code;
     }
 
+    /// <summary>An uncovered colour block stands at the slot: one the move search may swap (its colour is <see cref="any"/>).</summary>
+    public bool ColourOrigin(int slot) => (swap[slot] & (Present | Colour)) == (Present | Colour);
+
     /// <summary>
     /// <see cref="Cell.SwapConditions"/> on the snapshot: both blocks uncovered, no rainbow, no material origin, a
     /// colour block among them, not two marks.
@@ -153,7 +161,7 @@ internal sealed class BoardCodes
     /// The shape kinds (bit <c>1 &lt;&lt; kind</c>) a block of <paramref name="colour"/> from slot
     /// <paramref name="origin"/> could complete once swapped into slot <paramref name="t"/>, from the straight runs
     /// of its colour that would meet there: every pattern but the squares is straight runs out of the benchmark, so
-    /// a kind whose runs are too short is never tried; a square needs a 2 × 2 block at the target. A necessary
+    /// a kind whose runs are too short is never tried; for a square see <see cref="SquareNear"/>. A necessary
     /// condition only; <see cref="Cell.CompletesShape"/> decides. <paramref name="mask"/> gets the target's
     /// neighbours of the colour (<see cref="MatchPattern.NeighbourBit"/>), as <see cref="Cell.SwapNeighbourMask"/>.
     /// </summary>
@@ -171,8 +179,9 @@ internal sealed class BoardCodes
         {
             kinds |= 1 << (int)MatchType.THREE;
         }
-        if (mask != 0 && SquareNear(t, colour, origin))
+        if (mask != 0)
         {
+            // Only a neighbour of the colour is known here; SquareNear, which costs more, decides once a square is tried.
             kinds |= 1 << (int)MatchType.SQUARE;
         }
         if (v >= 3)

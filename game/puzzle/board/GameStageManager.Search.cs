@@ -7,7 +7,7 @@ public sealed partial class GameStageManager
     private const int MaxShuffleRounds = 32;
 
     internal readonly BoardCodes codes = new();
-    private readonly List<(Cell Origin, Cell Target, int Mask, int Kinds)> _swaps = new(StageFile.SlotCount * 4);
+    private readonly List<(int Origin, int Target, int Mask, int Kinds)> _swaps = new(StageFile.SlotCount * 4);
     private readonly HintInfo _scratchHint = new();
 
     /// <summary>Finds every match on the board, richest shapes first; 1 when there is one, else 0.</summary>
@@ -46,28 +46,27 @@ public sealed partial class GameStageManager
             return false;
         }
         PrepareSearch(withAnchors: false);
-        var list = cellList.list;
-        // Which swaps could form anything at all, once for every kind.
+        // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
-        for (var i = 0; i < list.Count; i++)
+        var slots = codes.slots;
+        for (var i = 0; i < slots.Count; i++)
         {
-            var cell = list[i];
-            if (cell.IsEmptyType || cell.linkBlock is not { } block || block.blockInfo.type is < BlockInfo.Type.RANDOM or > BlockInfo.Type.BOBO)
+            var me = slots[i];
+            if (!codes.ColourOrigin(me))
             {
                 continue;
             }
-            var colour = (int)block.blockInfo.type;
-            var me = BoardCodes.Index(cell.coord);
+            var colour = codes.any[me];
             for (var d = 0; d < 4; d++)
             {
                 var (dx, dy) = Cell.Neighbours[d];
                 var t = me + (dx * BoardCodes.Stride) + dy;
-                if (codes.SwapAllowed(me, t) && codes.CouldForm(t, colour, me) && codes.cells[t] is { } near)
+                if (codes.SwapAllowed(me, t) && codes.CouldForm(t, colour, me))
                 {
                     // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
                     // here, not again for every kind.
                     var kinds = codes.PossibleKinds(t, colour, me, out var mask);
-                    _swaps.Add((cell, near, mask, kinds));
+                    _swaps.Add((me, t, mask, kinds));
                 }
             }
         }
@@ -76,13 +75,15 @@ public sealed partial class GameStageManager
             var bit = 1 << (int)kind;
             for (var i = 0; i < _swaps.Count; i++)
             {
-                var (origin, target, mask, kinds) = _swaps[i];
-                if ((kinds & bit) != 0 && origin.CompletesShape(target, kind, mask, hint))
+                var (me, t, mask, kinds) = _swaps[i];
+                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], me))
+                    && codes.cells[me]!.CompletesShape(codes.cells[t]!, kind, mask, hint))
                 {
                     return true;
                 }
             }
         }
+        var list = cellList.list;
         for (var i = 0; i < list.Count; i++)
         {
             var cell = list[i];
@@ -130,7 +131,8 @@ public sealed partial class GameStageManager
                 var kinds = codes.PossibleKinds(t, colour, me, out var mask);
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
-                    if ((kinds & (1 << (int)kind)) != 0 && cell.CompletesShape(near, kind, mask, _scratchHint))
+                    if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, me))
+                        && cell.CompletesShape(near, kind, mask, _scratchHint))
                     {
                         moves.Add(new BoardMove(cell, near, kind));
                     }
