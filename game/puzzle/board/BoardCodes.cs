@@ -49,24 +49,35 @@ internal sealed class BoardCodes
 
     public static int Delta(Point offset) => (offset.x * Stride) + offset.y;
 
-    /// <summary>Takes the board's snapshot; <paramref name="withAnchors"/> also lists the cells that may anchor a shape (the match search's).</summary>
-    public void Refresh(GameStageManager board, bool withAnchors = true)
+    /// <summary>
+    /// Takes the board's snapshot of colours, marks and claims, then what one search needs besides: for the move
+    /// searches (<paramref name="forMoves"/>) each slot's cell, swap code and list order; for the match search the
+    /// cells that may anchor a shape (emptied for the move searches; the swap codes are only read after a refresh
+    /// for moves).
+    /// </summary>
+    public void Refresh(GameStageManager board, bool forMoves = false)
     {
         Array.Fill(match, -1);
         Array.Fill(any, -1);
         Array.Clear(selected);
         Array.Clear(claimed);
-        Array.Clear(swap);
-        Array.Clear(cells);
-        slots.Clear();
+        if (forMoves)
+        {
+            Array.Clear(swap);
+            Array.Clear(cells);
+            slots.Clear();
+        }
         foreach (var cell in board.cellList.list)
         {
             var i = Index(cell.coord);
-            cells[i] = cell;
-            slots.Add(i);
+            if (forMoves)
+            {
+                cells[i] = cell;
+                slots.Add(i);
+                swap[i] = SwapCode(cell);
+            }
             claimed[i] = cell.matchBenchmarkCell != null;
             var block = cell.linkBlock;
-            swap[i] = SwapCode(cell);
             if (cell.IsEmptyType || block == null || !block.blockInfo.IsMatchBlock())
             {
                 continue;
@@ -81,7 +92,7 @@ internal sealed class BoardCodes
         }
         Array.Clear(mayAnchor);
         anchors.Clear();
-        if (!withAnchors)
+        if (forMoves)
         {
             return;
         }

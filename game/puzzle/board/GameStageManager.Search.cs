@@ -17,7 +17,7 @@ public sealed partial class GameStageManager
         {
             return 0;
         }
-        PrepareSearch(withAnchors: true);
+        PrepareSearch(forMoves: false);
         var found = false;
         // Cells in no run of three or square cannot anchor any shape: only the others are tried.
         var list = codes.anchors;
@@ -45,7 +45,7 @@ public sealed partial class GameStageManager
         {
             return false;
         }
-        PrepareSearch(withAnchors: false);
+        PrepareSearch(forMoves: true);
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
         var slots = codes.slots;
@@ -109,7 +109,7 @@ public sealed partial class GameStageManager
         {
             return;
         }
-        PrepareSearch(withAnchors: false);
+        PrepareSearch(forMoves: true);
         var list = cellList.list;
         for (var i = 0; i < list.Count; i++)
         {
@@ -141,8 +141,8 @@ public sealed partial class GameStageManager
         }
     }
 
-    /// <summary>Clears the cells' match records and takes the snapshot; the move searches need no anchor list.</summary>
-    private void PrepareSearch(bool withAnchors)
+    /// <summary>Clears the cells' match records and takes the snapshot for the match search or the move searches.</summary>
+    private void PrepareSearch(bool forMoves)
     {
         var list = cellList.list;
         SortCells(list);
@@ -150,7 +150,7 @@ public sealed partial class GameStageManager
         {
             list[i].InitMatchValue();
         }
-        codes.Refresh(this, withAnchors);
+        codes.Refresh(this, forMoves);
     }
 
     /// <summary>
