@@ -43,10 +43,31 @@ internal sealed class Db(SqliteConnection connection) : IDisposable
             command.CommandText = sql;
             _commands[sql] = command;
         }
-        command.Parameters.Clear();
-        foreach (var (name, value) in args)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        // A kept command is called with the same names in the same order every time: its parameters are kept too
+        // and only their values set, so a call makes no parameter objects.
+        var parameters = command.Parameters;
+        if (!SameNames(parameters, args))
+        {
+            parameters.Clear();
+            foreach (var (name, value) in args)
+                parameters.AddWithValue(name, value ?? DBNull.Value);
+            return command;
+        }
+        for (var i = 0; i < args.Length; i++)
+            parameters[i].Value = args[i].Value ?? DBNull.Value;
         return command;
+    }
+
+    private static bool SameNames(SqliteParameterCollection parameters, ReadOnlySpan<(string Name, object? Value)> args)
+    {
+        if (parameters.Count != args.Length)
+            return false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (!string.Equals(parameters[i].ParameterName, args[i].Name, StringComparison.Ordinal))
+                return false;
+        }
+        return true;
     }
 
     public void Dispose()

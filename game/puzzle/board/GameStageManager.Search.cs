@@ -7,7 +7,7 @@ public sealed partial class GameStageManager
     private const int MaxShuffleRounds = 32;
 
     internal readonly BoardCodes codes = new();
-    private readonly List<(Cell Origin, Cell Target, int Mask)> _swaps = new(StageFile.SlotCount * 4);
+    private readonly List<(int Origin, int Target, int Mask, int Kinds)> _swaps = new(StageFile.SlotCount * 4);
     private readonly HintInfo _scratchHint = new();
 
     /// <summary>Finds every match on the board, richest shapes first; 1 when there is one, else 0.</summary>
@@ -17,7 +17,7 @@ public sealed partial class GameStageManager
         {
             return 0;
         }
-        PrepareSearch();
+        PrepareSearch(forMoves: false);
         var found = false;
         // Cells in no run of three or square cannot anchor any shape: only the others are tried.
         var list = codes.anchors;
@@ -45,41 +45,45 @@ public sealed partial class GameStageManager
         {
             return false;
         }
-        PrepareSearch();
-        var list = cellList.list;
-        // Which swaps could form anything at all, once for every kind.
+        PrepareSearch(forMoves: true);
+        // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
-        for (var i = 0; i < list.Count; i++)
+        var slots = codes.slots;
+        for (var i = 0; i < slots.Count; i++)
         {
-            var cell = list[i];
-            if (cell.IsEmptyType || cell.linkBlock is not { } block || block.blockInfo.type is < BlockInfo.Type.RANDOM or > BlockInfo.Type.BOBO)
+            var me = slots[i];
+            if (!codes.ColourOrigin(me))
             {
                 continue;
             }
-            var colour = (int)block.blockInfo.type;
-            var me = BoardCodes.Index(cell.coord);
+            var colour = codes.any[me];
             for (var d = 0; d < 4; d++)
             {
                 var (dx, dy) = Cell.Neighbours[d];
-                // The cheap array test first; the swap's own conditions only for targets that pass it.
-                if (codes.CouldForm(me + (dx * BoardCodes.Stride) + dy, colour, me) && cell.GetNearCell(dx, dy) is { } near && cell.SwapConditions(near))
+                var t = me + (dx * BoardCodes.Stride) + dy;
+                if (codes.SwapAllowed(me, t) && codes.CouldForm(t, colour, me))
                 {
-                    // The swap's conditions and its target's neighbours are tested once here, not again for every kind.
-                    _swaps.Add((cell, near, cell.SwapNeighbourMask(near)));
+                    // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
+                    // here, not again for every kind.
+                    var kinds = codes.PossibleKinds(t, colour, me, out var mask);
+                    _swaps.Add((me, t, mask, kinds));
                 }
             }
         }
         foreach (var kind in MatchPattern.SearchOrder)
         {
+            var bit = 1 << (int)kind;
             for (var i = 0; i < _swaps.Count; i++)
             {
-                var (origin, target, mask) = _swaps[i];
-                if (origin.CompletesShape(target, kind, mask, hint))
+                var (me, t, mask, kinds) = _swaps[i];
+                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], me))
+                    && codes.cells[me]!.CompletesShape(codes.cells[t]!, kind, mask, hint))
                 {
                     return true;
                 }
             }
         }
+        var list = cellList.list;
         for (var i = 0; i < list.Count; i++)
         {
             var cell = list[i];
@@ -105,7 +109,7 @@ public sealed partial class GameStageManager
         {
             return;
         }
-        PrepareSearch();
+        PrepareSearch(forMoves: true);
         var list = cellList.list;
         for (var i = 0; i < list.Count; i++)
         {
@@ -114,17 +118,21 @@ public sealed partial class GameStageManager
             {
                 continue;
             }
+            var me = BoardCodes.Index(cell.coord);
+            var colour = (int)cell.linkBlock.blockInfo.type;
             for (var d = 0; d < 4; d++)
             {
                 var (dx, dy) = Cell.Neighbours[d];
-                if (cell.GetNearCell(dx, dy) is not { } near || !cell.MaySwapInto(near))
+                var t = me + (dx * BoardCodes.Stride) + dy;
+                if (!codes.SwapAllowed(me, t) || !codes.CouldForm(t, colour, me) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
-                var mask = cell.SwapNeighbourMask(near);
+                var kinds = codes.PossibleKinds(t, colour, me, out var mask);
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
-                    if (cell.CompletesShape(near, kind, mask, _scratchHint))
+                    if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, me))
+                        && cell.CompletesShape(near, kind, mask, _scratchHint))
                     {
                         moves.Add(new BoardMove(cell, near, kind));
                     }
@@ -133,7 +141,8 @@ public sealed partial class GameStageManager
         }
     }
 
-    private void PrepareSearch()
+    /// <summary>Clears the cells' match records and takes the snapshot for the match search or the move searches.</summary>
+    private void PrepareSearch(bool forMoves)
     {
         var list = cellList.list;
         SortCells(list);
@@ -141,7 +150,7 @@ public sealed partial class GameStageManager
         {
             list[i].InitMatchValue();
         }
-        codes.Refresh(this);
+        codes.Refresh(this, forMoves);
     }
 
     /// <summary>

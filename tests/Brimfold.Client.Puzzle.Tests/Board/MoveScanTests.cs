@@ -13,7 +13,7 @@ public sealed class MoveScanTests
 {
     private static readonly string[] Colours = ["W", "H", "T", "Y", "L", "K"];
 
-    private static string RandomBoard(Random random)
+    private static string RandomBoard(Random random, int colours)
     {
         var text = new StringBuilder();
         for (var y = 0; y < 9; y++)
@@ -27,7 +27,7 @@ public sealed class MoveScanTests
                     < 6 => ".",
                     < 8 => "R",
                     < 10 => "M",
-                    _ => Colours[random.Next(Colours.Length)],
+                    _ => Colours[random.Next(colours)],
                 };
                 if (token.Length == 1 && char.IsUpper(token[0]) && token != "R" && token != "M")
                 {
@@ -62,16 +62,23 @@ public sealed class MoveScanTests
         return false;
     }
 
-    [Fact]
-    public void The_scan_and_the_hint_find_the_moves_of_the_reference_on_random_boards()
+    /// <summary>
+    /// Six colours as a stage deals them; two colours so long runs, crosses and squares meet at many swaps and every
+    /// kind's table is reached.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 300, 200)]
+    [InlineData(2, 60, 58)]
+    public void The_scan_and_the_hint_find_the_moves_of_the_reference_on_random_boards(int colours, int boards, int leastBoardsWithMoves)
     {
-        var random = new Random(20261229);
+        var random = new Random(20261229 + colours);
+        var kindsSeen = new HashSet<MatchType>();
         var moves = new List<BoardMove>();
         var hint = new HintInfo();
         var boardsWithMoves = 0;
-        for (var n = 0; n < 300; n++)
+        for (var n = 0; n < boards; n++)
         {
-            var text = RandomBoard(random);
+            var text = RandomBoard(random, colours);
             using var f = BoardFixture.Parse(text, seed: n);
             var board = f.Board;
             board.ScanMoves(moves);
@@ -88,7 +95,8 @@ public sealed class MoveScanTests
                     expected.AddRange(MatchPattern.NumericOrder.Where(k => Completes(board, cell, near, k)).Select(k => new BoardMove(cell, near, k)));
                 }
             }
-            Assert.True(expected.SequenceEqual(moves), $"board {n}:\n{text}");
+            Assert.True(expected.SequenceEqual(moves), $"board {n}:\n{text}\nmissed: {string.Join(", ", expected.Except(moves).Select(m => $"{m.Origin.coord.x},{m.Origin.coord.y}->{m.Target.coord.x},{m.Target.coord.y} {m.Kind}"))}");
+            kindsSeen.UnionWith(moves.Select(m => m.Kind));
 
             // The hint: the first colour block's swap of the richest kind, kinds in search order.
             var first = MatchPattern.SearchOrder
@@ -105,6 +113,10 @@ public sealed class MoveScanTests
                 Assert.Equal(m.Target.coord.y - m.Origin.coord.y, hint.state switch { HintInfo.State.UP => -1, HintInfo.State.DOWN => 1, _ => 0 });
             }
         }
-        Assert.InRange(boardsWithMoves, 200, 300);
+        Assert.InRange(boardsWithMoves, leastBoardsWithMoves, boards);
+        if (colours == 2)
+        {
+            Assert.Equal(MatchPattern.NumericOrder.Order(), kindsSeen.Order());
+        }
     }
 }
