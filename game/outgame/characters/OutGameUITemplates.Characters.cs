@@ -21,6 +21,56 @@ public static partial class OutGameUITemplates
         Add(eOutGameSubUIType.SU_CharInfo.ToString(), BuildCharInfo);
         Add(eOutGameSubUIType.SU_CharacterPuzzle.ToString(), BuildCharacterPuzzle);
         Add(eOutGamePopUpUIType.POP_SpecialPuzzleDesc.ToString(), BuildSpecialPuzzleDesc);
+        Add(eOutGameMainUIType.MU_CharacterSelect.ToString(), BuildCharacterSelect);
+    }
+
+    /// <summary>The starter choice: two slots with figure, name, stars and talk bubble, the confirm button and the sliding dialogue box.</summary>
+    private static GameObject BuildCharacterSelect(Transform? parent)
+    {
+        var root = ScreenKit.Node(parent, eOutGameMainUIType.MU_CharacterSelect.ToString());
+        var screen = root.AddComponent<muCharacterSelect>();
+        var t = root.Transform;
+        ScreenKit.Picture(t, "Back", "panel", 0, 0, Camera.DesignWidth - 40, Camera.DesignHeight - 200, 0);
+        ScreenKit.Fixed(ScreenKit.Text(t, "Ask", string.Empty, 0, 440, 620, 100, 40, Palette.Ink, 2), "char_select_title");
+        screen._uiVars = new CharacterSelectVar[muCharacterSelect.TargetCharMidxs.Length];
+        for (var i = 0; i < screen._uiVars.Length; i++)
+        {
+            var x = i == 0 ? -160 : 160;
+            var slot = new CharacterSelectVar();
+            var card = ScreenKit.Picture(t, "Card" + i.ToString(TextFormat.Culture), "bg_character_card1", x, 40, 290, 430, 1);
+            slot._characterSelectSP = ScreenKit.Picture(card.Transform, "Selected", "bg_character_card3", 0, 0, 300, 440, 2);
+            slot._characterSelectEff = ScreenKit.Picture(card.Transform, "SelectEffect", "fx_burst", 0, 60, 300, 300, 3).GameObject;
+            slot._characterPOS = ScreenKit.Node(card.Transform, "CharacterPos", 0, -40).Transform;
+            slot._characterName = ScreenKit.Text(card.Transform, "Name", string.Empty, 0, -130, 260, 50, 32, Palette.Ink, 6);
+            slot._characterStarControl = Stars(card.Transform, 0, -176, 6);
+            var talk = ScreenKit.Picture(t, "Talk" + i.ToString(TextFormat.Culture), "box_dark", x, 320, 290, 90, 7);
+            talk.Alpha = 0.85f;
+            slot._talkGO = talk.GameObject;
+            slot._talkLB = ScreenKit.Text(talk.Transform, "Text", string.Empty, 0, 0, 266, 76, 24, Color.White, 8);
+            var choose = i == 0 ? (Action)screen.OnClickLeftCharacter : screen.OnClickRightCharacter;
+            ClickArea(card.Transform, "Choose" + i.ToString(TextFormat.Culture), 0, 0, 290, 430, choose, 7);
+            screen._uiVars[i] = slot;
+        }
+        var confirm = ScreenKit.Button(t, "Confirm", "btn_confirm", string.Empty, 0, -300, 300, 100, screen.OnConfirm, 3);
+        ScreenKit.Fixed(confirm, "btn_ok");
+        screen._confirmLB = confirm;
+        screen._confirmButton = ScreenKit.ButtonOf(confirm);
+        screen._confirmBGSP = confirm.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
+        screen._confirmCheckSP = ScreenKit.Picture(confirm.Transform.Parent!, "Check", "img_card_selected", -110, 0, 56, 56, 5);
+        // The dialogue: a tap anywhere completes the text; the box slides up from below the screen.
+        var dialog = ScreenKit.Node(t, "Dialog");
+        var veil = ScreenKit.Veil(dialog.Transform, "DialogBack", 0.35f, 10);
+        veil.GameObject.AddComponent<Button>().OnClick.Add(screen.OnClickDialogBackGround);
+        screen._dialogStartPos = ScreenKit.Node(dialog.Transform, "DialogStart", 0, -900).Transform;
+        screen._dialogEndPos = ScreenKit.Node(dialog.Transform, "DialogEnd", 0, -430).Transform;
+        var box = ScreenKit.Picture(dialog.Transform, "DialogBox", "panel", 0, -900, 660, 260, 11);
+        screen._dialogBox = box.GameObject;
+        screen._dialogLB = ScreenKit.Text(box.Transform, "Text", string.Empty, 0, 30, 600, 140, 30, Palette.Ink, 12);
+        screen._dialogLB.Overflow = TextOverflow.ShrinkContent;
+        ScreenKit.Fixed(ScreenKit.Button(box.Transform, "Next", "btn_confirm", string.Empty, 200, -80, 200, 76, screen.OnClickNext, 12), "btn_next");
+        screen._dialog = dialog;
+        dialog.SetActive(false);
+        return root;
     }
 
     private static GameObject BuildCharacter(Transform? parent)

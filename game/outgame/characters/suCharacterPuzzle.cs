@@ -41,6 +41,10 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
     private int cachedPuzzleIndex;
     private int cachedCharMidx;
     private Routine? _routine;
+    private int _openSerial;
+    private int _abandonedSerial = -1;
+    private bool _setupFailed;
+    private bool _marked;
 
     public int CachedCurCount => cachedCurCount;
     public int CachedMaxCount => cachedMaxCount;
@@ -52,6 +56,10 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
+        _openSerial++;
+        _abandonedSerial = -1;
+        _setupFailed = false;
+        _marked = false;
         fxPuzzleCharGet?.SetActive(false);
         puzzleCompleteParticle?.SetActive(false);
         specialTagGO?.SetActive(false);
@@ -102,6 +110,7 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
         {
             Log.Info(problem + (previous?.piece ?? string.Empty) + " / " + (current?.piece ?? string.Empty));
             // A gain that cannot be shown still ends its run, so whatever waits on this screen goes on.
+            _setupFailed = true;
             _routine = StartCoroutine(EndEffect());
             return;
         }
@@ -112,7 +121,28 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
             panel.Alpha = 0f;
             Tweens.To(() => panel.Alpha, a => panel.Alpha = a, 1f, FadeSeconds);
         }
-        _routine = StartCoroutine(EffectRoutine());
+        _routine = StartCoroutine(EffectRoutine(false));
+    }
+
+    // Another screen opened over a running effect stops its routines; the run is finished when this screen is
+    // shown again, so the gain is still marked and whoever waits on it goes on.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_routine != null)
+        {
+            _routine = null;
+            _abandonedSerial = _openSerial;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_abandonedSerial == _openSerial && cachedFXData != null)
+        {
+            _abandonedSerial = -1;
+            _routine = StartCoroutine(_setupFailed ? EndEffect() : EffectRoutine(true));
+        }
     }
 
     /// <summary>
@@ -175,17 +205,21 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
         }
     }
 
-    private IEnumerator EffectRoutine()
+    private IEnumerator EffectRoutine(bool fxAbandoned)
     {
-        while (characterGetFx != null && !characterGetFx.isFxEnd)
+        while (!fxAbandoned && characterGetFx != null && !characterGetFx.isFxEnd)
         {
             yield return null;
         }
         root?.SetActive(true);
-        puzzleSet?.ChangePuzzleState(true, cachedPuzzleIndex);
         characterGetFx?.GameObject.SetActive(false);
-        cachedCurCount++;
-        UpdateCount();
+        if (!_marked)
+        {
+            _marked = true;
+            puzzleSet?.ChangePuzzleState(true, cachedPuzzleIndex);
+            cachedCurCount++;
+            UpdateCount();
+        }
         if (cachedCurCount < cachedMaxCount)
         {
             yield return new WaitForSeconds(1f);
@@ -214,6 +248,7 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
         var screens = OutGameUIManager.Current;
         var fx = cachedFXData;
         var gained = UserInfoManager.Instance?.UserInfo.characterInfo.SearchCharInfoFromIdx(charIdx);
+        _routine = null;
         screens.ClearPrevUIList();
         screens.CloseSubUI(this);
         if (gained == null)

@@ -7,6 +7,5 @@ public static partial class OutGameUITemplates
     {
         Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));
         Add(eOutGameMainUIType.MU_FirstOpening.ToString(), parent => TitleTemplate.Screen<muFirstOpening>(parent, eOutGameMainUIType.MU_FirstOpening));
-        Add(eOutGameMainUIType.MU_CharacterSelect.ToString(), parent => TitleTemplate.Screen<muCharacterSelect>(parent, eOutGameMainUIType.MU_CharacterSelect));
     }
 }
