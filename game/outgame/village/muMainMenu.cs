@@ -138,6 +138,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
             OutGameUIManager.Instance?.OpenSubUI(reserved.reservedSubUI_, reserved.openOption_);
         }
         UpdateNewCharInfo();
+        UpdateCharProductionSkillCompleteIcon();
         UpdateMeButton();
     }
 

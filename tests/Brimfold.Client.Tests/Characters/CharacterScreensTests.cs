@@ -295,4 +295,15 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         Assert.Null(Screens.CurSubUI);
         Assert.Equal(1, told);
     }
+
+    [Fact]
+    public void The_main_menu_badge_shows_while_a_held_production_has_finished()
+    {
+        var held = _user.UserInfo.characterInfo.characterInfos[0];
+        held.skill1_endtime = (int)GameTime.Time + 600;
+        Assert.False(muMainMenu.HasFinishedProduction(GameTime.Time));
+
+        held.skill1_endtime = (int)GameTime.Time - 1;
+        Assert.True(muMainMenu.HasFinishedProduction(GameTime.Time));
+    }
 }
