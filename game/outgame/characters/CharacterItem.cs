@@ -290,7 +290,7 @@ public sealed class CharacterItem : Component, IListItem
         if (starControl != null)
         {
             starControl.GameObject.SetActive(true);
-            starControl.SetGrade(row.grade);
+            CharacterView.SetStars(starControl, row.grade);
         }
         SetName(StringLocalUtil.MIDXToName(row.id));
     }

@@ -105,6 +105,28 @@ public static class CharacterView
         }
     }
 
+    /// <summary>Shows a grade's stars, centred on the row whatever their number.</summary>
+    public static void SetStars(uStarControl? control, int grade)
+    {
+        if (control == null)
+        {
+            return;
+        }
+        control.SetGrade(grade);
+        var stars = control.star.Where(s => s != null).Select(s => s!).ToArray();
+        if (stars.Length < 2 || grade < 1)
+        {
+            return;
+        }
+        var step = stars[1].Transform.LocalPosition.X - stars[0].Transform.LocalPosition.X;
+        var shown = Math.Min(grade, stars.Length);
+        for (var i = 0; i < shown; i++)
+        {
+            var p = stars[i].Transform.LocalPosition;
+            stars[i].Transform.LocalPosition = p with { X = (i - ((shown - 1) * 0.5f)) * step };
+        }
+    }
+
     /// <summary>Sets a label's text when both are there.</summary>
     public static void SetText(Label? label, string? text)
     {

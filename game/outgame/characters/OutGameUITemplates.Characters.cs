@@ -87,7 +87,7 @@ public static partial class OutGameUITemplates
         screen.selectNameLB = ScreenKit.Text(panel, "Name", string.Empty, 120, 130, 380, 46, 34, Palette.Ink, 4);
         screen.selectStar = Stars(panel, 120, 90, 5);
         screen.selectLVLB = ScreenKit.Text(panel, "Level", string.Empty, 120, 50, 380, 36, 26, Palette.Ink, 4);
-        screen.selectExp = Bar(panel, 120, 14, 340, 26, out screen.selectExpLB);
+        screen.selectExp = ExpBar(panel, 120, 14, 340, 26, out screen.selectExpLB);
         screen.selectBonusLB = Left(ScreenKit.Text(panel, "Bonus", string.Empty, 120, -44, 380, 64, 21, Palette.Ink, 4));
         screen.selectSkillLB = Left(ScreenKit.Text(panel, "Skill", string.Empty, 120, -116, 380, 76, 19, Palette.Ink, 4));
         screen.charNewTag = ScreenKit.Picture(panel, "NewTag", "badge_red", -300, 140, 44, 44, 5).GameObject;
@@ -101,7 +101,8 @@ public static partial class OutGameUITemplates
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
             var slot = row.Find("Slot0")!;
-            slot.GameObject.GetComponent<SpriteWidget>()!.Alpha = 0f;
+            // The row slot draws nothing itself (its alpha would fade the cards it holds).
+            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
             slot.Find("Text")?.GameObject.SetActive(false);
             var set = slot.GameObject.AddComponent<CharacterItemSet>();
             set.dragview = slot.GameObject.GetComponent<DragScrollView>();
@@ -138,7 +139,7 @@ public static partial class OutGameUITemplates
         card.charImg = picture;
         card.nameLB = ScreenKit.Text(c, "Name", string.Empty, 0, -64, 140, 30, 20, Palette.Ink, depth + 3);
         card.starControl = Stars(c, 0, -40, depth + 3, 20);
-        card.lvLB = ScreenKit.Text(c, "Level", string.Empty, 0, 78, 140, 28, 20, Palette.Ink, depth + 3);
+        card.lvLB = ScreenKit.Text(c, "Level", string.Empty, 0, 72, 140, 28, 20, Palette.Ink, depth + 3);
         card.lvLB.Effect = LabelEffect.Outline;
         card.lvLB.EffectColor = Color.White;
         card.newGO = ScreenKit.Picture(c, "New", "badge_red", -58, 80, 30, 30, depth + 4).GameObject;
@@ -265,7 +266,7 @@ public static partial class OutGameUITemplates
         screen.charCurLvLB = ScreenKit.Text(levels.Transform, "CurLevel", string.Empty, -60, 0, 100, 44, 34, Palette.Ink, 4);
         ScreenKit.Text(levels.Transform, "Slash", "/", 0, 0, 30, 44, 30, Palette.Ink, 4);
         screen.charMaxLvLB = ScreenKit.Text(levels.Transform, "MaxLevel", string.Empty, 60, 0, 100, 44, 30, Palette.Ink, 4);
-        screen.expBar = Bar(screen.stateLevelUp.Transform, 0, -176, 420, 30, out screen.expLB);
+        screen.expBar = ExpBar(screen.stateLevelUp.Transform, 0, -176, 420, 30, out screen.expLB);
         screen.descBonusLB = ScreenKit.Text(frame, "Bonus", string.Empty, 0, -236, 540, 50, 22, Palette.Ink, 4);
         screen.descSkillLB = ScreenKit.Text(frame, "Skill", string.Empty, 0, -310, 540, 90, 20, Palette.Ink, 4);
         ScreenKit.Fixed(ScreenKit.Button(frame, "InfoButton", "btn_cancel", string.Empty, -140, -410, 220, 84, screen.OnClickCharInfo, 3), "btn_info");
@@ -289,7 +290,7 @@ public static partial class OutGameUITemplates
         screen.talkGO = talk.GameObject;
         screen.talkLB = ScreenKit.Text(talk.Transform, "Text", string.Empty, 0, 0, 260, 70, 20, Color.White, 8);
         screen.lvLB = ScreenKit.Text(frame, "Level", string.Empty, 0, 40, 400, 40, 28, Palette.Ink, 4);
-        screen.exp = Bar(frame, 0, 0, 420, 28, out screen.expLB);
+        screen.exp = ExpBar(frame, 0, 0, 420, 28, out screen.expLB);
         screen.bonusLB = ScreenKit.Text(frame, "Bonus", string.Empty, 0, -70, 540, 70, 22, Palette.Ink, 4);
         screen.skillLB = ScreenKit.Text(frame, "Skill", string.Empty, 0, -160, 540, 100, 20, Palette.Ink, 4);
         var skillRoot = ScreenKit.Node(frame, "SkillInfoRoot", 0, -262);
@@ -401,6 +402,16 @@ public static partial class OutGameUITemplates
             control.star[i] = ScreenKit.Picture(row.Transform, "Star" + i.ToString(TextFormat.Culture), "ui_star", (i - 2) * (size + 4), 0, size, size, depth + 1).GameObject;
         }
         return control;
+    }
+
+    /// <summary>A bar with its percent written dark on a light rim, readable on both the fill and the trough.</summary>
+    private static ProgressBar ExpBar(Transform parent, float x, float y, float w, float h, out Label label)
+    {
+        var bar = Bar(parent, x, y, w, h, out label);
+        label.Color = Palette.Ink;
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = Color.White;
+        return bar;
     }
 
     private static Label Left(Label label)

@@ -50,6 +50,7 @@ public sealed class muCharacter : uOutGameMainUIBase
     private int cachedSelectCharIdx;
     private float nextAnimationTime;
     private TabType uiState = TabType.MY;
+    private bool _covered;
 
     public int NewCharInfoRefreshCount { get; private set; }
 
@@ -156,7 +157,7 @@ public sealed class muCharacter : uOutGameMainUIBase
         }
         instanceChar = CharacterView.MakeFigure(selectCharRoot, user.SelectCharMIDX, 0, 6);
         CharacterView.SetText(selectNameLB, StringLocalUtil.MIDXToName(user.SelectCharMIDX));
-        selectStar?.SetGrade(row.grade);
+        CharacterView.SetStars(selectStar, row.grade);
         if (record != null)
         {
             CharacterView.SetText(selectLVLB, StringLocalUtil.LevelNMaxToString(record.lv, row.lv_max));
@@ -182,6 +183,15 @@ public sealed class muCharacter : uOutGameMainUIBase
 
     protected override void Update()
     {
+        // A screen over the collection may have changed what it lists (a piece, a new character, a harvest):
+        // the list is filled again once the collection is on top.
+        var covered = OutGameUIManager.Instance?.CurSubUI != null;
+        if (_covered && !covered)
+        {
+            UpdateNewCharInfo();
+            ShowTab(uiState);
+        }
+        _covered = covered;
         if (instanceChar != null && GameTime.Time >= nextAnimationTime)
         {
             nextAnimationTime = GameTime.Time + IdleActionInterval;

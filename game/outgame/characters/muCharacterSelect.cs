@@ -85,7 +85,7 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
             }
             if (CharacterView.Row(midx) is { } row)
             {
-                slot._characterStarControl?.SetGrade(row.grade);
+                CharacterView.SetStars(slot._characterStarControl, row.grade);
             }
             CharacterView.SetText(slot._characterName, StringLocalUtil.MIDXToName(midx));
             CharacterView.SetText(slot._talkLB, StringLocalUtil.GetStrTable(TalkStringTableIDs[i]));

@@ -146,7 +146,7 @@ public sealed class popCharInfo : uOutGameSubUIBase
             confirmLB.Text = StringLocalUtil.GetStrTable(look.btnNameKey);
             confirmLB.EffectColor = look.outColor;
         }
-        starControl?.SetGrade(row.grade);
+        CharacterView.SetStars(starControl, row.grade);
         CharacterView.SetText(nameLB, StringLocalUtil.MIDXToName(row.id));
         CharacterView.SetText(talkLB, StringLocalUtil.GetStrTable(row.char_talk_id));
         talkGO?.SetActive(false);

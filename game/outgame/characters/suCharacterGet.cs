@@ -63,7 +63,7 @@ public sealed class suCharacterGet : uOutGameSubUIBase
         {
             return;
         }
-        starControl?.SetGrade(row.grade);
+        CharacterView.SetStars(starControl, row.grade);
         levelFXObj?.SetActive(c.lv != 1);
         if (c.lv == 1)
         {

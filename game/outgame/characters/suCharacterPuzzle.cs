@@ -189,7 +189,7 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
         }
         if (row != null)
         {
-            starControl?.SetGrade(row.grade);
+            CharacterView.SetStars(starControl, row.grade);
         }
         cachedCurCount = CharacterView.HeldPieces(cachedPieceData);
         cachedMaxCount = row?.piece_vol ?? 0;
