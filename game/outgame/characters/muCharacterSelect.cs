@@ -43,6 +43,7 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
     private float _nextTime;
     private bool _isLockNextButton;
     private bool _sending;
+    private Color? _confirmCaption;
 
     public int selectIndex { get; private set; } = -1;
 
@@ -133,7 +134,8 @@ public sealed class muCharacterSelect : uOutGameMainUIBase
         }
         if (_confirmLB != null)
         {
-            _confirmLB.Color = on ? Color.White : ConfirmOff;
+            _confirmCaption ??= _confirmLB.Color;
+            _confirmLB.Color = on ? _confirmCaption.Value : ConfirmOff;
         }
     }
 
