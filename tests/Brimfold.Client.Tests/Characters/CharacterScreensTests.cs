@@ -306,4 +306,35 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         held.skill1_endtime = (int)GameTime.Time - 1;
         Assert.True(muMainMenu.HasFinishedProduction(GameTime.Time));
     }
+
+    [Fact]
+    public void The_plain_list_makes_one_card_per_slot_while_data_lasts_and_replaces_them_each_time()
+    {
+        var root = new GameObject("PlainList");
+        var list = root.AddComponent<uCharacterListView>();
+        list.grid = new GameObject("Grid", root.Transform).Transform;
+        for (var k = 0; k < 3; k++)
+        {
+            _ = new GameObject("Slot" + k, list.grid);
+        }
+        list.EditorSet();
+        list.makeRow = slot => OutGameUITemplates.Card(slot, "Card", 0, 0, 1).GameObject;
+        var filled = new List<int>();
+        list.InstancePerDel = (item, i) =>
+        {
+            filled.Add(i);
+            ((CharacterItem)item).SetDataNoProduce(DataManager.Getmst_character(201101), _user.UserInfo.characterInfo.characterInfos[0]);
+        };
+
+        list.InitItem(5);
+        Assert.Equal([0, 1, 2], filled);
+        var first = list.instanceItems.Select(i => i.CachedGameObject).ToList();
+        Assert.All(list.instanceItems.Cast<CharacterItem>(), c => Assert.False(c.skill!.GameObject.ActiveSelf));
+
+        list.InitItem(2);
+        _frames.Step();
+        Assert.Equal(2, list.instanceItems.Count);
+        Assert.All(first, go => Assert.True(go.IsDestroyed));
+        GameObject.Destroy(root);
+    }
 }
