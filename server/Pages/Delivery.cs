@@ -163,16 +163,31 @@ internal sealed class Delivery(PageContext ctx)
             }
         }
         var text = new string(piece);
+        var complete = !text.Contains('0', StringComparison.Ordinal);
+        CharacterRowData? character = null;
+        if (complete && row.piece_kind == SpecialPieceKind)
+        {
+            // A special puzzle gives its character (or a level of it) each time it is completed and starts over;
+            // the player keeps the empty board, and the reply says so.
+            text = new string('0', slots);
+            character = CharacterRules.Give(ctx, charMidx);
+        }
+        else if (complete && ProgressRepository.CharacterByMidx(ctx.Db, ctx.Uid, charMidx) is null)
+        {
+            character = CharacterRules.Add(ctx, charMidx);
+        }
         ProgressRepository.SetPiece(ctx.Db, ctx.Uid, charMidx, text);
         Pieces.RemoveAll(p => p.char_midx == charMidx);
         Pieces.Add(new PieceRow(charMidx, text));
-        if (!text.Contains('0', StringComparison.Ordinal) && ProgressRepository.CharacterByMidx(ctx.Db, ctx.Uid, charMidx) is null)
+        if (character != null)
         {
-            var character = CharacterRules.Add(ctx, charMidx);
             AddCharacter(character);
             PieceCharIdx = character.char_idx;
         }
     }
+
+    /// <summary>The <c>piece_kind</c> of characters whose puzzle starts over once completed.</summary>
+    private const int SpecialPieceKind = 2;
 
     public ReplyWriter WriteFinal(ReplyWriter w) => w.Array("final_goods_info", Totals(), WireRecords.Goods);
     public ReplyWriter WriteGiven(ReplyWriter w) => w.Array("get_goods_info", Given, WireRecords.Goods);

@@ -99,9 +99,13 @@ public sealed class StartUpChainTests : IAsyncLifetime
         var choice = (muCharacterSelect)OutGameUIManager.Instance.CurMainUI!;
         _scope.Frames(5, 0.05f);
         _scope.Host.Tap(UiOf(choice, "Choose0"));
-        _scope.RunUntil("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn, maxFrames: 200);
-        PopupPresses.CloseTop(OutGameUIManager.Instance, () => _scope.Frame(0.05f));
-        // The choice leads straight into stage 1, started with the server.
+        _scope.Frame(0.05f);
+        _scope.Host.Tap(UiOf(choice, "Confirm"));
+        _scope.RunUntil("the opening dialogue", () => choice._dialog!.ActiveSelf && !choice.IsNextLocked, maxFrames: 400);
+        _scope.Host.Tap(UiOf(choice, "Next"));
+        _scope.Frame(0.05f);
+        _scope.Host.Tap(UiOf(choice, "Next"));
+        // The dialogue's next button leads straight into stage 1, started with the server.
         // Its lesson is read on by its OK button.
         _scope.RunUntil("stage 1", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
         Assert.Equal(1, GameManager.I!.stageId);

@@ -285,6 +285,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
             case suChapterOpenDialogue dialogue when ButtonIn(dialogue, "SkipButton") != null:
                 Press(dialogue, "SkipButton");
                 break;
+            case suCharacterGet gained when ButtonIn(gained, "ConfirmButton") != null:
+                Press(gained, "ConfirmButton");
+                break;
             case uPlaceholderSubUI standIn when ButtonIn(standIn, "CloseButton") != null:
                 Press(standIn, "CloseButton");
                 break;
@@ -338,8 +341,14 @@ public sealed class WholeLoopTests : IAsyncLifetime
             Frame();
         }
         Press(choice, "Choose0");
-        Drive("the question", () => Screens.CurPopUpUI is popTwoBtn { IsActiveAndEnabled: true }, 200);
-        // The choice's confirmation leads straight into stage 1.
+        Frame();
+        Press(choice, "Confirm");
+        Drive("the opening dialogue", () => choice._dialog!.ActiveSelf && !choice.IsNextLocked, 400);
+        // The first press of next shows the whole text, the second goes on.
+        Press(choice, "Next");
+        Frame();
+        Press(choice, "Next");
+        // The dialogue's next button leads straight into stage 1.
         Drive("stage 1", () => GameManager.I is { state: GameManager.State.USER, step: 2 } && GameManager.I.stageId == 1, 4000);
     }
 

@@ -255,9 +255,13 @@ public sealed class suStageReady : uOutGameSubUIBase
         var user = UserInfoManager.Instance;
         var active = user?.SelectCharMIDX ?? 0;
         var id = ResourceManager.Instance?.IsExitsCharacterRig(active) == true ? active : FallbackCharacterId;
-        // The character card opens without an option (the client has no template of it: the framework's placeholder shows).
         Log.Info("suStageReady - OnClickChar() : character " + id.ToString(CultureInfo.InvariantCulture));
-        OutGameUIManager.Current.OpenSubUI(eOutGameSubUIType.SU_CharInfo);
+        if (CharacterView.Row(id) is { } row)
+        {
+            // The active character's card; its confirm goes on to the collection.
+            OutGameUIManager.Current.OpenSubUI(eOutGameSubUIType.SU_CharInfo,
+                new popCharInfo.popCharInfoData(row, user?.SearchCharInfoFromIDX(user.SelectCharIDX), null, popCharInfo.ConfirmBtnType.Character, null));
+        }
     }
 
     public void OnClickItem(ItemControl slot)

@@ -82,6 +82,7 @@ public static class MainMenuTemplate
         menu.luckyCapsuleFreeTicketCountIcon = Badge(bottom.Transform, -280 + 52, -30, out menu.luckyCapsuleFreeTicketCountLabel);
         menu.luckyCapsuleFreeIcon = ScreenKit.Picture(bottom.Transform, "FreeCapsule", "icon_ticket_capsule", -280 - 48, 28, 40, 40, 34).GameObject;
         menu.characterNewIcon = ScreenKit.Picture(bottom.Transform, "NewCharacter", "ui_star", -140 + 52, 30, 34, 34, 34).GameObject;
+        menu.characterCompleteIcon = ScreenKit.Picture(bottom.Transform, "ProductionDone", "icon_100_gold", -140 - 48, 28, 40, 40, 34).GameObject;
 
         var me = ScreenKit.Node(hud.Transform, "MeButton", (width / 2f) - 70, (-height / 2f) + 250).AddComponent<muMainMenuMeButton>();
         var meBody = ScreenKit.Picture(me.Transform, "Body", "map_me", 0, 0, 100, 100, 32);
@@ -91,7 +92,7 @@ public static class MainMenuTemplate
         meClick.OnClick.Add(menu.OnTeleportMe);
         me.body_ = meBody.GameObject;
         menu.meButton = me;
-        foreach (var badge in new[] { menu.messageCountIcon, menu.inviteCharacterCouponCountIcon, menu.luckyCapsuleFreeTicketCountIcon, menu.luckyCapsuleFreeIcon, menu.characterNewIcon })
+        foreach (var badge in new[] { menu.messageCountIcon, menu.inviteCharacterCouponCountIcon, menu.luckyCapsuleFreeTicketCountIcon, menu.luckyCapsuleFreeIcon, menu.characterNewIcon, menu.characterCompleteIcon })
         {
             badge.SetActive(false);
         }

@@ -9,6 +9,7 @@ public static partial class OutGameUITemplates
         RegisterMail();
         RegisterDailyMission();
         RegisterAttendance();
+        RegisterCharacters();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }

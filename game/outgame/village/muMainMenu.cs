@@ -149,6 +149,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
             OutGameUIManager.Instance?.OpenSubUI(reserved.reservedSubUI_, reserved.openOption_);
         }
         UpdateNewCharInfo();
+        UpdateCharProductionSkillCompleteIcon();
         UpdateMeButton();
     }
 

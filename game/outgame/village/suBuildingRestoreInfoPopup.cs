@@ -444,8 +444,12 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         var ui = OutGameUIManager.Instance;
         if (tableInfo_.goods_type == eGoodsType.CharacterPiece)
         {
-            // The character card opens without an option: it shows no particular character.
-            ui?.OpenSubUI(eOutGameSubUIType.SU_CharInfo);
+            // The card of the character whose piece the building gives; its confirm goes on to the piece board.
+            if (CharacterView.Row(tableInfo_.goods_price) is { } character)
+            {
+                var owned = UserInfoManager.Instance?.UserInfo.characterInfo.SearchCharInfoFromMIdx(character.id);
+                ui?.OpenSubUI(eOutGameSubUIType.SU_CharInfo, new popCharInfo.popCharInfoData(character, owned, null, popCharInfo.ConfirmBtnType.Puzzle, null));
+            }
             return;
         }
         ui?.OpenPopUpUI(eOutGamePopUpUIType.POP_BuildingRewardDesc);

@@ -7,7 +7,6 @@ public static partial class OutGameUITemplates
     {
         Add(eOutGameMainUIType.MU_Intro.ToString(), parent => TitleTemplate.Build(parent));
         Add(eOutGameMainUIType.MU_FirstOpening.ToString(), parent => TitleTemplate.Screen<muFirstOpening>(parent, eOutGameMainUIType.MU_FirstOpening));
-        Add(eOutGameMainUIType.MU_CharacterSelect.ToString(), parent => TitleTemplate.Screen<muCharacterSelect>(parent, eOutGameMainUIType.MU_CharacterSelect));
         Add(eOutGameMainUIType.MU_IngameLoading.ToString(), parent => TitleTemplate.Loading<muIngameLoading>(parent, eOutGameMainUIType.MU_IngameLoading));
         Add(eOutGameMainUIType.MU_OutgameLoading.ToString(), parent => TitleTemplate.Loading<muOutgameLoading>(parent, eOutGameMainUIType.MU_OutgameLoading));
     }
