@@ -34,22 +34,12 @@ public sealed class RestoreClaimTests : IAsyncLifetime
     private suBuildingRestoreInfoPopup OpenBuilding1() =>
         (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1 });
 
-    private void Win(int stage)
-    {
-        var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, stage, [], _user));
-        _user.SetLastPlayStageID(stage);
-        var end = _rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 110_000, 3, null, 0, 5, null, _user));
-        _user.OnStageSuccess(stage, 3, end);
-    }
+    private void Win(int stage) => StageFlowSetup.Win(_rig, _user, stage);
 
     private void Claim(suBuildingRestoreInfoPopup popup)
     {
         popup.OnClickRewardGetButton();
-        for (var i = 0; i < 40; i++)
-        {
-            _rig.Settle();
-            _rig.Scope.Frame();
-        }
+        StageFlowSetup.Settle(_rig);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public static class RewardPictures
         ArtRegistry.Register("icon_mail_empty", atlas, Envelope);
         ArtRegistry.Register("attend_stamp", atlas, Stamp);
         ArtRegistry.Register("attend_today", atlas, TodayFrame, new(24, 24, 24, 24));
+        ArtRegistry.Register("btn_130_down", atlas, () => FoldButton(down: true));
+        ArtRegistry.Register("btn_130_up", atlas, () => FoldButton(down: false));
     }
 
     /// <summary>A round red badge with a white rim, the size of two digits.</summary>
@@ -65,6 +67,20 @@ public static class RewardPictures
         var c = new Canvas(96, 96);
         var ring = Shape.RoundRect(4, 4, 88, 88, 18).Cut(Shape.RoundRect(12, 12, 72, 72, 12));
         c.FillGradient(ring, Palette.Lighten(Palette.Gold, 0.3f), Palette.Darken(Palette.Gold, 0.1f));
+        return c.ToImage();
+    }
+
+    /// <summary>The quest panel's fold button: a cream pill with a chevron pointing the way the panel will move.</summary>
+    public static Image FoldButton(bool down)
+    {
+        var c = new Canvas(176, 88);
+        var pill = Shape.RoundRect(8, 8, 160, 68, 30);
+        c.Shadow(pill, 2f, 4f, 0.3f);
+        c.Outlined(pill, Palette.Panel, Palette.PanelOutline, 4f);
+        var chevron = down
+            ? Shape.Polygon((58, 30), (88, 56), (118, 30), (106, 24), (88, 40), (70, 24))
+            : Shape.Polygon((58, 54), (88, 28), (118, 54), (106, 60), (88, 44), (70, 60));
+        c.Fill(chevron, Palette.PanelOutline);
         return c.ToImage();
     }
 }

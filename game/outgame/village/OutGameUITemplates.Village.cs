@@ -9,6 +9,9 @@ public static partial class OutGameUITemplates
         RegisterMail();
         RegisterDailyMission();
         RegisterAttendance();
+        RegisterQuest();
+        RegisterLoginReward();
+        MapQuestListTemplate.Register();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }

@@ -65,4 +65,23 @@ internal static class StageFlowSetup
         DataManager.ClearDB();
         await rig.DisposeAsync();
     }
+
+    /// <summary>Wins <paramref name="stage"/> with grade 3 on the server, reporting <paramref name="blocks"/> for the quests, and applies the reply.</summary>
+    public static void Win(EndToEndRig rig, UserInfoManager user, int stage, params quest_block_info[] blocks)
+    {
+        var start = rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, stage, [], user));
+        user.SetLastPlayStageID(stage);
+        var end = rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 110_000, 3, blocks.Length == 0 ? null : blocks, 0, 5, null, user));
+        user.OnStageSuccess(stage, 3, end);
+    }
+
+    /// <summary>Lets the request queue and the screens run until a reply has been answered and shown.</summary>
+    public static void Settle(EndToEndRig rig)
+    {
+        for (var i = 0; i < 40; i++)
+        {
+            rig.Settle();
+            rig.Scope.Frame();
+        }
+    }
 }
