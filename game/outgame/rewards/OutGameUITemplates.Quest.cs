@@ -29,7 +29,7 @@ public static partial class OutGameUITemplates
 
         var titleCard = ScreenKit.Picture(p, "TitleCard", "panel", 130, 370, 320, 120, 2);
         titleCard.Color = CardPalette.Yellow.ToColor();
-        ui.questTitle = ScreenKit.Text(titleCard.Transform, "Title", string.Empty, 0, 16, 290, 44, 30, Palette.Ink, 3);
+        ui.questTitle = ScreenKit.Text(titleCard.Transform, "Title", string.Empty, 0, 12, 290, 48, 32, Palette.Ink, 3);
         ui.goalDesc_ = ScreenKit.Text(titleCard.Transform, "GoalDesc", string.Empty, 0, -28, 290, 34, 22, Palette.Lighten(Palette.Ink, 0.2f), 3);
 
         var goalCard = ScreenKit.Picture(p, "GoalCard", "panel", 130, 218, 320, 150, 2);
@@ -37,6 +37,9 @@ public static partial class OutGameUITemplates
         ScreenKit.Fixed(ScreenKit.Text(goalCard.Transform, "GoalCaption", string.Empty, 0, 44, 290, 32, 22, Palette.Ink, 3), "quest_goal_caption");
         ui.goalTypeIcon_ = ScreenKit.Picture(goalCard.Transform, "GoalIcon", "icon_quest_02", -118, -14, 52, 52, 3);
         ui.goalGauge_ = Bar(goalCard.Transform, 28, -14, 220, 34, out ui.goalValue_);
+        // Dark figures read on the pale track and on the green fill alike.
+        ui.goalValue_.Color = Palette.Ink;
+        ui.goalValue_.Effect = LabelEffect.None;
 
         var storyCard = ScreenKit.Picture(p, "StoryCard", "panel", 0, 60, 600, 150, 2);
         storyCard.Color = CardPalette.Cream.ToColor();
@@ -52,7 +55,7 @@ public static partial class OutGameUITemplates
         ui.reward1Icon_.texture_.Width = 80;
         ui.reward1Icon_.texture_.Height = 80;
         ui.reward1Icon_.texture_.Depth = 4;
-        ui.reward1Value_ = ScreenKit.Text(rewardCard.Transform, "RewardValue", string.Empty, 180, 0, 200, 44, 30, Palette.Darken(Palette.Gold, 0.35f), 3);
+        ui.reward1Value_ = ScreenKit.Text(rewardCard.Transform, "RewardValue", string.Empty, 180, 0, 200, 44, 30, Palette.Ink, 3);
 
         var time = ScreenKit.Node(p, "RemainTime", 0, -210);
         ui.remainTimeRoot_ = time;

@@ -169,9 +169,14 @@ public sealed class suQuest : uOutGameSubUIBase
             npcName_!.Text = giver;
             questTitle!.Text = row == null ? string.Empty : StringLocalUtil.GetStrTable(row.quest_title);
             story_!.Text = row == null ? string.Empty : StringLocalUtil.Format(row.quest_story, giver, row.goal_val, row.goal_vol);
-            if (goalTypeIcon_ != null && row != null)
+            if (goalTypeIcon_ != null)
             {
-                goalTypeIcon_.Sprite = ArtRegistry.Get(Define.GetQuestGoalIconSpriteName(row));
+                var icon = GoalIconName(row);
+                goalTypeIcon_.GameObject.SetActive(icon.Length > 0);
+                if (icon.Length > 0)
+                {
+                    goalTypeIcon_.Sprite = ArtRegistry.Get(icon);
+                }
             }
             var progress = quest.receivedQuestInfo_?.goal_vol ?? 0;
             goalValue_!.Text = string.Format(TextFormat.Culture, "{0}/{1}", progress, row?.goal_vol ?? 0);
@@ -238,6 +243,21 @@ public sealed class suQuest : uOutGameSubUIBase
         /// <summary>"Ends in …" with the two largest units of the time left, in the player's language.</summary>
         public static string RemainTimeText(TimeSpan span) =>
             StringLocalUtil.Format("quest_remain_time", uMailScrollViewElementBase.GetRemainTimeText(span));
+
+        /// <summary>The goal's picture: the goal icon when there is one, else the picture of the board object counted; empty when neither is drawn.</summary>
+        public static string GoalIconName(MST_QUEST? row)
+        {
+            if (row == null)
+            {
+                return string.Empty;
+            }
+            var icon = Define.GetQuestGoalIconSpriteName(row);
+            if (icon.Length == 0 && row.goal_block != eBlockKind.None)
+            {
+                icon = row.goal_block.ToString();
+            }
+            return ArtRegistry.Has(icon) ? icon : string.Empty;
+        }
 
         public static string GiverName(int npc)
         {
