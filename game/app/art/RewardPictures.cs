@@ -12,6 +12,8 @@ public static class RewardPictures
         ArtRegistry.Register("icon_mail_empty", atlas, Envelope);
         ArtRegistry.Register("attend_stamp", atlas, Stamp);
         ArtRegistry.Register("attend_today", atlas, TodayFrame, new(24, 24, 24, 24));
+        ArtRegistry.Register("icon_exclamation", atlas, () => QuestMark(question: false));
+        ArtRegistry.Register("icon_questionmark", atlas, () => QuestMark(question: true));
         ArtRegistry.Register("btn_130_down", atlas, () => FoldButton(down: true));
         ArtRegistry.Register("btn_130_up", atlas, () => FoldButton(down: false));
     }
@@ -81,6 +83,28 @@ public static class RewardPictures
             ? Shape.Polygon((58, 30), (88, 56), (118, 30), (106, 24), (88, 40), (70, 24))
             : Shape.Polygon((58, 54), (88, 28), (118, 54), (106, 60), (88, 44), (70, 60));
         c.Fill(chevron, Palette.PanelOutline);
+        return c.ToImage();
+    }
+
+    /// <summary>A round quest mark over a node: a red disc with a white "!" for a new quest, a gold one with "?" for a running one.</summary>
+    public static Image QuestMark(bool question)
+    {
+        var c = new Canvas(96, 96);
+        var disc = Shape.Circle(48, 48, 40);
+        c.Shadow(disc, 1.5f, 3f, 0.3f);
+        c.Fill(disc.Grow(4f), Palette.White);
+        var colour = question ? Palette.Gold : Palette.Ruby;
+        c.FillGradient(disc, Palette.Lighten(colour, 0.2f), Palette.Darken(colour, 0.15f));
+        var ink = question ? Palette.Darken(Palette.Gold, 0.55f) : Palette.White;
+        if (question)
+        {
+            c.Fill(Shape.Arc(48, 36, 14, 9, 180f, 405f).Union(Shape.Capsule(56, 47, 48, 56, 4.5f)).Union(Shape.Capsule(48, 56, 48, 60, 4.5f)), ink);
+        }
+        else
+        {
+            c.Fill(Shape.Capsule(48, 22, 48, 56, 6f), ink);
+        }
+        c.Fill(Shape.Circle(48, 72, 6f), ink);
         return c.ToImage();
     }
 }

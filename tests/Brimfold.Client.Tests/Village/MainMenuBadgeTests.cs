@@ -128,4 +128,29 @@ public sealed class MainMenuBadgeTests : IDisposable
         quests.CheckTimeEnd();
         Assert.Equal([1], list.questElementDic_.Keys);
     }
+
+    [Fact]
+    public void An_open_nodes_quest_mark_tells_new_running_and_gone_and_opens_the_quest()
+    {
+        _scope.RunUntil("the node of stage 4", () => Map.Instance!.GetMapStageObject(4) != null, 120);
+        var node = Map.Instance!.GetMapStageObject(4)!;
+        var mark = node.questNPC_!;
+        node.UpdateOpenState();
+        Assert.False(mark.questStateImg_!.GameObject.ActiveSelf);
+
+        // Quest 1 stands at stage 4: handed out, it is new.
+        var quests = User.UserInfo.questInfo_;
+        quests.AddQuestInfo(new quest_info { quest_idx = 1, state = 0, goal_vol = 0, quest_type = 1 });
+        node.UpdateOpenState();
+        Assert.Equal((true, MapQuestNPC.NewQuestMark), (mark.questStateImg_.GameObject.ActiveSelf, mark.questStateImg_.Sprite!.Name));
+        quests.ClearNewQuestInfo();
+        quests.UpdateQuestInfo(new quest_info { quest_idx = 1, state = 1, goal_vol = 60, quest_type = 1 });
+        node.UpdateOpenState();
+        Assert.Equal(MapQuestNPC.ProcessQuestMark, mark.questStateImg_.Sprite!.Name);
+
+        mark.OnClick();
+        Assert.Same(quests.DicUserQuestInfo_[1], Assert.IsType<suQuest>(OutGameUIManager.Instance!.CurSubUI_).OpenOption_!.questInfo_);
+        quests.RemoveQuestInfo(1);
+        Assert.False(mark.questStateImg_.GameObject.ActiveSelf);
+    }
 }
