@@ -47,7 +47,7 @@ public sealed class MapQuestList : Component
     {
         foreach (var icon in questElementDic_.Values)
         {
-            GameObject.Destroy(icon.GameObject);
+            Remove(icon);
         }
         questElementDic_.Clear();
         var quests = UserInfoManager.Instance?.UserInfo.questInfo_.DicUserQuestInfo_ ?? new Dictionary<int, QuestInfo>();
@@ -75,7 +75,7 @@ public sealed class MapQuestList : Component
         {
             return;
         }
-        GameObject.Destroy(icon.GameObject);
+        Remove(icon);
         Relay();
     }
 
@@ -131,6 +131,13 @@ public sealed class MapQuestList : Component
             questListSizeChangeButtonImage_.Sprite = ArtRegistry.Get(sprite);
         }
         Relay();
+    }
+
+    // The copy goes at the frame's end: hidden now, so the grid lays out the icons that stay without a gap.
+    private static void Remove(MapQuestIcon icon)
+    {
+        icon.GameObject.SetActive(false);
+        GameObject.Destroy(icon.GameObject);
     }
 
     private void Relay()

@@ -127,6 +127,14 @@ public sealed class MainMenuBadgeTests : IDisposable
         _scope.Frames(1900);
         quests.CheckTimeEnd();
         Assert.Equal([1], list.questElementDic_.Keys);
+
+        // Rebuilt after quest 1's reward with its follow-up: the one icon takes the panel's first place.
+        var first = list.questElementDic_[1].Transform.LocalPosition;
+        quests.RemoveQuestInfo(1);
+        quests.AddOrUpdateQuestInfo([new quest_info { quest_idx = 2, state = 0, goal_vol = 0, quest_type = 1 }]);
+        Menu.InitQuestIconList();
+        Assert.Equal([2], list.questElementDic_.Keys);
+        Assert.Equal(first, list.questElementDic_[2].Transform.LocalPosition);
     }
 
     [Fact]
