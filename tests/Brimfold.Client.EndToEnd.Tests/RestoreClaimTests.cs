@@ -13,21 +13,9 @@ public sealed class RestoreClaimTests : IAsyncLifetime
     private EndToEndRig _rig = null!;
     private UserInfoManager _user = null!;
 
-    public async Task InitializeAsync()
-    {
-        _rig = await EndToEndRig.StartAsync(o => o.Seed.Heart = 15);
-        (_user, _) = StageFlowSetup.Install(_rig);
-        _rig.Queue.GameObject.AddComponent<ResourceManager>();
-        StageFlowSetup.SignIn(_rig, _user);
-        OutgameUIScene.Build();
-        _rig.Scope.Frames(3);
-    }
+    public async Task InitializeAsync() => (_rig, _user) = await StageFlowSetup.StartSignedInAsync();
 
-    public async Task DisposeAsync()
-    {
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.StopAsync(_rig);
 
     private static OutGameUIManager Ui => OutGameUIManager.Instance!;
 

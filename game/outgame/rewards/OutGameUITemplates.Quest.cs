@@ -24,7 +24,7 @@ public static partial class OutGameUITemplates
 
         var giverCard = ScreenKit.Picture(p, "GiverCard", "panel", -170, 300, 250, 300, 2);
         giverCard.Color = CardPalette.Sky.ToColor();
-        ui.charRoot = ScreenKit.Node(giverCard.Transform, "CharRoot", 0, -10).Transform;
+        ui.charRoot = ScreenKit.Node(giverCard.Transform, "CharRoot", 0, -40).Transform;
         ui.npcName_ = ScreenKit.Text(giverCard.Transform, "NpcName", string.Empty, 0, -124, 230, 36, 26, Palette.Ink, 3);
 
         var titleCard = ScreenKit.Picture(p, "TitleCard", "panel", 130, 370, 320, 120, 2);

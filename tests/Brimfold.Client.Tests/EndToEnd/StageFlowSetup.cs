@@ -84,4 +84,23 @@ internal static class StageFlowSetup
             rig.Scope.Frame();
         }
     }
+
+    /// <summary>A rig with 15 hearts, the stage flow, a signed-in guest and the out-game interface, settled for a few frames.</summary>
+    public static async Task<(EndToEndRig Rig, UserInfoManager User)> StartSignedInAsync()
+    {
+        var rig = await EndToEndRig.StartAsync(o => o.Seed.Heart = 15);
+        var (user, _) = Install(rig);
+        rig.Queue.GameObject.AddComponent<ResourceManager>();
+        SignIn(rig, user);
+        OutgameUIScene.Build();
+        rig.Scope.Frames(3);
+        return (rig, user);
+    }
+
+    /// <summary>Closes the master data and the rig that <see cref="StartSignedInAsync"/> made.</summary>
+    public static async Task StopAsync(EndToEndRig rig)
+    {
+        DataManager.ClearDB();
+        await rig.DisposeAsync();
+    }
 }
