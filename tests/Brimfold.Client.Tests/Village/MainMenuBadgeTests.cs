@@ -161,4 +161,16 @@ public sealed class MainMenuBadgeTests : IDisposable
         quests.RemoveQuestInfo(1);
         Assert.False(mark.questStateImg_.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_first_login_mark_shows_until_the_account_has_logged_in_once()
+    {
+        var mark = Menu.Transform.Find("Hud/TopHud/FirstLoginReward")!.GameObject;
+        User.UpdateUserInfo_BeforeFirstLogin(1);
+        _scope.Frames(10);
+        Assert.True(mark.ActiveSelf);
+        User.UpdateUserInfo_BeforeFirstLogin(0);
+        _scope.Frames(10);
+        Assert.False(mark.ActiveSelf);
+    }
 }
