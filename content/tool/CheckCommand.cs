@@ -8,7 +8,7 @@ public sealed class CheckCommand : IContentCommand
 {
     public string Name => "check";
 
-    public string Usage => "  verify the generated code is current, the master sources build and each stage's lesson teaches its goal";
+    public string Usage => "  verify the generated code is current, the master sources build, each stage's lesson teaches its goal and every quest has a goal and its follow-up";
 
     public int Run(CommandArguments args)
     {
@@ -23,12 +23,13 @@ public sealed class CheckCommand : IContentCommand
         }
         MasterDatabaseBuilder.Build(ContentPaths.MasterDataSources);
         var lessons = StageLessons.Check(MasterStageRow.Read(Path.Combine(ContentPaths.MasterDataSources, "mst_stage.csv")), StringTables.Sources);
-        foreach (var problem in lessons)
+        var quests = QuestContent.Check(Path.Combine(ContentPaths.MasterDataSources, "MST_QUEST.csv"));
+        foreach (var problem in lessons.Concat(quests))
         {
             Console.Error.WriteLine($"check: {problem}");
         }
-        var faults = stale.Count + lessons.Count;
-        Console.WriteLine(faults == 0 ? "check: ok" : $"check: {stale.Count} stale files, {lessons.Count} lessons that do not teach their goal");
+        var faults = stale.Count + lessons.Count + quests.Count;
+        Console.WriteLine(faults == 0 ? "check: ok" : $"check: {stale.Count} stale files, {lessons.Count} lessons that do not teach their goal, {quests.Count} quest faults");
         return faults == 0 ? 0 : 1;
     }
 }

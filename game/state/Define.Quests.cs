@@ -90,6 +90,12 @@ public static partial class Define
         }
         if (row == null)
         {
+            // A mail whose message has no text tells its goods rather than a bare message number.
+            var text = StringLocalUtil.GetStrTable(key);
+            if (text == key && mail.goods_type != 0)
+            {
+                return StringLocalUtil.GetGoodsBaseText((eGoodsType)mail.goods_type, mail.goods_price, mail.goods_vol);
+            }
             return mail.msg_idx < 808 ? key : StringLocalUtil.Format(key);
         }
         var values = new[] { row.parameter1, row.parameter2, row.parameter3, row.parameter4 }

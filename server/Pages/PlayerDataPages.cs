@@ -21,7 +21,9 @@ internal static class PlayerDataPages
         catalog.Session("cs_quest_info", ctx =>
         {
             using var w = new ReplyWriter();
-            return w.Array("quest_info", ProgressRepository.Quests(ctx.Db, ctx.Uid), (r, q) => WireRecords.Quest(r, q, ctx.Now)).ToBytes();
+            // A rewarded quest is kept only so it is not handed out again; the player holds it no more.
+            var held = ProgressRepository.Quests(ctx.Db, ctx.Uid).Where(q => q.state != Rules.QuestRules.Rewarded);
+            return w.Array("quest_info", held, (r, q) => WireRecords.Quest(r, q, ctx.Now)).ToBytes();
         });
         catalog.Session("cs_mailbox_info", ctx => Mails(ctx, MailRepository.Live(ctx.Db, ctx.Uid, ctx.Now)));
         catalog.Session("cs_tutorial_info", ctx =>

@@ -54,7 +54,7 @@ public sealed class RestorationPopupTests : IAsyncLifetime
                 {
                     PopupPresses.CloseTop(screens, Frame);
                 }
-                else if (screens.CurSubUI is uPlaceholderSubUI)
+                else if (screens.CurSubUI is uPlaceholderSubUI or suQuest)
                 {
                     screens.CloseSubUI();
                 }

@@ -13,43 +13,21 @@ public sealed class RestoreClaimTests : IAsyncLifetime
     private EndToEndRig _rig = null!;
     private UserInfoManager _user = null!;
 
-    public async Task InitializeAsync()
-    {
-        _rig = await EndToEndRig.StartAsync(o => o.Seed.Heart = 15);
-        (_user, _) = StageFlowSetup.Install(_rig);
-        _rig.Queue.GameObject.AddComponent<ResourceManager>();
-        StageFlowSetup.SignIn(_rig, _user);
-        OutgameUIScene.Build();
-        _rig.Scope.Frames(3);
-    }
+    public async Task InitializeAsync() => (_rig, _user) = await StageFlowSetup.StartSignedInAsync();
 
-    public async Task DisposeAsync()
-    {
-        DataManager.ClearDB();
-        await _rig.DisposeAsync();
-    }
+    public Task DisposeAsync() => StageFlowSetup.StopAsync(_rig);
 
     private static OutGameUIManager Ui => OutGameUIManager.Instance!;
 
     private suBuildingRestoreInfoPopup OpenBuilding1() =>
         (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1 });
 
-    private void Win(int stage)
-    {
-        var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, stage, [], _user));
-        _user.SetLastPlayStageID(stage);
-        var end = _rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 110_000, 3, null, 0, 5, null, _user));
-        _user.OnStageSuccess(stage, 3, end);
-    }
+    private void Win(int stage) => StageFlowSetup.Win(_rig, _user, stage);
 
     private void Claim(suBuildingRestoreInfoPopup popup)
     {
         popup.OnClickRewardGetButton();
-        for (var i = 0; i < 40; i++)
-        {
-            _rig.Settle();
-            _rig.Scope.Frame();
-        }
+        StageFlowSetup.Settle(_rig);
     }
 
     [Fact]

@@ -381,7 +381,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     public void The_back_key_on_a_dialog_of_the_chain_lets_the_chain_go_on()
     {
         OpenMap();
-        Drive("the attendance dialog", () => Screens.CurPopUpUI is popOneBtn && !Screens.IsInputBlockerEnabled, 600);
+        Drive("the attendance calendar", () => Screens.CurPopUpUI is popAttendanceEvent && !Screens.IsInputBlockerEnabled, 600);
         _host.PressBack();
         ReturnChainEnds();
         AssertBlockerBalanced();

@@ -291,6 +291,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
             case uPlaceholderSubUI standIn when ButtonIn(standIn, "CloseButton") != null:
                 Press(standIn, "CloseButton");
                 break;
+            case suQuest quest when ButtonIn(quest, "CloseButton") != null:
+                Press(quest, "CloseButton");
+                break;
         }
     }
 

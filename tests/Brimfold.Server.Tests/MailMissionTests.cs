@@ -138,6 +138,27 @@ public sealed class MailMissionTests
     }
 
     [Fact]
+    public async Task Attendance_turns_its_day_at_midnight_utc_and_not_a_second_before()
+    {
+        await using var server = await AuthoredServer.StartAsync();
+        var p = await server.NewGuestAsync();
+        var noon = await server.CallAsync("cs_attendance_event_info", p);
+        Assert.Equal((1, 1), (noon.Int("type"), noon.Int("num")));
+        // From 12:00 to 23:59:59 UTC the day is the same: nothing more is stamped or mailed.
+        server.Clock.Advance(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(1));
+        var late = await server.CallAsync("cs_attendance_event_info", p);
+        Assert.Equal((0, 1), (late.Int("type"), late.Int("num")));
+        Assert.Empty(late.GetProperty("mail_box_info").EnumerateArray());
+        // One second later, 00:00:00 UTC: the next day is stamped with its reward mail, once.
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        var midnight = await server.CallAsync("cs_attendance_event_info", p);
+        Assert.Equal((1, 2), (midnight.Int("type"), midnight.Int("num")));
+        Assert.Single(midnight.GetProperty("mail_box_info").EnumerateArray());
+        var again = await server.CallAsync("cs_attendance_event_info", p);
+        Assert.Equal((0, 2), (again.Int("type"), again.Int("num")));
+    }
+
+    [Fact]
     public async Task The_dated_event_and_the_reservation_reward_mail_their_goods_once()
     {
         await using var server = await AuthoredServer.StartAsync();

@@ -124,5 +124,7 @@ public sealed class VillageTests
         Assert.Equal(2, reward.GetProperty("quest_info")[0].Int("quest_idx"));
         Assert.Equal(204, (await server.CallAsync("cs_quest_reward", p, ("quest_idx", "1"))).Error());
         Assert.Equal(201, (await server.CallAsync("cs_quest_reward", p, ("quest_idx", "7"))).Error());
+        // The next login lists the follow-up only: the rewarded quest is no longer held.
+        Assert.Equal([2], (await server.CallAsync("cs_quest_info", p)).GetProperty("quest_info").EnumerateArray().Select(q => q.Int("quest_idx")));
     }
 }

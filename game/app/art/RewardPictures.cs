@@ -12,6 +12,10 @@ public static class RewardPictures
         ArtRegistry.Register("icon_mail_empty", atlas, Envelope);
         ArtRegistry.Register("attend_stamp", atlas, Stamp);
         ArtRegistry.Register("attend_today", atlas, TodayFrame, new(24, 24, 24, 24));
+        ArtRegistry.Register("icon_exclamation", atlas, () => QuestMark(question: false));
+        ArtRegistry.Register("icon_questionmark", atlas, () => QuestMark(question: true));
+        ArtRegistry.Register("btn_130_down", atlas, () => FoldButton(down: true));
+        ArtRegistry.Register("btn_130_up", atlas, () => FoldButton(down: false));
     }
 
     /// <summary>A round red badge with a white rim, the size of two digits.</summary>
@@ -65,6 +69,42 @@ public static class RewardPictures
         var c = new Canvas(96, 96);
         var ring = Shape.RoundRect(4, 4, 88, 88, 18).Cut(Shape.RoundRect(12, 12, 72, 72, 12));
         c.FillGradient(ring, Palette.Lighten(Palette.Gold, 0.3f), Palette.Darken(Palette.Gold, 0.1f));
+        return c.ToImage();
+    }
+
+    /// <summary>The quest panel's fold button: a cream pill with a chevron pointing the way the panel will move.</summary>
+    public static Image FoldButton(bool down)
+    {
+        var c = new Canvas(176, 88);
+        var pill = Shape.RoundRect(8, 8, 160, 68, 30);
+        c.Shadow(pill, 2f, 4f, 0.3f);
+        c.Outlined(pill, Palette.Panel, Palette.PanelOutline, 4f);
+        var chevron = down
+            ? Shape.Polygon((58, 30), (88, 56), (118, 30), (106, 24), (88, 40), (70, 24))
+            : Shape.Polygon((58, 54), (88, 28), (118, 54), (106, 60), (88, 44), (70, 60));
+        c.Fill(chevron, Palette.PanelOutline);
+        return c.ToImage();
+    }
+
+    /// <summary>A round quest mark over a node: a red disc with a white "!" for a new quest, a gold one with "?" for a running one.</summary>
+    public static Image QuestMark(bool question)
+    {
+        var c = new Canvas(96, 96);
+        var disc = Shape.Circle(48, 48, 40);
+        c.Shadow(disc, 1.5f, 3f, 0.3f);
+        c.Fill(disc.Grow(4f), Palette.White);
+        var colour = question ? Palette.Gold : Palette.Ruby;
+        c.FillGradient(disc, Palette.Lighten(colour, 0.2f), Palette.Darken(colour, 0.15f));
+        var ink = question ? Palette.Darken(Palette.Gold, 0.55f) : Palette.White;
+        if (question)
+        {
+            c.Fill(Shape.Arc(48, 36, 14, 9, 180f, 405f).Union(Shape.Capsule(56, 47, 48, 56, 4.5f)).Union(Shape.Capsule(48, 56, 48, 60, 4.5f)), ink);
+        }
+        else
+        {
+            c.Fill(Shape.Capsule(48, 22, 48, 56, 6f), ink);
+        }
+        c.Fill(Shape.Circle(48, 72, 6f), ink);
         return c.ToImage();
     }
 }

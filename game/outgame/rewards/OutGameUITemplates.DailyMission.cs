@@ -67,7 +67,8 @@ public static partial class OutGameUITemplates
         var bar = back.GameObject.AddComponent<ProgressBar>();
         bar.Background = back;
         bar.Foreground = fill;
-        label = ScreenKit.Text(back.Transform, "Progress", string.Empty, 0, 0, w, h, h * 0.8f, Color.White, 5);
+        // Beside the track, not under it: a child would take the track's faint alpha.
+        label = ScreenKit.Text(parent, "Progress", string.Empty, x, y, w, h, h * 0.8f, Color.White, 5);
         label.Effect = LabelEffect.Shadow;
         return bar;
     }

@@ -18,6 +18,10 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
 
     public readonly List<Transform> cells_ = new();
     public Label? title_;
+    public SpriteWidget? frame_;
+    public Transform? ribbon_;
+    public Transform? calendar_;
+    public Transform? closeButton_;
 
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_AttendanceEvent;
 
@@ -31,6 +35,7 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
         var days = DaysOf(data.eventId_);
         var rows = RewardRows(data.eventId_);
         title_!.Text = StringLocalUtil.Format("attendance_title", days);
+        FitFrame(days);
         // Cells beyond the event's days, or beyond the template's cells, stay hidden.
         for (var i = 0; i < cells_.Count; i++)
         {
@@ -59,6 +64,33 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
             {
                 StartCoroutine(Stamp(stamp));
             }
+        }
+    }
+
+    // The card grows with the calendar's rows: a week's card is short, a month's tall.
+    private void FitFrame(int days)
+    {
+        if (frame_ == null)
+        {
+            return;
+        }
+        var rows = Math.Max(1, (days + OutGameUITemplates.CalendarColumns - 1) / OutGameUITemplates.CalendarColumns);
+        var height = HeaderHeight + (rows * (OutGameUITemplates.CellHeight + 4)) + FooterHeight;
+        frame_.Height = height;
+        var top = height / 2f;
+        Place(ribbon_, top - 20);
+        Place(title_?.Transform, top - 16);
+        Place(calendar_, top - 120);
+        Place(closeButton_, -top + 70);
+    }
+
+    private const float HeaderHeight = 120, FooterHeight = 150;
+
+    private static void Place(Transform? t, float y)
+    {
+        if (t != null)
+        {
+            t.LocalPosition = t.LocalPosition with { Y = y };
         }
     }
 

@@ -58,17 +58,17 @@ public class uMailScrollViewElementBase : Component
         }
         if (span.TotalDays >= 1)
         {
-            return Part("day", (int)span.TotalDays, "0") + " " + Part("hour", span.Hours, "0");
+            return UnitText("day", (int)span.TotalDays, "0") + " " + UnitText("hour", span.Hours, "0");
         }
         if (span.TotalHours >= 1)
         {
-            return Part("hour", span.Hours, "00") + " " + Part("minute", span.Minutes, "00");
+            return UnitText("hour", span.Hours, "00") + " " + UnitText("minute", span.Minutes, "00");
         }
-        return Part("minute", span.Minutes, "00") + " " + Part("second", span.Seconds, "00");
+        return UnitText("minute", span.Minutes, "00") + " " + UnitText("second", span.Seconds, "00");
     }
 
-    // A unit text with a placeholder takes the number there; a bare unit ("d") follows the number.
-    private static string Part(string key, int value, string digits)
+    /// <summary>A number with its unit: a unit text with a placeholder takes the number there; a bare unit ("d") follows it.</summary>
+    public static string UnitText(string key, int value, string digits)
     {
         var number = value.ToString(digits, TextFormat.Culture);
         var unit = StringLocalUtil.GetStrTable(key);

@@ -82,7 +82,16 @@ public static class MainMenuTemplate
         menu.luckyCapsuleFreeTicketCountIcon = Badge(bottom.Transform, -280 + 52, -30, out menu.luckyCapsuleFreeTicketCountLabel);
         menu.luckyCapsuleFreeIcon = ScreenKit.Picture(bottom.Transform, "FreeCapsule", "icon_ticket_capsule", -280 - 48, 28, 40, 40, 34).GameObject;
         menu.characterNewIcon = ScreenKit.Picture(bottom.Transform, "NewCharacter", "ui_star", -140 + 52, 30, 34, 34, 34).GameObject;
-        menu.characterCompleteIcon = ScreenKit.Picture(bottom.Transform, "ProductionDone", "icon_100_gold", -140 - 48, 28, 40, 40, 34).GameObject;
+        menu.characterCompleteIcon = ScreenKit.Picture(bottom.Transform, "ProductionDone", "icon_100_gold", -140 + 52, -30, 36, 36, 34).GameObject;
+        menu.dailyMissionNotiCountIcon = Badge(bottom.Transform, -280 + (4 * 140) + 52, 30, out _);
+        var mailCount = bottom.Transform.Find("Btn_Message")!.GameObject.AddComponent<uMailCount>();
+        mailCount.countRoot_ = menu.messageCountIcon;
+        mailCount.countLabel_ = menu.messageCountLabel;
+        mailCount.cap_ = muMainMenu.MailBadgeCap;
+        var firstLogin = top.Transform.Find("Btn_Attendance")!.GameObject.AddComponent<uFirstLoginRewardIcon>();
+        firstLogin.iconRoot_ = ScreenKit.Picture(top.Transform, "FirstLoginReward", "badge_red", 140 + 52, 24, 36, 36, 34).GameObject;
+        menu.mapQuestList_ = MapQuestListTemplate.Build(hud.Transform, (-width / 2f) + 80, (height / 2f) - 200);
+        menu.mapQuestList_.GameObject.SetActive(false);
 
         var me = ScreenKit.Node(hud.Transform, "MeButton", (width / 2f) - 70, (-height / 2f) + 250).AddComponent<muMainMenuMeButton>();
         var meBody = ScreenKit.Picture(me.Transform, "Body", "map_me", 0, 0, 100, 100, 32);
@@ -92,7 +101,7 @@ public static class MainMenuTemplate
         meClick.OnClick.Add(menu.OnTeleportMe);
         me.body_ = meBody.GameObject;
         menu.meButton = me;
-        foreach (var badge in new[] { menu.messageCountIcon, menu.inviteCharacterCouponCountIcon, menu.luckyCapsuleFreeTicketCountIcon, menu.luckyCapsuleFreeIcon, menu.characterNewIcon, menu.characterCompleteIcon })
+        foreach (var badge in new[] { menu.messageCountIcon, menu.inviteCharacterCouponCountIcon, menu.luckyCapsuleFreeTicketCountIcon, menu.luckyCapsuleFreeIcon, menu.characterNewIcon, menu.characterCompleteIcon, menu.dailyMissionNotiCountIcon, firstLogin.iconRoot_ })
         {
             badge.SetActive(false);
         }

@@ -24,6 +24,7 @@ public sealed partial class MapStageInfo : Component
     public Label? stageNum_;
     public Button? stageBtn_;
     public SpriteWidget? stageBtnImg_;
+    public MapQuestNPC? questNPC_;
     public readonly List<uStagePathObject> stagePathObjectList = new();
 
     private int chapterId;
@@ -84,6 +85,8 @@ public sealed partial class MapStageInfo : Component
     {
         var (sprite, color) = Look(opened, UserInfoManager.Current.UserInfo.stageInfo_.GetStageClearGrade(stageId), HasQuest(stageId));
         Show(sprite, color);
+        // A locked node's look carries its quest already; an open one shows the held quest's mark.
+        questNPC_?.Refresh(opened ? StageQuestRow(stageId) : null);
     }
 
     public void UpdateStageImage_Cleared(int grade)
@@ -159,6 +162,24 @@ public sealed partial class MapStageInfo : Component
         catch (MyData.MasterDataException)
         {
             return false;
+        }
+    }
+
+    /// <summary>The first quest standing at <paramref name="stage"/>; null when there is none or the master data cannot tell.</summary>
+    public static MyData.Data.MST_QUEST? StageQuestRow(int stage)
+    {
+        if (!MyData.Data.DataManager.IsOpen)
+        {
+            return null;
+        }
+        try
+        {
+            var rows = MyData.Data.DataManager.GetMST_QUEST_location(stage);
+            return rows.Length > 0 ? rows[0] : null;
+        }
+        catch (MyData.MasterDataException)
+        {
+            return null;
         }
     }
 }

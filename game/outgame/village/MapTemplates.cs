@@ -200,6 +200,7 @@ public static class MapTemplates
         var piece = go.AddComponent<MapPiece>();
         piece.bgTexture = bg;
         piece.decorObjectRoot = decor.Transform;
+        decor.AddComponent<uMapDecorObjectRoot>();
         piece.stageInfoRoot = stages.Transform;
         return go;
     }
@@ -229,6 +230,20 @@ public static class MapTemplates
         info.stageBtnImg_ = picture;
         info.stageNum_ = label;
         button.OnClick.Add(info.OnClickBtn);
+        // The quest mark stands above the node's top right, over the clear-reward gift's side.
+        var position = new GameObject("QuestNPCPosition", go.Transform).AddComponent<uStageQuestNPCPosition>();
+        position.Transform.LocalPosition = new Vector3(-34, 40, 0);
+        position.SetParentStage(info);
+        var mark = Sprite(position.Transform, "QuestMark", MapQuestNPC.NewQuestMark, 44, 44, 8);
+        mark.GameObject.AddComponent<UIBoxCollider>();
+        mark.GameObject.AddComponent<DragScrollView>();
+        var npc = position.GameObject.AddComponent<MapQuestNPC>();
+        npc.questStateImg_ = mark;
+        var tap = mark.GameObject.AddComponent<Button>();
+        tap.TweenTarget = mark;
+        tap.OnClick.Add(npc.OnClick);
+        mark.GameObject.SetActive(false);
+        info.questNPC_ = npc;
         return go;
     }
 

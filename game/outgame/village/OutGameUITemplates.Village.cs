@@ -10,6 +10,9 @@ public static partial class OutGameUITemplates
         RegisterDailyMission();
         RegisterAttendance();
         RegisterCharacters();
+        RegisterQuest();
+        RegisterLoginReward();
+        MapQuestListTemplate.Register();
         Add(eOutGameMainUIType.MU_MainMenu.ToString(), MainMenuTemplate.Build);
     }
 }

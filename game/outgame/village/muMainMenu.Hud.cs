@@ -37,8 +37,7 @@ public sealed partial class muMainMenu
         WWWRequest.Requestattendance_event_info(DelegateSet<cs_attendance_event_info_c>.ErrorNDataDel(reply =>
         {
             user.SetAttendanceEventInfo(reply);
-            OutGameUIManager.Instance!.OpenPopUpUI(eOutGamePopUpUIType.POP_AttendanceEvent,
-                new AttendanceEventPopupData { eventId_ = reply.event_id, num_ = reply.num, stampedNow_ = reply.type == 1 });
+            ShowAttendanceEvent(OutGameUIManager.Instance!, user, reply, null);
         }), user);
     }
 

@@ -10,14 +10,22 @@ namespace Brimfold.OutGame;
 // next clear-reward stage tells what its first clear gives.
 public sealed partial class muMainMenu
 {
-    /// <summary>A locked node that carries a quest: the quest screen opens; true when it opened.</summary>
+    /// <summary>
+    /// A locked node that carries a quest: the quest screen opens on the held quest, or, before the quest is
+    /// handed out, on what it will ask; true when it opened.
+    /// </summary>
     public bool OnClickQuestStage(MapStageInfo node)
     {
-        if (StageQuest(node.stageId) == null)
+        if (StageQuest(node.stageId) is not { } row)
         {
             return false;
         }
-        return OpenQuestScreen(null);
+        var quests = UserInfoManager.Instance?.UserInfo.questInfo_;
+        if (quests == null || !quests.DicUserQuestInfo_.TryGetValue(row.id, out var quest))
+        {
+            quest = new QuestInfo { questID_ = row.id };
+        }
+        return OpenQuestScreen(quest, null);
     }
 
     /// <summary>The gift on a node: what the stage's first clear gives, in a one-button popup.</summary>

@@ -10,6 +10,7 @@ namespace Brimfold.OutGame;
 public sealed partial class muMainMenu
 {
     private bool _checkAttendanceEvent;
+    private bool _checkLoginReward;
 
     /// <summary>
     /// Runs the first due step; every step calls this again with the same end action once it is done. False
@@ -64,6 +65,24 @@ public sealed partial class muMainMenu
             WWWRequest.Requestattendance_event_info(set, user);
             return true;
         }
+        if (online && !_checkLoginReward)
+        {
+            _checkLoginReward = true;
+            var set = DelegateSet<cs_daily_attendance_c>.ErrorNDataDel(reply =>
+            {
+                user.SetLoginRewardInfo(reply);
+                var shown = user.UserInfo.loginRewardInfo_;
+                if (shown.IsAlreadyDisplayed())
+                {
+                    Again(end);
+                    return;
+                }
+                shown.SetAlreadyDisplayed();
+                ui.OpenPopUpUI(eOutGamePopUpUIType.POP_LoginReward).onClosed_ = () => Again(end);
+            }).AddErrorClassDel(_ => Again(end));
+            WWWRequest.Requestdaily_attendance(set, user);
+            return true;
+        }
         var monthly = user.MonthlyInfo.monthlyData_;
         if (monthly != null && IsMonthlyTimeout(monthly))
         {
@@ -115,21 +134,21 @@ public sealed partial class muMainMenu
     public static bool IsMonthlyTimeout(cs_monthly_info_c monthly) =>
         monthly.end_time == -1 && monthly.end_time_2 == -1 && monthly.guide_flag != 0 && monthly.guide_flag_2 != 0;
 
-    // The attendance stamp shows as a one-button dialog that tells the day, then the day's reward shows as
-    // received goods.
-    private static void ShowAttendanceEvent(OutGameUIManager ui, UserInfoManager user, cs_attendance_event_info_c reply, Action next)
+    /// <summary>
+    /// The attendance calendar with the reply's stamps; once it closes, a stamp given by this reply shows the
+    /// day's reward as received goods (the goods themselves wait in the mailbox).
+    /// </summary>
+    public static void ShowAttendanceEvent(OutGameUIManager ui, UserInfoManager user, cs_attendance_event_info_c reply, Action? next)
     {
-        var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(
-            StringLocalUtil.GetStrTable("event_reward_title"),
-            StringLocalUtil.Format("attendance_stamp", reply.num.ToString(CultureInfo.InvariantCulture)),
-            null, string.Empty));
+        var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_AttendanceEvent,
+            new AttendanceEventPopupData { eventId_ = reply.event_id, num_ = reply.num, stampedNow_ = reply.type == 1 });
         popup.onClosed_ = () =>
         {
             user.UserInfo.attendanceEventInfo_.SetAlreadyDisplayed();
-            var row = AttendanceRow(reply.num, reply.event_id);
+            var row = reply.type == 1 ? AttendanceRow(reply.num, reply.event_id) : null;
             if (row == null)
             {
-                next();
+                next?.Invoke();
                 return;
             }
             var goods = new GoodsData(row.goods_type, row.goods_price, row.goods_vol);

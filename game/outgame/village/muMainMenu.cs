@@ -17,6 +17,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
 {
     public const int PlayerSortingOrder = 50;
     public const float BadgeInterval = 1f;
+    public const int MailBadgeCap = 99;
 
     static muMainMenu() => ProcessState.Register(nameof(muMainMenu), () =>
     {
@@ -99,7 +100,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
     protected override void Awake()
     {
         instance_ = this;
-        foreach (var badge in new[] { luckyCapsuleFreeIcon, luckyCapsuleFreeTicketCountIcon, characterNewIcon, messageCountIcon })
+        foreach (var badge in new[] { luckyCapsuleFreeIcon, luckyCapsuleFreeTicketCountIcon, characterNewIcon, characterCompleteIcon, messageCountIcon, dailyMissionNotiCountIcon })
         {
             badge?.SetActive(false);
         }
@@ -148,6 +149,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         {
             OutGameUIManager.Instance?.OpenSubUI(reserved.reservedSubUI_, reserved.openOption_);
         }
+        InitQuestsAndMissions();
         UpdateNewCharInfo();
         UpdateCharProductionSkillCompleteIcon();
         UpdateMeButton();
@@ -317,7 +319,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         {
             return;
         }
-        var mails = Math.Min(99, user.MailInfo.friendMailList.Count + user.MailInfo.giftMailList.Count);
+        var mails = Math.Min(MailBadgeCap, user.MailInfo.friendMailList.Count + user.MailInfo.giftMailList.Count);
         SetBadge(messageCountIcon, messageCountLabel, mails);
         if (mapCharacter_ is { IsInit_: true } figure && figure.OwnerPlayerUniqueID_ != 0 && figure.CurCreatedCharID_ != 0
             && figure.OwnerPlayerUniqueID_ == user.uid && figure.CurCreatedCharID_ != user.SelectCharMIDX)
@@ -331,6 +333,9 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         var tickets = Math.Min(99, goods.GetGoodsCount(eGoodsType.CapsuleTicket));
         luckyCapsuleFreeIcon?.SetActive(free);
         SetBadge(luckyCapsuleFreeTicketCountIcon, luckyCapsuleFreeTicketCountLabel, free ? 0 : tickets);
+        // Production ends and missions collected elsewhere show without a new opening.
+        UpdateCharProductionSkillCompleteIcon();
+        CheckAndShowDailyMissionNotiCount();
     }
 
     private static void SetBadge(GameObject? icon, Label? label, int count)

@@ -301,10 +301,10 @@ public sealed class CharacterScreensTests : IAsyncLifetime
     {
         var held = _user.UserInfo.characterInfo.characterInfos[0];
         held.skill1_endtime = (int)GameTime.Time + 600;
-        Assert.False(muMainMenu.HasFinishedProduction(GameTime.Time));
+        Assert.False(muMainMenu.IsAnyProductionDone(UserInfoManager.Instance!.UserInfo.characterInfo.characterInfos, GameTime.Time));
 
         held.skill1_endtime = (int)GameTime.Time - 1;
-        Assert.True(muMainMenu.HasFinishedProduction(GameTime.Time));
+        Assert.True(muMainMenu.IsAnyProductionDone(UserInfoManager.Instance!.UserInfo.characterInfo.characterInfos, GameTime.Time));
     }
 
     [Fact]

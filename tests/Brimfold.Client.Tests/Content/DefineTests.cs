@@ -80,6 +80,8 @@ public sealed class DefineTests : IDisposable
         Assert.Equal("Special news.", Define.GetMailMessageText(new mail_box_info { msg_idx = 862 }));
         Assert.Equal("700", Define.GetMailMessageText(new mail_box_info { msg_idx = 700 }));
         Assert.Equal("900", Define.GetMailMessageText(new mail_box_info { msg_idx = 900 }));
+        // A message without text tells the mail's goods instead of its number.
+        Assert.Equal("10,000 Gold", Define.GetMailMessageText(new mail_box_info { msg_idx = 0, goods_type = (int)eGoodsType.Gold, goods_vol = 10_000 }));
     }
 
     [Theory]

@@ -67,4 +67,42 @@ internal static class StageFlowSetup
         DataManager.ClearDB();
         await rig.DisposeAsync();
     }
+
+    /// <summary>Wins <paramref name="stage"/> with grade 3 on the server, reporting <paramref name="blocks"/> for the quests, and applies the reply.</summary>
+    public static void Win(EndToEndRig rig, UserInfoManager user, int stage, params quest_block_info[] blocks)
+    {
+        var start = rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, stage, [], user));
+        user.SetLastPlayStageID(stage);
+        var end = rig.Call<cs_game_end_c>(d => WWWRequest.Requestgame_end(d, stage, start.start_key!, 1, 110_000, 3, blocks.Length == 0 ? null : blocks, 0, 5, null, user));
+        user.OnStageSuccess(stage, 3, end);
+    }
+
+    /// <summary>Lets the request queue and the screens run until a reply has been answered and shown.</summary>
+    public static void Settle(EndToEndRig rig)
+    {
+        for (var i = 0; i < 40; i++)
+        {
+            rig.Settle();
+            rig.Scope.Frame();
+        }
+    }
+
+    /// <summary>A rig with 15 hearts, the stage flow, a signed-in guest and the out-game interface, settled for a few frames.</summary>
+    public static async Task<(EndToEndRig Rig, UserInfoManager User)> StartSignedInAsync()
+    {
+        var rig = await EndToEndRig.StartAsync(o => o.Seed.Heart = 15);
+        var (user, _) = Install(rig);
+        rig.Queue.GameObject.AddComponent<ResourceManager>();
+        SignIn(rig, user);
+        OutgameUIScene.Build();
+        rig.Scope.Frames(3);
+        return (rig, user);
+    }
+
+    /// <summary>Closes the master data and the rig that <see cref="StartSignedInAsync"/> made.</summary>
+    public static async Task StopAsync(EndToEndRig rig)
+    {
+        DataManager.ClearDB();
+        await rig.DisposeAsync();
+    }
 }

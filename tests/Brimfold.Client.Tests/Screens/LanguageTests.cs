@@ -34,7 +34,7 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void A_language_change_relabels_the_open_screen_and_the_covered_one()
     {
-        var covered = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_LoginReward)!;
+        var covered = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_Get1stRank)!;
         var review = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_ReviewRequest)!;
         Assert.Equal("Leave a review?", Message(review).Text);
 

@@ -57,17 +57,17 @@ public sealed partial class muMainMenu
         {
             return false;
         }
-        return OpenQuestScreen(onClose);
+        return OpenQuestScreen(held, onClose);
     }
 
-    // The quest screen opens by its key; the screen manager answers a key without a template with its placeholder.
-    private static bool OpenQuestScreen(Action? onClose)
+    /// <summary>Opens the quest screen on <paramref name="quest"/>; <paramref name="onClose"/> runs once it closes.</summary>
+    private static bool OpenQuestScreen(QuestInfo quest, Action? onClose)
     {
         if (OutGameUIManager.Instance is not { } ui)
         {
             return false;
         }
-        ui.OpenSubUI(eOutGameSubUIType.SU_Quest).onClosed_ = onClose;
+        ui.OpenSubUI(eOutGameSubUIType.SU_Quest, new QuestUIOpenOption { questInfo_ = quest, accepted_ = true, onClose_ = onClose });
         return true;
     }
 
@@ -133,8 +133,12 @@ public sealed partial class muMainMenu
 
     private bool DisplayQuestStartUI(int questId)
     {
-        _ = questId;
-        return OpenQuestScreen(MapInitComplete);
+        var quests = UserInfoManager.Instance?.UserInfo.questInfo_;
+        if (quests == null || !quests.DicUserQuestInfo_.TryGetValue(questId, out var quest))
+        {
+            return false;
+        }
+        return OpenQuestScreen(quest, MapInitComplete);
     }
 
     /// <summary>Every return effect of this visit is over; the blocker is cleared.</summary>

@@ -74,7 +74,8 @@ public static class DialogTemplates
         return root;
     }
 
-    private static Label Title(GameObject frame, float top = FrameHeight / 2)
+    /// <summary>The ribbon at the top of a dialog's frame and the white title on it.</summary>
+    internal static Label Title(GameObject frame, float top = FrameHeight / 2)
     {
         ScreenKit.Picture(frame.Transform, "Ribbon", "ribbon", 0, top - 10, 420, 84, 2);
         var title = ScreenKit.Text(frame.Transform, "titleLB", string.Empty, 0, top - 6, 340, 50, 32, Color.White, 3);
