@@ -486,20 +486,15 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         }
     }
 
-    // Only a web page may be opened from a server notice; any other address is logged and ignored.
+    // Only an https page on the notice hosts may be opened from a server notice; any other address is logged and ignored.
     private static void OpenLink(string? url)
     {
         if (string.IsNullOrEmpty(url))
         {
             return;
         }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
-        {
-            Log.Warning("Notice link refused (not https): " + url);
-            return;
-        }
         Log.Info("link : " + url);
-        Application.OpenUrl(uri.AbsoluteUri);
+        OutGameUIManager.OpenNoticeLink(url);
     }
 
     private void Show(muTitlePopupAnimationBase popup, muTitlePopupAnimationBase.PopupData data)
