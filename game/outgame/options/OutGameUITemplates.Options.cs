@@ -36,25 +36,28 @@ public static partial class OutGameUITemplates
 
         OptionHeading(frame, "LanguageHeading", "option_language", -16);
         BuildLanguageStrip(frame, screen, -96);
-        ScreenKit.Button(frame, "LanguageLeft", "btn_cancel", "<", -280, -96, 72, 80, screen.OnClickLanguageLeft, 3);
-        ScreenKit.Button(frame, "LanguageRight", "btn_cancel", ">", 280, -96, 72, 80, screen.OnClickLanguageRight, 3);
+        // The strip moves away from the arrow pressed, so the languages on that arrow's side come into view.
+        ScreenKit.Button(frame, "LanguageLeft", "btn_cancel", "<", -280, -96, 72, 80, screen.OnClickLanguageRight, 3);
+        ScreenKit.Button(frame, "LanguageRight", "btn_cancel", ">", 280, -96, 72, 80, screen.OnClickLanguageLeft, 3);
 
         OptionHeading(frame, "AccountHeading", "option_account", -176);
         screen.leftLB = ScreenKit.Button(frame, "LeftButton", "btn_cancel", string.Empty, -150, -246, 270, 80, screen.OnClickLeftBtn, 3);
         screen.leftSP = screen.leftLB.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
         screen.rightLB = ScreenKit.Button(frame, "RightButton", "btn_cancel", string.Empty, 150, -246, 270, 80, screen.OnClickRightBtn, 3);
+        screen.rightLB.Width = 190;
+        screen.rightLB.Overflow = TextOverflow.ShrinkContent;
         ScreenKit.Fixed(screen.rightLB, "option_link_account");
         screen.rightSP = screen.rightLB.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
         screen.googleIconSP = ScreenKit.Picture(screen.rightSP!.Transform, "GoogleIcon", "ui_star", -100, 2, 40, 40, 5);
         screen.googleIconSP.GameObject.SetActive(false);
         ScreenKit.Fixed(ScreenKit.Button(frame, "Unregister", "btn_cancel", string.Empty, 0, -330, 420, 72, screen.OnClickUnregister, 3), "option_delete_account");
 
-        ScreenKit.Fixed(ScreenKit.Button(frame, "HelpButton", "btn_confirm", string.Empty, -150, -412, 270, 76, screen.OnClickHelpButton, 3), "option_help");
-        ScreenKit.Fixed(ScreenKit.Button(frame, "FanPageButton", "btn_confirm", string.Empty, 150, -412, 270, 76, screen.OnClickHowToPlayButton, 3), "option_fan_page");
-        screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, -150, -468, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
+        ScreenKit.Fixed(ScreenKit.Button(frame, "HelpButton", "btn_confirm", string.Empty, -150, -404, 270, 76, screen.OnClickHelpButton, 3), "option_help");
+        ScreenKit.Fixed(ScreenKit.Button(frame, "FanPageButton", "btn_confirm", string.Empty, 150, -404, 270, 76, screen.OnClickHowToPlayButton, 3), "option_fan_page");
+        screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, -150, -456, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
         screen.idpLB.Overflow = TextOverflow.ShrinkContent;
-        screen.versionLB = ScreenKit.Text(frame, "VersionLabel", string.Empty, 150, -468, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -512, 240, 56, screen.OnClickClose, 3), "btn_close");
+        screen.versionLB = ScreenKit.Text(frame, "VersionLabel", string.Empty, 150, -456, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
+        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -500, 240, 56, screen.OnClickClose, 3), "btn_close");
         screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
         return root;
     }
