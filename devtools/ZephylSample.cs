@@ -257,7 +257,15 @@ public sealed class ZephylSample : Component
             + ",\n\t Request Timeout(ms): " + c.requestTimeoutMs.ToString(CultureInfo.InvariantCulture)
             + ",\n\t Connection Timeout(ms): " + c.connectTimeoutMs.ToString(CultureInfo.InvariantCulture) + ",\n\t region: " + c.region);
         using var sdk = ZephylSDK.IsAvailable ? ZephylSDK.getInstance() : null;
-        sdk?.initialize(c);
+        try
+        {
+            sdk?.initialize(c);
+        }
+        catch (ArgumentException e)
+        {
+            // The library refuses a configuration it cannot use; the console only reports it.
+            PrintLog("\terror: " + e.Message);
+        }
     }
 
     public void ZephylLogin()

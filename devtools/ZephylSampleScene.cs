@@ -23,6 +23,9 @@ public static class ZephylSampleScene
         Camera.Background = Color.Hex("F3E6C8");
         var root = UIRoot.Create("ZephylSample UI").Transform;
         var console = root.GameObject.AddComponent<ZephylSample>();
+        // The registration this build plays under, as a scene would set them on the component.
+        console.appId = "brimfold-vessa-app";
+        console.channelId = "brimfold-vessa-channel";
         console.sampleVersionText = DevKit.Text(root, "SampleVersion", string.Empty, -60, 616, 560, 40, 30, DevKit.Ink, 3);
         var back = DevKit.Button(root, "BackButton", "Back", 290, 616, 110, 40);
         // Back to the game: a restart, as the game itself restarts.
