@@ -28,6 +28,7 @@ internal static class DeveloperScenes
             // The consoles that act on accounts and saved data, and the stage keys, exist only in a developer run.
             ZephylSampleScene.Register();
             TestScenes.Register();
+            muTestMenu.Register();
             TEST_INGAME.AttachToPuzzleScenes();
         }
     }
