@@ -22,17 +22,20 @@ public sealed class TEST_INGAME : Component
 
     protected override void Update()
     {
-        if (Input.GetKey(Key.F1) && !isSuccess)
+        // A tap shorter than a frame is down and up in one frame: it counts as held for it.
+        if (Held(Key.F1) && !isSuccess)
         {
             isSuccess = true;
             Win();
         }
-        if (Input.GetKey(Key.F2) && !isFail)
+        if (Held(Key.F2) && !isFail)
         {
             isFail = true;
             Lose();
         }
     }
+
+    private static bool Held(Key key) => Input.GetKey(key) || Input.GetKeyDown(key);
 
     /// <summary>Puts the keys on every puzzle scene that loads (developer runs only).</summary>
     public static void AttachToPuzzleScenes() => GameLoop.Scenes.SceneLoaded += name =>

@@ -100,7 +100,7 @@ public static class ZephylSampleScene
 
     private static void BuildLog(Transform root, ZephylSample console)
     {
-        const float width = 680, height = 330, top = -286;
+        const float width = 680, height = 396, top = -232;
         DevKit.Box(root, "LogBack", 0, top - (height * 0.5f), width + 8, height + 8, DevKit.Edge, 1);
         DevKit.Box(root, "LogPaper", 0, top - (height * 0.5f), width, height, DevKit.Field, 2);
         var view = new GameObject("LogView", root);

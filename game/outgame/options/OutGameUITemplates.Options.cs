@@ -153,9 +153,9 @@ public static partial class OutGameUITemplates
         image.GameObject.AddComponent<UIBoxCollider>();
         image.GameObject.AddComponent<Button>().OnClick.Add(screen.OnClickImage);
         screen.image_ = image;
-        var timeBack = ScreenKit.Picture(frame, "TimeBack", "box_dark", 0, -180, 300, 56, 5);
-        timeBack.Alpha = 0.8f;
-        screen.time_ = ScreenKit.Text(timeBack.Transform, "Time", string.Empty, 0, 0, 280, 44, 30, Color.White, 6);
+        screen.time_ = ScreenKit.Text(frame, "Time", string.Empty, 0, -180, 280, 44, 30, Color.White, 6);
+        // The dark back goes with the countdown, so a notice without one shows neither.
+        ScreenKit.Picture(screen.time_.Transform, "TimeBack", "box_dark", 0, 0, 300, 56, 5).Alpha = 0.8f;
         screen.time_.Overflow = TextOverflow.ShrinkContent;
         screen.time_.GameObject.SetActive(false);
 

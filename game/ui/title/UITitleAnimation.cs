@@ -59,6 +59,7 @@ public sealed class UITitleAnimation : Component, IAnimationEventReceiver
         name.Width = 480;
         name.Height = 110;
         name.Overflow = TextOverflow.ShrinkContent;
+        name.Alignment = TextAlignment.Center;
         name.FontSize = 80;
         name.Color = CardPalette.Text.ToColor();
         name.Depth = 2;
