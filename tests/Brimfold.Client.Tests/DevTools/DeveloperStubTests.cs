@@ -1,6 +1,6 @@
 using Brimfold.DevTools;
 using Brimfold.Engine;
-using Sheet = Brimfold.DevTools.MyData;
+using Sheet = Brimfold.DevTools.MyDataTables;
 
 namespace Brimfold.Client.Tests.DevTools;
 

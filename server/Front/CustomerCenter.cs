@@ -2,7 +2,7 @@ using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 
-namespace Brimfold.Server.Help;
+namespace Brimfold.Server.Front;
 
 /// <summary>
 /// The help pages the options screen opens on the server's host, one in English and one in Korean: they name

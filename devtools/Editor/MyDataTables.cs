@@ -3,7 +3,7 @@ using System.Text;
 namespace Brimfold.DevTools;
 
 /// <summary>The master-data generator's settings and its in-memory sheet table.</summary>
-public static class MyData
+public static class MyDataTables
 {
     /// <summary>A cell position: column, then row.</summary>
     public readonly struct Coordinate(int row, int col)
