@@ -310,15 +310,8 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
                 {
                     yield return new WaitForSeconds(1f);
                     _vessaLogin.SetActive(false);
-        // Two login groups of other providers stand in the template; neither is ever shown.
-        _mireloLogin = new GameObject("MireloLogin", Transform);
-        ScreenKit.Button(_mireloLogin.Transform, "MireloLogin", "btn_cancel", "Mirelo", 0, -620, 460, 96, OnClickMireloLogin, 3);
-        _mireloLogin.SetActive(false);
-        _facebookLogin = new GameObject("FacebookLogin", Transform);
-        ScreenKit.Button(_facebookLogin.Transform, "FacebookLogin", "btn_cancel", "Facebook", 0, -620, 460, 96, OnClickFacebookLogin, 3);
-        _facebookLogin.SetActive(false);
-        facebookTestBtn = ScreenKit.Button(Transform, "FacebookTest", "btn_cancel", "Test", -250, 600, 160, 60, OnClickFacebookLogin, 3).Transform.Parent!.GameObject;
-        _developerButton = ScreenKit.Button(Transform, "DeveloperButton", "btn_buy", "SDK", -290, -610, 110, 56, OnClickToVessaSDKTest, 3).Transform.Parent!.GameObject;
+                    _mireloLogin?.SetActive(false);
+                    _facebookLogin?.SetActive(false);
                     StartServerLogin();
                     yield break;
                 }

@@ -71,3 +71,27 @@ public sealed class ScratchDatabaseTests : IDisposable
         Assert.Equal(2, Count(master, "mst_stage"));
     }
 }
+
+/// <summary>The caches' clearing keeps the guest account this device plays as.</summary>
+public sealed class CacheClearingTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+
+    public void Dispose() => _scope.Dispose();
+
+    [Fact]
+    public void Clearing_all_caches_keeps_the_guest_accounts_keys_and_drops_the_rest()
+    {
+        Brimfold.Engine.Preferences.SetString(Brimfold.Game.SaveLocalUtil.GuestPLayerID, "guest-abc");
+        Brimfold.Engine.Preferences.SetString(Brimfold.Game.SaveLocalUtil.GuestIdpID, "secret-idp");
+        Brimfold.Engine.Preferences.SetInt(Brimfold.Game.SaveLocalUtil.IsGuestLoggedIn, 1);
+        Brimfold.Engine.Preferences.SetInt(Brimfold.Game.SaveLocalUtil.SettingMusic, 0);
+
+        handshakertest.ClearAllCaching();
+
+        Assert.Equal("guest-abc", Brimfold.Engine.Preferences.GetString(Brimfold.Game.SaveLocalUtil.GuestPLayerID));
+        Assert.Equal("secret-idp", Brimfold.Engine.Preferences.GetString(Brimfold.Game.SaveLocalUtil.GuestIdpID));
+        Assert.Equal(1, Brimfold.Engine.Preferences.GetInt(Brimfold.Game.SaveLocalUtil.IsGuestLoggedIn));
+        Assert.False(Brimfold.Engine.Preferences.HasKey(Brimfold.Game.SaveLocalUtil.SettingMusic));
+    }
+}

@@ -14,12 +14,13 @@ public sealed class DiagnosticOnceTests : IDisposable
     [Fact]
     public void The_same_report_goes_once_and_another_text_goes_too()
     {
-        Assert.True(WWWRequest.Requestcheck_dOncePerSession("RandomFriend Remove CharMidX : 11,12"));
-        Assert.False(WWWRequest.Requestcheck_dOncePerSession("RandomFriend Remove CharMidX : 11,12"));
-        Assert.True(WWWRequest.Requestcheck_dOncePerSession("GameFriend without profile : 7"));
+        Assert.True(ClientDiagnostics.ReportOncePerSession("RandomFriend Remove CharMidX : 11,12"));
+        Assert.False(ClientDiagnostics.ReportOncePerSession("RandomFriend Remove CharMidX : 11,12"));
+        Assert.True(ClientDiagnostics.ReportOncePerSession("GameFriend without profile : 7"));
         _rig.RunUntil(() => Reports().Length == 2);
         _rig.Frames(4);
 
-        Assert.Equal(["RandomFriend Remove CharMidX : 11,12", "GameFriend without profile : 7"], Reports());
+        // Diagnostics go out beside the queue, so their order on the wire is not fixed.
+        Assert.Equal(["GameFriend without profile : 7", "RandomFriend Remove CharMidX : 11,12"], Reports().Order(StringComparer.Ordinal));
     }
 }

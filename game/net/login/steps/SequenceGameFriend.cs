@@ -97,7 +97,7 @@ public sealed class SequenceGameFriend : SequenceBase
             {
                 if (profile == null)
                 {
-                    WWWRequest.Requestcheck_dOncePerSession("GameFriend without profile : " + record.f_uidx);
+                    ClientDiagnostics.ReportOncePerSession("GameFriend without profile : " + record.f_uidx);
                     continue;
                 }
                 record.fb_name = profile.getDisplayName();
@@ -123,7 +123,7 @@ public sealed class SequenceGameFriend : SequenceBase
         // One report for all the random friends dropped, and the same list only once in a run.
         if (dropped.Count > 0)
         {
-            WWWRequest.Requestcheck_dOncePerSession("RandomFriend Remove CharMidX : " + string.Join(",", dropped));
+            ClientDiagnostics.ReportOncePerSession("RandomFriend Remove CharMidX : " + string.Join(",", dropped));
         }
         var settings = UserInfoManager.Instance?.UserInfo.settingInfo_.recievedInfo_;
         if (settings?.random_friend != 1)
