@@ -29,6 +29,7 @@ public static class TestScenes
         DevKit.Text(root, "Title", "Test scripts", 0, 600, 660, 50, 34, DevKit.Ink, 3, TextAlignment.Center);
         var scale = root.GameObject.AddComponent<TimeScaleTest>();
         var fonts = root.GameObject.AddComponent<FontChangeTest>();
+        var sqlite = root.GameObject.AddComponent<DemoObject3>();
         var clicks = 0;
         var target = DevKit.Button(root, "Target", "Clicked 0", 0, -540, 300, 60);
         var clicker = root.GameObject.AddComponent<ButtonTest>();
@@ -49,6 +50,8 @@ public static class TestScenes
             ("Notification in 10 s", NotificationTest.ShowFullHeartNotice),
             ("Show token", NotificationTest.ShowToken),
             ("Clear caches (keeps the guest)", handshakertest.ClearAllCaching),
+            ("SQLite demo", () => sqlite.test = true),
+            ("Delete SQLite demo", sqlite.DeleteDb),
             ("Mail texts", () => GameLoop.Scenes.LoadScene(MailScene)),
             ("Singleton scene", () => GameLoop.Scenes.LoadScene(SingletonTest.SceneName)),
         ];
@@ -56,7 +59,7 @@ public static class TestScenes
         for (var i = 0; i < tests.Length; i++)
         {
             var (caption, run) = tests[i];
-            DevKit.Button(root, "Test" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), caption, 0, 500 - (i * 78), 460, 64).OnClick.Add(run);
+            DevKit.Button(root, "Test" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), caption, 0, 520 - (i * 74), 460, 62).OnClick.Add(run);
         }
     }
 

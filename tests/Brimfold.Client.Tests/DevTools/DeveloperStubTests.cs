@@ -108,6 +108,16 @@ public sealed class DeveloperStubTests : IDisposable
         _ = maps;
     }
 
+    [Fact]
+    public void The_sqlite_demo_writes_three_rows_reopens_the_file_adds_one_and_reads_them_back()
+    {
+        var rows = DemoObject3.Run();
+        Assert.Equal(Enumerable.Repeat("1231 \n\r \t weqw", 4), rows);
+        Assert.StartsWith(AppPaths.PersistentDataPath, DemoObject3.FilePath, StringComparison.Ordinal);
+        new GameObject("Demo").AddComponent<DemoObject3>().DeleteDb();
+        Assert.False(File.Exists(DemoObject3.FilePath));
+    }
+
     private static string FindRepoMaps()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
