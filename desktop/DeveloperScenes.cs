@@ -23,6 +23,14 @@ internal static class DeveloperScenes
         MapScene.Register(options.Stage);
         RestoreScene.Register(options.Stage);
         CharacterShowScene.Register(options.Stage ?? 4);
+        if (options.Developer)
+        {
+            // The consoles that act on accounts and saved data, and the stage keys, exist only in a developer run.
+            ZephylSampleScene.Register();
+            TestScenes.Register();
+            muTestMenu.Register();
+            TEST_INGAME.AttachToPuzzleScenes();
+        }
     }
 
     private static void BuildEngineTest()

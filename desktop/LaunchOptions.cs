@@ -19,6 +19,12 @@ public sealed class LaunchOptions
           --stage N                the stage a developer scene opens
           --server URL             talk to this game server instead of the local one
           --report-exceptions      send every logged exception to the game server (the log then keeps only errors)
+          --dev                    a developer run: the developer consoles and test scenes, the title's SDK button,
+                                   F1/F2 to win or lose a running stage
+          --editor ENTRY           (with --dev) run one editor harness entry and exit; --editor list names them
+          --input FILE             the text the entry reads (a pasted server reply, a query, a key)
+          --master FILE            the master database the table entries copy (they change only the copy)
+          --maps DIR               the folder of the map-piece layout texts
           --help                   show this text
         """;
 
@@ -38,14 +44,25 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; init; }
 
     public bool ReportExceptions { get; init; }
+    /// <summary>A developer run: the developer tools are registered and reachable.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>The editor harness entry to run, or null.</summary>
+    public string? EditorEntry { get; init; }
+
+    public string? EditorInput { get; init; }
+
+    public string? EditorMaster { get; init; }
+
+    public string? EditorMaps { get; init; }
 
     /// <summary>Parses the arguments; a wrong one gives null and the reason in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, help = false, report = false;
+        bool headless = false, help = false, report = false, developer = false;
         int? frames = null, stage = null;
-        string? screenshot = null, scene = null, server = null;
+        string? screenshot = null, scene = null, server = null, editor = null, input = null, master = null, maps = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -59,6 +76,22 @@ public sealed class LaunchOptions
                     break;
                 case "--report-exceptions":
                     report = true;
+                    break;
+                case "--dev":
+                    developer = true;
+                    break;
+                case "--editor" or "--input" or "--master" or "--maps":
+                    if (!TryValue(args, ref i, out var value, out error))
+                    {
+                        return null;
+                    }
+                    _ = arg switch
+                    {
+                        "--editor" => editor = value,
+                        "--input" => input = value,
+                        "--master" => master = value,
+                        _ => maps = value,
+                    };
                     break;
                 case "--frames":
                     if (!TryCount(args, ref i, out var n, out error))
@@ -102,6 +135,11 @@ public sealed class LaunchOptions
                     return null;
             }
         }
+        if (editor != null && !developer)
+        {
+            error = "--editor is a developer tool: add --dev";
+            return null;
+        }
         if (headless && screenshot != null)
         {
             error = "--screenshot needs the window; it cannot be combined with --headless";
@@ -117,6 +155,11 @@ public sealed class LaunchOptions
             ServerUrl = server,
             ShowHelp = help,
             ReportExceptions = report,
+            Developer = developer,
+            EditorEntry = editor,
+            EditorInput = input,
+            EditorMaster = master,
+            EditorMaps = maps,
         };
     }
 

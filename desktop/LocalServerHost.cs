@@ -41,6 +41,19 @@ internal static class LocalServerHost
             ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"),
             AllowMissingMasterData = true,
         };
+        if (options.Developer)
+        {
+            // A developer run shows an image notice on the map, to try the notice screen and its not-today mark.
+            serverOptions.Notices.Add(new NoticeDefinition
+            {
+                msg_type = 12,
+                StartUtc = DateTime.UtcNow.AddDays(-1),
+                EndUtc = DateTime.UtcNow.AddDays(30),
+                msg_title = "Brimfold",
+                msg = "Spring fair in the village!\nBuild, play and win prizes.",
+                link_url = "https://brimfold.example/spring",
+            });
+        }
         var dataDir = Path.Combine(AppPaths.PersistentDataPath, "server");
         if (File.Exists(dataDir))
         {

@@ -15,6 +15,10 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (options.EditorEntry != null)
+        {
+            return EditorVerb.Run(options);
+        }
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);

@@ -103,6 +103,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapPost("/front_server/{page}.php", (HttpContext http, string page) => router.HandleAsync(http, page, front: true));
         app.MapPost(FrontServer.GamePath + "{page}.php", (HttpContext http, string page) => router.HandleAsync(http, page, front: false));
         app.MapGet(FrontServer.BundlePath + "{**path}", (HttpContext http, string? path) => content.ServeAsync(http, path));
+        app.MapGet(CustomerCenter.EnglishPath, (HttpContext http) => CustomerCenter.Page(http, korean: false));
+        app.MapGet(CustomerCenter.KoreanPath, (HttpContext http) => CustomerCenter.Page(http, korean: true));
 
         var server = new LocalGameServer(app, store, content, platformKey, storeKey) { MasterDataError = master.Error, StoreNotice = storeNotice, StoreSetAside = storeSetAside };
         try

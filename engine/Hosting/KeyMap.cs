@@ -12,6 +12,19 @@ internal static class KeyMap
     /// <summary>The game's key for a raylib key code, or <see cref="Key.None"/> for a key the game does not read.</summary>
     public static Key Find(KeyboardKey code) => ByRaylib.GetValueOrDefault(code, Key.None);
 
+    /// <summary>True while any raylib key mapped to <paramref name="key"/> is held.</summary>
+    public static bool AnyHeld(Key key, Func<KeyboardKey, bool> isDown)
+    {
+        foreach (var (k, code) in All)
+        {
+            if (k == key && isDown(code))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>
@@ -25,6 +38,14 @@ internal static class KeyMap
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
+            (Key.Delete, KeyboardKey.Delete),
+            (Key.Home, KeyboardKey.Home),
+            (Key.End, KeyboardKey.End),
+            (Key.Shift, KeyboardKey.LeftShift),
+            (Key.Shift, KeyboardKey.RightShift),
+            (Key.Control, KeyboardKey.LeftControl),
+            (Key.Control, KeyboardKey.RightControl),
+            (Key.Control, KeyboardKey.LeftSuper),
         };
         for (var i = 0; i < 12; i++)
         {

@@ -43,6 +43,7 @@ public sealed class WindowHost : GameHost
         _windowOpen = true;
         _presses = X11ButtonPresses.TryOpen();
         Application.UrlOpened += OpenInBrowser;
+        ConnectClipboard();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 320);
         FitToMonitor(width, height);
@@ -193,6 +194,12 @@ public sealed class WindowHost : GameHost
         }
     }
 
+    private static void ConnectClipboard()
+    {
+        Clipboard.SystemRead = () => GetClipboardText_();
+        Clipboard.SystemWrite = SetClipboardText;
+    }
+
     private void FeedInput()
     {
         // raylib keeps only the last wheel event of each poll; the polls between frames are a millisecond apart,
@@ -224,10 +231,15 @@ public sealed class WindowHost : GameHost
         }
         foreach (var (key, code) in KeyMap.All)
         {
-            if (IsKeyReleased(code))
+            // A key two raylib keys share (the shift keys) goes up only when neither is held.
+            if (IsKeyReleased(code) && !KeyMap.AnyHeld(key, k => IsKeyDown(k)))
             {
                 Input.QueueKeyUp(key);
             }
+        }
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            Input.QueueText(char.ConvertFromUtf32(c));
         }
     }
 
@@ -261,6 +273,7 @@ public sealed class WindowHost : GameHost
         if (afterReset && _windowOpen)
         {
             Application.UrlOpened += OpenInBrowser;
+            ConnectClipboard();
         }
     }
 

@@ -18,6 +18,15 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Delete,
+    Home,
+    End,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
+
+    /// <summary>Either control key (on macOS also the command key).</summary>
+    Control,
 }
 
 /// <summary>
@@ -33,6 +42,7 @@ public static class Input
     private static readonly HashSet<Key> Released = new();
     private static readonly HashSet<Key> NextDown = new();
     private static readonly HashSet<Key> NextUp = new();
+    private static readonly System.Text.StringBuilder NextText = new();
     private static bool _touchHeldNext;
     private static bool _touchPressQueued;
 
@@ -59,6 +69,12 @@ public static class Input
     public static bool GetKeyDown(Key key) => Pressed.Contains(key);
 
     public static bool GetKeyUp(Key key) => Released.Contains(key);
+
+    /// <summary>The characters typed since the last frame, in order (text input fields read them).</summary>
+    public static string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Queues typed characters for the next frame (hosts and tests).</summary>
+    public static void QueueText(string text) => NextText.Append(text);
 
     /// <summary>The back key was released this frame.</summary>
     public static bool BackKeyUp => Released.Contains(Key.Escape);
@@ -105,6 +121,8 @@ public static class Input
         }
         NextDown.Clear();
         NextUp.Clear();
+        TypedText = NextText.ToString();
+        NextText.Clear();
         var wasHeld = TouchHeld;
         TouchPosition = _nextPosition;
         // A tap whose press and release both came since the last frame is held for this one frame and released
@@ -125,6 +143,8 @@ public static class Input
         Released.Clear();
         NextDown.Clear();
         NextUp.Clear();
+        NextText.Clear();
+        TypedText = string.Empty;
         TouchHeld = TouchDown = TouchUp = false;
         _touchHeldNext = _touchPressQueued = false;
         TouchPosition = _nextPosition = Vector2.Zero;

@@ -7,6 +7,7 @@ public static class Screen
     {
         SleepTimeout = SystemSetting;
         FullScreen = false;
+        TextureQualityLimit = 0;
     });
 
     /// <summary>Never dim the screen.</summary>
@@ -23,4 +24,10 @@ public static class Screen
     public static int SleepTimeout { get; set; } = SystemSetting;
 
     public static bool FullScreen { get; set; }
+
+    /// <summary>
+    /// How many halvings a phone would draw textures at (0 = full size). The desktop draws every texture at full
+    /// size whatever it says; it is kept for the screens that set it.
+    /// </summary>
+    public static int TextureQualityLimit { get; set; }
 }

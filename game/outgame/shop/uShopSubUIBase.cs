@@ -2,7 +2,7 @@ using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
 
-/// <summary>A shop sub screen that closes by its "close" tween, once however often its close is pressed.</summary>
+/// <summary>A sub screen (shop, options, notices) that closes by its "close" tween, once however often its close is pressed.</summary>
 public abstract class uShopSubUIBase : uOutGameSubUIBase
 {
     public uTweenStarter? tweenStarter_;
@@ -29,7 +29,7 @@ public abstract class uShopSubUIBase : uOutGameSubUIBase
         tweenStarter_.PlayForward("close", CloseSelf);
     }
 
-    private void CloseSelf()
+    protected void CloseSelf()
     {
         _closing = false;
         if (OutGameUIManager.Instance is { } ui && ui.OpenedSubUIs.Contains(this))

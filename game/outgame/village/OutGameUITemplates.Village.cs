@@ -7,6 +7,7 @@ public static partial class OutGameUITemplates
         MapTemplates.Register();
         RegisterRestore();
         RegisterMail();
+        RegisterOptions();
         RegisterDailyMission();
         RegisterAttendance();
         RegisterCharacters();

@@ -20,6 +20,30 @@ public sealed class UITitleAnimation : Component, IAnimationEventReceiver
     public AudioSource? audioSource;
     public bool isAnimation;
     private Action? _action;
+    private Label? _name;
+
+    /// <summary>The four logos of the title: Korean, the default, Traditional Chinese and Japanese, each in its own script.</summary>
+    public static readonly (string Name, TextLanguage Script)[] Logos =
+    [
+        ("브림폴드", TextLanguage.Korean),
+        (AppInfo.ProductName, TextLanguage.English),
+        ("布林福德", TextLanguage.ChineseTraditional),
+        ("ブリムフォールド", TextLanguage.Japanese),
+    ];
+
+    /// <summary>The logo shown, an index of <see cref="Logos"/>.</summary>
+    public int LogoIndex { get; private set; } = 1;
+
+    /// <summary>Shows logo <paramref name="index"/>, its name shrunk to the plate.</summary>
+    public void SetLogo(int index)
+    {
+        LogoIndex = Math.Clamp(index, 0, Logos.Length - 1);
+        if (_name != null)
+        {
+            _name.Font = Font.ForLanguage(Logos[LogoIndex].Script);
+            _name.Text = Logos[LogoIndex].Name;
+        }
+    }
     private int _step;
     private float _stepTime;
 
@@ -31,6 +55,11 @@ public sealed class UITitleAnimation : Component, IAnimationEventReceiver
         ScreenKit.Picture(Transform, "Plate", "title_plate", 0, 0, 620, 252, 1);
         var go = new GameObject("Name", Transform);
         var name = go.AddComponent<Label>();
+        _name = name;
+        name.Width = 480;
+        name.Height = 110;
+        name.Overflow = TextOverflow.ShrinkContent;
+        name.Alignment = TextAlignment.Center;
         name.FontSize = 80;
         name.Color = CardPalette.Text.ToColor();
         name.Depth = 2;

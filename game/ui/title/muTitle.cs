@@ -24,6 +24,10 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     private IntroProgress? _progressObj;
     private UITitleAnimation? _uiTitleAnimation;
     private GameObject? _vessaLogin;
+    private GameObject? _mireloLogin;
+    private GameObject? _facebookLogin;
+    private GameObject? facebookTestBtn;
+    private GameObject? _developerButton;
     private GameObject? _titleObj;
     private muTitlePopupAnimationBase[] _popups = [];
     private muTitlePopupAnimationBase? _quitPopup;
@@ -61,6 +65,15 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
             VessaButtonCentre.X, VessaButtonCentre.Y, 460, 96, OnClickVessaLogin, 3);
         ScreenKit.Fixed(vessa, "title_login_vessa");
         _vessaLogin.SetActive(false);
+        // Two login groups of other providers stand in the template; neither is ever shown.
+        _mireloLogin = new GameObject("MireloLogin", Transform);
+        ScreenKit.Button(_mireloLogin.Transform, "MireloLogin", "btn_cancel", "Mirelo", 0, -620, 460, 96, OnClickMireloLogin, 3);
+        _mireloLogin.SetActive(false);
+        _facebookLogin = new GameObject("FacebookLogin", Transform);
+        ScreenKit.Button(_facebookLogin.Transform, "FacebookLogin", "btn_cancel", "Facebook", 0, -620, 460, 96, OnClickFacebookLogin, 3);
+        _facebookLogin.SetActive(false);
+        facebookTestBtn = ScreenKit.Button(Transform, "FacebookTest", "btn_cancel", "Test", -250, 600, 160, 60, OnClickFacebookLogin, 3).Transform.Parent!.GameObject;
+        _developerButton = ScreenKit.Button(Transform, "DeveloperButton", "btn_buy", "SDK", -290, -610, 110, 56, OnClickToVessaSDKTest, 3).Transform.Parent!.GameObject;
         var progress = new GameObject("Progress", Transform);
         progress.Transform.LocalPosition = new Vector3(0, -440, 0);
         _progressObj = progress.AddComponent<IntroProgress>();
@@ -93,6 +106,9 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
+        facebookTestBtn?.SetActive(false);
+        // The developer console is there only where the program registered its scene (a developer run).
+        _developerButton?.SetActive(GameLoop.Scenes.IsRegistered(SdkSampleScene));
         SaveLocalUtil.GetValue(SaveLocalUtil.SettingMusic, out int music, 1);
         if (music != 0)
         {
@@ -123,7 +139,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         }
     }
 
-    private static void ChooseLanguage()
+    private void ChooseLanguage()
     {
         if (!SaveLocalUtil.GetValue(SaveLocalUtil.SettingLang, out int lang, -1) || lang < 0)
         {
@@ -131,7 +147,35 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
             SaveLocalUtil.SaveValue(SaveLocalUtil.SettingLang, lang);
         }
         Log.Info("cached lang id : " + lang);
+        _uiTitleAnimation?.SetLogo(LogoIndexOf(lang));
     }
+
+    /// <summary>The scene of the platform SDK's developer console.</summary>
+    public const string SdkSampleScene = "ZephylSample";
+
+    /// <summary>The logo of a language: Traditional Chinese, Korean and Japanese have their own, every other the default.</summary>
+    public static int LogoIndexOf(int lang) => lang switch
+    {
+        3 => 2,
+        0 => 0,
+        4 => 3,
+        _ => 1,
+    };
+
+    /// <summary>The logo shown, an index of <see cref="UITitleAnimation.Logos"/>.</summary>
+    public int LogoIndex => _uiTitleAnimation?.LogoIndex ?? 1;
+
+    // Buttons of the template for other providers; they do nothing.
+    public void OnClickMireloLogin()
+    {
+    }
+
+    public void OnClickFacebookLogin()
+    {
+    }
+
+    /// <summary>The developer button: opens the platform SDK's console.</summary>
+    public void OnClickToVessaSDKTest() => GameLoop.Scenes.LoadScene(SdkSampleScene);
 
     private void InstallRequestCallbacks()
     {
@@ -266,6 +310,8 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
                 {
                     yield return new WaitForSeconds(1f);
                     _vessaLogin.SetActive(false);
+                    _mireloLogin?.SetActive(false);
+                    _facebookLogin?.SetActive(false);
                     StartServerLogin();
                     yield break;
                 }
@@ -487,20 +533,15 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         }
     }
 
-    // Only a web page may be opened from a server notice; any other address is logged and ignored.
+    // Only an https page on the notice hosts may be opened from a server notice; any other address is logged and ignored.
     private static void OpenLink(string? url)
     {
         if (string.IsNullOrEmpty(url))
         {
             return;
         }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
-        {
-            Log.Warning("Notice link refused (not https): " + url);
-            return;
-        }
         Log.Info("link : " + url);
-        Application.OpenUrl(uri.AbsoluteUri);
+        OutGameUIManager.OpenNoticeLink(url);
     }
 
     private void Show(muTitlePopupAnimationBase popup, muTitlePopupAnimationBase.PopupData data)

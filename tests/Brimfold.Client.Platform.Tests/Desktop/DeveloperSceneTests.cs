@@ -38,5 +38,20 @@ public sealed class DeveloperSceneTests : IDisposable
         Assert.Equal(7, GameManager.I!.stageId);
     }
 
+    [Fact]
+    public void The_consoles_and_test_scenes_come_only_with_a_developer_run_and_the_title_shows_its_button_then()
+    {
+        var player = LaunchOptions.Parse([], out _)!;
+        ClientBootstrap.Register();
+        DeveloperScenes.Register(player);
+        Assert.All(DeveloperRunNames, name => Assert.False(GameLoop.Scenes.IsRegistered(name), name));
+
+        DeveloperScenes.Register(LaunchOptions.Parse(["--dev"], out _)!);
+        Assert.All(DeveloperRunNames, name => Assert.True(GameLoop.Scenes.IsRegistered(name), name));
+        Assert.Equal(Brimfold.OutGame.muTitle.SdkSampleScene, ZephylSampleScene.SceneName);
+    }
+
+    private static readonly string[] DeveloperRunNames = [ZephylSampleScene.SceneName, TestScenes.HubScene, TestScenes.MailScene, SingletonTest.SceneName, muTestMenu.SceneName];
+
     private static readonly string[] DeveloperNames = [BoardTestScene.Name, WidgetGallery.SceneName, ArtPreviewScene.Name, DeveloperScenes.EngineTest];
 }

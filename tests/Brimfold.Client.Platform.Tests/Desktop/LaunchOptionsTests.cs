@@ -25,6 +25,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--server ftp://x", "--server needs an http:// or https:// address, not 'ftp://x'")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be combined with --headless")]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--editor list", "--editor is a developer tool: add --dev")]
+    [InlineData("--dev --editor", "--editor needs a value")]
     public void Wrong_command_line_gives_a_reason(string line, string reason)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

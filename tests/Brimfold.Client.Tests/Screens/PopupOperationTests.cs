@@ -95,11 +95,16 @@ public sealed class PopupOperationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://example.org/news", true)]
-    [InlineData("http://example.org/news", false)]
+    [InlineData("https://brimfold.example/news", true)]
+    [InlineData("https://events.brimfold.example/spring?day=3", true)]
+    [InlineData("http://brimfold.example/news", false)]
+    [InlineData("https://example.org/news", false)]
+    [InlineData("https://brimfold.example.evil.org/news", false)]
+    [InlineData("https://evilbrimfold.example/news", false)]
+    [InlineData("https://someone@brimfold.example/news", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
-    public void An_update_notice_opens_only_a_secure_link_before_its_close_action(string link, bool opened)
+    public void An_update_notice_opens_only_a_secure_link_on_the_notice_hosts_before_its_close_action(string link, bool opened)
     {
         var closed = false;
         Ui.OpenServerNoticePopup(new notice_list { msg_type = 4, link_url = link }, false, () => closed = true);

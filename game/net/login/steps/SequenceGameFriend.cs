@@ -97,7 +97,7 @@ public sealed class SequenceGameFriend : SequenceBase
             {
                 if (profile == null)
                 {
-                    WWWRequest.Requestcheck_d("GameFriend without profile : " + record.f_uidx);
+                    ClientDiagnostics.ReportOncePerSession("GameFriend without profile : " + record.f_uidx);
                     continue;
                 }
                 record.fb_name = profile.getDisplayName();
@@ -106,6 +106,7 @@ public sealed class SequenceGameFriend : SequenceBase
             }
         }
         var randomKept = new List<friend_list>();
+        var dropped = new List<int>();
         foreach (var record in randoms)
         {
             if (record.char_midx > 199999)
@@ -116,8 +117,13 @@ public sealed class SequenceGameFriend : SequenceBase
             }
             else
             {
-                WWWRequest.Requestcheck_d("RandomFriend Remove CharMidX : " + record.char_midx);
+                dropped.Add(record.char_midx);
             }
+        }
+        // One report for all the random friends dropped, and the same list only once in a run.
+        if (dropped.Count > 0)
+        {
+            ClientDiagnostics.ReportOncePerSession("RandomFriend Remove CharMidX : " + string.Join(",", dropped));
         }
         var settings = UserInfoManager.Instance?.UserInfo.settingInfo_.recievedInfo_;
         if (settings?.random_friend != 1)

@@ -183,15 +183,38 @@ public sealed partial class OutGameUIManager
         };
     }
 
-    /// <summary>Only secure web addresses from the server are opened in the browser; anything else is logged.</summary>
+    public static readonly string[] DefaultNoticeLinkHosts = ["brimfold.example"];
+
+    /// <summary>The hosts (and their subdomains) whose pages a server notice may open; a setting.</summary>
+    public static List<string> NoticeLinkHosts { get; } = [.. DefaultNoticeLinkHosts];
+
+    /// <summary>A server's link opens only as an https address on one of <see cref="NoticeLinkHosts"/>.</summary>
+    public static bool IsAllowedNoticeLink(string? url, out Uri? uri)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out uri) || uri.Scheme != Uri.UriSchemeHttps || !string.IsNullOrEmpty(uri.UserInfo))
+        {
+            return false;
+        }
+        var host = uri.IdnHost;
+        foreach (var allowed in NoticeLinkHosts)
+        {
+            if (host.Equals(allowed, StringComparison.OrdinalIgnoreCase) || host.EndsWith("." + allowed, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Opens a server's link in the browser when the rule allows it; anything else is only logged.</summary>
     internal static void OpenNoticeLink(string? url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
+        if (IsAllowedNoticeLink(url, out var uri))
         {
-            Application.OpenUrl(uri.AbsoluteUri);
+            Application.OpenUrl(uri!.AbsoluteUri);
             return;
         }
-        Log.Warning($"Notice link refused (only https addresses open): \"{url}\"");
+        Log.Info($"Notice link refused (only https addresses on the notice hosts open): \"{url}\"");
     }
 
     public void OpenServerSeasonSpecialPriceNoticePopup(Action? onClose = null) =>

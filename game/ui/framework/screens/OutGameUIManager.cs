@@ -13,7 +13,12 @@ namespace Brimfold.OutGame;
 /// </summary>
 public sealed partial class OutGameUIManager : Component
 {
-    static OutGameUIManager() => ProcessState.Register(nameof(OutGameUIManager), () => Instance = null);
+    static OutGameUIManager() => ProcessState.Register(nameof(OutGameUIManager), () =>
+    {
+        Instance = null;
+        NoticeLinkHosts.Clear();
+        NoticeLinkHosts.AddRange(DefaultNoticeLinkHosts);
+    });
 
     public const string uiPrefabDirectoryFullPath_ = "Quorb/Prefabs/OutgameUI/";
     public const int MainKeyBase = 1000;

@@ -1,0 +1,175 @@
+using Brimfold.Client.Tests.EndToEnd;
+using Brimfold.Client.Tests.Harness;
+using Brimfold.Engine;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using Brimfold.VessaPlatform;
+
+namespace Brimfold.Client.Tests.Options;
+
+/// <summary>The options screen pressed by pointer against the real local server: sound switches, push, language, logout.</summary>
+public sealed class OptionScreenTests : IAsyncLifetime
+{
+    private EndToEndRig _rig = null!;
+    private RigFrames _frames = null!;
+    private UserInfoManager _user = null!;
+    private int _restarts;
+
+    public async Task InitializeAsync()
+    {
+        _rig = await EndToEndRig.StartAsync();
+        _frames = new RigFrames(_rig);
+        (_user, _) = StageFlowSetup.OpenOutGame(_rig, _frames);
+        // The restart loads "AppStart"; here it only counts.
+        GameLoop.Scenes.Register(AppController.appStartScene, () => _restarts++);
+    }
+
+    public Task DisposeAsync() => StageFlowSetup.TearDownAsync(_rig);
+
+    private static OutGameUIManager Screens => OutGameUIManager.Instance!;
+
+    private cs_settings_info_c Settings => _user.UserInfo.settingInfo_.recievedInfo_;
+
+    private suOption Open(int lang = 1)
+    {
+        _user.UserInfo.settingInfo_.UpdateSettingInfo(new cs_settings_info_c { lang = lang, music = 1, sound = 1, push = 0, mirelo_alert = 1, random_friend = 1 });
+        Screens.OpenSubUI(eOutGameSubUIType.SU_Option);
+        _frames.Step(10);
+        return Assert.IsType<suOption>(Screens.CurSubUI);
+    }
+
+    private static int Local(string key)
+    {
+        SaveLocalUtil.GetValue(key, out int value, -1);
+        return value;
+    }
+
+    [Fact]
+    public void Music_and_effects_switches_mute_at_once_and_are_kept_on_the_device_without_a_request()
+    {
+        var screen = Open();
+        var sent = _rig.SendsOf("cs_settings_set");
+
+        _frames.Tap(screen.bgmToggle!.Transform);
+        _frames.Tap(screen.soundToggle!.Transform);
+        _frames.Step(4);
+
+        Assert.Equal((0, 0), (Local(SaveLocalUtil.SettingMusic), Local(SaveLocalUtil.SettingSound)));
+        Assert.True(_user.UserInfo.settingInfo_.IsMuteBgm && _user.UserInfo.settingInfo_.IsMuteFx);
+        Assert.True(SoundManager.Instance!.isMuteBgm_);
+        Assert.Equal(sent, _rig.SendsOf("cs_settings_set"));
+
+        _frames.Tap(screen.bgmToggle.Transform);
+        Assert.Equal(1, Local(SaveLocalUtil.SettingMusic));
+        Assert.False(SoundManager.Instance.isMuteBgm_);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(4, false)]
+    public void Push_is_saved_on_the_server_and_only_Korean_shows_the_dated_terms(int lang, bool dated)
+    {
+        var screen = Open(lang);
+
+        _frames.Tap(screen.pushToggle!.Transform);
+        _rig.RunUntil(() => Local(SaveLocalUtil.SettingPush) == 1);
+
+        Assert.Equal("1", _rig.Transport.LastForm("cs_settings_set")!["push"]);
+        Assert.Equal(1, Settings.push);
+        var popup = Screens.CurPopUpUI as popOneBtn;
+        Assert.Equal(dated, popup != null);
+        if (dated)
+        {
+            var today = WallClock.LocalNow;
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, StringLocalUtil.GetStrTable("access_terms_01"), today.Year, today.Month, today.Day),
+                popup!.msgLB!.Text);
+        }
+    }
+
+    [Fact]
+    public void Choosing_another_language_asks_saves_it_and_restarts_in_it_while_the_current_one_does_nothing()
+    {
+        var screen = Open(lang: 1);
+
+        _frames.Tap(screen.listitmes[1].Transform);
+        _frames.Step(4);
+        Assert.Null(Screens.CurPopUpUI);
+
+        _frames.Tap(screen.listitmes[2].Transform);
+        _frames.Step(8);
+        var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
+        _frames.Tap(RigFrames.Named(ask, "ConfirmButton"));
+        _rig.RunUntil(() => _restarts == 1);
+
+        Assert.Equal("2", _rig.Transport.LastForm("cs_settings_set")!["lang"]);
+        Assert.Equal(2, Local(SaveLocalUtil.SettingLang));
+    }
+
+    [Fact]
+    public void A_language_change_the_server_refuses_changes_nothing_and_a_later_push_save_sends_the_old_language()
+    {
+        var screen = Open(lang: 1);
+        _rig.Transport.AnswerNext("cs_settings_set", """{"error":3}""");
+
+        screen.ChangeLanguage(4);
+        _rig.RunUntil(() => Screens.CurPopUpUI is popOneBtn);
+
+        Assert.Equal(0, _restarts);
+        Assert.Equal(1, Settings.lang);
+        Assert.Equal(1, Local(SaveLocalUtil.SettingLang));
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
+        _frames.Step(6);
+
+        _frames.Tap(screen.pushToggle!.Transform);
+        _rig.RunUntil(() => Settings.push == 1);
+        Assert.Equal("1", _rig.Transport.LastForm("cs_settings_set")!["lang"]);
+        Assert.Equal(1, Local(SaveLocalUtil.SettingLang));
+    }
+
+    [Fact]
+    public void A_guest_logs_out_at_once_without_a_question_and_the_game_restarts()
+    {
+        PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Guest;
+        var screen = Open();
+        Assert.Same(Brimfold.Game.Art.ArtRegistry.Get("btn_256_guest"), screen.leftSP!.Sprite);
+        Assert.Equal(Color.Black, screen.leftLB!.Color);
+
+        _frames.Tap(RigFrames.Named(screen, "LeftButton"));
+        Assert.False(OutGameUIManager.Instance?.CurPopUpUI is popTwoBtn, "a guest's logout asked first");
+        _rig.RunUntil(() => _restarts == 1);
+
+        Assert.Equal(0, Local(SaveLocalUtil.IsGuestLoggedIn));
+    }
+
+    [Fact]
+    public void The_language_strip_moves_by_its_step_on_real_time_and_stops_at_its_bounds()
+    {
+        var screen = Open(lang: 0);
+        var strip = screen.languageScrollview!.Transform;
+        var start = strip.LocalPosition.X;
+
+        screen.OnClickLanguageLeft();
+        _rig.RunUntil(() => screen.scrollmoveEnd);
+        Assert.Equal(start - suOption.LanguageStripStep, strip.LocalPosition.X, 0.2f);
+
+        // Towards the first language the strip is already at its edge: the move is held back.
+        screen.OnClickLanguageRight();
+        screen.OnClickLanguageRight();
+        _rig.RunUntil(() => screen.scrollmoveEnd);
+        Assert.Equal(start, strip.LocalPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void Deleting_the_account_asks_first_and_then_sends_the_withdrawal()
+    {
+        var screen = Open();
+        _frames.Tap(RigFrames.Named(screen, "Unregister"));
+        _frames.Step(8);
+        var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
+        Assert.Equal(0, _rig.SendsOf("cs_mirelo_withdraw"));
+
+        _frames.Tap(RigFrames.Named(ask, "ConfirmButton"));
+        _rig.RunUntil(() => _rig.SendsOf("cs_mirelo_withdraw") == 1);
+    }
+}
