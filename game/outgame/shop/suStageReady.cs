@@ -259,8 +259,7 @@ public sealed class suStageReady : uOutGameSubUIBase
         if (CharacterView.Row(id) is { } row)
         {
             // The active character's card; its confirm goes on to the collection.
-            OutGameUIManager.Current.OpenSubUI(eOutGameSubUIType.SU_CharInfo,
-                new popCharInfo.popCharInfoData(row, user?.SearchCharInfoFromIDX(user.SelectCharIDX), null, popCharInfo.ConfirmBtnType.Character, null));
+            new ClickPopupData(popCharInfo.ConfirmBtnType.Character, row, user?.SearchCharInfoFromIDX(user.SelectCharIDX)).Open(OutGameUIManager.Current);
         }
     }
 

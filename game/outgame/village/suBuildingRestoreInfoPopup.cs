@@ -448,7 +448,10 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             if (CharacterView.Row(tableInfo_.goods_price) is { } character)
             {
                 var owned = UserInfoManager.Instance?.UserInfo.characterInfo.SearchCharInfoFromMIdx(character.id);
-                ui?.OpenSubUI(eOutGameSubUIType.SU_CharInfo, new popCharInfo.popCharInfoData(character, owned, null, popCharInfo.ConfirmBtnType.Puzzle, null));
+                if (ui != null)
+                {
+                    new ClickPopupData(popCharInfo.ConfirmBtnType.Puzzle, character, owned).Open(ui);
+                }
             }
             return;
         }
