@@ -25,6 +25,7 @@ public static class AppStartScene
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
+        root.AddComponent<OutGameTutorialManager>();
         ConnectMainMenu();
     }
 
@@ -42,13 +43,10 @@ public static class AppStartScene
             {
                 return;
             }
-            // The first stage after the starter choice starts at once, without its ready screen.
-            stages.CurSelectedStageID_ = 1;
-            stages.StartCurrentStage(() =>
-            {
-                then();
-                LoadingManager.InGameLoad();
-            });
+            // After the starter choice the player meets the boss tutorial (stage 0); it asks nothing of the
+            // server and brings the player to the map with the next stage's ready screen.
+            then();
+            stages.StartTutorialStage();
         };
     }
 }

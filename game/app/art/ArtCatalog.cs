@@ -61,6 +61,7 @@ internal static class ArtCatalog
     private static void RegisterUi()
     {
         ScreenPictures.Register(Ui);
+        TutorialPictures.Register(Ui);
         ShopPictures.Register();
         ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_cancel", Ui, () => UiPictures.Button(Palette.Cancel), UiPictures.ButtonBorder);

@@ -20,5 +20,7 @@ public sealed partial class StageManager
         }
     }
 
+    private static partial void ClearMapStages() => MapStageTable.Instance?.ClearStage();
+
     private static partial void ReplayMapEffects() => muMainMenu.IsAllMapInitEffectEnd_ = false;
 }

@@ -119,13 +119,31 @@ public sealed partial class StageManager : Component
         StartCurrentStage(LoadingManager.InGameLoad);
     }
 
-    /// <summary>The boss tutorial: stage 0, without a server request.</summary>
+    /// <summary>
+    /// The boss tutorial: stage 0, without a server request. Sound stops, the picture caches and the map's stage
+    /// index are emptied, and the screens fade out and reload before the loading scene; unreferenced assets go
+    /// at once, without waiting for the fade.
+    /// </summary>
     public void StartTutorialStage()
     {
         CurSelectedStageID_ = 0;
         SoundManager.Instance?.StopBgm();
-        LoadingManager.InGameLoad();
+        SoundManager.Instance?.StopFXAll();
+        ResourceManager.Instance?.ClearAllTexture();
+        ClearMapStages();
+        if (OutGameUIManager.Instance is { } ui)
+        {
+            ui.FadeReloadAssetBundle(LoadingManager.InGameLoad);
+        }
+        else
+        {
+            LoadingManager.InGameLoad();
+        }
+        Resources.UnloadUnusedAssets();
     }
+
+    /// <summary>Empties the map's stage index before the puzzle scene loads.</summary>
+    private static partial void ClearMapStages();
 
     /// <summary>Back from a won stage: the map plays what the win changed.</summary>
     public void OnStageSuccess(bool showNextStageInfo)
