@@ -96,12 +96,12 @@ public sealed class StartUpChainTests : IAsyncLifetime
         _scope.Host.Tap(UiOf(choice, "Choose0"));
         _scope.RunUntil("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn, maxFrames: 200);
         PopupPresses.CloseTop(OutGameUIManager.Instance, () => _scope.Frame(0.05f));
-        // The choice leads straight into stage 1, started with the server.
-        // Its lesson is read on by its OK button.
-        _scope.RunUntil("stage 1", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
-        Assert.Equal(1, GameManager.I!.stageId);
+        // The choice leads into the boss tutorial, stage 0, which asks nothing of the server.
+        _scope.RunUntil("the boss tutorial", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        Assert.Equal(0, GameManager.I!.stageId);
+        Assert.True(GameManager.I.isBossTutorial);
         Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
-        Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
+        Assert.True(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
 
         _scope.Step("second start");
         _started.Clear();

@@ -19,6 +19,9 @@ public static class TutorialPictures
         ArtRegistry.Register("tuto_hand", atlas, Hand);
         ArtRegistry.Register("tuto_arrow", atlas, Arrow);
         ArtRegistry.Register("tuto_ring", atlas, Ring);
+        // The guide is the smiling bear of the in-game dialogs, facing the player or turned to the box.
+        ArtRegistry.Alias("tuto_npc_front", "dialog_face_joy");
+        ArtRegistry.Alias("tuto_npc_side", "dialog_face_joy");
     }
 
     /// <summary>A cream speech box with a warm outline, drawn nine-sliced.</summary>

@@ -14,7 +14,6 @@ namespace Brimfold.OutGame;
 public static class TutorialStepTemplate
 {
     public const string Path = "Quorb/Prefabs/Tutorial/TutorialStep";
-    public const string Guide = "Bear_Watson";
 
     private static readonly Vector3 CenterEnd = new(0, 300, 0);
     private static readonly Vector3 BottomEnd = new(0, -440, 0);
@@ -43,7 +42,6 @@ public static class TutorialStepTemplate
         step.inputBlocker_.OnClick.Add(step.OnClickInputBlocker);
         step.skipButton_ = Catcher(root.Transform, "SkipButton", 1);
         step.skipButton_.OnClick.Add(step.OnClickSkipButton);
-        step.touchMarkList_.Add(TouchHint(root.Transform));
 
         var btnRoot = ScreenKit.Node(root.Transform, "BtnRoot");
         btnRoot.AddComponent<Panel>().SortingOrder = uTutorialStep.TUTORIAL_UI_ROOT_SORT_ORDER + 1;
@@ -86,10 +84,10 @@ public static class TutorialStepTemplate
         return catcher.GameObject.AddComponent<EventTrigger>();
     }
 
-    private static GameObject TouchHint(Transform parent)
+    private static GameObject TouchHint(Transform parent, float x, float y)
     {
-        var hint = ScreenKit.Node(parent, "TouchMark", 250, -600);
-        var hand = ScreenKit.Picture(hint.Transform, "Hand", "tuto_hand", 0, 0, 60, 80, 3);
+        var hint = ScreenKit.Node(parent, "TouchMark", x, y);
+        var hand = ScreenKit.Picture(hint.Transform, "Hand", "tuto_hand", 0, 0, 54, 72, 14);
         Pulse(hand.GameObject, 0.85f, 1.05f);
         return hint;
     }
@@ -105,18 +103,20 @@ public static class TutorialStepTemplate
         if (front)
         {
             // The guide stands above the box, facing the player.
-            ScreenKit.Picture(box.Transform, "Guide", Guide, -220, 150, 150, 150, 12);
+            UITutorialNpc.Build(box.Transform, "Guide", -220, 150, 150, 12, UITutorialNpc.Type.FRONT, ignoreTimeScale: true);
             textX = 0;
             textWidth = width - 70;
         }
         else
         {
             // The guide sits at the box's left, speaking sideways.
-            ScreenKit.Picture(box.Transform, "Guide", Guide, -230, 0, 150, 150, 12);
+            UITutorialNpc.Build(box.Transform, "Guide", -230, 0, 150, 12, UITutorialNpc.Type.SIDE, ignoreTimeScale: true);
             ScreenKit.Picture(box.Transform, "Tail", "tuto_tail", -150, -2, 40, 40, 11).Transform.LocalRotation = 90f;
             textX = 75;
             textWidth = width - 220;
         }
+        // The tapping hand at the box's corner says a touch goes on.
+        step.touchMarkList_.Add(TouchHint(box.Transform, (width / 2f) - 40, (-height / 2f) + 10));
         var label = ScreenKit.Text(box.Transform, "Text", string.Empty, textX, 0, textWidth, height - 50, 32, Palette.Ink, 13);
         label.Alignment = TextAlignment.Left;
         label.Overflow = TextOverflow.ShrinkContent;

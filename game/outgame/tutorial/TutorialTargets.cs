@@ -8,7 +8,7 @@ namespace Brimfold.OutGame;
 /// <summary>Finds what a tutorial step lifts: a marked screen button, or a restorable building by its state.</summary>
 public static class TutorialTargets
 {
-    /// <summary>The first button of that type under the first interface root; a shown one before a hidden one.</summary>
+    /// <summary>The first shown button of that type under the first interface root (a hidden one is on no screen).</summary>
     public static uTutorialButton? FindScreenButton(eTutoBTNInfo type)
     {
         var root = UIRoot.First;
@@ -17,9 +17,8 @@ public static class TutorialTargets
             return null;
         }
         var marks = root.GetComponentsInChildren<uTutorialButton>(includeInactive: true)
-            .Where(b => b.ButtonType_ == type && !IsTutorialCopy(b.Transform))
-            .ToList();
-        return marks.FirstOrDefault(b => b.GameObject.ActiveInHierarchy) ?? marks.FirstOrDefault();
+            .Where(b => b.ButtonType_ == type && b.GameObject.ActiveInHierarchy && !IsTutorialCopy(b.Transform));
+        return marks.FirstOrDefault();
     }
 
     /// <summary>The building a building step points at, in hierarchy order under the first interface root.</summary>

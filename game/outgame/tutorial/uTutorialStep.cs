@@ -168,6 +168,8 @@ public sealed class uTutorialStep : Component
             : CopyScreenButton(row.BTNInfo);
         if (copiedButton_ == null)
         {
+            // The button is on no screen: a touch anywhere goes on, so the step is never a dead end.
+            inputBlocker_?.GameObject.SetActive(true);
             return;
         }
         if (TutorialPosition.TryParse(row.BTN_Position, out var local))
