@@ -4,8 +4,8 @@ using Brimfold.Engine;
 namespace Brimfold.Game.Art;
 
 /// <summary>
-/// Pictures of the out-game tutorial: the speech boxes (a side box with a tail toward the guide's portrait and a
-/// front box), the pointing hand and the arrow mark.
+/// Pictures of the out-game tutorial: the speech boxes (a side box beside the guide and a front box under it),
+/// the pointing hand, the guide ring and the arrow mark.
 /// </summary>
 public static class TutorialPictures
 {
@@ -15,7 +15,6 @@ public static class TutorialPictures
     {
         ArtRegistry.Register("tuto_box", atlas, Box, BoxBorder);
         ArtRegistry.Register("tuto_box_front", atlas, FrontBox, BoxBorder);
-        ArtRegistry.Register("tuto_tail", atlas, Tail);
         ArtRegistry.Register("tuto_hand", atlas, Hand);
         ArtRegistry.Register("tuto_arrow", atlas, Arrow);
         ArtRegistry.Register("tuto_ring", atlas, Ring);
@@ -36,16 +35,6 @@ public static class TutorialPictures
         var box = Shape.RoundRect(6, 6, 116, 112, 30);
         c.Shadow(box, 3f, 4f, 0.25f);
         c.Outlined(box, fill, outline, width);
-        return c.ToImage();
-    }
-
-    /// <summary>The speech tail under a side box, pointing down-left toward the portrait.</summary>
-    public static Image Tail()
-    {
-        var c = new Canvas(64, 64);
-        var tail = Shape.Polygon((8, 6), (56, 6), (14, 58));
-        c.Outlined(tail, Palette.Panel, Palette.PanelOutline, 5f);
-        c.Fill(Shape.RoundRect(10, 0, 44, 10, 2), Palette.Panel);
         return c.ToImage();
     }
 

@@ -111,7 +111,6 @@ public static class TutorialStepTemplate
         {
             // The guide sits at the box's left, speaking sideways.
             UITutorialNpc.Build(box.Transform, "Guide", -230, 0, 150, 12, UITutorialNpc.Type.SIDE, ignoreTimeScale: true);
-            ScreenKit.Picture(box.Transform, "Tail", "tuto_tail", -150, -2, 40, 40, 11).Transform.LocalRotation = 90f;
             textX = 75;
             textWidth = width - 220;
         }

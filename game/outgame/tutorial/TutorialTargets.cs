@@ -49,31 +49,31 @@ public static class TutorialTargets
         return null;
     }
 
-    /// <summary>A copy of the building's picture over it, which opens its restoration popup when pressed.</summary>
+    /// <summary>A copy of the building as it looks now, over it; pressed, it opens the building's restoration popup.</summary>
     public static uTutorialButton? CopyBuilding(eTutoBTNInfo type, Transform parent)
     {
         var building = FindBuilding(type);
-        var row = building?.TableInfo_ ?? (building != null ? VillageRestoreInfo.Row(building.TableId_) : null);
-        if (building == null || row == null)
+        if (building == null)
         {
             return null;
         }
-        var holder = new GameObject("TutorialBuilding", parent);
-        holder.Transform.Position = building.Transform.Position;
-        holder.Transform.LocalScale = building.Transform.LocalScale;
-        if (ResourceManager.Instance?.InstantiateBuildingObject(row.chapter, row.build_num) is { } picture)
+        var copy = UICopy.CopyTree(building.GameObject, parent);
+        copy.Name = "TutorialBuilding";
+        copy.Transform.Position = building.Transform.Position;
+        copy.Transform.LocalScale = building.Transform.LocalScale;
+        copy.SetActive(true);
+        if (copy.GetComponent<UIBoxCollider>() == null)
         {
-            var offset = building.BuildingRoot_?.Transform.LocalPosition ?? System.Numerics.Vector3.Zero;
-            picture.Transform.SetParent(holder.Transform, false);
-            picture.Transform.LocalPosition = offset;
-            picture.SetActive(true);
+            var collider = copy.AddComponent<UIBoxCollider>();
+            collider.AutoResize = false;
+            collider.Center = building.ColliderPos_;
+            collider.Size = building.ColliderSize_;
         }
-        var collider = holder.AddComponent<UIBoxCollider>();
-        collider.AutoResize = false;
-        collider.Center = building.ColliderPos_;
-        collider.Size = building.ColliderSize_;
-        holder.AddComponent<Button>().OnClick.Add(building.OnClickBuilding);
-        return uTutorialButton.Mark(holder, type);
+        // The copy carries none of the building's own code: its press is the building's.
+        var button = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
+        button.OnClick.Clear();
+        button.OnClick.Add(building.OnClickBuilding);
+        return uTutorialButton.Mark(copy, type);
     }
 
     private static bool IsTutorialCopy(Transform? t)
