@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Client.Tests.Harness;
+using Brimfold.Engine;
 using Brimfold.OutGame;
 using MyData.Data;
 using Xunit;
@@ -20,6 +21,18 @@ public sealed class TutorialContentCheckTests : IDisposable
         var tutorials = DataManager.Getmst_tutorials();
         Assert.NotEmpty(tutorials);
         Assert.Empty(TutorialContentCheck.Check(tutorials, DataManager.Gettutorial_steps()));
+    }
+
+    [Fact]
+    public void The_last_login_step_indexes_the_tutorials_by_their_trigger()
+    {
+        ClientScope.OpenMasterData();
+        var runner = new GameObject("AppStart").AddComponent<OutGameTutorialManager>();
+        Assert.Empty(runner.dicTutorialTableInfo_);
+        new SequenceGameDataLoad().SetSequence();
+        Assert.Equal(2, runner.dicTutorialTableInfo_[eTutoOpenID.First_Restore_Effect_End].tuto_id);
+        Assert.Equal(DataManager.Getmst_tutorials().Length, runner.dicTutorialTableInfo_.Count);
+        Assert.Empty(runner.RefusedTutorials);
     }
 
     public static TheoryData<string, string> Broken => new()
