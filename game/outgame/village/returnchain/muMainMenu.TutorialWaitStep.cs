@@ -55,7 +55,7 @@ public sealed partial class muMainMenu
             }
             if (now - start >= TutorialWaitLimitSeconds)
             {
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "muMainMenu - the tutorial still runs after {0} s; the map goes on", TutorialWaitLimitSeconds));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "muMainMenu - the tutorial still shows after {0} s; the map goes on beneath it", TutorialWaitLimitSeconds));
                 yield break;
             }
             yield return null;
