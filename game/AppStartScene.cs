@@ -29,16 +29,9 @@ public static class AppStartScene
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
+        root.AddComponent<OutGameTutorialManager>();
         ConnectMainMenu();
         ConnectScreens();
-    }
-
-    private static void LoadPuzzle()
-    {
-        ResourceManager.Instance?.ClearAllTexture();
-        MapStageTable.Instance?.ClearStage();
-        LoadingManager.InGameLoad();
-        Resources.UnloadUnusedAssets();
     }
 
     /// <summary>Hands the screen manager what it needs of the platform and of the puzzle scene, which sit elsewhere in the layers.</summary>
@@ -71,22 +64,10 @@ public static class AppStartScene
             {
                 return;
             }
-            // The first stage after the starter choice starts at once, without its ready screen.
-            stages.CurSelectedStageID_ = 1;
-            stages.StartCurrentStage(() =>
-            {
-                then();
-                // As from the stage-ready screen: the blind comes down, the templates reload, then the caches are
-                // emptied and the puzzle loads.
-                if (OutGameUIManager.Instance is { } screens)
-                {
-                    screens.FadeReloadAssetBundle(LoadPuzzle);
-                }
-                else
-                {
-                    LoadPuzzle();
-                }
-            });
+            // After the starter choice the player meets the boss tutorial (stage 0); it asks nothing of the
+            // server and brings the player to the map with the next stage's ready screen.
+            then();
+            stages.StartTutorialStage();
         };
     }
 }

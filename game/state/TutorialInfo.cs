@@ -5,13 +5,16 @@ public sealed class TutorialInfo
 {
     public bool isTotalTutorialCleared_;
 
-    public readonly Dictionary<int, tutorial_list> tutorialInfos_ = new();
+    public readonly Dictionary<int, tutorial_list> dicTutorialInfo_ = new();
 
     public void UpdateTutorialInfo(tutorial_list[]? list)
     {
         foreach (var t in list ?? [])
         {
-            tutorialInfos_[t.tuto_id] = t;
+            dicTutorialInfo_[t.tuto_id] = t;
         }
     }
+
+    /// <summary>True when the server's record of the tutorial says cleared; false without a record.</summary>
+    public bool IsTutorialAlreadyComplete(int id) => dicTutorialInfo_.TryGetValue(id, out var record) && record.clear != 0;
 }

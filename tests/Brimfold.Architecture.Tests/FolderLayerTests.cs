@@ -39,7 +39,7 @@ public sealed partial class FolderLayerTests
         ["puzzle/flow", "puzzle/flow/bg", "puzzle/flow/boss", "puzzle/flow/flights", "puzzle/flow/items", "puzzle/flow/skills"],
         ["puzzle/ui", "puzzle/ui/lessons"],
         ["outgame/social"],
-        ["outgame", "outgame/characters", "outgame/options", "outgame/rewards", "outgame/shop", "outgame/village", "outgame/village/returnchain"],
+        ["outgame", "outgame/characters", "outgame/options", "outgame/rewards", "outgame/shop", "outgame/tutorial", "outgame/village", "outgame/village/returnchain"],
     ];
 
     public static TheoryData<string> Layers => new(Order.Select(layer => layer[0]));

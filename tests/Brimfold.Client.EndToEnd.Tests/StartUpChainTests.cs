@@ -105,12 +105,12 @@ public sealed class StartUpChainTests : IAsyncLifetime
         _scope.Host.Tap(UiOf(choice, "Next"));
         _scope.Frame(0.05f);
         _scope.Host.Tap(UiOf(choice, "Next"));
-        // The dialogue's next button leads straight into stage 1, started with the server.
-        // Its lesson is read on by its OK button.
-        _scope.RunUntil("stage 1", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
-        Assert.Equal(1, GameManager.I!.stageId);
+        // The choice leads into the boss tutorial, stage 0, which asks nothing of the server.
+        _scope.RunUntil("the boss tutorial", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        Assert.Equal(0, GameManager.I!.stageId);
+        Assert.True(GameManager.I.isBossTutorial);
         Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
-        Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
+        Assert.True(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
 
         _scope.Step("second start");
         _started.Clear();

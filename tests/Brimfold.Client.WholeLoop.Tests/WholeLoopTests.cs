@@ -41,6 +41,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
     private uOutGamePopUpUIBase? _shownPopup;
     private uOutGameSubUIBase? _shownSub;
     private int _framesSincePress;
+    private int _framesSinceTutorialTap;
 
     private HeadlessHost Host => _scope.Host;
 
@@ -244,6 +245,11 @@ public sealed class WholeLoopTests : IAsyncLifetime
 
     private void Answer()
     {
+        if (OutGameTutorialManager.Instance is { curTutorialStepObjList_.Count: > 0 } tutorial)
+        {
+            AnswerTutorial(tutorial);
+            return;
+        }
         if (OutGameUIManager.Instance is not { IsInputBlockerEnabled: false } screens)
         {
             return;
@@ -297,6 +303,29 @@ public sealed class WholeLoopTests : IAsyncLifetime
         }
     }
 
+    /// <summary>A tutorial step, answered as a player does: its lifted button pressed, else a touch anywhere.</summary>
+    private void AnswerTutorial(OutGameTutorialManager tutorial)
+    {
+        if (++_framesSinceTutorialTap < 10)
+        {
+            return;
+        }
+        _framesSinceTutorialTap = 0;
+        var panels = tutorial.curTutorialStepObjList_;
+        var lifted = panels.Select(p => p.copiedButton_?.GetComponentsInChildren<UIBoxCollider>().FirstOrDefault(c => c.Enabled)).FirstOrDefault(c => c != null);
+        if (lifted != null)
+        {
+            if (panels.Any(p => p.copiedButton_?.ButtonType_ == eTutoBTNInfo.BuildInfo_RewardBtn) && Screens.CurSubUI is suBuildingRestoreInfoPopup restore)
+            {
+                _claims.Add(restore.TableInfo_!.id);
+            }
+            var at = lifted.Transform.Position;
+            Host.Tap(new Vector2(at.X + lifted.Center.X, at.Y + lifted.Center.Y));
+            return;
+        }
+        Host.Tap(new Vector2(-300, -600));
+    }
+
     private List<string> LogTail(int count)
     {
         lock (_log)
@@ -323,7 +352,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
         return (muTitle)Screens.CurMainUI!;
     }
 
-    /// <summary>The new guest's road: the title's guest button, the opening skipped, the first starter, into stage 1.</summary>
+    /// <summary>The new guest's road: the title's guest button, the opening skipped, the first starter, the boss tutorial, into stage 1.</summary>
     private void NewGuestIntoStageOne()
     {
         var title = Launch();
@@ -351,20 +380,57 @@ public sealed class WholeLoopTests : IAsyncLifetime
         Press(choice, "Next");
         Frame();
         Press(choice, "Next");
-        // The dialogue's next button leads straight into stage 1.
+        // The choice's confirmation leads into the boss tutorial, which asks nothing of the server.
+        var starts = SendsOf("cs_game_start");
+        Drive("the boss tutorial", () => GameManager.I is { state: GameManager.State.USER, step: 2, isBossTutorial: true }, 4000);
+        PlayToEnd(0);
+        Drive("the tutorial's message", () => GameUIManager.I?.tutorialMessageDialog is { isEnable: true }, 600);
+        var message = GameUIManager.I!.tutorialMessageDialog!;
+        Drive("leaving for the map", () =>
+        {
+            if (message.IsActiveAndEnabled && !message.isLeaving)
+            {
+                Press(message, "closeButton");
+            }
+            return message.isLeaving;
+        }, 600);
+        Assert.Equal(starts, SendsOf("cs_game_start"));
+
+        // Back on the map the welcome tutorial runs, then stage 1's ready screen opens by itself.
+        _scope.Step("the welcome and stage 1's ready screen");
+        Drive("stage 1's ready screen", () => OutGameUIManager.Instance is { CurSubUI: suStageReady { IsActiveAndEnabled: true }, IsInputBlockerEnabled: false }, 4000);
+        Drive("the welcome cleared", () => User.UserInfo.tutorialInfo_.IsTutorialAlreadyComplete(1), 300);
+        var ready = (suStageReady)Screens.CurSubUI!;
+        for (var i = 0; i < 12; i++)
+        {
+            Frame();
+        }
+        Press(ready, "StartButton");
         Drive("stage 1", () => GameManager.I is { state: GameManager.State.USER, step: 2 } && GameManager.I.stageId == 1, 4000);
     }
 
     /// <summary>Plays the stage on the board by dragging the hinted move until the clear dialog takes the pointer.</summary>
     private UIStageClearDialog PlayToClear(int stage)
     {
+        var gm = PlayToEnd(stage);
+        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        Assert.Equal(GameManager.State.SUCCESS, gm.state);
+        return GameUIManager.I!.stageClearDialog!;
+    }
+
+    // The boss tutorial parks in its end state without the end flag of a reported stage.
+    private static bool Ended(GameManager gm) => gm.isStageEnded || gm.state is GameManager.State.SUCCESS or GameManager.State.FAIL;
+
+    /// <summary>Drags the hinted move until the controller ends the stage.</summary>
+    private GameManager PlayToEnd(int stage)
+    {
         _scope.Step($"play stage {stage}");
         var gm = GameManager.I!;
         Assert.Equal(stage, gm.stageId);
-        for (var move = 0; move < 60 && !gm.isStageEnded; move++)
+        for (var move = 0; move < 60 && !Ended(gm); move++)
         {
-            Drive("the player's turn", () => gm.isStageEnded || gm is { state: GameManager.State.USER, step: 2 });
-            if (gm.isStageEnded)
+            Drive("the player's turn", () => Ended(gm) || gm is { state: GameManager.State.USER, step: 2 });
+            if (Ended(gm))
             {
                 break;
             }
@@ -372,10 +438,8 @@ public sealed class WholeLoopTests : IAsyncLifetime
             var (dx, dy) = HintStep(gm.hintInfo.state);
             Host.Drag(Ui(from.position), Ui(from.GetNearCell(dx, dy)!.position), steps: 4);
         }
-        Assert.True(gm.isStageEnded, $"stage {stage} did not end in 60 moves " + gm.state + " " + gm.step + $" request {WWWManager.Instance?.CurrentPage}, over UI {PathOf(UICamera.HoveredObject)}, popup {Screens.CurPopUpUI?.GetUIType()}, lesson {GameUIManager.I?.tutorialDialog?.isEnable}\n" + string.Join("\n", _scope.Lines.TakeLast(40)));
-        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
-        Assert.Equal(GameManager.State.SUCCESS, gm.state);
-        return GameUIManager.I!.stageClearDialog!;
+        Assert.True(Ended(gm), $"stage {stage} did not end in 60 moves " + gm.state + " " + gm.step + $" request {WWWManager.Instance?.CurrentPage}, over UI {PathOf(UICamera.HoveredObject)}, popup {Screens.CurPopUpUI?.GetUIType()}, lesson {GameUIManager.I?.tutorialDialog?.isEnable}\n" + string.Join("\n", _scope.Lines.TakeLast(40)));
+        return gm;
     }
 
     private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));

@@ -61,6 +61,7 @@ internal static class ArtCatalog
     private static void RegisterUi()
     {
         ScreenPictures.Register(Ui);
+        TutorialPictures.Register(Ui);
         ShopPictures.Register();
         CharacterCardPictures.Register();
         ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);

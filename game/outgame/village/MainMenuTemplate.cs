@@ -10,6 +10,13 @@ namespace Brimfold.OutGame;
 /// <summary>The main menu's template: the map list over the whole view, the HUD bars, the Me button, the badges and the player's figure.</summary>
 public static class MainMenuTemplate
 {
+    /// <summary>The menu buttons an out-game tutorial step may point at.</summary>
+    private static readonly Dictionary<string, MyData.Data.eTutoBTNInfo> TutorialMarks = new(StringComparer.Ordinal)
+    {
+        ["Btn_Character"] = MyData.Data.eTutoBTNInfo.Btn_Character,
+        ["Btn_Restore"] = MyData.Data.eTutoBTNInfo.Btn_Restore,
+    };
+
     public const int PoolRows = 4;
 
     public static GameObject Build(Transform? parent)
@@ -76,6 +83,10 @@ public static class MainMenuTemplate
             var y = inTop ? -4f : 0f;
             var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click(menu), 31);
             label.FontSize = 22;
+            if (TutorialMarks.TryGetValue(name, out var tutorialType))
+            {
+                uTutorialButton.Mark(ScreenKit.ButtonOf(label).GameObject, tutorialType);
+            }
         }
         menu.messageCountIcon = Badge(bottom.Transform, -280 + (2 * 140) + 52, 30, out menu.messageCountLabel);
         menu.inviteCharacterCouponCountIcon = Badge(bottom.Transform, -280 + 52, 30, out menu.inviteCharacterCouponCountLabel);

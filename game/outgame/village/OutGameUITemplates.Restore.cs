@@ -6,6 +6,8 @@ using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.Game.Art;
 
+using MyData.Data;
+
 namespace Brimfold.OutGame;
 
 /// <summary>
@@ -180,6 +182,7 @@ public static partial class OutGameUITemplates
         var close = ScreenKit.Picture(frame, "CloseButton", "btn_close", 296, 490, 76, 76, 4);
         close.GameObject.AddComponent<UIBoxCollider>();
         close.GameObject.AddComponent<Button>().OnClick.Add(popup.OnClickClose);
+        uTutorialButton.Mark(close.GameObject, eTutoBTNInfo.BuildInfo_Close);
         ScreenKit.Picture(frame, "Stage", "box_dark", 0, 280, 560, 330, 2).Alpha = 0.12f;
         var light = ScreenKit.Picture(frame, "BuildCompleteEffect", "lock_light", 0, 280, 420, 420, 2);
         popup.buildCompleteEffect_ = light.GameObject;
@@ -203,7 +206,9 @@ public static partial class OutGameUITemplates
         reward.GameObject.AddComponent<UIBoxCollider>();
         reward.GameObject.AddComponent<Button>().OnClick.Add(popup.OnClickRewardIcon);
         popup.rewardIcon_ = reward;
+        uTutorialButton.Mark(reward.GameObject, eTutoBTNInfo.BuildInfo_Rward);
         popup.elementRootGrid_ = ScreenKit.Node(frame, "ElementRootGrid", 0, 60).Transform;
+        uTutorialButton.Mark(popup.elementRootGrid_.GameObject, eTutoBTNInfo.BuildInfo_Resources);
         popup.rewardGetBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardGetButton", "btn_buy", string.Empty, 0, -430, 300, 100, popup.OnClickRewardGetButton, 4), "restore_get");
         // The dim is the button's own pill tinted dark, so its corners are the button's.
         var cover = ScreenKit.Picture(popup.rewardGetBtn_.Transform, "Blocker", "btn_buy", 0, 0, 300, 100, 7);
@@ -212,6 +217,8 @@ public static partial class OutGameUITemplates
         popup.rewardGetBtnBlocker_ = cover.GameObject;
         popup.rewardCompleteBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardCompleteButton", "btn_cancel", string.Empty, 0, -430, 300, 100, () => { }, 4), "restore_done");
         popup.confirmBtn_ = ButtonNode(ScreenKit.Button(frame, "ConfirmButton", "btn_confirm", string.Empty, 0, -430, 300, 100, popup.OnClickConfirmButton, 4), "btn_ok");
+        uTutorialButton.Mark(popup.rewardGetBtn_, eTutoBTNInfo.BuildInfo_RewardBtn);
+        uTutorialButton.Mark(popup.confirmBtn_, eTutoBTNInfo.BuildInfo_ConfirmBtn);
         return root;
     }
 

@@ -20,11 +20,11 @@ public sealed partial class StageManager
         }
     }
 
+    private static partial void ClearMapStages() => MapStageTable.Instance?.ClearStage();
+
     private static partial void ReplayMapEffects() => muMainMenu.IsAllMapInitEffectEnd_ = false;
 
     private static partial bool MapEffectsEnded() => muMainMenu.IsAllMapInitEffectEnd_;
-
-    private static partial void ClearMapStages() => MapStageTable.Instance?.ClearStage();
 
     /// <summary>A stage node of the map selects its stage and opens the ready screen.</summary>
     public void OnSelectStage(MapStageInfo stageInfo) => OnSelectStage(stageInfo.stageId);

@@ -407,6 +407,12 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         }
         InitButton(false);
         OutGameUIServices.TutorialComplete?.Invoke(eTutoCompleteID.Get_RestoreReward);
+        var rows = VillageRestoreInfo.AllRows();
+        if (rows.Length > 1 && rows[1].id == row.id)
+        {
+            // The second building's reward brings the gold coupon that the draw tutorial spends.
+            OutGameUIServices.TutorialOpen?.Invoke(eTutoOpenID.Second_Restore_Reward);
+        }
         CheckAndShowVillageRestoreRewardPopup(reply, RunEnd);
         AchievementManager.Instance.BuildingAchievement(row);
     }

@@ -149,6 +149,9 @@ public sealed partial class StageManager : Component
         OutGameUIManager.Instance?.OutgameLoadingTexture_?.StartDisapear(null, 0.1f);
     }
 
+    /// <summary>Empties the map's stage index before the puzzle scene loads.</summary>
+    private static partial void ClearMapStages();
+
     /// <summary>Back from a won stage: the map plays what the win changed.</summary>
     public void OnStageSuccess(bool showNextStageInfo)
     {
@@ -181,9 +184,6 @@ public sealed partial class StageManager : Component
 
     /// <summary>Whether the map's return effects have played (the flag the log lines show).</summary>
     private static partial bool MapEffectsEnded();
-
-    /// <summary>The map's stage index empties before play.</summary>
-    private static partial void ClearMapStages();
 
     public void OnStageRestart() => LoadingManager.InGameLoad();
 

@@ -35,7 +35,7 @@ public sealed class UITutorialMessageDialog : UIDialogBase
         var pivot = InGameKit.Node(go.Transform, "pivot");
         dialog.pivot = pivot;
         InGameKit.Panel(pivot.Transform, StringLocalUtil.GetStrTable("ingame_tutorial_title"), 580f, 420f, 41, out _);
-        InGameKit.Picture(pivot.Transform, "npc", "dialog_face_joy", -190f, 40f, 150f, 150f, 52);
+        UITutorialNpc.Build(pivot.Transform, "npc", -190f, 40f, 150f, 52, UITutorialNpc.Type.FRONT, ignoreTimeScale: true);
         dialog.messageLabel = InGameKit.Text(pivot.Transform, "messageLabel", "", 70f, 40f, 360f, 200f, 30f, Art.Palette.Ink, 52);
         dialog.messageLabel.Alignment = TextAlignment.Left;
         InGameKit.Button(pivot.Transform, "closeButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"), 0f, -140f, 300f, 90f, dialog.OnCloseButtonDown, 53);

@@ -23,6 +23,9 @@ public static class OutGameUIServices
     /// <summary>Tells the out-game tutorial that one of its completion events happened.</summary>
     public static Action<eTutoCompleteID>? TutorialComplete { get; set; }
 
+    /// <summary>Indexes the out-game tutorial's table (the last login step, once the master data is open).</summary>
+    public static Action? InitTutorial { get; set; }
+
     /// <summary>True while the puzzle's in-game interface exists.</summary>
     public static Func<bool>? IsPuzzleInterfaceShown { get; set; }
 
@@ -43,6 +46,7 @@ public static class OutGameUIServices
         TutorialStepStart = null;
         TutorialOpen = null;
         TutorialComplete = null;
+        InitTutorial = null;
         IsPuzzleInterfaceShown = null;
         VerifyPlatformToken = null;
         AttachPuzzleBackKey = null;

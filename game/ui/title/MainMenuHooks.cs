@@ -15,6 +15,6 @@ public static class MainMenuHooks
     /// <summary>Builds the map's stage table for the player's standing stage (after the last login step).</summary>
     public static Action<int>? InitCurStage { get; set; }
 
-    /// <summary>Starts stage 1 with the server and runs the action once the stage is under way.</summary>
+    /// <summary>Starts the first stage of a new player (the boss tutorial); the action runs first.</summary>
     public static Action<Action>? StartFirstStage { get; set; }
 }

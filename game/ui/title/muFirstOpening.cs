@@ -4,7 +4,7 @@ using Brimfold.Game;
 
 namespace Brimfold.OutGame;
 
-/// <summary>The first-run opening: the intro story, then the starter choice, then stage 1.</summary>
+/// <summary>The first-run opening: the intro story, then the starter choice, then the boss tutorial.</summary>
 public sealed class muFirstOpening : uOutGameMainUIBase
 {
     private UIIntroAnimation? introAnimation_;

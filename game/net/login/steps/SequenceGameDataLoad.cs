@@ -10,7 +10,7 @@ public sealed class SequenceGameDataLoad : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        // The out-game tutorial's table is indexed by the village map when it opens, not here.
+        OutGameUIServices.InitTutorial?.Invoke();
         WWWManager.Instance?.ClearCallback();
         WWWResponse.RegistWWWCallback();
         SetNext();

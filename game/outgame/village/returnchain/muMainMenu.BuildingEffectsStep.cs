@@ -46,6 +46,7 @@ public sealed partial class muMainMenu
     {
         if (UserInfoManager.Instance?.UserInfo.villageRestoreInfo_.IsNeedGoldMedal(building.TableId_) == true)
         {
+            OutGameUIServices.TutorialOpen?.Invoke(eTutoOpenID.Lack_Of_Score);
             OutGameUIServices.BroadcastTutorialStep(eTutoStepStartEvent.After_Map_NeedScore);
         }
         next();

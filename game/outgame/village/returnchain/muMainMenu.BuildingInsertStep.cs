@@ -73,7 +73,14 @@ public sealed partial class muMainMenu
         }
         if (FirstRestoreRowId() == building.TableId_)
         {
+            // Each opening trigger is followed at once by the event its first step waits for.
+            OutGameUIServices.TutorialOpen?.Invoke(eTutoOpenID.First_Restore_Effect_End);
             OutGameUIServices.BroadcastTutorialStep(eTutoStepStartEvent.After_RestoreEffect);
+            if (UserInfoManager.Instance?.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(building.TableId_).reward_flag == VillageRestoreInfo.RewardReady)
+            {
+                OutGameUIServices.TutorialOpen?.Invoke(eTutoOpenID.First_Restore_Reward);
+                OutGameUIServices.BroadcastTutorialStep(eTutoStepStartEvent.After_Map_BuildEffect);
+            }
         }
         next();
     }

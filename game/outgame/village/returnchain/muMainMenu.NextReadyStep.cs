@@ -1,6 +1,7 @@
 using System.Collections;
 using Brimfold.Engine;
 using Brimfold.Game;
+using MyData.Data;
 
 namespace Brimfold.OutGame;
 
@@ -14,6 +15,8 @@ public sealed partial class muMainMenu
     {
         public override void Run(Action next)
         {
+            // The welcome tutorial opens on the bare map once the visit's effects are over.
+            OutGameUIServices.TutorialOpen?.Invoke(eTutoOpenID.First_Tuto_Start);
             var flow = StageManager.Instance;
             if (flow?.LastPlayedStageResult_ == StageResult.Success_Next)
             {
@@ -34,6 +37,7 @@ public sealed partial class muMainMenu
         var previous = Stages?.CharStandingStageID_ ?? 0;
         BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
         yield return new WaitForSeconds(NextStageReadyDelay);
+        yield return Co_WaitForTutorial();
         yield return _coShowChangePositionDialog(previous);
         StageManager.Instance?.SelectLastOpenedStage();
         OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_StageReady);

@@ -49,7 +49,8 @@ public static class DialogTemplates
         popup.itemDescLBSmall = ScreenKit.Text(frame.Transform, "itemDescLBSmall", string.Empty, 0, -10, 400, 50, 40, CardPalette.Ribbon.ToColor(), 4);
         popup.itemDescLBSmall.FontStyle = FontStyle.Bold;
         popup.itemDescLB = ScreenKit.Text(frame.Transform, "itemDescLB", string.Empty, 0, -85, 520, 90, 28, Ink, 4);
-        ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", string.Empty, 0, -200, 260, 96, popup.OnClickConfirm, 4), "btn_ok");
+        var confirm = ScreenKit.Fixed(ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", string.Empty, 0, -200, 260, 96, popup.OnClickConfirm, 4), "btn_ok");
+        uTutorialButton.Mark(ScreenKit.ButtonOf(confirm).GameObject, MyData.Data.eTutoBTNInfo.ItemGet_ConfirmBtn);
         return root;
     }
 

@@ -1,0 +1,90 @@
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+/// <summary>Finds what a tutorial step lifts: a marked screen button, or a restorable building by its state.</summary>
+public static class TutorialTargets
+{
+    /// <summary>The first shown button of that type under the first interface root (a hidden one is on no screen).</summary>
+    public static uTutorialButton? FindScreenButton(eTutoBTNInfo type)
+    {
+        var root = UIRoot.First;
+        if (root == null)
+        {
+            return null;
+        }
+        var marks = root.GetComponentsInChildren<uTutorialButton>(includeInactive: true)
+            .Where(b => b.ButtonType_ == type && b.GameObject.ActiveInHierarchy && !IsTutorialCopy(b.Transform));
+        return marks.FirstOrDefault();
+    }
+
+    /// <summary>The building a building step points at, in hierarchy order under the first interface root.</summary>
+    public static uRestorableMapBuilding? FindBuilding(eTutoBTNInfo type)
+    {
+        var root = UIRoot.First;
+        var restore = UserInfoManager.Instance?.UserInfo.villageRestoreInfo_;
+        if (root == null || restore == null)
+        {
+            return null;
+        }
+        foreach (var building in root.GetComponentsInChildren<uRestorableMapBuilding>(includeInactive: true))
+        {
+            if (IsTutorialCopy(building.Transform) || building.TableId_ <= 0)
+            {
+                continue;
+            }
+            restore.GetAlreadyGotGoldMedalAndResource(building.TableId_, out var medals, out var resources);
+            var need = VillageRestoreInfo.Row(building.TableId_)?.need_stage_num ?? 0;
+            var fits = type == eTutoBTNInfo.First_Building
+                ? resources > 0 || medals > 0
+                : resources >= need && medals < need;
+            if (fits)
+            {
+                return building;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A copy of the building as it looks now, over it; pressed, it opens the building's restoration popup.</summary>
+    public static uTutorialButton? CopyBuilding(eTutoBTNInfo type, Transform parent)
+    {
+        var building = FindBuilding(type);
+        if (building == null)
+        {
+            return null;
+        }
+        var copy = UICopy.CopyTree(building.GameObject, parent);
+        copy.Name = "TutorialBuilding";
+        copy.Transform.Position = building.Transform.Position;
+        copy.Transform.LocalScale = building.Transform.LocalScale;
+        copy.SetActive(true);
+        if (copy.GetComponent<UIBoxCollider>() == null)
+        {
+            var collider = copy.AddComponent<UIBoxCollider>();
+            collider.AutoResize = false;
+            collider.Center = building.ColliderPos_;
+            collider.Size = building.ColliderSize_;
+        }
+        // The copy carries none of the building's own code: its press is the building's.
+        var button = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
+        button.OnClick.Clear();
+        button.OnClick.Add(building.OnClickBuilding);
+        return uTutorialButton.Mark(copy, type);
+    }
+
+    private static bool IsTutorialCopy(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<uTutorialStep>() != null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

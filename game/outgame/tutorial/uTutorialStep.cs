@@ -1,0 +1,305 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+/// <summary>
+/// One panel of a tutorial step: it may stop time, dim the screen, slide in a dialogue box and type its text,
+/// lift a copy of a screen button or building above the tutorial blocker, mark it and point an arrow, and it
+/// ends its step when the lifted button is pressed or, when the row allows it, on a touch anywhere.
+/// </summary>
+public sealed class uTutorialStep : Component
+{
+    public const int TUTORIAL_UI_ROOT_SORT_ORDER = 200;
+    public const float TypeSeconds = 0.02f;
+
+    public tutorial_step? stepTableInfo_;
+    public GameObject? screenDim_;
+    public EventTrigger? skipButton_;
+    public EventTrigger? inputBlocker_;
+    public readonly List<GameObject> touchMarkList_ = [];
+    public readonly List<GameObject> dialogueRootList_ = [];
+    public readonly List<Label> dialogueText_ = [];
+    public UIBoxCollider? dialogueCollider_;
+    public Label? destDialogueTextLabel_;
+    public Transform? dialogueStartPos_Bottom_;
+    public Transform? dialogueEndtPos_Bottom_;
+    public Transform? dialogueStartPos_Center_;
+    public Transform? dialogueEndPos_Center_;
+    public float dialogueMoveDuration_ = 0.4f;
+    public Func<float, float>? dialogueMoveCurve_;
+    public Transform? btnRoot_;
+    public uTutorialButton? copiedButton_;
+    public uTutorialButton? originButton_;
+    public GameObject? buttonGuideMark_;
+    public GameObject? arrowMark_;
+    public bool isLockButton_;
+
+    private Routine? coDialgueTextEffect_;
+    private string fullText_ = string.Empty;
+    private bool ended_;
+
+    /// <summary>True while the dialogue is being typed out.</summary>
+    public bool IsTyping => coDialgueTextEffect_ != null;
+
+    public bool IsEnded => ended_;
+
+    public void Init(tutorial_step row)
+    {
+        stepTableInfo_ = row;
+        GameObject.Name = string.Format(CultureInfo.InvariantCulture, "TutorialStep_{0}-{1}", row.tuto_id, row.Step);
+        if (row.Pause == eFact.True)
+        {
+            GameTime.TimeScale = 0f;
+        }
+        screenDim_?.SetActive(row.ScenesDimCheck == eFact.True);
+        skipButton_?.GameObject.SetActive(false);
+        InitDialogue(row);
+        InitTouchAndButton(row);
+        InitMarks(row);
+    }
+
+    private void InitDialogue(tutorial_step row)
+    {
+        dialogueCollider_?.GameObject.SetActive(false);
+        var index = row.talk_type switch
+        {
+            eTutoTalkType.Center_Side => 0,
+            eTutoTalkType.Bottom_Side => 1,
+            eTutoTalkType.Center_Front => 2,
+            eTutoTalkType.Bottom_Front => 3,
+            _ => -1,
+        };
+        for (var i = 0; i < dialogueRootList_.Count; i++)
+        {
+            dialogueRootList_[i].SetActive(i == index);
+        }
+        if (index < 0 || index >= dialogueRootList_.Count)
+        {
+            return;
+        }
+        destDialogueTextLabel_ = index < dialogueText_.Count ? dialogueText_[index] : null;
+        if (destDialogueTextLabel_ != null)
+        {
+            destDialogueTextLabel_.Text = string.Empty;
+        }
+        var bottom = row.talk_type is eTutoTalkType.Bottom_Side or eTutoTalkType.Bottom_Front;
+        var from = bottom ? dialogueStartPos_Bottom_ : dialogueStartPos_Center_;
+        var to = bottom ? dialogueEndtPos_Bottom_ : dialogueEndPos_Center_;
+        var box = dialogueRootList_[index];
+        fullText_ = StringLocalUtil.GetStrTable(row.dialogue_id).Replace("\\n", "\n", StringComparison.Ordinal);
+        isLockButton_ = true;
+        if (from == null || to == null)
+        {
+            OnDialogueSlideEnd();
+            return;
+        }
+        StartCoroutine(OutGame.Util.Co_StartChangeWorldPos(box, from.Position, to.Position, dialogueMoveDuration_, dialogueMoveCurve_, true, OnDialogueSlideEnd));
+    }
+
+    private void OnDialogueSlideEnd()
+    {
+        coDialgueTextEffect_ = StartCoroutine(Co_DialogueTextEffect());
+        isLockButton_ = false;
+    }
+
+    private IEnumerator Co_DialogueTextEffect()
+    {
+        var label = destDialogueTextLabel_;
+        if (label == null)
+        {
+            coDialgueTextEffect_ = null;
+            yield break;
+        }
+        label.Text = string.Empty;
+        dialogueCollider_?.GameObject.SetActive(true);
+        var shown = 0;
+        var last = GameTime.RealtimeSinceStartup;
+        while (shown < fullText_.Length)
+        {
+            yield return null;
+            if (GameTime.RealtimeSinceStartup - last > TypeSeconds)
+            {
+                last = GameTime.RealtimeSinceStartup;
+                shown++;
+                label.Text = fullText_[..shown];
+            }
+        }
+        label.Text = fullText_;
+        dialogueCollider_?.GameObject.SetActive(false);
+        coDialgueTextEffect_ = null;
+    }
+
+    public void OnClickDialogueSkipButton()
+    {
+        if (isLockButton_)
+        {
+            return;
+        }
+        StopCoroutine(coDialgueTextEffect_);
+        coDialgueTextEffect_ = null;
+        if (destDialogueTextLabel_ != null)
+        {
+            destDialogueTextLabel_.Text = fullText_;
+        }
+        dialogueCollider_?.GameObject.SetActive(false);
+    }
+
+    private void InitTouchAndButton(tutorial_step row)
+    {
+        var touchSkip = row.ScreenTouchSkip == eFact.True;
+        inputBlocker_?.GameObject.SetActive(touchSkip);
+        foreach (var mark in touchMarkList_)
+        {
+            mark.SetActive(touchSkip);
+        }
+        if (row.BTNInfo == eTutoBTNInfo.None || btnRoot_ == null)
+        {
+            return;
+        }
+        copiedButton_ = row.BTNInfo is eTutoBTNInfo.First_Building or eTutoBTNInfo.NeedScore_Building
+            ? TutorialTargets.CopyBuilding(row.BTNInfo, btnRoot_)
+            : CopyScreenButton(row.BTNInfo);
+        if (copiedButton_ == null)
+        {
+            // The button is on no screen: a touch anywhere goes on, so the step is never a dead end.
+            inputBlocker_?.GameObject.SetActive(true);
+            return;
+        }
+        if (TutorialPosition.TryParse(row.BTN_Position, out var local))
+        {
+            copiedButton_.Transform.LocalPosition = local;
+        }
+        var colliders = copiedButton_.GetComponentsInChildren<UIBoxCollider>(includeInactive: true);
+        var first = colliders.FirstOrDefault();
+        foreach (var other in colliders.Skip(1))
+        {
+            other.Enabled = false;
+        }
+        var order = TUTORIAL_UI_ROOT_SORT_ORDER + 1;
+        foreach (var panel in copiedButton_.GetComponentsInChildren<Panel>(includeInactive: true))
+        {
+            panel.SortingOrder = order++;
+        }
+        if (first == null)
+        {
+            return;
+        }
+        if (row.BTNunactive == eFact.True)
+        {
+            first.Enabled = false;
+            return;
+        }
+        var trigger = first.GameObject.GetComponent<EventTrigger>() ?? first.GameObject.AddComponent<EventTrigger>();
+        trigger.OnClick.AddOnce(OnClickCopiedTutorialButton);
+    }
+
+    private uTutorialButton? CopyScreenButton(eTutoBTNInfo type)
+    {
+        var origin = TutorialTargets.FindScreenButton(type);
+        if (origin == null)
+        {
+            return null;
+        }
+        originButton_ = origin;
+        var copy = UICopy.CopyTree(origin.GameObject, btnRoot_);
+        copy.Transform.Position = origin.Transform.Position;
+        copy.Transform.LocalScale = origin.Transform.LocalScale;
+        copy.SetActive(true);
+        origin.GameObject.SetActive(false);
+        var mark = copy.GetComponent<uTutorialButton>();
+        if (mark == null)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "CheckGameButton() - failed : 튜토리얼 버튼을 찾을 수 없음, type : {0}", type));
+            mark = uTutorialButton.Mark(copy, type);
+        }
+        return mark;
+    }
+
+    private void InitMarks(tutorial_step row)
+    {
+        buttonGuideMark_?.SetActive(false);
+        if (row.BTNGuide == eFact.True)
+        {
+            if (copiedButton_ != null && buttonGuideMark_ != null)
+            {
+                buttonGuideMark_.Transform.Position = copiedButton_.Transform.Position;
+                buttonGuideMark_.SetActive(true);
+            }
+            else if (copiedButton_ == null)
+            {
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "copiedButton_ is null : {0} 타입 버튼이 씬에 세팅되어있지 않음, tutorial id : {1}, step : {2}", row.BTNInfo, row.tuto_id, row.Step));
+            }
+        }
+        arrowMark_?.SetActive(false);
+        if (arrowMark_ != null && TutorialPosition.TryParse(row.arrow_position, out var arrow))
+        {
+            arrowMark_.Transform.LocalPosition = arrow;
+            arrowMark_.SetActive(true);
+        }
+    }
+
+    /// <summary>The lifted copy was pressed (after its own click actions ran).</summary>
+    public void OnClickCopiedTutorialButton()
+    {
+        if (isLockButton_)
+        {
+            return;
+        }
+        EndStep();
+    }
+
+    public void OnClickInputBlocker()
+    {
+        if (isLockButton_)
+        {
+            return;
+        }
+        OnClickSkipButton();
+    }
+
+    /// <summary>A touch that stands for the lifted button: one click reaches the copy, then the step ends.</summary>
+    public void OnClickSkipButton()
+    {
+        if (isLockButton_ || ended_)
+        {
+            return;
+        }
+        if (copiedButton_ != null && copiedButton_.GetComponentsInChildren<UIBoxCollider>().FirstOrDefault(c => c.Enabled) is { } target)
+        {
+            target.GameObject.GetComponent<Button>()?.SetState(ButtonState.Pressed);
+            foreach (var handler in target.GameObject.Components.OfType<IClickHandler>().ToArray())
+            {
+                handler.OnClick();
+            }
+        }
+        EndStep();
+    }
+
+    private void EndStep()
+    {
+        if (ended_)
+        {
+            return;
+        }
+        ended_ = true;
+        OnStepEnd();
+        OutGameTutorialManager.Instance?.ProcessNextStep();
+    }
+
+    private void OnStepEnd()
+    {
+        if (originButton_ != null && !originButton_.IsDestroyed)
+        {
+            originButton_.GameObject.SetActive(true);
+        }
+    }
+
+    protected override void OnDestroy() => OnStepEnd();
+}

@@ -1,0 +1,317 @@
+using System.Numerics;
+using Brimfold.Client.Tests.Harness;
+using Brimfold.Client.Tests.Protocol;
+using Brimfold.DevTools;
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.OutGame;
+using MyData.Data;
+using Xunit;
+
+namespace Brimfold.Client.Tests.Tutorial;
+
+/// <summary>The out-game tutorial runner over the map scene, headless, with a scripted server for the clear.</summary>
+public sealed class OutGameTutorialTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+    private readonly ScriptedServer _server = new();
+    private readonly List<HttpRequest> _started = [];
+    private readonly OutGameTutorialManager _runner;
+
+    public OutGameTutorialTests()
+    {
+        ClientScope.OpenMasterData();
+        MapScene.Build(8);
+        _scope.RunUntil("the main menu", () => muMainMenu.Instance?.GameObject.ActiveInHierarchy == true, 120);
+        _scope.RunUntil("the map's opening", () => OutGameUIManager.Instance is { IsInputBlockerEnabled: false, InputBlockerRefCount: 0 }, 900);
+        _scope.Frames(30);
+        HttpRequest.UseHandler(_server);
+        WWWTransport.Started += Track;
+        _scope.BeforeFrame = Settle;
+        var root = new GameObject("Tutorial");
+        root.AddComponent<WWWManager>();
+        root.AddComponent<WWWResponse>();
+        User.uid = 4242;
+        User.ukey = 987654;
+        _runner = root.AddComponent<OutGameTutorialManager>();
+        _runner.InitTutorialManager();
+    }
+
+    public void Dispose()
+    {
+        Settle();
+        WWWTransport.Started -= Track;
+        _scope.Dispose();
+        _server.Dispose();
+    }
+
+    private static OutGameUIManager Ui => OutGameUIManager.Instance!;
+
+    private static UserInfoManager User => UserInfoManager.Instance!;
+
+    private static TutorialInfo Records => User.UserInfo.tutorialInfo_;
+
+    private void Track(HttpRequest r)
+    {
+        lock (_started)
+        {
+            _started.Add(r);
+        }
+    }
+
+    private void Settle()
+    {
+        bool Done()
+        {
+            lock (_started)
+            {
+                return _started.All(r => r.IsDone);
+            }
+        }
+        Assert.True(SpinWait.SpinUntil(Done, TimeSpan.FromSeconds(10)), "a scripted transfer did not finish");
+    }
+
+    private int ClearsSent => _server.Requests.Count(r => r.Page == "cs_tutorial_clear_req");
+
+    private uTutorialStep ShownPanel(string label)
+    {
+        _scope.RunUntil(label, () => _runner.curTutorialStepObjList_.Count > 0, 120);
+        return _runner.curTutorialStepObjList_[0];
+    }
+
+    private static string Cleared(int id) => $"{{\"error\":0,\"tutorial_list\":[{{\"tuto_id\":{id},\"clear\":1}}]}}";
+
+    public enum Refusal
+    {
+        AllDone,
+        Running,
+        NoTutorial,
+        AlreadyCleared,
+    }
+
+    [Theory]
+    [InlineData(Refusal.AllDone)]
+    [InlineData(Refusal.Running)]
+    [InlineData(Refusal.NoTutorial)]
+    [InlineData(Refusal.AlreadyCleared)]
+    public void An_opening_trigger_is_refused_and_starts_nothing(Refusal refusal)
+    {
+        var trigger = eTutoOpenID.First_Restore_Effect_End;
+        mst_tutorial? running = null;
+        switch (refusal)
+        {
+            case Refusal.AllDone:
+                Records.isTotalTutorialCleared_ = true;
+                break;
+            case Refusal.Running:
+                Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Lack_Of_Score));
+                running = _runner.curTutorialInfo_;
+                break;
+            case Refusal.NoTutorial:
+                trigger = eTutoOpenID.None;
+                break;
+            case Refusal.AlreadyCleared:
+                Records.UpdateTutorialInfo([new tutorial_list { tuto_id = 2, clear = 1 }]);
+                break;
+        }
+
+        Assert.False(_runner.BroadCastEvent_TutorialOpen(trigger));
+        Assert.Same(running, _runner.curTutorialInfo_);
+        _scope.Frames(10);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+    }
+
+    [Fact]
+    public void Test_mode_starts_a_tutorial_the_server_has_cleared()
+    {
+        Records.UpdateTutorialInfo([new tutorial_list { tuto_id = 1, clear = 1 }]);
+        Assert.False(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Tuto_Start));
+        _runner.TEST_OpenID_ = eTutoOpenID.First_Tuto_Start;
+        _runner.TEST_BroadCastEvent_ = true;
+        _scope.Frame();
+        Assert.True(_runner.TEST_MODE);
+        Assert.Equal(1, _runner.curTutorialInfo_?.tuto_id);
+        Assert.Equal(1, OutGameTutorialManager.GetProgressingTutorialId());
+    }
+
+    [Fact]
+    public void A_step_starts_only_when_its_screen_is_on_top_and_its_event_came_and_an_early_event_is_lost()
+    {
+        // Reported before its tutorial opened: lost.
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+        _scope.Frames(20);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+        Assert.True(OutGameUIServices.TutorialRunning);
+
+        // The event with another screen on top: still waiting.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_Quest);
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        _scope.Frames(20);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+
+        Ui.CloseSubUI();
+        var panel = ShownPanel("the first step");
+        Assert.Equal("TutorialStep_2-1", panel.GameObject.Name);
+        Assert.True(panel.screenDim_!.ActiveSelf);
+        Assert.True(Ui.IsTutorialInputBlockerEnabled);
+        Assert.True(panel.arrowMark_!.ActiveSelf);
+        Assert.Equal(new Vector3(0, 120, 0), panel.arrowMark_.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_lifted_building_opens_its_popup_once_and_the_tutorial_runs_to_its_clear_once()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(2)));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        var step1 = ShownPanel("the building step");
+        var copy = step1.copiedButton_!;
+        Assert.Equal(eTutoBTNInfo.First_Building, copy.ButtonType_);
+        Assert.True(step1.buttonGuideMark_!.ActiveSelf);
+        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
+        Assert.Equal(StringLocalUtil.GetStrTable("tuto_2_1_1"), step1.destDialogueTextLabel_!.Text);
+
+        _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
+        _scope.Frames(3);
+        Assert.Equal(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, Ui.CurSubUI_?.GetUIType());
+        Assert.True(step1.IsEnded);
+        Assert.Equal(2, _runner.curStepInfoList_![0].Step);
+
+        // Step 2 shows when the popup's opening has played: two panels, one of them ends on a touch anywhere.
+        var popup = (suBuildingRestoreInfoPopup)Ui.CurSubUI_!;
+        _scope.RunUntil("the resources step", () => _runner.curTutorialStepObjList_.Count == 2, 300);
+        var resources = _runner.curTutorialStepObjList_[0];
+        Assert.NotNull(resources.copiedButton_);
+        Assert.False(resources.originButton_!.GameObject.ActiveSelf);
+        var touch = _runner.curTutorialStepObjList_[1];
+        _scope.RunUntil("unlocked", () => !resources.isLockButton_, 120);
+        touch.OnClickInputBlocker();
+        _scope.Frame();
+        Assert.True(resources.originButton_.GameObject.ActiveSelf);
+
+        // Step 3 lifts the close button; pressing it closes the real popup and finishes the tutorial.
+        var close = ShownPanel("the close step");
+        Assert.Equal(eTutoBTNInfo.BuildInfo_Close, close.copiedButton_!.ButtonType_);
+        _scope.RunUntil("unlocked", () => !close.isLockButton_, 120);
+        _scope.Host.Tap(new Vector2(close.copiedButton_.Transform.Position.X, close.copiedButton_.Transform.Position.Y));
+        _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 120);
+        // Opened once: nothing of it stays stacked below.
+        _scope.RunUntil("the popup closed", () => Ui.CurSubUI_ == null, 120);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, ClearsSent);
+        Assert.True(Records.IsTutorialAlreadyComplete(2));
+        Assert.Equal(0, OutGameTutorialManager.GetProgressingTutorialId());
+        Assert.False(Ui.IsTutorialInputBlockerEnabled);
+        Assert.False(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+    }
+
+    [Fact]
+    public void A_completion_event_reports_the_clear_early_and_keeps_the_step_showing()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(5)), ScriptedServer.Step.Reply(Cleared(5)));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Lack_Of_Score));
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Map_NeedScore);
+        _scope.Frames(5);
+        _runner.BroadCastEvent_TutorialComplete(eTutoCompleteID.Get_RestoreReward);
+        _runner.BroadCastEvent_TutorialComplete(eTutoCompleteID.Click_RestorePopup_Confirm);
+        _scope.RunUntil("the early clear", () => Records.IsTutorialAlreadyComplete(5), 120);
+        Assert.Equal(1, ClearsSent);
+        Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
+        Assert.True(OutGameUIServices.TutorialRunning);
+    }
+
+    [Fact]
+    public void A_failed_clear_frees_the_runner_so_the_map_goes_on_and_the_next_trigger_starts()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply("{\"error\":3}"));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Tuto_Start));
+        for (var step = 1; step <= 2; step++)
+        {
+            var panel = ShownPanel($"welcome step {step}");
+            _scope.RunUntil("unlocked", () => !panel.isLockButton_, 120);
+            panel.OnClickInputBlocker();
+            panel.OnClickInputBlocker();
+            _scope.Frame();
+        }
+        _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 120);
+        Assert.Equal(1, ClearsSent);
+        Assert.False(OutGameUIServices.TutorialRunning);
+        Assert.False(Records.IsTutorialAlreadyComplete(1));
+        // The error was shown by the default policy; closing it leaves the map usable.
+        PopupPresses.CloseTop(Ui, () => _scope.Frame());
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+    }
+
+    [Fact]
+    public void A_step_panel_without_a_target_button_still_ends_on_a_touch_when_the_row_allows_it()
+    {
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        panel.Init(Row(eTutoBTNInfo.Btn_Gacha, touchSkip: true, unactive: false));
+        Assert.Null(panel.copiedButton_);
+        panel.OnClickInputBlocker();
+        Assert.True(panel.IsEnded);
+    }
+
+    public static TheoryData<string, bool, bool, int, bool> Touches => new()
+    {
+        // touch, touch-skip row, inactive button → clicks of the real button, step ended
+        { "the copy", false, false, 1, true },
+        { "anywhere", true, false, 1, true },
+        { "the copy", true, false, 1, true },
+        { "the copy", false, true, 0, false },
+        { "anywhere", false, false, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Touches))]
+    public void The_lifted_copy_reaches_the_real_button_once_per_touch_and_ends_the_step_once(string touch, bool touchSkip, bool unactive, int clicks, bool ended)
+    {
+        var pressed = 0;
+        var real = ScreenKit.ButtonOf(ScreenKit.Button(Ui.outGameSubUIRoot_!, "Real", "btn_confirm", "OK", 100, -200, 200, 80, () => pressed++, 4));
+        uTutorialButton.Mark(real.GameObject, eTutoBTNInfo.ItemGet_ConfirmBtn);
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        panel.Init(Row(eTutoBTNInfo.ItemGet_ConfirmBtn, touchSkip, unactive));
+        _scope.Frame();
+        var copy = panel.copiedButton_!;
+        Assert.Equal(real.Transform.Position, copy.Transform.Position);
+        Assert.False(real.GameObject.ActiveSelf);
+
+        var at = touch == "the copy" ? new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y) : new Vector2(-250, 400);
+        _scope.Host.Tap(at);
+        _scope.Frames(2);
+        Assert.Equal(clicks, pressed);
+        Assert.Equal(ended, panel.IsEnded);
+        Assert.Equal(ended, real.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_paused_step_slides_locked_types_on_real_time_and_a_touch_on_the_dialogue_shows_it_whole()
+    {
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        panel.Init(Row(eTutoBTNInfo.None, touchSkip: true, unactive: false, pause: true, talk: eTutoTalkType.Bottom_Front));
+        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(panel.isLockButton_);
+        panel.OnClickInputBlocker();
+        Assert.False(panel.IsEnded);
+        Assert.True(panel.dialogueRootList_[3].ActiveSelf);
+        Assert.False(panel.dialogueRootList_[0].ActiveSelf);
+
+        _scope.RunUntil("typing", () => !panel.isLockButton_ && panel.destDialogueTextLabel_!.Text.Length > 0, 120);
+        var whole = StringLocalUtil.GetStrTable("tuto_1_1_1");
+        Assert.True(panel.destDialogueTextLabel_!.Text.Length < whole.Length);
+        panel.OnClickDialogueSkipButton();
+        Assert.Equal(whole, panel.destDialogueTextLabel_.Text);
+        Assert.False(panel.IsEnded);
+        GameTime.TimeScale = 1f;
+    }
+
+    private static tutorial_step Row(eTutoBTNInfo button, bool touchSkip, bool unactive, bool pause = false, eTutoTalkType talk = eTutoTalkType.None) =>
+        new(9, 1, 1, 1, eTutoStepStartScene.Worldmap, eTutoStepStartEvent.None, pause ? eFact.True : eFact.False,
+            touchSkip ? eFact.True : eFact.False, eFact.True, button, unactive ? eFact.True : eFact.False, "None",
+            eFact.True, "None", "(10,20)", talk, "tuto_1_1_1", eTutoNextScenes.None, eTutoCloseScenes.None);
+}
