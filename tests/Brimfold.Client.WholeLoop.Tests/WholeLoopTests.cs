@@ -42,6 +42,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
     private uOutGameSubUIBase? _shownSub;
     private int _framesSincePress;
     private int _framesSinceTutorialTap;
+    private int _framesOnCharacterScreens;
 
     private HeadlessHost Host => _scope.Host;
 
@@ -262,10 +263,21 @@ public sealed class WholeLoopTests : IAsyncLifetime
                 return;
             }
             (_lastPressed, _framesSincePress) = (popup, 0);
-            var button = new[] { "ConfirmButton", "CloseButton" }.Select(n => ButtonIn(popup, n)).FirstOrDefault(b => b != null);
+            // Over the character screens a question is an offer to spend: the player declines and goes back.
+            var order = screens.CurMainUI is muCharGacha or muCharacter ? new[] { "CloseButton", "ConfirmButton" } : new[] { "ConfirmButton", "CloseButton" };
+            var button = order.Select(n => ButtonIn(popup, n)).FirstOrDefault(b => b != null);
             if (button != null)
             {
                 Host.Tap(UiOf(button.Transform));
+            }
+            return;
+        }
+        if (screens.CurSubUI == null && screens.CurMainUI is muCharGacha or muCharacter && ButtonIn(screens.CurMainUI, "CloseButton") is { } leave)
+        {
+            // A tutorial led into the character screens; once it is over the player goes back to the map.
+            if (++_framesOnCharacterScreens % 40 == 39)
+            {
+                Host.Tap(UiOf(leave.Transform));
             }
             return;
         }
@@ -467,8 +479,25 @@ public sealed class WholeLoopTests : IAsyncLifetime
     {
         _scope.Step($"start stage {stage} from the map");
         var starts = SendsOf("cs_game_start");
-        Host.Tap(UiOf(NodeOf(stage).Transform));
-        Drive("the stage-ready screen", () => Screens.CurSubUI is suStageReady { IsActiveAndEnabled: true }, 600);
+        var node = NodeOf(stage);
+        // As a player: the node is tapped when nothing covers the map, and tapped again when a tutorial or a
+        // popup that came up meanwhile took the touch.
+        var free = 0;
+        Drive("the stage-ready screen", () =>
+        {
+            if (Screens.CurSubUI is suStageReady { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+            var covered = Screens.CurSubUI != null || Screens.CurPopUpUI != null || Screens.IsInputBlockerEnabled
+                || OutGameTutorialManager.Instance is { curTutorialStepObjList_.Count: > 0 };
+            free = covered ? 0 : free + 1;
+            if (free % 90 == 1)
+            {
+                Host.Tap(UiOf(node.Transform));
+            }
+            return false;
+        }, 1200);
         var ready = (suStageReady)Screens.CurSubUI!;
         for (var i = 0; i < 12; i++)
         {

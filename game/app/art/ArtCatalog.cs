@@ -9,6 +9,12 @@ internal static class ArtCatalog
     public const string Ui = "UI";
     public const string Obstacles = "Obstacles";
 
+    /// <summary>The mailbox, mission, quest and attendance pictures: a page of their own beside the interface's.</summary>
+    public const string Rewards = "Rewards";
+
+    /// <summary>The out-game tutorial's boxes, hand, ring and arrow.</summary>
+    public const string Tutorial = "Tutorial";
+
     public static void RegisterAll()
     {
         RegisterBlocks();
@@ -25,7 +31,7 @@ internal static class ArtCatalog
         StagePictures.Register();
         PresentationPictures.Register();
         StageReadyPictures.Register(Ui);
-        RewardPictures.Register(Ui);
+        RewardPictures.Register(Rewards);
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));
@@ -61,7 +67,7 @@ internal static class ArtCatalog
     private static void RegisterUi()
     {
         ScreenPictures.Register(Ui);
-        TutorialPictures.Register(Ui);
+        TutorialPictures.Register(Tutorial);
         ShopPictures.Register();
         CharacterCardPictures.Register();
         ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);

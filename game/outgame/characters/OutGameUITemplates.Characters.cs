@@ -4,6 +4,7 @@ using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.Game.Art;
+using MyData.Data;
 
 namespace Brimfold.OutGame;
 
@@ -114,11 +115,13 @@ public static partial class OutGameUITemplates
         screen.characterScrollViewControl = list;
         // Bottom buttons: the gacha with the coupon badge, and close.
         var gacha = ScreenKit.Button(t, "GachaButton", "btn_buy", string.Empty, -150, -560, 260, 90, screen.OnClickCharacterGacha, 3);
+        uTutorialButton.Mark(ScreenKit.ButtonOf(gacha).GameObject, eTutoBTNInfo.Btn_Gacha);
         ScreenKit.Fixed(gacha, "char_btn_gacha");
         var badge = ScreenKit.Picture(gacha.Transform.Parent!, "CouponBadge", "badge_red", 118, 36, 50, 44, 6);
         screen.inviteCharacterCouponCountIcon = badge.GameObject;
         screen.inviteCharacterCouponCountLabel = ScreenKit.Text(badge.Transform, "Count", string.Empty, 0, 1, 46, 30, 22, Color.White, 7);
-        ScreenKit.Fixed(ScreenKit.Button(t, "CloseButton", "btn_cancel", string.Empty, 150, -560, 260, 90, screen.OnClickClose, 3), "btn_close");
+        var close = ScreenKit.Fixed(ScreenKit.Button(t, "CloseButton", "btn_cancel", string.Empty, 150, -560, 260, 90, screen.OnClickClose, 3), "btn_close");
+        uTutorialButton.Mark(ScreenKit.ButtonOf(close).GameObject, eTutoBTNInfo.Character_Close);
         return root;
     }
 
@@ -207,7 +210,7 @@ public static partial class OutGameUITemplates
         screen.premiumGachaEffect_.GameObject.SetActive(false);
         screen.premiumGachaEffect_.Init();
         GachaSide(t, -165, "char_gacha_gold", "icon_100_gold", screen.OnClickGold01, screen.OnClickGold10,
-            out screen.gachaGold, out screen.gachaGoldFree, out screen.gachaGoldPriceLabel, out screen.gachaGoldFreeLabel);
+            out screen.gachaGold, out screen.gachaGoldFree, out screen.gachaGoldPriceLabel, out screen.gachaGoldFreeLabel, eTutoBTNInfo.Btn_Gold_Coupon);
         GachaSide(t, 165, "char_gacha_ruby", "icon_ruby_03", screen.OnClickRuby01, screen.OnClickRuby10,
             out screen.gachaRuby, out screen.gachaRubyFree, out screen.gachaRubyPriceLabel, out screen.gachaRubyFreeLabel);
         Odds(t, -165, GachaOdds.Gold);
@@ -224,7 +227,7 @@ public static partial class OutGameUITemplates
     }
 
     private static void GachaSide(Transform parent, float x, string titleKey, string payIcon, Action paid, Action coupon,
-        out GameObject? paidGroup, out GameObject? couponGroup, out Label? price, out Label? coupons)
+        out GameObject? paidGroup, out GameObject? couponGroup, out Label? price, out Label? coupons, eTutoBTNInfo couponTutorialType = eTutoBTNInfo.None)
     {
         ScreenKit.Fixed(ScreenKit.Text(parent, "Side" + titleKey, string.Empty, x, -160, 300, 44, 30, Palette.Ink, 3), titleKey);
         var pay = ScreenKit.Button(parent, "Paid" + titleKey, "btn_buy", string.Empty, x, -240, 280, 96, paid, 3);
@@ -234,6 +237,10 @@ public static partial class OutGameUITemplates
         price = pay;
         paidGroup = pay.Transform.Parent!.GameObject;
         var free = ScreenKit.Button(parent, "Coupon" + titleKey, "btn_confirm", string.Empty, x, -240, 280, 96, coupon, 3);
+        if (couponTutorialType != eTutoBTNInfo.None)
+        {
+            uTutorialButton.Mark(ScreenKit.ButtonOf(free).GameObject, couponTutorialType);
+        }
         coupons = free;
         couponGroup = free.Transform.Parent!.GameObject;
         couponGroup.SetActive(false);
@@ -269,7 +276,8 @@ public static partial class OutGameUITemplates
         screen.expBar = ExpBar(screen.stateLevelUp.Transform, 0, -176, 420, 30, out screen.expLB);
         screen.descBonusLB = ScreenKit.Text(frame, "Bonus", string.Empty, 0, -236, 540, 50, 22, Palette.Ink, 4);
         screen.descSkillLB = ScreenKit.Text(frame, "Skill", string.Empty, 0, -310, 540, 90, 20, Palette.Ink, 4);
-        ScreenKit.Fixed(ScreenKit.Button(frame, "InfoButton", "btn_cancel", string.Empty, -140, -410, 220, 84, screen.OnClickCharInfo, 3), "btn_info");
+        var info = ScreenKit.Fixed(ScreenKit.Button(frame, "InfoButton", "btn_cancel", string.Empty, -140, -410, 220, 84, screen.OnClickCharInfo, 3), "btn_info");
+        uTutorialButton.Mark(ScreenKit.ButtonOf(info).GameObject, eTutoBTNInfo.Btn_New_Char_Info);
         ScreenKit.Fixed(ScreenKit.Button(frame, "ConfirmButton", "btn_confirm", string.Empty, 140, -410, 220, 84, screen.OnClickConfirm, 3), "btn_ok");
         return root;
     }
@@ -300,6 +308,7 @@ public static partial class OutGameUITemplates
         screen.skillCountLB = ScreenKit.Text(skillRoot.Transform, "Count", string.Empty, 40, 0, 100, 40, 26, Palette.Ink, 5);
         screen.skillTimerLB = ScreenKit.Text(skillRoot.Transform, "Timer", string.Empty, 180, 0, 160, 40, 26, Palette.Ink, 5);
         var confirm = ScreenKit.Button(frame, "ConfirmButton", "btn_confirm", string.Empty, -140, -400, 240, 90, screen.OnClickConfirm, 3);
+        uTutorialButton.Mark(ScreenKit.ButtonOf(confirm).GameObject, eTutoBTNInfo.Btn_Char_Select);
         confirm.Effect = LabelEffect.Outline;
         screen.confirmLB = confirm;
         screen.confirmBG = confirm.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();

@@ -127,6 +127,13 @@ public sealed class muCharGacha : uOutGameMainUIBase
         var user = UserInfoManager.Instance;
         SoundManager.Instance?.PlayFx("character-gacha", false);
         WWWRequest.Requestchar_ticket(DelegateSet<cs_char_ticket_c>.ErrorNDataDel(reply => user?.UpdateCharFree(reply))
+            .AddCompleteDataDel(_ =>
+            {
+                if (coupon == eGoodsType.CouponNormal)
+                {
+                    OutGameUIServices.TutorialComplete?.Invoke(eTutoCompleteID.Use_Gold_Coupon);
+                }
+            })
             .AddCompleteDataDel(reply => Present(car, reply.char_info, () =>
             {
                 cachedData?.BuyFreeDataCompleat?.Invoke(reply);

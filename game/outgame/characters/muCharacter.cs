@@ -10,7 +10,7 @@ namespace Brimfold.OutGame;
 /// The character collection: the active character's panel, and the owned, book and piece lists as rows of
 /// cards. A card opens its info card, harvests a finished production, or (on the piece tab) opens its board.
 /// </summary>
-public sealed class muCharacter : uOutGameMainUIBase
+public sealed class muCharacter : uOutGameMainUIBase, IUiStateScreen
 {
     public enum TabType
     {
@@ -56,6 +56,8 @@ public sealed class muCharacter : uOutGameMainUIBase
 
     /// <summary>The tab shown, read by the tutorial.</summary>
     public TabType UiState => uiState;
+
+    int IUiStateScreen.UiState => (int)uiState;
 
     /// <summary>The animation played on the selected panel last, for the tutorial and tests.</summary>
     public string? LastPanelAnimation { get; private set; }

@@ -164,6 +164,29 @@ public sealed partial class OutGameTutorialManager : Component
     }
 
     /// <summary>
+    /// Ends the running tutorial at a step whose button is on no screen: the player has already done what it
+    /// points at (a reward taken before its step came, say), so the rest of its steps could never start. It is
+    /// cleared like a finished one, the panels go and the runner is free for the next trigger.
+    /// </summary>
+    private bool endedAtMissingTarget_;
+
+    public void EndAtMissingTarget(tutorial_step row)
+    {
+        if (curTutorialInfo_ == null || curTutorialInfo_.tuto_id != row.tuto_id)
+        {
+            return;
+        }
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Tutorial {0} ends at step {1}: its button is on no screen", row.tuto_id, row.Step));
+        endedAtMissingTarget_ = true;
+        OutGameUIManager.Instance?.TutorialInputBlocker_?.SetActive(false);
+        GameTime.TimeScale = 1f;
+        DestroyPanels(atOnce: false);
+        recievedStepStartEventID_ = eTutoStepStartEvent.None;
+        curStepInfoList_ = [];
+        OnTutorialComplete(true);
+    }
+
+    /// <summary>
     /// The rows of a step become current and the step check starts; a step without rows, or one whose start
     /// screen can never show, ends the tutorial instead, so the runner is not held for good.
     /// </summary>
@@ -244,6 +267,12 @@ public sealed partial class OutGameTutorialManager : Component
                 curTutorialStepObjList_.Add(panel);
                 panel.Init(row);
             }
+        }
+        if (endedAtMissingTarget_)
+        {
+            // A panel found its button on no screen and ended the tutorial while it was being made.
+            endedAtMissingTarget_ = false;
+            return true;
         }
         if (curTutorialStepObjList_.Count == 0)
         {

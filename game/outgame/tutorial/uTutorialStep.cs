@@ -168,8 +168,9 @@ public sealed class uTutorialStep : Component
             : CopyScreenButton(row.BTNInfo);
         if (copiedButton_ == null)
         {
-            // The button is on no screen: a touch anywhere goes on, so the step is never a dead end.
-            inputBlocker_?.GameObject.SetActive(true);
+            // The button is on no screen: what the tutorial points at is already done, and its later steps
+            // would wait for events that no longer come. It ends here rather than hold the runner.
+            OutGameTutorialManager.Instance?.EndAtMissingTarget(row);
             return;
         }
         if (TutorialPosition.TryParse(row.BTN_Position, out var local))

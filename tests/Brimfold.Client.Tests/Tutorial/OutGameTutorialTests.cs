@@ -245,14 +245,26 @@ public sealed class OutGameTutorialTests : IDisposable
     }
 
     [Fact]
-    public void A_step_panel_without_a_target_button_still_ends_on_a_touch_when_the_row_allows_it()
+    public void A_step_whose_button_is_on_no_screen_ends_its_tutorial_with_the_clear_and_frees_the_runner()
     {
-        TutorialStepTemplate.EnsureRegistered();
-        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
-        panel.Init(Row(eTutoBTNInfo.Btn_Gacha, touchSkip: true, unactive: false));
-        Assert.Null(panel.copiedButton_);
-        panel.OnClickInputBlocker();
-        Assert.True(panel.IsEnded);
+        // The reward step comes after the player already took the reward: its button is gone, and the steps after
+        // it would wait for a reward popup that no longer opens.
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(3)));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+        var step1 = ShownPanel("the building step");
+        var copy = step1.copiedButton_!;
+        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
+        _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
+        _scope.RunUntil("the popup", () => Ui.CurSubUI_ is suBuildingRestoreInfoPopup, 120);
+        // As after a claim: the popup has no reward button to lift.
+        ((suBuildingRestoreInfoPopup)Ui.CurSubUI_!).rewardGetBtn_!.SetActive(false);
+
+        _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 300);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+        Assert.Equal(1, ClearsSent);
+        Assert.True(Records.IsTutorialAlreadyComplete(3));
+        Assert.False(Ui.IsTutorialInputBlockerEnabled);
+        Assert.False(OutGameUIServices.TutorialRunning);
     }
 
     public static TheoryData<string, bool, bool, int, bool> Touches => new()
