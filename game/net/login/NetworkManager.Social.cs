@@ -150,8 +150,9 @@ public sealed partial class NetworkManager
                 new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("1"), LogoutIDP));
             return;
         }
+        var text = result.message == PlatformOperationTimeout.TimedOutMessage ? StringLocalUtil.GetStrTable("platform_timeout") : result.message;
         OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
-            new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), result.message));
+            new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), text));
         end?.Invoke(false);
     }
 

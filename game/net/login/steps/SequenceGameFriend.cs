@@ -105,20 +105,7 @@ public sealed class SequenceGameFriend : SequenceBase
                 kept.Add(record);
             }
         }
-        var randomKept = new List<friend_list>();
-        foreach (var record in randoms)
-        {
-            if (record.char_midx > 199999)
-            {
-                record.fb_name = StringLocalUtil.MIDXToName(record.char_midx);
-                record.fb_pic_url = string.Empty;
-                randomKept.Add(record);
-            }
-            else
-            {
-                WWWRequest.Requestcheck_d("RandomFriend Remove CharMidX : " + record.char_midx);
-            }
-        }
+        var randomKept = GameFriendInfo.FilterRandomFriends(randoms);
         var settings = UserInfoManager.Instance?.UserInfo.settingInfo_.recievedInfo_;
         if (settings?.random_friend != 1)
         {
