@@ -168,16 +168,17 @@ public sealed class GameFriendInfo
         return kept;
     }
 
-    /// <summary>Sends a client diagnostic unless the same text was already sent in this session.</summary>
-    public static void ReportOnce(string text)
+    /// <summary>Sends a client diagnostic unless the same text was already sent in this session; true when sent.</summary>
+    public static bool ReportOnce(string text)
     {
         lock (ReportedDiagnostics)
         {
             if (!ReportedDiagnostics.Add(text))
             {
-                return;
+                return false;
             }
         }
         WWWRequest.Requestcheck_d(text);
+        return true;
     }
 }

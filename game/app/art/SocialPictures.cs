@@ -30,6 +30,7 @@ public static class SocialPictures
         ArtRegistry.Register("icon_rank_up", atlas, RankUp);
         ArtRegistry.Register("icon_stage_cross", atlas, StageCross);
         ArtRegistry.Register("icon_heart_small", atlas, HeartIcon);
+        ArtRegistry.Register("grade_star", atlas, GradeStar);
     }
 
     /// <summary>A three-pointed crown with a jewel, in the colour of its place.</summary>
@@ -112,6 +113,15 @@ public static class SocialPictures
         c.Fill(down, Palette.Steel);
         c.Outlined(up, Palette.Gold, Palette.Darken(Palette.Gold, 0.45f), 3f);
         c.Fill(Shape.Polygon((76, 8), (88, 8), (88, 20), (78, 32), (64, 18)), Palette.Gold);
+        return c.ToImage();
+    }
+
+    /// <summary>One star of a character's grade.</summary>
+    public static Image GradeStar()
+    {
+        var c = new Canvas(48, 48);
+        var star = Shape.Star(24, 25, 21, 9.5f);
+        c.Outlined(star, Palette.Gold, Palette.Darken(Palette.Gold, 0.45f), 2.5f);
         return c.ToImage();
     }
 

@@ -118,24 +118,7 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
         }
     }
 
-    private void ShowPicture()
-    {
-        var pictures = ResourceManager.Instance;
-        if (pictures == null)
-        {
-            return;
-        }
-        if (pictures.IsWWWPicture(cachedIdpID))
-        {
-            pictures.GetWWWPicture(cachedIdpID, out var texture);
-            SetPicture(texture);
-            IsWWWImageEnd = true;
-            return;
-        }
-        SetPicture(pictures.LoadDefaultPicture());
-        IsWWWImageEnd = false;
-        pictures.WWWPicture(cachedIdpID, cachedUrl);
-    }
+    private void ShowPicture() => IsWWWImageEnd = ProfilePicture.Show(userImage, cachedIdpID, cachedUrl);
 
     private void SetButton(string sprite, bool ok)
     {
@@ -173,10 +156,9 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
 
     protected override void Update()
     {
-        if (!IsWWWImageEnd && ResourceManager.Instance is { } pictures && pictures.GetWWWPicture(cachedIdpID, out var texture))
+        if (!IsWWWImageEnd)
         {
-            SetPicture(texture);
-            IsWWWImageEnd = true;
+            IsWWWImageEnd = ProfilePicture.Poll(userImage, cachedIdpID);
         }
         if (btnType == FriendBtnType.CoolTime && Countdown.Now > endCoolTime)
         {

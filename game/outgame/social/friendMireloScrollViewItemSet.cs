@@ -1,32 +1,12 @@
 using Brimfold.Engine;
-using Brimfold.Engine.UI;
 using Brimfold.VessaPlatform;
 
 namespace Brimfold.OutGame;
 
 /// <summary>One row of the messenger friend popup's lists: three friend cells that share the tab's click action.</summary>
-public sealed class friendMireloScrollViewItemSet : Component, IListItem
+public sealed class friendMireloScrollViewItemSet : uListRowSet<friendMireloScrollViewItem>
 {
-    public friendMireloScrollViewItem[] items = [];
     public int cachedindex;
-    private Action<IListItem>? cachingClickDel;
-
-    public DragScrollView? DragScrollView => GetComponent<DragScrollView>();
-
-    public GameObject CachedGameObject => GameObject;
-
-    public Action<IListItem>? clickDel
-    {
-        get => cachingClickDel;
-        set
-        {
-            cachingClickDel = value;
-            foreach (var item in items)
-            {
-                item.clickDel = value;
-            }
-        }
-    }
 
     public void SetInfoInvite(int first) =>
         Fill(first, PlatformVessaManager.Instance.cachedInviteFriendList.Count, (cell, i) =>
