@@ -37,6 +37,8 @@ public static class SocialFixture
         new("invite-0004", "Nell", "Sheep_Kuku"),
     ];
 
+    private static readonly int[] Collection = [201101, 202101, 202102, 203101, 204101, 201102];
+
     /// <summary>The medal grade of a fixture score.</summary>
     public static int Grade(int score) => score >= 10000 ? 3 : score >= 6000 ? 2 : 1;
 
@@ -53,6 +55,11 @@ public static class SocialFixture
             PlayerRepository.Create(db, uid, 1000, 10, 5, f.Scores!.Length + 1);
             var character = ProgressRepository.AddCharacter(db, uid, f.CharMidx, 0, now);
             PlayerRepository.SetCharacter(db, uid, character.char_idx);
+            // The further a friend has come, the more characters the friend has collected.
+            foreach (var other in Collection.Where(m => m != f.CharMidx).Take(f.Scores.Length / 3))
+            {
+                ProgressRepository.AddCharacter(db, uid, other, 0, now);
+            }
             for (var i = 0; i < f.Scores.Length; i++)
             {
                 ProgressRepository.SaveStage(db, uid, new StageRecordRow(i + 1, f.Scores[i], Grade(f.Scores[i]), 0));

@@ -31,6 +31,7 @@ public static class SocialPictures
         ArtRegistry.Register("icon_stage_cross", atlas, StageCross);
         ArtRegistry.Register("icon_heart_small", atlas, HeartIcon);
         ArtRegistry.Register("grade_star", atlas, GradeStar);
+        ArtRegistry.Register("icon_invite_letter", atlas, InviteLetter);
     }
 
     /// <summary>A three-pointed crown with a jewel, in the colour of its place.</summary>
@@ -122,6 +123,18 @@ public static class SocialPictures
         var c = new Canvas(48, 48);
         var star = Shape.Star(24, 25, 21, 9.5f);
         c.Outlined(star, Palette.Gold, Palette.Darken(Palette.Gold, 0.45f), 2.5f);
+        return c.ToImage();
+    }
+
+    /// <summary>A closed letter with a star seal: the invite button's picture.</summary>
+    public static Image InviteLetter()
+    {
+        var c = new Canvas(64, 64);
+        var body = Shape.RoundRect(6, 14, 52, 38, 6);
+        c.Shadow(body, 1.5f, 2f, 0.3f);
+        c.Outlined(body, Palette.White, Palette.Darken(Palette.Sky, 0.5f), 2.5f);
+        c.Fill(Shape.Polygon((8, 17), (32, 36), (56, 17), (56, 21), (32, 40), (8, 21)), Palette.Darken(Palette.Sky, 0.3f));
+        c.Fill(Shape.Star(32, 36, 9, 4f), Palette.Gold);
         return c.ToImage();
     }
 

@@ -59,7 +59,7 @@ public static class StageReadyTemplate
         screen.resourceStageMark_ = mark;
 
         // The friends' score board of the stage.
-        var ranking = RankingBoardTemplate.Build(c, "RankingList", 0, -40, 620, 3);
+        var ranking = RankingBoardTemplate.Build(c, "RankingList", 0, -40, 620, 3, OutGameUILayout.SubDepth + 1);
         screen.rankingList_ = ranking;
 
         screen.ItemControls = new ItemControl[SlotCount];

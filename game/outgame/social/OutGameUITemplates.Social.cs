@@ -92,7 +92,7 @@ public static partial class OutGameUITemplates
             steps.Add(item);
         }
         popup.rewardItems = steps.ToArray();
-        popup.inviteScrollView = FriendCells(invite.Transform, "InviteList", -110, 560);
+        popup.inviteScrollView = FriendCells(invite.Transform, "InviteList", -130, 540);
 
         var friends = ScreenKit.Node(frame, "FriendView");
         popup.friendView = friends;
@@ -116,7 +116,8 @@ public static partial class OutGameUITemplates
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
             var slot = row.Find("Slot0")!;
-            slot.GameObject.GetComponent<SpriteWidget>()!.Alpha = 0f;
+            // The slot's own card is not drawn (a widget's alpha would carry to the cells).
+            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
             slot.Find("Text")!.GameObject.SetActive(false);
             var set = slot.GameObject.AddComponent<friendMireloScrollViewItemSet>();
             var cells = new friendMireloScrollViewItem[popFriendMirelo.CellsPerRow];
@@ -131,7 +132,9 @@ public static partial class OutGameUITemplates
                 cell.nameLB = ScreenKit.Text(card.Transform, "Name", string.Empty, 0, -10, 176, 28, 21, Palette.Ink, 3);
                 cell.stageInfoLB = ScreenKit.Text(card.Transform, "Stage", string.Empty, 0, -36, 176, 24, 18, Palette.Ink, 3);
                 var button = ScreenKit.Button(card.Transform, "Button", friendMireloScrollViewItem.sendSPName, string.Empty, 0, -70, 120, 48, cell.OnClickItem, 4);
-                ScreenKit.Picture(button.Transform.Parent!, "Heart", "icon_heart_small", 0, 2, 30, 30, 6);
+                cell.btnIconSP = ScreenKit.Picture(button.Transform.Parent!, "Icon", "icon_heart_small", 0, 2, 30, 30, 6);
+                cell.coolTimeLB = ScreenKit.Text(button.Transform.Parent!, "CoolTime", string.Empty, 0, 2, 110, 30, 20, Color.White, 6);
+                cell.coolTimeLB.GameObject.SetActive(false);
                 cell.btnLB = button;
                 cell.sendBtnSP = button.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
                 cell.btnCollider = button.Transform.Parent!.GameObject.GetComponent<UIBoxCollider>();

@@ -31,15 +31,17 @@ public static class RankSwitch
 
     /// <summary>
     /// Stage mode: the first friend with a score on the stage before <paramref name="prevScores"/>'s stage and
-    /// none on that stage, whom the player has passed by clearing it; none when there is no such friend.
+    /// none on that stage, whom the player has passed by clearing it; none when there is no such friend. The
+    /// server's lists also carry the player's own best (<paramref name="me"/>), which is nobody passed.
     /// </summary>
-    public static friend_ranking_info? PassedOnMap(IReadOnlyList<friend_ranking_info>? prevScores, IReadOnlyList<friend_ranking_info>? beforeScores)
+    public static friend_ranking_info? PassedOnMap(IReadOnlyList<friend_ranking_info>? prevScores, IReadOnlyList<friend_ranking_info>? beforeScores,
+        string me)
     {
         if (prevScores == null || beforeScores == null)
         {
             return null;
         }
-        return beforeScores.FirstOrDefault(b => !prevScores.Any(a => a.f_fb_id == b.f_fb_id));
+        return beforeScores.FirstOrDefault(b => b.f_fb_id != me && !prevScores.Any(a => a.f_fb_id == b.f_fb_id));
     }
 
     private static int IndexOf(IReadOnlyList<friend_ranking_info> board, string me)

@@ -17,7 +17,11 @@ public static class RankingBoardTemplate
 
     private static readonly Color Ink = Palette.Ink;
 
-    public static uRankingList Build(Transform parent, string name, float x, float y, float width, int depth)
+    /// <summary>
+    /// The board under <paramref name="parent"/>: its widgets at <paramref name="depth"/> and up, its strip in a
+    /// clipping panel of <paramref name="panelDepth"/>, which must lie above the panel the screen draws in.
+    /// </summary>
+    public static uRankingList Build(Transform parent, string name, float x, float y, float width, int depth, int panelDepth)
     {
         var board = ScreenKit.Node(parent, name, x, y);
         ScreenKit.Picture(board.Transform, "Shade", "box_dark", 0, 0, width, Height + 16, depth).Alpha = 0.18f;
@@ -30,7 +34,7 @@ public static class RankingBoardTemplate
         root.SetActive(false);
         var view = ScreenKit.Node(root.Transform, "View");
         var panel = view.AddComponent<Panel>();
-        panel.Depth = depth + 1;
+        panel.Depth = panelDepth;
         panel.Clipping = UIClipping.SoftClip;
         panel.BaseClipRegion = new Vector4(0, 0, width - 12, Height + 10);
         var scroll = view.AddComponent<ScrollView>();
@@ -45,7 +49,8 @@ public static class RankingBoardTemplate
         grid.Arrangement = GridArrangement.Horizontal;
         grid.CellWidth = CellWidth;
         grid.CellHeight = Height;
-        grid.Pivot = UIPivot.Center;
+        // Rows run to the right from the strip's left edge.
+        grid.Pivot = UIPivot.Left;
         grid.HideInactive = false;
         ranking.grid_ = grid;
         ranking.scrollView_ = scroll;
@@ -82,21 +87,22 @@ public static class RankingBoardTemplate
         cell.Color = CardPalette.Cream.ToColor();
         cell.GameObject.AddComponent<UIBoxCollider>();
         var row = cell.GameObject.AddComponent<uRankingElement>();
-        var picture = ScreenKit.Node(cell.Transform, "Picture", 0, 18).AddComponent<TextureWidget>();
+        row.back_ = cell;
+        var picture = ScreenKit.Node(cell.Transform, "Picture", 0, 22).AddComponent<TextureWidget>();
         picture.Width = 68;
         picture.Height = 68;
         picture.Depth = depth + 1;
         row.picture_ = picture;
-        ScreenKit.Picture(cell.Transform, "Frame", "frame_photo", 0, 18, 80, 80, depth + 2);
-        var icons = ScreenKit.Node(cell.Transform, "RankingIconRoot", -36, 52);
+        ScreenKit.Picture(cell.Transform, "Frame", "frame_photo", 0, 22, 80, 80, depth + 2);
+        var icons = ScreenKit.Node(cell.Transform, "RankingIconRoot", -36, 54);
         row.rankingIconRoot_ = icons;
         row.firstRankingIcon_ = ScreenKit.Picture(icons.Transform, "FirstRankingIcon", "crown_gold", 0, 0, 46, 38, depth + 3);
         row.fromSecondRankingIcon_ = ScreenKit.Picture(icons.Transform, "FromSecondRankingIcon", "icon_no2", 0, -2, 36, 40, depth + 3);
         row.rankingNum_ = ScreenKit.Text(cell.Transform, "RankingNum", string.Empty, -34, 52, 40, 26, 20, Ink, depth + 4);
         ScreenKit.Picture(row.rankingNum_.Transform, "Back", "img_label_02", 0, -1, 50, 34, depth + 3);
         row.rankingNum_.FontStyle = FontStyle.Bold;
-        row.name_ = ScreenKit.Text(cell.Transform, "Name", string.Empty, 0, -34, CellWidth - 16, 28, 18, Ink, depth + 1);
-        row.score_ = ScreenKit.Text(cell.Transform, "Score", string.Empty, 0, -58, CellWidth - 16, 26, 19, Palette.Darken(Palette.Ribbon, 0.2f), depth + 1);
+        row.name_ = ScreenKit.Text(cell.Transform, "Name", string.Empty, 0, -28, CellWidth - 16, 26, 18, Ink, depth + 1);
+        row.score_ = ScreenKit.Text(cell.Transform, "Score", string.Empty, 0, -50, CellWidth - 16, 24, 19, Palette.Darken(Palette.Ribbon, 0.2f), depth + 1);
         row.score_.FontStyle = FontStyle.Bold;
         // The number tag goes with the label: hidden together for the first three places.
         row.rankingNum_.GameObject.SetActive(false);

@@ -9,7 +9,7 @@ public sealed partial class UIStageFailDialog
 
     partial void BuildFriendBoard(Transform pivot)
     {
-        rankingList = Brimfold.OutGame.RankingBoardTemplate.Build(pivot, "rankingList", 0, -215, 540, 44);
+        rankingList = Brimfold.OutGame.RankingBoardTemplate.Build(pivot, "rankingList", 0, -215, 540, 44, UIStageClearDialog.InGameBoardPanelDepth);
         rankingList.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
     }
 

@@ -37,6 +37,12 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
     public UIBoxCollider? btnCollider;
     public FriendBtnType btnType = FriendBtnType.OK;
     public Label? stageInfoLB;
+
+    /// <summary>The time left of a cool-down, shown on the grey button.</summary>
+    public Label? coolTimeLB;
+
+    /// <summary>The button's picture: a letter to invite, a heart to send or ask.</summary>
+    public SpriteWidget? btnIconSP;
     public Profile? cachedInviteData;
     public friend_list? cachedFriendData;
     public string cachedIdpID = string.Empty;
@@ -134,6 +140,24 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
         {
             btnLB.Color = colour;
         }
+        if (btnIconSP != null)
+        {
+            btnIconSP.Sprite = ArtRegistry.Get(sprite == inviteSPName ? "icon_invite_letter" : "icon_heart_small");
+            btnIconSP.GameObject.SetActive(ok);
+        }
+        coolTimeLB?.GameObject.SetActive(!ok);
+        ShowCoolTime();
+    }
+
+    private void ShowCoolTime()
+    {
+        if (coolTimeLB != null && btnType == FriendBtnType.CoolTime)
+        {
+            var left = Countdown.TimeLeft(endCoolTime);
+            coolTimeLB.Text = left.TotalHours >= 24
+                ? string.Format(CultureInfo.InvariantCulture, "{0}d {1:00}:{2:00}", (int)left.TotalDays, left.Hours, left.Minutes)
+                : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        }
     }
 
     private void SetPicture(Texture2D? texture)
@@ -164,5 +188,6 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
         {
             SetButton(_spriteName, true);
         }
+        ShowCoolTime();
     }
 }

@@ -47,6 +47,8 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
     public Action? _onClickCloseDel;
     public Action? _onClickBoastDel;
     public string strTargetIdpId = string.Empty;
+    private string? _templateFriendName;
+    private string? _templateMyName;
 
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_ChangeRank;
 
@@ -71,13 +73,16 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
         {
             lbStage_.Text = string.Format(CultureInfo.InvariantCulture, "[FFFD01FF]STAGE[-] {0}", data.level_);
         }
-        if (data.strNickNameLose_.Length > 0 && lbNickNameFriend_ != null)
+        // An empty name shows the template's text, never the name of the popup's last opening.
+        _templateFriendName ??= lbNickNameFriend_?.Text ?? string.Empty;
+        _templateMyName ??= lbNickNameMe_?.Text ?? string.Empty;
+        if (lbNickNameFriend_ != null)
         {
-            lbNickNameFriend_.Text = data.strNickNameLose_;
+            lbNickNameFriend_.Text = data.strNickNameLose_.Length > 0 ? data.strNickNameLose_ : _templateFriendName;
         }
-        if (data.strNickNameMe_.Length > 0 && lbNickNameMe_ != null)
+        if (lbNickNameMe_ != null)
         {
-            lbNickNameMe_.Text = data.strNickNameMe_;
+            lbNickNameMe_.Text = data.strNickNameMe_.Length > 0 ? data.strNickNameMe_ : _templateMyName;
         }
         SetPicture(texIconFriend_, data.strIdpIDLose_, data.strImgUrlLose_);
         SetPicture(texIconMe_, data.strIdpIDMe_, data.strImgUrlMe_);

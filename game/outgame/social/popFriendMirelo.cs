@@ -26,6 +26,9 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
     /// <summary>Cells in one list row.</summary>
     public const int CellsPerRow = 3;
 
+    /// <summary>The distance between two reward steps in their row.</summary>
+    public const float RewardItemSpacing = 120f;
+
     /// <summary>Days until an invited friend may be invited again.</summary>
     public const int InviteCoolDays = 30;
 
@@ -270,6 +273,9 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         for (var i = 0; i < rewardItems.Length; i++)
         {
             rewardItems[i].GameObject.SetActive(i < shown);
+            // The steps shown stand centred in their row.
+            var p = rewardItems[i].Transform.LocalPosition;
+            rewardItems[i].Transform.LocalPosition = new System.Numerics.Vector3((i - ((shown - 1) / 2f)) * RewardItemSpacing, p.Y, p.Z);
         }
         for (var i = 0; i < shown; i++)
         {

@@ -18,6 +18,9 @@ public sealed class uRankingElement : Component
     public Label? name_;
     public Label? score_;
     public bool isWWWImageEnd = true;
+
+    /// <summary>The row's card: the player's own row stands out in gold.</summary>
+    public SpriteWidget? back_;
     public string idpid = string.Empty;
 
     public int Place { get; private set; }
@@ -31,13 +34,18 @@ public sealed class uRankingElement : Component
         Texture2D? texture = null;
         var pictures = ResourceManager.Instance;
         var platform = PlatformVessaManager.Instance;
+        var own = !isNotLogin && rankingInfo.f_fb_id == platform.PlayerID;
+        if (back_ != null)
+        {
+            back_.Color = own ? Palette.Lighten(Palette.Gold, 0.55f) : CardPalette.Cream.ToColor();
+        }
         if (isNotLogin)
         {
             name = StringLocalUtil.GetStrTable("rank_me");
             texture = pictures?.LoadDefaultPicture();
             isWWWImageEnd = true;
         }
-        else if (rankingInfo.f_fb_id == platform.PlayerID)
+        else if (own)
         {
             name = platform.NickName;
             idpid = platform.IdpUserID;

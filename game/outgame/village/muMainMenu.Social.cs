@@ -72,7 +72,7 @@ public sealed partial class muMainMenu
                 .AddErrorClassDel(_ => answered = true), prev - 1);
             yield return new WaitUntil(() => answered);
         }
-        if (RankSwitch.PassedOnMap(onPrev, before?.friend_ranking_info) is not { } friend)
+        if (RankSwitch.PassedOnMap(onPrev, before?.friend_ranking_info, PlatformVessaManager.Instance.PlayerID) is not { } friend)
         {
             yield break;
         }

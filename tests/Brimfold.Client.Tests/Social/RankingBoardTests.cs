@@ -17,7 +17,7 @@ public sealed class RankingBoardTests : IDisposable
     public RankingBoardTests()
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["rank_me"] = "Me" });
-        _board = RankingBoardTemplate.Build(new GameObject("Screen").Transform, "Board", 0, 0, 600, 3);
+        _board = RankingBoardTemplate.Build(new GameObject("Screen").Transform, "Board", 0, 0, 600, 3, 4);
     }
 
     public void Dispose()

@@ -64,9 +64,11 @@ public sealed class RankingRulesTests : IDisposable
     [InlineData("ABC", "ABC", null)]
     [InlineData("", "BA", "B")]
     [InlineData("A", "", null)]
+    [InlineData("AB", "MABC", "C")]
+    [InlineData("AB", "MAB", null)]
     public void The_stage_popup_names_the_first_friend_scored_on_the_stage_before_but_not_on_this_one(string onPrev, string onBefore, string? passed)
     {
-        Assert.Equal(passed, RankSwitch.PassedOnMap(Board(onPrev), Board(onBefore))?.f_fb_id);
-        Assert.Null(RankSwitch.PassedOnMap(null, Board(onBefore)));
+        Assert.Equal(passed, RankSwitch.PassedOnMap(Board(onPrev), Board(onBefore), "me")?.f_fb_id);
+        Assert.Null(RankSwitch.PassedOnMap(null, Board(onBefore), "me"));
     }
 }
