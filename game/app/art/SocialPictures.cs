@@ -8,6 +8,9 @@ namespace Brimfold.Game.Art;
 /// </summary>
 public static class SocialPictures
 {
+    /// <summary>The friend screens' pictures batch in an atlas of their own.</summary>
+    public const string Atlas = "Social";
+
     private static readonly Color Silver = Color.Hex("C9D3DC");
     private static readonly Color Bronze = Color.Hex("D08A4E");
 
