@@ -40,6 +40,7 @@ internal static class LocalServerHost
             StagePlanPath = Path.Combine(ShippedServerData, "stage_plan.csv"),
             ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"),
             AllowMissingMasterData = true,
+            SocialFixture = true,
         };
         if (options.Developer)
         {
@@ -54,6 +55,7 @@ internal static class LocalServerHost
                 link_url = "https://brimfold.example/spring",
             });
         }
+        WriteStandInFriends();
         var dataDir = Path.Combine(AppPaths.PersistentDataPath, "server");
         if (File.Exists(dataDir))
         {
@@ -86,6 +88,19 @@ internal static class LocalServerHost
             Log.Warning($"Local game server runs without master data: {server.MasterDataError}");
         }
         return server;
+    }
+
+    // The platform stand-in lists the local set-up's friends, unless its data folder already names friends of its own.
+    private static void WriteStandInFriends()
+    {
+        var folder = Environment.GetEnvironmentVariable("ZEPHYL_STANDIN_DIR") is { Length: > 0 } own ? own : AppPaths.PersistentDataPath;
+        var file = Path.Combine(folder, "zephyl-friends.ini");
+        if (File.Exists(file))
+        {
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(file, Brimfold.Server.Rules.SocialFixture.StandInFriendsFile());
     }
 
     // The accounts this device stored lived in the save that was set aside; the new one does not know them.

@@ -93,6 +93,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         var platformKey = PlatformTokens.CheckKey(options.PlatformKey) ?? Session.NewSecret();
         var storeKey = options.StoreKey ?? Session.NewSecret();
         var store = GameStore.OpenReplacingDamaged(Path.Combine(options.DataDir, DatabaseFile), options.Clock.GetUtcNow(), out var storeNotice, out var storeSetAside);
+        if (options.SocialFixture)
+            await store.RunAsync(db => { Rules.SocialFixture.Seed(db, options.Clock.GetUtcNow().ToUnixTimeSeconds()); return 0; }).ConfigureAwait(false);
         var services = new ServerServices(options, master, store, platformKey, storeKey);
         var content = new ContentHandler(options.ContentDir);
         var app = builder.Build();

@@ -67,6 +67,9 @@ public sealed class ServerOptions
 
     /// <summary>What a new account starts with.</summary>
     public NewPlayerSeed Seed { get; set; } = new();
+
+    /// <summary>Makes the players among the local set-up's messenger friends (<see cref="Rules.SocialFixture"/>) at start.</summary>
+    public bool SocialFixture { get; set; }
 }
 
 /// <summary>Token buckets: a sustained rate per second and a burst.</summary>

@@ -100,7 +100,7 @@ public sealed class AppStartEditor
     {
         var friends = Parse<cs_friend_list_c>(friendjson);
         Write((friends.friend_list?.Length ?? 0).ToString(CultureInfo.InvariantCulture));
-        State.GameFriendInfo.SetTotalFriendList(friends.friend_list ?? [], []);
+        State.GameFriendInfo.SetTotalFriendList([.. friends.friend_list ?? []], []);
     }
 
     public void EditorTeststr() => Write(string.IsNullOrEmpty(teststr) ? "True" : "False");

@@ -7,6 +7,9 @@ public sealed partial class ResourceManager
 {
     public const string NotYetPicUrl = "Not Yet Pic Url";
 
+    /// <summary>A picture address naming one of the drawn animal faces ("avatar:Cat_Yoyo").</summary>
+    public const string DrawnAvatarScheme = "avatar:";
+
     private readonly Dictionary<string, Texture2D?> wwwTextureTable = new(StringComparer.Ordinal);
     private readonly HashSet<string> pendingPictures = new(StringComparer.Ordinal);
 
@@ -31,6 +34,13 @@ public sealed partial class ResourceManager
         {
             Log.Info("Default Picture : " + idpid);
             wwwTextureTable[idpid] = LoadDefaultPicture();
+            return;
+        }
+        if (url.StartsWith(DrawnAvatarScheme, StringComparison.Ordinal))
+        {
+            // The platform stand-in's players carry drawn faces instead of web pictures.
+            var face = url[DrawnAvatarScheme.Length..];
+            wwwTextureTable[idpid] = Art.AnimalFaces.Names.Contains(face) ? Art.ArtRegistry.Texture(face) : LoadDefaultPicture();
             return;
         }
         wwwTextureTable[idpid] = null;

@@ -29,6 +29,7 @@ public sealed partial class PlatformVessaManager
     /// <summary>Loads the friends who play into both friend caches.</summary>
     public void LoadFriend(Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("friends", end);
         lastEndCallback = end;
         if (!IsIDPLogin || cachedLocalPlayer == null)
         {
@@ -47,6 +48,7 @@ public sealed partial class PlatformVessaManager
     /// <summary>Loads the friends who can be invited.</summary>
     public void LoadInvitableFriendVessa(Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("invitable friends", end);
         lastEndCallback = end;
         Empty(cachedInviteFriendList);
         if (AccountType != eAccountType.Social)
@@ -99,6 +101,7 @@ public sealed partial class PlatformVessaManager
 
     private void SendTemplate(string head, Profile profile, Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("message", end);
         lastEndCallback = end;
         var receiverId = profile.getIdentityId() ?? string.Empty;
         VerifyThen(end, () =>

@@ -132,6 +132,7 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>SDK login, then the profile fetch, whose answer is the login's.</summary>
     public void Login(Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("login", end);
         lastEndCallback = end;
         using var auth = Auth();
         if (auth == null)
@@ -159,6 +160,7 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>Token check, then the local user's profile.</summary>
     public void getProfile(Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("profile", end);
         lastEndCallback = end;
         VerifyThen(end, () =>
         {
@@ -189,6 +191,7 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>Token check only.</summary>
     public void veriyfyToken(Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("token check", end);
         lastEndCallback = end;
         VerifyThen(end, () => Answer(end, PlatformResult.AlreadyResult()));
     }
@@ -233,6 +236,7 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>SDK logout; the stored "UID" goes with it.</summary>
     public void Logout(Action<PlatformResultBase>? end)
     {
+        end = PlatformOperationTimeout.Guard("logout", end);
         lastEndCallback = end;
         using var auth = IsIDPLogin ? Auth() : null;
         if (auth == null)

@@ -39,7 +39,10 @@ public sealed class RankInfo
         }
         own.idxFriendList = SingleRankInfo.PlayerIndex;
         rows.Add(own);
-        var sorted = rows.OrderByDescending(by).ToList();
+        // Equal counts stand in user index order, the player by its own index.
+        var playerUid = UserInfoManager.Instance?.uid ?? 0;
+        var sorted = rows.OrderByDescending(by)
+            .ThenBy(r => r.idxFriendList == SingleRankInfo.PlayerIndex ? playerUid : friends[r.idxFriendList].f_uidx).ToList();
         for (var i = 0; i < sorted.Count; i++)
         {
             sorted[i].type = type;

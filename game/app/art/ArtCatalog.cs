@@ -32,6 +32,7 @@ internal static class ArtCatalog
         PresentationPictures.Register();
         StageReadyPictures.Register(Ui);
         RewardPictures.Register(Rewards);
+        SocialPictures.Register(SocialPictures.Atlas);
         foreach (var animal in AnimalFaces.Names)
         {
             ArtRegistry.Register($"rig_body_{animal}", CharacterRigs.Atlas, () => RigParts.Body(animal));

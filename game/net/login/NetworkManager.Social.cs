@@ -28,8 +28,7 @@ public sealed partial class NetworkManager
                     {
                         if (mails.FirstOrDefault(m => m.goods_type != HeartGoodsType) is { } shown)
                         {
-                            OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_ItemGet, new popOneBtnData(
-                                StringLocalUtil.GetStrTable("get_item_title"), $"{shown.goods_type}:{shown.goods_price}:{shown.goods_vol}"));
+                            OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_ItemGet, InviteRewardPopup(shown));
                         }
                         user.MailInfo.AddOrUpdateMailInfo(mails);
                     }
@@ -37,6 +36,10 @@ public sealed partial class NetworkManager
                 end?.Invoke(true);
             }), 1)));
     }
+
+    /// <summary>The reward dialog's option for an invitation reward mail: its goods, shown as that mail's.</summary>
+    public static popItemGetData InviteRewardPopup(mail_box_info mail) =>
+        new(new GoodsData((eGoodsType)mail.goods_type, mail.goods_price, mail.goods_vol)) { mailInfo_ = mail };
 
     public static void SendHeart(friend_list[]? friends, Action<bool>? end)
     {
@@ -150,8 +153,9 @@ public sealed partial class NetworkManager
                 new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("1"), LogoutIDP));
             return;
         }
+        var text = result.message == PlatformOperationTimeout.TimedOutMessage ? StringLocalUtil.GetStrTable("platform_timeout") : result.message;
         OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
-            new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), result.message));
+            new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), text));
         end?.Invoke(false);
     }
 

@@ -58,13 +58,8 @@ public static class StageReadyTemplate
         markText.Alignment = TextAlignment.Left;
         screen.resourceStageMark_ = mark;
 
-        // The friends' board: a plain panel.
-        var board = ScreenKit.Node(c, "RankingList", 0, -30);
-        // The shade is a sibling of the texts: a widget's alpha carries to its children.
-        ScreenKit.Picture(board.Transform, "Shade", "box_dark", 0, 0, 600, 120, 2).Alpha = 0.2f;
-        var ranking = board.AddComponent<uRankingList>();
-        ScreenKit.Fixed(ScreenKit.Text(board.Transform, "Title", string.Empty, 0, 30, 560, 40, 26, Ink, 3), "hud_ranking").FontStyle = FontStyle.Bold;
-        ranking.summaryLabel_ = ScreenKit.Text(board.Transform, "Summary", string.Empty, 0, -20, 560, 40, 22, Ink, 3);
+        // The friends' score board of the stage.
+        var ranking = RankingBoardTemplate.Build(c, "RankingList", 0, -40, 620, 3, OutGameUILayout.SubDepth + 1);
         screen.rankingList_ = ranking;
 
         screen.ItemControls = new ItemControl[SlotCount];

@@ -1,17 +1,22 @@
+using System.Numerics;
 using Brimfold.Game;
 using Brimfold.Engine;
-using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.VessaPlatform;
 
 namespace Brimfold.OutGame;
 
 /// <summary>
-/// The stage's friend score board. Until the social screens come it lists the friends' best scores already held
-/// for the stage (it asks the server for none) on a plain panel, and keeps the process-wide snapshots of the
-/// board taken when a stage starts and when the clear dialog is left.
+/// The stage's friend score board: a horizontal strip of rows with the best scores of the player's friends in one
+/// stage and the player's own place among them (the top ten, and the player's own entry as an eleventh row when it
+/// falls below them). A guest sees one row with the own best score and the login offer. The board keeps the
+/// process-wide snapshots taken when a stage starts and when the clear dialog is left.
 /// </summary>
 public sealed class uRankingList : Component
 {
+    /// <summary>Places shown before the own entry is added below them.</summary>
+    public const int TopPlaces = 10;
+
     static uRankingList() => ProcessState.Register(nameof(uRankingList), () =>
     {
         sRankListPre.Clear();
@@ -24,26 +29,139 @@ public sealed class uRankingList : Component
     /// <summary>The board's entries when the clear dialog was left.</summary>
     public static readonly List<friend_ranking_info> sRankListPost = new();
 
-    public Label? summaryLabel_;
+    public uRankingElement[] rankingElementList_ = [];
+    public int playerRanking_;
+    public readonly List<friend_ranking_info> totalRankingInfoList_ = new();
+    public Grid? grid_;
+    public ScrollView? scrollView_;
+    public GameObject? rankingRoot_;
+    public GameObject? loginObject_;
+    public GameObject? noLoginObject_;
+    public uRankingElement? noLoginMyRanking_;
+    public GameObject? mireloObj;
+    public GameObject? facebookObj;
+    public int stageID_;
+    public Action? onLoginCompleteWithLoginButton_;
 
-    public int StageId { get; private set; }
+    /// <summary>How far the strip was asked to scroll at the last fill, before the bounds stopped it.</summary>
+    public float RequestedScroll { get; private set; }
 
-    public List<friend_ranking_info> Entries { get; } = new();
+    public List<friend_ranking_info> Entries => totalRankingInfoList_;
 
-    public void Init(int stageId, Action? onLogin)
+    protected override void Awake() => rankingRoot_?.SetActive(false);
+
+    public void Init(int stageID, Action? onLoginWithLoginButton)
     {
-        _ = onLogin;
-        StageId = stageId;
-        Entries.Clear();
-        var held = UserInfoManager.Instance?.UserInfo.stageFriendScoreInfo_.GetFriendScoreInfoList(stageId)?.friend_ranking_info ?? [];
-        Entries.AddRange(held.OrderByDescending(e => e.score));
-        if (summaryLabel_ != null)
+        stageID_ = stageID;
+        onLoginCompleteWithLoginButton_ = onLoginWithLoginButton;
+        var user = UserInfoManager.Instance;
+        var stages = user?.UserInfo.stageInfo_;
+        var best = stages?.GetStageMaxScore(stageID) ?? 0;
+        var social = PlatformVessaManager.Instance.IsSocialAccountType();
+        noLoginMyRanking_?.GameObject.SetActive(!social);
+        noLoginObject_?.SetActive(!social);
+        loginObject_?.SetActive(social);
+        rankingRoot_?.SetActive(false);
+        RequestedScroll = 0;
+        if (!social)
         {
-            summaryLabel_.Text = Entries.Count == 0
-                ? StringLocalUtil.GetStrTable("hud_friends")
-                : StringLocalUtil.GetStrTable("hud_friends") + "  " + TextFormat.Number(Entries.Count);
+            totalRankingInfoList_.Clear();
+            noLoginMyRanking_?.SetInfo(new friend_ranking_info { score = best }, 1, true);
+            mireloObj?.SetActive(true);
+            facebookObj?.SetActive(false);
+            return;
+        }
+        if (user == null)
+        {
+            return;
+        }
+        var reply = user.UserInfo.stageFriendScoreInfo_.GetOrRequestFriendScoreInfoFromServer(stageID, _ => Init(stageID, onLoginWithLoginButton));
+        if (reply == null)
+        {
+            return;
+        }
+        rankingRoot_?.SetActive(true);
+        scrollView_?.ResetPosition();
+        friend_ranking_info? own = null;
+        if (stages!.dicStageInfo_.TryGetValue(stageID, out var record))
+        {
+            own = new friend_ranking_info { f_fb_id = PlatformVessaManager.Instance.PlayerID, score = record.score, f_uidx = 0 };
+        }
+        var randomAllowed = user.UserInfo.settingInfo_.recievedInfo_?.random_friend == 1;
+        var friends = user.GameFriend;
+        var platformFriends = PlatformVessaManager.Instance.cachedFriendIDPID;
+        Arrange(totalRankingInfoList_, own, reply.friend_ranking_info, user.uid,
+            e => friends.friendsTable.ContainsKey(e.f_uidx)
+                && (randomAllowed || (friends.SearchFriend(e.f_uidx)?.f_idpid is { } idp && platformFriends.ContainsKey(idp))),
+            out playerRanking_);
+        for (var i = 0; i < rankingElementList_.Length; i++)
+        {
+            var row = rankingElementList_[i];
+            if (i < totalRankingInfoList_.Count)
+            {
+                var entry = totalRankingInfoList_[i];
+                row.GameObject.SetActive(true);
+                row.SetInfo(entry, ReferenceEquals(entry, own) ? playerRanking_ : i + 1, false);
+            }
+            else
+            {
+                row.GameObject.SetActive(false);
+            }
+        }
+        if (playerRanking_ > 3 && scrollView_ != null && grid_ != null)
+        {
+            RequestedScroll = (playerRanking_ - 2) * grid_.CellWidth;
+            grid_.Reposition();
+            scrollView_.MoveRelative(new Vector3(-RequestedScroll, 0, 0));
+            scrollView_.RestrictWithinBounds(true);
         }
     }
+
+    /// <summary>
+    /// The board's rule: the own entry and the kept friends, best score first (equal scores in user index order,
+    /// the own entry under the player's index), cut to the top ten, with the own entry put back as the eleventh when
+    /// it fell below them. <paramref name="playerRanking"/> is the own place from 1; 0 without an own entry.
+    /// </summary>
+    public static void Arrange(List<friend_ranking_info> into, friend_ranking_info? own, friend_ranking_info[]? received, int playerUid,
+        Func<friend_ranking_info, bool> keep, out int playerRanking)
+    {
+        into.Clear();
+        if (received is not { Length: > 0 })
+        {
+            playerRanking = 1;
+            if (own != null)
+            {
+                into.Add(own);
+            }
+            return;
+        }
+        var kept = new List<friend_ranking_info>();
+        if (own != null)
+        {
+            kept.Add(own);
+        }
+        kept.AddRange(received.Where(keep));
+        var sorted = kept.OrderByDescending(e => e.score).ThenBy(e => ReferenceEquals(e, own) ? playerUid : e.f_uidx).ToList();
+        playerRanking = own == null ? 0 : sorted.IndexOf(own) + 1;
+        if (sorted.Count > TopPlaces)
+        {
+            sorted.RemoveRange(TopPlaces, sorted.Count - TopPlaces);
+            if (own != null && playerRanking > TopPlaces)
+            {
+                sorted.Add(own);
+            }
+        }
+        into.AddRange(sorted);
+    }
+
+    public void Refresh() => Init(stageID_, onLoginCompleteWithLoginButton_);
+
+    public List<friend_ranking_info> getTotalRankInfoList() => totalRankingInfoList_;
+
+    /// <summary>The guest view's login button: links the guest account to the messenger platform.</summary>
+    public void OnClickSoclaiPlatformLogin() => NetworkManager.ConnectPlatform();
+
+    public void OnClickFacebookLoginButton() => NetworkManager.ConnectPlatform();
 
     /// <summary>
     /// Keeps the board's entries as the snapshot before play (<paramref name="isBeforePlay"/>) or after it; with

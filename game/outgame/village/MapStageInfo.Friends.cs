@@ -41,8 +41,8 @@ public sealed partial class MapStageInfo
         {
             return;
         }
-        var friends = user.GameFriend.gameFriendList_.FindAll(f => f.stage_max == stageId);
-        if (friends.Count == 0)
+        var friends = user.GameFriend.GetStageFriends(stageId);
+        if (friends == null || friends.Count == 0)
         {
             return;
         }

@@ -295,6 +295,11 @@ public static class MapTemplates
             others[i] = Sprite(pictures.Transform, "Other" + i, "panel", 26, 26, 8, 34 + (i * 22), 160).GameObject;
         }
         var figure = go.AddComponent<uMapCharacter>();
+        // The picture takes clicks: a profile, or a group of friends spreading out.
+        var marker = frame.GameObject.AddComponent<uMapCharacterPicture>();
+        marker.owner_ = figure;
+        frame.GameObject.AddComponent<UIBoxCollider>();
+        frame.GameObject.AddComponent<Button>().OnClick.Add(marker.OnClick);
         figure.transCharDir_ = dir.Transform;
         figure.charRigRoot_ = rig.Transform;
         figure.userPic_ = picture;

@@ -20,8 +20,10 @@ public sealed partial class muMainMenu
         ("Btn_Option", "hud_options", _ => OpenSub(eOutGameSubUIType.SU_Option)),
     ];
 
+    /// <summary>The friend popup on its invitation tab (the messenger friend popup under a platform login).</summary>
     public void OnClickBtn_Friend() =>
-        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend);
+        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend,
+            new FriendUIOpenOption(FriendUIOpenOption.FriendInvite, FriendUIOpenOption.HeartSend));
 
     /// <summary>The restoration popup of the last opened building whose reward is not taken yet, else of row 1.</summary>
     public void OnClickBtn_Restore()

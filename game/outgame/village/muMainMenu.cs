@@ -198,23 +198,6 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         stages.OnSelectStage(node);
     }
 
-    public void OnClickPlayerPicture(MapStageInfo? node, uMapCharacter character)
-    {
-        if (node == null)
-        {
-            return;
-        }
-        if (node.isStageFriendExpanded_)
-        {
-            node.ContractStageFriend();
-        }
-        else
-        {
-            node.ExpandStageFriend();
-        }
-        node.isStageFriendExpanded_ = !node.isStageFriendExpanded_;
-    }
-
     /// <summary>The Me button: back to the stage where the figure stands.</summary>
     public void OnTeleportMe()
     {

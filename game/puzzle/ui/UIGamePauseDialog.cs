@@ -10,7 +10,7 @@ namespace Brimfold.Game;
 /// The pause dialog: music and sound switches saved at once, resume, restart (a give-up that offers the retry)
 /// or give up and leave.
 /// </summary>
-public sealed class UIGamePauseDialog : UIDialogBase
+public sealed partial class UIGamePauseDialog : UIDialogBase
 {
     public Toggle? bgmToggle;
     public Toggle? soundToggle;
@@ -126,6 +126,10 @@ public sealed class UIGamePauseDialog : UIDialogBase
             return;
         }
         EnableSelectable(false);
+        ForgetFriendBoards();
         GameManager.I?.StageFail(2);
     }
+
+    /// <summary>An abandoned stage changes no rank: both snapshots of the friends' board are dropped.</summary>
+    partial void ForgetFriendBoards();
 }

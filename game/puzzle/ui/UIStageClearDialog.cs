@@ -14,7 +14,7 @@ namespace Brimfold.Game;
 /// experience flying into its gauge with the level-ups, then the server's rewards one popup at a time. Its
 /// buttons wait until everything has been shown.
 /// </summary>
-public sealed class UIStageClearDialog : UIDialogBase
+public sealed partial class UIStageClearDialog : UIDialogBase
 {
     /// <summary>Seconds of one medal spin; the medal changes half-way, when the coin shows its edge.</summary>
     public const float SpinSeconds = 0.5f;
@@ -145,11 +145,12 @@ public sealed class UIStageClearDialog : UIDialogBase
         dialog.addExpEffect.Transform.LocalPosition = new Vector3(0f, 50f, 0f);
         // The buttons: play again, and on to the next stage or back to the map.
         dialog.restartButtonObject = InGameKit.Button(p, "restartButton", "btn_cancel", StringLocalUtil.GetStrTable("ingame_replay"),
-            -140f, -300f, 250f, 100f, dialog.OnRestartButtonDown, 44).Transform.Parent!.GameObject;
+            -140f, ButtonsY, 250f, 100f, dialog.OnRestartButtonDown, 44).Transform.Parent!.GameObject;
         dialog.nextButtonObject = InGameKit.Button(p, "nextButton", "btn_confirm", StringLocalUtil.GetStrTable("ingame_next"),
-            140f, -300f, 250f, 100f, dialog.OnNextButtonDown, 44).Transform.Parent!.GameObject;
+            140f, ButtonsY, 250f, 100f, dialog.OnNextButtonDown, 44).Transform.Parent!.GameObject;
         dialog.okButtonObject = InGameKit.Button(p, "okButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
-            140f, -300f, 250f, 100f, dialog.OnCloseButtonDown, 44).Transform.Parent!.GameObject;
+            140f, ButtonsY, 250f, 100f, dialog.OnCloseButtonDown, 44).Transform.Parent!.GameObject;
+        dialog.BuildFriendBoard(p);
         return dialog;
     }
 
@@ -195,6 +196,7 @@ public sealed class UIStageClearDialog : UIDialogBase
         bonusLabel.GameObject.SetActive(false);
         medalIcon?.GameObject.SetActive(false);
         starEffect?.SetActive(false);
+        InitFriendBoard(stage);
         SetStep(0);
     }
 
@@ -478,6 +480,7 @@ public sealed class UIStageClearDialog : UIDialogBase
         if (CanPress)
         {
             EnableSelectable(false);
+            KeepFriendBoardAfterPlay();
             GameManager.I?.OnStageSuccess(_medalGrade, false);
         }
     }
@@ -487,6 +490,7 @@ public sealed class UIStageClearDialog : UIDialogBase
         if (CanPress)
         {
             EnableSelectable(false);
+            KeepFriendBoardAfterPlay();
             GameManager.I?.OnStageSuccess(_medalGrade, true);
         }
     }
@@ -505,4 +509,16 @@ public sealed class UIStageClearDialog : UIDialogBase
     }
 
     public override void OnEscapeClick() => OnCloseButtonDown();
+
+    /// <summary>The buttons' row, below the friends' score board.</summary>
+    public const float ButtonsY = -350f;
+
+    /// <summary>Places the stage's friend score board on the dialog.</summary>
+    partial void BuildFriendBoard(Transform pivot);
+
+    /// <summary>Fills the board for the stage just played.</summary>
+    partial void InitFriendBoard(int stage);
+
+    /// <summary>Keeps the board as the snapshot after play, which the map compares with the one before.</summary>
+    partial void KeepFriendBoardAfterPlay();
 }

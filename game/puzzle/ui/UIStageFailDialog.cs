@@ -10,7 +10,7 @@ namespace Brimfold.Game;
 /// The fail dialog: the character sad, the stage's best medal so far, the server's cheer-up gifts one popup at a
 /// time, and three ready items to pick for a retry that starts at once (a heart permitting), or back to the map.
 /// </summary>
-public sealed class UIStageFailDialog : UIDialogBase
+public sealed partial class UIStageFailDialog : UIDialogBase
 {
     /// <summary>The ready items offered for a retry, left to right.</summary>
     public static readonly int[] ReadyItemIds = [Define.ITEM.READY_3TURN_PLUS, Define.ITEM.READY_RAINBOW_EFFECT, Define.ITEM.READY_MYSTERY_EFFECT];
@@ -61,8 +61,9 @@ public sealed class UIStageFailDialog : UIDialogBase
             dialog.itemButton[i] = UIReadyItemButton.Build(p, ReadyItemIds[i], (i - 1) * 170f, -80f, 44);
         }
         dialog.itemTooltip = UIReadyItemTooltip.Build(p, 0f, 60f);
-        InGameKit.Button(p, "closeButton", "btn_cancel", StringLocalUtil.GetStrTable("ingame_exit"), -140f, -300f, 250f, 100f, dialog.OnCloseButtonDown, 44);
-        InGameKit.Button(p, "restartButton", "btn_confirm", StringLocalUtil.GetStrTable("ingame_retry"), 140f, -300f, 250f, 100f, dialog.OnRestartButtonDown, 44);
+        InGameKit.Button(p, "closeButton", "btn_cancel", StringLocalUtil.GetStrTable("ingame_exit"), -140f, ButtonsY, 250f, 100f, dialog.OnCloseButtonDown, 44);
+        InGameKit.Button(p, "restartButton", "btn_confirm", StringLocalUtil.GetStrTable("ingame_retry"), 140f, ButtonsY, 250f, 100f, dialog.OnRestartButtonDown, 44);
+        dialog.BuildFriendBoard(p);
         return dialog;
     }
 
@@ -76,6 +77,7 @@ public sealed class UIStageFailDialog : UIDialogBase
         _character = ShowPlayerCharacter(characterRoot!, face!, _character, 44);
         _character?.PlayAnimation("sad", true);
         var stage = GameManager.I?.stageId ?? 0;
+        InitFriendBoard(stage);
         var best = UserInfoManager.Instance?.UserInfo.stageInfo_.GetStageClearGrade(stage) ?? 0;
         medalIcon?.GameObject.SetActive(best > 0);
         medalBonus?.GameObject.SetActive(best > 0);
@@ -196,4 +198,13 @@ public sealed class UIStageFailDialog : UIDialogBase
     }
 
     public override void OnEscapeClick() => OnCloseButtonDown();
+
+    /// <summary>The buttons' row, below the friends' score board.</summary>
+    public const float ButtonsY = -350f;
+
+    /// <summary>Places the stage's friend score board on the dialog.</summary>
+    partial void BuildFriendBoard(Transform pivot);
+
+    /// <summary>Fills the board for the stage just lost and drops both snapshots: a lost stage changes no rank.</summary>
+    partial void InitFriendBoard(int stage);
 }

@@ -51,7 +51,7 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         Assert.Equal(("Wren", PlatformRig.PlayerIdentity, PlatformRig.PlayerIdentity), (platform.NickName, platform.PlayerID, platform.IdpUserID));
         Assert.Equal(3, platform.cachedFriendList.Count);
         // Ilse has no account here, so she is no game friend.
-        var game = _rig.User.GameFriend.gameFriendList_.Select(f => (f.f_uidx, f.fb_name, f.f_idpid)).ToList();
+        var game = _rig.User.GameFriend.GameFriendList.Select(f => (f.f_uidx, f.fb_name, f.f_idpid)).ToList();
         Assert.Equal([(maren, "Maren", "friend-0001"), (tobin, "Tobin", "friend-0002")], game);
         Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int uid, 0));
         Assert.Equal(_rig.User.uid, uid);

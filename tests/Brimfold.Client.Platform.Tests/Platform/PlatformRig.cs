@@ -140,6 +140,11 @@ internal sealed class PlatformRig : IAsyncDisposable
             StringLocalUtil.ViewVersion, 0, "us", "en", string.Empty, string.Empty, name, 0, "linux", "desktop", "dev-2", new EndToEndRig.Account(0, 0));
         RunUntil(() => reply != null);
         Assert.Equal(0, reply!.error);
+        // A player who plays has chosen a character; the roster takes no friend without one.
+        cs_char_select_c? chosen = null;
+        WWWRequest.Requestchar_select(DelegateSet<cs_char_select_c>.None.AddCompleteDataDel(r => chosen = r), 201101,
+            new EndToEndRig.Account(reply.uid, reply.ukey));
+        RunUntil(() => chosen != null);
         return reply.uid;
     }
 

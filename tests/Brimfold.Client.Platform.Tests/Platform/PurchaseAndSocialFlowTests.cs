@@ -116,8 +116,8 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
         bool? added = null;
         WWWRequest.Requestfriend_add(DelegateSet<cs_friend_add_c>.None.AddCompleteDataDel(_ => added = true), ["friend-0009"], false);
         _rig.RunUntil(() => added != null);
-        var friend = new friend_list { f_uidx = other, f_idpid = "friend-0009" };
-        _rig.User.GameFriend.gameFriendList_.Add(friend);
+        var friend = new friend_list { f_uidx = other, f_idpid = "friend-0009", char_midx = 201101 };
+        _rig.User.GameFriend.AddFriendInfo(friend);
 
         bool? sent = null;
         NetworkManager.SendHeart([friend], ok => sent = ok);

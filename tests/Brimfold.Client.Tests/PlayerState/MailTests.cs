@@ -53,7 +53,7 @@ public sealed class MailTests : IDisposable
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["char_201101"] = "Pip" });
         PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Vessa;
-        _rig.State.GameFriendInfo.gameFriendList_.Add(new friend_list { f_uidx = 5, f_idpid = "idp-5" });
+        _rig.State.GameFriendInfo.AddFriendInfo(new friend_list { f_uidx = 5, f_idpid = "idp-5", char_midx = 201101 });
 
         Mails.AddOrUpdateMailInfo([
             new mail_box_info { seq = 2, f_uidx = 5, nick = "Ann" },

@@ -127,14 +127,14 @@ public sealed class ScreenStackTests : IDisposable
     [Fact]
     public void A_screen_without_a_template_shows_a_placeholder_of_its_type_and_is_logged_once()
     {
-        var missing = Ui.OpenSubUI(eOutGameSubUIType.SU_Ranking)!;
+        var missing = Ui.OpenSubUI(eOutGameSubUIType.SU_Achieve)!;
         Ui.CloseSubUI();
-        Assert.Same(missing, Ui.OpenSubUI(eOutGameSubUIType.SU_Ranking));
+        Assert.Same(missing, Ui.OpenSubUI(eOutGameSubUIType.SU_Achieve));
 
         Assert.IsType<uPlaceholderSubUI>(missing);
-        Assert.Equal(eOutGameSubUIType.SU_Ranking, missing.GetUIType());
+        Assert.Equal(eOutGameSubUIType.SU_Achieve, missing.GetUIType());
         Assert.True(missing.GameObject.ActiveInHierarchy);
-        Assert.Single(_rig.Lines, l => l.Contains("Quorb/Prefabs/OutgameUI/SU_Ranking", StringComparison.Ordinal));
+        Assert.Single(_rig.Lines, l => l.Contains("Quorb/Prefabs/OutgameUI/SU_Achieve", StringComparison.Ordinal));
         _rig.Host.PressBack();
         Assert.Null(Ui.CurSubUI_);
     }

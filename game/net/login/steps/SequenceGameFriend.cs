@@ -105,26 +105,7 @@ public sealed class SequenceGameFriend : SequenceBase
                 kept.Add(record);
             }
         }
-        var randomKept = new List<friend_list>();
-        var dropped = new List<int>();
-        foreach (var record in randoms)
-        {
-            if (record.char_midx > 199999)
-            {
-                record.fb_name = StringLocalUtil.MIDXToName(record.char_midx);
-                record.fb_pic_url = string.Empty;
-                randomKept.Add(record);
-            }
-            else
-            {
-                dropped.Add(record.char_midx);
-            }
-        }
-        // One report for all the random friends dropped, and the same list only once in a run.
-        if (dropped.Count > 0)
-        {
-            ClientDiagnostics.ReportOncePerSession("RandomFriend Remove CharMidX : " + string.Join(",", dropped));
-        }
+        var randomKept = GameFriendInfo.FilterRandomFriends(randoms);
         var settings = UserInfoManager.Instance?.UserInfo.settingInfo_.recievedInfo_;
         if (settings?.random_friend != 1)
         {

@@ -44,10 +44,4 @@ public sealed partial class muMainMenu
         yield return new WaitForSeconds(ReadyScreenSettle);
         BlockerCleared("-Co_OpenStageReadyUI_AfterCharMoveEnd()");
     }
-
-    private static IEnumerator _coShowChangePositionDialog(int stage)
-    {
-        _ = stage;
-        yield break;
-    }
 }

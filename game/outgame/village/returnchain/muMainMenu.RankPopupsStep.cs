@@ -13,20 +13,13 @@ public sealed partial class muMainMenu
         public override void Run(Action next)
         {
             menu.BlockerOn("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
-            menu.StartCoroutine(Co_ShowRankSwitchPopup(UserInfoManager.Instance?.LastPlayStageId ?? 0, next));
+            menu.StartCoroutine(menu.Co_ShowRankSwitchPopup(UserInfoManager.Instance?.LastPlayStageId ?? 0, next));
         }
     }
 
-    private static IEnumerator Co_ShowRankSwitchPopup(int stage, Action next)
+    private IEnumerator Co_ShowRankSwitchPopup(int stage, Action next)
     {
         yield return _coShowRankSwitchPopup(stage);
         next();
-    }
-
-        // The client keeps no ranking snapshots of the friends' board, so nobody counts as passed.
-    private static IEnumerator _coShowRankSwitchPopup(int stage)
-    {
-        _ = stage;
-        yield break;
     }
 }

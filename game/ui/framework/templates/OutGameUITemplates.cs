@@ -15,6 +15,7 @@ public static partial class OutGameUITemplates
         Add(eOutGamePopUpUIType.POP_ReviewRequest.ToString(), DialogTemplates.ReviewRequest);
         RegisterOutGame();
         RegisterShop();
+        RegisterSocial();
     }
 
     /// <summary>The title's and the start-up screens' templates.</summary>
@@ -25,6 +26,9 @@ public static partial class OutGameUITemplates
 
     /// <summary>The shop and stage-entry screens' templates.</summary>
     static partial void RegisterShop();
+
+    /// <summary>The friend, ranking and profile screens' templates.</summary>
+    static partial void RegisterSocial();
 
     internal static void Add(string memberName, Func<Transform?, GameObject> build)
     {

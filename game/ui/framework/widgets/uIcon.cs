@@ -75,9 +75,10 @@ public sealed class uIcon : Component
         }
     }
 
-    /// <summary>Only web addresses are fetched; anything else from another player shows the default picture.</summary>
+    /// <summary>Only web addresses are fetched (and drawn faces drawn); anything else from another player shows the default picture.</summary>
     public static bool IsPictureAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+        url?.StartsWith(ResourceManager.DrawnAvatarScheme, StringComparison.Ordinal) == true
+        || (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp));
 
     private void ShowDefaultPicture()
     {

@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Globalization;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+
+namespace Brimfold.OutGame;
+
+/// <summary>The option of the rank change popup: who overtook whom, by score in a stage or by stage on the map.</summary>
+public sealed class popChangeRankData : OutGameUIOptionBase
+{
+    public bool isScoreMode = true;
+    public int level_;
+    public string strNickNameMe_ = string.Empty;
+    public int scoreMe_;
+    public string strIdpIDMe_ = string.Empty;
+    public string strImgUrlMe_ = string.Empty;
+    public string strNickNameLose_ = string.Empty;
+    public int scoreLose_;
+    public string strIdpIDLose_ = string.Empty;
+    public string strImgUrlLose_ = string.Empty;
+    public Action? onClickBoast_;
+    public Action? onClickClose_;
+}
+
+/// <summary>
+/// The rank change popup: the player and the overtaken friend side by side with their scores (score mode) or
+/// their stages (stage mode), and a boast button.
+/// </summary>
+public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
+{
+    public const float ItemAnimationSeconds = 2.5f;
+
+    public Label? lbStage_;
+    public TextureWidget? texIconFriend_;
+    public Label? lbNickNameFriend_;
+    public GameObject? objScoreFriend_;
+    public GameObject? objStageFriend_;
+    public TextureWidget? texIconMe_;
+    public Label? lbNickNameMe_;
+    public GameObject? objScoreMe_;
+    public GameObject? objStageMe_;
+    public GameObject? objSprRankUp_;
+    public GameObject? objSprStageCross_;
+    public Animator? itemAnimator_;
+    public Action? _onClickCloseDel;
+    public Action? _onClickBoastDel;
+    public string strTargetIdpId = string.Empty;
+    private string? _templateFriendName;
+    private string? _templateMyName;
+
+    public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_ChangeRank;
+
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        base.OnOpened(option);
+        var data = option as popChangeRankData;
+        strTargetIdpId = data?.strIdpIDLose_ ?? string.Empty;
+        _onClickBoastDel = data?.onClickBoast_;
+        _onClickCloseDel = data?.onClickClose_;
+        ShowNData(data);
+        StartCoroutine(_coControlAni());
+    }
+
+    public void ShowNData(popChangeRankData? data)
+    {
+        if (data == null)
+        {
+            return;
+        }
+        if (lbStage_ != null)
+        {
+            lbStage_.Text = string.Format(CultureInfo.InvariantCulture, "[FFFD01FF]STAGE[-] {0}", data.level_);
+        }
+        // An empty name shows the template's text, never the name of the popup's last opening.
+        _templateFriendName ??= lbNickNameFriend_?.Text ?? string.Empty;
+        _templateMyName ??= lbNickNameMe_?.Text ?? string.Empty;
+        if (lbNickNameFriend_ != null)
+        {
+            lbNickNameFriend_.Text = data.strNickNameLose_.Length > 0 ? data.strNickNameLose_ : _templateFriendName;
+        }
+        if (lbNickNameMe_ != null)
+        {
+            lbNickNameMe_.Text = data.strNickNameMe_.Length > 0 ? data.strNickNameMe_ : _templateMyName;
+        }
+        SetPicture(texIconFriend_, data.strIdpIDLose_, data.strImgUrlLose_);
+        SetPicture(texIconMe_, data.strIdpIDMe_, data.strImgUrlMe_);
+        var score = data.isScoreMode;
+        objScoreFriend_?.SetActive(score);
+        objScoreMe_?.SetActive(score);
+        objSprRankUp_?.SetActive(score);
+        objStageFriend_?.SetActive(!score);
+        objStageMe_?.SetActive(!score);
+        objSprStageCross_?.SetActive(!score);
+        if (score)
+        {
+            SetCount(objScoreFriend_, TextFormat.Number(data.scoreLose_));
+            SetCount(objScoreMe_, TextFormat.Number(data.scoreMe_));
+        }
+        else
+        {
+            SetCount(objStageFriend_, data.level_.ToString(CultureInfo.InvariantCulture));
+            SetCount(objStageMe_, (data.level_ + 1).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void SetCount(GameObject? holder, string text)
+    {
+        if (holder?.Transform.Find("ScoreCountLabel")?.GameObject.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void SetPicture(TextureWidget? widget, string id, string url)
+    {
+        // The popup keeps the default picture when the download is still to come.
+        if (id.Length > 0)
+        {
+            ProfilePicture.Show(widget, id, url);
+        }
+        else if (widget != null)
+        {
+            widget.MainTexture = ResourceManager.Instance?.LoadDefaultPicture();
+        }
+    }
+
+    private IEnumerator _coControlAni()
+    {
+        if (itemAnimator_ == null)
+        {
+            yield break;
+        }
+        itemAnimator_.Enabled = true;
+        yield return new WaitForSeconds(ItemAnimationSeconds);
+        itemAnimator_.Enabled = false;
+    }
+
+    public void OnClickConfirm()
+    {
+        _onClickCloseDel?.Invoke();
+        OnClickClose();
+    }
+
+    public void OnClickBoast() => _onClickBoastDel?.Invoke();
+}

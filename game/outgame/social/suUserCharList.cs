@@ -1,0 +1,107 @@
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.VessaPlatform;
+using MyData.Data;
+
+namespace Brimfold.OutGame;
+
+/// <summary>A player's characters, three cards a row: the player's own, or a friend's fetched once from the server.</summary>
+public sealed class suUserCharList : uOutGameSubUIBase
+{
+    public const int CardsPerRow = 3;
+
+    public UserCharListUIOpenOption? openOption_;
+    public readonly List<char_info> charInfoList_ = new();
+    public Label? userName_;
+    public InfiniteScrollViewControl? infinitScrollView_;
+
+    public override eOutGameSubUIType GetUIType() => eOutGameSubUIType.SU_UserCharList;
+
+    public override void OnOpened(OutGameUIOptionBase? option = null)
+    {
+        base.OnOpened(option);
+        openOption_ = option as UserCharListUIOpenOption;
+        Init(openOption_);
+    }
+
+    public void Init(UserCharListUIOpenOption? option)
+    {
+        charInfoList_.Clear();
+        var user = UserInfoManager.Current;
+        var uid = option?.uid_ ?? user.uid;
+        if (uid == user.uid)
+        {
+            SetName(PlatformVessaManager.Instance.IsSocialAccountType() ? PlatformVessaManager.Instance.NickName : StringLocalUtil.GetStrTable("rank_me"));
+            charInfoList_.AddRange(user.UserInfo.characterInfo.characterInfos);
+        }
+        else
+        {
+            SetName(user.GameFriend.SearchFriend(uid)?.fb_name ?? string.Empty);
+            var held = user.UserInfo.friendCharacterInfo_.GetOrRequestFriendCharacterListFromServer(uid, _ => Init(option));
+            if (held == null)
+            {
+                infinitScrollView_?.Init(OnUpdateRow, 0);
+                return;
+            }
+            charInfoList_.AddRange(held.char_info ?? []);
+        }
+        Sort(charInfoList_);
+        infinitScrollView_?.Init(OnUpdateRow, RowCount(charInfoList_.Count));
+    }
+
+    public static int RowCount(int count) => (count + CardsPerRow - 1) / CardsPerRow;
+
+    /// <summary>Highest grade first, then master id, then level from highest.</summary>
+    public static void Sort(List<char_info> characters)
+    {
+        var sorted = characters.OrderByDescending(c => DataManager.TryGetmst_character(c.char_midx)?.grade ?? 0)
+            .ThenBy(c => c.char_midx).ThenByDescending(c => c.lv).ToList();
+        characters.Clear();
+        characters.AddRange(sorted);
+    }
+
+    private void OnUpdateRow(Transform row, int index)
+    {
+        if (index < 0 || index >= RowCount(charInfoList_.Count))
+        {
+            row.GameObject.SetActive(false);
+            return;
+        }
+        row.GameObject.SetActive(true);
+        for (var k = 0; k < CardsPerRow; k++)
+        {
+            var slot = row.Find("Slot" + k.ToString(TextFormat.Culture));
+            if (slot == null)
+            {
+                continue;
+            }
+            var i = (index * CardsPerRow) + k;
+            var character = i < charInfoList_.Count ? charInfoList_[i] : null;
+            slot.GameObject.SetActive(character != null);
+            if (character == null)
+            {
+                continue;
+            }
+            if (slot.Find("Card")?.GameObject.GetComponent<TextureWidget>() is { } card)
+            {
+                card.MainTexture = ResourceManager.Instance?.LoadCharacterCard(character.char_midx);
+            }
+            if (slot.Find("Text")?.GameObject.GetComponent<Label>() is { } text)
+            {
+                text.Text = "Lv." + character.lv.ToString(TextFormat.Culture);
+            }
+        }
+    }
+
+    private void SetName(string name)
+    {
+        if (userName_ != null)
+        {
+            userName_.Text = name;
+        }
+    }
+
+    public override void OnClickClose() => OutGameUIManager.Instance!.CloseSubUI(this);
+}
