@@ -73,6 +73,7 @@ internal sealed class UIDrawList
             ref var e = ref _entries[_order[i]];
             ref var p = ref _panels[e.Panel];
             var w = e.Widget;
+            w.DrawnFrame = GameTime.FrameCount;
             w.PrepareGeometry();
             ctx.World = w.Transform.WorldMatrix;
             ctx.Alpha = e.Alpha;

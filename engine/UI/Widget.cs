@@ -67,6 +67,9 @@ public class Widget : Renderer, IColorTarget
     /// <summary>Drawing order among the widgets of one panel; higher draws on top and is hit first.</summary>
     public int Depth { get; set; }
 
+    /// <summary>The frame a UI root last drew this widget in; -1 until a root first draws it.</summary>
+    public int DrawnFrame { get; internal set; } = -1;
+
     /// <summary>Raised by <see cref="MarkAsChanged"/>; the kit's layout helpers listen to it.</summary>
     public event Action<Widget>? Changed;
 

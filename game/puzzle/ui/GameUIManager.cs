@@ -68,6 +68,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     {
         var root = UIRoot.Create("GameUI");
         var ui = root.GameObject.AddComponent<GameUIManager>();
+        root.GameObject.AddComponent<uCameraRatio>();
         ui.uiRoot = root.Transform;
         ui.uiCamera = UICamera.Primary;
         InGameTemplates.Install();
@@ -139,7 +140,10 @@ public sealed class GameUIManager : EscapeKeyProcess
         // Drawn among the message's widgets, over its panel.
         var widget = star.AddComponent<UISkeleton>();
         widget.Figure = figure;
-        widget.Depth = 32;
+        // Drawn just over the message's text once the text is on screen.
+        var order = go.AddComponent<uSetRenderQ_Relative>();
+        order.targetWidget = message.label;
+        order.rendererObject_ = star;
         message.skeletonAnimation = figure;
         return message;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 
 namespace Brimfold.Client.Tests.InGameUi;
@@ -44,6 +45,22 @@ public sealed class InGameMessageTests : IDisposable
         Assert.False(GameUIManager.IsScoreEffectsDone);
         Assert.Equal(1, UIBonusScoreText.totalCount);
         Assert.True(_scope.Until(() => GameUIManager.IsScoreEffectsDone, 300));
+    }
+
+    [Fact]
+    public void The_bonus_star_waits_for_its_text_to_be_drawn_then_plays_just_over_it()
+    {
+        var message = _ui.characterBonusMessage!;
+        var star = message.skeletonAnimation!;
+        _ui.ShowCharacterBonus(10);
+        _scope.Frame();
+        // Hidden in the frame its text is first drawn, shown the next.
+        Assert.False(star.GameObject.ActiveSelf);
+        _scope.Frame();
+
+        Assert.True(star.GameObject.ActiveInHierarchy);
+        Assert.Equal(message.label!.Depth + 1, star.GetComponent<UISkeleton>()!.Depth);
+        Assert.Equal("fx", star.AnimationName);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Game.Art;
+using Brimfold.OutGame;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -388,7 +389,7 @@ public static class BossTemplates
         ps.StartSize = (6f, 12f);
         ps.StartColor = colour;
         ps.SortingLayerName = "Effect";
-        ps.SortingOrder = 3;
+        ps.GameObject.AddComponent<MaterialDepth>().ChangeRenderQueue(3);
         return ps;
     }
 

@@ -34,6 +34,7 @@ public sealed class uFadeInOutTexture : Component
             blindObj_.Width = Camera.DesignWidth * 2;
             blindObj_.Height = Camera.DesignHeight * 2;
             blindObj_.Color = Color.Black;
+            blindObj_.GameObject.AddComponent<uFitToScreen>();
         }
     }
 

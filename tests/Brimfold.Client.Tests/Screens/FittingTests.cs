@@ -1,0 +1,163 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.OutGame;
+
+namespace Brimfold.Client.Tests.Screens;
+
+/// <summary>Drawing order next to a widget, fixed effect orders, the full-window widget and the camera ratio.</summary>
+public sealed class FittingTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+
+    public void Dispose() => _scope.Dispose();
+
+    /// <summary>A root with a widget of depth 5 under a hidden screen, and a figure object beside it with a child.</summary>
+    private static (GameObject Screen, Widget Target, GameObject Figure, uSetRenderQ_Relative Order) FigureOverWidget()
+    {
+        var root = UIRoot.Create();
+        var screen = new GameObject("Screen", root.Transform, active: false);
+        var target = new GameObject("Back", screen.Transform).AddComponent<SpriteWidget>();
+        target.Depth = 5;
+        var figure = new GameObject("Figure", screen.Transform);
+        figure.AddComponent<SkeletonFigure>();
+        figure.AddComponent<UISkeleton>();
+        var spark = new GameObject("Spark", figure.Transform).AddComponent<ParticleSystem>();
+        spark.PlayOnEnable = false;
+        var grandchild = new GameObject("Deep", spark.Transform).AddComponent<SpriteRenderer>();
+        grandchild.SortingOrder = 77;
+        var order = screen.AddComponent<uSetRenderQ_Relative>();
+        order.targetWidget = target;
+        order.rendererObject_ = figure;
+        return (screen, target, figure, order);
+    }
+
+    [Fact]
+    public void A_figure_stays_hidden_until_its_widget_is_drawn_then_draws_just_above_it()
+    {
+        var (screen, target, figure, order) = FigureOverWidget();
+        screen.SetActive(true);
+        _scope.Frame();
+        // The set-up hid the figure in its first frame; the widget was drawn in that frame's render pass.
+        Assert.True(target.DrawnFrame >= 0);
+        _scope.Frame();
+
+        Assert.True(figure.ActiveSelf);
+        Assert.Equal(6, order.resultRenderQ_);
+        Assert.Equal(6, figure.GetComponent<UISkeleton>()!.Depth);
+        Assert.Equal(6, figure.GetComponent<SkeletonFigure>()!.SortingOrder);
+        Assert.Equal(6, figure.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!.SortingOrder);
+        // Only direct children follow.
+        Assert.Equal(77, figure.GetComponentsInChildren<SpriteRenderer>()[0].SortingOrder);
+    }
+
+    [Fact]
+    public void A_figure_whose_widget_is_never_drawn_stays_hidden()
+    {
+        var (screen, target, figure, order) = FigureOverWidget();
+        target.GameObject.SetActive(false);
+        screen.SetActive(true);
+        _scope.Frames(5);
+
+        Assert.False(figure.ActiveSelf);
+        Assert.Equal(-1, target.DrawnFrame);
+        order.UpdateRenderQ();
+        Assert.False(figure.ActiveSelf);
+        Assert.Equal(1, order.resultRenderQ_);
+    }
+
+    [Fact]
+    public void A_negative_offset_puts_the_figure_below_its_widget()
+    {
+        var (screen, _, figure, order) = FigureOverWidget();
+        order.relativeRenderQ_ = -2;
+        screen.SetActive(true);
+        _scope.Frames(2);
+
+        Assert.Equal(3, figure.GetComponent<UISkeleton>()!.Depth);
+    }
+
+    [Fact]
+    public void A_fixed_order_reaches_every_renderer_and_the_listing_names_each()
+    {
+        var go = new GameObject("Effect");
+        go.AddComponent<SpriteRenderer>();
+        new GameObject("Glow", go.Transform).AddComponent<SpriteRenderer>();
+        var depth = go.AddComponent<MaterialDepth>();
+
+        depth.ChangeRenderQueue(3005);
+
+        Assert.Equal("Target Name : Effect RenderQueue : 3005\nTarget Name : Glow RenderQueue : 3005", depth.GetDepth());
+    }
+
+    [Fact]
+    public void A_lone_particle_effect_takes_the_order_even_before_it_is_first_shown()
+    {
+        var go = new GameObject("Trail", active: false);
+        var particles = go.AddComponent<ParticleSystem>();
+        var depth = go.AddComponent<MaterialDepth>();
+
+        depth.ChangeRenderQueue(3);
+
+        Assert.Equal(3, particles.SortingOrder);
+        Assert.Equal("Target Name : Trail RenderQueue : 3", depth.GetDepth());
+    }
+
+    [Fact]
+    public void Without_renderers_the_order_is_logged_as_not_found_and_the_listing_is_empty()
+    {
+        var depth = new GameObject("Empty").AddComponent<MaterialDepth>();
+
+        depth.ChangeRenderQueue(10);
+        Assert.Equal(string.Empty, depth.GetDepth());
+        Assert.Equal(2, _scope.Lines.Count(l => l.Contains("Render Is Not Find", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 720f, 1280f)]
+    [InlineData(1080, 2340, 720f, 1560f)]
+    [InlineData(1600, 1280, 1600f, 1280f)]
+    public void A_fitted_widget_covers_the_window_and_follows_it_every_frame(int screenWidth, int screenHeight, float width, float height)
+    {
+        var root = UIRoot.Create();
+        var holder = new GameObject("Holder", root.Transform);
+        holder.Transform.LocalPosition = new Vector3(40f, -30f, 0f);
+        holder.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var widget = new GameObject("Blind", holder.Transform).AddComponent<SpriteWidget>();
+        widget.Pivot = UIPivot.BottomLeft;
+        widget.GameObject.AddComponent<uFitToScreen>();
+
+        Camera.ScreenWidth = screenWidth;
+        Camera.ScreenHeight = screenHeight;
+        _scope.Frame();
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        widget.GetWorldCorners(corners);
+        Assert.Equal(new Vector2(-width / 2f, -height / 2f), corners[0]);
+        Assert.Equal(new Vector2(width / 2f, height / 2f), corners[2]);
+    }
+
+    [Theory]
+    [InlineData(720f, 1080, 2340, 1f, 1.21875f)]
+    [InlineData(720f, 720, 1280, 1f, 1f)]
+    [InlineData(720f, 1080, 1920, 1f, 1f)]
+    [InlineData(360f, 720, 1280, 0.5f, 0.5f)]
+    public void The_camera_ratio_holds_the_width_and_grows_with_taller_screens(float origin, int screenWidth, int screenHeight, float x, float y)
+    {
+        var ratio = uCameraRatio.Ratio(origin, screenWidth, screenHeight);
+        Assert.Equal(x, ratio.X, 3);
+        Assert.Equal(y, ratio.Y, 5);
+        Assert.Equal(0f, ratio.Z);
+    }
+
+    [Fact]
+    public void The_camera_ratio_follows_the_window_each_frame()
+    {
+        var ratio = new GameObject("GameUI").AddComponent<uCameraRatio>();
+        Camera.ScreenWidth = 1080;
+        Camera.ScreenHeight = 2340;
+        _scope.Frame();
+
+        Assert.Equal(1.21875f, ratio.Scale.Y, 5);
+    }
+}
