@@ -34,6 +34,7 @@ public static class GoodsHudTemplate
             () => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Ruby)));
         SideButton(hud, "CapsuleButton", "btn_confirm", "hud_capsule", right, (-height / 2f) + 350,
             () => OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_LuckyCapsule));
+        SpecialPriceButton(hud, right, (-height / 2f) + 550);
     }
 
     private static void Counter(Transform parent, string name, float x, string icon, eGoodsType kind, uTopPriceHud.TopPriceHudType opens, out Transform body)
@@ -59,5 +60,19 @@ public static class GoodsHudTemplate
     {
         var caption = ScreenKit.Fixed(ScreenKit.Button(hud, name, sprite, string.Empty, x, y, 120, 84, click, 31), key);
         caption.FontSize = 22;
+    }
+
+    // The sale badge above the shop button; it shows itself only while a season special price can be bought.
+    private static void SpecialPriceButton(Transform hud, float x, float y)
+    {
+        var holder = ScreenKit.Node(hud, "SpecialPriceNotice", x, y);
+        var notice = holder.AddComponent<uSpecialPriceNoticeBtn>();
+        var caption = ScreenKit.Button(holder.Transform, "Button", "shop_sale_badge", "%", 0, 0, 96, 96, notice.OnClickBtn, 31);
+        caption.FontSize = 40;
+        caption.Color = Color.White;
+        caption.Effect = LabelEffect.Outline;
+        caption.EffectColor = new Color(0.45f, 0.1f, 0.05f);
+        notice.btnRoot_ = ScreenKit.ButtonOf(caption).GameObject;
+        notice.btnRoot_.SetActive(false);
     }
 }
