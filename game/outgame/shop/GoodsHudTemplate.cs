@@ -19,7 +19,9 @@ public static class GoodsHudTemplate
         var goods = ScreenKit.Node(hud, "GoodsHud", 0, (height / 2f) - 152);
         Counter(goods.Transform, "HeartHud", -CounterSpacing, "icon_100_heart", eGoodsType.Heart, uTopPriceHud.TopPriceHudType.Heart, out var heart);
         var timer = heart.GameObject.AddComponent<uHeartRechargeTimer>();
-        timer.rechargeTimer_ = ScreenKit.Text(heart, "rechargeTimer", string.Empty, 0, -34, CounterWidth, 24, 18, Color.White, 34);
+        // Inside the counter's dark box under the count: on the map's meadow white text would not read.
+        timer.rechargeTimer_ = ScreenKit.Text(heart, "rechargeTimer", string.Empty, 10, -19, 116, 22, 17, Color.White, 34);
+        timer.rechargeTimer_.Overflow = TextOverflow.ShrinkContent;
         var mark = heart.GameObject.AddComponent<uUnlimiteHeartTimeMark>();
         var markPicture = ScreenKit.Picture(heart, "UnlimitMark", "icon_100_heart_infinity", -CounterWidth / 2 + 6, 22, 34, 34, 35);
         mark.markObj_ = markPicture.GameObject;
@@ -50,7 +52,7 @@ public static class GoodsHudTemplate
         ScreenKit.Picture(box.Transform, "Icon", icon, -(CounterWidth / 2) + 30, 0, 52, 52, 33);
         var count = box.GameObject.AddComponent<uGoodsCountLabel>();
         count.goodsType_ = kind;
-        count.goodsCount_ = ScreenKit.Text(box.Transform, "Count", "0", 10, kind == eGoodsType.Heart ? 8 : 0, 110, 36, 28, Color.White, 34);
+        count.goodsCount_ = ScreenKit.Text(box.Transform, "Count", "0", 10, kind == eGoodsType.Heart ? 10 : 0, 110, kind == eGoodsType.Heart ? 32 : 36, kind == eGoodsType.Heart ? 26 : 28, Color.White, 34);
         count.goodsCount_.FontStyle = FontStyle.Bold;
         ScreenKit.Picture(box.Transform, "Plus", "item_plus", (CounterWidth / 2) - 24, 0, 40, 40, 33);
         body = box.Transform;

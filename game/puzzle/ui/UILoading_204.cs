@@ -16,6 +16,9 @@ public sealed class UILoading_204 : UILoadingBase
     public Label? characterNameLabel;
     public Label? characterInfoLabel;
 
+    /// <summary>Where the "Loading" line stands, in UI pixels from the centre.</summary>
+    public const float LoadingLineY = -440f;
+
     /// <summary>The character shown (0 when the master data holds none that qualifies).</summary>
     public int characterId { get; private set; }
 
@@ -32,7 +35,8 @@ public sealed class UILoading_204 : UILoadingBase
             InGameKit.Picture(starRoot, "star" + i.ToString(CultureInfo.InvariantCulture), "ui_star", 0f, 0f, 60f, 60f, 2).GameObject).ToArray();
         screen.characterNameLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -140f), 44, CardPalette.Text, 2);
         screen.characterInfoLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -260f), 26, CardPalette.Text, 2);
-        PlainUi.Text(go.Transform, "Loading...", new Vector2(0f, -520f), 36, CardPalette.Text, 2);
+        // Well inside the screen's lower edge on every aspect the camera fits, under the skill lines.
+        PlainUi.Text(go.Transform, StringLocalUtil.GetStrTable("title_loading"), new Vector2(0f, LoadingLineY), 36, CardPalette.Text, 2);
         return screen;
     }
 
