@@ -116,8 +116,9 @@ public static class RubyShopTemplate
         row.countLB.FontStyle = FontStyle.Bold;
         row.countDescLB = ScreenKit.Text(c, "countDescLB", string.Empty, -50, -28, 220, 36, 24, Ink, 3);
         row.countDescLB.SupportEncoding = true;
-        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 70, 34, 96, 36, 4);
-        ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 84, 26, 18, Color.White, 5), "shop_bonus");
+        // Between the count and the price button, touching neither.
+        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 30, 38, 84, 36, 4);
+        ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 76, 26, 18, Color.White, 5), "shop_bonus");
         row.bonusSP = bonus;
         var sale = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -270, 34, 70, 70, 5);
         row.saleLB = ScreenKit.Text(sale.Transform, "saleLB", string.Empty, 0, 0, 60, 30, 22, Color.White, 6);
