@@ -8,7 +8,7 @@ using MyData.Data;
 namespace Brimfold.OutGame;
 
 /// <summary>A package of the shop: its card, name, contents and price; the "Tag" marks a package sold once.</summary>
-public sealed class PackageItem : Component, IShopRow
+public sealed class PackageItem : ShopRow
 {
     public const float Height = 150f;
 
@@ -19,9 +19,8 @@ public sealed class PackageItem : Component, IShopRow
     public GameObject? tag;
     public mst_product_set? cachedPriceTable;
 
-    public Action<PackageItem>? clickDel;
 
-    public float RowHeight => Height;
+    public override float RowHeight => Height;
 
     public void SetData(mst_product_set row, bool alwaysSold)
     {
@@ -49,6 +48,4 @@ public sealed class PackageItem : Component, IShopRow
     public static string Contents(int productId) => string.Join("  ", DataManager.Getmst_product_alls()
         .Where(r => r.product_id == productId)
         .Select(r => Define.GetGoodsName(r.item_type, r.item_price, r.item_vol) + " x" + TextFormat.Number(r.item_vol)));
-
-    public void OnClickItem() => clickDel?.Invoke(this);
 }

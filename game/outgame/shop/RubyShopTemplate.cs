@@ -29,33 +29,51 @@ public static class RubyShopTemplate
         ChargeTemplates.Title(f, Height / 2, "shop_title");
         ScreenKit.Button(f, "CloseButton", "btn_close", string.Empty, (Width / 2) - 44, (Height / 2) - 40, 76, 76, shop.OnClickClose, 5);
 
+        shop.rubyListView = List<uRubyListView>(f, "RubyList", (p, _) => RubyRow(p));
+        shop.packageListView = List<uPackageListView>(f, "PackageList", shop.MakePackageRow);
+        shop.specialListView = List<uSpecialListView>(f, "SpecialList", (p, _) => SpecialRow(p));
+        shop.rubyListView.InstancePerDel = shop.RubyItemInit;
+        shop.packageListView.InstancePerDel = shop.PackageItemInit;
+        shop.specialListView.InstancePerDel = shop.SpecialItemInit;
+        // The character tab's note and countdown stand outside its clipped list and show only with that tab.
+        var extras = ScreenKit.Node(f, "SpecialExtras");
+        var special = shop.specialListView;
+        special.Empty = ScreenKit.Fixed(ScreenKit.Text(extras.Transform, "Empty", string.Empty, 0, ListY, 520, 120, 30, Ink, 3), "shop_special_empty").GameObject;
+        var timer = ScreenKit.Picture(extras.Transform, "Timer", "box_dark", 0, -(Height / 2) + 50, 520, 56, 3);
+        timer.Alpha = 0.8f;
+        special.Timer = timer.GameObject;
+        special.TimerLB = ScreenKit.Text(timer.Transform, "TimerLB", string.Empty, 0, 0, 500, 44, 26, Color.White, 4);
+        special.Timer.SetActive(false);
+        special.Empty.SetActive(false);
+
         string[] names = ["RubyTab", "PackageTab", "CharacterTab"];
         string[] keys = ["shop_tab_ruby", "shop_tab_package", "shop_tab_character"];
         Action[] clicks = [shop.OnClickRuby, shop.OnClickPackage, shop.OnClickSpecial];
+        GameObject[][] shown = [[shop.rubyListView.GameObject], [shop.packageListView.GameObject], [special.GameObject, extras]];
+        var targets = new suRubyShop.ToggleDataTarget[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 205f, (Height / 2) - 110, 196, 76, clicks[i], 3), keys[i]);
+            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 205f, (Height / 2) - 110, 196, 76, clicks[i], 2), keys[i]);
             caption.FontSize = 26;
-            shop.tabLabels[i] = caption;
-            shop.tabButtons[i] = ScreenKit.ButtonOf(caption);
-            shop.tabSprites[i] = caption.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
+            caption.Depth = 4;
+            caption.Effect = LabelEffect.Shadow;
+            var button = caption.Transform.Parent!;
+            var active = ScreenKit.Picture(button, "activeSP", "tab_on", 0, 0, 196, 76, 3);
+            targets[i] = new suRubyShop.ToggleDataTarget
+            {
+                toggleRoot = button.GameObject,
+                diableSP = button.GameObject.GetComponent<SpriteWidget>(),
+                activeSP = active,
+                nameLB = caption,
+                toggleActiveList = [.. shown[i]],
+            };
         }
-
-        shop.rubyListView = List(f, "RubyList", shop.MakeRubyRow);
-        shop.packageListView = List(f, "PackageList", shop.MakePackageRow);
-        shop.specialListView = List(f, "SpecialList", shop.MakeSpecialRow);
-        var empty = ScreenKit.Fixed(ScreenKit.Text(f, "SpecialEmpty", string.Empty, 0, ListY, 520, 120, 30, Ink, 3), "shop_special_empty");
-        shop.specialEmpty = empty.GameObject;
-        var timer = ScreenKit.Picture(f, "SpecialTimer", "box_dark", 0, -(Height / 2) + 50, 520, 56, 3);
-        timer.Alpha = 0.8f;
-        shop.specialTimer = timer.GameObject;
-        shop.specialTimerLB = ScreenKit.Text(timer.Transform, "TimerLB", string.Empty, 0, 0, 500, 44, 26, Color.White, 4);
-        shop.specialTimer.SetActive(false);
-        shop.specialEmpty.SetActive(false);
+        shop.toggleData.toggleTarget = targets;
+        shop.toggleData.UpdateToggle(0);
         return root;
     }
 
-    private static ShopListView List(Transform frame, string name, Func<Transform, int, Component?> make)
+    private static T List<T>(Transform frame, string name, Func<Transform, int, ShopRow?> make) where T : ShopListView, new()
     {
         var list = ScreenKit.Node(frame, name, 0, ListY);
         var panel = list.AddComponent<Panel>();
@@ -71,7 +89,7 @@ public static class RubyShopTemplate
         back.GameObject.AddComponent<UIBoxCollider>();
         back.GameObject.AddComponent<DragScrollView>();
         var content = ScreenKit.Node(list.Transform, "Content");
-        var view = list.AddComponent<ShopListView>();
+        var view = list.AddComponent<T>();
         view.scrollview = scroll;
         view.content = content.Transform;
         view.top = (ListHeight / 2) - 6;

@@ -12,7 +12,7 @@ namespace Brimfold.OutGame;
 /// A time-limited character package: the character's figure, name, grade and skill beside its rubies and price.
 /// A package is shown only when it holds exactly a character with a figure and at least 100 rubies.
 /// </summary>
-public sealed class SpecialItem : Component, IShopRow
+public sealed class SpecialItem : ShopRow
 {
     public const float Height = 260f;
     public const int CharacterSortingOrder = 230;
@@ -31,9 +31,8 @@ public sealed class SpecialItem : Component, IShopRow
     public mst_package_all? cachedRubyTableData;
     public mst_package_all? cachedCharacterTableData;
 
-    public Action<SpecialItem>? clickDel;
 
-    public float RowHeight => Height;
+    public override float RowHeight => Height;
 
     /// <summary>The character and ruby rows of a package that may be shown, or null.</summary>
     public static (mst_package_all Character, mst_package_all Ruby)? Contents(int packageId)
@@ -108,6 +107,4 @@ public sealed class SpecialItem : Component, IShopRow
             inappPriceLB.Text = Define.GetProductPrice(row.package_name_id);
         }
     }
-
-    public void OnClickItem() => clickDel?.Invoke(this);
 }

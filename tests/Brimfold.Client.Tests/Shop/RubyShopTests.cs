@@ -126,18 +126,18 @@ public sealed class RubyShopTests : IAsyncLifetime
     {
         var shop = Open(2);
         Assert.Empty(Rows<SpecialItem>(shop.specialListView!));
-        Assert.True(shop.specialEmpty!.ActiveSelf);
+        Assert.True(shop.specialListView!.Empty!.ActiveSelf);
         Screens.ClosePopUpUI();
         _frames.Step(12);
 
         _user.PackageRemainTime.SetServerData([new package_remain_time { package_id = 600001, remain_time = 3 }, new package_remain_time { package_id = 600002, remain_time = 3 }]);
         shop = Open(2);
         Assert.Equal(2, Rows<SpecialItem>(shop.specialListView!).Count());
-        Assert.True(shop.specialTimer!.ActiveSelf);
+        Assert.True(shop.specialListView!.Timer!.ActiveSelf);
 
         Assert.True(_frames.StepUntil(() => !Rows<SpecialItem>(shop.specialListView!).Any(), 1200), "the list did not empty at the sale's end");
         Assert.True(Countdown.Now >= _user.PackageRemainTime.EndTime);
-        Assert.True(shop.specialEmpty!.ActiveSelf);
+        Assert.True(shop.specialListView!.Empty!.ActiveSelf);
     }
 
     [Theory]
