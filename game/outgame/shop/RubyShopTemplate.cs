@@ -154,7 +154,16 @@ public static class RubyShopTemplate
         var c = card.Transform;
         row.bgSprite = ScreenKit.Picture(c, "bgSprite", "img_package_02", -230, -6, 100, 100, 3);
         row.packageNameLabel = BandTitle(c, "packageNameLabel", PackageItem.Height);
-        row.contentsLabel = ScreenKit.Text(c, "contentsLabel", string.Empty, -55, -18, 240, 80, 22, Ink, 3);
+        // Up to three contents side by side between the package's picture and its price.
+        for (var i = 0; i < PackageItem.MostContents; i++)
+        {
+            var entry = ScreenKit.Node(c, "packageInfoItem" + i.ToString(TextFormat.Culture), -135 + (80 * i), -12);
+            var info = entry.AddComponent<packageInfoItem>();
+            info.iconSP = ScreenKit.Picture(entry.Transform, "iconSP", "icon_100_ruby", 0, 10, 52, 52, 3);
+            info.countLB = ScreenKit.Text(entry.Transform, "countLB", string.Empty, 0, -32, 80, 28, 20, Ink, 3);
+            info.countLB.Overflow = TextOverflow.ShrinkContent;
+            row.infoItems.Add(info);
+        }
         row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
         var tag = ScreenKit.Picture(c, "Tag", "shop_sale_badge", 250, 48, 64, 64, 6);
         ScreenKit.Fixed(ScreenKit.Text(tag.Transform, "Label", string.Empty, 0, 0, 56, 30, 18, Color.White, 7), "shop_once_tag");

@@ -51,7 +51,7 @@ public sealed class SpecialItem : ShopRow
         return (character, ruby);
     }
 
-    public static string RubyIcon(int rubies) => rubies >= 600 ? "icon_ruby_05" : rubies >= 300 ? "icon_ruby_04" : rubies >= 100 ? "icon_ruby_03" : "icon_ruby_01";
+    public static string GetRubyCountToSpriteName(int rubies) => rubies >= 600 ? "icon_ruby_05" : rubies >= 300 ? "icon_ruby_04" : rubies >= 100 ? "icon_ruby_03" : "icon_ruby_01";
 
     public void SetData(mst_package_price? row)
     {
@@ -96,7 +96,7 @@ public sealed class SpecialItem : ShopRow
         starControl?.SetTableID(id);
         if (rubyIconSP != null)
         {
-            rubyIconSP.Sprite = ArtRegistry.Get(RubyIcon(ruby.item_vol));
+            rubyIconSP.Sprite = ArtRegistry.Get(GetRubyCountToSpriteName(ruby.item_vol));
         }
         if (rubyCountLB != null)
         {

@@ -89,6 +89,12 @@ public sealed class RubyShopTests : IAsyncLifetime
         PackageItem Package(int id) => Rows<PackageItem>(shop.packageListView!).Single(r => r.cachedPriceTable!.product_id == id);
         Assert.True(Package(500201).tag!.ActiveSelf);
         Assert.False(Package(500205).tag!.ActiveSelf);
+        // Each content shows its picture and count; a package of two leaves its third place empty.
+        string[] Contents(int id) => Package(id).infoItems.Where(i => i.GameObject.ActiveSelf)
+            .Select(i => i.iconSP!.Sprite!.Name + " " + i.countLB!.Text).ToArray();
+        Assert.Equal(["icon_100_ruby x100", "icon_100_gold x10,000", "item_110010 x3"], Contents(500201));
+        Assert.All(Package(500201).infoItems, i => Assert.True(Game.Art.ArtRegistry.Has(i.iconSP!.Sprite!.Name), i.iconSP.Sprite.Name));
+        Assert.Equal(2, Contents(500205).Length);
 
         _frames.Tap(RigFrames.Named(Package(500201), "BuyButton"));
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popOneBtn, 200), "no completion popup");
