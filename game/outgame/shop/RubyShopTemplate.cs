@@ -129,7 +129,7 @@ public static class RubyShopTemplate
         var card = Card(parent, "RubyItem", "shop_row", RubyItem.Height);
         var row = card.GameObject.AddComponent<RubyItem>();
         var c = card.Transform;
-        row.iconSP = ScreenKit.Picture(c, "iconSP", "icon_ruby_01", -220, 0, 96, 96, 3);
+        row.iconSP = ScreenKit.Picture(c, "iconSP", "icon_ruby_01", -220, 10, 96, 96, 3);
         row.countLB = ScreenKit.Text(c, "countLB", string.Empty, -50, 14, 220, 50, 36, Ink, 3);
         row.countLB.FontStyle = FontStyle.Bold;
         row.countDescLB = ScreenKit.Text(c, "countDescLB", string.Empty, -50, -28, 220, 36, 24, Ink, 3);
@@ -195,15 +195,15 @@ public static class RubyShopTemplate
         var row = card.GameObject.AddComponent<SpecialItem>();
         var c = card.Transform;
         ScreenKit.Picture(c, "CharacterStage", "box_dark", -190, -10, 200, 220, 3).Alpha = 0.12f;
-        row.characterRoot = ScreenKit.Node(c, "characterRoot", -190, -100).Transform;
+        row.characterRoot = ScreenKit.Node(c, "characterRoot", -190, -105).Transform;
         row.charNameLB = ScreenKit.Text(c, "charNameLB", string.Empty, 90, 90, 360, 44, 30, Ink, 4);
         row.charNameLB.FontStyle = FontStyle.Bold;
         var stars = ScreenKit.Node(c, "Stars", 90, 50);
         row.starControl = StarRow(stars.Transform);
-        row.skillDescLB = ScreenKit.Text(c, "skillDescLB", string.Empty, 90, 0, 380, 60, 20, Ink, 4);
-        row.rubyIconSP = ScreenKit.Picture(c, "rubyIconSP", "icon_ruby_03", -10, -70, 60, 60, 4);
-        row.rubyCountLB = ScreenKit.Text(c, "rubyCountLB", string.Empty, 70, -70, 110, 40, 28, Ink, 4);
-        row.inappPriceLB = BuyButton(c, 200, -76, row.OnClickItem);
+        row.skillDescLB = ScreenKit.Text(c, "skillDescLB", string.Empty, 90, 0, 390, 72, 20, Ink, 4);
+        row.rubyIconSP = ScreenKit.Picture(c, "rubyIconSP", "icon_ruby_03", -40, -70, 60, 60, 4);
+        row.rubyCountLB = ScreenKit.Text(c, "rubyCountLB", string.Empty, 30, -70, 100, 40, 28, Ink, 4);
+        row.inappPriceLB = BuyButton(c, 180, -76, row.OnClickItem);
         return row;
     }
 

@@ -15,6 +15,7 @@ namespace Brimfold.OutGame;
 public sealed class SpecialItem : ShopRow
 {
     public const float Height = 260f;
+    public const float FigureScale = 0.72f;
     public const int CharacterSortingOrder = 230;
     public const int FigureDepth = 8;
     public const int LeastRubies = 100;
@@ -77,6 +78,8 @@ public sealed class SpecialItem : ShopRow
         {
             view.Transform.SetParent(characterRoot, false);
             view.Transform.LocalPosition = Vector3.Zero;
+            // Hats and ears included, the figure stays inside its stage on the card.
+            view.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
             view.SetLayerRecursively(characterRoot.GameObject.Layer);
             if (ResourceManager.DrawAmongWidgets(view) is { } drawn)
             {
