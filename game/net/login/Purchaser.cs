@@ -23,6 +23,8 @@ public sealed class Purchaser : Component, IStoreListener
     private float _timeOutEnd;
     private bool _offlineShown;
 
+    static Purchaser() => ProcessState.Register(nameof(Purchaser), () => kProductIDConsumable = "consumable");
+
     public static Purchaser? Instance { get; private set; }
 
     /// <summary>The store product id of the last purchase started ("consumable" before any).</summary>
