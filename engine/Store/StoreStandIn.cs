@@ -66,6 +66,9 @@ public sealed class StoreStandIn
 
     public StoreProduct? GetProduct(string id) => _products.GetValueOrDefault(id);
 
+    /// <summary>Every product the store sells.</summary>
+    public IReadOnlyList<StoreProduct> Products => _products.Values.ToList();
+
     /// <summary>Pays for a product; the receipt carries the developer payload the game server issued.</summary>
     public void InitiatePurchase(string productId, string developerPayload)
     {

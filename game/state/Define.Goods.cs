@@ -77,7 +77,8 @@ public static partial class Define
             case eGoodsType.SpecialPackage:
                 return StringLocalUtil.GetStrTable("package_" + id);
             default:
-                return KindName(type);
+                // "1 Heart", "5 Hearts": a language with a singular form names one by it.
+                return StringLocalUtil.Counted(type.ToString(), goodsVol);
         }
     }
 

@@ -151,7 +151,7 @@ internal static class AccountPages
             .Int("stage_cur", p.stage_max).Int("tutorial_clear_flag", p.tutorial_clear_flag)
             .Int("ticket_normal", p.ticket_normal).Int("ticket_premium", p.ticket_premium).Int("ticket_capsule", p.ticket_capsule)
             .Int("free_capsule_time", Math.Max(0, p.free_capsule_at - ctx.Now)).Int("unlimit_heart_time", hearts.UnlimitedSeconds)
-            .Array("specialprice_buy_info", Array.Empty<int>(), (_, _) => { })
+            .Array("specialprice_buy_info", SpecialPriceOffers(ctx), (r, type) => r.Int("buy_check", type - 20).Int("buy", 1))
             .Int("sp_1", Bought(ctx, account.uid, 500201)).Int("sp_2", Bought(ctx, account.uid, 500202)).Int("sp_3", Bought(ctx, account.uid, 500203))
             .Int("sp_4", Bought(ctx, account.uid, 500204)).Int("sp_5", Bought(ctx, account.uid, 500205))
             .Int("review", p.review).Int("first_login", account.login_count == 0 ? 1 : 0).Int("idpstatus", withdrawAt > 0 ? AccountStatePages.WithdrawPending : 0)
@@ -163,4 +163,11 @@ internal static class AccountPages
     /// <summary>1 when the player bought that once-only starter package.</summary>
     private static int Bought(PageContext ctx, int uid, int productId)
         => ctx.Db.Long("SELECT count(*) FROM purchase WHERE uid = $uid AND product_id = $id", ("$uid", uid), ("$id", productId)) > 0 ? 1 : 0;
+
+    /// <summary>
+    /// The season special-price offers running now (notice types 20–25), each open to buy: the server sells no
+    /// special-price goods of its own, so no offer is ever closed for a player.
+    /// </summary>
+    private static IEnumerable<int> SpecialPriceOffers(PageContext ctx)
+        => ctx.Services.Options.Notices.Where(n => n.msg_type is >= 20 and <= 25 && n.IsActive(ctx.NowUtc)).Select(n => n.msg_type).Distinct();
 }

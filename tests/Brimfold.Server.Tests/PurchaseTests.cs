@@ -45,6 +45,24 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public async Task The_login_opens_each_running_special_price_offer_and_no_other()
+    {
+        await using var server = await TestServer.StartAsync(o =>
+        {
+            var from = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            o.Notices.Add(new NoticeDefinition { msg_type = 22, StartUtc = from, EndUtc = from.AddYears(2) });
+            o.Notices.Add(new NoticeDefinition { msg_type = 24, StartUtc = from, EndUtc = from.AddDays(1) });
+            o.Notices.Add(new NoticeDefinition { msg_type = 12, StartUtc = from, EndUtc = from.AddYears(2) });
+        });
+        var p = await server.NewGuestAsync();
+        var login = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
+            { ["uid"] = Text(p.Uid), ["playerid"] = p.PlayerId, ["idpid"] = p.IdpId }));
+
+        var offers = login.GetProperty("specialprice_buy_info").EnumerateArray().Select(e => (e.Int("buy_check"), e.Int("buy")));
+        Assert.Equal([(2, 1)], offers);
+    }
+
+    [Fact]
     public async Task A_receipt_is_credited_once_when_sent_twice_and_when_sent_eight_times_at_once()
     {
         await using var server = await AuthoredServer.StartAsync();

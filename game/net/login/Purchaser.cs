@@ -23,7 +23,27 @@ public sealed class Purchaser : Component, IStoreListener
     private float _timeOutEnd;
     private bool _offlineShown;
 
+    static Purchaser() => ProcessState.Register(nameof(Purchaser), () => kProductIDConsumable = "consumable");
+
     public static Purchaser? Instance { get; private set; }
+
+    /// <summary>The store product id of the last purchase started ("consumable" before any).</summary>
+    public static string kProductIDConsumable { get; private set; } = "consumable";
+
+    /// <summary>The store has started and sells the shop's products.</summary>
+    public static bool IsInitialized => StoreStandIn.Current is { IsInitialized: true };
+
+    /// <summary>A store start-up was asked for and has not answered yet.</summary>
+    public bool IsInitStart { get; private set; }
+
+    /// <summary>The purchase in flight, until its end or failure has run.</summary>
+    public InappProductSettingInfo? cachedInappData => _current;
+
+    /// <summary>The developer payload of the purchase in flight.</summary>
+    public string PayLoad => _payload;
+
+    /// <summary>Every product of the started store, or none before it has started.</summary>
+    public static IReadOnlyList<StoreProduct>? InappAllProduct => StoreStandIn.Current is { IsInitialized: true } store ? store.Products : null;
 
     /// <summary>The store's answer to purchases not started in this run (each redelivered purchase).</summary>
     public event Action<bool>? RedeliveredConfirmed;
@@ -51,7 +71,7 @@ public sealed class Purchaser : Component, IStoreListener
         if (StoreStandIn.Current is { IsInitialized: true } store && _current != null)
         {
             _waitingForStore = false;
-            store.InitiatePurchase(_current.inapp_id, _payload);
+            BuyProductID(_current.inapp_id);
             return;
         }
         if (Network.Reachability == NetworkReachability.NotReachable && !_offlineShown)
@@ -85,14 +105,43 @@ public sealed class Purchaser : Component, IStoreListener
     }
 
     /// <summary>Starts the store with the shop's products; purchases left pending are delivered again.</summary>
-    public void InitializePurchasing()
+    public void InitializePurchasing() => InitializePurchasing(null);
+
+    /// <summary>
+    /// Starts the store (when it has not started) and tells the end action whether it is up: at once when it
+    /// already is, false without a store or before the master data (the products) is open.
+    /// </summary>
+    public void InitializePurchasing(Action<bool>? end)
     {
         var store = StoreStandIn.Current;
-        if (store == null || store.IsInitialized || !DataManager.IsOpen)
+        if (store == null || !DataManager.IsOpen)
         {
+            end?.Invoke(false);
             return;
         }
-        store.Initialize(this, Products());
+        if (!store.IsInitialized)
+        {
+            Log.Info("Init Purchase");
+            IsInitStart = true;
+            store.Initialize(this, Products());
+            IsInitStart = false;
+        }
+        end?.Invoke(store.IsInitialized);
+    }
+
+    /// <summary>Starts the store purchase of a catalogue product with the payload in force.</summary>
+    public void BuyProductID(string productId)
+    {
+        if (StoreStandIn.Current is not { IsInitialized: true } store)
+        {
+            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            return;
+        }
+        // A product the store does not sell still goes to the store, which answers it as unavailable, so the
+        // failure road ends the purchase (the busy indicator comes down, the record is dropped).
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Purchasing product asychronously: '{0}'", productId));
+        kProductIDConsumable = productId;
+        store.InitiatePurchase(productId, _payload);
     }
 
     /// <summary>Keeps the purchase and its payload and starts the store purchase; an empty payload starts nothing.</summary>
@@ -122,7 +171,7 @@ public sealed class Purchaser : Component, IStoreListener
             _timeOutEnd = GameTime.RealtimeSinceStartup + timeOutInterval;
             return;
         }
-        store.InitiatePurchase(info.inapp_id, _payload);
+        BuyProductID(info.inapp_id);
     }
 
     /// <summary>Completes the purchase in the store, so it is not delivered again.</summary>

@@ -19,7 +19,9 @@ public static class GoodsHudTemplate
         var goods = ScreenKit.Node(hud, "GoodsHud", 0, (height / 2f) - 152);
         Counter(goods.Transform, "HeartHud", -CounterSpacing, "icon_100_heart", eGoodsType.Heart, uTopPriceHud.TopPriceHudType.Heart, out var heart);
         var timer = heart.GameObject.AddComponent<uHeartRechargeTimer>();
-        timer.rechargeTimer_ = ScreenKit.Text(heart, "rechargeTimer", string.Empty, 0, -34, CounterWidth, 24, 18, Color.White, 34);
+        // Inside the counter's dark box under the count: on the map's meadow white text would not read.
+        timer.rechargeTimer_ = ScreenKit.Text(heart, "rechargeTimer", string.Empty, 10, -19, 116, 22, 17, Color.White, 34);
+        timer.rechargeTimer_.Overflow = TextOverflow.ShrinkContent;
         var mark = heart.GameObject.AddComponent<uUnlimiteHeartTimeMark>();
         var markPicture = ScreenKit.Picture(heart, "UnlimitMark", "icon_100_heart_infinity", -CounterWidth / 2 + 6, 22, 34, 34, 35);
         mark.markObj_ = markPicture.GameObject;
@@ -34,6 +36,7 @@ public static class GoodsHudTemplate
             () => OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Ruby)));
         SideButton(hud, "CapsuleButton", "btn_confirm", "hud_capsule", right, (-height / 2f) + 350,
             () => OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_LuckyCapsule));
+        SpecialPriceButton(hud, right, (-height / 2f) + 550);
     }
 
     private static void Counter(Transform parent, string name, float x, string icon, eGoodsType kind, uTopPriceHud.TopPriceHudType opens, out Transform body)
@@ -49,7 +52,7 @@ public static class GoodsHudTemplate
         ScreenKit.Picture(box.Transform, "Icon", icon, -(CounterWidth / 2) + 30, 0, 52, 52, 33);
         var count = box.GameObject.AddComponent<uGoodsCountLabel>();
         count.goodsType_ = kind;
-        count.goodsCount_ = ScreenKit.Text(box.Transform, "Count", "0", 10, kind == eGoodsType.Heart ? 8 : 0, 110, 36, 28, Color.White, 34);
+        count.goodsCount_ = ScreenKit.Text(box.Transform, "Count", "0", 10, kind == eGoodsType.Heart ? 10 : 0, 110, kind == eGoodsType.Heart ? 32 : 36, kind == eGoodsType.Heart ? 26 : 28, Color.White, 34);
         count.goodsCount_.FontStyle = FontStyle.Bold;
         ScreenKit.Picture(box.Transform, "Plus", "item_plus", (CounterWidth / 2) - 24, 0, 40, 40, 33);
         body = box.Transform;
@@ -59,5 +62,19 @@ public static class GoodsHudTemplate
     {
         var caption = ScreenKit.Fixed(ScreenKit.Button(hud, name, sprite, string.Empty, x, y, 120, 84, click, 31), key);
         caption.FontSize = 22;
+    }
+
+    // The sale badge above the shop button; it shows itself only while a season special price can be bought.
+    private static void SpecialPriceButton(Transform hud, float x, float y)
+    {
+        var holder = ScreenKit.Node(hud, "SpecialPriceNotice", x, y);
+        var notice = holder.AddComponent<uSpecialPriceNoticeBtn>();
+        var caption = ScreenKit.Button(holder.Transform, "Button", "shop_sale_badge", "%", 0, 0, 96, 96, notice.OnClickBtn, 31);
+        caption.FontSize = 40;
+        caption.Color = Color.White;
+        caption.Effect = LabelEffect.Outline;
+        caption.EffectColor = new Color(0.45f, 0.1f, 0.05f);
+        notice.btnRoot_ = ScreenKit.ButtonOf(caption).GameObject;
+        notice.btnRoot_.SetActive(false);
     }
 }

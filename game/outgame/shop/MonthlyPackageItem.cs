@@ -8,7 +8,7 @@ using MyData.Data;
 namespace Brimfold.OutGame;
 
 /// <summary>A monthly package of the shop: what comes at once and every day, its price, and the days left while it runs.</summary>
-public sealed class MonthlyPackageItem : Component, IShopRow
+public sealed class MonthlyPackageItem : ShopRow
 {
     public const float Height = 170f;
     public const int RubyPackage = 510101;
@@ -24,9 +24,8 @@ public sealed class MonthlyPackageItem : Component, IShopRow
     public Label? remainLabel;
     public mst_product_set? cachedPriceTable;
 
-    public Action<MonthlyPackageItem>? clickDel;
 
-    public float RowHeight => Height;
+    public override float RowHeight => Height;
 
     public void SetData(mst_product_set row)
     {
@@ -82,6 +81,4 @@ public sealed class MonthlyPackageItem : Component, IShopRow
             remainLabel.Text = StringLocalUtil.Format("store_daily_ruby_09", end + 1);
         }
     }
-
-    public void OnClickItem() => clickDel?.Invoke(this);
 }

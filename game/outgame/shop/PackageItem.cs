@@ -7,21 +7,22 @@ using MyData.Data;
 
 namespace Brimfold.OutGame;
 
-/// <summary>A package of the shop: its card, name, contents and price; the "Tag" marks a package sold once.</summary>
-public sealed class PackageItem : Component, IShopRow
+/// <summary>A package of the shop: its card, name, contents (each its picture and count) and price; the "Tag" marks a package sold once.</summary>
+public sealed class PackageItem : ShopRow
 {
     public const float Height = 150f;
+    public const int MostContents = 3;
 
     public SpriteWidget? bgSprite;
     public Label? packageNameLabel;
-    public Label? contentsLabel;
+    public readonly List<packageInfoItem> infoItems = new();
+    public readonly List<mst_product_all> cachedProductTables = new();
     public Label? priceLabel;
     public GameObject? tag;
     public mst_product_set? cachedPriceTable;
 
-    public Action<PackageItem>? clickDel;
 
-    public float RowHeight => Height;
+    public override float RowHeight => Height;
 
     public void SetData(mst_product_set row, bool alwaysSold)
     {
@@ -34,9 +35,16 @@ public sealed class PackageItem : Component, IShopRow
         {
             packageNameLabel.Text = StringLocalUtil.GetStrTable(row.product_name_id);
         }
-        if (contentsLabel != null)
+        cachedProductTables.Clear();
+        cachedProductTables.AddRange(Contents(row.product_id));
+        for (var i = 0; i < infoItems.Count; i++)
         {
-            contentsLabel.Text = Contents(row.product_id);
+            var shown = i < cachedProductTables.Count;
+            infoItems[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                infoItems[i].SetData(cachedProductTables[i]);
+            }
         }
         if (priceLabel != null)
         {
@@ -45,10 +53,6 @@ public sealed class PackageItem : Component, IShopRow
         tag?.SetActive(!alwaysSold);
     }
 
-    /// <summary>"Rubies x100 · Gold x10,000 …": every contents row of the product.</summary>
-    public static string Contents(int productId) => string.Join("  ", DataManager.Getmst_product_alls()
-        .Where(r => r.product_id == productId)
-        .Select(r => Define.GetGoodsName(r.item_type, r.item_price, r.item_vol) + " x" + TextFormat.Number(r.item_vol)));
-
-    public void OnClickItem() => clickDel?.Invoke(this);
+    /// <summary>Every contents row of the product, in table order.</summary>
+    public static IEnumerable<mst_product_all> Contents(int productId) => DataManager.Getmst_product_alls().Where(r => r.product_id == productId);
 }

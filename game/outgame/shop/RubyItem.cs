@@ -9,7 +9,7 @@ using MyData.Data;
 namespace Brimfold.OutGame;
 
 /// <summary>A ruby pack of the shop: the pile, the rubies with their bonus, a sale badge and the store's price.</summary>
-public sealed class RubyItem : Component, IShopRow
+public sealed class RubyItem : ShopRow
 {
     public const float Height = 120f;
 
@@ -23,9 +23,8 @@ public sealed class RubyItem : Component, IShopRow
     public mst_product_price? cachedPriceTable;
     public mst_product_all? cachedProductTable;
 
-    public Action<RubyItem>? clickDel;
 
-    public float RowHeight => Height;
+    public override float RowHeight => Height;
 
     /// <summary>
     /// The contents row of a pack: its list position + 1, except for the packs whose contents rows stand apart
@@ -80,6 +79,4 @@ public sealed class RubyItem : Component, IShopRow
             }
         }
     }
-
-    public void OnClickItem() => clickDel?.Invoke(this);
 }

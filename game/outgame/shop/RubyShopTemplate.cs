@@ -29,33 +29,51 @@ public static class RubyShopTemplate
         ChargeTemplates.Title(f, Height / 2, "shop_title");
         ScreenKit.Button(f, "CloseButton", "btn_close", string.Empty, (Width / 2) - 44, (Height / 2) - 40, 76, 76, shop.OnClickClose, 5);
 
+        shop.rubyListView = List<uRubyListView>(f, "RubyList", (p, _) => RubyRow(p));
+        shop.packageListView = List<uPackageListView>(f, "PackageList", shop.MakePackageRow);
+        shop.specialListView = List<uSpecialListView>(f, "SpecialList", (p, _) => SpecialRow(p));
+        shop.rubyListView.InstancePerDel = shop.RubyItemInit;
+        shop.packageListView.InstancePerDel = shop.PackageItemInit;
+        shop.specialListView.InstancePerDel = shop.SpecialItemInit;
+        // The character tab's note and countdown stand outside its clipped list and show only with that tab.
+        var extras = ScreenKit.Node(f, "SpecialExtras");
+        var special = shop.specialListView;
+        special.Empty = ScreenKit.Fixed(ScreenKit.Text(extras.Transform, "Empty", string.Empty, 0, ListY, 520, 120, 30, Ink, 3), "shop_special_empty").GameObject;
+        var timer = ScreenKit.Picture(extras.Transform, "Timer", "box_dark", 0, -(Height / 2) + 50, 520, 56, 3);
+        timer.Alpha = 0.8f;
+        special.Timer = timer.GameObject;
+        special.TimerLB = ScreenKit.Text(timer.Transform, "TimerLB", string.Empty, 0, 0, 500, 44, 26, Color.White, 4);
+        special.Timer.SetActive(false);
+        special.Empty.SetActive(false);
+
         string[] names = ["RubyTab", "PackageTab", "CharacterTab"];
         string[] keys = ["shop_tab_ruby", "shop_tab_package", "shop_tab_character"];
         Action[] clicks = [shop.OnClickRuby, shop.OnClickPackage, shop.OnClickSpecial];
+        GameObject[][] shown = [[shop.rubyListView.GameObject], [shop.packageListView.GameObject], [special.GameObject, extras]];
+        var targets = new suRubyShop.ToggleDataTarget[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 205f, (Height / 2) - 110, 196, 76, clicks[i], 3), keys[i]);
+            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 205f, (Height / 2) - 110, 196, 76, clicks[i], 2), keys[i]);
             caption.FontSize = 26;
-            shop.tabLabels[i] = caption;
-            shop.tabButtons[i] = ScreenKit.ButtonOf(caption);
-            shop.tabSprites[i] = caption.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
+            caption.Depth = 4;
+            caption.Effect = LabelEffect.Shadow;
+            var button = caption.Transform.Parent!;
+            var active = ScreenKit.Picture(button, "activeSP", "tab_on", 0, 0, 196, 76, 3);
+            targets[i] = new suRubyShop.ToggleDataTarget
+            {
+                toggleRoot = button.GameObject,
+                diableSP = button.GameObject.GetComponent<SpriteWidget>(),
+                activeSP = active,
+                nameLB = caption,
+                toggleActiveList = [.. shown[i]],
+            };
         }
-
-        shop.rubyListView = List(f, "RubyList", shop.MakeRubyRow);
-        shop.packageListView = List(f, "PackageList", shop.MakePackageRow);
-        shop.specialListView = List(f, "SpecialList", shop.MakeSpecialRow);
-        var empty = ScreenKit.Fixed(ScreenKit.Text(f, "SpecialEmpty", string.Empty, 0, ListY, 520, 120, 30, Ink, 3), "shop_special_empty");
-        shop.specialEmpty = empty.GameObject;
-        var timer = ScreenKit.Picture(f, "SpecialTimer", "box_dark", 0, -(Height / 2) + 50, 520, 56, 3);
-        timer.Alpha = 0.8f;
-        shop.specialTimer = timer.GameObject;
-        shop.specialTimerLB = ScreenKit.Text(timer.Transform, "TimerLB", string.Empty, 0, 0, 500, 44, 26, Color.White, 4);
-        shop.specialTimer.SetActive(false);
-        shop.specialEmpty.SetActive(false);
+        shop.toggleData.toggleTarget = targets;
+        shop.toggleData.UpdateToggle(0);
         return root;
     }
 
-    private static ShopListView List(Transform frame, string name, Func<Transform, int, Component?> make)
+    private static T List<T>(Transform frame, string name, Func<Transform, int, ShopRow?> make) where T : ShopListView, new()
     {
         var list = ScreenKit.Node(frame, name, 0, ListY);
         var panel = list.AddComponent<Panel>();
@@ -71,7 +89,7 @@ public static class RubyShopTemplate
         back.GameObject.AddComponent<UIBoxCollider>();
         back.GameObject.AddComponent<DragScrollView>();
         var content = ScreenKit.Node(list.Transform, "Content");
-        var view = list.AddComponent<ShopListView>();
+        var view = list.AddComponent<T>();
         view.scrollview = scroll;
         view.content = content.Transform;
         view.top = (ListHeight / 2) - 6;
@@ -111,13 +129,14 @@ public static class RubyShopTemplate
         var card = Card(parent, "RubyItem", "shop_row", RubyItem.Height);
         var row = card.GameObject.AddComponent<RubyItem>();
         var c = card.Transform;
-        row.iconSP = ScreenKit.Picture(c, "iconSP", "icon_ruby_01", -220, 0, 96, 96, 3);
+        row.iconSP = ScreenKit.Picture(c, "iconSP", "icon_ruby_01", -220, 10, 96, 96, 3);
         row.countLB = ScreenKit.Text(c, "countLB", string.Empty, -50, 14, 220, 50, 36, Ink, 3);
         row.countLB.FontStyle = FontStyle.Bold;
         row.countDescLB = ScreenKit.Text(c, "countDescLB", string.Empty, -50, -28, 220, 36, 24, Ink, 3);
         row.countDescLB.SupportEncoding = true;
-        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 70, 34, 96, 36, 4);
-        ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 84, 26, 18, Color.White, 5), "shop_bonus");
+        // Between the count and the price button, touching neither.
+        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 30, 38, 84, 36, 4);
+        ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 76, 26, 18, Color.White, 5), "shop_bonus");
         row.bonusSP = bonus;
         var sale = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -270, 34, 70, 70, 5);
         row.saleLB = ScreenKit.Text(sale.Transform, "saleLB", string.Empty, 0, 0, 60, 30, 22, Color.White, 6);
@@ -135,7 +154,16 @@ public static class RubyShopTemplate
         var c = card.Transform;
         row.bgSprite = ScreenKit.Picture(c, "bgSprite", "img_package_02", -230, -6, 100, 100, 3);
         row.packageNameLabel = BandTitle(c, "packageNameLabel", PackageItem.Height);
-        row.contentsLabel = ScreenKit.Text(c, "contentsLabel", string.Empty, -55, -18, 240, 80, 22, Ink, 3);
+        // Up to three contents side by side between the package's picture and its price.
+        for (var i = 0; i < PackageItem.MostContents; i++)
+        {
+            var entry = ScreenKit.Node(c, "packageInfoItem" + i.ToString(TextFormat.Culture), -135 + (80 * i), -12);
+            var info = entry.AddComponent<packageInfoItem>();
+            info.iconSP = ScreenKit.Picture(entry.Transform, "iconSP", "icon_100_ruby", 0, 10, 52, 52, 3);
+            info.countLB = ScreenKit.Text(entry.Transform, "countLB", string.Empty, 0, -32, 80, 28, 20, Ink, 3);
+            info.countLB.Overflow = TextOverflow.ShrinkContent;
+            row.infoItems.Add(info);
+        }
         row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
         var tag = ScreenKit.Picture(c, "Tag", "shop_sale_badge", 250, 48, 64, 64, 6);
         ScreenKit.Fixed(ScreenKit.Text(tag.Transform, "Label", string.Empty, 0, 0, 56, 30, 18, Color.White, 7), "shop_once_tag");
@@ -167,15 +195,15 @@ public static class RubyShopTemplate
         var row = card.GameObject.AddComponent<SpecialItem>();
         var c = card.Transform;
         ScreenKit.Picture(c, "CharacterStage", "box_dark", -190, -10, 200, 220, 3).Alpha = 0.12f;
-        row.characterRoot = ScreenKit.Node(c, "characterRoot", -190, -100).Transform;
+        row.characterRoot = ScreenKit.Node(c, "characterRoot", -190, -105).Transform;
         row.charNameLB = ScreenKit.Text(c, "charNameLB", string.Empty, 90, 90, 360, 44, 30, Ink, 4);
         row.charNameLB.FontStyle = FontStyle.Bold;
         var stars = ScreenKit.Node(c, "Stars", 90, 50);
         row.starControl = StarRow(stars.Transform);
-        row.skillDescLB = ScreenKit.Text(c, "skillDescLB", string.Empty, 90, 0, 380, 60, 20, Ink, 4);
-        row.rubyIconSP = ScreenKit.Picture(c, "rubyIconSP", "icon_ruby_03", -10, -70, 60, 60, 4);
-        row.rubyCountLB = ScreenKit.Text(c, "rubyCountLB", string.Empty, 70, -70, 110, 40, 28, Ink, 4);
-        row.inappPriceLB = BuyButton(c, 200, -76, row.OnClickItem);
+        row.skillDescLB = ScreenKit.Text(c, "skillDescLB", string.Empty, 90, 0, 390, 72, 20, Ink, 4);
+        row.rubyIconSP = ScreenKit.Picture(c, "rubyIconSP", "icon_ruby_03", -40, -70, 60, 60, 4);
+        row.rubyCountLB = ScreenKit.Text(c, "rubyCountLB", string.Empty, 30, -70, 100, 40, 28, Ink, 4);
+        row.inappPriceLB = BuyButton(c, 180, -76, row.OnClickItem);
         return row;
     }
 

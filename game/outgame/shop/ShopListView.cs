@@ -6,18 +6,18 @@ namespace Brimfold.OutGame;
 
 /// <summary>
 /// One tab's list of the ruby shop: rows stacked from the top of a clipped scroll view, made anew at every
-/// opening from the row maker of the tab.
+/// opening by the row maker of the tab (the row's template) and handed with their index to the shop's per-row
+/// action.
 /// </summary>
-public sealed class ShopListView : uListViewBase
+public class ShopListView : uListViewBase
 {
     public Transform? content;
-    public float rowSpacing = 130f;
     public float top;
 
     /// <summary>Makes the row of a list index under the content; null leaves that index out.</summary>
-    public Func<Transform, int, Component?>? MakeRow { get; set; }
+    public Func<Transform, int, ShopRow?>? MakeRow { get; set; }
 
-    public readonly List<Component> rows = new();
+    public readonly List<ShopRow> rows = new();
 
     public override void InitItem(int count)
     {
@@ -39,11 +39,8 @@ public sealed class ShopListView : uListViewBase
                 continue;
             }
             rows.Add(row);
-            if (row is IListItem item)
-            {
-                instanceItems.Add(item);
-                InstancePerDel?.Invoke(item, i);
-            }
+            instanceItems.Add(row);
+            InstancePerDel?.Invoke(row, i);
         }
         Relayout();
         scrollview?.ResetPosition();
@@ -59,7 +56,7 @@ public sealed class ShopListView : uListViewBase
             {
                 continue;
             }
-            var height = row is IShopRow shop ? shop.RowHeight : rowSpacing;
+            var height = row.RowHeight;
             row.Transform.LocalPosition = new Vector3(0, y - (height / 2), 0);
             y -= height + 10;
         }

@@ -12,9 +12,10 @@ namespace Brimfold.OutGame;
 /// A time-limited character package: the character's figure, name, grade and skill beside its rubies and price.
 /// A package is shown only when it holds exactly a character with a figure and at least 100 rubies.
 /// </summary>
-public sealed class SpecialItem : Component, IShopRow
+public sealed class SpecialItem : ShopRow
 {
     public const float Height = 260f;
+    public const float FigureScale = 0.72f;
     public const int CharacterSortingOrder = 230;
     public const int FigureDepth = 8;
     public const int LeastRubies = 100;
@@ -31,9 +32,8 @@ public sealed class SpecialItem : Component, IShopRow
     public mst_package_all? cachedRubyTableData;
     public mst_package_all? cachedCharacterTableData;
 
-    public Action<SpecialItem>? clickDel;
 
-    public float RowHeight => Height;
+    public override float RowHeight => Height;
 
     /// <summary>The character and ruby rows of a package that may be shown, or null.</summary>
     public static (mst_package_all Character, mst_package_all Ruby)? Contents(int packageId)
@@ -52,7 +52,7 @@ public sealed class SpecialItem : Component, IShopRow
         return (character, ruby);
     }
 
-    public static string RubyIcon(int rubies) => rubies >= 600 ? "icon_ruby_05" : rubies >= 300 ? "icon_ruby_04" : rubies >= 100 ? "icon_ruby_03" : "icon_ruby_01";
+    public static string GetRubyCountToSpriteName(int rubies) => rubies >= 600 ? "icon_ruby_05" : rubies >= 300 ? "icon_ruby_04" : rubies >= 100 ? "icon_ruby_03" : "icon_ruby_01";
 
     public void SetData(mst_package_price? row)
     {
@@ -78,6 +78,8 @@ public sealed class SpecialItem : Component, IShopRow
         {
             view.Transform.SetParent(characterRoot, false);
             view.Transform.LocalPosition = Vector3.Zero;
+            // Hats and ears included, the figure stays inside its stage on the card.
+            view.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
             view.SetLayerRecursively(characterRoot.GameObject.Layer);
             if (ResourceManager.DrawAmongWidgets(view) is { } drawn)
             {
@@ -97,7 +99,7 @@ public sealed class SpecialItem : Component, IShopRow
         starControl?.SetTableID(id);
         if (rubyIconSP != null)
         {
-            rubyIconSP.Sprite = ArtRegistry.Get(RubyIcon(ruby.item_vol));
+            rubyIconSP.Sprite = ArtRegistry.Get(GetRubyCountToSpriteName(ruby.item_vol));
         }
         if (rubyCountLB != null)
         {
@@ -108,6 +110,4 @@ public sealed class SpecialItem : Component, IShopRow
             inappPriceLB.Text = Define.GetProductPrice(row.package_name_id);
         }
     }
-
-    public void OnClickItem() => clickDel?.Invoke(this);
 }

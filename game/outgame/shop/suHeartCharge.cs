@@ -21,6 +21,9 @@ public sealed class suHeartCharge : uOutGamePopUpUIAnimationBase
 
     public static readonly Color DisabledColor = new(0.55f, 0.55f, 0.55f);
 
+    /// <summary>The price colour of an open offer: the caption colour of the buy pill.</summary>
+    public static Color OpenPriceColor => Game.Art.TextContrast.CaptionOn("btn_buy");
+
     public GameObject? requestBtnObject;
     public GameObject? inviteBtnObject;
     public Button?[] buyButtons = new Button?[3];
@@ -74,13 +77,15 @@ public sealed class suHeartCharge : uOutGamePopUpUIAnimationBase
             {
                 sprite.Color = color;
             }
+            // An open offer's price keeps the caption colour that reads on the buy pill (white would not).
+            var caption = open ? OpenPriceColor : DisabledColor;
             if (buyButtons[i] is { } button)
             {
                 button.IsEnabled = open;
             }
             if (buyPriceLabels[i] is { } label)
             {
-                label.Color = color;
+                label.Color = caption;
             }
         }
     }

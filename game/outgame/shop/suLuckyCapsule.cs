@@ -136,7 +136,7 @@ public sealed class suLuckyCapsule : uShopSubUIBase
                 return;
             }
             OutGameUIManager.Instance?.SetInputBlocker(true, false, GameObject.Name + "-StartCapsuleEffect");
-            StartCapsuleEffect(() => StartCoroutine(SuccessEffect(reply)));
+            StartCapsuleEffect(() => StartSuccessEffect(() => OnCapsuleOpenEffectEnd(reply)));
         }), capsule);
 
     public void StartCapsuleEffect(Action open)
@@ -146,8 +146,10 @@ public sealed class suLuckyCapsule : uShopSubUIBase
         capsuleEffect_.GachaStart(open);
     }
 
-    // The blind fades in over the opened capsule, the prizes come up under it, and it fades out again.
-    private IEnumerator SuccessEffect(cs_lucky_capsule_c reply)
+    /// <summary>The blind fades in over the opened capsule, the prizes come up under it, and it fades out again.</summary>
+    public void StartSuccessEffect(Action show) => StartCoroutine(SuccessEffect(show));
+
+    private IEnumerator SuccessEffect(Action show)
     {
         var blind = successEffectBlindImg_;
         if (blind != null)
@@ -157,7 +159,7 @@ public sealed class suLuckyCapsule : uShopSubUIBase
         }
         capsuleEffect_?.GachaStop();
         capsuleEffect_?.GameObject.SetActive(false);
-        OnCapsuleOpenEffectEnd(reply);
+        show();
         if (blind != null)
         {
             yield return Fade(blind, 1f, 0f, successEffectFadeOutDuration_);

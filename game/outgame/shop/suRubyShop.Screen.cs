@@ -17,15 +17,10 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
     public const string GameSceneName = "Game";
     public const int AlwaysSoldFirst = 500205, AlwaysSoldLast = 500211;
 
-    public ShopListView? rubyListView;
-    public ShopListView? packageListView;
-    public ShopListView? specialListView;
-    public Button?[] tabButtons = new Button?[3];
-    public SpriteWidget?[] tabSprites = new SpriteWidget?[3];
-    public Label?[] tabLabels = new Label?[3];
-    public GameObject? specialEmpty;
-    public GameObject? specialTimer;
-    public Label? specialTimerLB;
+    public ToggleData toggleData = new();
+    public uRubyListView? rubyListView;
+    public uPackageListView? packageListView;
+    public uSpecialListView? specialListView;
 
     public readonly List<mst_product_price> cachedRubyList = new();
     public readonly List<mst_product_set> cachedPackageList = new();
@@ -33,13 +28,13 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
     public RubyShopData? cachedRubyShopData;
     public OutGameUIOptionBase? capturedOption;
 
-    private long _shownTimerSeconds = -1;
-
-    public int CurrentTab { get; private set; }
+    /// <summary>The tab shown.</summary>
+    public int CurrentTab => toggleData.CurrentIndex;
 
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_RubyShop;
 
-    public static bool IsAllTimeSellItem(int productId) => productId is >= AlwaysSoldFirst and <= AlwaysSoldLast;
+    /// <summary>A package sold again and again, kept in the list after it is bought.</summary>
+    public static bool isAllTimeSellItem(int productId) => productId is >= AlwaysSoldFirst and <= AlwaysSoldLast;
 
     public static bool InPuzzle => GameLoop.Scenes.ActiveSceneName == GameSceneName;
 
@@ -47,22 +42,30 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
     {
         base.OnOpened(option);
         capturedOption = option;
-        var store = StoreStandIn.Current;
-        if (store == null)
+        if (Purchaser.IsInitialized)
         {
-            OpenPopup("popup_title01", "error03");
+            ShowNData(option as RubyShopData);
             return;
         }
-        if (!store.IsInitialized)
+        if (Purchaser.Instance is not { } purchaser)
         {
-            Purchaser.Instance?.InitializePurchasing();
-        }
-        if (!store.IsInitialized)
-        {
-            OpenPopup("popup_title01", "error03");
+            completeInitIAP(false);
             return;
         }
-        ShowNData(option as RubyShopData);
+        OutGameUIManager.Current.ShowIndicator(true);
+        purchaser.InitializePurchasing(completeInitIAP);
+    }
+
+    /// <summary>The store's start-up answered: the lists, or the note that the store cannot be reached.</summary>
+    public void completeInitIAP(bool ok)
+    {
+        OutGameUIManager.Current.ShowIndicator(false);
+        if (ok)
+        {
+            ShowNData(capturedOption as RubyShopData);
+            return;
+        }
+        OpenPopup("popup_title01", "error03");
     }
 
     public void ShowNData(RubyShopData? data)
@@ -78,27 +81,24 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
         {
             cachedSpecialList.AddRange(DataManager.Getmst_package_prices());
         }
-        _shownTimerSeconds = -1;
         rubyListView?.InitItem(cachedRubyList.Count);
         packageListView?.InitItem(cachedPackageList.Count);
         specialListView?.InitItem(cachedSpecialList.Count);
-        UpdateSpecialEmpty();
 
         var puzzle = InPuzzle;
-        var tab = ChooseTab(data, puzzle);
-        for (var i = 0; i < tabButtons.Length; i++)
+        for (var i = 0; i < toggleData.toggleTarget.Length; i++)
         {
-            if (tabButtons[i] is { } button)
+            if (toggleData.toggleTarget[i].toggleRoot?.GetComponent<Button>() is { } button)
             {
                 button.IsEnabled = !puzzle || i == (int)ShopTabs.Ruby;
             }
         }
-        SelectTab(tab);
+        toggleData.UpdateToggle(ChooseTab(data, puzzle));
     }
 
     /// <summary>The tab an opening shows: the option's, the ruby tab without one, for Max, and in the puzzle scene.</summary>
     public static int ChooseTab(RubyShopData? data, bool puzzle) =>
-        puzzle || data == null || data.showtab is < 0 or >= (int)ShopTabs.Max ? (int)ShopTabs.Ruby : data.showtab;
+        puzzle || data == null || data.tabIndex is < 0 or >= (int)ShopTabs.Max ? (int)ShopTabs.Ruby : data.tabIndex;
 
     /// <summary>
     /// Whether a set product has its row: a monthly package hides the other one while it runs, a one-time package
@@ -119,7 +119,7 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
         {
             return false;
         }
-        return IsAllTimeSellItem(row.product_id) || !user.OnceInappInfo.IsBought(row.product_id);
+        return isAllTimeSellItem(row.product_id) || !user.OnceInappInfo.IsBought(row.product_id);
     }
 
     public void OnClickRuby() => SelectTab((int)ShopTabs.Ruby);
@@ -128,91 +128,49 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
 
     public void OnClickSpecial() => SelectTab((int)ShopTabs.Character);
 
+    /// <summary>The tab bar's change hook; the tab buttons select their tab themselves.</summary>
+    public void ToggleChange()
+    {
+    }
+
+    /// <summary>Selects a tab that is not the current one; in the puzzle scene only the ruby tab.</summary>
     public void SelectTab(int tab)
     {
-        if (InPuzzle && tab != (int)ShopTabs.Ruby)
+        if ((InPuzzle && tab != (int)ShopTabs.Ruby) || tab == toggleData.CurrentIndex)
         {
             return;
         }
-        CurrentTab = tab;
-        UpdateSpecialEmpty();
-        ShopListView?[] lists = [rubyListView, packageListView, specialListView];
-        for (var i = 0; i < lists.Length; i++)
-        {
-            var on = i == tab;
-            lists[i]?.GameObject.SetActive(on);
-            if (tabSprites[i] is { } sprite)
-            {
-                sprite.Sprite = Game.Art.ArtRegistry.Get(on ? "tab_on" : "tab_off");
-            }
-            if (tabLabels[i] is { } label)
-            {
-                label.Color = on ? Color.White : new Color(0.45f, 0.33f, 0.2f);
-            }
-        }
+        toggleData.UpdateToggle(tab);
     }
 
-    public Component? MakeRubyRow(Transform parent, int index)
+    /// <summary>The row template of a package: the monthly card above product 510000, the package card below.</summary>
+    public ShopRow MakePackageRow(Transform parent, int index) =>
+        cachedPackageList[index].product_id > NetworkManager.MonthlyProductIdAbove ? RubyShopTemplate.MonthlyRow(parent) : RubyShopTemplate.PackageRow(parent);
+
+    public void RubyItemInit(IListItem row, int index)
     {
-        var row = RubyShopTemplate.RubyRow(parent);
-        row.SetData(cachedRubyList[index], index + 1);
-        row.clickDel = OnClickRubyItem;
-        return row;
+        ((RubyItem)row).SetData(cachedRubyList[index], index + 1);
+        row.clickDel = item => OnClickRubyItem((RubyItem)item);
     }
 
-    public Component? MakePackageRow(Transform parent, int index)
+    public void PackageItemInit(IListItem row, int index)
     {
         var entry = cachedPackageList[index];
-        if (entry.product_id > NetworkManager.MonthlyProductIdAbove)
+        if (row is MonthlyPackageItem monthly)
         {
-            var monthly = RubyShopTemplate.MonthlyRow(parent);
             monthly.SetData(entry);
-            monthly.clickDel = OnClickMonthlyPackageItem;
-            return monthly;
+            row.clickDel = item => OnClickMonthlyPackageItem((MonthlyPackageItem)item);
+            return;
         }
-        var row = RubyShopTemplate.PackageRow(parent);
-        row.SetData(entry, IsAllTimeSellItem(entry.product_id));
-        row.clickDel = OnClickPackageItem;
-        return row;
+        ((PackageItem)row).SetData(entry, isAllTimeSellItem(entry.product_id));
+        row.clickDel = item => OnClickPackageItem((PackageItem)item);
     }
 
-    public Component? MakeSpecialRow(Transform parent, int index)
+    public void SpecialItemInit(IListItem row, int index)
     {
         var entry = cachedSpecialList[index];
-        var row = RubyShopTemplate.SpecialRow(parent);
-        row.SetData(UserInfoManager.Instance!.OnceInappInfo.IsBought(entry.package_id) ? null : entry);
-        row.clickDel = OnClickSpecialItem;
-        return row;
-    }
-
-    // The character tab's empty note and sale countdown show only on that tab.
-    private void UpdateSpecialEmpty()
-    {
-        var any = specialListView is { ActiveCount: > 0 };
-        var onTab = CurrentTab == (int)ShopTabs.Character;
-        specialEmpty?.SetActive(onTab && !any);
-        specialTimer?.SetActive(onTab && any);
-    }
-
-    protected override void Update()
-    {
-        if (specialTimer is not { ActiveSelf: true } || UserInfoManager.Instance is not { } user || user.PackageRemainTime.EndTime <= 0)
-        {
-            return;
-        }
-        var left = user.PackageRemainTime.EndTime - Countdown.Now;
-        if (left < 0)
-        {
-            specialListView?.InitItem(0);
-            UpdateSpecialEmpty();
-            return;
-        }
-        var seconds = (long)left;
-        if (seconds != _shownTimerSeconds && specialTimerLB != null)
-        {
-            _shownTimerSeconds = seconds;
-            specialTimerLB.Text = StringLocalUtil.PackageLimitTIme(seconds);
-        }
+        ((SpecialItem)row).SetData(UserInfoManager.Current.OnceInappInfo.IsBought(entry.package_id) ? null : entry);
+        row.clickDel = item => OnClickSpecialItme((SpecialItem)item);
     }
 
     public void OnClickRubyItem(RubyItem item) => NetworkManager.BuyInappFromRuby(() =>
@@ -260,7 +218,7 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
             StringLocalUtil.GetStrTable("store_daily_ruby_02") + "\n" + StringLocalUtil.GetStrTable("check_maill"), null));
     }
 
-    public void OnClickSpecialItem(SpecialItem item)
+    public void OnClickSpecialItme(SpecialItem item)
     {
         var row = item.cachedTableData!;
         var user = UserInfoManager.Instance ?? throw new InvalidOperationException("The ruby shop needs the player state.");
@@ -274,9 +232,7 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
             if (UserInfoManager.Instance?.OnceInappInfo.IsBought(row.package_id) == true)
             {
                 OpenPopup("popup_title01", "store_buy_complete");
-                item.SetData(null);
-                specialListView?.Relayout();
-                UpdateSpecialEmpty();
+                specialListView?.UpdateItem(item);
             }
         }, row);
     }

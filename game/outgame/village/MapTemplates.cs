@@ -280,9 +280,10 @@ public static class MapTemplates
         // Tall enough for two lines of its size above the tail; longer lines shrink inside it.
         var bubble = Sprite(go.Transform, "Bubble", "map_bubble", uMapCharacter.BubbleWidth, uMapCharacter.BubbleHeight, 10, 0, uMapCharacter.BubbleAboveY);
         var line = new GameObject("Line", bubble.Transform).AddComponent<Label>();
-        line.Transform.LocalPosition = new Vector3(0, 7, 0);
-        line.Width = uMapCharacter.BubbleWidth - 30;
-        line.Height = uMapCharacter.BubbleHeight - 36;
+        // A margin on every side of the bubble's body (the tail takes its lower edge), so no line touches the rim.
+        line.Transform.LocalPosition = new Vector3(0, 9, 0);
+        line.Width = uMapCharacter.BubbleWidth - 44;
+        line.Height = uMapCharacter.BubbleHeight - 46;
         line.FontSize = 20;
         line.Color = Palette.Ink;
         line.Alignment = TextAlignment.Center;

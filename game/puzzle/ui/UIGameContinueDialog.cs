@@ -19,6 +19,9 @@ public sealed class UIGameContinueDialog : UIDialogBase
 
     private const float OfferY = 40f;
 
+    // The buy pill (96 high) stands between the offer row and the wallet pill (60 high, at -210) with a gap to each.
+    internal const float BuyY = -105f, WalletY = -210f;
+
     public GameObject? buyButton;
     public GameObject? plusIcon;
     public GameObject? itemRoot;
@@ -65,16 +68,16 @@ public sealed class UIGameContinueDialog : UIDialogBase
             dialog.itemIcon[i] = InGameKit.Picture(items.Transform, $"itemIcon{i}", "item_120010", 0f, 0f, 90f, 90f, 45);
         }
         // The buy pill, the wallet pill and its plus sit well inside the panel's border (its bottom edge at -280).
-        var buy = InGameKit.Picture(pivot.Transform, "buyButton", "btn_buy", 0f, -125f, 260f, 96f, 44);
+        var buy = InGameKit.Picture(pivot.Transform, "buyButton", "btn_buy", 0f, BuyY, 260f, 96f, 44);
         InGameKit.Pressable(buy, dialog.OnBuyButtonDown);
         InGameKit.Picture(buy.Transform, "ruby", "icon_100_ruby", -70f, 4f, 56f, 56f, 45);
         dialog.priceLabel = InGameKit.Text(buy.Transform, "priceLabel", "", 30f, 4f, 140f, 56f, 40f, Art.TextContrast.CaptionOn("btn_buy"), 46);
         dialog.priceLabel.FontStyle = FontStyle.Bold;
         dialog.buyButton = buy.GameObject;
-        var wallet = InGameKit.Picture(pivot.Transform, "wallet", "box_dark", -60f, -210f, 240f, 60f, 44);
+        var wallet = InGameKit.Picture(pivot.Transform, "wallet", "box_dark", -60f, WalletY, 240f, 60f, 44);
         InGameKit.Picture(wallet.Transform, "ruby", "icon_100_ruby", -90f, 0f, 44f, 44f, 45);
         dialog.rubyLabel = InGameKit.Bold(wallet.Transform, "rubyLabel", "0", 10f, 0f, 140f, 44f, 30f, Color.White, 45);
-        InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "rubyBuyButton", "item_plus", 95f, -210f, 56f, 56f, 45), dialog.OnRubyBuyButtonDown);
+        InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "rubyBuyButton", "item_plus", 95f, WalletY, 56f, 56f, 45), dialog.OnRubyBuyButtonDown);
         InGameKit.Pressable(InGameKit.Picture(pivot.Transform, "closeButton", "btn_close", 260f, 250f, 72f, 72f, 46), dialog.OnCloseButtonDown);
         return dialog;
     }
@@ -138,7 +141,7 @@ public sealed class UIGameContinueDialog : UIDialogBase
     }
 
     /// <summary>The offer row centred over the buy button: the turns, and with extra items the plus and each item.</summary>
-    private void Layout(int n)
+    internal void Layout(int n)
     {
         var (turnsX, plusX, icon0, icon1) = n switch
         {
@@ -150,7 +153,7 @@ public sealed class UIGameContinueDialog : UIDialogBase
         {
             turnsObject.Transform.LocalPosition = new Vector3(turnsX, OfferY, 0f);
         }
-        buyButton!.Transform.LocalPosition = new Vector3(0f, -160f, 0f);
+        buyButton!.Transform.LocalPosition = new Vector3(0f, BuyY, 0f);
         plusIcon!.SetActive(n > 0);
         itemRoot!.SetActive(n > 0);
         if (n > 0)

@@ -16,6 +16,12 @@ public sealed class UILoading_204 : UILoadingBase
     public Label? characterNameLabel;
     public Label? characterInfoLabel;
 
+    /// <summary>Where the "Loading" line stands, in UI pixels from the centre.</summary>
+    public const float LoadingLineY = -440f;
+
+    /// <summary>The block the bonus and skill lines fit in, in UI pixels.</summary>
+    public const float InfoWidth = 560f, InfoHeight = 170f;
+
     /// <summary>The character shown (0 when the master data holds none that qualifies).</summary>
     public int characterId { get; private set; }
 
@@ -31,8 +37,14 @@ public sealed class UILoading_204 : UILoadingBase
         screen.stars = Enumerable.Range(0, 5).Select(i =>
             InGameKit.Picture(starRoot, "star" + i.ToString(CultureInfo.InvariantCulture), "ui_star", 0f, 0f, 60f, 60f, 2).GameObject).ToArray();
         screen.characterNameLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -140f), 44, CardPalette.Text, 2);
+        // The bonus and skill lines stay in a centred block well inside both side edges, shrinking to fit it.
         screen.characterInfoLabel = PlainUi.Text(go.Transform, "", new Vector2(0f, -260f), 26, CardPalette.Text, 2);
-        PlainUi.Text(go.Transform, StringLocalUtil.GetStrTable("title_loading"), new Vector2(0f, -520f), 36, CardPalette.Text, 2);
+        screen.characterInfoLabel.Width = InfoWidth;
+        screen.characterInfoLabel.Height = InfoHeight;
+        screen.characterInfoLabel.Alignment = TextAlignment.Center;
+        screen.characterInfoLabel.Overflow = TextOverflow.ShrinkContent;
+        // Well inside the screen's lower edge on every aspect the camera fits, under the skill lines.
+        PlainUi.Text(go.Transform, StringLocalUtil.GetStrTable("title_loading"), new Vector2(0f, LoadingLineY), 36, CardPalette.Text, 2);
         return screen;
     }
 

@@ -36,4 +36,32 @@ public sealed class ContinueItemsTests
             .Select(id => ("+1", ui.itemWindow!.GetItemButton(id)!.Transform.Position.X));
         Assert.Equal(buttons, risen.Values.OrderBy(static v => v.X));
     }
+
+    // The offer row, the buy pill and the wallet pill stand one under the other without touching, for each offer size.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_offer_the_buy_pill_and_the_wallet_stand_apart_inside_the_panel(int items)
+    {
+        using var f = SkillBoard.Parse(Board);
+        var ui = GameUIManager.Build();
+        f.Scope.Frame();
+        var dialog = ui.gameContinueDialog!;
+        dialog.Layout(items);
+        var pivot = dialog.Transform.Find("pivot")!;
+
+        (float Top, float Bottom) Span(string name)
+        {
+            var w = pivot.Find(name)!.GameObject.GetComponent<Brimfold.Engine.UI.Widget>()!;
+            var y = w.Transform.LocalPosition.Y;
+            return (y + (w.Height / 2f), y - (w.Height / 2f));
+        }
+        var offer = Span("turns");
+        var buy = Span("buyButton");
+        var wallet = Span("wallet");
+        Assert.True(offer.Bottom > buy.Top, $"offer {offer} over buy {buy}");
+        Assert.True(buy.Bottom > wallet.Top, $"buy {buy} over wallet {wallet}");
+        Assert.True(wallet.Bottom > -280f + 20f, $"wallet {wallet} on the panel's border");
+    }
 }

@@ -68,6 +68,20 @@ public sealed class LessonDialogTests : IDisposable
         }
     }
 
+    // Each goal's lesson pictures what the goal counts: crates for a collection, the material for a drop, ...
+    [Theory]
+    [InlineData(1000203, "AnimalBox_")]
+    [InlineData(1000204, "icon_material_")]
+    [InlineData(1000205, "Ice_")]
+    [InlineData(1000207, "BackPioson")]
+    [InlineData(1000209, "Hay_")]
+    public void A_goal_lesson_shows_what_its_goal_counts(int lesson, string picture)
+    {
+        var pictures = LessonTemplates.PicturesOf(lesson).ToList();
+        Assert.Contains(pictures, p => p.StartsWith(picture, StringComparison.Ordinal));
+        Assert.All(pictures, p => Assert.True(Game.Art.ArtRegistry.Has(p), p));
+    }
+
     [Fact]
     public void A_paged_lesson_turns_its_pages_by_OK_and_closes_on_the_last_remembering_it()
     {

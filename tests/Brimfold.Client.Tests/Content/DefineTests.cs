@@ -20,6 +20,8 @@ public sealed class DefineTests : IDisposable
             ["CharacterPiece"] = "Character piece",
             ["Character"] = "Character",
             ["Gold"] = "Gold",
+            ["Heart"] = "Hearts",
+            ["Heart_one"] = "Heart",
             ["char_201101"] = "Watson",
             ["restore_10"] = "{0} piece",
             ["item_110010"] = "+3 Moves",
@@ -60,6 +62,15 @@ public sealed class DefineTests : IDisposable
     [InlineData(eGoodsType.Gold, 0, "Gold")]
     [InlineData(eGoodsType.Character, 999999, "Character")] // an id the server knows and we do not
     public void Goods_names(eGoodsType type, int price, string expected) => Assert.Equal(expected, Define.GetGoodsName(type, price, 1));
+
+    // One of a kind takes the singular where the table has one; any other count, and a kind without one, the plural.
+    [Theory]
+    [InlineData(eGoodsType.Heart, 1, "1 Heart")]
+    [InlineData(eGoodsType.Heart, 5, "5 Hearts")]
+    [InlineData(eGoodsType.Heart, 0, "0 Hearts")]
+    [InlineData(eGoodsType.Gold, 1, "1 Gold")]
+    public void Goods_counts_name_one_in_the_singular(eGoodsType type, int count, string expected) =>
+        Assert.Equal(expected, StringLocalUtil.GetGoodsBaseText(type, 0, count));
 
     [Fact]
     public void An_unknown_id_from_the_server_is_logged_not_thrown()

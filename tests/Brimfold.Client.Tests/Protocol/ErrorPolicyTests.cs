@@ -77,7 +77,7 @@ public sealed class ErrorPolicyTests : IDisposable
             case "ruby-shop":
                 // Without a store in this rig the shop itself says so in a popup of its own above it.
                 Assert.Equal(eOutGamePopUpUIType.POP_RubyShop, after[0].GetUIType());
-                Assert.Equal((int)suRubyShop.ShopTabs.Ruby, ((RubyShopData)after[0].Option!).showtab);
+                Assert.Equal((int)suRubyShop.ShopTabs.Ruby, ((RubyShopData)after[0].Option!).tabIndex);
                 break;
             case "heart-charge":
                 Assert.Equal(eOutGamePopUpUIType.POP_HeartCharge, Assert.Single(after).GetUIType());

@@ -173,7 +173,10 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("icon_100_ruby", chooser.uiSprite.Sprite!.Name);
         Assert.False(chooser.SetSprite(9));
         Assert.Equal("icon_100_ruby", chooser.uiSprite.Sprite!.Name);
+        Assert.True(chooser.SetSprite(1));
         Assert.Contains(_rig.Lines, l => l.StartsWith("Exception : 9 Chooser", StringComparison.Ordinal));
+        // The repeat is told once, not at every lookup.
+        Assert.Single(_rig.Lines, l => l.Contains("appears twice", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public sealed class HeartChargeTests : IAsyncLifetime
 
         Assert.Equal([one, five, ten], charge.buyButtons.Select(b => b!.IsEnabled));
         Assert.Equal(["2", "9", "16"], charge.buyPriceLabels.Select(l => l!.Text));
-        Assert.Equal(five ? Color.White : suHeartCharge.DisabledColor, charge.buyPriceLabels[1]!.Color);
+        Assert.Equal(five ? suHeartCharge.OpenPriceColor : suHeartCharge.DisabledColor, charge.buyPriceLabels[1]!.Color);
     }
 
     [Fact]

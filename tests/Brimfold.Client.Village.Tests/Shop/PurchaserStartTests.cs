@@ -37,4 +37,24 @@ public sealed class PurchaserStartTests : IDisposable
         Assert.Null(purchaser.CurrentPurchase);
         Assert.Empty(StoreStandIn.Current.PendingTransactions);
     }
+
+    [Fact]
+    public void The_start_up_tells_its_end_action_whether_the_store_is_up()
+    {
+        var purchaser = new GameObject("Purchaser").AddComponent<Purchaser>();
+        var answers = new List<bool>();
+
+        // No store in this build, then a store before the master data (its products) is open, then both.
+        purchaser.InitializePurchasing(answers.Add);
+        StoreStandIn.Current = new StoreStandIn(Path.Combine(_app.DataFolder, "store"), "key");
+        purchaser.InitializePurchasing(answers.Add);
+        ClientScope.OpenMasterData();
+        purchaser.InitializePurchasing(answers.Add);
+        purchaser.InitializePurchasing(answers.Add);
+
+        Assert.Equal([false, false, true, true], answers);
+        Assert.True(Purchaser.IsInitialized);
+        Assert.False(purchaser.IsInitStart);
+        Assert.Contains(Purchaser.InappAllProduct!, p => p.id == MyData.Data.DataManager.Getmst_product_prices()[0].product_name_id);
+    }
 }

@@ -89,6 +89,12 @@ public sealed class RubyShopTests : IAsyncLifetime
         PackageItem Package(int id) => Rows<PackageItem>(shop.packageListView!).Single(r => r.cachedPriceTable!.product_id == id);
         Assert.True(Package(500201).tag!.ActiveSelf);
         Assert.False(Package(500205).tag!.ActiveSelf);
+        // Each content shows its picture and count; a package of two leaves its third place empty.
+        string[] Contents(int id) => Package(id).infoItems.Where(i => i.GameObject.ActiveSelf)
+            .Select(i => i.iconSP!.Sprite!.Name + " " + i.countLB!.Text).ToArray();
+        Assert.Equal(["icon_100_ruby x100", "icon_100_gold x10,000", "item_110010 x3"], Contents(500201));
+        Assert.All(Package(500201).infoItems, i => Assert.True(Game.Art.ArtRegistry.Has(i.iconSP!.Sprite!.Name), i.iconSP.Sprite.Name));
+        Assert.Equal(2, Contents(500205).Length);
 
         _frames.Tap(RigFrames.Named(Package(500201), "BuyButton"));
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popOneBtn, 200), "no completion popup");
@@ -126,18 +132,18 @@ public sealed class RubyShopTests : IAsyncLifetime
     {
         var shop = Open(2);
         Assert.Empty(Rows<SpecialItem>(shop.specialListView!));
-        Assert.True(shop.specialEmpty!.ActiveSelf);
+        Assert.True(shop.specialListView!.Empty!.ActiveSelf);
         Screens.ClosePopUpUI();
         _frames.Step(12);
 
         _user.PackageRemainTime.SetServerData([new package_remain_time { package_id = 600001, remain_time = 3 }, new package_remain_time { package_id = 600002, remain_time = 3 }]);
         shop = Open(2);
         Assert.Equal(2, Rows<SpecialItem>(shop.specialListView!).Count());
-        Assert.True(shop.specialTimer!.ActiveSelf);
+        Assert.True(shop.specialListView!.Timer!.ActiveSelf);
 
         Assert.True(_frames.StepUntil(() => !Rows<SpecialItem>(shop.specialListView!).Any(), 1200), "the list did not empty at the sale's end");
         Assert.True(Countdown.Now >= _user.PackageRemainTime.EndTime);
-        Assert.True(shop.specialEmpty!.ActiveSelf);
+        Assert.True(shop.specialListView!.Empty!.ActiveSelf);
     }
 
     [Theory]

@@ -34,7 +34,8 @@ public static class LessonTemplates
             [.. Row("block_2", 4, 60f), new("Bear_Watson_Horizontal", 0f, -70f, 100f)],
             [.. Row("block_2", 5, 60f), new("Rainbow", 0f, -70f, 100f)],
         ],
-        [1000203] = [[.. Row("block_4", 3, 60f), new("mission_1", 0f, -70f, 100f)]],
+        // Matches of a crate's kind fill it: the bear and chick crates of the goal over a line of bears.
+        [1000203] = [[new("AnimalBox_Bear_Watson", -60f, 75f, 100f), new("AnimalBox_Chick_Hood", 60f, 75f, 100f), .. Row("block_2", 3, -65f)]],
         [1000204] = [[new("icon_material_Hammer", 0f, 90f, 80f), .. Column("block_3", 0f, 2), new("hint_hand", 110f, -60f, 90f)]],
         [1000205] = [[new("Ice_2", -90f, 0f, 90f), new("Ice_1", 0f, 0f, 90f), new("block_5", 90f, 0f, 90f), new("block_5", 180f, 0f, 90f), new("block_5", -180f, 0f, 90f)]],
         [1000207] =
@@ -52,6 +53,10 @@ public static class LessonTemplates
 
     /// <summary>Every lesson id that has a panel.</summary>
     public static IEnumerable<int> LessonIds => new[] { SwapLesson, BossLesson }.Concat(Pages.Keys);
+
+    /// <summary>The pictures a paged lesson shows, page after page.</summary>
+    public static IEnumerable<string> PicturesOf(int tutorial_id) =>
+        Pages.TryGetValue(tutorial_id, out var pages) ? pages.SelectMany(p => p).Select(s => s.Picture) : [];
 
     public static int PageCount(int tutorial_id) => Pages.TryGetValue(tutorial_id, out var pages) ? pages.Length : 0;
 

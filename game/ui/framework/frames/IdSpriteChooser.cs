@@ -14,13 +14,17 @@ public abstract class IdSpriteChooser<TEntry> : Component
 
     private readonly Dictionary<int, TEntry> spriteDic = new();
 
+    // The list size the map was last built from: a table with a repeated id has fewer map entries than rows, so
+    // comparing the two sizes would rebuild (and log the repeat) on every lookup.
+    private int builtFromCount = -1;
+
     public int currentId { get; private set; }
 
     protected abstract int IdOf(TEntry entry);
 
     protected abstract void Show(TEntry entry);
 
-    protected override void Awake() => ChooserMap.Build(spriteDic, spriteList, IdOf, GameObject.Name);
+    protected override void Awake() => BuildMap();
 
     protected override void Start()
     {
@@ -34,14 +38,15 @@ public abstract class IdSpriteChooser<TEntry> : Component
     {
         spriteList.Clear();
         spriteDic.Clear();
+        builtFromCount = -1;
     }
 
     /// <summary>Shows the entry of <paramref name="id"/>; an id without entry is logged, the picture unchanged.</summary>
     public bool SetSprite(int id)
     {
-        if (spriteDic.Count != spriteList.Count)
+        if (builtFromCount != spriteList.Count)
         {
-            ChooserMap.Build(spriteDic, spriteList, IdOf, GameObject.Name);
+            BuildMap();
         }
         if (!spriteDic.TryGetValue(id, out var entry))
         {
@@ -51,5 +56,11 @@ public abstract class IdSpriteChooser<TEntry> : Component
         currentId = id;
         Show(entry);
         return true;
+    }
+
+    private void BuildMap()
+    {
+        ChooserMap.Build(spriteDic, spriteList, IdOf, GameObject.Name);
+        builtFromCount = spriteList.Count;
     }
 }
