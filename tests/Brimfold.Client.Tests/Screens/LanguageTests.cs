@@ -34,7 +34,8 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void A_language_change_relabels_the_open_screen_and_the_covered_one()
     {
-        var covered = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_Get1stRank)!;
+        // A key no code knows shows the placeholder panel, whose note is fixed text.
+        var covered = Ui.OpenPopUpUI((eOutGamePopUpUIType)999)!;
         var review = Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_ReviewRequest)!;
         Assert.Equal("Leave a review?", Message(review).Text);
 

@@ -127,14 +127,16 @@ public sealed class ScreenStackTests : IDisposable
     [Fact]
     public void A_screen_without_a_template_shows_a_placeholder_of_its_type_and_is_logged_once()
     {
-        var missing = Ui.OpenSubUI(eOutGameSubUIType.SU_Achieve)!;
+        // Every key of the game has a template; a key no code knows is what still meets the placeholder.
+        const eOutGameSubUIType unknown = (eOutGameSubUIType)998;
+        var missing = Ui.OpenSubUI(unknown)!;
         Ui.CloseSubUI();
-        Assert.Same(missing, Ui.OpenSubUI(eOutGameSubUIType.SU_Achieve));
+        Assert.Same(missing, Ui.OpenSubUI(unknown));
 
         Assert.IsType<uPlaceholderSubUI>(missing);
-        Assert.Equal(eOutGameSubUIType.SU_Achieve, missing.GetUIType());
+        Assert.Equal(unknown, missing.GetUIType());
         Assert.True(missing.GameObject.ActiveInHierarchy);
-        Assert.Single(_rig.Lines, l => l.Contains("Quorb/Prefabs/OutgameUI/SU_Achieve", StringComparison.Ordinal));
+        Assert.Single(_rig.Lines, l => l.Contains("Quorb/Prefabs/OutgameUI/998", StringComparison.Ordinal));
         _rig.Host.PressBack();
         Assert.Null(Ui.CurSubUI_);
     }
