@@ -36,6 +36,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     public UIMessageBase? extraMoveMessage;
     public UISmartBalanceDialog? smartBalanceDialog;
     public UIDialogBase? missionDialog;
+    public UIChangeRankDialog? changeRankDialog;
     public UITutorialDialog? tutorialDialog;
     public UITutorialMessageDialog? tutorialMessageDialog;
     public UIGameContinueDialog? gameContinueDialog;
@@ -101,6 +102,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.comboBonusMessage.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
         ui.extraMoveMessage = Message(root.Transform, "ExtraMoveMessage", StringLocalUtil.GetStrTable("ingame_extra_move"), CardPalette.Ribbon);
         ui.missionDialog = UIMissionDialog.Build(root.Transform);
+        ui.changeRankDialog = UIChangeRankDialog.Build(root.Transform);
         ui.smartBalanceDialog = UISmartBalanceDialog.Build(root.Transform);
         ui.tutorialDialog = UITutorialDialog.Build(root.Transform);
         ui.gameContinueDialog = UIGameContinueDialog.Build(root.Transform);

@@ -57,6 +57,26 @@ public sealed class WidgetTests : IDisposable
         Assert.True(tab.tabOffObject_.ActiveSelf);
     }
 
+    [Fact]
+    public void A_friend_tab_opens_its_screen_with_the_friend_option_and_closes_it_when_turned_off()
+    {
+        var tab = ScreenKit.Node(null, "FriendTab").AddComponent<uOpenFriendUITab_Swap>();
+        tab.tabOnObject_ = ScreenKit.Node(tab.Transform, "On");
+        tab.tabOffObject_ = ScreenKit.Node(tab.Transform, "Off");
+        tab.uiTypeNameToOpen_ = "SU_Ranking";
+
+        tab.SetTabOn(true);
+        var screen = _rig.Ui.CurSubUI_!;
+        Assert.Equal(eOutGameSubUIType.SU_Ranking, screen.GetUIType());
+        var option = Assert.IsType<FriendUIOpenOption>(screen.Option);
+        Assert.Equal((FriendUIOpenOption.FriendInvite, FriendUIOpenOption.HeartSend), (option.startTabType_, option.secondTabType_));
+        Assert.True(tab.tabOnObject_.ActiveSelf);
+
+        tab.SetTabOn(false);
+        Assert.Null(_rig.Ui.CurSubUI_);
+        Assert.True(tab.tabOffObject_.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("SU_Mial")]
     [InlineData("su_mail")]
