@@ -28,7 +28,7 @@ public class uOpenSubUITab_Swap : uTabBase
         {
             tabOnObject_?.SetActive(true);
             tabOffObject_?.SetActive(false);
-            subUI_ = ui?.OpenSubUI(type);
+            subUI_ = ui?.OpenSubUI(type, OpenOption());
             if (subUI_ != null)
             {
                 _onClosed ??= OnClosedSubUI;
@@ -46,6 +46,9 @@ public class uOpenSubUITab_Swap : uTabBase
             }
         }
     }
+
+    /// <summary>The option the tab's screen opens with; a plain sub-screen tab gives none.</summary>
+    protected virtual OutGameUIOptionBase? OpenOption() => null;
 
     public void OnClosedSubUI()
     {
