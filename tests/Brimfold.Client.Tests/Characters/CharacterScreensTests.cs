@@ -17,7 +17,12 @@ public sealed class CharacterScreensTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _rig = await EndToEndRig.StartAsync(o => o.Seed.Gold = 5000);
+        // Seeded draws: the character drawn for the info card is another than the active starter on every run.
+        _rig = await EndToEndRig.StartAsync(o =>
+        {
+            o.Seed.Gold = 5000;
+            o.RandomSeed = 1;
+        });
         _frames = new RigFrames(_rig);
         (_user, _) = StageFlowSetup.OpenOutGame(_rig, _frames);
     }
