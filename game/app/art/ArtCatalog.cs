@@ -6,7 +6,8 @@ namespace Brimfold.Game.Art;
 internal static class ArtCatalog
 {
     public const string Blocks = "Blocks";
-    public const string Ui = "UI";
+    /// <summary>The interface atlas: buttons, panels, icons; the screen manager makes it ready when it wakes.</summary>
+    public const string Ui = "OutGameUI_Atlas";
     public const string Obstacles = "Obstacles";
 
     /// <summary>The mailbox, mission, quest and attendance pictures: a page of their own beside the interface's.</summary>

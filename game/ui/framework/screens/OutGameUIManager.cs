@@ -91,9 +91,16 @@ public sealed partial class OutGameUIManager : Component
     /// <summary>The cached screen of a key, or null when it was never built in this scene.</summary>
     public uOutGameUIBase? GetCachedUI(int key) => cachedUITable.GetValueOrDefault(key);
 
+    /// <summary>The atlas the screens draw from, made ready (drawn and packed) when the manager wakes; null skips it.</summary>
+    public string? atlas_ = Brimfold.Game.Art.ArtCatalog.Ui;
+
     protected override void Awake()
     {
         Instance = this;
+        if (atlas_ != null && Brimfold.Game.Art.ArtRegistry.Atlas(atlas_) == null)
+        {
+            Log.Info("OutGameUIManager: no pictures are registered in the atlas " + atlas_);
+        }
         ProtocolScreens.Register(this);
         OutGameUITemplates.RegisterAll();
         OutGameUILayout.BuildMissing(this);
