@@ -4,7 +4,6 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
-using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
