@@ -364,6 +364,11 @@ public static partial class OutGameUITemplates
         fx.rootpos = flying.Transform;
         fx.circle = ScreenKit.Picture(flying.Transform, "Circle", "fx_circle", 0, 0, 120, 120, 2);
         fx.commonPuzzle = ScreenKit.Picture(flying.Transform, "CommonPuzzle", "icon_100_puzzle1", 0, 0, 160, 160, 3);
+        var kinds = fx.commonPuzzle.GameObject.AddComponent<Wendrasil.MultipleImage>();
+        kinds.image = fx.commonPuzzle;
+        kinds.spriteList.Add(new Wendrasil.SpriteData(1, ArtRegistry.Get("icon_100_puzzle1")));
+        kinds.spriteList.Add(new Wendrasil.SpriteData(2, ArtRegistry.Get("icon_100_puzzle2")));
+        fx.commonPuzzleKinds = kinds;
         fx.puzzle = Piece(flying.Transform, "Puzzle", 4);
         fx.puzzleInfFx = ScreenKit.Node(flying.Transform, "Rings");
         fx.fxPuzzles = Enumerable.Range(0, 3).Select(k => Piece(fx.puzzleInfFx.Transform, "Ring" + k.ToString(TextFormat.Culture), 5)).ToArray();

@@ -4,7 +4,6 @@ using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
-using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
@@ -23,6 +22,7 @@ public sealed class fxPuzzleGet : ufxBase
 
     public Transform? rootpos;
     public SpriteWidget? commonPuzzle;
+    public Wendrasil.MultipleImage? commonPuzzleKinds;
     public SpriteWidget? circle;
     public uPuzzleItem? puzzle;
     public uPuzzleItem[] fxPuzzles = [];
@@ -57,10 +57,8 @@ public sealed class fxPuzzleGet : ufxBase
         Place(commonPuzzle?.Transform, Vector3.Zero);
         Place(puzzle?.Transform, Vector3.Zero);
         CompleteDel = done;
-        if (commonPuzzle != null)
-        {
-            commonPuzzle.Sprite = ArtRegistry.Get(CharacterView.Row(c)?.piece_kind == 2 ? "icon_100_puzzle2" : "icon_100_puzzle1");
-        }
+        // Kind 2 has its own generic piece; every other kind shows the first.
+        commonPuzzleKinds?.SetImage(CharacterView.Row(c)?.piece_kind == 2 ? 2 : 1);
         CharacterView.EnsurePieceArt(c, CharacterView.Row(c)?.piece_vol ?? 0);
         puzzle?.SetIcon(c, index + 1);
         foreach (var ring in fxPuzzles)

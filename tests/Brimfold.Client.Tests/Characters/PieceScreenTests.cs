@@ -140,6 +140,20 @@ public sealed class PieceScreenTests : IAsyncLifetime
         Assert.Null(Screens.CurSubUI);
     }
 
+    [Theory]
+    [InlineData(FourPieces, "1000", "1100", "icon_100_puzzle1")]
+    [InlineData(NinePieces, "100000000", "110000000", "icon_100_puzzle2")]
+    public void The_rising_generic_piece_is_the_one_of_the_characters_piece_kind(int midx, string before, string now, string picture)
+    {
+        Gain(midx, before, now, 0);
+
+        Screens.CheckAndOpenCharacterPuzzleGetUI(eGoodsType.CharacterPiece, PuzzleFXType.Normal, () => { });
+        var fx = ((suCharacterPuzzle)Screens.CurSubUI!).characterGetFx!;
+        Assert.Equal(picture, fx.commonPuzzle!.Sprite!.Name);
+        fx.SkipFx();
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 400), "the piece was not shown");
+    }
+
     [Fact]
     public void A_gain_that_adds_a_piece_lands_it_then_shows_the_piece_and_the_chain_goes_on()
     {

@@ -120,6 +120,27 @@ public sealed class DisplayComponentTests : IDisposable
         Assert.Equal(["Exception : 99 cell - no picture is registered under this id"], logs);
     }
 
+    [Fact]
+    public void ImageSwitcherShowsByIdOnItsWidgetAndKeepsItsPictureOnAnUnknownId()
+    {
+        var go = new GameObject("badge");
+        var widget = go.AddComponent<Brimfold.Engine.UI.SpriteWidget>();
+        var multiple = go.AddComponent<MultipleImage>();
+        var one = Pic();
+        var two = Pic();
+        multiple.spriteList.Add(new SpriteData(1, one));
+        multiple.spriteList.Add(new SpriteData(2, two));
+        Assert.True(multiple.SetImage(2));
+        Assert.Same(two, widget.Sprite);
+        Assert.True(multiple.SetImage(1));
+        Assert.Same(one, widget.Sprite);
+
+        ClientScope.Current.ExpectError("Exception : 7 badge - no picture is registered under this id");
+        Assert.False(multiple.SetImage(7));
+        Assert.Same(one, widget.Sprite);
+        Assert.Equal(7, multiple.currentId);
+    }
+
     [Theory]
     [InlineData(MultiScaleCamera.ScalePolicy.FIXED_WIDTH, 1080, 1920, 6.4f)]
     [InlineData(MultiScaleCamera.ScalePolicy.FIXED_WIDTH, 1080, 2400, 8f)]
