@@ -11,16 +11,7 @@ public static class TitleTemplate
         var go = Screen<T>(parent, type);
         var veil = ScreenKit.Veil(go.Transform, "Veil", 1f, 0);
         veil.GameObject.AddComponent<uIngameLoading>();
-        // Width-fitted, the veil spans the whole width and at least the whole height of any window.
-        var cover = veil.GameObject.AddComponent<uScreenSizeTexture>();
-        cover.widget_ = veil;
-        cover.fitDirection_ = uScreenSizeTexture.FitDirection.Width;
-        cover.Fit();
-        var line = ScreenKit.Text(go.Transform, "Loading", string.Empty, 0, 0, 600, 80, 40, Color.White, 1);
-        ScreenKit.Fixed(line, "title_loading");
-        var scaler = line.GameObject.AddComponent<uResolutionScaler>();
-        scaler.designedWidth = Camera.DesignWidth;
-        scaler.designedHeight = Camera.DesignHeight;
+        ScreenKit.Fixed(ScreenKit.Text(go.Transform, "Loading", string.Empty, 0, 0, 600, 80, 40, Color.White, 1), "title_loading");
         return go;
     }
 

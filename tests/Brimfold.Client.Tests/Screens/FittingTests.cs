@@ -160,22 +160,4 @@ public sealed class FittingTests : IDisposable
 
         Assert.Equal(1.21875f, ratio.Scale.Y, 5);
     }
-
-    [Theory]
-    [InlineData(720, 1280, 720, 1280, 1f)]
-    [InlineData(1080, 2340, 720, 1560, 0.8205128f)]
-    public void The_loading_veil_covers_the_window_and_its_line_keeps_the_design_scale_at_the_design_size(int screenWidth, int screenHeight, int veilWidth, int veilHeight, float lineScaleX)
-    {
-        Camera.ScreenWidth = screenWidth;
-        Camera.ScreenHeight = screenHeight;
-        var screen = TitleTemplate.Loading<muOutgameLoading>(UIRoot.Create().Transform, eOutGameMainUIType.MU_OutgameLoading);
-        _scope.Frame();
-
-        var veil = screen.Transform.Find("Veil")!.GameObject.GetComponent<TextureWidget>()!;
-        Assert.Equal(veilWidth, veil.Width);
-        Assert.Equal(veilHeight, veil.Height);
-        var line = screen.Transform.Find("Loading")!;
-        Assert.Equal(lineScaleX, line.LocalScale.X, 5);
-        Assert.Equal(1f, line.LocalScale.Y, 5);
-    }
 }
