@@ -7,7 +7,11 @@ namespace Brimfold.DevTools;
 /// <summary>The string tables of the shipped "string" bundle, read directly (developer scenes run without the patch).</summary>
 internal static class ShippedStrings
 {
-    public static IReadOnlyDictionary<string, string>? Read(int languageIndex)
+    public static IReadOnlyDictionary<string, string>? Read(int languageIndex) =>
+        ReadAsset(languageIndex) is { } text ? String_Table.Parse(text.Text) : null;
+
+    /// <summary>The table of one language as its text asset (the English one when the language has none).</summary>
+    public static TextAsset? ReadAsset(int languageIndex)
     {
         var path = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle", "string");
         if (!File.Exists(path))
@@ -22,7 +26,7 @@ internal static class ShippedStrings
             var asset = bundle.GetAllAssetNames().FirstOrDefault(a => Path.GetFileNameWithoutExtension(a).Equals(name, StringComparison.OrdinalIgnoreCase));
             if (asset != null && bundle.LoadAsset<TextAsset>(asset) is { } text)
             {
-                return String_Table.Parse(text.Text);
+                return new TextAsset(name, text.Bytes);
             }
         }
         return null;

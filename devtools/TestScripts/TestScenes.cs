@@ -10,7 +10,7 @@ namespace Brimfold.DevTools;
 /// mail text in each language, and "SingletonTest", whose manager survives reloading it. Registered only for a
 /// developer run.
 /// </summary>
-public static class TestScenes
+public static partial class TestScenes
 {
     public const string HubScene = "TestScripts";
     public const string MailScene = "MailTest";
@@ -20,6 +20,7 @@ public static class TestScenes
         GameLoop.Scenes.Register(HubScene, BuildHub);
         GameLoop.Scenes.Register(MailScene, BuildMail);
         GameLoop.Scenes.Register(SingletonTest.SceneName, BuildSingleton);
+        RegisterVisualChecks();
     }
 
     private static void BuildHub()

@@ -54,7 +54,7 @@ public sealed class mailtest : Component
     }
 
     // The string tables count Korean first; the fonts count English first.
-    private static int LanguageOf(int index) => index switch
+    internal static int LanguageOf(int index) => index switch
     {
         0 => (int)TextLanguage.Korean,
         1 => (int)TextLanguage.English,

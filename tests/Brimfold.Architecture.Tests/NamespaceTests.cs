@@ -34,6 +34,8 @@ public sealed class NamespaceTests
         ("game/platform/tallymark", ["Vessacorp.Tallymark"]),
         ("game/platform/zephyl", ["Zephyl"]),
         ("devtools", ["Brimfold.DevTools"]),
+        // The kit's own test scripts keep the kit's namespace.
+        ("devtools/Wendrasil", ["Wendrasil"]),
         ("desktop", ["Brimfold.Desktop"]),
         ("content", ["Brimfold.Content"]),
         ("server", ["Brimfold.Server"]),
