@@ -20,6 +20,7 @@ public static class TestScenes
         GameLoop.Scenes.Register(HubScene, BuildHub);
         GameLoop.Scenes.Register(MailScene, BuildMail);
         GameLoop.Scenes.Register(SingletonTest.SceneName, BuildSingleton);
+        PictureTestScenes.Register();
     }
 
     private static void BuildHub()
@@ -54,6 +55,8 @@ public static class TestScenes
             ("Delete SQLite demo", sqlite.DeleteDb),
             ("Mail texts", () => GameLoop.Scenes.LoadScene(MailScene)),
             ("Singleton scene", () => GameLoop.Scenes.LoadScene(SingletonTest.SceneName)),
+            ("Icon to building", () => GameLoop.Scenes.LoadScene(PictureTestScenes.MovingScene)),
+            ("Picture download", () => GameLoop.Scenes.LoadScene(PictureTestScenes.DownloadScene)),
         ];
         root.GameObject.AddComponent<NotificationTest>();
         for (var i = 0; i < tests.Length; i++)

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
+
+namespace Brimfold.DevTools;
+
+/// <summary>
+/// The developer scenes of the picture scripts: "ResourceMovingTest", an icon flying to a building, and
+/// "TextureDownloadTest", a button that downloads a picture from the development web server.
+/// </summary>
+public static class PictureTestScenes
+{
+    public const string MovingScene = "ResourceMovingTest";
+    public const string DownloadScene = "TextureDownloadTest";
+
+    public static void Register()
+    {
+        GameLoop.Scenes.Register(MovingScene, BuildMoving);
+        GameLoop.Scenes.Register(DownloadScene, BuildDownload);
+    }
+
+    private static void BuildMoving()
+    {
+        Camera.Background = Color.Hex("F3E6C8");
+        var root = UIRoot.Create("ResourceMovingTest UI").Transform;
+        DevKit.Text(root, "Title", "Reward icon to building", 0, 600, 660, 50, 34, DevKit.Ink, 3, TextAlignment.Center);
+        var building = DevKit.Box(root, "Building", 180, 300, 160, 160, Color.Hex("B9874A"), 2).Transform;
+        var flying = new GameObject("ResourceRoot", root);
+        flying.Transform.LocalPosition = new Vector3(-180, -300, 0);
+        var icon = DevKit.Box(flying.Transform, "ResourceScale", 0, 0, 24, 24, Color.Hex("F2C14E"), 4).Transform;
+        var test = new GameObject(nameof(ResourceMovingTest), root);
+        var moving = test.AddComponent<ResourceMovingTest>();
+        moving.resourceScale = icon;
+        moving.resourceRoot_ = flying.Transform;
+        moving.building = building;
+        DevKit.Button(root, "Again", "Again", 0, -560, 300, 64).OnClick.Add(() => GameLoop.Scenes.LoadScene(MovingScene));
+        DevKit.Button(root, "Back", "Back", 0, -480, 300, 64).OnClick.Add(() => GameLoop.Scenes.LoadScene(TestScenes.HubScene));
+    }
+
+    private static void BuildDownload()
+    {
+        Camera.Background = Color.Hex("F3E6C8");
+        var root = UIRoot.Create("TextureDownloadTest UI").Transform;
+        DevKit.Text(root, "Title", "Picture download", 0, 600, 660, 50, 34, DevKit.Ink, 3, TextAlignment.Center);
+        DevKit.Text(root, "Address", TextureDownloadTest.ServerUrl + "a.png", 0, 540, 660, 40, 22, DevKit.Ink, 3, TextAlignment.Center);
+        var test = root.GameObject.AddComponent<TextureDownloadTest>();
+        test.tex = DevKit.Box(root, "Picture", 0, 100, 64, 64, Color.White, 2);
+        DevKit.Button(root, "Download", "Download", 0, -400, 300, 64).OnClick.Add(() => test.testNow_ = true);
+        DevKit.Button(root, "Back", "Back", 0, -480, 300, 64).OnClick.Add(() => GameLoop.Scenes.LoadScene(TestScenes.HubScene));
+    }
+}
