@@ -2,12 +2,16 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game;
+using Brimfold.Game.Art;
+using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
 
 /// <summary>
-/// The developer scenes of the picture scripts: "ResourceMovingTest", an icon flying to a building, and
-/// "TextureDownloadTest", a button that downloads a picture from the development web server.
+/// The developer scenes of the presentation scripts: "ResourceMovingTest", an icon flying to a building,
+/// "TextureDownloadTest", a button that downloads a picture from the development web server, and
+/// "OutGameObjectTest", the out-game show pieces on keys.
 /// </summary>
 public static class PictureTestScenes
 {
@@ -18,6 +22,33 @@ public static class PictureTestScenes
     {
         GameLoop.Scenes.Register(MovingScene, BuildMoving);
         GameLoop.Scenes.Register(DownloadScene, BuildDownload);
+        GameLoop.Scenes.Register(OutGameObjectTestManager.SceneName, BuildOutGameObjects);
+    }
+
+    private static void BuildOutGameObjects()
+    {
+        Camera.Background = CardPalette.Sky.ToColor();
+        OutgameUIScene.Build();
+        var ui = OutGameUIManager.Instance!;
+        if (ResourceManager.Instance == null)
+        {
+            new GameObject(nameof(ResourceManager)).AddComponent<ResourceManager>();
+        }
+        var root = ScreenKit.Node(ui.outGameMainUIRoot_!, "OutGameObjectTest").Transform;
+        ScreenKit.Text(root, "Keys", "G van · T chest · I intro · C character · V rig · R chest effect · O title · L capsule", 0, 605, 680, 50, 22, CardPalette.Text.ToColor(), 20)
+            .GameObject.SetActive(true);
+        var manager = root.GameObject.AddComponent<OutGameObjectTestManager>();
+        manager.gachaCarObject = PresentationTemplates.GachaCar(ScreenKit.Node(root, "CarQuarter", 0, 330).Transform, 2);
+        manager.gachaWildPigObject = PresentationTemplates.WildPig(ScreenKit.Node(root, "PigQuarter", 120, 60).Transform, 2);
+        manager.treasureBox = PresentationTemplates.TreasureBox(ScreenKit.Node(root, "ChestQuarter", -180, -300).Transform, 2);
+        manager.luckyCapsuleObject = PresentationTemplates.LuckyCapsule(ScreenKit.Node(root, "CapsuleQuarter", 180, -300).Transform, 2);
+        manager.characterRoot = ScreenKit.Node(root, "CharacterRoot", 0, -80).Transform;
+        manager.skeletonDataAssetArray = [.. AnimalFaces.Names.Select(CharacterRigs.Get)];
+        var intro = new GameObject("Intro", root).AddComponent<UIIntroAnimation>();
+        manager.introAnimation = intro;
+        manager.titleAnimation = new GameObject("TitleAnimation", root).AddComponent<UITitleAnimation>();
+        var chest = Templates.Instantiate(OutGameUIManager.uiPrefabDirectoryFullPath_ + nameof(eOutGameSubUIType.SU_ChestOpenEffect), root);
+        chest?.SetActive(false);
     }
 
     private static void BuildMoving()
