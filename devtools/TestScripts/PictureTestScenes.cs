@@ -11,7 +11,7 @@ namespace Brimfold.DevTools;
 /// <summary>
 /// The developer scenes of the presentation scripts: "ResourceMovingTest", an icon flying to a building,
 /// "TextureDownloadTest", a button that downloads a picture from the development web server, and
-/// "OutGameObjectTest", the out-game show pieces on keys.
+/// "OutGameObjectTest", the out-game show pieces on keys, and "AssetBundleTest", the content-bundle browser.
 /// </summary>
 public static class PictureTestScenes
 {
@@ -23,6 +23,17 @@ public static class PictureTestScenes
         GameLoop.Scenes.Register(MovingScene, BuildMoving);
         GameLoop.Scenes.Register(DownloadScene, BuildDownload);
         GameLoop.Scenes.Register(OutGameObjectTestManager.SceneName, BuildOutGameObjects);
+        GameLoop.Scenes.Register(AssetBundleTest.SceneName, BuildBundles);
+    }
+
+    private static void BuildBundles()
+    {
+        Camera.Background = Color.Hex("F3E6C8");
+        var root = UIRoot.Create("AssetBundleTest UI").Transform;
+        var test = root.GameObject.AddComponent<AssetBundleTest>();
+        test.assetBundleUrl = WWWUtil.GetAssetBundleURL;
+        test.BuildPage(root);
+        DevKit.Button(root, "Back", "Back", 0, -600, 300, 56).OnClick.Add(() => GameLoop.Scenes.LoadScene(TestScenes.HubScene));
     }
 
     private static void BuildOutGameObjects()

@@ -57,12 +57,14 @@ public static class TestScenes
             ("Singleton scene", () => GameLoop.Scenes.LoadScene(SingletonTest.SceneName)),
             ("Icon to building", () => GameLoop.Scenes.LoadScene(PictureTestScenes.MovingScene)),
             ("Picture download", () => GameLoop.Scenes.LoadScene(PictureTestScenes.DownloadScene)),
+            ("Show pieces on keys", () => GameLoop.Scenes.LoadScene(OutGameObjectTestManager.SceneName)),
+            ("Bundle browser", () => GameLoop.Scenes.LoadScene(AssetBundleTest.SceneName)),
         ];
         root.GameObject.AddComponent<NotificationTest>();
         for (var i = 0; i < tests.Length; i++)
         {
             var (caption, run) = tests[i];
-            DevKit.Button(root, "Test" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), caption, 0, 520 - (i * 74), 460, 62).OnClick.Add(run);
+            DevKit.Button(root, "Test" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), caption, 0, 530 - (i * 66), 460, 56).OnClick.Add(run);
         }
     }
 

@@ -50,12 +50,12 @@ public sealed class PictureTestSceneTests : IDisposable
         test.testNow_ = true;
         _scope.Frames(1);
         Assert.False(test.testNow_);
-        _scope.RunUntil(() => Logged("Error downloading image: file not found"), 600);
+        FileReads.RunUntil(_scope, () => Logged("Error downloading image: file not found"));
         Assert.Equal((4f, 4f), (test.tex!.Width, test.tex.Height));
 
         File.WriteAllBytes(Path.Combine(folder, "a.png"), "PNG"u8.ToArray());
         test.testNow_ = true;
-        _scope.RunUntil(() => Logged("Success : width:2, height:3"), 600);
+        FileReads.RunUntil(_scope, () => Logged("Success : width:2, height:3"));
         Assert.Equal((2f, 3f), (test.tex.Width, test.tex.Height));
         Assert.Equal(2, test.tex.MainTexture!.Width);
     }
