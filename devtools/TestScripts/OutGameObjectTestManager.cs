@@ -70,8 +70,13 @@ public sealed class OutGameObjectTestManager : Component
                 treasureBox?.Open(() => Log.Info("Treasure Box Open!!"));
                 break;
             case Key.I:
+                introAnimation?.GameObject.SetActive(true);
                 introAnimation?.Init();
-                introAnimation?.IntroStart(() => Log.Info("End Intro!!"));
+                introAnimation?.IntroStart(() =>
+                {
+                    Log.Info("End Intro!!");
+                    introAnimation.GameObject.SetActive(false);
+                });
                 break;
             case Key.C:
                 SetCharacter();

@@ -5,6 +5,7 @@ using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.Game.Art;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.DevTools;
 
@@ -39,6 +40,14 @@ public static class PictureTestScenes
     private static void BuildOutGameObjects()
     {
         Camera.Background = CardPalette.Sky.ToColor();
+        if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
+        {
+            StringLocalUtil.SetTable(table);
+        }
+        if (!DataManager.IsOpen && MapScene.MasterData() is { } bytes)
+        {
+            DataManager.OpenDB(bytes);
+        }
         OutgameUIScene.Build();
         var ui = OutGameUIManager.Instance!;
         if (ResourceManager.Instance == null)
@@ -56,6 +65,8 @@ public static class PictureTestScenes
         manager.characterRoot = ScreenKit.Node(root, "CharacterRoot", 0, -80).Transform;
         manager.skeletonDataAssetArray = [.. AnimalFaces.Names.Select(CharacterRigs.Get)];
         var intro = new GameObject("Intro", root).AddComponent<UIIntroAnimation>();
+        // The intro covers the page: it shows only while it plays.
+        intro.GameObject.SetActive(false);
         manager.introAnimation = intro;
         manager.titleAnimation = new GameObject("TitleAnimation", root).AddComponent<UITitleAnimation>();
         var chest = Templates.Instantiate(OutGameUIManager.uiPrefabDirectoryFullPath_ + nameof(eOutGameSubUIType.SU_ChestOpenEffect), root);

@@ -32,7 +32,7 @@ public static class TestScenes
         var fonts = root.GameObject.AddComponent<FontChangeTest>();
         var sqlite = root.GameObject.AddComponent<DemoObject3>();
         var clicks = 0;
-        var target = DevKit.Button(root, "Target", "Clicked 0", 0, -540, 300, 60);
+        var target = DevKit.Button(root, "Target", "Clicked 0", 0, -598, 300, 56);
         var clicker = root.GameObject.AddComponent<ButtonTest>();
         clicker.uiButton_ = target;
         target.OnClick.Add(() =>
