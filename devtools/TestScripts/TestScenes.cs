@@ -21,6 +21,7 @@ public static partial class TestScenes
         GameLoop.Scenes.Register(MailScene, BuildMail);
         GameLoop.Scenes.Register(SingletonTest.SceneName, BuildSingleton);
         RegisterVisualChecks();
+        PictureTestScenes.Register();
     }
 
     private static void BuildHub()
@@ -32,7 +33,7 @@ public static partial class TestScenes
         var fonts = root.GameObject.AddComponent<FontChangeTest>();
         var sqlite = root.GameObject.AddComponent<DemoObject3>();
         var clicks = 0;
-        var target = DevKit.Button(root, "Target", "Clicked 0", 0, -540, 300, 60);
+        var target = DevKit.Button(root, "Target", "Clicked 0", 0, -598, 300, 56);
         var clicker = root.GameObject.AddComponent<ButtonTest>();
         clicker.uiButton_ = target;
         target.OnClick.Add(() =>
@@ -55,12 +56,16 @@ public static partial class TestScenes
             ("Delete SQLite demo", sqlite.DeleteDb),
             ("Mail texts", () => GameLoop.Scenes.LoadScene(MailScene)),
             ("Singleton scene", () => GameLoop.Scenes.LoadScene(SingletonTest.SceneName)),
+            ("Icon to building", () => GameLoop.Scenes.LoadScene(PictureTestScenes.MovingScene)),
+            ("Picture download", () => GameLoop.Scenes.LoadScene(PictureTestScenes.DownloadScene)),
+            ("Show pieces on keys", () => GameLoop.Scenes.LoadScene(OutGameObjectTestManager.SceneName)),
+            ("Bundle browser", () => GameLoop.Scenes.LoadScene(AssetBundleTest.SceneName)),
         ];
         root.GameObject.AddComponent<NotificationTest>();
         for (var i = 0; i < tests.Length; i++)
         {
             var (caption, run) = tests[i];
-            DevKit.Button(root, "Test" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), caption, 0, 520 - (i * 74), 460, 62).OnClick.Add(run);
+            DevKit.Button(root, "Test" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), caption, 0, 530 - (i * 66), 460, 56).OnClick.Add(run);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class DeveloperSceneTests : IDisposable
         Assert.Equal(Brimfold.OutGame.muTitle.SdkSampleScene, ZephylSampleScene.SceneName);
     }
 
-    private static readonly string[] DeveloperRunNames = [ZephylSampleScene.SceneName, TestScenes.HubScene, TestScenes.MailScene, SingletonTest.SceneName, muTestMenu.SceneName, TestScenes.ChapterOpenScene, TestScenes.ChapterDialogueScene, TestScenes.FontScene, TestScenes.SplineScene];
+    private static readonly string[] DeveloperRunNames = [ZephylSampleScene.SceneName, TestScenes.HubScene, TestScenes.MailScene, SingletonTest.SceneName, muTestMenu.SceneName, TestScenes.ChapterOpenScene, TestScenes.ChapterDialogueScene, TestScenes.FontScene, TestScenes.SplineScene, PictureTestScenes.MovingScene, PictureTestScenes.DownloadScene, OutGameObjectTestManager.SceneName, AssetBundleTest.SceneName];
 
     private static readonly string[] DeveloperNames = [BoardTestScene.Name, WidgetGallery.SceneName, ArtPreviewScene.Name, DeveloperScenes.EngineTest];
 }
