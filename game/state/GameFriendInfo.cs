@@ -14,16 +14,6 @@ public sealed class GameFriendInfo
     /// <summary>The lowest master id of a character that a random friend may show.</summary>
     public const int RandomFriendMinCharMidx = 200000;
 
-    private static readonly HashSet<string> ReportedDiagnostics = new();
-
-    static GameFriendInfo() => ProcessState.Register(nameof(GameFriendInfo), () =>
-    {
-        lock (ReportedDiagnostics)
-        {
-            ReportedDiagnostics.Clear();
-        }
-    });
-
     public List<friend_list> GameFriendList { get; set; } = new();
     public List<friend_list> RandomFriendList { get; set; } = new();
     public List<friend_list> finalFriends { get; set; } = new();
@@ -169,16 +159,5 @@ public sealed class GameFriendInfo
     }
 
     /// <summary>Sends a client diagnostic unless the same text was already sent in this session; true when sent.</summary>
-    public static bool ReportOnce(string text)
-    {
-        lock (ReportedDiagnostics)
-        {
-            if (!ReportedDiagnostics.Add(text))
-            {
-                return false;
-            }
-        }
-        WWWRequest.Requestcheck_d(text);
-        return true;
-    }
+    public static bool ReportOnce(string text) => ClientDiagnostics.ReportOncePerSession(text);
 }

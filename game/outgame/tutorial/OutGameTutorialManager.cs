@@ -168,8 +168,6 @@ public sealed partial class OutGameTutorialManager : Component
     /// points at (a reward taken before its step came, say), so the rest of its steps could never start. It is
     /// cleared like a finished one, the panels go and the runner is free for the next trigger.
     /// </summary>
-    private bool endedAtMissingTarget_;
-
     public void EndAtMissingTarget(tutorial_step row)
     {
         if (curTutorialInfo_ == null || curTutorialInfo_.tuto_id != row.tuto_id)
@@ -177,7 +175,6 @@ public sealed partial class OutGameTutorialManager : Component
             return;
         }
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Tutorial {0} ends at step {1}: its button is on no screen", row.tuto_id, row.Step));
-        endedAtMissingTarget_ = true;
         OutGameUIManager.Instance?.TutorialInputBlocker_?.SetActive(false);
         GameTime.TimeScale = 1f;
         DestroyPanels(atOnce: false);
@@ -268,10 +265,9 @@ public sealed partial class OutGameTutorialManager : Component
                 panel.Init(row);
             }
         }
-        if (endedAtMissingTarget_)
+        if (curStepInfoList_ is not { Length: > 0 })
         {
             // A panel found its button on no screen and ended the tutorial while it was being made.
-            endedAtMissingTarget_ = false;
             return true;
         }
         if (curTutorialStepObjList_.Count == 0)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brimfold.Client.Tests.Harness;
 using Brimfold.Client.Tests.Protocol;
-using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
@@ -21,9 +20,7 @@ public sealed class OutGameTutorialTests : IDisposable
 
     public OutGameTutorialTests()
     {
-        ClientScope.OpenMasterData();
-        MapScene.Build(8);
-        _scope.RunUntil("the main menu", () => muMainMenu.Instance?.GameObject.ActiveInHierarchy == true, 120);
+        MapSceneSetup.OpenMainMenu(_scope);
         _scope.RunUntil("the map's opening", () => OutGameUIManager.Instance is { IsInputBlockerEnabled: false, InputBlockerRefCount: 0 }, 900);
         _scope.Frames(30);
         HttpRequest.UseHandler(_server);

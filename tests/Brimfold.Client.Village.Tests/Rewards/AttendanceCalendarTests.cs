@@ -1,5 +1,4 @@
 using Brimfold.Client.Tests.Harness;
-using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Game;
@@ -14,9 +13,7 @@ public sealed class AttendanceCalendarTests : IDisposable
 
     public AttendanceCalendarTests()
     {
-        ClientScope.OpenMasterData();
-        MapScene.Build(8);
-        _scope.RunUntil("the main menu", () => muMainMenu.Instance?.GameObject.ActiveInHierarchy == true, 120);
+        MapSceneSetup.OpenMainMenu(_scope);
     }
 
     public void Dispose() => _scope.Dispose();

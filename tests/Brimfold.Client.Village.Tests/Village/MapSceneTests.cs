@@ -1,5 +1,4 @@
 using Brimfold.Client.Tests.Harness;
-using Brimfold.DevTools;
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.UI;
@@ -16,9 +15,7 @@ public sealed class MapSceneTests : IDisposable
 
     public MapSceneTests()
     {
-        ClientScope.OpenMasterData();
-        MapScene.Build(8);
-        _scope.RunUntil("the main menu", () => muMainMenu.Instance?.GameObject.ActiveInHierarchy == true, 120);
+        MapSceneSetup.OpenMainMenu(_scope);
     }
 
     public void Dispose() => _scope.Dispose();

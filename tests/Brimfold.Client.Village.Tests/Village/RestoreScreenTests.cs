@@ -1,5 +1,4 @@
 using Brimfold.Client.Tests.Harness;
-using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -15,9 +14,7 @@ public sealed class RestoreScreenTests : IDisposable
 
     public RestoreScreenTests()
     {
-        ClientScope.OpenMasterData();
-        MapScene.Build(8);
-        _scope.RunUntil("the main menu", () => muMainMenu.Instance?.GameObject.ActiveInHierarchy == true, 120);
+        MapSceneSetup.OpenMainMenu(_scope);
         // The map's opening holds the blocker until its pieces' decor is built.
         _scope.RunUntil("the map's opening", () => OutGameUIManager.Instance is { IsInputBlockerEnabled: false, InputBlockerRefCount: 0 }, 900);
         _scope.Frames(30);
