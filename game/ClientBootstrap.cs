@@ -1,4 +1,5 @@
 using Brimfold.Engine;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.Game;
@@ -23,5 +24,20 @@ public static class ClientBootstrap
         // The map's layout texts are read by the stage table at login, before any map screen exists.
         MapTemplates.Register();
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
+        SplashScene.WarmUp = WarmUp;
+    }
+
+    // The pictures and sounds of the title, the first-run opening and the village map, in the order they are met,
+    // drawn while the splash and the intro play instead of in the frames that build those screens.
+    private static void WarmUp()
+    {
+        _ = ArtRegistry.Prepare(
+        [
+            ArtCatalog.Ui, PresentationPictures.Atlas, InGamePictures.Atlas, StagePictures.Atlas, ArtCatalog.Blocks,
+            CharacterCardPictures.Atlas, CharacterLooks.Atlas, RestorePictures.Atlas, MapPictures.Atlas,
+            ShopPictures.Atlas, ArtCatalog.Rewards,
+        ]);
+        _ = SoundBank.Prepare(SoundBank.MenuMusic.Concat(SoundBank.MenuEffects));
+        MapTemplates.PrewarmBackgrounds(1);
     }
 }
