@@ -24,20 +24,25 @@ public static class ClientBootstrap
         // The map's layout texts are read by the stage table at login, before any map screen exists.
         MapTemplates.Register();
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
-        SplashScene.WarmUp = WarmUp;
+        SplashManager.WarmUp = WarmUp;
     }
 
     // The pictures and sounds of the title, the first-run opening and the village map, in the order they are met,
     // drawn while the splash and the intro play instead of in the frames that build those screens.
     private static void WarmUp()
     {
-        _ = ArtRegistry.Prepare(
-        [
-            ArtCatalog.Ui, PresentationPictures.Atlas, InGamePictures.Atlas, StagePictures.Atlas, ArtCatalog.Blocks,
-            CharacterCardPictures.Atlas, CharacterLooks.Atlas, RestorePictures.Atlas, MapPictures.Atlas,
-            ShopPictures.Atlas, ArtCatalog.Rewards,
-        ]);
-        _ = SoundBank.Prepare(SoundBank.MenuMusic.Concat(SoundBank.MenuEffects));
-        MapTemplates.PrewarmBackgrounds(1);
+        // The first use of the registry draws up its catalogue: that too is done on the other thread.
+        _ = Task.Run(() =>
+        {
+            _ = ArtRegistry.Prepare(
+            [
+                ArtCatalog.Ui, PresentationPictures.Atlas, InGamePictures.Atlas, StagePictures.Atlas, ArtCatalog.Blocks,
+                CharacterCardPictures.Atlas, CharacterLooks.Atlas, RestorePictures.Atlas, MapPictures.Atlas,
+                ShopPictures.Atlas, ArtCatalog.Rewards,
+            ]);
+            _ = SoundBank.Prepare(SoundBank.MenuMusic.Concat(SoundBank.MenuEffects));
+        });
+        // The map opens on the player's chapter with the next one's first piece above it: the first two for a new player.
+        MapTemplates.PrewarmBackgrounds(2);
     }
 }

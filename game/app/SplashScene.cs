@@ -8,21 +8,8 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
-    /// <summary>
-    /// Work the host hands to other threads while the logos and the intro play, so the screens after them find
-    /// their pictures and sounds made. It runs once a process, when the splash is first built.
-    /// </summary>
-    public static Action? WarmUp
-    {
-        get => _warmUp;
-        set => _warmUp = value;
-    }
-
-    private static Action? _warmUp;
-
     public static void Build()
     {
-        Interlocked.Exchange(ref _warmUp, null)?.Invoke();
         var root = new GameObject("Splash");
         var splash = root.AddComponent<SplashManager>();
 
