@@ -24,11 +24,16 @@ public static class ClientBootstrap
         // The map's layout texts are read by the stage table at login, before any map screen exists.
         MapTemplates.Register();
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
-        SplashManager.WarmUp = WarmUp;
     }
 
-    // The pictures and sounds of the title, the first-run opening and the village map, in the order they are met,
-    // drawn while the splash and the intro play instead of in the frames that build those screens.
+    /// <summary>
+    /// Has the splash draw the pictures and make the sounds of the title, the first-run opening and the village map
+    /// on other threads while the logo and the intro play, instead of in the frames that build those screens.
+    /// The desktop program asks for it after <see cref="Register"/>; tests leave it off, so the frames they step
+    /// never share the machine with drawing they do not look at.
+    /// </summary>
+    public static void DrawAheadDuringSplash() => SplashManager.WarmUp = WarmUp;
+
     private static void WarmUp()
     {
         // The first use of the registry draws up its catalogue: that too is done on the other thread.

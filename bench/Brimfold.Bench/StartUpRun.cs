@@ -106,6 +106,7 @@ internal static class StartUpRun
         if (trace)
             Log.AddSink((message, type) => Console.WriteLine($"{clock.Elapsed.TotalSeconds,7:0.000} {type} {message}"));
         ClientBootstrap.Register();
+        ClientBootstrap.DrawAheadDuringSplash();
         await using var server = await StartServerAsync();
         using var host = new HeadlessHost();
         GameLoop.Scenes.LoadScene(ClientBootstrap.FirstScene);
