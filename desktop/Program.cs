@@ -73,6 +73,7 @@ public static class Program
         try
         {
             ClientBootstrap.Register();
+            ClientBootstrap.DrawAheadDuringSplash();
             DeveloperScenes.Register(options);
             return true;
         }

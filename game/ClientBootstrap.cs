@@ -1,4 +1,5 @@
 using Brimfold.Engine;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.Game;
@@ -23,5 +24,30 @@ public static class ClientBootstrap
         // The map's layout texts are read by the stage table at login, before any map screen exists.
         MapTemplates.Register();
         NativeWrapper.TitleIsCurrent = () => OutGameUIManager.Instance?.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Intro;
+    }
+
+    /// <summary>
+    /// Has the splash draw the pictures and make the sounds of the title, the first-run opening and the village map
+    /// on other threads while the logo and the intro play, instead of in the frames that build those screens.
+    /// The desktop program asks for it after <see cref="Register"/>; tests leave it off, so the frames they step
+    /// never share the machine with drawing they do not look at.
+    /// </summary>
+    public static void DrawAheadDuringSplash() => SplashManager.WarmUp = WarmUp;
+
+    private static void WarmUp()
+    {
+        // The first use of the registry draws up its catalogue: that too is done on the other thread.
+        _ = Task.Run(() =>
+        {
+            _ = ArtRegistry.Prepare(
+            [
+                ArtCatalog.Ui, PresentationPictures.Atlas, InGamePictures.Atlas, StagePictures.Atlas, ArtCatalog.Blocks,
+                CharacterCardPictures.Atlas, CharacterLooks.Atlas, RestorePictures.Atlas, MapPictures.Atlas,
+                ShopPictures.Atlas, ArtCatalog.Rewards,
+            ]);
+            _ = SoundBank.Prepare(SoundBank.MenuMusic.Concat(SoundBank.MenuEffects));
+        });
+        // The map opens on the player's chapter with the next one's first piece above it: the first two for a new player.
+        MapTemplates.PrewarmBackgrounds(2);
     }
 }

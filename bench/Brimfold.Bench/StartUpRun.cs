@@ -106,6 +106,7 @@ internal static class StartUpRun
         if (trace)
             Log.AddSink((message, type) => Console.WriteLine($"{clock.Elapsed.TotalSeconds,7:0.000} {type} {message}"));
         ClientBootstrap.Register();
+        ClientBootstrap.DrawAheadDuringSplash();
         await using var server = await StartServerAsync();
         using var host = new HeadlessHost();
         GameLoop.Scenes.LoadScene(ClientBootstrap.FirstScene);
@@ -139,8 +140,13 @@ internal static class StartUpRun
         run.Until("the starters' buttons", () => ButtonShown(choice, "Choose0"));
         run.Frames(5);
         host.Tap(UiOf(choice, "Choose0"));
-        run.Until("the question", () => OutGameUIManager.Instance.CurPopUpUI is popTwoBtn);
-        ((popTwoBtn)OutGameUIManager.Instance.CurPopUpUI!).OnClickComfirm();
+        run.Until("the confirm button", () => choice.IsConfirmEnabled);
+        host.Tap(UiOf(choice, "Confirm"));
+        run.Until("the opening dialogue", () => choice._dialog!.ActiveSelf && !choice.IsNextLocked);
+        // The first press shows the whole line, the second goes on.
+        host.Tap(UiOf(choice, "Next"));
+        run.Frame();
+        host.Tap(UiOf(choice, "Next"));
         run.Until("the boss tutorial", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
         return 0;
     }

@@ -22,8 +22,20 @@ public sealed partial class SplashManager : Component
     public bool enableVessaSplash;
     public bool enableGoogleSplash;
 
+    private static Action? _warmUp;
     private int _step;
     private float _stepTime;
+
+    /// <summary>
+    /// Work the host hands to other threads while the logos and the intro play, so the screens after them find
+    /// their pictures and sounds made. It runs once a process, in the first frame after the logo is up, so the
+    /// splash's own first frame is not made longer by it.
+    /// </summary>
+    public static Action? WarmUp
+    {
+        get => _warmUp;
+        set => _warmUp = value;
+    }
 
     public int Step => _step;
 
@@ -74,6 +86,7 @@ public sealed partial class SplashManager : Component
                 }
                 break;
             case 2:
+                Interlocked.Exchange(ref _warmUp, null)?.Invoke();
                 if (_stepTime >= 3f)
                 {
                     SetStep(3);

@@ -75,6 +75,9 @@ internal static class ArtCatalog
         ArtRegistry.Register("btn_confirm", Ui, () => UiPictures.Button(Palette.Confirm), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_cancel", Ui, () => UiPictures.Button(Palette.Cancel), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_buy", Ui, () => UiPictures.Button(Palette.Buy), UiPictures.ButtonBorder);
+        // The guest's account button is light with a dark caption, the platform's a deep blue with a white one.
+        ArtRegistry.Register("btn_256_guest", Ui, () => UiPictures.Button(Palette.Gold), UiPictures.ButtonBorder);
+        ArtRegistry.Register("btn_256_vessa", Ui, () => UiPictures.Button(Palette.Darken(Palette.Dog, 0.2f)), UiPictures.ButtonBorder);
         ArtRegistry.Register("btn_close", Ui, UiPictures.CloseButton);
         ArtRegistry.Register("panel", Ui, UiPictures.Panel, UiPictures.PanelBorder);
         ArtRegistry.Register("ribbon", Ui, UiPictures.Ribbon, UiPictures.RibbonBorder);

@@ -11,7 +11,7 @@ public static class ArtRegistry
 {
     private static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ArtAtlas> Built = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AtlasBuild> Builds = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
     private static Sprite? _placeholder;
@@ -47,7 +47,7 @@ public static class ArtRegistry
         lock (Gate)
         {
             Entries[name] = new Entry(atlas, draw, border, pixelsPerUnit);
-            Built.Remove(atlas);
+            Builds.Remove(atlas);
         }
     }
 
@@ -73,24 +73,29 @@ public static class ArtRegistry
 
     public static Sprite? TryGet(string name)
     {
+        string real;
+        AtlasBuild build;
         lock (Gate)
         {
-            var real = Resolve(name);
+            real = Resolve(name);
             if (!Entries.TryGetValue(real, out var entry))
             {
                 return null;
             }
-            return AtlasLocked(entry.Atlas)?.Get(real);
+            build = BuildOf(entry.Atlas);
         }
+        return build.Get()?.Get(real);
     }
 
     /// <summary>The packed atlas of a group (every picture registered under it), or null when none is.</summary>
     public static ArtAtlas? Atlas(string atlas)
     {
+        AtlasBuild build;
         lock (Gate)
         {
-            return AtlasLocked(atlas);
+            build = BuildOf(atlas);
         }
+        return build.Get();
     }
 
     /// <summary>A picture as its own texture, for widgets that show a whole texture.</summary>
@@ -125,38 +130,81 @@ public static class ArtRegistry
 
     private static string Resolve(string name) => Aliases.GetValueOrDefault(name) ?? name;
 
-    private static ArtAtlas? AtlasLocked(string atlas)
+    // The build of an atlas for the entries it has now, made on first need. Drawing runs outside the registry's
+    // lock, so a group drawn ahead of time on another thread never holds up pictures of a group already drawn.
+    private static AtlasBuild BuildOf(string atlas)
     {
-        if (Built.TryGetValue(atlas, out var built))
+        if (!Builds.TryGetValue(atlas, out var build))
         {
-            return built;
+            build = new AtlasBuild(atlas, Entries.Where(e => e.Value.Atlas == atlas).ToArray());
+            Builds[atlas] = build;
         }
-        var entries = Entries.Where(e => e.Value.Atlas == atlas).ToArray();
-        var items = new ArtAtlas.Item[entries.Length];
-        // Pictures are independent: draw them side by side, then pack in a fixed order.
-        Parallel.For(0, entries.Length, i =>
+        return build;
+    }
+
+    /// <summary>
+    /// Draws the named groups on a background thread, in order, so the screens that show them later find them
+    /// ready. Asking for a group meanwhile waits only for that group; a group registered into afterwards is drawn
+    /// anew when asked for, as without this.
+    /// </summary>
+    public static Task Prepare(IEnumerable<string> atlases)
+    {
+        var names = atlases.ToArray();
+        return Task.Factory.StartNew(() =>
         {
-            var (name, entry) = entries[i];
-            Image image;
-            try
+            foreach (var name in names)
             {
-                image = entry.Draw();
+                AtlasBuild build;
+                lock (Gate)
+                {
+                    build = BuildOf(name);
+                }
+                build.Get();
             }
-            catch (Exception e)
-            {
-                // A broken drawing shows the placeholder rather than taking its whole atlas down.
-                Log.Error($"Drawing '{name}' failed: {e.Message}");
-                image = UiPictures.Placeholder();
-            }
-            items[i] = new ArtAtlas.Item(name, image, entry.Border, entry.PixelsPerUnit);
-        });
-        if (items.Length == 0)
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private sealed class AtlasBuild(string name, KeyValuePair<string, Entry>[] entries)
+    {
+        private readonly Lock _gate = new();
+        private ArtAtlas? _atlas;
+        private bool _done;
+
+        public ArtAtlas? Get()
         {
-            return null;
+            lock (_gate)
+            {
+                if (!_done)
+                {
+                    _atlas = Draw();
+                    _done = true;
+                }
+                return _atlas;
+            }
         }
-        built = ArtAtlas.Pack(atlas, items);
-        Built[atlas] = built;
-        return built;
+
+        private ArtAtlas? Draw()
+        {
+            var items = new ArtAtlas.Item[entries.Length];
+            // Pictures are independent: draw them side by side, then pack in a fixed order.
+            Parallel.For(0, entries.Length, i =>
+            {
+                var (name, entry) = entries[i];
+                Image image;
+                try
+                {
+                    image = entry.Draw();
+                }
+                catch (Exception e)
+                {
+                    // A broken drawing shows the placeholder rather than taking its whole atlas down.
+                    Log.Error($"Drawing '{name}' failed: {e.Message}");
+                    image = UiPictures.Placeholder();
+                }
+                items[i] = new ArtAtlas.Item(name, image, entry.Border, entry.PixelsPerUnit);
+            });
+            return items.Length == 0 ? null : ArtAtlas.Pack(name, items);
+        }
     }
 
     private sealed record Entry(string Atlas, Func<Image> Draw, Vector4 Border, float PixelsPerUnit);

@@ -42,17 +42,31 @@ public static class SoundBank
     /// <summary>The clip of a name; a name without a recipe gets a short neutral blip.</summary>
     public static AudioClip Get(string name)
     {
-        if (!Made.TryGetValue(name, out var clip))
+        lock (Made)
         {
-            // One loudness for all: effects peak at 0.7, music lower so effects stand out over it.
-            var music = MenuMusic.Contains(name) || PuzzleMusic.Contains(name) || name == "map-ambient";
-            clip = Synth.Clip(name, Synth.Normalize(Make(name), music ? 0.45f : 0.7f));
-            Made[name] = clip;
+            if (Made.TryGetValue(name, out var made))
+            {
+                return made;
+            }
         }
-        return clip;
+        // Made outside the lock, so a clip made ahead of time never holds up one already made; the first one kept wins.
+        // One loudness for all: effects peak at 0.7, music lower so effects stand out over it.
+        var music = MenuMusic.Contains(name) || PuzzleMusic.Contains(name) || name == "map-ambient";
+        var clip = Synth.Clip(name, Synth.Normalize(Make(name), music ? 0.45f : 0.7f));
+        lock (Made)
+        {
+            return Made.TryAdd(name, clip) ? clip : Made[name];
+        }
     }
 
     public static AudioClip[] Get(IEnumerable<string> names) => names.Select(Get).ToArray();
+
+    /// <summary>Makes the named clips on a background thread, so the screen that plays them first finds them made.</summary>
+    public static Task Prepare(IEnumerable<string> names)
+    {
+        var list = names.ToArray();
+        return Task.Run(() => Parallel.ForEach(list, name => Get(name)));
+    }
 
     /// <summary>Puts every clip into the engine's clip registry.</summary>
     public static void RegisterAll()

@@ -13,12 +13,6 @@ public static partial class OutGameUITemplates
 
     private static void RegisterOptions()
     {
-        if (!ArtRegistry.Has("btn_256_guest"))
-        {
-            // The guest's account button is light with a dark caption, the platform's a deep blue with a white one.
-            ArtRegistry.Register("btn_256_guest", ArtCatalog.Ui, () => UiPictures.Button(Palette.Gold), UiPictures.ButtonBorder);
-            ArtRegistry.Register("btn_256_vessa", ArtCatalog.Ui, () => UiPictures.Button(Palette.Darken(Palette.Dog, 0.2f)), UiPictures.ButtonBorder);
-        }
         Add(eOutGameSubUIType.SU_Option.ToString(), BuildOption);
         Add(eOutGameSubUIType.SU_Achieve.ToString(), BuildAchieve);
         Add(eOutGameSubUIType.SU_ImageNotice.ToString(), BuildImageNotice);

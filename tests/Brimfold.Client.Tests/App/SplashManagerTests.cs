@@ -50,6 +50,29 @@ public sealed class SplashManagerTests : IDisposable
     }
 
     [Fact]
+    public void Work_handed_ahead_runs_once_in_the_frame_after_the_logo_shows()
+    {
+        var runs = 0;
+        SplashManager.WarmUp = () => runs++;
+        try
+        {
+            // The splash's own first frames (built, logo shown) stay as they were: the work starts in the one after.
+            _scope.Frame(Frame);
+            Assert.Equal(2, Splash.Step);
+            Assert.Equal(0, runs);
+            _scope.Frame(Frame);
+            Assert.Equal(1, runs);
+            _scope.Frames(30, Frame);
+            Assert.Equal(1, runs);
+            Assert.Null(SplashManager.WarmUp);
+        }
+        finally
+        {
+            SplashManager.WarmUp = null;
+        }
+    }
+
+    [Fact]
     public void Offline_shows_the_quit_popup_and_nothing_else_ever_happens()
     {
         var splash = Splash;

@@ -99,4 +99,47 @@ public sealed class ArtRegistryTests
         Assert.Equal(64, ArtRegistry.Get("test_broken").Rect.Width);
         Assert.Equal(32, ArtRegistry.Texture("test_square").Width);
     }
+
+    [Fact]
+    public async Task AGroupDrawnAheadIsTheOneShownAndWaitsForNothingElse()
+    {
+        var drawn = 0;
+        using var release = new ManualResetEventSlim();
+        ArtRegistry.Register("ahead_square", "AheadAtlas", () =>
+        {
+            Interlocked.Increment(ref drawn);
+            release.Wait(TimeSpan.FromSeconds(30));
+            return Square();
+        });
+        var ready = ArtRegistry.Prepare(["AheadAtlas"]);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref drawn) == 1, TimeSpan.FromSeconds(30)));
+        // While that group is still drawing, pictures of other groups come without waiting for it.
+        Assert.NotSame(ArtRegistry.Placeholder, ArtRegistry.Get("btn_confirm"));
+        Assert.False(ready.IsCompleted);
+        release.Set();
+        await ready;
+        var square = ArtRegistry.Get("ahead_square");
+        Assert.Equal(1, drawn);
+
+        // A picture registered into the group afterwards is drawn with it anew, not missing from the prepared one.
+        ArtRegistry.Register("ahead_second", "AheadAtlas", Square);
+        Assert.Same(ArtRegistry.Get("ahead_second").Texture, ArtRegistry.Get("ahead_square").Texture);
+        Assert.NotSame(square.Texture, ArtRegistry.Get("ahead_square").Texture);
+        Assert.Equal(2, drawn);
+    }
+
+    [Fact]
+    public void ASoundAskedForOnManyThreadsAtOnceIsMadeIntoOneClip()
+    {
+        var clips = new AudioClip[16];
+        Parallel.For(0, clips.Length, i => clips[i] = SoundBank.Get("gem-hammer"));
+        Assert.All(clips, c => Assert.Same(clips[0], c));
+    }
+
+    private static Image Square()
+    {
+        var c = new Canvas(32, 32);
+        c.Fill(Shape.RoundRect(2, 2, 28, 28, 6), Palette.Ribbon);
+        return c.ToImage();
+    }
 }
