@@ -69,7 +69,7 @@ public static class DialogTemplates
     internal static GameObject Frame(Transform? parent, string name, out GameObject frame, float height = FrameHeight)
     {
         var root = ScreenKit.Node(parent, name);
-        ScreenKit.Veil(root.Transform, "Veil", VeilAlpha, 0);
+        uScreenSizeTexture.Cover(ScreenKit.Veil(root.Transform, "Veil", VeilAlpha, 0));
         frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, FrameWidth, height, 1).GameObject;
         DialogAnimations.Add(root, VeilAlpha);
         return root;
