@@ -36,8 +36,8 @@ public sealed partial class uMapCharacter : Component
     /// <summary>How far the bubble's picture reaches below the text's foot (its lower margin and tail).</summary>
     public const float BubbleFootY = 23f;
 
-    /// <summary>The main menu's top bar, over the map.</summary>
-    public const float TopBarHeight = 112f;
+    /// <summary>The main menu's top bar and the goods counters under it, over the map.</summary>
+    public const float TopHudHeight = 184f;
 
     public GameObject? dialogueRoot_;
     public Label? dialogueLabel_;
@@ -342,8 +342,8 @@ public sealed partial class uMapCharacter : Component
     }
 
     /// <summary>
-    /// The bubble above the figure; where its top would reach under the menu's top bar, it shows below the figure
-    /// instead, so no line is cut.
+    /// The bubble above the figure; where its top would reach under the menu's top bar or its goods counters, it
+    /// shows below the figure instead, so no line is cut.
     /// </summary>
     public void PlaceBubble()
     {
@@ -356,7 +356,7 @@ public sealed partial class uMapCharacter : Component
         // The bubble's picture is sized around the text: its top lies that high above the text's foot.
         var rise = (dialogueLabel_ as LabelSpriteAutoSize)?.autoSizeSP is { } back ? back.Transform.LocalPosition.Y + back.Height : 0f;
         var top = bubble.Position.Y + rise;
-        if (top > (Camera.DesignHeight / 2f) - TopBarHeight)
+        if (top > (Camera.DesignHeight / 2f) - TopHudHeight)
         {
             bubble.LocalPosition = new Vector3(0f, BubbleBelowTop - rise, 0f);
         }
