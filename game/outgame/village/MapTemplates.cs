@@ -202,6 +202,8 @@ public static class MapTemplates
         piece.decorObjectRoot = decor.Transform;
         decor.AddComponent<uMapDecorObjectRoot>();
         piece.stageInfoRoot = stages.Transform;
+        piece.mapStageInfoPrefab = ResourceTemplate.Load(StageButtonPath);
+        piece.stagePathObjectPrefab = ResourceTemplate.Load(PathDotPath);
         return go;
     }
 

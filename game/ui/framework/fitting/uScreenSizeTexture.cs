@@ -24,9 +24,12 @@ public sealed class uScreenSizeTexture : Component
     /// </summary>
     public bool followRootSide_;
 
-    public int ResultWidth { get; private set; }
+    private int resultWidth_;
+    private int resultHeight_;
 
-    public int ResultHeight { get; private set; }
+    public int ResultWidth => resultWidth_;
+
+    public int ResultHeight => resultHeight_;
 
     protected override void Awake()
     {
@@ -44,8 +47,8 @@ public sealed class uScreenSizeTexture : Component
             fitDirection_ = Camera.FitsWidth ? FitDirection.Width : FitDirection.Height;
         }
         var (w, h) = Size(fitDirection_, uiRoot_?.ManualWidth ?? Camera.DesignWidth, uiRoot_?.ManualHeight ?? Camera.DesignHeight, Screen.Width, Screen.Height);
-        ResultWidth = w;
-        ResultHeight = h;
+        resultWidth_ = w;
+        resultHeight_ = h;
         if (widget_ != null)
         {
             widget_.Width = w;
