@@ -83,8 +83,14 @@ public static class MainMenuTemplate
             var inTop = i >= perRow;
             var bar = inTop ? top.Transform : bottom.Transform;
             var y = inTop ? -4f : 0f;
-            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click(menu), 31);
+            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click?.Invoke(menu), 31);
             label.FontSize = 22;
+            if (muMainMenu.TemplateSubScreens.TryGetValue(name, out var sub))
+            {
+                var button = ScreenKit.ButtonOf(label).GameObject;
+                button.AddComponent<EventTrigger>();
+                button.AddComponent<uOpenSubUIBtn>().uiTypeNameToOpen_ = sub.ToString();
+            }
             if (TutorialMarks.TryGetValue(name, out var tutorialType))
             {
                 uTutorialButton.Mark(ScreenKit.ButtonOf(label).GameObject, tutorialType);

@@ -6,20 +6,30 @@ namespace Brimfold.OutGame;
 
 public sealed partial class muMainMenu
 {
-    /// <summary>The HUD buttons, their captions' string keys and the screens they open, in the bar's order.</summary>
-    public static readonly (string Name, string CaptionKey, Action<muMainMenu> Click)[] HudButtons =
+    /// <summary>
+    /// The HUD buttons, their captions' string keys and the screens they open, in the bar's order. A button without
+    /// a handler opens the sub screen its template names (<see cref="TemplateSubScreens"/>).
+    /// </summary>
+    public static readonly (string Name, string CaptionKey, Action<muMainMenu>? Click)[] HudButtons =
     [
         ("Btn_Gacha", "hud_gacha", m => m.OnClickBtn_Gacha()),
         ("Btn_Character", "hud_pets", m => m.OnClickBtn_Character()),
         ("Btn_Message", "hud_mail", m => m.OnClickBtn_Message()),
         ("Btn_Achieve", "hud_goals", m => m.OnClickBtn_Achieve()),
-        ("Btn_DailyMission", "hud_daily", _ => OpenSub(eOutGameSubUIType.SU_DailyMission)),
-        ("Btn_Ranking", "hud_ranking", _ => OpenSub(eOutGameSubUIType.SU_Ranking)),
+        ("Btn_DailyMission", "hud_daily", null),
+        ("Btn_Ranking", "hud_ranking", null),
         ("Btn_Friend", "hud_friends", m => m.OnClickBtn_Friend()),
         ("Btn_Restore", "hud_village", m => m.OnClickBtn_Restore()),
         ("Btn_Attendance", "hud_checkin", m => m.OnClickAttendanceEventBtn()),
         ("Btn_Option", "hud_options", m => m.OnClickBtn_Option()),
     ];
+
+    /// <summary>The sub screens that buttons of the template open by name; no code of the menu opens them.</summary>
+    public static readonly Dictionary<string, eOutGameSubUIType> TemplateSubScreens = new(StringComparer.Ordinal)
+    {
+        ["Btn_DailyMission"] = eOutGameSubUIType.SU_DailyMission,
+        ["Btn_Ranking"] = eOutGameSubUIType.SU_Ranking,
+    };
 
     /// <summary>The position tweeners of the top and bottom HUD bars (each bar's starter plays its slide-in).</summary>
     public TweenPosition? topHudTweener_;
