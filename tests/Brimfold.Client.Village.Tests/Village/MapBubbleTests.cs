@@ -49,4 +49,17 @@ public sealed class MapBubbleTests : IDisposable
         figure.PlaceBubble();
         Assert.Equal(uMapCharacter.BubbleBelowTop, figure.dialogueRoot_!.Transform.LocalPosition.Y + back.Transform.LocalPosition.Y + back.Height, 3);
     }
+
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(221f, false)]
+    public void A_bubble_that_would_reach_the_goods_counters_under_the_top_bar_shows_below_the_figure(float figureY, bool above)
+    {
+        var (figure, line, _) = Figure();
+        line.Text = "Hi!";
+        figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, figureY, 0f);
+        figure.PlaceBubble();
+
+        Assert.Equal(above, figure.dialogueRoot_!.Transform.LocalPosition.Y == uMapCharacter.BubbleAboveY);
+    }
 }
