@@ -46,6 +46,12 @@ public static class Camera
         }
     }
 
+    /// <summary>
+    /// Whether the window's width is the side that limits the view (bars above and below, or none); otherwise its
+    /// height is (bars at the sides). The design width then spans the window's whole width.
+    /// </summary>
+    public static bool FitsWidth => ScreenWidth / (float)DesignWidth <= ScreenHeight / (float)DesignHeight;
+
     /// <summary>World units to window pixels (y down).</summary>
     public static Vector2 WorldToScreenPoint(Vector3 world)
     {

@@ -7,7 +7,7 @@ namespace Brimfold.Engine.UI;
 /// whose panel and widget depth draw highest, visible through every clipping panel above it) and sends it press,
 /// drag, click and scroll calls. Only that object hears them: an input blocker over the screen swallows touches.
 /// </summary>
-public sealed class UICamera : Component
+public sealed class UICamera : SceneCamera
 {
     private static readonly List<UICamera> Cameras = new();
     private static readonly List<Component> Handlers = new();
@@ -222,10 +222,15 @@ public sealed class UICamera : Component
         return UIDrawList.Key(panel?.SortingOrder ?? 0, panel?.Depth ?? 0, depth, null, 0);
     }
 
-    protected internal override void OnEnable() => Cameras.Add(this);
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Cameras.Add(this);
+    }
 
     protected internal override void OnDisable()
     {
+        base.OnDisable();
         Cameras.Remove(this);
         _pressed = null;
         _dragging = false;

@@ -43,12 +43,20 @@ public sealed class UIRoot : Renderer
     /// <summary>Widgets the last render pass filled again; every other widget reused the quads of its last fill.</summary>
     public int LastRefilledCount => _drawList.Refilled;
 
-    /// <summary>Makes a root object with a UI camera; widgets and panels go below it.</summary>
+    /// <summary>The name of the root's child that carries its UI camera.</summary>
+    public const string CameraName = "Camera";
+
+    /// <summary>
+    /// Makes a root object with a UI camera on a child of its own; widgets and panels go below the root. The camera
+    /// sits on its own object so that what is done to a camera's transform never reaches the widgets.
+    /// </summary>
     public static UIRoot Create(string name = "UI Root")
     {
         var go = new GameObject(name);
         go.Layer = 5;
-        go.AddComponent<UICamera>();
+        var camera = new GameObject(CameraName, go.Transform);
+        camera.Layer = 5;
+        camera.AddComponent<UICamera>();
         return go.AddComponent<UIRoot>();
     }
 

@@ -72,16 +72,27 @@ public static partial class StringLocalUtil
     /// </summary>
     public static void ReadVersionFile(string path)
     {
-        var fields = File.Exists(path) ? File.ReadAllText(path).Trim().Split('|') : [];
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Read Version Error : " + e.Message);
+            ServerPatchVersion = "18";
+            return;
+        }
+        ServerPatchVersion = "18";
+        var fields = text.Trim().Split('|');
         if (fields.Length == 2)
         {
             JenkinsVersion = fields[0];
             ServerPatchVersion = fields[1];
         }
-        else
+        else if (text.Length != 0)
         {
-            Log.Warning("version_info.txt is missing or not \"build|patch\".");
-            ServerPatchVersion = "18";
+            Log.Warning("version_info.txt is not \"build|patch\": the patch version stays 18.");
         }
     }
 

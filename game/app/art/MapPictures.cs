@@ -40,6 +40,7 @@ public static class MapPictures
         ArtRegistry.Register("map_lock", Atlas, () => RestorePictures.Lock(open: false));
         ArtRegistry.Register("map_reward", Atlas, Reward);
         ArtRegistry.Register("map_bubble", Atlas, Bubble, new Vector4(20, 20, 20, 24));
+        ArtRegistry.Register("map_talk", Atlas, Talk, new Vector4(TalkSide, TalkBottom, TalkSide, TalkTop));
         ArtRegistry.Register("map_me", Atlas, MeButton);
         ArtRegistry.Register("map_end_sign", Atlas, EndSign);
     }
@@ -266,15 +267,28 @@ public static class MapPictures
         return c.ToImage();
     }
 
-    private static Image Bubble()
+    private static Image Bubble() =>
+        Speech(96, 72, Shape.RoundRect(6, 6, 84, 50, 16).Union(Shape.Polygon((40, 54), (56, 54), (46, 68))), 3);
+
+    /// <summary>A white speech body with its outline and a soft shadow below.</summary>
+    private static Image Speech(int width, int height, Shape body, float blur)
     {
-        var c = new Canvas(96, 72);
-        var body = Shape.RoundRect(6, 6, 84, 50, 16).Union(Shape.Polygon((40, 54), (56, 54), (46, 68)));
-        c.Shadow(body, 2, 3, 0.25f);
+        var c = new Canvas(width, height);
+        c.Shadow(body, 2, blur, 0.25f);
         c.Fill(body.Grow(3), Palette.PanelOutline);
         c.Fill(body, Palette.White);
         return c.ToImage();
     }
+
+    /// <summary>The fixed edges of the talk bubble: the rounded top, and the rounded bottom with the tail.</summary>
+    public const int TalkSide = 20, TalkBottom = 30, TalkTop = 20;
+
+    /// <summary>
+    /// A figure's talk bubble, drawn sliced around its text: the top corners lie in the top edge, the bottom corners
+    /// and the tail in the bottom edge, so only straight sides stretch when the bubble grows for more lines.
+    /// </summary>
+    private static Image Talk() =>
+        Speech(96, 62, Shape.RoundRect(6, 6, 84, 40, 12).Union(Shape.Polygon((40, 44), (56, 44), (48, 58))), 2);
 
     private static Image MeButton()
     {

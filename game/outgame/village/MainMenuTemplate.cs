@@ -71,6 +71,8 @@ public static class MainMenuTemplate
         var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, 160, 30);
         bottomBar.Alpha = 0.75f;
         menu.hudBars_ = [SlideIn(top, new Vector3(0, 160, 0)), SlideIn(bottom, new Vector3(0, -220, 0))];
+        menu.topHudTweener_ = top.GetComponent<TweenPosition>();
+        menu.bottomHudTweener_ = bottom.GetComponent<TweenPosition>();
         GoodsHudTemplate.Add(hud.Transform, width, height);
         var buttons = muMainMenu.HudButtons;
         var perRow = 5;
@@ -81,8 +83,14 @@ public static class MainMenuTemplate
             var inTop = i >= perRow;
             var bar = inTop ? top.Transform : bottom.Transform;
             var y = inTop ? -4f : 0f;
-            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click(menu), 31);
+            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click?.Invoke(menu), 31);
             label.FontSize = 22;
+            if (muMainMenu.TemplateSubScreens.TryGetValue(name, out var sub))
+            {
+                var button = ScreenKit.ButtonOf(label).GameObject;
+                button.AddComponent<EventTrigger>();
+                button.AddComponent<uOpenSubUIBtn>().uiTypeNameToOpen_ = sub.ToString();
+            }
             if (TutorialMarks.TryGetValue(name, out var tutorialType))
             {
                 uTutorialButton.Mark(ScreenKit.ButtonOf(label).GameObject, tutorialType);
@@ -112,11 +120,23 @@ public static class MainMenuTemplate
         meClick.OnClick.Add(menu.OnTeleportMe);
         me.body_ = meBody.GameObject;
         menu.meButton = me;
+        // The store-platform login and advert buttons stand in the template hidden; the screen never shows them.
+        menu.googlePlayBtn_ = HiddenButton(hud.Transform, "GooglePlayBtn", menu.OnClickGooglePlayBtn);
+        menu.gameCenterBtn_ = HiddenButton(hud.Transform, "GameCenterBtn", menu.OnClickGameCenterBtn);
+        menu.showVideoAdsBtn_ = HiddenButton(hud.Transform, "ShowVideoAdsBtn", menu.OnClickShowVideoAdsBtn);
+        menu.waitingAdsBtn_ = HiddenButton(hud.Transform, "WaitingAdsBtn", menu.showAds);
         foreach (var badge in new[] { menu.messageCountIcon, menu.inviteCharacterCouponCountIcon, menu.luckyCapsuleFreeTicketCountIcon, menu.luckyCapsuleFreeIcon, menu.characterNewIcon, menu.characterCompleteIcon, menu.dailyMissionNotiCountIcon, firstLogin.iconRoot_ })
         {
             badge.SetActive(false);
         }
         return root;
+    }
+
+    private static GameObject HiddenButton(Transform parent, string name, Action onClick)
+    {
+        var button = ScreenKit.ButtonOf(ScreenKit.Button(parent, name, "btn_cancel", string.Empty, 0, 0, 128, 72, onClick, 31)).GameObject;
+        button.SetActive(false);
+        return button;
     }
 
     /// <summary>Seconds a HUD bar takes to slide in from beyond its screen edge.</summary>

@@ -20,6 +20,10 @@ public sealed partial class MapPiece : Component
     public Transform? decorObjectRoot;
     public TextureWidget? bgTexture;
 
+    /// <summary>The templates of a stage button and of one path dot (set by the piece's template).</summary>
+    public ResourceTemplate? mapStageInfoPrefab;
+    public ResourceTemplate? stagePathObjectPrefab;
+
     private readonly List<MapStageInfo> mapStageInfoList = new();
     private readonly List<GameObject> mapDecorObjectList = new();
     private readonly List<uRestorableMapBuilding> restorableBuildingList = new();
@@ -136,7 +140,7 @@ public sealed partial class MapPiece : Component
         var rewardStage = NextClearRewardStage(front);
         foreach (var record in records)
         {
-            var go = ResourceTemplate.Load(MapTemplates.StageButtonPath)?.Instantiate(stageInfoRoot ?? Transform);
+            var go = mapStageInfoPrefab?.Instantiate(stageInfoRoot ?? Transform);
             var button = go?.GetComponent<MapStageInfo>();
             if (button == null)
             {
@@ -166,7 +170,7 @@ public sealed partial class MapPiece : Component
 
     public uStagePathObject? CreateStagePathObject(MapStageInfo button, Vector3 localPosition)
     {
-        var go = ResourceTemplate.Load(MapTemplates.PathDotPath)?.Instantiate(button.stagePathRoot ?? button.Transform);
+        var go = stagePathObjectPrefab?.Instantiate(button.stagePathRoot ?? button.Transform);
         var dot = go?.GetComponent<uStagePathObject>();
         if (dot == null)
         {

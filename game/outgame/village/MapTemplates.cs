@@ -202,6 +202,8 @@ public static class MapTemplates
         piece.decorObjectRoot = decor.Transform;
         decor.AddComponent<uMapDecorObjectRoot>();
         piece.stageInfoRoot = stages.Transform;
+        piece.mapStageInfoPrefab = ResourceTemplate.Load(StageButtonPath);
+        piece.stagePathObjectPrefab = ResourceTemplate.Load(PathDotPath);
         return go;
     }
 
@@ -277,18 +279,24 @@ public static class MapTemplates
         picture.Width = 38;
         picture.Height = 38;
         picture.Depth = 9;
-        // Tall enough for two lines of its size above the tail; longer lines shrink inside it.
-        var bubble = Sprite(go.Transform, "Bubble", "map_bubble", uMapCharacter.BubbleWidth, uMapCharacter.BubbleHeight, 10, 0, uMapCharacter.BubbleAboveY);
-        var line = new GameObject("Line", bubble.Transform).AddComponent<Label>();
-        // A margin on every side of the bubble's body (the tail takes its lower edge), so no line touches the rim.
-        line.Transform.LocalPosition = new Vector3(0, 9, 0);
-        line.Width = uMapCharacter.BubbleWidth - 44;
-        line.Height = uMapCharacter.BubbleHeight - 46;
+        var bubble = new GameObject("Bubble", go.Transform);
+        bubble.Transform.LocalPosition = new Vector3(0, uMapCharacter.BubbleAboveY, 0);
+        // The line wraps at the bubble's widest text and grows upward from its foot; the bubble behind it is sized
+        // around what it prints, so a longer line makes a taller bubble and never spills out of it.
+        var line = new GameObject("Line", bubble.Transform).AddComponent<LabelSpriteAutoSize>();
+        line.Pivot = UIPivot.Bottom;
+        line.Width = uMapCharacter.BubbleWidth - (2 * MapPictures.TalkSide) - 4;
         line.FontSize = 20;
         line.Color = Palette.Ink;
         line.Alignment = TextAlignment.Center;
-        line.Overflow = TextOverflow.ShrinkContent;
+        line.Overflow = TextOverflow.ResizeHeight;
         line.Depth = 11;
+        // Below the text's foot by the bubble's lower margin and tail, so the body leaves the same margin above
+        // and below the text.
+        var back = Sprite(line.Transform, "Back", "map_talk", uMapCharacter.BubbleWidth, 62, 10, 0, -uMapCharacter.BubbleFootY);
+        back.Type = SpriteType.Sliced;
+        back.Pivot = UIPivot.Bottom;
+        line.autoSizeSP = back;
         var pictures = new GameObject("FriendPictures", go.Transform);
         var others = new GameObject[2];
         for (var i = 0; i < others.Length; i++)
@@ -304,11 +312,11 @@ public static class MapTemplates
         figure.transCharDir_ = dir.Transform;
         figure.charRigRoot_ = rig.Transform;
         figure.userPic_ = picture;
-        figure.dialogueRoot_ = bubble.GameObject;
+        figure.dialogueRoot_ = bubble;
         figure.dialogueLabel_ = line;
         figure.friendPicutreRoot_ = pictures;
         figure.otherStageFriendPictureList_ = others;
-        bubble.GameObject.SetActive(false);
+        bubble.SetActive(false);
         pictures.SetActive(false);
         return go;
     }

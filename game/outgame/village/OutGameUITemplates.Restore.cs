@@ -293,6 +293,8 @@ public static partial class OutGameUITemplates
         bounce.To = new Vector3(270, -240, 0);
         bounce.Duration = 0.4f;
         bounce.Style = TweenStyle.PingPong;
+        // Each shown line starts the arrow's bounce from its resting place.
+        next.GameObject.AddComponent<uInitPosByTweenFromPos>();
         screen.nextBtnSprite_ = next;
         // The whole screen is the next button; skip sits above it.
         var touch = ScreenKit.Node(root.Transform, "NextButton");

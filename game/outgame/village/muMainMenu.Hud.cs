@@ -1,24 +1,87 @@
 using Brimfold.Game;
 using Brimfold.Engine;
+using Brimfold.Engine.UI;
 
 namespace Brimfold.OutGame;
 
 public sealed partial class muMainMenu
 {
-    /// <summary>The HUD buttons, their captions' string keys and the screens they open, in the bar's order.</summary>
-    public static readonly (string Name, string CaptionKey, Action<muMainMenu> Click)[] HudButtons =
+    /// <summary>
+    /// The HUD buttons, their captions' string keys and the screens they open, in the bar's order. A button without
+    /// a handler opens the sub screen its template names (<see cref="TemplateSubScreens"/>).
+    /// </summary>
+    public static readonly (string Name, string CaptionKey, Action<muMainMenu>? Click)[] HudButtons =
     [
-        ("Btn_Gacha", "hud_gacha", m => m.OpenMain(eOutGameMainUIType.MU_CharGacha)),
-        ("Btn_Character", "hud_pets", m => m.OpenMain(eOutGameMainUIType.MU_Character)),
-        ("Btn_Message", "hud_mail", _ => OpenSub(eOutGameSubUIType.SU_Mail)),
-        ("Btn_Achieve", "hud_goals", _ => OpenSub(eOutGameSubUIType.SU_Achieve)),
-        ("Btn_DailyMission", "hud_daily", _ => OpenSub(eOutGameSubUIType.SU_DailyMission)),
-        ("Btn_Ranking", "hud_ranking", _ => OpenSub(eOutGameSubUIType.SU_Ranking)),
+        ("Btn_Gacha", "hud_gacha", m => m.OnClickBtn_Gacha()),
+        ("Btn_Character", "hud_pets", m => m.OnClickBtn_Character()),
+        ("Btn_Message", "hud_mail", m => m.OnClickBtn_Message()),
+        ("Btn_Achieve", "hud_goals", m => m.OnClickBtn_Achieve()),
+        ("Btn_DailyMission", "hud_daily", null),
+        ("Btn_Ranking", "hud_ranking", null),
         ("Btn_Friend", "hud_friends", m => m.OnClickBtn_Friend()),
         ("Btn_Restore", "hud_village", m => m.OnClickBtn_Restore()),
         ("Btn_Attendance", "hud_checkin", m => m.OnClickAttendanceEventBtn()),
-        ("Btn_Option", "hud_options", _ => OpenSub(eOutGameSubUIType.SU_Option)),
+        ("Btn_Option", "hud_options", m => m.OnClickBtn_Option()),
     ];
+
+    /// <summary>The sub screens that buttons of the template open by name; no code of the menu opens them.</summary>
+    public static readonly Dictionary<string, eOutGameSubUIType> TemplateSubScreens = new(StringComparer.Ordinal)
+    {
+        ["Btn_DailyMission"] = eOutGameSubUIType.SU_DailyMission,
+        ["Btn_Ranking"] = eOutGameSubUIType.SU_Ranking,
+    };
+
+    /// <summary>The position tweeners of the top and bottom HUD bars (each bar's starter plays its slide-in).</summary>
+    public TweenPosition? topHudTweener_;
+    public TweenPosition? bottomHudTweener_;
+
+    /// <summary>Store-platform login buttons and the advert button with its cool-down: always hidden on this screen.</summary>
+    public GameObject? googlePlayBtn_;
+    public GameObject? gameCenterBtn_;
+    public GameObject? showVideoAdsBtn_;
+    public GameObject? waitingAdsBtn_;
+
+    public void OnClickBtn_Gacha() => OpenMain(eOutGameMainUIType.MU_CharGacha);
+
+    public void OnClickBtn_Character() => OpenMain(eOutGameMainUIType.MU_Character);
+
+    public void OnClickBtn_Message() => OpenSub(eOutGameSubUIType.SU_Mail);
+
+    public void OnClickBtn_Achieve() => OpenSub(eOutGameSubUIType.SU_Achieve);
+
+    public void OnClickBtn_Option() => OpenSub(eOutGameSubUIType.SU_Option);
+
+    // No store-platform login or advert belongs to this screen: their buttons stay hidden and do nothing.
+    public void OnClickGooglePlayBtn()
+    {
+    }
+
+    public void OnClickGameCenterBtn()
+    {
+    }
+
+    public void OnClickShowVideoAdsBtn()
+    {
+    }
+
+    public void showAds()
+    {
+    }
+
+    private void InitPlatformLoginButton()
+    {
+        googlePlayBtn_?.SetActive(false);
+        gameCenterBtn_?.SetActive(false);
+    }
+
+    private void UpdateAdsButton()
+    {
+        showVideoAdsBtn_?.SetActive(false);
+        waitingAdsBtn_?.SetActive(false);
+    }
+
+    /// <summary>Places the player's figure on its standing stage again.</summary>
+    public void OnUpdateMapScrollView() => StartCoroutine(InitCharacterPos());
 
     /// <summary>The friend popup on its invitation tab (the messenger friend popup under a platform login).</summary>
     public void OnClickBtn_Friend() =>

@@ -100,7 +100,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
     protected override void Awake()
     {
         instance_ = this;
-        foreach (var badge in new[] { luckyCapsuleFreeIcon, luckyCapsuleFreeTicketCountIcon, characterNewIcon, characterCompleteIcon, messageCountIcon, dailyMissionNotiCountIcon })
+        foreach (var badge in new[] { luckyCapsuleFreeIcon, luckyCapsuleFreeTicketCountIcon, characterNewIcon, characterCompleteIcon, messageCountIcon, dailyMissionNotiCountIcon, waitingAdsBtn_ })
         {
             badge?.SetActive(false);
         }
@@ -144,6 +144,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         Log.Info("Game Result Local Save Load : " + _inGameResultSuccessFlag.ToString(CultureInfo.InvariantCulture));
         InitPlayerMapCharacter();
         InitMapScroll();
+        InitPlatformLoginButton();
         StartReturnChain();
         if (option is MainMenuOpenOption { reservedSubUI_: not 0 } reserved)
         {
@@ -152,6 +153,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         InitQuestsAndMissions();
         UpdateNewCharInfo();
         UpdateCharProductionSkillCompleteIcon();
+        UpdateAdsButton();
         UpdateMeButton();
     }
 
@@ -162,11 +164,14 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         {
             bar.StopAllCoroutines();
             bar.Enabled = false;
-            if (bar.tweenerSettingList is [{ tweener_: TweenPosition slide }, ..])
+        }
+        foreach (var slide in new[] { topHudTweener_, bottomHudTweener_ })
+        {
+            if (slide != null)
             {
                 slide.Duration = 0f;
                 slide.Enabled = false;
-                bar.Transform.LocalPosition = slide.To;
+                slide.Transform.LocalPosition = slide.To;
             }
         }
     }
@@ -256,7 +261,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         }
         else
         {
-            Log.Info("InitMapScroll() - the map scroll could not start: stage " + stage.ToString(CultureInfo.InvariantCulture) + " is not in the map stage table.");
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "InitMapScroll() - 맵 스크롤 초기화 에러 : 스테이지 {0}가 테이블에 정의되어있지 않습니다.", stage));
         }
         mapScrollInitEnd_ = true;
     }
@@ -297,28 +302,51 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
     /// <summary>The badges refreshed every second: mails, the figure's character, coupons and capsules.</summary>
     public void CheckAndUpdate()
     {
-        var user = UserInfoManager.Instance;
-        if (user == null)
+        if (UserInfoManager.Instance == null)
+        {
+            return;
+        }
+        CheckAndShowMailCount();
+        CheckAndRefreshPlayerMapCharacter();
+        CheckAndShowCouponAndTicketInfo();
+        // Production ends and missions collected elsewhere show without a new opening.
+        UpdateCharProductionSkillCompleteIcon();
+        CheckAndShowDailyMissionNotiCount();
+    }
+
+    private void CheckAndShowMailCount()
+    {
+        if (UserInfoManager.Instance is not { } user)
         {
             return;
         }
         var mails = Math.Min(MailBadgeCap, user.MailInfo.friendMailList.Count + user.MailInfo.giftMailList.Count);
         SetBadge(messageCountIcon, messageCountLabel, mails);
+    }
+
+    // A change of the active character reaches the player's figure here.
+    private void CheckAndRefreshPlayerMapCharacter()
+    {
         if (mapCharacter_ is { IsInit_: true } figure && figure.OwnerPlayerUniqueID_ != 0 && figure.CurCreatedCharID_ != 0
-            && figure.OwnerPlayerUniqueID_ == user.uid && figure.CurCreatedCharID_ != user.SelectCharMIDX)
+            && UserInfoManager.Instance is { } user && figure.OwnerPlayerUniqueID_ == user.uid && figure.CurCreatedCharID_ != user.SelectCharMIDX)
         {
             figure.RefreshCharacter(user.SelectCharMIDX);
         }
-        var goods = user.UserInfo.goodsInfo;
+    }
+
+    private void CheckAndShowCouponAndTicketInfo()
+    {
+        if (UserInfoManager.Instance?.UserInfo is not { } info)
+        {
+            return;
+        }
+        var goods = info.goodsInfo;
         var coupons = Math.Min(999, goods.GetGoodsCount(eGoodsType.CouponNormal) + goods.GetGoodsCount(eGoodsType.CouponPremium));
         SetBadge(inviteCharacterCouponCountIcon, inviteCharacterCouponCountLabel, coupons);
         var free = goods.IsPossibleToUseFreeLuckyCapsule();
         var tickets = Math.Min(99, goods.GetGoodsCount(eGoodsType.CapsuleTicket));
         luckyCapsuleFreeIcon?.SetActive(free);
         SetBadge(luckyCapsuleFreeTicketCountIcon, luckyCapsuleFreeTicketCountLabel, free ? 0 : tickets);
-        // Production ends and missions collected elsewhere show without a new opening.
-        UpdateCharProductionSkillCompleteIcon();
-        CheckAndShowDailyMissionNotiCount();
     }
 
     private static void SetBadge(GameObject? icon, Label? label, int count)

@@ -24,17 +24,20 @@ public sealed partial class uMapCharacter : Component
     public Transform? transCharDir_;
     public Transform? charRigRoot_;
     public TextureWidget? userPic_;
-    /// <summary>The speech bubble's size and its heights above and below the figure's feet.</summary>
+    /// <summary>The speech bubble's widest size (its line wraps inside it).</summary>
     public const float BubbleWidth = 236f;
 
-    public const float BubbleHeight = 96f;
+    /// <summary>The bubble's text foot above the figure's feet: its tail's tip then sits just over the figure.</summary>
+    public const float BubbleAboveY = 230f;
 
-    public const float BubbleAboveY = 254f;
+    /// <summary>Where the bubble's top edge goes when it shows below the figure.</summary>
+    public const float BubbleBelowTop = -22f;
 
-    public const float BubbleBelowY = -70f;
+    /// <summary>How far the bubble's picture reaches below the text's foot (its lower margin and tail).</summary>
+    public const float BubbleFootY = 23f;
 
-    /// <summary>The main menu's top bar, over the map.</summary>
-    public const float TopBarHeight = 112f;
+    /// <summary>The main menu's top bar and the goods counters under it, over the map.</summary>
+    public const float TopHudHeight = 184f;
 
     public GameObject? dialogueRoot_;
     public Label? dialogueLabel_;
@@ -339,8 +342,8 @@ public sealed partial class uMapCharacter : Component
     }
 
     /// <summary>
-    /// The bubble above the figure; where its top would reach under the menu's top bar, it shows below the figure
-    /// instead, so no line is cut.
+    /// The bubble above the figure; where its top would reach under the menu's top bar or its goods counters, it
+    /// shows below the figure instead, so no line is cut.
     /// </summary>
     public void PlaceBubble()
     {
@@ -350,10 +353,12 @@ public sealed partial class uMapCharacter : Component
         }
         var bubble = dialogueRoot_.Transform;
         bubble.LocalPosition = new Vector3(0f, BubbleAboveY, 0f);
-        var top = bubble.Position.Y + (BubbleHeight / 2f);
-        if (top > (Camera.DesignHeight / 2f) - TopBarHeight)
+        // The bubble's picture is sized around the text: its top lies that high above the text's foot.
+        var rise = (dialogueLabel_ as LabelSpriteAutoSize)?.autoSizeSP is { } back ? back.Transform.LocalPosition.Y + back.Height : 0f;
+        var top = bubble.Position.Y + rise;
+        if (top > (Camera.DesignHeight / 2f) - TopHudHeight)
         {
-            bubble.LocalPosition = new Vector3(0f, BubbleBelowY, 0f);
+            bubble.LocalPosition = new Vector3(0f, BubbleBelowTop - rise, 0f);
         }
     }
 

@@ -20,7 +20,7 @@ public static partial class GameScene
     {
         Camera.Position = CameraPosition;
         // The design picture's full height at one unit a pixel, whatever the window's shape.
-        var fit = new GameObject("MultiScaleCamera").AddComponent<MultiScaleCamera>();
+        var fit = WorldCamera.Create().GameObject.AddComponent<MultiScaleCamera>();
         fit.desiredWidth = Camera.DesignWidth;
         fit.desiredHeight = 2f * CameraSize;
         fit.pixelsToUnits = 1f;

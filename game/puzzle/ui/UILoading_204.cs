@@ -29,7 +29,7 @@ public sealed class UILoading_204 : UILoadingBase
     {
         var go = new GameObject("UILoading_204", parent);
         var screen = go.AddComponent<UILoading_204>();
-        PlainUi.Panel(go.Transform, "back", Vector2.Zero, new Vector2(1440f, 2560f), CardPalette.Cream, 0);
+        uScreenSizeTexture.Cover(PlainUi.Panel(go.Transform, "back", Vector2.Zero, new Vector2(1440f, 2560f), CardPalette.Cream, 0));
         screen.characterRoot = new GameObject("characterRoot", go.Transform).Transform;
         screen.characterRoot.LocalPosition = new Vector3(0f, 160f, 0f);
         var starRoot = new GameObject("stars", go.Transform).Transform;

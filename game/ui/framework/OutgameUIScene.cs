@@ -14,6 +14,7 @@ public static class OutgameUIScene
         // scaled by the camera's view, so it must show the out-game view again.
         Camera.Position = System.Numerics.Vector3.Zero;
         Camera.OrthographicSize = Camera.DefaultOrthographicSize;
+        WorldCamera.Create();
         var root = UIRoot.Create("OutgameUI").GameObject;
         root.AddComponent<FontManager>();
         root.AddComponent<OutGameUIManager>();

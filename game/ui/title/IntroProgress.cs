@@ -19,6 +19,7 @@ public sealed class IntroProgress : Component
     private Label? _progressLB;
     private Label? _thumbLB;
     private SpriteWidget? _fill;
+    private ProgressBar? _progress;
     private float _targetValue;
     private float _currentValue;
     private bool _reachedEnd;
@@ -33,7 +34,11 @@ public sealed class IntroProgress : Component
     protected override void Awake()
     {
         ScreenKit.Picture(Transform, "Track", "box_dark", 0, 0, BarWidth + 12, 40, 5).Alpha = 0.55f;
-        _fill = ScreenKit.Picture(Transform, "Fill", "btn_confirm", 0, 0, BarWidth, 30, 6);
+        _fill = ScreenKit.Picture(Transform, "Fill", "btn_confirm", -BarWidth / 2f, 0, BarWidth, 30, 6);
+        // The fill grows from the track's left end.
+        _fill.Pivot = UIPivot.Left;
+        _progress = GameObject.AddComponent<ProgressBar>();
+        _progress.Foreground = _fill;
         _progressLB = ScreenKit.Text(Transform, "Percent", string.Empty, 0, 2, 200, 36, 26, Color.White, 7);
         _thumbLB = ScreenKit.Text(Transform, "Thumb", string.Empty, 0, -46, BarWidth, 40, 26, CardPalette.Text.ToColor(), 7);
         SetShown(0f);
@@ -63,9 +68,7 @@ public sealed class IntroProgress : Component
     {
         _currentValue = value;
         _progressLB!.Text = ((int)(value * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-        var width = MathF.Max(1f, BarWidth * value);
-        _fill!.Width = width;
-        _fill.Transform.LocalPosition = new Vector3((width - BarWidth) / 2f, 0, 0);
+        _progress!.Value = value;
     }
 
     // The login steps' progress; once the machine has run out it counts as complete, so a long frame that

@@ -10,6 +10,7 @@ public static class TitleTemplate
     {
         var go = Screen<T>(parent, type);
         var veil = ScreenKit.Veil(go.Transform, "Veil", 1f, 0);
+        uScreenSizeTexture.Cover(veil);
         veil.GameObject.AddComponent<uIngameLoading>();
         ScreenKit.Fixed(ScreenKit.Text(go.Transform, "Loading", string.Empty, 0, 0, 600, 80, 40, Color.White, 1), "title_loading");
         return go;

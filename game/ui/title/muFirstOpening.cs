@@ -8,6 +8,7 @@ namespace Brimfold.OutGame;
 public sealed class muFirstOpening : uOutGameMainUIBase
 {
     private UIIntroAnimation? introAnimation_;
+    private AudioSource? _soundtarget;
 
     public override eOutGameMainUIType GetUIType() => eOutGameMainUIType.MU_FirstOpening;
 
@@ -19,6 +20,12 @@ public sealed class muFirstOpening : uOutGameMainUIBase
     {
         SaveLocalUtil.GetValue(SaveLocalUtil.SettingMusic, out int music, 1);
         base.OnOpened(option);
+        // The opening's music plays on the sound manager's music source, muted while the music setting is off.
+        _soundtarget = SoundManager.Instance?.bgmAudioSource_;
+        if (_soundtarget != null)
+        {
+            _soundtarget.Mute = music == 0;
+        }
         if (music != 0)
         {
             SoundManager.Instance?.PlayBgm("bgm-Intro");

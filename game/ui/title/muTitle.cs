@@ -29,6 +29,10 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     private GameObject? facebookTestBtn;
     private GameObject? _developerButton;
     private GameObject? _titleObj;
+    private AudioSource? _soundtarget;
+    private GameObject? _googleSplash;
+    private GameObject? _tamberlinSlpash;
+    private GameObject? _mireloSplash;
     private muTitlePopupAnimationBase[] _popups = [];
     private muTitlePopupAnimationBase? _quitPopup;
     private muTitlePopupAnimationBase? _curPopup;
@@ -51,8 +55,24 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
 
     public override eOutGameMainUIType GetUIType() => eOutGameMainUIType.MU_Intro;
 
+    /// <summary>Splash flags of other publishers' builds; cleared when the title starts, read by nothing.</summary>
+    public bool IsMireloSplash { get; private set; }
+
+    public bool IsGoogleSplash { get; private set; }
+
+    /// <summary>A logo texture slot of the template; the logo is drawn by the title animation instead.</summary>
+    public Texture2D? LogoImage { get; set; }
+
     protected override void Awake()
     {
+        // Splash panels of other publishers' builds stand in the template unseen.
+        _googleSplash = new GameObject("GoogleSplash", Transform);
+        _tamberlinSlpash = new GameObject("TamberlinSplash", Transform);
+        _mireloSplash = new GameObject("MireloSplash", Transform);
+        foreach (var splash in new[] { _googleSplash, _tamberlinSlpash, _mireloSplash })
+        {
+            splash.SetActive(false);
+        }
         _titleObj = new GameObject("Title", Transform);
         CardPainter.AddPicture(new GameObject("Card", _titleObj.Transform), TitleArt.DrawCard(), 0, new Vector2(Camera.DesignWidth, Camera.DesignHeight));
         _uiTitleAnimation = new GameObject("TitleAnimation", _titleObj.Transform).AddComponent<UITitleAnimation>();
@@ -110,6 +130,12 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         // The developer console is there only where the program registered its scene (a developer run).
         _developerButton?.SetActive(GameLoop.Scenes.IsRegistered(SdkSampleScene));
         SaveLocalUtil.GetValue(SaveLocalUtil.SettingMusic, out int music, 1);
+        // The title's music plays on the sound manager's music source, muted while the music setting is off.
+        _soundtarget = SoundManager.Instance?.bgmAudioSource_;
+        if (_soundtarget != null)
+        {
+            _soundtarget.Mute = music == 0;
+        }
         if (music != 0)
         {
             SoundManager.Instance?.PlayBgm("bgm-Intro");
@@ -147,6 +173,8 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
             SaveLocalUtil.SaveValue(SaveLocalUtil.SettingLang, lang);
         }
         Log.Info("cached lang id : " + lang);
+        IsMireloSplash = false;
+        IsGoogleSplash = false;
         _uiTitleAnimation?.SetLogo(LogoIndexOf(lang));
     }
 
@@ -272,6 +300,8 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
 
     private IEnumerator Co_TitleAnimation()
     {
+        _googleSplash?.SetActive(false);
+        _tamberlinSlpash?.SetActive(false);
         _titleObj!.SetActive(false);
         yield return WaitForEndOfFrame.Instance;
         _titleObj.SetActive(true);

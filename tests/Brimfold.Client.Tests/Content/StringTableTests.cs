@@ -215,7 +215,12 @@ public sealed class StringTableTests : IDisposable
 
         File.WriteAllText(file, "no fields");
         StringLocalUtil.ReadVersionFile(file);
-        Assert.Equal("18", StringLocalUtil.ServerPatchVersion);
+        Assert.Equal(("42", "18"), (StringLocalUtil.JenkinsVersion, StringLocalUtil.ServerPatchVersion));
+
+        // An unreadable file says so and keeps the build number read before.
+        StringLocalUtil.ReadVersionFile(Path.Combine(_rig.DataFolder, "absent", "version_info.txt"));
+        Assert.Equal(("42", "18"), (StringLocalUtil.JenkinsVersion, StringLocalUtil.ServerPatchVersion));
+        Assert.Contains(_rig.Lines, l => l.Contains("Read Version Error : ", StringComparison.Ordinal));
     }
 
     private static mst_character Character(float bonus = 0f, float levelBonus = 0f, int skillTime = 15, float skillPercent = 0f) =>

@@ -1,5 +1,6 @@
 using Brimfold.Engine;
 using Brimfold.OutGame;
+using Brimfold.Game;
 
 namespace Brimfold.Client.Tests.Screens;
 
@@ -195,5 +196,21 @@ public sealed class DialogTests : IDisposable
 
         Assert.Same(open, main.OpenOption);
         Assert.Same(close, main.CloseOption);
+    }
+
+    [Fact]
+    public void A_dialog_button_clicks_with_the_button_sound_and_still_runs_its_action()
+    {
+        var go = new GameObject("SoundManager", active: false);
+        var sound = go.AddComponent<SoundManager>();
+        sound.fxClipList_ = [new AudioClip(DialogTemplates.ClickSound, new float[AudioClip.DefaultSampleRate / 4])];
+        go.SetActive(true);
+        var closed = false;
+        Ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData("t", "m", () => closed = true));
+        _rig.Frames(30);
+
+        _rig.Host.Tap(new System.Numerics.Vector2(0f, -140f));
+        Assert.Contains(sound.fxList_, s => s.IsPlaying);
+        _rig.RunUntil(() => closed);
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
+using Brimfold.Game.Art;
 using Brimfold.OutGame;
 
 namespace Brimfold.Client.Tests.Screens;
 
-/// <summary>Drawing order next to a widget, fixed effect orders, the full-window widget and the camera ratio.</summary>
+/// <summary>Drawing order next to a widget, fixed effect orders, the full-window widget and the cameras' ratio.</summary>
 public sealed class FittingTests : IDisposable
 {
     private readonly ClientScope _scope = new();
@@ -151,13 +153,73 @@ public sealed class FittingTests : IDisposable
     }
 
     [Fact]
-    public void The_camera_ratio_follows_the_window_each_frame()
+    public void Every_camera_of_the_scene_takes_the_ratio_and_one_added_later_takes_it_the_next_frame()
     {
-        var ratio = new GameObject("GameUI").AddComponent<uCameraRatio>();
+        var game = UIRoot.Create("GameUI");
+        game.GameObject.AddComponent<uCameraRatio>();
+        UIRoot.Create("PuzzleOutGameUI");
+        WorldCamera.Create();
         Camera.ScreenWidth = 1080;
         Camera.ScreenHeight = 2340;
         _scope.Frame();
 
-        Assert.Equal(1.21875f, ratio.Scale.Y, 5);
+        var expected = new Vector3(1f, 1.21875f, 0f);
+        Assert.Equal(3, SceneCamera.All.Count);
+        Assert.All(SceneCamera.All, c => Assert.Equal(expected, c.Transform.LocalScale));
+        // A root's widgets keep their own scale: the camera is a child of the root, not the root.
+        Assert.Equal(Vector3.One, game.Transform.LocalScale);
+
+        var later = UIRoot.Create("Loading").GetComponentInChildren<UICamera>()!;
+        Assert.Equal(Vector3.One, later.Transform.LocalScale);
+        _scope.Frame();
+        Assert.Equal(expected, later.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Scaled_cameras_move_no_picture_and_no_touch()
+    {
+        Camera.Position = new Vector3(360f, 520f, 0f);
+        Camera.OrthographicSize = 640f;
+        var world = new GameObject("Cell").AddComponent<SpriteRenderer>();
+        world.Sprite = ArtRegistry.Get("panel");
+        world.Transform.LocalPosition = new Vector3(300f, 400f, 0f);
+        WorldCamera.Create();
+        var root = UIRoot.Create("GameUI");
+        var ratio = root.GameObject.AddComponent<uCameraRatio>();
+        ratio.Enabled = false;
+        var panel = new GameObject("Bar", root.Transform).AddComponent<SpriteWidget>();
+        panel.Sprite = ArtRegistry.Get("panel");
+        panel.Type = SpriteType.Sliced;
+        panel.Width = 500f;
+        panel.Height = 120f;
+        panel.Transform.LocalPosition = new Vector3(0f, -560f, 0f);
+        var caption = new GameObject("Caption", panel.Transform).AddComponent<Label>();
+        caption.Text = "II";
+        caption.Depth = 1;
+        var button = new GameObject("Pause", panel.Transform).AddComponent<SpriteWidget>();
+        button.Sprite = ArtRegistry.Get("btn_cancel");
+        button.Depth = 2;
+        button.Width = 96f;
+        button.Height = 84f;
+        button.Transform.LocalPosition = new Vector3(200f, 0f, 0f);
+        button.GameObject.AddComponent<UIBoxCollider>();
+        Camera.ScreenWidth = 1080;
+        Camera.ScreenHeight = 2340;
+        _scope.Frames(2);
+        var before = _scope.Host.Backend.LastFrame.ToArray();
+        Assert.True(before.Length >= 4);
+
+        ratio.Enabled = true;
+        _scope.Frames(2);
+
+        Assert.All(SceneCamera.All, c => Assert.Equal(1.21875f, c.Transform.LocalScale.Y, 5));
+        var after = _scope.Host.Backend.LastFrame.ToArray();
+        Assert.Equal(before.Length, after.Length);
+        for (var i = 0; i < before.Length; i++)
+        {
+            Assert.Equal((before[i].Space, before[i].Transform, before[i].Clip), (after[i].Space, after[i].Transform, after[i].Clip));
+        }
+        Assert.Same(button.GameObject, UICamera.Raycast(new Vector2(200f, -560f)));
+        Assert.Null(UICamera.Raycast(new Vector2(200f, -620f)));
     }
 }

@@ -170,4 +170,18 @@ public sealed class MainMenuBadgeTests : IDisposable
         _scope.Frames(10);
         Assert.False(mark.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("BottomHud/Btn_DailyMission", eOutGameSubUIType.SU_DailyMission)]
+    [InlineData("TopHud/Btn_Ranking", eOutGameSubUIType.SU_Ranking)]
+    public void A_hud_button_the_template_names_a_screen_for_opens_that_screen_and_the_store_and_advert_buttons_stay_hidden(string path, eOutGameSubUIType expected)
+    {
+        var button = Menu.Transform.Find("Hud/" + path)!.GameObject;
+        Assert.Equal(expected.ToString(), button.GetComponent<uOpenSubUIBtn>()!.uiTypeNameToOpen_);
+        button.GetComponent<Brimfold.Engine.UI.EventTrigger>()!.OnClick.Execute();
+        _scope.Frames(5);
+
+        Assert.Equal(expected, OutGameUIManager.Current.CurSubUI_!.GetUIType());
+        Assert.All(new[] { Menu.googlePlayBtn_, Menu.gameCenterBtn_, Menu.showVideoAdsBtn_, Menu.waitingAdsBtn_ }, b => Assert.False(b!.ActiveSelf));
+    }
 }

@@ -31,4 +31,16 @@ public sealed class uPlayFxSound : Component
     }
 
     public void Play() => SoundManager.Instance?.PlayFx(fxName_, false);
+
+    /// <summary>Makes a click on an object play an effect: the object gets the kit's event trigger when it has none.</summary>
+    public static uPlayFxSound OnClickOf(GameObject go, string fxName)
+    {
+        if (go.GetComponent<EventTrigger>() == null)
+        {
+            go.AddComponent<EventTrigger>();
+        }
+        var sound = go.AddComponent<uPlayFxSound>();
+        sound.fxName_ = fxName;
+        return sound;
+    }
 }

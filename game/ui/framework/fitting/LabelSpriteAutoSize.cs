@@ -3,7 +3,10 @@ using Brimfold.Engine.UI;
 
 namespace Brimfold.OutGame;
 
-/// <summary>A label that sizes its sliced background picture around the printed text whenever the text changes.</summary>
+/// <summary>
+/// A label that sizes its sliced background picture around the printed text whenever it marks itself changed (its
+/// text, font, size or layout).
+/// </summary>
 public sealed class LabelSpriteAutoSize : Label
 {
     public SpriteWidget? autoSizeSP;
@@ -12,9 +15,9 @@ public sealed class LabelSpriteAutoSize : Label
 
     private bool IsValid => autoSizeSP != null && autoSizeSP.Type == SpriteType.Sliced;
 
-    protected override void OnTextChanged()
+    public override void MarkAsChanged()
     {
-        base.OnTextChanged();
+        base.MarkAsChanged();
         if (!IsValid)
         {
             return;

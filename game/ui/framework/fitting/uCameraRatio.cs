@@ -5,7 +5,8 @@ namespace Brimfold.OutGame;
 
 /// <summary>
 /// Works out every frame how the screen compares with the 720 × 1280 reference, the width held at
-/// <see cref="originSize_"/>: x stays about 1 and y grows with taller screens.
+/// <see cref="originSize_"/> (x stays about 1 and y grows with taller screens), and gives every camera of the scene
+/// that local scale. A camera's transform scales no picture of ours: the views come from the fitted projection.
 /// </summary>
 public sealed class uCameraRatio : Component
 {
@@ -14,7 +15,14 @@ public sealed class uCameraRatio : Component
     /// <summary>The last scale worked out (z is 0).</summary>
     public Vector3 Scale { get; private set; } = new(1f, 1f, 0f);
 
-    protected override void Update() => Scale = Ratio(originSize_, Screen.Width, Screen.Height);
+    protected override void Update()
+    {
+        Scale = Ratio(originSize_, Screen.Width, Screen.Height);
+        foreach (var camera in SceneCamera.All)
+        {
+            camera.Transform.LocalScale = Scale;
+        }
+    }
 
     public static Vector3 Ratio(float originSize, float screenWidth, float screenHeight)
     {

@@ -13,12 +13,23 @@ public sealed class uScreenSizeTexture : Component
     }
 
     public Widget? widget_;
+    public SceneCamera? cam_;
     public UIRoot? uiRoot_;
     public FitDirection fitDirection_;
 
-    public int ResultWidth { get; private set; }
+    /// <summary>
+    /// When set, each fit takes the side our root fits the window by (the window's width or height, whichever
+    /// limits the letterboxed view) as the direction, as a phone's root fills the screen by its manual side. A
+    /// backdrop then covers the whole window in any shape; a fixed direction falls short of it on the other shape.
+    /// </summary>
+    public bool followRootSide_;
 
-    public int ResultHeight { get; private set; }
+    private int resultWidth_;
+    private int resultHeight_;
+
+    public int ResultWidth => resultWidth_;
+
+    public int ResultHeight => resultHeight_;
 
     protected override void Awake()
     {
@@ -30,9 +41,14 @@ public sealed class uScreenSizeTexture : Component
 
     public void Fit()
     {
+        uiRoot_ ??= GameObject.GetComponentInParent<UIRoot>();
+        if (followRootSide_)
+        {
+            fitDirection_ = Camera.FitsWidth ? FitDirection.Width : FitDirection.Height;
+        }
         var (w, h) = Size(fitDirection_, uiRoot_?.ManualWidth ?? Camera.DesignWidth, uiRoot_?.ManualHeight ?? Camera.DesignHeight, Screen.Width, Screen.Height);
-        ResultWidth = w;
-        ResultHeight = h;
+        resultWidth_ = w;
+        resultHeight_ = h;
         if (widget_ != null)
         {
             widget_.Width = w;
@@ -40,14 +56,28 @@ public sealed class uScreenSizeTexture : Component
         }
     }
 
-    public static (int Width, int Height) Size(FitDirection direction, float manualWidth, float manualHeight, float screenWidth, float screenHeight)
+    /// <summary>Places the fitting on a full-screen backdrop or dim, following the root's side.</summary>
+    public static uScreenSizeTexture Cover(Widget widget)
+    {
+        var fit = widget.GameObject.AddComponent<uScreenSizeTexture>();
+        fit.widget_ = widget;
+        fit.followRootSide_ = true;
+        fit.Fit();
+        return fit;
+    }
+
+    public static (int Width, int Height) Size(FitDirection direction, double manualWidth, double manualHeight, double screenWidth, double screenHeight)
     {
         var factor = direction switch
         {
             FitDirection.Width when screenWidth > 0 => manualWidth / screenWidth,
             FitDirection.Height when screenHeight > 0 => manualHeight / screenHeight,
-            _ => 1f,
+            _ => 1d,
         };
-        return ((int)(factor * screenWidth), (int)(factor * screenHeight));
+        return (Cut(factor * screenWidth), Cut(factor * screenHeight));
     }
+
+    // Rounded to a millionth before the cut, so a side the arithmetic leaves a hair under a whole number (the
+    // manual side itself, 720 / 663 × 663) keeps that number.
+    private static int Cut(double value) => (int)Math.Round(value, 6);
 }

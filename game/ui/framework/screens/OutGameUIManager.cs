@@ -37,6 +37,9 @@ public sealed partial class OutGameUIManager : Component
     public uIndicator? indicator;
     public GameObject? inputBlocker_;
     public GameObject? inputBlockerLoadingImg_;
+
+    /// <summary>The shared atlas of the out-game screens' pictures (the one named by <see cref="atlas_"/>).</summary>
+    public Brimfold.Game.Art.ArtAtlas? outgameUIAtlas_;
     public GameObject? tutorialInputBlocker_;
 
     private readonly Dictionary<int, uOutGameUIBase> cachedUITable = new();
@@ -97,7 +100,8 @@ public sealed partial class OutGameUIManager : Component
     protected override void Awake()
     {
         Instance = this;
-        if (atlas_ != null && Brimfold.Game.Art.ArtRegistry.Atlas(atlas_) == null)
+        outgameUIAtlas_ ??= atlas_ == null ? null : Brimfold.Game.Art.ArtRegistry.Atlas(atlas_);
+        if (atlas_ != null && outgameUIAtlas_ == null)
         {
             Log.Info("OutGameUIManager: no pictures are registered in the atlas " + atlas_);
         }

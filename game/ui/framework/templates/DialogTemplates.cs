@@ -14,6 +14,9 @@ public static class DialogTemplates
 
     private static Color Ink => CardPalette.Text.ToColor();
 
+    /// <summary>The effect the common dialogs' buttons click with.</summary>
+    public const string ClickSound = "button";
+
     public static GameObject OneButton(Transform? parent)
     {
         var root = Frame(parent, "POP_OneBtn", out var frame);
@@ -22,6 +25,7 @@ public static class DialogTemplates
         popup.msgLB = Message(frame, 60);
         popup.buttonTextLB = ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
             0, -140, 260, 96, popup.OnClickComfirm, 4);
+        uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.buttonTextLB).GameObject, ClickSound);
         return root;
     }
 
@@ -35,6 +39,8 @@ public static class DialogTemplates
             -135, -140, 240, 96, popup.OnClickCancel, 4);
         popup.confirmLB = ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
             135, -140, 240, 96, popup.OnClickComfirm, 4);
+        uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.cancelLB).GameObject, ClickSound);
+        uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.confirmLB).GameObject, ClickSound);
         return root;
     }
 
@@ -69,7 +75,7 @@ public static class DialogTemplates
     internal static GameObject Frame(Transform? parent, string name, out GameObject frame, float height = FrameHeight)
     {
         var root = ScreenKit.Node(parent, name);
-        ScreenKit.Veil(root.Transform, "Veil", VeilAlpha, 0);
+        uScreenSizeTexture.Cover(ScreenKit.Veil(root.Transform, "Veil", VeilAlpha, 0));
         frame = ScreenKit.Picture(root.Transform, "Frame", "panel", 0, 0, FrameWidth, height, 1).GameObject;
         DialogAnimations.Add(root, VeilAlpha);
         return root;

@@ -22,7 +22,14 @@ public static class OutGameUILayout
     public static void BuildMissing(OutGameUIManager ui)
     {
         var root = ui.Transform;
-        ui.outGameMainUIRoot_ ??= Layer(root, "MainUIRoot", MainDepth);
+        if (ui.outGameMainUIRoot_ == null)
+        {
+            ui.outGameMainUIRoot_ = Layer(root, "MainUIRoot", MainDepth);
+            // The main screens are laid out on the design size, which is the view's: the scale stays 1.
+            var scaler = ui.outGameMainUIRoot_.GameObject.AddComponent<uResolutionScaler>();
+            scaler.designedWidth = Camera.DesignWidth;
+            scaler.designedHeight = Camera.DesignHeight;
+        }
         ui.outGameSubUIRoot_ ??= Layer(root, "SubUIRoot", SubDepth);
         ui.outGamePopUiRoot_ ??= Layer(root, "PopupUIRoot", PopupDepth);
         ui.outGameTutorialUiRoot_ ??= Layer(root, "TutorialUIRoot", TutorialDepth);

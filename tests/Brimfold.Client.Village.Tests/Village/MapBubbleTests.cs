@@ -1,0 +1,65 @@
+using Brimfold.Engine;
+using Brimfold.Engine.UI;
+using Brimfold.OutGame;
+using Xunit;
+
+namespace Brimfold.Client.Tests.Village;
+
+/// <summary>The map figure's talk bubble, sized around its line on the real template.</summary>
+public sealed class MapBubbleTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+
+    public void Dispose() => _scope.Dispose();
+
+    private static (uMapCharacter Figure, LabelSpriteAutoSize Line, SpriteWidget Back) Figure()
+    {
+        MapTemplates.Register();
+        var root = UIRoot.Create();
+        var figure = Templates.Instantiate(MapTemplates.CharacterPath, root.Transform)!.GetComponent<uMapCharacter>()!;
+        var line = Assert.IsType<LabelSpriteAutoSize>(figure.dialogueLabel_);
+        return (figure, line, line.autoSizeSP!);
+    }
+
+    [Theory]
+    [InlineData("Hi!", "A lovely day for a walk along the river, and then a cup of tea by the old mill with friends.")]
+    [InlineData("안녕!", "강을 따라 산책하기 좋은 날이에요. 오래된 방앗간 옆에서 친구들과 차 한잔 어때요?")]
+    public void A_longer_line_makes_a_taller_bubble_that_keeps_every_line_inside_its_body(string shortLine, string longLine)
+    {
+        var (figure, line, back) = Figure();
+        var heights = new List<float>();
+        foreach (var text in new[] { shortLine, longLine })
+        {
+            line.Text = text;
+            var printed = line.PrintedSize;
+            // The body leaves the picture's outline and tail: 3 pixels at the top and sides, 13 at the foot.
+            var bodyTop = back.Transform.LocalPosition.Y + back.Height - 3f;
+            var bodyFoot = back.Transform.LocalPosition.Y + 13f;
+            Assert.InRange(bodyTop - printed.Y, 8f, 12f);
+            Assert.InRange(0f - bodyFoot, 8f, 12f);
+            Assert.True(back.Width - 6f >= printed.X + 20f, $"'{text}' fills {printed.X} of a {back.Width} wide bubble");
+            Assert.True(back.Width <= uMapCharacter.BubbleWidth);
+            heights.Add(back.Height);
+        }
+        Assert.True(line.LineCount >= 2);
+        Assert.True(heights[1] > heights[0] + 20f);
+
+        // Where the tall bubble would reach under the menu's top bar it goes below the figure, its top in place.
+        figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, 300f, 0f);
+        figure.PlaceBubble();
+        Assert.Equal(uMapCharacter.BubbleBelowTop, figure.dialogueRoot_!.Transform.LocalPosition.Y + back.Transform.LocalPosition.Y + back.Height, 3);
+    }
+
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(221f, false)]
+    public void A_bubble_that_would_reach_the_goods_counters_under_the_top_bar_shows_below_the_figure(float figureY, bool above)
+    {
+        var (figure, line, _) = Figure();
+        line.Text = "Hi!";
+        figure.Transform.LocalPosition = new System.Numerics.Vector3(0f, figureY, 0f);
+        figure.PlaceBubble();
+
+        Assert.Equal(above, figure.dialogueRoot_!.Transform.LocalPosition.Y == uMapCharacter.BubbleAboveY);
+    }
+}
