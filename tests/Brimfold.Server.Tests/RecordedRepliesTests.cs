@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Brimfold.Server.Tests;
+
+/// <summary>
+/// One fixed sequence of requests (stage plays of every kind: first clears, replays on a reader, re-sends,
+/// failures, give-ups, a new week; then every page of the catalogue) answered byte for byte as recorded in
+/// RecordedReplies.txt. Only the values drawn at random (session keys, start keys, guest ids) are masked.
+/// A change of the server's inner workings must leave every reply as it was; set BRIMFOLD_RECORD_REPLIES=1 to
+/// record the file anew after an intended change of a reply.
+/// </summary>
+public sealed partial class RecordedRepliesTests
+{
+    /// <summary>Pages that end the session or the account; they come last.</summary>
+    private static readonly string[] Last = ["cs_mirelo_idp_change", "cs_account_process", "cs_mirelo_withdraw", "cs_withdraw"];
+
+    [Fact]
+    public async Task A_recorded_sequence_gets_the_recorded_replies_byte_for_byte()
+    {
+        await using var server = await TestServer.StartAsync(o => o.RandomSeed = 7);
+        var log = new List<string>();
+        var p = await server.NewGuestAsync();
+        var other = await server.NewGuestAsync();
+
+        async Task<string> Post(string page, Player who, params (string Name, string Value)[] fields)
+        {
+            var values = new Dictionary<string, string>();
+            foreach (var (name, value) in fields)
+                values[name] = value;
+            using var response = await server.Http.PostAsync("/game/" + page + ".php",
+                new FormUrlEncodedContent(MessageTable.Form(page, who.Uid, who.Ukey, values)));
+            var body = await response.Content.ReadAsStringAsync();
+            log.Add(page + "\t" + Mask(body));
+            return body;
+        }
+
+        async Task<string> Start(int stage)
+        {
+            var body = await Post("cs_game_start", p, ("stage_idx", Text(stage)));
+            return StartKey().Match(body).Groups[1].Value;
+        }
+
+        (string, string)[] End(string key, int stage, int clear, int score, int grade, string blocks = "null") =>
+        [
+            ("stage_idx", Text(stage)), ("start_key", key), ("clear_flag", Text(clear)), ("score", Text(score)), ("grade", Text(grade)),
+            ("quest_block_info", blocks), ("remain_turn", "3"), ("fail_remain_mission", "null"),
+        ];
+
+        await Post("cs_char_select", p, ("char_midx", "201101"));
+        // A first clear (the writer's), its re-send, then replays of the cleared stage (run ahead on a reader).
+        var key = await Start(1);
+        await Post("cs_game_end", p, End(key, 1, 1, 9500, 3, """[{"block_midx":1,"vol":12}]"""));
+        await Post("cs_game_end", p, End(key, 1, 1, 9500, 3, """[{"block_midx":1,"vol":12}]"""));
+        await Post("cs_game_end", p, End(key, 1, 1, 9000, 3));
+        for (var i = 0; i < 3; i++)
+        {
+            key = await Start(1);
+            await Post("cs_game_end", p, End(key, 1, 1, 8000 + i * 100, 2, """[{"block_midx":2,"vol":3}]"""));
+        }
+        // Failures up to the cheer-up heart, and a give-up.
+        for (var i = 0; i < 3; i++)
+        {
+            key = await Start(1);
+            await Post("cs_game_end", p, End(key, 1, 0, 100, 0));
+        }
+        key = await Start(1);
+        await Post("cs_game_end", p, End(key, 1, 2, 0, 0));
+        key = await Start(2);
+        await Post("cs_game_end", p, End(key, 2, 1, 7000, 2));
+        // A new week starts the weekly score again.
+        server.Clock.Advance(TimeSpan.FromDays(8));
+        key = await Start(1);
+        await Post("cs_game_end", p, End(key, 1, 1, 9900, 3));
+        await Post("cs_game_end", p, End(key, 2, 1, 9900, 3));
+        await Post("cs_game_end", p, End("no such key", 1, 1, 9900, 3));
+        await Post("cs_stage_info", p);
+
+        foreach (var page in MessageTable.Pages.Keys.Where(k => !Last.Contains(k) && MessageTable.Pages[k].Contains("ukey")).Order(StringComparer.Ordinal))
+            await Post(page, p);
+        await Post("cs_friend_add", p, ("playerid", other.PlayerId));
+        foreach (var page in Last)
+            await Post(page, p);
+
+        var recorded = Path.Combine(SourceFolder(), "RecordedReplies.txt");
+        if (Environment.GetEnvironmentVariable("BRIMFOLD_RECORD_REPLIES") == "1")
+        {
+            await File.WriteAllLinesAsync(recorded, log, new UTF8Encoding(false));
+            return;
+        }
+        var expected = await File.ReadAllLinesAsync(recorded);
+        Assert.Equal(expected.Length, log.Count);
+        for (var i = 0; i < log.Count; i++)
+            Assert.True(expected[i] == log[i], $"reply {i + 1} differs:\nrecorded {expected[i]}\nnow      {log[i]}");
+    }
+
+    private static string Mask(string body) => RandomValues().Replace(body, m => $"\"{m.Groups[1].Value}\":\"*\"");
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
+
+    [GeneratedRegex("\"(ukey|start_key|playerid|idpid|pre_playerid|pre_idpid|f_fb_id)\":(\"[^\"]*\"|-?[0-9]+)")]
+    private static partial Regex RandomValues();
+
+    [GeneratedRegex("\"start_key\":\"([0-9a-f]+)\"")]
+    private static partial Regex StartKey();
+}
