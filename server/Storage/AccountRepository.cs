@@ -62,6 +62,6 @@ internal static class AccountRepository
         return due.Count;
     }
 
-    private static AccountRow Map(Microsoft.Data.Sqlite.SqliteDataReader r)
+    private static AccountRow Map(DbReader r)
         => new(r.GetInt32(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt32(4), r.GetString(5), r.GetInt32(6));
 }

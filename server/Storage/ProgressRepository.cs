@@ -100,9 +100,9 @@ internal static class ProgressRepository
         => db.Rows("SELECT char_midx, piece FROM char_piece WHERE uid = $uid ORDER BY char_midx",
             r => new PieceRow(r.GetInt32(0), r.GetString(1)), ("$uid", uid));
 
-    private static StageRecordRow MapStage(Microsoft.Data.Sqlite.SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3));
+    private static StageRecordRow MapStage(DbReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3));
 
-    private static CharacterRowData MapCharacter(Microsoft.Data.Sqlite.SqliteDataReader r)
+    private static CharacterRowData MapCharacter(DbReader r)
     {
         var end = r.GetInt64(4);
         return new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3))
