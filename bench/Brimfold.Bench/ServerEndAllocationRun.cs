@@ -64,7 +64,9 @@ internal static class ServerEndAllocationRun
             {
                 using var sampler = new AllocationSampler();
                 for (var counted = 0; counted < ends; counted += Players)
-                    await RoundAsync(http, port, players, 1);
+                    await RoundAsync(http, port, players, 1, sampler);
+                // The runtime hands its samples over a little later.
+                await Task.Delay(TimeSpan.FromSeconds(2));
                 sampler.Print(Console.Out);
             }
             return 0;
@@ -76,7 +78,7 @@ internal static class ServerEndAllocationRun
     }
 
     /// <summary>Starts every player's play (not counted), then ends them all from <paramref name="threads"/> client threads.</summary>
-    private static async Task<(long Server, long Client)> RoundAsync(HttpClient http, int port, (int Uid, int Ukey)[] players, int threads)
+    private static async Task<(long Server, long Client)> RoundAsync(HttpClient http, int port, (int Uid, int Ukey)[] players, int threads, AllocationSampler? sampler = null)
     {
         var requests = new byte[players.Length][];
         for (var i = 0; i < players.Length; i++)
@@ -110,9 +112,11 @@ internal static class ServerEndAllocationRun
             workers[t].Start();
         }
         var total = GC.GetTotalAllocatedBytes(precise: true);
+        var from = DateTime.UtcNow;
         go.SignalAndWait();
         go.SignalAndWait();
         total = GC.GetTotalAllocatedBytes(precise: true) - total;
+        sampler?.Count(from, DateTime.UtcNow);
         foreach (var w in workers)
             w.Join();
         foreach (var c in clients)
@@ -187,11 +191,19 @@ internal static class ServerEndAllocationRun
         public void Dispose() => _socket.Dispose();
     }
 
-    /// <summary>The runtime's allocation samples (one about every 100 KB) by type, while it is alive.</summary>
+    /// <summary>The runtime's allocation samples (one about every 100 KB) by type, of the counted windows only.</summary>
     private sealed class AllocationSampler : EventListener
     {
         private readonly Dictionary<string, long> _bytes = [];
+        private readonly List<(DateTime At, string Type, long Amount)> _samples = [];
+        private readonly List<(DateTime From, DateTime To)> _windows = [];
         private long _total;
+
+        public void Count(DateTime from, DateTime to)
+        {
+            lock (_bytes)
+                _windows.Add((from, to));
+        }
 
         protected override void OnEventSourceCreated(EventSource source)
         {
@@ -206,16 +218,20 @@ internal static class ServerEndAllocationRun
             var type = e.Payload![e.PayloadNames.IndexOf("TypeName")] as string ?? "?";
             var amount = Convert.ToInt64(e.Payload[e.PayloadNames.IndexOf("AllocationAmount64")], CultureInfo.InvariantCulture);
             lock (_bytes)
-            {
-                _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
-                _total += amount;
-            }
+                _samples.Add((e.TimeStamp.ToUniversalTime(), type, amount));
         }
 
         public void Print(TextWriter output)
         {
             lock (_bytes)
             {
+                foreach (var (at, type, amount) in _samples)
+                {
+                    if (!_windows.Any(w => at >= w.From && at <= w.To))
+                        continue;
+                    _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+                    _total += amount;
+                }
                 output.WriteLine("sampled allocation by type (share of the samples):");
                 foreach (var (type, bytes) in _bytes.OrderByDescending(p => p.Value).Take(40))
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes * 100.0 / Math.Max(1, _total),5:0.0} %  {type}"));

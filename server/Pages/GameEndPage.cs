@@ -16,10 +16,10 @@ internal static class GameEndPage
     private const int RewardTab = 2;
 
     /// <summary>
-    /// What makes two reports the same result. The block counts are left out: the client re-sends a
-    /// stored win without them after a restart.
+    /// What makes two reports the same result, in ordinal order (the digest's). The block counts are left out: the
+    /// client re-sends a stored win without them after a restart.
     /// </summary>
-    private static readonly string[] ResultFields = ["uid", "stage_idx", "start_key", "clear_flag", "score", "grade", "special_char_drop", "remain_turn"];
+    private static readonly string[] ResultFields = ["clear_flag", "grade", "remain_turn", "score", "special_char_drop", "stage_idx", "start_key", "uid"];
 
     public static byte[] End(PageContext ctx)
     {
@@ -46,6 +46,9 @@ internal static class GameEndPage
                 ? play.end_reply!
                 : throw new PageError(ResultCode.ERROR_GAME_KEY, "result already reported for this start");
         }
+        // A win gives back the heart its start took, and the reply reads the hearts back: the writer's (see
+        // GiveHeartBack). Known already here, so a reader does none of the rest in vain.
+        ctx.NeedWriter(clearFlag == Cleared && play.heart_left >= 0);
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
         if (score > StageRules.MostPlausibleScore(stage.medalScores, stage.turns))
             throw new PageError(ResultCode.ERROR_TYPE, "score beyond what the stage can give");

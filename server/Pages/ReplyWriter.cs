@@ -4,18 +4,38 @@ using System.Text.Json;
 namespace Brimfold.Server.Pages;
 
 /// <summary>
-/// Writes one reply object: <c>error</c> first, then the fields in the order the page writes them.
+/// Writes one reply object: <c>error</c> first, then the fields in the order the page writes them. The buffer and
+/// the JSON writer are kept per thread and used again by the thread's next reply, so a reply makes only its bytes.
 /// </summary>
 internal sealed class ReplyWriter : IDisposable
 {
-    private readonly ArrayBufferWriter<byte> _buffer = new(512);
+    /// <summary>A buffer grown past this is let go rather than kept for the next reply.</summary>
+    private const int MaxKeptBytes = 64 * 1024;
+
+    [ThreadStatic]
+    private static Parts? t_kept;
+
+    private readonly ArrayBufferWriter<byte> _buffer;
     private readonly Utf8JsonWriter _json;
+    private Parts? _parts;
 
     public ReplyWriter(int error = 0)
     {
-        _json = new Utf8JsonWriter(_buffer);
+        // A reply written while another is open on the same thread makes parts of its own.
+        _parts = t_kept ?? new Parts();
+        t_kept = null;
+        _buffer = _parts.Buffer;
+        _buffer.ResetWrittenCount();
+        _json = _parts.Json;
+        _json.Reset(_buffer);
         _json.WriteStartObject();
         _json.WriteNumber("error", error);
+    }
+
+    private sealed class Parts
+    {
+        public readonly ArrayBufferWriter<byte> Buffer = new(1024);
+        public readonly Utf8JsonWriter Json = new(System.IO.Stream.Null);
     }
 
     public ReplyWriter Int(string name, long value)
@@ -67,5 +87,12 @@ internal sealed class ReplyWriter : IDisposable
         return reply.ToBytes();
     }
 
-    public void Dispose() => _json.Dispose();
+    public void Dispose()
+    {
+        if (_parts is null)
+            return;
+        if (_buffer.Capacity <= MaxKeptBytes)
+            t_kept = _parts;
+        _parts = null;
+    }
 }
