@@ -206,9 +206,16 @@ internal sealed class PageForm(IReadOnlyDictionary<string, string> fields)
         return Names.Count < MaxKeptNames ? Names.GetOrAdd(name, name) : name;
     }
 
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     /// <summary>One name or value as posted: '+' a space, then %XX sequences unescaped as UTF-8.</summary>
     private static string Word(ReadOnlySpan<byte> posted)
     {
+        // The values most posted (flags, small counts, empty lists) are the same few texts.
+        if (posted.Length == 1 && posted[0] is >= (byte)'0' and <= (byte)'9')
+            return Digits[posted[0] - '0'];
+        if (posted.SequenceEqual("null"u8))
+            return "null";
         if (posted.IndexOfAny((byte)'%', (byte)'+') < 0)
             return Encoding.UTF8.GetString(posted);
         var rented = ArrayPool<char>.Shared.Rent(posted.Length);

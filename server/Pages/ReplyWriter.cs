@@ -52,11 +52,42 @@ internal sealed class ReplyWriter : IDisposable
 
     public ReplyWriter Array<T>(string name, IEnumerable<T> items, Action<ReplyWriter, T> write)
     {
+        // A list is walked as a span, without an enumerator object.
+        if (items is List<T> list)
+            return Array(name, (ReadOnlySpan<T>)System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list), write);
         _json.WriteStartArray(name);
         foreach (var item in items)
         {
             _json.WriteStartObject();
             write(this, item);
+            _json.WriteEndObject();
+        }
+        _json.WriteEndArray();
+        return this;
+    }
+
+    /// <summary>As above, for records at hand (a collection expression stays on the stack).</summary>
+    public ReplyWriter Array<T>(string name, ReadOnlySpan<T> items, Action<ReplyWriter, T> write)
+    {
+        _json.WriteStartArray(name);
+        foreach (var item in items)
+        {
+            _json.WriteStartObject();
+            write(this, item);
+            _json.WriteEndObject();
+        }
+        _json.WriteEndArray();
+        return this;
+    }
+
+    /// <summary>As above, each record written with a value passed along (so the writer needs no closure).</summary>
+    public ReplyWriter Array<T, TState>(string name, ReadOnlySpan<T> items, TState state, Action<ReplyWriter, T, TState> write)
+    {
+        _json.WriteStartArray(name);
+        foreach (var item in items)
+        {
+            _json.WriteStartObject();
+            write(this, item, state);
             _json.WriteEndObject();
         }
         _json.WriteEndArray();

@@ -7,6 +7,10 @@ internal static class ProgressRepository
         => db.Row("SELECT stage_idx, score, grade, fail_count FROM stage_record WHERE uid = $uid AND stage_idx = $s",
             MapStage, ("$uid", uid), ("$s", stageIdx));
 
+    /// <summary>The stage's best grade; 0 when never played.</summary>
+    public static int Grade(Db db, int uid, int stageIdx)
+        => (int)db.Long("SELECT grade FROM stage_record WHERE uid = $uid AND stage_idx = $s", ("$uid", uid), ("$s", stageIdx));
+
     public static List<StageRecordRow> Stages(Db db, int uid, int firstStage, int lastStage)
         => db.Rows("""
             SELECT stage_idx, score, grade, fail_count FROM stage_record

@@ -6,9 +6,10 @@ using System.Text.RegularExpressions;
 namespace Brimfold.Server.Tests;
 
 /// <summary>
-/// One fixed sequence of requests (stage plays of every kind: first clears, replays on a reader, re-sends,
-/// failures, give-ups, a new week; then every page of the catalogue) answered byte for byte as recorded in
-/// RecordedReplies.txt. Only the values drawn at random (session keys, start keys, guest ids) are masked.
+/// Fixed sequences of requests (stage plays of every kind: first clears, replays, re-sends, failures, give-ups, a new
+/// week, plays in a hot time that run ahead on a reader, quests and buildings on the authored content; then every
+/// page of the catalogue) answered byte for byte as recorded in RecordedReplies-*.txt. Only the values drawn at
+/// random (session keys, start keys, guest ids) are masked.
 /// A change of the server's inner workings must leave every reply as it was; set BRIMFOLD_RECORD_REPLIES=1 to
 /// record the file anew after an intended change of a reply.
 /// </summary>
@@ -17,11 +18,25 @@ public sealed partial class RecordedRepliesTests
     /// <summary>Pages that end the session or the account; they come last.</summary>
     private static readonly string[] Last = ["cs_mirelo_idp_change", "cs_account_process", "cs_mirelo_withdraw", "cs_withdraw"];
 
-    [Fact]
-    public async Task A_recorded_sequence_gets_the_recorded_replies_byte_for_byte()
+    /// <summary>A score at or above the third medal of every authored stage of chapter 1.</summary>
+    private const int GoldScore = 110_000;
+
+    [Theory]
+    [InlineData("sample")]
+    [InlineData("authored")]
+    public async Task A_recorded_sequence_gets_the_recorded_replies_byte_for_byte(string content)
     {
-        await using var server = await TestServer.StartAsync(o => o.RandomSeed = 7);
+        var authored = content == "authored";
+        void Configure(ServerOptions o)
+        {
+            o.RandomSeed = 7;
+            // The first day is a hot time on the authored content: its plays take no heart and run ahead on a reader.
+            if (authored)
+                o.Notices.Add(new NoticeDefinition { msg_type = 10, StartUtc = new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc), EndUtc = new DateTime(2026, 3, 2, 0, 0, 0, DateTimeKind.Utc) });
+        }
+        await using var server = authored ? await AuthoredServer.StartAsync(Configure) : await TestServer.StartAsync(Configure);
         var log = new List<string>();
+        var key = "";
         var p = await server.NewGuestAsync();
         var other = await server.NewGuestAsync();
 
@@ -50,8 +65,31 @@ public sealed partial class RecordedRepliesTests
         ];
 
         await Post("cs_char_select", p, ("char_midx", "201101"));
+        if (authored)
+        {
+            const string blocks = """[{"block_midx":2,"vol":25},{"block_midx":2,"vol":20},{"block_midx":1,"vol":7}]""";
+            for (var stage = 1; stage <= 6; stage++)
+            {
+                key = await Start(stage);
+                await Post("cs_game_end", p, End(key, stage, 1, stage % 2 == 0 ? GoldScore : 20_000, 3, blocks));
+            }
+            for (var i = 0; i < 4; i++)
+            {
+                key = await Start(1 + i % 2);
+                await Post("cs_game_end", p, End(key, 1 + i % 2, 1, GoldScore - i * 30_000, 3, blocks));
+                await Post("cs_game_end", p, End(key, 1 + i % 2, 1, GoldScore - i * 30_000, 3));
+            }
+            key = await Start(3);
+            await Post("cs_game_end", p, End(key, 3, 0, 500, 0, blocks));
+            await Post("cs_quest_info", p);
+            await Post("cs_quest_reward", p, ("quest_idx", "1"));
+            for (var build = 1; build <= 2; build++)
+                await Post("cs_village_reward_req", p, ("chapter", "1"), ("build_num", Text(build)));
+            await Post("cs_stage_info", p, ("chapter_index", "1"));
+            server.Clock.Advance(TimeSpan.FromDays(1));
+        }
         // A first clear (the writer's), its re-send, then replays of the cleared stage (run ahead on a reader).
-        var key = await Start(1);
+        key = await Start(1);
         await Post("cs_game_end", p, End(key, 1, 1, 9500, 3, """[{"block_midx":1,"vol":12}]"""));
         await Post("cs_game_end", p, End(key, 1, 1, 9500, 3, """[{"block_midx":1,"vol":12}]"""));
         await Post("cs_game_end", p, End(key, 1, 1, 9000, 3));
@@ -84,7 +122,7 @@ public sealed partial class RecordedRepliesTests
         foreach (var page in Last)
             await Post(page, p);
 
-        var recorded = Path.Combine(SourceFolder(), "RecordedReplies.txt");
+        var recorded = Path.Combine(SourceFolder(), $"RecordedReplies-{content}.txt");
         if (Environment.GetEnvironmentVariable("BRIMFOLD_RECORD_REPLIES") == "1")
         {
             await File.WriteAllLinesAsync(recorded, log, new UTF8Encoding(false));
