@@ -13,8 +13,10 @@ namespace Brimfold.Bench;
 /// every request's bytes made before the count starts, every reply read into one buffer. The client threads' own
 /// allocation is counted apart (<see cref="GC.GetAllocatedBytesForCurrentThread"/>) and taken off the process's
 /// total, so what is left is the server's: Kestrel, the pages, the store, its threads.
-/// Two kinds of end are counted: a player's first clear (run by the writer) and a replay of a cleared stage (run
-/// ahead on a reader, the common case). <c>--types</c> then samples which types the replays allocate.
+/// Each player's first clear and then replays of the cleared stage are counted, first of plays that took a heart (a
+/// won end gives it back, so the writer runs it), then in a hot time (no heart taken: a replay's end runs ahead on a
+/// reader and the writer only applies its writes). <c>--types</c> samples which types the replays of the first kind
+/// allocate.
 /// </summary>
 internal static class ServerEndAllocationRun
 {
@@ -24,6 +26,16 @@ internal static class ServerEndAllocationRun
     {
         var ends = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? Math.Max(Players, n) : 20_000;
         var types = args.Contains("--types");
+        // Ends of plays that took a heart (a win gives it back: the writer's), then ends in a hot time, when a start
+        // takes no heart and a replay's end runs ahead on a reader.
+        foreach (var hotTime in new[] { false, true })
+            await MeasureAsync(ends, hotTime, types && !hotTime);
+        return 0;
+    }
+
+    private static async Task MeasureAsync(int ends, bool hotTime, bool types)
+    {
+        var kind = hotTime ? "hot time" : "hearts";
         var dir = Path.Combine(Path.GetTempPath(), "brimfold-endalloc-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -31,6 +43,8 @@ internal static class ServerEndAllocationRun
             SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
             var options = new ServerOptions { Limits = RateLimitOptions.Unlimited() };
             options.Seed.Heart = 1_000_000;
+            if (hotTime)
+                options.Notices.Add(new NoticeDefinition { msg_type = 10, StartUtc = DateTime.UnixEpoch, EndUtc = DateTime.MaxValue });
             await using var server = await LocalGameServer.StartAsync(dir, 0, options);
             using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
             var port = new Uri(server.BaseUrl).Port;
@@ -45,7 +59,7 @@ internal static class ServerEndAllocationRun
             {
                 var first = await RoundAsync(http, port, players, threads);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"first clears, {threads} in flight: {first.Server / Players:0} B per end on the server (client {first.Client / Players:0} B, {Players} ends)"));
+                    $"{kind}, first clears, {threads} in flight: {first.Server / Players:0} B per end on the server (client {first.Client / Players:0} B, {Players} ends)"));
                 await RoundAsync(http, port, players, threads);
                 long onServer = 0, client = 0;
                 var counted = 0;
@@ -57,7 +71,7 @@ internal static class ServerEndAllocationRun
                     counted += Players;
                 }
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"replays, {threads} in flight: {onServer / (double)counted:0} B per end on the server (client {client / (double)counted:0} B, {counted} ends)"));
+                    $"{kind}, replays, {threads} in flight: {onServer / (double)counted:0} B per end on the server (client {client / (double)counted:0} B, {counted} ends)"));
             }
 
             if (types)
@@ -69,7 +83,6 @@ internal static class ServerEndAllocationRun
                 await Task.Delay(TimeSpan.FromSeconds(2));
                 sampler.Print(Console.Out);
             }
-            return 0;
         }
         finally
         {

@@ -68,17 +68,7 @@ internal sealed class ReplyWriter : IDisposable
 
     /// <summary>As above, for records at hand (a collection expression stays on the stack).</summary>
     public ReplyWriter Array<T>(string name, ReadOnlySpan<T> items, Action<ReplyWriter, T> write)
-    {
-        _json.WriteStartArray(name);
-        foreach (var item in items)
-        {
-            _json.WriteStartObject();
-            write(this, item);
-            _json.WriteEndObject();
-        }
-        _json.WriteEndArray();
-        return this;
-    }
+        => Array(name, items, write, static (w, item, write) => write(w, item));
 
     /// <summary>As above, each record written with a value passed along (so the writer needs no closure).</summary>
     public ReplyWriter Array<T, TState>(string name, ReadOnlySpan<T> items, TState state, Action<ReplyWriter, T, TState> write)
