@@ -48,12 +48,12 @@ internal static class ServerEndAllocationRun
             await using var server = await LocalGameServer.StartAsync(dir, 0, options);
             using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
             var port = new Uri(server.BaseUrl).Port;
-            var players = new (int Uid, int Ukey)[Players];
-            for (var i = 0; i < Players; i++)
-            {
-                var reply = await ServerCalls.PostAsync(http, "cs_account_process", ServerCalls.NewGuest);
-                players[i] = (reply.GetProperty("uid").GetInt32(), reply.GetProperty("ukey").GetInt32());
-            }
+            var players = await GuestsAsync(http);
+            // Other guests' first clears and replays first, from as many connections as the counted rounds use: every
+            // reader connection has then prepared its statements and every pool has grown, before anything is counted.
+            var warming = await GuestsAsync(http);
+            await RoundAsync(http, port, warming, 16);
+            await RoundAsync(http, port, warming, 16);
 
             foreach (var threads in new[] { 1, 16 })
             {
@@ -88,6 +88,17 @@ internal static class ServerEndAllocationRun
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static async Task<(int Uid, int Ukey)[]> GuestsAsync(HttpClient http)
+    {
+        var players = new (int Uid, int Ukey)[Players];
+        for (var i = 0; i < Players; i++)
+        {
+            var reply = await ServerCalls.PostAsync(http, "cs_account_process", ServerCalls.NewGuest);
+            players[i] = (reply.GetProperty("uid").GetInt32(), reply.GetProperty("ukey").GetInt32());
+        }
+        return players;
     }
 
     /// <summary>Starts every player's play (not counted), then ends them all from <paramref name="threads"/> client threads.</summary>

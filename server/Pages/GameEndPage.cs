@@ -183,15 +183,23 @@ internal static class GameEndPage
     private static List<MailRow> FirstClearMails(PageContext ctx, StageRow stage)
     {
         var economy = ctx.Master.Economy;
-        List<MailRow> mails = [MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, StageRewardMessage, (int)eGoodsType.Gold, 0,
-            StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward")];
-        var delivery = new Delivery(ctx);
-        if (economy.ClearRewards.TryGetValue(stage.stage_index, out var reward))
-            delivery.Mail(reward, msgIdx: StageRewardMessage, msg: "stage clear reward");
+        var mails = new List<MailRow>(4)
+        {
+            MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, StageRewardMessage, (int)eGoodsType.Gold, 0,
+                StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward"),
+        };
         var lastOfChapter = ctx.Master.NextStage(stage.stage_index) is not { } next || next.chapter_index != stage.chapter_index;
-        if (lastOfChapter && economy.ChapterRewards.TryGetValue(stage.chapter_index, out var chapterReward))
+        var reward = economy.ClearRewards.GetValueOrDefault(stage.stage_index);
+        var chapterReward = lastOfChapter ? economy.ChapterRewards.GetValueOrDefault(stage.chapter_index) : null;
+        if (reward is null && chapterReward is null)
+            return mails;
+        var delivery = new Delivery(ctx);
+        if (reward is not null)
+            delivery.Mail(reward, msgIdx: StageRewardMessage, msg: "stage clear reward");
+        if (chapterReward is not null)
             delivery.Mail(chapterReward, msgIdx: StageRewardMessage, msg: "chapter clear reward");
-        return [.. mails, .. delivery.Mails];
+        mails.AddRange(delivery.Mails);
+        return mails;
     }
 
     private static byte[] Fail(PageContext ctx, int stageIdx, int clearFlag)
