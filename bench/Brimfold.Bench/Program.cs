@@ -13,6 +13,8 @@ public static class Program
             return await ServerLoadRun.RunAsync(args);
         if (args is ["durability", ..])
             return await ServerDurabilityRun.RunAsync(args);
+        if (args is ["endalloc", ..])
+            return await ServerEndAllocationRun.RunAsync(args);
         if (args is ["startup", ..])
             return await StartUpRun.RunAsync(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

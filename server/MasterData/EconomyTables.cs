@@ -25,6 +25,17 @@ internal sealed class EconomyTables
     public List<(int Grade, int Weight, bool OnlyRuby)> KindWeights { get; } = [];
     public Dictionary<int, SkillRow> Skills { get; } = [];
     public Dictionary<int, QuestMasterRow> Quests { get; } = [];
+
+    private QuestMasterRow[]? _chainStarts;
+
+    /// <summary>The quests no other quest leads to (the first of each chain), by id; made once from <see cref="Quests"/>.</summary>
+    public IReadOnlyList<QuestMasterRow> ChainStarts => _chainStarts ??= MakeChainStarts();
+
+    private QuestMasterRow[] MakeChainStarts()
+    {
+        var followers = Quests.Values.Select(q => q.next_id).ToHashSet();
+        return [.. Quests.Values.Where(q => !followers.Contains(q.id)).OrderBy(q => q.id)];
+    }
     public Dictionary<(int EventId, int Day), GoodsEntry> Attendance { get; } = [];
     public List<InviteStep> InviteRewards { get; } = [];
     public List<InviteStep> PlatformInvites { get; } = [];

@@ -16,10 +16,10 @@ internal static class GameEndPage
     private const int RewardTab = 2;
 
     /// <summary>
-    /// What makes two reports the same result. The block counts are left out: the client re-sends a
-    /// stored win without them after a restart.
+    /// What makes two reports the same result, in ordinal order (the digest's). The block counts are left out: the
+    /// client re-sends a stored win without them after a restart.
     /// </summary>
-    private static readonly string[] ResultFields = ["uid", "stage_idx", "start_key", "clear_flag", "score", "grade", "special_char_drop", "remain_turn"];
+    private static readonly string[] ResultFields = ["clear_flag", "grade", "remain_turn", "score", "special_char_drop", "stage_idx", "start_key", "uid"];
 
     public static byte[] End(PageContext ctx)
     {
@@ -39,6 +39,9 @@ internal static class GameEndPage
             throw new PageError(ResultCode.ERROR_GAME_KEY, "not the last start key");
         if (play.stage_idx != stageIdx)
             throw new PageError(ResultCode.ERROR_GAME_STAGE, "start key of another stage");
+        // A win gives back the heart its start took, and the reply reads the hearts back: the writer's (see
+        // GiveHeartBack). Known already here, so a reader does none of the rest in vain.
+        ctx.NeedWriter(play.end_hash is null && clearFlag == Cleared && play.heart_left >= 0);
         var hash = f.RequestHash(ctx.Page, ResultFields);
         if (play.end_hash is not null)
         {
@@ -53,8 +56,7 @@ internal static class GameEndPage
         if (pieceFound && (clearFlag != Cleared || play.special_drop != 1))
             throw new PageError(ResultCode.ERROR_TYPE, "a character piece this start did not hide");
         var reply = clearFlag == Cleared ? Clear(ctx, play, stage, score, blocks, pieceFound) : Fail(ctx, stageIdx, clearFlag);
-        var uid = ctx.Uid;
-        ctx.Write(db => PlayRepository.End(db, uid, hash, reply));
+        ctx.Write(static (db, s) => PlayRepository.End(db, s.Uid, s.Hash, s.Reply), (ctx.Uid, Hash: hash, Reply: reply));
         return reply;
     }
 
@@ -74,39 +76,37 @@ internal static class GameEndPage
         // and a new grade changes the buildings the reply reads back: those are the writer's.
         ctx.NeedWriter(before.grade == 0 || pieceFound || record.grade != before.grade);
         var player = ctx.Player();
-        ctx.Write(db => ProgressRepository.SaveStage(db, uid, record));
+        ctx.Write(static (db, s) => ProgressRepository.SaveStage(db, s.uid, s.record), (uid, record));
         var week = StageRules.Week(ctx.Now);
         if (PlayerRepository.Flag(ctx.Db, uid, "score_week") != week)
         {
-            ctx.Write(db =>
+            ctx.Write(static (db, s) =>
             {
-                db.Exec("UPDATE player SET weekly_score = 0 WHERE uid = $uid", ("$uid", uid));
-                PlayerRepository.SetFlag(db, uid, "score_week", week);
-            });
+                db.Exec("UPDATE player SET weekly_score = 0 WHERE uid = $uid", ("$uid", s.uid));
+                PlayerRepository.SetFlag(db, s.uid, "score_week", s.week);
+            }, (uid, week));
         }
         var newGold = record.grade == 3 && before.grade < 3;
-        ctx.Write(db =>
+        ctx.Write(static (db, s) =>
         {
-            PlayerRepository.AddGoldMedal(db, uid, newGold ? 1 : 0, score);
-            DailyMissions.Count(db, uid, DailyMissions.StageClear, now);
-            if (grade == 3)
-                DailyMissions.Count(db, uid, DailyMissions.GoldMedal, now);
-        });
+            PlayerRepository.AddGoldMedal(db, s.uid, s.newGold ? 1 : 0, s.score);
+            DailyMissions.Count(db, s.uid, DailyMissions.StageClear, s.now);
+            if (s.grade == 3)
+                DailyMissions.Count(db, s.uid, DailyMissions.GoldMedal, s.now);
+        }, (uid, newGold, score, now, grade));
 
         // Gold stops at the reward cap, and the reply says what was credited, not what was earned.
         var gold = (int)Math.Clamp(GoodsCaps.Gold - (long)player.gold, 0, Math.Max(0, StageRules.GoldFor(score)));
         if (gold > 0)
         {
-            ctx.Write(db =>
+            ctx.Write(static (db, s) =>
             {
                 // Below the cap by the amount just read, so the conditional update holds.
-                if (!PlayerRepository.AddGold(db, uid, gold))
+                if (!PlayerRepository.AddGold(db, s.uid, s.gold))
                     throw new WriterNeeded();
-            });
+            }, (uid, gold));
         }
-        var mails = new List<MailRow>();
-        if (before.grade == 0)
-            mails.AddRange(FirstClearMails(ctx, stage));
+        var mails = before.grade == 0 ? FirstClearMails(ctx, stage) : null;
 
         var openedChapter = 0;
         if (ctx.Master.NextStage(stage.stage_index) is { } next)
@@ -129,20 +129,20 @@ internal static class GameEndPage
             villages = [.. VillageRules.States(ctx, openedChapter), .. villages];
 
         var characters = new List<CharacterRowData>();
-        var selected = ctx.Player().char_idx;
+        // Only the character pages choose another character.
+        var selected = player.char_idx;
         if (selected > 0 && ProgressRepository.Character(ctx.Db, uid, selected, ctx.Now) is { } character)
         {
             var row = ctx.Master.Character(character.char_midx);
             var (lv, exp) = StageRules.AddExp(character.lv, character.exp, StageRules.ExpFor(grade, config),
                 row is null ? 0 : ctx.Master.ExpPerLevel(row.grade), row?.lv_max ?? character.lv);
-            var charIdx = character.char_idx;
-            ctx.Write(db => ProgressRepository.SetCharacterLevel(db, charIdx, lv, exp));
+            ctx.Write(static (db, s) => ProgressRepository.SetCharacterLevel(db, s.char_idx, s.lv, s.exp), (character.char_idx, lv, exp));
             characters.Add(character with { lv = lv, exp = exp });
         }
 
-        var pieces = new Delivery(ctx);
+        var pieces = pieceFound ? new Delivery(ctx) : null;
         var pieceCharIdx = 0;
-        if (pieceFound)
+        if (pieces is not null)
         {
             pieces.Give(new GoodsEntry((int)eGoodsType.CharSpecialPiece, stage.special_character, 1));
             ProgressRepository.AddSpecialStage(ctx.Db, uid, stage.stage_index);
@@ -155,10 +155,10 @@ internal static class GameEndPage
         // Ahead on a reader only the gold of the player row changed (the stage opened nothing, no heart came back).
         var p = ctx.Deferred ? player with { gold = player.gold + gold } : ctx.Player();
         var quests = QuestRules.Progress(ctx, stage.stage_index, blocks);
-        quests.AddRange(QuestRules.Offer(ctx, p.stage_max));
+        QuestRules.Offer(ctx, p.stage_max, quests);
         var hearts = Hearts.Of(p, ctx.Now, config.heart_charge_time);
-        return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], characters, record, villages,
-            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], mails, 0, quests, pieces.Pieces, pieceCharIdx, []);
+        return Reply(ctx, p, hearts, [Goods.Gold(p), Goods.Heart(hearts.Count)], AsSpan(characters), record, AsSpan(villages),
+            [new GoodsEntry((int)eGoodsType.Gold, 0, gold)], AsSpan(mails), 0, AsSpan(quests), AsSpan(pieces?.Pieces), pieceCharIdx, []);
     }
 
     /// <summary>A win returns the heart its start took; the end runs once per start, so it comes back once.</summary>
@@ -183,15 +183,23 @@ internal static class GameEndPage
     private static List<MailRow> FirstClearMails(PageContext ctx, StageRow stage)
     {
         var economy = ctx.Master.Economy;
-        List<MailRow> mails = [MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, StageRewardMessage, (int)eGoodsType.Gold, 0,
-            StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward")];
-        var delivery = new Delivery(ctx);
-        if (economy.ClearRewards.TryGetValue(stage.stage_index, out var reward))
-            delivery.Mail(reward, msgIdx: StageRewardMessage, msg: "stage clear reward");
+        var mails = new List<MailRow>(4)
+        {
+            MailRepository.Add(ctx.Db, ctx.Uid, RewardTab, StageRewardMessage, (int)eGoodsType.Gold, 0,
+                StageRules.FirstClearGoldPerChapter * Math.Max(1, stage.chapter_index), 0, "stage clear reward"),
+        };
         var lastOfChapter = ctx.Master.NextStage(stage.stage_index) is not { } next || next.chapter_index != stage.chapter_index;
-        if (lastOfChapter && economy.ChapterRewards.TryGetValue(stage.chapter_index, out var chapterReward))
+        var reward = economy.ClearRewards.GetValueOrDefault(stage.stage_index);
+        var chapterReward = lastOfChapter ? economy.ChapterRewards.GetValueOrDefault(stage.chapter_index) : null;
+        if (reward is null && chapterReward is null)
+            return mails;
+        var delivery = new Delivery(ctx);
+        if (reward is not null)
+            delivery.Mail(reward, msgIdx: StageRewardMessage, msg: "stage clear reward");
+        if (chapterReward is not null)
             delivery.Mail(chapterReward, msgIdx: StageRewardMessage, msg: "chapter clear reward");
-        return [.. mails, .. delivery.Mails];
+        mails.AddRange(delivery.Mails);
+        return mails;
     }
 
     private static byte[] Fail(PageContext ctx, int stageIdx, int clearFlag)
@@ -199,8 +207,7 @@ internal static class GameEndPage
         var before = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx) ?? new StageRecordRow(stageIdx, 0, 0, 0);
         // A give-up is no failure of play; the smart-balance help counts failures only.
         var record = clearFlag == Failed ? before with { fail_count = before.fail_count + 1 } : before;
-        var uid = ctx.Uid;
-        ctx.Write(db => ProgressRepository.SaveStage(db, uid, record));
+        ctx.Write(static (db, s) => ProgressRepository.SaveStage(db, s.Uid, s.record), (ctx.Uid, record));
         // Repeated failures earn a cheer-up heart, given at once and shown by the failure dialog.
         var cheerUp = new List<GoodsEntry>();
         if (clearFlag == Failed && StageRules.EarnsCheerUp(record.fail_count))
@@ -214,16 +221,19 @@ internal static class GameEndPage
         }
         var p = ctx.Player();
         var hearts = Hearts.Of(p, ctx.Now, ctx.Master.Config.heart_charge_time);
-        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count, [], [], 0, cheerUp);
+        return Reply(ctx, p, hearts, [Goods.Heart(hearts.Count)], [], record, [], [], [], record.fail_count, [], [], 0, AsSpan(cheerUp));
     }
 
-    private static byte[] Reply(PageContext ctx, PlayerRow p, Hearts hearts, List<GoodsEntry> goods, List<CharacterRowData> characters,
-        StageRecordRow record, List<VillageStateRow> villages, List<GoodsEntry> cleared, List<MailRow> mails, int fails, List<QuestRow> quests,
-        List<PieceRow> pieces, int pieceCharIdx, List<GoodsEntry> cheerUp)
+    private static ReadOnlySpan<T> AsSpan<T>(List<T>? list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+
+    /// <summary>The reply of an end; its records are spans, so those made for it stay on the stack.</summary>
+    private static byte[] Reply(PageContext ctx, PlayerRow p, Hearts hearts, ReadOnlySpan<GoodsEntry> goods, ReadOnlySpan<CharacterRowData> characters,
+        StageRecordRow record, ReadOnlySpan<VillageStateRow> villages, ReadOnlySpan<GoodsEntry> cleared, ReadOnlySpan<MailRow> mails, int fails,
+        ReadOnlySpan<QuestRow> quests, ReadOnlySpan<PieceRow> pieces, int pieceCharIdx, ReadOnlySpan<GoodsEntry> cheerUp)
     {
         using var w = new ReplyWriter();
         return w.Int("stage_max", p.stage_max)
-            .Array("quest_info", quests, (r, q) => WireRecords.Quest(r, q, ctx.Now))
+            .Array("quest_info", quests, ctx.Now, WireRecords.Quest)
             .Array("final_goods_info", goods, WireRecords.Goods)
             .Array("char_info", characters, WireRecords.Character)
             .Array("stage_info", [record], WireRecords.Stage)
@@ -233,7 +243,7 @@ internal static class GameEndPage
             .Int("heart", hearts.Count).Int("heart_time", hearts.SecondsToNext)
             .Int("heart_charge_time", ctx.Master.Config.heart_charge_time)
             .Array("clear_goods_info", cleared, WireRecords.Goods)
-            .Array("mail_box_info", mails, (r, m) => WireRecords.Mail(r, m, ctx.Now))
+            .Array("mail_box_info", mails, ctx.Now, WireRecords.Mail)
             .Int("stage_fail", fails)
             .Array("sb_info", cheerUp, WireRecords.Goods).ToBytes();
     }

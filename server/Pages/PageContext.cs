@@ -30,6 +30,18 @@ internal sealed class PageContext(ServerServices services, Db db, string page, P
             write(Db);
     }
 
+    /// <summary>
+    /// Makes one write with its values passed along rather than captured: on the writer a static
+    /// <paramref name="write"/> runs at once and makes no object; on a reader it is kept like any other.
+    /// </summary>
+    public void Write<TState>(Action<Db, TState> write, TState state)
+    {
+        if (Deferred)
+            (_writes ??= []).Add(db => write(db, state));
+        else
+            write(Db, state);
+    }
+
     /// <summary>On a reader, hands the request to the writer (the rule needs what it writes); on the writer nothing.</summary>
     public void NeedWriter(bool when)
     {

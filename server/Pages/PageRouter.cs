@@ -19,7 +19,6 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
     private const string BadSessionReason = "bad session";
     private const int MaxFields = 64;
     private const int MaxReqIdLength = 64;
-    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, true);
 
     public async Task HandleAsync(HttpContext http, string page, bool front)
     {
@@ -222,50 +221,5 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         return charge == SessionGuard.Charge.None ? throw Busy() : charge;
     }
 
-    private static async Task<PageForm> ReadFormAsync(HttpRequest request)
-    {
-        if (request.ContentLength > MaxBodyBytes)
-            throw new PageError(ResultCode.ERROR_OVERFLOW, "body too large");
-        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(MaxBodyBytes + 1);
-        string text;
-        try
-        {
-            var length = 0;
-            while (length <= MaxBodyBytes)
-            {
-                var read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBodyBytes + 1 - length)).ConfigureAwait(false);
-                if (read == 0)
-                    break;
-                length += read;
-            }
-            if (length > MaxBodyBytes)
-                throw new PageError(ResultCode.ERROR_OVERFLOW, "body too large");
-            text = StrictUtf8.GetString(buffer, 0, length);
-        }
-        catch (System.Text.DecoderFallbackException)
-        {
-            throw new PageError(ResultCode.ERROR_TYPE, "body is not UTF-8");
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
-        }
-        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var reader = new FormReader(text) { ValueCountLimit = MaxFields, KeyLengthLimit = 64, ValueLengthLimit = MaxBodyBytes };
-        try
-        {
-            while (reader.ReadNextPair() is { } pair)
-            {
-                if (!fields.TryAdd(pair.Key, pair.Value))
-                    throw new PageError(ResultCode.ERROR_TYPE, "field repeated");
-                if (fields.Count > MaxFields)
-                    throw new PageError(ResultCode.ERROR_TYPE, "too many fields");
-            }
-        }
-        catch (InvalidDataException)
-        {
-            throw new PageError(ResultCode.ERROR_TYPE, "form unreadable");
-        }
-        return new PageForm(fields);
-    }
+    private static ValueTask<PageForm> ReadFormAsync(HttpRequest request) => PageForm.ReadAsync(request, MaxBodyBytes, MaxFields);
 }

@@ -4,18 +4,38 @@ using System.Text.Json;
 namespace Brimfold.Server.Pages;
 
 /// <summary>
-/// Writes one reply object: <c>error</c> first, then the fields in the order the page writes them.
+/// Writes one reply object: <c>error</c> first, then the fields in the order the page writes them. The buffer and
+/// the JSON writer are kept per thread and used again by the thread's next reply, so a reply makes only its bytes.
 /// </summary>
 internal sealed class ReplyWriter : IDisposable
 {
-    private readonly ArrayBufferWriter<byte> _buffer = new(512);
+    /// <summary>A buffer grown past this is let go rather than kept for the next reply.</summary>
+    private const int MaxKeptBytes = 64 * 1024;
+
+    [ThreadStatic]
+    private static Parts? t_kept;
+
+    private readonly ArrayBufferWriter<byte> _buffer;
     private readonly Utf8JsonWriter _json;
+    private Parts? _parts;
 
     public ReplyWriter(int error = 0)
     {
-        _json = new Utf8JsonWriter(_buffer);
+        // A reply written while another is open on the same thread makes parts of its own.
+        _parts = t_kept ?? new Parts();
+        t_kept = null;
+        _buffer = _parts.Buffer;
+        _buffer.ResetWrittenCount();
+        _json = _parts.Json;
+        _json.Reset(_buffer);
         _json.WriteStartObject();
         _json.WriteNumber("error", error);
+    }
+
+    private sealed class Parts
+    {
+        public readonly ArrayBufferWriter<byte> Buffer = new(1024);
+        public readonly Utf8JsonWriter Json = new(System.IO.Stream.Null);
     }
 
     public ReplyWriter Int(string name, long value)
@@ -32,11 +52,32 @@ internal sealed class ReplyWriter : IDisposable
 
     public ReplyWriter Array<T>(string name, IEnumerable<T> items, Action<ReplyWriter, T> write)
     {
+        // A list is walked as a span, without an enumerator object.
+        if (items is List<T> list)
+            return Array(name, (ReadOnlySpan<T>)System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list), write);
         _json.WriteStartArray(name);
         foreach (var item in items)
         {
             _json.WriteStartObject();
             write(this, item);
+            _json.WriteEndObject();
+        }
+        _json.WriteEndArray();
+        return this;
+    }
+
+    /// <summary>As above, for records at hand (a collection expression stays on the stack).</summary>
+    public ReplyWriter Array<T>(string name, ReadOnlySpan<T> items, Action<ReplyWriter, T> write)
+        => Array(name, items, write, static (w, item, write) => write(w, item));
+
+    /// <summary>As above, each record written with a value passed along (so the writer needs no closure).</summary>
+    public ReplyWriter Array<T, TState>(string name, ReadOnlySpan<T> items, TState state, Action<ReplyWriter, T, TState> write)
+    {
+        _json.WriteStartArray(name);
+        foreach (var item in items)
+        {
+            _json.WriteStartObject();
+            write(this, item, state);
             _json.WriteEndObject();
         }
         _json.WriteEndArray();
@@ -67,5 +108,12 @@ internal sealed class ReplyWriter : IDisposable
         return reply.ToBytes();
     }
 
-    public void Dispose() => _json.Dispose();
+    public void Dispose()
+    {
+        if (_parts is null)
+            return;
+        if (_buffer.Capacity <= MaxKeptBytes)
+            t_kept = _parts;
+        _parts = null;
+    }
 }

@@ -33,14 +33,14 @@ internal static class Session
         {
             throw new PageError(ResultCode.ERROR_UKEY, "bad session");
         }
-        var account = AccountRepository.ByUid(db, uid);
+        var key = AccountRepository.Ukey(db, uid);
         Span<byte> posted = stackalloc byte[4];
         Span<byte> stored = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(posted, ukey);
-        // An account that never logged in has ukey 0, which no log in issues.
-        BinaryPrimitives.WriteInt32LittleEndian(stored, account?.ukey ?? 0);
+        // An account that never logged in has ukey 0, which no log in issues; a missing account reads as 0 too.
+        BinaryPrimitives.WriteInt32LittleEndian(stored, key);
         var same = CryptographicOperations.FixedTimeEquals(posted, stored);
-        if (account is null || account.ukey == 0 || !same)
+        if (key == 0 || !same)
             throw new PageError(ResultCode.ERROR_UKEY, "wrong session");
         return uid;
     }

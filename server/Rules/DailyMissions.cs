@@ -35,7 +35,15 @@ internal static class DailyMissions
     /// <summary>Counts progress of a mission for today (capped at its goal).</summary>
     public static void Count(Db db, int uid, int type, long now, int amount = 1)
     {
-        var goal = All.FirstOrDefault(m => m.Type == type)?.Goal ?? 0;
+        var goal = 0;
+        for (var i = 0; i < All.Count; i++)
+        {
+            if (All[i].Type == type)
+            {
+                goal = All[i].Goal;
+                break;
+            }
+        }
         if (goal == 0 || amount <= 0)
             return;
         db.Exec("""

@@ -14,8 +14,17 @@ internal static class VillageRules
 
     public static bool IsRestored(PageContext ctx, MasterData.VillageRow building, int stageMax)
     {
-        var resources = building.ResourceStages.Count(s => s >= 1 && s <= stageMax - 1);
-        var medals = building.ResourceStages.Count(s => ProgressRepository.Stage(ctx.Db, ctx.Uid, s) is { grade: >= 3 });
+        int resources = 0, medals = 0;
+        foreach (var s in building.ResourceStages)
+        {
+            if (s >= 1 && s <= stageMax - 1)
+                resources++;
+        }
+        foreach (var s in building.ResourceStages)
+        {
+            if (ProgressRepository.Grade(ctx.Db, ctx.Uid, s) >= 3)
+                medals++;
+        }
         return resources >= building.need_stage_num && medals >= building.need_stage_num;
     }
 
@@ -23,12 +32,27 @@ internal static class VillageRules
     public static List<VillageStateRow> States(PageContext ctx, int chapter)
     {
         var stageMax = ctx.Player().stage_max;
-        return ProgressRepository.Village(ctx.Db, ctx.Uid, chapter).Select(v =>
+        var states = ProgressRepository.Village(ctx.Db, ctx.Uid, chapter);
+        for (var i = 0; i < states.Count; i++)
         {
+            var v = states[i];
             if (v.reward_flag == Rewarded)
-                return v;
-            var row = ctx.Master.Village.FirstOrDefault(b => b.chapter == v.chapter && b.build_num == v.build_num);
-            return v with { reward_flag = row is not null && IsRestored(ctx, row, stageMax) ? Restored : InProgress };
-        }).ToList();
+                continue;
+            var row = Building(ctx.Master.Village, v.chapter, v.build_num);
+            var flag = row is not null && IsRestored(ctx, row, stageMax) ? Restored : InProgress;
+            if (flag != v.reward_flag)
+                states[i] = v with { reward_flag = flag };
+        }
+        return states;
+    }
+
+    private static MasterData.VillageRow? Building(IReadOnlyList<MasterData.VillageRow> buildings, int chapter, int buildNum)
+    {
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            if (buildings[i].chapter == chapter && buildings[i].build_num == buildNum)
+                return buildings[i];
+        }
+        return null;
     }
 }

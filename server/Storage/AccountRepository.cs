@@ -7,6 +7,9 @@ internal static class AccountRepository
     public static AccountRow? ByUid(Db db, int uid)
         => db.Row($"SELECT {Columns} FROM account WHERE uid = $uid", Map, ("$uid", uid));
 
+    /// <summary>The account's session key; 0 when there is no such account (or it never logged in).</summary>
+    public static int Ukey(Db db, int uid) => (int)db.Long("SELECT ukey FROM account WHERE uid = $uid", ("$uid", uid));
+
     public static AccountRow? ByIdentity(Db db, string idpcode, string playerid)
         => db.Row($"SELECT {Columns} FROM account WHERE idpcode = $code AND playerid = $pid", Map, ("$code", idpcode), ("$pid", playerid));
 
@@ -62,6 +65,6 @@ internal static class AccountRepository
         return due.Count;
     }
 
-    private static AccountRow Map(Microsoft.Data.Sqlite.SqliteDataReader r)
+    private static AccountRow Map(DbReader r)
         => new(r.GetInt32(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt32(4), r.GetString(5), r.GetInt32(6));
 }

@@ -34,7 +34,7 @@ internal static class MailRepository
     public static void DeleteExpired(Db db, int uid, long now)
         => db.Exec("DELETE FROM mail WHERE uid = $uid AND end_at > 0 AND end_at <= $now", ("$uid", uid), ("$now", now));
 
-    private static MailRow Map(Microsoft.Data.Sqlite.SqliteDataReader r)
+    private static MailRow Map(DbReader r)
         => new(r.GetInt32(0), r.GetInt32(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4), r.GetInt32(5),
             r.GetInt32(6), r.GetInt64(7), r.GetString(8), r.GetString(9), r.GetInt32(10));
 

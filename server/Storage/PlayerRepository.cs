@@ -131,7 +131,7 @@ internal static class PlayerRepository
         => db.Exec("INSERT INTO player_flag (uid, name, value) VALUES ($uid, $n, $v) ON CONFLICT (uid, name) DO UPDATE SET value = $v",
             ("$uid", uid), ("$n", name), ("$v", value));
 
-    private static PlayerRow Map(SqliteDataReader r) => new(
+    private static PlayerRow Map(DbReader r) => new(
         r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5),
         r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt64(9),
         r.GetInt32(10), r.GetInt32(11), r.GetInt32(12), r.GetInt32(13), r.GetInt32(14), r.GetInt64(15),

@@ -7,6 +7,10 @@ internal static class ProgressRepository
         => db.Row("SELECT stage_idx, score, grade, fail_count FROM stage_record WHERE uid = $uid AND stage_idx = $s",
             MapStage, ("$uid", uid), ("$s", stageIdx));
 
+    /// <summary>The stage's best grade; 0 when never played.</summary>
+    public static int Grade(Db db, int uid, int stageIdx)
+        => (int)db.Long("SELECT grade FROM stage_record WHERE uid = $uid AND stage_idx = $s", ("$uid", uid), ("$s", stageIdx));
+
     public static List<StageRecordRow> Stages(Db db, int uid, int firstStage, int lastStage)
         => db.Rows("""
             SELECT stage_idx, score, grade, fail_count FROM stage_record
@@ -100,9 +104,9 @@ internal static class ProgressRepository
         => db.Rows("SELECT char_midx, piece FROM char_piece WHERE uid = $uid ORDER BY char_midx",
             r => new PieceRow(r.GetInt32(0), r.GetString(1)), ("$uid", uid));
 
-    private static StageRecordRow MapStage(Microsoft.Data.Sqlite.SqliteDataReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3));
+    private static StageRecordRow MapStage(DbReader r) => new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3));
 
-    private static CharacterRowData MapCharacter(Microsoft.Data.Sqlite.SqliteDataReader r)
+    private static CharacterRowData MapCharacter(DbReader r)
     {
         var end = r.GetInt64(4);
         return new(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3))
