@@ -113,6 +113,111 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "late.start", "maker.update", "late.update", "maker.late", "late.late" }, Calls);
     }
 
+    private sealed class Starter : Component
+    {
+        public string Label = "?";
+        public Action? OnStart;
+
+        protected internal override void Start()
+        {
+            Calls.Add($"{Label}.start");
+            OnStart?.Invoke();
+        }
+    }
+
+    private static Starter MakeStarter(string label, Transform? parent = null, bool active = true)
+    {
+        var starter = new GameObject(label, parent, active).AddComponent<Starter>();
+        starter.Label = label;
+        return starter;
+    }
+
+    [Fact]
+    public void Waiting_components_start_in_their_order_whichever_way_they_became_active()
+    {
+        // Pooled objects: made, put away inactive, and left waiting for many frames.
+        var shelf = new GameObject("shelf", null, false);
+        var byParent = MakeStarter("byParent", shelf.Transform);
+        var byEnable = MakeStarter("byEnable");
+        byEnable.Enabled = false;
+        var bySetActive = MakeStarter("bySetActive", active: false);
+        TestFrames.Frames(5);
+        Assert.Empty(Calls);
+        var fresh = MakeStarter("fresh");
+        bySetActive.GameObject.SetActive(true);
+        byEnable.Enabled = true;
+        byParent.Transform.SetParent(null);
+        TestFrames.Frame();
+        Assert.Equal(new[] { "byParent.start", "byEnable.start", "bySetActive.start", "fresh.start" }, Calls);
+        Calls.Clear();
+        // Made active and inactive again between two frames: it never was active at a start pass.
+        var blink = MakeStarter("blink", active: false);
+        TestFrames.Frame();
+        blink.GameObject.SetActive(true);
+        blink.GameObject.SetActive(false);
+        TestFrames.Frames(3);
+        Assert.Empty(Calls);
+        Assert.NotNull(fresh);
+    }
+
+    [Fact]
+    public void A_start_that_activates_a_waiting_object_starts_it_this_frame_only_when_it_waits_behind()
+    {
+        var before = MakeStarter("before", active: false);
+        var opener = MakeStarter("opener");
+        var behind = MakeStarter("behind", active: false);
+        opener.OnStart = () =>
+        {
+            before.GameObject.SetActive(true);
+            behind.GameObject.SetActive(true);
+        };
+        TestFrames.Frame();
+        Assert.Equal(new[] { "opener.start", "behind.start" }, Calls);
+        Calls.Clear();
+        TestFrames.Frame();
+        Assert.Equal(new[] { "before.start" }, Calls);
+    }
+
+    private class Updating : Component
+    {
+        public string Label = "?";
+
+        protected internal override void Update() => Calls.Add($"{Label}.update");
+    }
+
+    private sealed class InheritsUpdate : Updating
+    {
+        protected internal override void OnEnable() => Calls.Add($"{Label}.enable");
+    }
+
+    private sealed class HidesUpdate : Component
+    {
+        public string Label = "?";
+
+        public new void Update() => Calls.Add($"{Label}.hidden");
+
+        protected internal override void FixedUpdate() => Calls.Add($"{Label}.fixed");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        protected internal override void LateUpdate() => Calls.Add("lateOnly.late");
+    }
+
+    [Fact]
+    public void Frame_hooks_reach_every_class_that_overrides_them_even_through_a_base_class()
+    {
+        new GameObject("plain").AddComponent<Starter>().Label = "plain";
+        new GameObject("own").AddComponent<Updating>().Label = "own";
+        new GameObject("inherited").AddComponent<InheritsUpdate>().Label = "inherited";
+        new GameObject("hidden").AddComponent<HidesUpdate>().Label = "hidden";
+        new GameObject("late").AddComponent<LateOnly>();
+        TestFrames.Frame();
+        Calls.Clear();
+        TestFrames.Frame(GameTime.FixedDeltaTime);
+        Assert.Equal(new[] { "hidden.fixed", "own.update", "inherited.update", "lateOnly.late" }, Calls);
+    }
+
     [Theory]
     [InlineData("Gallery", "Gallery")]
     [InlineData("gallery", "Gallery")]

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -48,6 +49,7 @@ public sealed partial class GameStageManager
         PrepareSearch(forMoves: true);
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
+        var allKinds = 0;
         var slots = codes.slots;
         for (var i = 0; i < slots.Count; i++)
         {
@@ -61,22 +63,31 @@ public sealed partial class GameStageManager
             {
                 var (dx, dy) = Cell.Neighbours[d];
                 var t = me + (dx * BoardCodes.Stride) + dy;
-                if (codes.SwapAllowed(me, t) && codes.CouldForm(t, colour, me))
+                if (!codes.SwapAllowed(me, t))
                 {
-                    // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
-                    // here, not again for every kind.
-                    var kinds = codes.PossibleKinds(t, colour, me, out var mask);
+                    continue;
+                }
+                // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
+                // here, not again for every kind.
+                var kinds = codes.SwapKinds(t, colour, me, out var mask);
+                if (kinds != 0)
+                {
                     _swaps.Add((me, t, mask, kinds));
+                    allKinds |= kinds;
                 }
             }
         }
         foreach (var kind in MatchPattern.SearchOrder)
         {
             var bit = 1 << (int)kind;
+            if ((allKinds & bit) == 0)
+            {
+                continue;
+            }
             for (var i = 0; i < _swaps.Count; i++)
             {
                 var (me, t, mask, kinds) = _swaps[i];
-                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], me))
+                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], mask))
                     && codes.cells[me]!.CompletesShape(codes.cells[t]!, kind, mask, hint))
                 {
                     return true;
@@ -124,14 +135,14 @@ public sealed partial class GameStageManager
             {
                 var (dx, dy) = Cell.Neighbours[d];
                 var t = me + (dx * BoardCodes.Stride) + dy;
-                if (!codes.SwapAllowed(me, t) || !codes.CouldForm(t, colour, me) || codes.cells[t] is not { } near)
+                if (!codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
-                var kinds = codes.PossibleKinds(t, colour, me, out var mask);
+                var kinds = codes.SwapKinds(t, colour, me, out var mask);
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
-                    if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, me))
+                    if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, mask))
                         && cell.CompletesShape(near, kind, mask, _scratchHint))
                     {
                         moves.Add(new BoardMove(cell, near, kind));
@@ -155,10 +166,15 @@ public sealed partial class GameStageManager
 
     /// <summary>
     /// Insertion sort: the list is nearly in order from the last search, so this is a single pass in the usual
-    /// case and allocates nothing.
+    /// case and allocates nothing. A list already in order (no block changed state since the last search) is
+    /// found so by one pass over the blocks' keys and left as it is.
     /// </summary>
     private static void SortCells(List<Cell> list)
     {
+        if (InOrder(CollectionsMarshal.AsSpan(list)))
+        {
+            return;
+        }
         var comparer = Cell.SortComparer.Instance;
         for (var i = 1; i < list.Count; i++)
         {
@@ -171,6 +187,39 @@ public sealed partial class GameStageManager
             }
             list[j + 1] = item;
         }
+    }
+
+    /// <summary>Whether no neighbours stand in the wrong order by <see cref="Cell.SortComparer"/>, each block read once.</summary>
+    private static bool InOrder(ReadOnlySpan<Cell> cells)
+    {
+        if (cells.Length == 0)
+        {
+            return true;
+        }
+        var previous = cells[0].linkBlock;
+        for (var i = 1; i < cells.Length; i++)
+        {
+            var block = cells[i].linkBlock;
+            if (previous == null)
+            {
+                // Cells without a block stand last.
+                if (block != null)
+                {
+                    return false;
+                }
+                continue;
+            }
+            if (block != null)
+            {
+                var byTime = block.lastStateTime.CompareTo(previous.lastStateTime);
+                if (byTime > 0 || (byTime == 0 && block.lastStateSerial > previous.lastStateSerial))
+                {
+                    return false;
+                }
+            }
+            previous = block;
+        }
+        return true;
     }
 
     // ---- shuffle ----
