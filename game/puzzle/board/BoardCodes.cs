@@ -15,8 +15,8 @@ internal sealed class BoardCodes
     /// <summary>The block colour where the cell can take part in a match (benchmark or member), else -1.</summary>
     public readonly int[] match = new int[Size];
 
-    /// <summary>The colour where a plain match block stands, whatever covers it, else -1 (shuffle anchors).</summary>
-    public readonly int[] any = new int[Size];
+    /// <summary>The colour a move search swaps from a slot: the same array as <see cref="match"/>.</summary>
+    public int[] any => match;
 
     /// <summary>
     /// The colour where a block can take part in a match and is not held by the player (<see cref="match"/> without
@@ -43,7 +43,14 @@ internal sealed class BoardCodes
     public readonly Cell?[] cells = new Cell?[Size];
 
     /// <summary>The slots of the board's cells, in the board's list order.</summary>
-    public readonly List<int> slots = new(StageFile.SlotCount);
+    public List<int> slots { get; private set; } = new(StageFile.SlotCount);
+
+    // The slots of the refresh before, and which refresh last wrote each slot's cell: a cell stays in its slot
+    // from one refresh to the next, so it is written again only where it changed (a reference written into the
+    // array costs the collector's bookkeeping each time), and only a slot whose cell left is emptied.
+    private List<int> _slotsBefore = new(StageFile.SlotCount);
+    private readonly int[] _cellRefresh = new int[Size];
+    private int _refresh;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -63,47 +70,82 @@ internal sealed class BoardCodes
     /// cells that may anchor a shape (emptied for the move searches; the swap codes are only read after a refresh
     /// for moves).
     /// </summary>
-    public void Refresh(GameStageManager board, bool forMoves = false)
+    public void Refresh(GameStageManager board, bool forMoves = false) => Take(board, forMoves, false);
+
+    /// <summary>
+    /// <see cref="Refresh"/> for a search that starts afresh: each cell's match record is cleared
+    /// (<see cref="Cell.InitMatchValue"/>) as the cell is read, in the same pass. False, with the snapshot unfinished,
+    /// at the first cell that stands out of <see cref="Cell.SortComparer"/>'s order: the caller sorts and takes it again.
+    /// </summary>
+    public bool RefreshSorted(GameStageManager board, bool forMoves) => Take(board, forMoves, true);
+
+    private bool Take(GameStageManager board, bool forMoves, bool fresh)
     {
         Array.Fill(match, -1);
-        Array.Fill(any, -1);
         Array.Fill(free, -1);
         Array.Clear(selected);
         Array.Clear(claimed);
         if (forMoves)
         {
             Array.Clear(swap);
-            Array.Clear(cells);
+            (slots, _slotsBefore) = (_slotsBefore, slots);
             slots.Clear();
+            _refresh++;
         }
-        foreach (var cell in CollectionsMarshal.AsSpan(board.cellList.list))
+        BlockBase? previous = null;
+        var list = CollectionsMarshal.AsSpan(board.cellList.list);
+        for (var n = 0; n < list.Length; n++)
         {
+            var cell = list[n];
             var i = Index(cell.coord);
             // Each link of the cell is read once; the swap code and the colours come from the same reads.
             var empty = cell.IsEmptyType;
             var block = cell.linkBlock;
+            if (fresh)
+            {
+                if (n > 0 && Before(block, previous))
+                {
+                    if (forMoves)
+                    {
+                        // The caller takes the snapshot again: the slots before stay the ones to compare with.
+                        (slots, _slotsBefore) = (_slotsBefore, slots);
+                    }
+                    return false;
+                }
+                previous = block;
+                cell.InitMatchValue();
+            }
             var front = cell.linkFront;
             var skin = cell.linkSkin;
             var info = block?.blockInfo;
             if (forMoves)
             {
-                cells[i] = cell;
+                if (cells[i] != cell)
+                {
+                    cells[i] = cell;
+                }
+                _cellRefresh[i] = _refresh;
                 slots.Add(i);
                 swap[i] = empty || info == null || front != null || skin != null ? (byte)0 : SwapCode(info);
             }
-            claimed[i] = cell.matchBenchmarkCell != null;
+            if (cell.matchBenchmarkCell != null)
+            {
+                claimed[i] = true;
+            }
             if (empty || info == null || !info.IsMatchBlock())
             {
                 continue;
             }
             var held = block!.state == BlockBase.State.SELECT;
-            selected[i] = held;
+            if (held)
+            {
+                selected[i] = true;
+            }
             if (Covered(front) || Covered(skin))
             {
                 continue;
             }
             var colour = (int)info.type;
-            any[i] = colour;
             match[i] = colour;
             free[i] = held ? -1 : colour;
         }
@@ -111,9 +153,16 @@ internal sealed class BoardCodes
         anchors.Clear();
         if (forMoves)
         {
-            return;
+            foreach (var s in CollectionsMarshal.AsSpan(_slotsBefore))
+            {
+                if (_cellRefresh[s] != _refresh)
+                {
+                    cells[s] = null;
+                }
+            }
+            return true;
         }
-        foreach (var cell in CollectionsMarshal.AsSpan(board.cellList.list))
+        foreach (var cell in list)
         {
             var i = Index(cell.coord);
             if (match[i] >= 0 && CouldForm(i, match[i], -1))
@@ -122,6 +171,25 @@ internal sealed class BoardCodes
                 anchors.Add(cell);
             }
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the cell holding <paramref name="block"/> belongs before the one holding <paramref name="previous"/>
+    /// (<see cref="Cell.SortComparer"/>: newer state changes first, cells without a block last).
+    /// </summary>
+    private static bool Before(BlockBase? block, BlockBase? previous)
+    {
+        if (block == null)
+        {
+            return false;
+        }
+        if (previous == null)
+        {
+            return true;
+        }
+        var byTime = block.lastStateTime.CompareTo(previous.lastStateTime);
+        return byTime > 0 || (byTime == 0 && block.lastStateSerial > previous.lastStateSerial);
     }
 
     /// <summary>
@@ -179,6 +247,30 @@ internal sealed class BoardCodes
         int t = swap[target];
         return (o & (Present | Rainbow | Material)) == Present && (t & (Present | Rainbow)) == Present
             && ((o | t) & Colour) != 0 && (o & t & Special) == 0;
+    }
+
+    /// <summary>The slot steps to the four neighbours, in the order of <see cref="Cell.Neighbours"/>.</summary>
+    public static readonly int[] Steps = [-1, 1, -Stride, Stride];
+
+    /// <summary>
+    /// The directions (bit d for <see cref="Steps"/>[d]) in which a block of <paramref name="colour"/> moving one
+    /// step from slot <paramref name="me"/> would find the colour at one of the target's three other neighbours:
+    /// every shape needs one, so a swap in another direction is not tried (its <see cref="SwapKinds"/> is 0). The
+    /// eight slots read are the two steps ahead in each direction and the four corners, each corner shared by two
+    /// directions.
+    /// </summary>
+    public int CandidateDirections(int me, int colour)
+    {
+        const int S = Stride;
+        var upLeft = free[me - S - 1] == colour;
+        var upRight = free[me + S - 1] == colour;
+        var downLeft = free[me - S + 1] == colour;
+        var downRight = free[me + S + 1] == colour;
+        var up = upLeft | upRight | (free[me - 2] == colour);
+        var down = downLeft | downRight | (free[me + 2] == colour);
+        var left = upLeft | downLeft | (free[me - (2 * S)] == colour);
+        var right = upRight | downRight | (free[me + (2 * S)] == colour);
+        return (up ? 1 : 0) | (down ? 2 : 0) | (left ? 4 : 0) | (right ? 8 : 0);
     }
 
     /// <summary>

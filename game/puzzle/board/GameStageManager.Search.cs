@@ -50,20 +50,18 @@ public sealed partial class GameStageManager
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
         var allKinds = 0;
-        var slots = codes.slots;
-        for (var i = 0; i < slots.Count; i++)
+        foreach (var me in CollectionsMarshal.AsSpan(codes.slots))
         {
-            var me = slots[i];
             if (!codes.ColourOrigin(me))
             {
                 continue;
             }
             var colour = codes.any[me];
-            for (var d = 0; d < 4; d++)
+            var directions = codes.CandidateDirections(me, colour);
+            for (var d = 0; directions != 0; d++, directions >>= 1)
             {
-                var (dx, dy) = Cell.Neighbours[d];
-                var t = me + (dx * BoardCodes.Stride) + dy;
-                if (!codes.SwapAllowed(me, t))
+                var t = me + BoardCodes.Steps[d];
+                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t))
                 {
                     continue;
                 }
@@ -131,11 +129,11 @@ public sealed partial class GameStageManager
             }
             var me = BoardCodes.Index(cell.coord);
             var colour = (int)cell.linkBlock.blockInfo.type;
-            for (var d = 0; d < 4; d++)
+            var directions = codes.CandidateDirections(me, colour);
+            for (var d = 0; directions != 0; d++, directions >>= 1)
             {
-                var (dx, dy) = Cell.Neighbours[d];
-                var t = me + (dx * BoardCodes.Stride) + dy;
-                if (!codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
+                var t = me + BoardCodes.Steps[d];
+                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
@@ -152,29 +150,26 @@ public sealed partial class GameStageManager
         }
     }
 
-    /// <summary>Clears the cells' match records and takes the snapshot for the match search or the move searches.</summary>
+    /// <summary>
+    /// Clears the cells' match records and takes the snapshot for the match search or the move searches, the cells
+    /// in <see cref="Cell.SortComparer"/>'s order: one pass when they already are, as after an earlier search with no
+    /// block's state changed since.
+    /// </summary>
     private void PrepareSearch(bool forMoves)
     {
-        var list = cellList.list;
-        SortCells(list);
-        for (var i = 0; i < list.Count; i++)
+        if (!codes.RefreshSorted(this, forMoves))
         {
-            list[i].InitMatchValue();
+            SortCells(cellList.list);
+            codes.RefreshSorted(this, forMoves);
         }
-        codes.Refresh(this, forMoves);
     }
 
     /// <summary>
     /// Insertion sort: the list is nearly in order from the last search, so this is a single pass in the usual
-    /// case and allocates nothing. A list already in order (no block changed state since the last search) is
-    /// found so by one pass over the blocks' keys and left as it is.
+    /// case and allocates nothing.
     /// </summary>
     private static void SortCells(List<Cell> list)
     {
-        if (InOrder(CollectionsMarshal.AsSpan(list)))
-        {
-            return;
-        }
         var comparer = Cell.SortComparer.Instance;
         for (var i = 1; i < list.Count; i++)
         {
@@ -187,39 +182,6 @@ public sealed partial class GameStageManager
             }
             list[j + 1] = item;
         }
-    }
-
-    /// <summary>Whether no neighbours stand in the wrong order by <see cref="Cell.SortComparer"/>, each block read once.</summary>
-    private static bool InOrder(ReadOnlySpan<Cell> cells)
-    {
-        if (cells.Length == 0)
-        {
-            return true;
-        }
-        var previous = cells[0].linkBlock;
-        for (var i = 1; i < cells.Length; i++)
-        {
-            var block = cells[i].linkBlock;
-            if (previous == null)
-            {
-                // Cells without a block stand last.
-                if (block != null)
-                {
-                    return false;
-                }
-                continue;
-            }
-            if (block != null)
-            {
-                var byTime = block.lastStateTime.CompareTo(previous.lastStateTime);
-                if (byTime > 0 || (byTime == 0 && block.lastStateSerial > previous.lastStateSerial))
-                {
-                    return false;
-                }
-            }
-            previous = block;
-        }
-        return true;
     }
 
     // ---- shuffle ----
