@@ -24,7 +24,7 @@ public sealed class ObjectRegistry
     /// Set when a waiting component may have become ready to start (registered, enabled, or destroyed and so due to
     /// leave the list) since the last start pass. Without it every waiting component is one found inactive by that
     /// pass and not enabled since, so the pass would only put the list back as it was: pools keep hundreds of
-    /// never-started objects inactive, and checking them all every frame cost as much as the rest of a quiet frame.
+    /// never-started objects inactive, and checking them all every frame costs as much as the rest of a quiet frame.
     /// </summary>
     private bool _startDue;
     private readonly List<object> _destroyQueue = new(16);

@@ -178,6 +178,72 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "before.start" }, Calls);
     }
 
+    private sealed class Chain : Component
+    {
+        public string Label = "?";
+        public GameObject? Next;
+        public static int Hooks;
+        public static bool Counting;
+
+        protected internal override void OnEnable()
+        {
+            Record("enable");
+            Next?.SetActive(true);
+        }
+
+        protected internal override void OnDisable() => Record("disable");
+
+        private void Record(string hook)
+        {
+            if (Counting)
+            {
+                Hooks++;
+            }
+            else
+            {
+                Calls.Add($"{Label}.{hook}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Activation_reaches_what_its_hooks_activate_and_allocates_nothing_once_warm()
+    {
+        var other = new GameObject("other", null, false).AddComponent<Chain>();
+        other.Label = "other";
+        var root = new GameObject("root", null, false);
+        var first = root.AddComponent<Chain>();
+        first.Label = "root";
+        first.Next = other.GameObject;
+        var child = new GameObject("child", root.Transform).AddComponent<Chain>();
+        child.Label = "child";
+        Calls.Clear();
+        root.SetActive(true);
+        // The other object's hooks run inside the root's, with snapshot lists of their own.
+        Assert.Equal(new[] { "root.enable", "other.enable", "child.enable" }, Calls);
+        first.Next = null;
+        root.SetActive(false);
+        root.SetActive(true);
+        Chain.Counting = true;
+        Chain.Hooks = 0;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+            }
+            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }
+        finally
+        {
+            Chain.Counting = false;
+        }
+        // Root and child, each disabled and enabled again.
+        Assert.Equal(400, Chain.Hooks);
+    }
+
     private class Updating : Component
     {
         public string Label = "?";
