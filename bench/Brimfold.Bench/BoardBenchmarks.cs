@@ -48,6 +48,23 @@ public class BoardBenchmarks
         _host.RunFrames(30);
     }
 
+    /// <summary>
+    /// The board of the searches, then cascades until the JIT has replaced the first, unoptimised code of what a
+    /// cascade frame runs: the few hundred frames of the measured iterations alone would mostly measure that code.
+    /// </summary>
+    [GlobalSetup(Target = nameof(CascadeFrame))]
+    public void SetupCascade()
+    {
+        Setup();
+        for (var i = 0; i < WarmUpCascades; i++)
+        {
+            ClearRows();
+            CascadeFrame();
+        }
+    }
+
+    private const int WarmUpCascades = 100;
+
     [GlobalCleanup]
     public void Cleanup()
     {

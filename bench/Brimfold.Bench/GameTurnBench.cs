@@ -18,6 +18,10 @@ public class GameTurnBench
 
     private const int RestFrames = 60;
 
+    private const int WarmUpTurns = 80;
+
+    private const int WarmUpRestFrames = 3000;
+
     private HeadlessHost _host = null!;
     private GameManager _manager = null!;
 
@@ -50,11 +54,16 @@ public class GameTurnBench
         _manager.stageLoaded = true;
         _manager.playFlow = true;
         WaitForPress();
-        // A few turns first, so the pools hold what a turn takes.
-        for (var i = 0; i < 5; i++)
+        // Turns first, so the pools hold what a turn takes and the JIT has replaced the first, unoptimised code
+        // of every method a frame runs: a few hundred frames measure that code, at two to three times the cost.
+        for (var i = 0; i < WarmUpTurns; i++)
         {
             PlayHint();
             WaitForPress();
+        }
+        for (var i = 0; i < WarmUpRestFrames; i++)
+        {
+            _host.Step();
         }
     }
 

@@ -219,8 +219,57 @@ public sealed class GameObject
         {
             return;
         }
-        // Snapshot: a hook may add or remove components or children.
-        var components = _components.ToArray();
+        // Snapshot: a hook may add or remove components or children. The snapshot lists are kept for the next
+        // activation (a hook that activates another object takes lists of its own), so a pooled object taken or
+        // put back allocates nothing.
+        var components = RentSnapshot(ComponentSnapshots, _components);
+        try
+        {
+            RunActivationHooks(components, nowActive);
+        }
+        finally
+        {
+            ReturnSnapshot(ComponentSnapshots, components);
+        }
+        // The children as the hooks left them.
+        var children = RentSnapshot(ChildSnapshots, Transform.Children);
+        try
+        {
+            foreach (var child in children)
+            {
+                if (child.GameObject._activeSelf && !child.GameObject.IsDestroyed)
+                {
+                    child.GameObject.PropagateActivation(nowActive);
+                }
+            }
+        }
+        finally
+        {
+            ReturnSnapshot(ChildSnapshots, children);
+        }
+    }
+
+    private static readonly Stack<List<Component>> ComponentSnapshots = new();
+    private static readonly Stack<List<Transform>> ChildSnapshots = new();
+
+    private static List<T> RentSnapshot<T>(Stack<List<T>> pool, IReadOnlyList<T> items)
+    {
+        var list = pool.Count > 0 ? pool.Pop() : new List<T>(Math.Max(4, items.Count));
+        for (var i = 0; i < items.Count; i++)
+        {
+            list.Add(items[i]);
+        }
+        return list;
+    }
+
+    private static void ReturnSnapshot<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
+    }
+
+    private static void RunActivationHooks(List<Component> components, bool nowActive)
+    {
         foreach (var c in components)
         {
             if (c.IsDestroyed)
@@ -243,13 +292,6 @@ public sealed class GameObject
             else
             {
                 GameLoop.Objects.InvokeDisable(c);
-            }
-        }
-        foreach (var child in Transform.Children.ToArray())
-        {
-            if (child.GameObject._activeSelf && !child.GameObject.IsDestroyed)
-            {
-                child.GameObject.PropagateActivation(nowActive);
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Brimfold.Engine;
 
 /// <summary>
@@ -7,9 +9,24 @@ namespace Brimfold.Engine;
 public sealed class ObjectRegistry
 {
     private readonly List<Component> _components = new(1024);
+
+    // The components whose class overrides each per-frame hook, in creation order: the others' hook is the empty
+    // one of the base class, and most components (sprites, labels, pooled effects at rest) have none of them.
+    private readonly List<Component> _updates = new(1024);
+    private readonly List<Component> _lateUpdates = new(256);
+    private readonly List<Component> _fixedUpdates = new(64);
+    private static readonly Dictionary<Type, FrameHooks> HooksByType = new();
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<Component> _pendingStart = new(64);
     private readonly List<Component> _startBatch = new(64);
+
+    /// <summary>
+    /// Set when a waiting component may have become ready to start (registered, enabled, or destroyed and so due to
+    /// leave the list) since the last start pass. Without it every waiting component is one found inactive by that
+    /// pass and not enabled since, so the pass would only put the list back as it was: pools keep hundreds of
+    /// never-started objects inactive, and checking them all every frame costs as much as the rest of a quiet frame.
+    /// </summary>
+    private bool _startDue;
     private readonly List<object> _destroyQueue = new(16);
     private readonly List<object> _destroyBatch = new(16);
     private readonly Stack<List<Component>> _broadcastSnapshots = new();
@@ -35,7 +52,21 @@ public sealed class ObjectRegistry
     {
         c.Serial = ++_nextSerial;
         _components.Add(c);
+        var hooks = HooksOf(c.GetType());
+        if ((hooks & FrameHooks.Update) != 0)
+        {
+            _updates.Add(c);
+        }
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+        {
+            _lateUpdates.Add(c);
+        }
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdates.Add(c);
+        }
         _pendingStart.Add(c);
+        _startDue = true;
     }
 
     internal IReadOnlyList<GameObject> AllObjects => _objects;
@@ -57,6 +88,7 @@ public sealed class ObjectRegistry
             return;
         }
         c.EnabledCalled = true;
+        _startDue |= !c.Started;
         Guard(c, static x => x.OnEnable());
     }
 
@@ -85,6 +117,7 @@ public sealed class ObjectRegistry
         Guard(c, static x => x.OnDestroy());
         Guard(c, static x => x.Unsubscribe());
         c.IsDestroyed = true;
+        _startDue |= !c.Started;
         c.GameObject.RemoveComponentEntry(c);
         _removedSinceCompact++;
     }
@@ -94,10 +127,11 @@ public sealed class ObjectRegistry
     /// <summary>Runs start on components that are active and enabled and have not started yet.</summary>
     internal void RunStarts()
     {
-        if (_pendingStart.Count == 0)
+        if (_pendingStart.Count == 0 || !_startDue)
         {
             return;
         }
+        _startDue = false;
         // Components added by a start call wait for the next frame's start pass.
         _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
@@ -107,7 +141,9 @@ public sealed class ObjectRegistry
             {
                 continue;
             }
-            if (!c.IsActiveAndEnabled)
+            // A component is enabled exactly while its object is active in the hierarchy and it is enabled itself,
+            // so the flag answers without walking the parents.
+            if (!c.EnabledCalled || !c.IsActiveAndEnabled)
             {
                 // Inactive components start on the first frame they are active.
                 _pendingStart.Add(c);
@@ -122,7 +158,7 @@ public sealed class ObjectRegistry
     internal void RunUpdate()
     {
         // Index loop without a snapshot: components added meanwhile have not started and are skipped.
-        var list = _components;
+        var list = _updates;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -142,7 +178,7 @@ public sealed class ObjectRegistry
 
     internal void RunLateUpdate()
     {
-        var list = _components;
+        var list = _lateUpdates;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -162,7 +198,7 @@ public sealed class ObjectRegistry
 
     internal void RunFixedUpdate()
     {
-        var list = _components;
+        var list = _fixedUpdates;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -211,6 +247,9 @@ public sealed class ObjectRegistry
             return;
         }
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
         _removedSinceCompact = 0;
     }
 
@@ -271,6 +310,45 @@ public sealed class ObjectRegistry
             }
         }
         return list;
+    }
+
+    [Flags]
+    private enum FrameHooks : byte
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+        FixedUpdate = 4,
+    }
+
+    private static FrameHooks HooksOf(Type type)
+    {
+        lock (HooksByType)
+        {
+            if (!HooksByType.TryGetValue(type, out var hooks))
+            {
+                hooks = (Overrides(type, nameof(Component.Update)) ? FrameHooks.Update : FrameHooks.None)
+                    | (Overrides(type, nameof(Component.LateUpdate)) ? FrameHooks.LateUpdate : FrameHooks.None)
+                    | (Overrides(type, nameof(Component.FixedUpdate)) ? FrameHooks.FixedUpdate : FrameHooks.None);
+                HooksByType.Add(type, hooks);
+            }
+            return hooks;
+        }
+    }
+
+    /// <summary>Whether a class between <paramref name="type"/> and <see cref="Component"/> overrides the hook.</summary>
+    private static bool Overrides(Type type, string hook)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var method = t.GetMethod(hook, Declared, Type.EmptyTypes);
+            if (method is { IsVirtual: true } && method.GetBaseDefinition().DeclaringType == typeof(Component))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Guard(Component c, Action<Component> hook)

@@ -113,6 +113,177 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "late.start", "maker.update", "late.update", "maker.late", "late.late" }, Calls);
     }
 
+    private sealed class Starter : Component
+    {
+        public string Label = "?";
+        public Action? OnStart;
+
+        protected internal override void Start()
+        {
+            Calls.Add($"{Label}.start");
+            OnStart?.Invoke();
+        }
+    }
+
+    private static Starter MakeStarter(string label, Transform? parent = null, bool active = true)
+    {
+        var starter = new GameObject(label, parent, active).AddComponent<Starter>();
+        starter.Label = label;
+        return starter;
+    }
+
+    [Fact]
+    public void Waiting_components_start_in_their_order_whichever_way_they_became_active()
+    {
+        // Pooled objects: made, put away inactive, and left waiting for many frames.
+        var shelf = new GameObject("shelf", null, false);
+        var byParent = MakeStarter("byParent", shelf.Transform);
+        var byEnable = MakeStarter("byEnable");
+        byEnable.Enabled = false;
+        var bySetActive = MakeStarter("bySetActive", active: false);
+        TestFrames.Frames(5);
+        Assert.Empty(Calls);
+        var fresh = MakeStarter("fresh");
+        bySetActive.GameObject.SetActive(true);
+        byEnable.Enabled = true;
+        byParent.Transform.SetParent(null);
+        TestFrames.Frame();
+        Assert.Equal(new[] { "byParent.start", "byEnable.start", "bySetActive.start", "fresh.start" }, Calls);
+        Calls.Clear();
+        // Made active and inactive again between two frames: it never was active at a start pass.
+        var blink = MakeStarter("blink", active: false);
+        TestFrames.Frame();
+        blink.GameObject.SetActive(true);
+        blink.GameObject.SetActive(false);
+        TestFrames.Frames(3);
+        Assert.Empty(Calls);
+        Assert.NotNull(fresh);
+    }
+
+    [Fact]
+    public void A_start_that_activates_a_waiting_object_starts_it_this_frame_only_when_it_waits_behind()
+    {
+        var before = MakeStarter("before", active: false);
+        var opener = MakeStarter("opener");
+        var behind = MakeStarter("behind", active: false);
+        opener.OnStart = () =>
+        {
+            before.GameObject.SetActive(true);
+            behind.GameObject.SetActive(true);
+        };
+        TestFrames.Frame();
+        Assert.Equal(new[] { "opener.start", "behind.start" }, Calls);
+        Calls.Clear();
+        TestFrames.Frame();
+        Assert.Equal(new[] { "before.start" }, Calls);
+    }
+
+    private sealed class Chain : Component
+    {
+        public string Label = "?";
+        public GameObject? Next;
+        public static int Hooks;
+        public static bool Counting;
+
+        protected internal override void OnEnable()
+        {
+            Record("enable");
+            Next?.SetActive(true);
+        }
+
+        protected internal override void OnDisable() => Record("disable");
+
+        private void Record(string hook)
+        {
+            if (Counting)
+            {
+                Hooks++;
+            }
+            else
+            {
+                Calls.Add($"{Label}.{hook}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Activation_reaches_what_its_hooks_activate_and_allocates_nothing_once_warm()
+    {
+        var other = new GameObject("other", null, false).AddComponent<Chain>();
+        other.Label = "other";
+        var root = new GameObject("root", null, false);
+        var first = root.AddComponent<Chain>();
+        first.Label = "root";
+        first.Next = other.GameObject;
+        var child = new GameObject("child", root.Transform).AddComponent<Chain>();
+        child.Label = "child";
+        Calls.Clear();
+        root.SetActive(true);
+        // The other object's hooks run inside the root's, with snapshot lists of their own.
+        Assert.Equal(new[] { "root.enable", "other.enable", "child.enable" }, Calls);
+        first.Next = null;
+        root.SetActive(false);
+        root.SetActive(true);
+        Chain.Counting = true;
+        Chain.Hooks = 0;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+            }
+            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }
+        finally
+        {
+            Chain.Counting = false;
+        }
+        // Root and child, each disabled and enabled again.
+        Assert.Equal(400, Chain.Hooks);
+    }
+
+    private class Updating : Component
+    {
+        public string Label = "?";
+
+        protected internal override void Update() => Calls.Add($"{Label}.update");
+    }
+
+    private sealed class InheritsUpdate : Updating
+    {
+        protected internal override void OnEnable() => Calls.Add($"{Label}.enable");
+    }
+
+    private sealed class HidesUpdate : Component
+    {
+        public string Label = "?";
+
+        public new void Update() => Calls.Add($"{Label}.hidden");
+
+        protected internal override void FixedUpdate() => Calls.Add($"{Label}.fixed");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        protected internal override void LateUpdate() => Calls.Add("lateOnly.late");
+    }
+
+    [Fact]
+    public void Frame_hooks_reach_every_class_that_overrides_them_even_through_a_base_class()
+    {
+        new GameObject("plain").AddComponent<Starter>().Label = "plain";
+        new GameObject("own").AddComponent<Updating>().Label = "own";
+        new GameObject("inherited").AddComponent<InheritsUpdate>().Label = "inherited";
+        new GameObject("hidden").AddComponent<HidesUpdate>().Label = "hidden";
+        new GameObject("late").AddComponent<LateOnly>();
+        TestFrames.Frame();
+        Calls.Clear();
+        TestFrames.Frame(GameTime.FixedDeltaTime);
+        Assert.Equal(new[] { "hidden.fixed", "own.update", "inherited.update", "lateOnly.late" }, Calls);
+    }
+
     [Theory]
     [InlineData("Gallery", "Gallery")]
     [InlineData("gallery", "Gallery")]

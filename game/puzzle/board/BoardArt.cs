@@ -17,12 +17,25 @@ public static class BoardArt
 
     public static Sprite CellTile(int index) => Sized($"cell_tile_{index}", VALUE.CELL_SIZE);
 
-    public static Sprite Face(BlockInfo.Type type) => type switch
+    /// <summary>
+    /// The picture of a block kind, kept by kind: every new block asks for it, and naming it (the kind's id and the
+    /// cache key) each time would be garbage in every refill frame.
+    /// </summary>
+    public static Sprite Face(BlockInfo.Type type)
     {
-        >= BlockInfo.Type.WATSON and <= BlockInfo.Type.BOBO => Sized(BlockInfo.GetId(type), BlockSize),
-        BlockInfo.Type.RAINBOW => Sized("Rainbow", BlockSize),
-        _ => Sized(BlockInfo.GetId(type), BlockSize),
-    };
+        if (!Faces.TryGetValue(type, out var sprite))
+        {
+            sprite = type switch
+            {
+                BlockInfo.Type.RAINBOW => Sized("Rainbow", BlockSize),
+                _ => Sized(BlockInfo.GetId(type), BlockSize),
+            };
+            Faces.Add(type, sprite);
+        }
+        return sprite;
+    }
+
+    private static readonly Dictionary<BlockInfo.Type, Sprite> Faces = new();
 
     /// <summary>The portal ring drawn over portal entrances and exits.</summary>
     public static Sprite Portal() => Sized("CellCreatePortal", BlockSize);

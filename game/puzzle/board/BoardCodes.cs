@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brimfold.Game;
 
 /// <summary>
@@ -13,8 +15,14 @@ internal sealed class BoardCodes
     /// <summary>The block colour where the cell can take part in a match (benchmark or member), else -1.</summary>
     public readonly int[] match = new int[Size];
 
-    /// <summary>The colour where a plain match block stands, whatever covers it, else -1 (shuffle anchors).</summary>
-    public readonly int[] any = new int[Size];
+    /// <summary>The colour a move search swaps from a slot: the same array as <see cref="match"/>.</summary>
+    public int[] any => match;
+
+    /// <summary>
+    /// The colour where a block can take part in a match and is not held by the player (<see cref="match"/> without
+    /// the <see cref="selected"/> slots), else -1: what a shape's members are tested against, in one read.
+    /// </summary>
+    public readonly int[] free = new int[Size];
 
     public readonly bool[] selected = new bool[Size];
     public readonly bool[] claimed = new bool[Size];
@@ -35,7 +43,14 @@ internal sealed class BoardCodes
     public readonly Cell?[] cells = new Cell?[Size];
 
     /// <summary>The slots of the board's cells, in the board's list order.</summary>
-    public readonly List<int> slots = new(StageFile.SlotCount);
+    public List<int> slots { get; private set; } = new(StageFile.SlotCount);
+
+    // The slots of the refresh before, and which refresh last wrote each slot's cell: a cell stays in its slot
+    // from one refresh to the next, so it is written again only where it changed (a reference written into the
+    // array costs the collector's bookkeeping each time), and only a slot whose cell left is emptied.
+    private List<int> _slotsBefore = new(StageFile.SlotCount);
+    private readonly int[] _cellRefresh = new int[Size];
+    private int _refresh;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -55,48 +70,99 @@ internal sealed class BoardCodes
     /// cells that may anchor a shape (emptied for the move searches; the swap codes are only read after a refresh
     /// for moves).
     /// </summary>
-    public void Refresh(GameStageManager board, bool forMoves = false)
+    public void Refresh(GameStageManager board, bool forMoves = false) => Take(board, forMoves, false);
+
+    /// <summary>
+    /// <see cref="Refresh"/> for a search that starts afresh: each cell's match record is cleared
+    /// (<see cref="Cell.InitMatchValue"/>) as the cell is read, in the same pass. False, with the snapshot unfinished,
+    /// at the first cell that stands out of <see cref="Cell.SortComparer"/>'s order: the caller sorts and takes it again.
+    /// </summary>
+    public bool RefreshSorted(GameStageManager board, bool forMoves) => Take(board, forMoves, true);
+
+    private bool Take(GameStageManager board, bool forMoves, bool fresh)
     {
         Array.Fill(match, -1);
-        Array.Fill(any, -1);
+        Array.Fill(free, -1);
         Array.Clear(selected);
         Array.Clear(claimed);
         if (forMoves)
         {
             Array.Clear(swap);
-            Array.Clear(cells);
+            (slots, _slotsBefore) = (_slotsBefore, slots);
             slots.Clear();
+            _refresh++;
         }
-        foreach (var cell in board.cellList.list)
+        BlockBase? previous = null;
+        var list = CollectionsMarshal.AsSpan(board.cellList.list);
+        for (var n = 0; n < list.Length; n++)
         {
+            var cell = list[n];
             var i = Index(cell.coord);
+            // Each link of the cell is read once; the swap code and the colours come from the same reads.
+            var empty = cell.IsEmptyType;
+            var block = cell.linkBlock;
+            if (fresh)
+            {
+                if (n > 0 && Before(block, previous))
+                {
+                    if (forMoves)
+                    {
+                        // The caller takes the snapshot again: the slots before stay the ones to compare with.
+                        (slots, _slotsBefore) = (_slotsBefore, slots);
+                    }
+                    return false;
+                }
+                previous = block;
+                cell.InitMatchValue();
+            }
+            var front = cell.linkFront;
+            var skin = cell.linkSkin;
+            var info = block?.blockInfo;
             if (forMoves)
             {
-                cells[i] = cell;
+                if (cells[i] != cell)
+                {
+                    cells[i] = cell;
+                }
+                _cellRefresh[i] = _refresh;
                 slots.Add(i);
-                swap[i] = SwapCode(cell);
+                swap[i] = empty || info == null || front != null || skin != null ? (byte)0 : SwapCode(info);
             }
-            claimed[i] = cell.matchBenchmarkCell != null;
-            var block = cell.linkBlock;
-            if (cell.IsEmptyType || block == null || !block.blockInfo.IsMatchBlock())
+            if (cell.matchBenchmarkCell != null)
+            {
+                claimed[i] = true;
+            }
+            if (empty || info == null || !info.IsMatchBlock())
             {
                 continue;
             }
-            selected[i] = block.state == BlockBase.State.SELECT;
-            if (Covered(cell.linkFront) || Covered(cell.linkSkin))
+            var held = block!.state == BlockBase.State.SELECT;
+            if (held)
+            {
+                selected[i] = true;
+            }
+            if (Covered(front) || Covered(skin))
             {
                 continue;
             }
-            any[i] = (int)block.blockInfo.type;
-            match[i] = any[i];
+            var colour = (int)info.type;
+            match[i] = colour;
+            free[i] = held ? -1 : colour;
         }
         Array.Clear(mayAnchor);
         anchors.Clear();
         if (forMoves)
         {
-            return;
+            foreach (var s in CollectionsMarshal.AsSpan(_slotsBefore))
+            {
+                if (_cellRefresh[s] != _refresh)
+                {
+                    cells[s] = null;
+                }
+            }
+            return true;
         }
-        foreach (var cell in board.cellList.list)
+        foreach (var cell in list)
         {
             var i = Index(cell.coord);
             if (match[i] >= 0 && CouldForm(i, match[i], -1))
@@ -105,6 +171,25 @@ internal sealed class BoardCodes
                 anchors.Add(cell);
             }
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the cell holding <paramref name="block"/> belongs before the one holding <paramref name="previous"/>
+    /// (<see cref="Cell.SortComparer"/>: newer state changes first, cells without a block last).
+    /// </summary>
+    private static bool Before(BlockBase? block, BlockBase? previous)
+    {
+        if (block == null)
+        {
+            return false;
+        }
+        if (previous == null)
+        {
+            return true;
+        }
+        var byTime = block.lastStateTime.CompareTo(previous.lastStateTime);
+        return byTime > 0 || (byTime == 0 && block.lastStateSerial > previous.lastStateSerial);
     }
 
     /// <summary>
@@ -119,22 +204,18 @@ internal sealed class BoardCodes
             || (M(t - S) && M(t - 1) && M(t - S - 1)) || (M(t + S) && M(t - 1) && M(t + S - 1))
             || (M(t - S) && M(t + 1) && M(t - S + 1)) || (M(t + S) && M(t + 1) && M(t + S + 1));
 
-        bool M(int index) => index != excluded && match[index] == colour && !selected[index];
+        bool M(int index) => index != excluded && free[index] == colour;
     }
 
     /// <summary>
     /// Whether slot <paramref name="index"/> would be part of a shape of <paramref name="colour"/> moved next to it from
     /// slot <paramref name="origin"/>: never the origin itself; membership in a recorded match does not matter here.
     /// </summary>
-    public bool Qualifies(int index, int colour, int origin) => index != origin && match[index] == colour && !selected[index];
+    public bool Qualifies(int index, int colour, int origin) => index != origin && free[index] == colour;
 
-    private static byte SwapCode(Cell cell)
+    /// <summary>The swap code of an uncovered block (a covered slot, or one without a block, has 0).</summary>
+    private static byte SwapCode(BlockInfo info)
     {
-        if (cell.IsEmptyType || cell.linkBlock is not { } block || cell.linkFront != null || cell.linkSkin != null)
-        {
-            return 0;
-        }
-        var info = block.blockInfo;
         var code = Present;
         code |= info.type switch
         {
@@ -168,28 +249,56 @@ internal sealed class BoardCodes
             && ((o | t) & Colour) != 0 && (o & t & Special) == 0;
     }
 
+    /// <summary>The slot steps to the four neighbours, in the order of <see cref="Cell.Neighbours"/>.</summary>
+    public static readonly int[] Steps = [-1, 1, -Stride, Stride];
+
+    /// <summary>
+    /// The directions (bit d for <see cref="Steps"/>[d]) in which a block of <paramref name="colour"/> moving one
+    /// step from slot <paramref name="me"/> would find the colour at one of the target's three other neighbours:
+    /// every shape needs one, so a swap in another direction is not tried (its <see cref="SwapKinds"/> is 0). The
+    /// eight slots read are the two steps ahead in each direction and the four corners, each corner shared by two
+    /// directions.
+    /// </summary>
+    public int CandidateDirections(int me, int colour)
+    {
+        const int S = Stride;
+        var upLeft = free[me - S - 1] == colour;
+        var upRight = free[me + S - 1] == colour;
+        var downLeft = free[me - S + 1] == colour;
+        var downRight = free[me + S + 1] == colour;
+        var up = upLeft | upRight | (free[me - 2] == colour);
+        var down = downLeft | downRight | (free[me + 2] == colour);
+        var left = upLeft | downLeft | (free[me - (2 * S)] == colour);
+        var right = upRight | downRight | (free[me + (2 * S)] == colour);
+        return (up ? 1 : 0) | (down ? 2 : 0) | (left ? 4 : 0) | (right ? 8 : 0);
+    }
+
     /// <summary>
     /// The shape kinds (bit <c>1 &lt;&lt; kind</c>) a block of <paramref name="colour"/> from slot
-    /// <paramref name="origin"/> could complete once swapped into slot <paramref name="t"/>, from the straight runs
-    /// of its colour that would meet there: every pattern but the squares is straight runs out of the benchmark, so
-    /// a kind whose runs are too short is never tried; for a square see <see cref="SquareNear"/>. A necessary
-    /// condition only; <see cref="Cell.CompletesShape"/> decides. <paramref name="mask"/> gets the target's
-    /// neighbours of the colour (<see cref="MatchPattern.NeighbourBit"/>), as <see cref="Cell.SwapNeighbourMask"/>.
+    /// <paramref name="origin"/> could complete once swapped into its neighbour <paramref name="t"/>, from the
+    /// straight runs of its colour that would meet there; 0 where <see cref="CouldForm"/> does not hold. Every pattern
+    /// but the squares is straight runs out of the benchmark, so a kind whose runs are too short is never tried; for a
+    /// square see <see cref="SquareNear"/>. A necessary condition only; <see cref="Cell.CompletesShape"/> decides.
+    /// <paramref name="mask"/> gets the target's neighbours of the colour (<see cref="MatchPattern.NeighbourBit"/>),
+    /// as <see cref="Cell.SwapNeighbourMask"/>. The run towards the origin is empty (the origin never counts), and the
+    /// other three never reach it.
     /// </summary>
-    public int PossibleKinds(int t, int colour, int origin, out int mask)
+    public int SwapKinds(int t, int colour, int origin, out int mask)
     {
-        var up = Arm(t, -1, colour, origin);
-        var down = Arm(t, 1, colour, origin);
-        var left = Arm(t, -Stride, colour, origin);
-        var right = Arm(t, Stride, colour, origin);
+        var step = origin - t;
+        var up = step == -1 ? 0 : Run(t, -1, colour);
+        var down = step == 1 ? 0 : Run(t, 1, colour);
+        var left = step == -Stride ? 0 : Run(t, -Stride, colour);
+        var right = step == Stride ? 0 : Run(t, Stride, colour);
         mask = (up > 0 ? 1 : 0) | (down > 0 ? 2 : 0) | (left > 0 ? 4 : 0) | (right > 0 ? 8 : 0);
         var v = up + down;
         var h = left + right;
-        var kinds = 0;
-        if (v >= 2 || h >= 2)
+        if (v < 2 && h < 2)
         {
-            kinds |= 1 << (int)MatchType.THREE;
+            // Only a 2 × 2 square of the colour holding the target is left of what CouldForm accepts.
+            return SquareHolding(t, colour, mask) ? 1 << (int)MatchType.SQUARE : 0;
         }
+        var kinds = 1 << (int)MatchType.THREE;
         if (mask != 0)
         {
             // Only a neighbour of the colour is known here; SquareNear, which costs more, decides once a square is tried.
@@ -215,40 +324,54 @@ internal sealed class BoardCodes
     }
 
     /// <summary>
-    /// How many slots in a row from <paramref name="t"/> (not counting it) in steps of <paramref name="step"/>
-    /// <see cref="Qualifies"/> for the colour, up to four: the padding ends every run at the board's edge.
+    /// How many slots in a row from <paramref name="t"/> (not counting it) in steps of <paramref name="step"/> hold
+    /// the colour free to match, up to four, on a line that does not pass the swap's origin: the padding ends every
+    /// run at the board's edge.
     /// </summary>
-    public int Arm(int t, int step, int colour, int origin)
+    private int Run(int t, int step, int colour)
     {
-        var n = 0;
         var i = t + step;
-        while (n < Pad && Qualifies(i, colour, origin))
+        if (free[i] != colour)
+        {
+            return 0;
+        }
+        var n = 1;
+        while (n < Pad && free[i += step] == colour)
         {
             n++;
-            i += step;
         }
         return n;
     }
 
     /// <summary>
-    /// Whether a 2 × 2 block of the colour would hold or touch slot <paramref name="t"/> once the block from
-    /// <paramref name="origin"/> stands there: every square pattern holds one such block, so without it no square
-    /// is tried. The twelve blocks are given by their top-left slot (x steps <see cref="Stride"/>, y steps 1).
+    /// Whether a 2 × 2 block of the colour would hold or touch slot <paramref name="t"/> once a block of it is
+    /// swapped there: every square pattern holds one such block, so without it no square is tried.
+    /// <paramref name="mask"/> is the target's neighbours of the colour (<see cref="SwapKinds"/>): each of the twelve
+    /// blocks holds one or two of them, the origin never among them, and its other slots are neither the target nor
+    /// the origin.
     /// </summary>
-    public bool SquareNear(int t, int colour, int origin)
+    public bool SquareNear(int t, int colour, int mask)
     {
         const int S = Stride;
-        return Block(t) || Block(t - 1) || Block(t - S) || Block(t - S - 1)
-            || Block(t - 2) || Block(t - 2 - S) || Block(t + 1) || Block(t + 1 - S)
-            || Block(t - (2 * S)) || Block(t - (2 * S) - 1) || Block(t + S) || Block(t + S - 1);
+        return SquareHolding(t, colour, mask)
+            || ((mask & 1) != 0 && F(t - 2) && ((F(t + S - 2) && F(t + S - 1)) || (F(t - S - 2) && F(t - S - 1))))
+            || ((mask & 2) != 0 && F(t + 2) && ((F(t + S + 1) && F(t + S + 2)) || (F(t - S + 1) && F(t - S + 2))))
+            || ((mask & 4) != 0 && F(t - (2 * S)) && ((F(t - (2 * S) + 1) && F(t - S + 1)) || (F(t - (2 * S) - 1) && F(t - S - 1))))
+            || ((mask & 8) != 0 && F(t + (2 * S)) && ((F(t + (2 * S) + 1) && F(t + S + 1)) || (F(t + (2 * S) - 1) && F(t + S - 1))));
 
-        bool Block(int b) => Q(b) && Q(b + 1) && Q(b + S) && Q(b + S + 1);
+        bool F(int i) => free[i] == colour;
+    }
 
-        bool Q(int i) => i == t || Qualifies(i, colour, origin);
+    /// <summary>Whether a 2 × 2 block of the colour would hold slot <paramref name="t"/>: two neighbours and the corner between them.</summary>
+    private bool SquareHolding(int t, int colour, int mask)
+    {
+        const int S = Stride;
+        return ((mask & 5) == 5 && free[t - S - 1] == colour) || ((mask & 9) == 9 && free[t + S - 1] == colour)
+            || ((mask & 6) == 6 && free[t - S + 1] == colour) || ((mask & 10) == 10 && free[t + S + 1] == colour);
     }
 
     /// <summary>A cover lets the block beneath match only when it breaks directly from a match.</summary>
     public static bool Covered(ObjectBase? cover) => cover != null && cover.GetNormalDestroyKind() != ObjectBase.DestroyKind.DIRECT;
 
-    public bool IsMember(int index, int colour) => match[index] == colour && !selected[index] && !claimed[index];
+    public bool IsMember(int index, int colour) => free[index] == colour && !claimed[index];
 }

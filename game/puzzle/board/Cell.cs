@@ -318,8 +318,13 @@ public sealed partial class Cell : Component
         {
             return;
         }
-        CreateBlock(new BlockInfo(NextRefillColour()), at);
+        // The block takes a copy of the record it is made from, so one record per cell serves every refill.
+        _refill.Init();
+        _refill.type = NextRefillColour();
+        CreateBlock(_refill, at);
     }
+
+    private readonly BlockInfo _refill = new();
 
     private bool CreateExtraBlock(Vector3 at)
     {

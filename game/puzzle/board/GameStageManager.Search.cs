@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -48,35 +49,43 @@ public sealed partial class GameStageManager
         PrepareSearch(forMoves: true);
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
-        var slots = codes.slots;
-        for (var i = 0; i < slots.Count; i++)
+        var allKinds = 0;
+        foreach (var me in CollectionsMarshal.AsSpan(codes.slots))
         {
-            var me = slots[i];
             if (!codes.ColourOrigin(me))
             {
                 continue;
             }
             var colour = codes.any[me];
-            for (var d = 0; d < 4; d++)
+            var directions = codes.CandidateDirections(me, colour);
+            for (var d = 0; directions != 0; d++, directions >>= 1)
             {
-                var (dx, dy) = Cell.Neighbours[d];
-                var t = me + (dx * BoardCodes.Stride) + dy;
-                if (codes.SwapAllowed(me, t) && codes.CouldForm(t, colour, me))
+                var t = me + BoardCodes.Steps[d];
+                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t))
                 {
-                    // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
-                    // here, not again for every kind.
-                    var kinds = codes.PossibleKinds(t, colour, me, out var mask);
+                    continue;
+                }
+                // The swap's conditions, its target's neighbours and the kinds its runs allow are found once
+                // here, not again for every kind.
+                var kinds = codes.SwapKinds(t, colour, me, out var mask);
+                if (kinds != 0)
+                {
                     _swaps.Add((me, t, mask, kinds));
+                    allKinds |= kinds;
                 }
             }
         }
         foreach (var kind in MatchPattern.SearchOrder)
         {
             var bit = 1 << (int)kind;
+            if ((allKinds & bit) == 0)
+            {
+                continue;
+            }
             for (var i = 0; i < _swaps.Count; i++)
             {
                 var (me, t, mask, kinds) = _swaps[i];
-                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], me))
+                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], mask))
                     && codes.cells[me]!.CompletesShape(codes.cells[t]!, kind, mask, hint))
                 {
                     return true;
@@ -120,18 +129,18 @@ public sealed partial class GameStageManager
             }
             var me = BoardCodes.Index(cell.coord);
             var colour = (int)cell.linkBlock.blockInfo.type;
-            for (var d = 0; d < 4; d++)
+            var directions = codes.CandidateDirections(me, colour);
+            for (var d = 0; directions != 0; d++, directions >>= 1)
             {
-                var (dx, dy) = Cell.Neighbours[d];
-                var t = me + (dx * BoardCodes.Stride) + dy;
-                if (!codes.SwapAllowed(me, t) || !codes.CouldForm(t, colour, me) || codes.cells[t] is not { } near)
+                var t = me + BoardCodes.Steps[d];
+                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
-                var kinds = codes.PossibleKinds(t, colour, me, out var mask);
+                var kinds = codes.SwapKinds(t, colour, me, out var mask);
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
-                    if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, me))
+                    if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, mask))
                         && cell.CompletesShape(near, kind, mask, _scratchHint))
                     {
                         moves.Add(new BoardMove(cell, near, kind));
@@ -141,16 +150,18 @@ public sealed partial class GameStageManager
         }
     }
 
-    /// <summary>Clears the cells' match records and takes the snapshot for the match search or the move searches.</summary>
+    /// <summary>
+    /// Clears the cells' match records and takes the snapshot for the match search or the move searches, the cells
+    /// in <see cref="Cell.SortComparer"/>'s order: one pass when they already are, as after an earlier search with no
+    /// block's state changed since.
+    /// </summary>
     private void PrepareSearch(bool forMoves)
     {
-        var list = cellList.list;
-        SortCells(list);
-        for (var i = 0; i < list.Count; i++)
+        if (!codes.RefreshSorted(this, forMoves))
         {
-            list[i].InitMatchValue();
+            SortCells(cellList.list);
+            codes.RefreshSorted(this, forMoves);
         }
-        codes.Refresh(this, forMoves);
     }
 
     /// <summary>

@@ -119,4 +119,29 @@ public sealed class MoveScanTests
             Assert.Equal(MatchPattern.NumericOrder.Order(), kindsSeen.Order());
         }
     }
+
+    /// <summary>A board built again on the same manager: the searches' snapshot holds the new board's cells, not the old ones.</summary>
+    [Fact]
+    public void A_board_built_again_is_searched_with_its_own_cells()
+    {
+        using var f = BoardFixture.Parse("W W H\nT T W\nH H T");
+        var board = f.Board;
+        var hint = new HintInfo();
+        Assert.True(board.CheckEnableMatch(hint));
+        board.RemoveAllCell();
+        var grid = StageDisposeInfo.NewGrid();
+        var row = new[] { BlockInfo.Type.WATSON, BlockInfo.Type.WATSON, BlockInfo.Type.WATSON + 1, BlockInfo.Type.WATSON };
+        for (var x = 0; x < row.Length; x++)
+        {
+            grid[x + 1, 1].cellInfo.type = CellInfo.Type.BASE;
+            grid[x + 1, 1].blockInfo.type = row[x];
+        }
+        board.stageDisposeInfos = grid;
+        board.Init();
+        Assert.True(board.CheckEnableMatch(hint));
+        Assert.Same(board.GetCellAt(4, 1), hint.benchmarkCell);
+        Assert.Equal(HintInfo.State.LEFT, hint.state);
+        Assert.All(hint.enableMatchCellList, c => Assert.Same(board.GetCellAt(c.coord.x, c.coord.y), c));
+        Assert.Contains(hint.benchmarkCell!, board.cellList.list);
+    }
 }

@@ -198,11 +198,16 @@ public partial class BlockBase : ObjectBase
 
     public void SetSortingLayer(string sorting_layer_name)
     {
-        foreach (var r in GetComponentsInChildren<Renderer>(includeInactive: true))
+        // One list for every block: a landing or a swap sets the layer, and a list per call would be garbage.
+        GameObject.GetComponentsInChildren(SortingRenderers, includeInactive: true);
+        foreach (var r in SortingRenderers)
         {
             r.SortingLayerName = sorting_layer_name;
         }
+        SortingRenderers.Clear();
     }
+
+    private static readonly List<Renderer> SortingRenderers = new();
 
     // ---- removal ----
 

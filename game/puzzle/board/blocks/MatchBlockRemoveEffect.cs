@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using MyData.Data;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -26,7 +27,20 @@ public sealed class MatchBlockRemoveEffect : Component, IBlockCopyEffect
         _moveVelocity = Vector3.Normalize(new Vector3(a / 10f, 1f, 0f)) * moveSpeed;
         _moveTime = 0f;
         GameObject.SetActive(true);
-        animator?.Play($"Remove-{block_info.blockKind}", 0, 0f);
+        animator?.Play(ClipName(block_info.blockKind), 0, 0f);
+    }
+
+    // The clip of each kind is named once: a name built for every removed block would be garbage in the busiest frames.
+    private static readonly Dictionary<eBlockKind, string> ClipNames = new();
+
+    private static string ClipName(eBlockKind kind)
+    {
+        if (!ClipNames.TryGetValue(kind, out var name))
+        {
+            name = $"Remove-{kind}";
+            ClipNames.Add(kind, name);
+        }
+        return name;
     }
 
     protected override void Update()
