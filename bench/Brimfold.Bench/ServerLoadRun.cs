@@ -38,6 +38,8 @@ public static class ServerLoadRun
         var serverDir = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         var sustainAt = Array.IndexOf(args, "--sustain");
         var sustain = sustainAt >= 0 && sustainAt + 1 < args.Length ? int.Parse(args[sustainAt + 1], CultureInfo.InvariantCulture) : 0;
+        var clientsAt = Array.IndexOf(args, "--clients");
+        int[] levels = clientsAt >= 0 && clientsAt + 1 < args.Length ? [int.Parse(args[clientsAt + 1], CultureInfo.InvariantCulture)] : Levels;
         var dir = Path.Combine(Path.GetTempPath(), "brimfold-load-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
@@ -56,12 +58,15 @@ public static class ServerLoadRun
             await LevelAsync(clients, guests, 16, TimeSpan.FromSeconds(2));
             if (sustain > 0)
                 return await SustainAsync(server, clients, guests, dir, TimeSpan.FromSeconds(sustain));
-            foreach (var level in Levels)
+            foreach (var level in levels)
             {
                 var fsyncs = FsyncsPerSecond(dir);
+                var cpu = CpuUse.Start(server);
                 var result = await LevelAsync(clients, guests, level, TimeSpan.FromSeconds(seconds));
+                var (serverCores, benchCores) = cpu.Cores();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{level,3} clients: {result.PairsPerSecond,7:N0} pairs/s, end p50 {result.P50,6:0.00} ms, p99 {result.P99,6:0.00} ms, refused {result.Refused}; disk {fsyncs:N0} fsync/s"));
+                    $"{level,3} clients: {result.PairsPerSecond,7:N0} pairs/s, end p50 {result.P50,6:0.00} ms, p99 {result.P99,6:0.00} ms, refused {result.Refused}; disk {fsyncs:N0} fsync/s; "
+                    + $"CPU: server {serverCores:0.00} cores ({serverCores * 1e6 / Math.Max(1, result.PairsPerSecond):0} µs a pair), clients {benchCores:0.00} cores"));
             }
             var wal = new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile + "-wal"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -108,6 +113,33 @@ public static class ServerLoadRun
             + $"largest WAL {largest / 1048576.0:N1} MiB (bound {WalBound / 1048576.0:N0} MiB), database {new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile)).Length / 1048576.0:N1} MiB"));
         Console.WriteLine($"after the kill -9 under load, {acknowledged.Count} players: {problem ?? "every acknowledged clear is there"}");
         return largest < WalBound && result.Refused == 0 && problem is null ? 0 : 1;
+    }
+
+    /// <summary>The processor time the server and this process used over a level, as cores busy on average.</summary>
+    private sealed class CpuUse
+    {
+        private readonly Process _server;
+        private readonly TimeSpan _serverAt;
+        private readonly TimeSpan _selfAt;
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+        private CpuUse(Process server)
+        {
+            _server = server;
+            _server.Refresh();
+            _serverAt = server.TotalProcessorTime;
+            _selfAt = Process.GetCurrentProcess().TotalProcessorTime;
+        }
+
+        public static CpuUse Start(Process server) => new(server);
+
+        public (double Server, double Self) Cores()
+        {
+            var seconds = _clock.Elapsed.TotalSeconds;
+            _server.Refresh();
+            return ((_server.TotalProcessorTime - _serverAt).TotalSeconds / seconds,
+                (Process.GetCurrentProcess().TotalProcessorTime - _selfAt).TotalSeconds / seconds);
+        }
     }
 
     private sealed record Level(double PairsPerSecond, double P50, double P99, long Refused);

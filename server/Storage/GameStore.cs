@@ -6,17 +6,22 @@ namespace Brimfold.Server.Storage;
 /// <summary>
 /// The player database behind one writer and a pool of readers. Write jobs run on the writer's
 /// connection, one after the other; jobs that queue up together share one transaction, each inside its
-/// own savepoint: a failing job rolls back alone, and the commit (one fsync in WAL mode with
-/// synchronous=FULL) is paid once per batch. A job's result is handed out only after its batch is on
-/// disk. Read jobs run at the same time on the readers (WAL lets readers work beside the writer), each
-/// in one read transaction, so it sees every batch committed before it began and nothing half done.
-/// Between batches the writer keeps the WAL bounded (see <see cref="WalLimitBytes"/>).
+/// own savepoint: a failing job rolls back alone, and the commit is paid once per batch. A job's result
+/// is handed out only after its batch is on disk: the commit writes the batch into the WAL, and a second
+/// loop makes the WAL durable (one fsync for every batch committed since its last one) before it hands out
+/// the results of those batches, while the writer already runs the next batch. Read jobs run at the same
+/// time on the readers (WAL lets readers work beside the writer), each in one read transaction, so it
+/// sees every batch committed before it began and nothing half done. Between batches the writer keeps
+/// the WAL bounded (see <see cref="WalLimitBytes"/>).
 /// </summary>
 internal sealed class GameStore : IAsyncDisposable
 {
     private const int MaxBatch = 128;
 
     private readonly Channel<IJob> _jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Committed> _committed = Channel.CreateUnbounded<Committed>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
+    private readonly Task _durable;
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _wal;
     private readonly Db _db;
     private readonly Task _loop;
     private readonly SqliteConnection _checkpointer;
@@ -31,6 +36,16 @@ internal sealed class GameStore : IAsyncDisposable
     {
         _db = Open(path);
         _walPath = path + "-wal";
+        try
+        {
+            // The WAL exists once the database is open in WAL mode; this handle only ever flushes it.
+            _wal = File.OpenHandle(_walPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _db.Dispose();
+            throw new StoreUnavailableException(path, $"its WAL could not be opened ({e.GetType().Name})");
+        }
         var connection = _db.Connection;
         _checkpointer = new SqliteConnection(connection.ConnectionString);
         _checkpointer.Open();
@@ -49,6 +64,7 @@ internal sealed class GameStore : IAsyncDisposable
         }
         _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
         _loop = Task.Run(RunAsync);
+        _durable = Task.Run(SyncAsync);
     }
 
     /// <summary>
@@ -115,7 +131,10 @@ internal sealed class GameStore : IAsyncDisposable
             connection.Open();
             db.Exec("PRAGMA busy_timeout = 5000");
             db.Exec("PRAGMA journal_mode = WAL");
-            db.Exec("PRAGMA synchronous = FULL");
+            // A commit writes the WAL without waiting for the disk; the store flushes the WAL itself before any
+            // reply of the batch goes out (SyncAsync), so a batch's fsync overlaps the next batch's work.
+            // Checkpoints still sync the WAL before copying it and the database after.
+            db.Exec("PRAGMA synchronous = NORMAL");
             db.Exec("PRAGMA foreign_keys = ON");
             // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
             db.Exec("PRAGMA wal_autocheckpoint = 0");
@@ -208,14 +227,64 @@ internal sealed class GameStore : IAsyncDisposable
 
     private async Task RunAsync()
     {
-        var batch = new List<IJob>(MaxBatch);
-        while (await _jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+        try
         {
-            batch.Clear();
-            while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
-                batch.Add(job);
-            RunBatch(batch);
-            KeepWalBounded();
+            while (await _jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+            {
+                var batch = new List<IJob>();
+                while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
+                    batch.Add(job);
+                var changesBefore = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
+                if (RunBatch(batch))
+                    _committed.Writer.TryWrite(new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore));
+                KeepWalBounded();
+            }
+        }
+        finally
+        {
+            _committed.Writer.TryComplete();
+        }
+    }
+
+    /// <summary>
+    /// Makes the committed batches durable and hands out their results: one fsync of the WAL covers every batch
+    /// committed before it began. Batches are handed out in the order they were committed.
+    /// </summary>
+    private async Task SyncAsync()
+    {
+        var ready = new List<List<IJob>>();
+        while (await _committed.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            ready.Clear();
+            var wrote = false;
+            while (_committed.Reader.TryRead(out var committed))
+            {
+                ready.Add(committed.Jobs);
+                wrote |= committed.Wrote;
+            }
+            Exception? failed = null;
+            try
+            {
+                // Batches that changed no row wrote nothing to the WAL; they still wait here for the batches
+                // before them, so no reply shows a write that is not yet on disk.
+                if (wrote)
+                    RandomAccess.FlushToDisk(_wal);
+            }
+            catch (IOException e)
+            {
+                // Whether the writes reached the disk is unknown: none of them is reported as done.
+                failed = e;
+            }
+            foreach (var batch in ready)
+            {
+                foreach (var job in batch)
+                {
+                    if (failed is null)
+                        job.Publish();
+                    else
+                        job.Fail(failed);
+                }
+            }
         }
     }
 
@@ -251,7 +320,8 @@ internal sealed class GameStore : IAsyncDisposable
 
     private const int SQLiteBusy = 5;
 
-    private void RunBatch(List<IJob> batch)
+    /// <summary>Runs a batch in one transaction; false when it failed as a whole (its jobs are failed then).</summary>
+    private bool RunBatch(List<IJob> batch)
     {
         try
         {
@@ -271,16 +341,16 @@ internal sealed class GameStore : IAsyncDisposable
             try { _db.Exec("ROLLBACK"); } catch (SqliteException) { }
             foreach (var job in batch)
                 job.Fail(e);
-            return;
+            return false;
         }
-        foreach (var job in batch)
-            job.Publish();
+        return true;
     }
 
     public async ValueTask DisposeAsync()
     {
         _jobs.Writer.TryComplete();
         await _loop.ConfigureAwait(false);
+        await _durable.ConfigureAwait(false);
         await _checkpoints.DisposeAsync().ConfigureAwait(false);
         Checkpoint("TRUNCATE");
         _checkpointer.Dispose();
@@ -288,7 +358,11 @@ internal sealed class GameStore : IAsyncDisposable
             reader.Dispose();
         _readerSlots.Dispose();
         _db.Dispose();
+        _wal.Dispose();
     }
+
+    /// <summary>A committed batch; <c>Wrote</c> when it changed a row (and so wrote to the WAL).</summary>
+    private readonly record struct Committed(List<IJob> Jobs, bool Wrote);
 
     private interface IJob
     {
