@@ -1,4 +1,3 @@
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Brimfold.Server.Storage;
@@ -11,26 +10,25 @@ namespace Brimfold.Server.Storage;
 /// loop makes the WAL durable (one fsync for every batch committed since its last one) before it hands out
 /// the results of those batches, while the writer already runs the next batch. Read jobs run at the same
 /// time on the readers (WAL lets readers work beside the writer), each in one read transaction, so it
-/// sees every batch committed before it began and nothing half done. Between batches the writer keeps
-/// the WAL bounded (see <see cref="WalLimitBytes"/>).
+/// sees every batch committed before it began and nothing half done. Between batches the writer copies
+/// the WAL into the database and keeps it bounded (see <see cref="CheckpointPeriod"/> and <see cref="WalLimitBytes"/>).
 /// </summary>
 internal sealed class GameStore : IAsyncDisposable
 {
     private const int MaxBatch = 128;
 
-    private readonly Channel<IJob> _jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Channel<Committed> _committed = Channel.CreateUnbounded<Committed>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
-    private readonly Task _durable;
-    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _wal;
+    private readonly HandOff<IJob> _jobs = new();
+    private readonly HandOff<Committed> _committed = new();
     private readonly Db _db;
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _wal;
     private readonly Task _loop;
-    private readonly SqliteConnection _checkpointer;
-    private readonly Timer _checkpoints;
+    private readonly Task _durable;
     private readonly string _walPath;
     private readonly System.Collections.Concurrent.ConcurrentBag<Db> _readers = [];
     private readonly SemaphoreSlim _readerSlots;
     private readonly List<Db> _allReaders = [];
     private long _walCheckedAt;
+    private long _checkpointedAt;
 
     public GameStore(string path)
     {
@@ -47,8 +45,6 @@ internal sealed class GameStore : IAsyncDisposable
             throw new StoreUnavailableException(path, $"its WAL could not be opened ({e.GetType().Name})");
         }
         var connection = _db.Connection;
-        _checkpointer = new SqliteConnection(connection.ConnectionString);
-        _checkpointer.Open();
         var readers = Math.Clamp(Environment.ProcessorCount, 2, 32);
         _readerSlots = new SemaphoreSlim(readers, readers);
         for (var i = 0; i < readers; i++)
@@ -62,17 +58,23 @@ internal sealed class GameStore : IAsyncDisposable
             _allReaders.Add(db);
             _readers.Add(db);
         }
-        _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
-        _loop = Task.Run(RunAsync);
-        _durable = Task.Run(SyncAsync);
+        _loop = HandOff<IJob>.Consume("store writer", RunBatches);
+        _durable = HandOff<Committed>.Consume("store sync", SyncBatches);
     }
 
     /// <summary>
+    /// How often the writer, between two batches, copies the WAL into the database (a PASSIVE checkpoint,
+    /// which waits for nobody). Run by the only writer while no write is under way, it usually copies the whole
+    /// WAL, and SQLite then writes the next batch from the WAL's start again: the WAL stays a few MiB and is
+    /// written over in place, and flushing a file that does not grow costs the disk far less than one that does.
+    /// </summary>
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>
     /// The size past which the writer, between two batches, restarts the WAL (a TRUNCATE checkpoint once the
-    /// readers allow: at most <see cref="CheckpointWait"/> of waiting for them before it tries again later).
-    /// The checkpointer's PASSIVE runs copy the frames into the database meanwhile, so the writer's
-    /// checkpoint has little left to copy. The WAL stays under about this size plus the writes of one
-    /// checkpoint's wait.
+    /// readers allow: at most <see cref="CheckpointWait"/> of waiting for them before it tries again later),
+    /// for when readers kept the WAL from being written over in place for long. The WAL stays under about
+    /// this size plus the writes of one checkpoint's wait.
     /// </summary>
     public const long WalLimitBytes = 64L * 1024 * 1024;
 
@@ -169,23 +171,20 @@ internal sealed class GameStore : IAsyncDisposable
     private const int SQLiteCorrupt = 11;
     private const int SQLiteNotADatabase = 26;
 
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
-
-    private void Checkpoint(string mode)
+    /// <summary>Copies the WAL into the database when <see cref="CheckpointPeriod"/> has passed since the last copy.</summary>
+    private void CopyWal()
     {
-        lock (_checkpointer)
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_checkpointedAt, now) < CheckpointPeriod)
+            return;
+        _checkpointedAt = now;
+        try
         {
-            try
-            {
-                using var command = _checkpointer.CreateCommand();
-                // The mode is one of this class's constants.
-                command.CommandText = $"PRAGMA wal_checkpoint({mode})";
-                command.ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                // A busy or failed checkpoint is retried on the next tick; the WAL keeps every commit meanwhile.
-            }
+            _db.Rows("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt32(0));
+        }
+        catch (SqliteException)
+        {
+            // A failed checkpoint is tried again after the next batch; the WAL keeps every commit meanwhile.
         }
     }
 
@@ -220,29 +219,29 @@ internal sealed class GameStore : IAsyncDisposable
     public Task<T> RunAsync<T>(Func<Db, T> work)
     {
         var job = new Job<T>(work);
-        if (!_jobs.Writer.TryWrite(job))
+        if (!_jobs.TryAdd(job))
             throw new ObjectDisposedException(nameof(GameStore));
         return job.Completion.Task;
     }
 
-    private async Task RunAsync()
+    private void RunBatches()
     {
         try
         {
-            while (await _jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+            var batch = new List<IJob>();
+            while (_jobs.Take(batch, MaxBatch))
             {
-                var batch = new List<IJob>();
-                while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
-                    batch.Add(job);
                 var changesBefore = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
                 if (RunBatch(batch))
-                    _committed.Writer.TryWrite(new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore));
+                    _committed.TryAdd(new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore));
+                batch = [];
+                CopyWal();
                 KeepWalBounded();
             }
         }
         finally
         {
-            _committed.Writer.TryComplete();
+            _committed.Complete();
         }
     }
 
@@ -250,18 +249,14 @@ internal sealed class GameStore : IAsyncDisposable
     /// Makes the committed batches durable and hands out their results: one fsync of the WAL covers every batch
     /// committed before it began. Batches are handed out in the order they were committed.
     /// </summary>
-    private async Task SyncAsync()
+    private void SyncBatches()
     {
-        var ready = new List<List<IJob>>();
-        while (await _committed.Reader.WaitToReadAsync().ConfigureAwait(false))
+        var ready = new List<Committed>();
+        while (_committed.Take(ready, int.MaxValue))
         {
-            ready.Clear();
             var wrote = false;
-            while (_committed.Reader.TryRead(out var committed))
-            {
-                ready.Add(committed.Jobs);
+            foreach (var committed in ready)
                 wrote |= committed.Wrote;
-            }
             Exception? failed = null;
             try
             {
@@ -275,9 +270,9 @@ internal sealed class GameStore : IAsyncDisposable
                 // Whether the writes reached the disk is unknown: none of them is reported as done.
                 failed = e;
             }
-            foreach (var batch in ready)
+            foreach (var committed in ready)
             {
-                foreach (var job in batch)
+                foreach (var job in committed.Jobs)
                 {
                     if (failed is null)
                         job.Publish();
@@ -285,6 +280,7 @@ internal sealed class GameStore : IAsyncDisposable
                         job.Fail(failed);
                 }
             }
+            ready.Clear();
         }
     }
 
@@ -348,12 +344,17 @@ internal sealed class GameStore : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        _jobs.Writer.TryComplete();
+        _jobs.Complete();
         await _loop.ConfigureAwait(false);
         await _durable.ConfigureAwait(false);
-        await _checkpoints.DisposeAsync().ConfigureAwait(false);
-        Checkpoint("TRUNCATE");
-        _checkpointer.Dispose();
+        try
+        {
+            _db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0));
+        }
+        catch (SqliteException)
+        {
+            // Busy: the WAL is copied in when SQLite closes the last connection, or at the next start.
+        }
         foreach (var reader in _allReaders)
             reader.Dispose();
         _readerSlots.Dispose();
