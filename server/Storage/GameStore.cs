@@ -68,7 +68,7 @@ internal sealed class GameStore : IAsyncDisposable
     /// WAL, and SQLite then writes the next batch from the WAL's start again: the WAL stays a few MiB and is
     /// written over in place, and flushing a file that does not grow costs the disk far less than one that does.
     /// </summary>
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(20);
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(50);
 
     /// <summary>
     /// The size past which the writer, between two batches, restarts the WAL (a TRUNCATE checkpoint once the
