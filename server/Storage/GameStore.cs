@@ -29,6 +29,7 @@ internal sealed class GameStore : IAsyncDisposable
     private readonly List<Db> _allReaders = [];
     private long _walCheckedAt;
     private long _checkpointedAt;
+    private long _changesCopied;
 
     public GameStore(string path)
     {
@@ -63,12 +64,16 @@ internal sealed class GameStore : IAsyncDisposable
     }
 
     /// <summary>
-    /// How often the writer, between two batches, copies the WAL into the database (a PASSIVE checkpoint,
-    /// which waits for nobody). Run by the only writer while no write is under way, it usually copies the whole
-    /// WAL, and SQLite then writes the next batch from the WAL's start again: the WAL stays a few MiB and is
-    /// written over in place, and flushing a file that does not grow costs the disk far less than one that does.
+    /// When the writer, between two batches, copies the WAL into the database (a PASSIVE checkpoint, which waits
+    /// for nobody): after this many rows were changed since the last copy, or after <see cref="CheckpointPeriod"/>
+    /// when fewer were. Run by the only writer while no write is under way, it usually copies the whole WAL, and
+    /// SQLite then writes the next batch from the WAL's start again: the WAL stays a few MiB and is written over
+    /// in place, and flushing a file that does not grow costs the disk far less than flushing one that does.
+    /// Each copy flushes the WAL and the database once, so a quiet server copies seldom.
     /// </summary>
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(50);
+    private const long CheckpointChanges = 2000;
+
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// The size past which the writer, between two batches, restarts the WAL (a TRUNCATE checkpoint once the
@@ -171,13 +176,17 @@ internal sealed class GameStore : IAsyncDisposable
     private const int SQLiteCorrupt = 11;
     private const int SQLiteNotADatabase = 26;
 
-    /// <summary>Copies the WAL into the database when <see cref="CheckpointPeriod"/> has passed since the last copy.</summary>
+    /// <summary>Copies the WAL into the database once enough was written since the last copy (see <see cref="CheckpointChanges"/>).</summary>
     private void CopyWal()
     {
+        var changes = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
+        if (changes == _changesCopied)
+            return;
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (System.Diagnostics.Stopwatch.GetElapsedTime(_checkpointedAt, now) < CheckpointPeriod)
+        if (changes - _changesCopied < CheckpointChanges && System.Diagnostics.Stopwatch.GetElapsedTime(_checkpointedAt, now) < CheckpointPeriod)
             return;
         _checkpointedAt = now;
+        _changesCopied = changes;
         try
         {
             _db.Rows("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt32(0));
