@@ -11,7 +11,7 @@ using Microsoft.Data.Sqlite;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench/Brimfold.Bench -- load [SECONDS] [--server DIR]</c>: closed-loop
+/// <c>dotnet run -c Release --project bench/Brimfold.Bench -- load [SECONDS] [--server DIR] [--clients N] [--trivial]</c>: closed-loop
 /// clients against the stand-alone server as a child process (the one built beside the bench, or the build in
 /// DIR). Each client plays stage 1 start + end pairs, one after the other, in turn as each of its guests; the
 /// guests post from many loopback addresses (127.0.0.2 up), so the per-address allowances of a real server hold
@@ -20,6 +20,9 @@ namespace Brimfold.Bench;
 /// <c>load --sustain SECONDS</c>: 64 clients for SECONDS instead, the WAL's size sampled every 100 ms, and a kill -9
 /// of the server while they still play; exits 1 when the WAL ever reached <see cref="WalBound"/> or the database
 /// after the kill breaks a promise of <see cref="ServerDurabilityRun"/> (an acknowledged clear lost).
+/// <c>--clients N</c> plays one level of N clients only; <c>--trivial</c> has the clients ask for a missing bundle
+/// instead (no store), which shows what the generator and HTTP cost by themselves. Every level also prints the
+/// processor time the server and the clients used.
 /// </summary>
 public static class ServerLoadRun
 {
@@ -58,6 +61,12 @@ public static class ServerLoadRun
             await LevelAsync(clients, guests, 16, TimeSpan.FromSeconds(2));
             if (sustain > 0)
                 return await SustainAsync(server, clients, guests, dir, TimeSpan.FromSeconds(sustain));
+            if (args.Contains("--trivial"))
+            {
+                foreach (var level in levels)
+                    await TrivialLevelAsync(server, clients, level, TimeSpan.FromSeconds(seconds));
+                return 0;
+            }
             foreach (var level in levels)
             {
                 var fsyncs = FsyncsPerSecond(dir);
@@ -140,6 +149,39 @@ public static class ServerLoadRun
             return ((_server.TotalProcessorTime - _serverAt).TotalSeconds / seconds,
                 (Process.GetCurrentProcess().TotalProcessorTime - _selfAt).TotalSeconds / seconds);
         }
+    }
+
+    /// <summary>
+    /// The same clients asking for a bundle that is not there (a 404 without the store): what the generator,
+    /// HTTP and Kestrel cost on their own, two requests standing for a pair.
+    /// </summary>
+    private static async Task TrivialLevelAsync(Process server, HttpClient[] clients, int count, TimeSpan length)
+    {
+        using var stop = new CancellationTokenSource(length);
+        var latencies = new List<double>();
+        var requests = 0L;
+        var cpu = CpuUse.Start(server);
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, count).Select(client => Task.Run(async () =>
+        {
+            var own = new List<double>();
+            for (var i = client; !stop.IsCancellationRequested; i += count)
+            {
+                var began = Stopwatch.GetTimestamp();
+                using var response = await clients[i % Addresses].GetAsync("/bundles/none");
+                await response.Content.ReadAsByteArrayAsync();
+                own.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                Interlocked.Increment(ref requests);
+            }
+            lock (latencies)
+                latencies.AddRange(own);
+        })));
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var (serverCores, benchCores) = cpu.Cores();
+        latencies.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{count,3} clients, trivial page: {requests / elapsed,7:N0} requests/s ({requests / elapsed / 2,7:N0} \"pairs\"/s), p50 {Percentile(latencies, 0.50),6:0.00} ms, "
+            + $"p99 {Percentile(latencies, 0.99),6:0.00} ms; CPU: server {serverCores:0.00} cores, clients {benchCores:0.00} cores"));
     }
 
     private sealed record Level(double PairsPerSecond, double P50, double P99, long Refused);

@@ -304,8 +304,7 @@ internal sealed class GameStore : IAsyncDisposable
         if (System.Diagnostics.Stopwatch.GetElapsedTime(_walCheckedAt, now) < WalCheckPeriod)
             return;
         _walCheckedAt = now;
-        var wal = new FileInfo(_walPath);
-        if (!wal.Exists || wal.Length < WalLimitBytes)
+        if (RandomAccess.GetLength(_wal) < WalLimitBytes)
             return;
         _db.Exec($"PRAGMA busy_timeout = {(int)CheckpointWait.TotalMilliseconds}");
         try
@@ -315,7 +314,7 @@ internal sealed class GameStore : IAsyncDisposable
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SQLiteBusy)
         {
-            // The checkpointer's own run held the checkpoint lock; the next check tries again.
+            // Readers held on past the wait; the next check tries again.
         }
         finally
         {
