@@ -242,7 +242,15 @@ internal sealed class GameStore : IAsyncDisposable
             {
                 var changesBefore = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
                 if (RunBatch(batch))
-                    _committed.TryAdd(new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore));
+                {
+                    var committed = new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore);
+                    // Nothing else to run and the sync thread idle (every batch before this one handed out): flushing
+                    // here saves the hop to it, and nothing waits meanwhile. Otherwise the next batch runs beside the flush.
+                    if (_jobs.IsEmpty && _committed.IsIdle)
+                        Publish([committed]);
+                    else
+                        _committed.TryAdd(committed);
+                }
                 batch = [];
                 CopyWal();
                 KeepWalBounded();
@@ -263,33 +271,39 @@ internal sealed class GameStore : IAsyncDisposable
         var ready = new List<Committed>();
         while (_committed.Take(ready, int.MaxValue))
         {
-            var wrote = false;
-            foreach (var committed in ready)
-                wrote |= committed.Wrote;
-            Exception? failed = null;
-            try
-            {
-                // Batches that changed no row wrote nothing to the WAL; they still wait here for the batches
-                // before them, so no reply shows a write that is not yet on disk.
-                if (wrote)
-                    RandomAccess.FlushToDisk(_wal);
-            }
-            catch (IOException e)
-            {
-                // Whether the writes reached the disk is unknown: none of them is reported as done.
-                failed = e;
-            }
-            foreach (var committed in ready)
-            {
-                foreach (var job in committed.Jobs)
-                {
-                    if (failed is null)
-                        job.Publish();
-                    else
-                        job.Fail(failed);
-                }
-            }
+            Publish(ready);
             ready.Clear();
+        }
+    }
+
+    /// <summary>Flushes the WAL when one of <paramref name="ready"/> wrote to it, then hands out their results in order.</summary>
+    private void Publish(List<Committed> ready)
+    {
+        var wrote = false;
+        foreach (var committed in ready)
+            wrote |= committed.Wrote;
+        Exception? failed = null;
+        try
+        {
+            // Batches that changed no row wrote nothing to the WAL; they still wait here for the batches
+            // before them, so no reply shows a write that is not yet on disk.
+            if (wrote)
+                RandomAccess.FlushToDisk(_wal);
+        }
+        catch (IOException e)
+        {
+            // Whether the writes reached the disk is unknown: none of them is reported as done.
+            failed = e;
+        }
+        foreach (var committed in ready)
+        {
+            foreach (var job in committed.Jobs)
+            {
+                if (failed is null)
+                    job.Publish();
+                else
+                    job.Fail(failed);
+            }
         }
     }
 

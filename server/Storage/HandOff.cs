@@ -25,6 +25,29 @@ internal sealed class HandOff<T>
         return true;
     }
 
+    /// <summary>Nothing is queued.</summary>
+    public bool IsEmpty
+    {
+        get
+        {
+            lock (_items)
+                return _items.Count == 0;
+        }
+    }
+
+    /// <summary>
+    /// The consumer is waiting with nothing queued: it has finished with everything handed to it so far, and only
+    /// the next <see cref="TryAdd"/> gives it work again.
+    /// </summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_items)
+                return _waiting && _items.Count == 0;
+        }
+    }
+
     /// <summary>No more items: the consumer takes what is left, then <see cref="Take"/> answers false.</summary>
     public void Complete()
     {
