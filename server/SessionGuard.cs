@@ -19,6 +19,7 @@ internal sealed class SessionGuard(ServerOptions options)
     private const int MaxAccounts = 100_000;
 
     private readonly ConcurrentDictionary<int, string[]> _known = new();
+    private int _count;
 
     /// <summary>What a key check was charged to, for <see cref="Passed"/>.</summary>
     public enum Charge
@@ -59,12 +60,32 @@ internal sealed class SessionGuard(ServerOptions options)
     /// <summary>The account logged in from <paramref name="address"/> with its identity.</summary>
     public void Remember(int uid, string address)
     {
-        // A full table is emptied rather than grown: a forgotten address only matters while a key is
-        // being guessed, and its owner's next right key or log in makes it known again.
-        if (_known.Count >= MaxAccounts && !_known.ContainsKey(uid))
-            _known.Clear();
-        _known.AddOrUpdate(uid, _ => [address], (_, old) =>
-            old.Length > 0 && old[0] == address ? old : [address, .. old.Where(a => a != address).Take(AddressesPerAccount - 1)]);
+        // Every right key comes here, nearly always from the address the account used last: that case reads
+        // the table and writes nothing, so requests of different accounts never queue on the table's locks.
+        while (true)
+        {
+            if (_known.TryGetValue(uid, out var old))
+            {
+                if (old.Length > 0 && old[0] == address)
+                    return;
+                if (_known.TryUpdate(uid, [address, .. old.Where(a => a != address).Take(AddressesPerAccount - 1)], old))
+                    return;
+                continue;
+            }
+            // A full table is emptied rather than grown: a forgotten address only matters while a key is
+            // being guessed, and its owner's next right key or log in makes it known again. The size is kept
+            // apart because ConcurrentDictionary.Count takes every lock of the table.
+            if (Volatile.Read(ref _count) >= MaxAccounts)
+            {
+                _known.Clear();
+                Interlocked.Exchange(ref _count, 0);
+            }
+            if (_known.TryAdd(uid, [address]))
+            {
+                Interlocked.Increment(ref _count);
+                return;
+            }
+        }
     }
 
     private bool IsKnown(int uid, string address) => _known.TryGetValue(uid, out var addresses) && addresses.Contains(address);

@@ -11,7 +11,7 @@ using Microsoft.Data.Sqlite;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench/Brimfold.Bench -- load [SECONDS] [--server DIR]</c>: closed-loop
+/// <c>dotnet run -c Release --project bench/Brimfold.Bench -- load [SECONDS] [--server DIR] [--clients N] [--trivial]</c>: closed-loop
 /// clients against the stand-alone server as a child process (the one built beside the bench, or the build in
 /// DIR). Each client plays stage 1 start + end pairs, one after the other, in turn as each of its guests; the
 /// guests post from many loopback addresses (127.0.0.2 up), so the per-address allowances of a real server hold
@@ -20,6 +20,9 @@ namespace Brimfold.Bench;
 /// <c>load --sustain SECONDS</c>: 64 clients for SECONDS instead, the WAL's size sampled every 100 ms, and a kill -9
 /// of the server while they still play; exits 1 when the WAL ever reached <see cref="WalBound"/> or the database
 /// after the kill breaks a promise of <see cref="ServerDurabilityRun"/> (an acknowledged clear lost).
+/// <c>--clients N</c> plays one level of N clients only; <c>--trivial</c> has the clients ask for a missing bundle
+/// instead (no store), which shows what the generator and HTTP cost by themselves. Every level also prints the
+/// processor time the server and the clients used.
 /// </summary>
 public static class ServerLoadRun
 {
@@ -38,6 +41,8 @@ public static class ServerLoadRun
         var serverDir = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         var sustainAt = Array.IndexOf(args, "--sustain");
         var sustain = sustainAt >= 0 && sustainAt + 1 < args.Length ? int.Parse(args[sustainAt + 1], CultureInfo.InvariantCulture) : 0;
+        var clientsAt = Array.IndexOf(args, "--clients");
+        int[] levels = clientsAt >= 0 && clientsAt + 1 < args.Length ? [int.Parse(args[clientsAt + 1], CultureInfo.InvariantCulture)] : Levels;
         var dir = Path.Combine(Path.GetTempPath(), "brimfold-load-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
@@ -56,12 +61,21 @@ public static class ServerLoadRun
             await LevelAsync(clients, guests, 16, TimeSpan.FromSeconds(2));
             if (sustain > 0)
                 return await SustainAsync(server, clients, guests, dir, TimeSpan.FromSeconds(sustain));
-            foreach (var level in Levels)
+            if (args.Contains("--trivial"))
+            {
+                foreach (var level in levels)
+                    await TrivialLevelAsync(server, clients, level, TimeSpan.FromSeconds(seconds));
+                return 0;
+            }
+            foreach (var level in levels)
             {
                 var fsyncs = FsyncsPerSecond(dir);
+                var cpu = CpuUse.Start(server);
                 var result = await LevelAsync(clients, guests, level, TimeSpan.FromSeconds(seconds));
+                var (serverCores, benchCores) = cpu.Cores();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{level,3} clients: {result.PairsPerSecond,7:N0} pairs/s, end p50 {result.P50,6:0.00} ms, p99 {result.P99,6:0.00} ms, refused {result.Refused}; disk {fsyncs:N0} fsync/s"));
+                    $"{level,3} clients: {result.PairsPerSecond,7:N0} pairs/s, end p50 {result.P50,6:0.00} ms, p99 {result.P99,6:0.00} ms, refused {result.Refused}; disk {fsyncs:N0} fsync/s; "
+                    + $"CPU: server {serverCores:0.00} cores ({serverCores * 1e6 / Math.Max(1, result.PairsPerSecond):0} µs a pair), clients {benchCores:0.00} cores"));
             }
             var wal = new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile + "-wal"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -108,6 +122,66 @@ public static class ServerLoadRun
             + $"largest WAL {largest / 1048576.0:N1} MiB (bound {WalBound / 1048576.0:N0} MiB), database {new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile)).Length / 1048576.0:N1} MiB"));
         Console.WriteLine($"after the kill -9 under load, {acknowledged.Count} players: {problem ?? "every acknowledged clear is there"}");
         return largest < WalBound && result.Refused == 0 && problem is null ? 0 : 1;
+    }
+
+    /// <summary>The processor time the server and this process used over a level, as cores busy on average.</summary>
+    private sealed class CpuUse
+    {
+        private readonly Process _server;
+        private readonly TimeSpan _serverAt;
+        private readonly TimeSpan _selfAt;
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+        private CpuUse(Process server)
+        {
+            _server = server;
+            _server.Refresh();
+            _serverAt = server.TotalProcessorTime;
+            _selfAt = Process.GetCurrentProcess().TotalProcessorTime;
+        }
+
+        public static CpuUse Start(Process server) => new(server);
+
+        public (double Server, double Self) Cores()
+        {
+            var seconds = _clock.Elapsed.TotalSeconds;
+            _server.Refresh();
+            return ((_server.TotalProcessorTime - _serverAt).TotalSeconds / seconds,
+                (Process.GetCurrentProcess().TotalProcessorTime - _selfAt).TotalSeconds / seconds);
+        }
+    }
+
+    /// <summary>
+    /// The same clients asking for a bundle that is not there (a 404 without the store): what the generator,
+    /// HTTP and Kestrel cost on their own, two requests standing for a pair.
+    /// </summary>
+    private static async Task TrivialLevelAsync(Process server, HttpClient[] clients, int count, TimeSpan length)
+    {
+        using var stop = new CancellationTokenSource(length);
+        var latencies = new List<double>();
+        var requests = 0L;
+        var cpu = CpuUse.Start(server);
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, count).Select(client => Task.Run(async () =>
+        {
+            var own = new List<double>();
+            for (var i = client; !stop.IsCancellationRequested; i += count)
+            {
+                var began = Stopwatch.GetTimestamp();
+                using var response = await clients[i % Addresses].GetAsync("/bundles/none");
+                await response.Content.ReadAsByteArrayAsync();
+                own.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                Interlocked.Increment(ref requests);
+            }
+            lock (latencies)
+                latencies.AddRange(own);
+        })));
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var (serverCores, benchCores) = cpu.Cores();
+        latencies.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{count,3} clients, trivial page: {requests / elapsed,7:N0} requests/s ({requests / elapsed / 2,7:N0} \"pairs\"/s), p50 {Percentile(latencies, 0.50),6:0.00} ms, "
+            + $"p99 {Percentile(latencies, 0.99),6:0.00} ms; CPU: server {serverCores:0.00} cores, clients {benchCores:0.00} cores"));
     }
 
     private sealed record Level(double PairsPerSecond, double P50, double P99, long Refused);

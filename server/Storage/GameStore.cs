@@ -1,4 +1,3 @@
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Brimfold.Server.Storage;
@@ -6,34 +5,47 @@ namespace Brimfold.Server.Storage;
 /// <summary>
 /// The player database behind one writer and a pool of readers. Write jobs run on the writer's
 /// connection, one after the other; jobs that queue up together share one transaction, each inside its
-/// own savepoint: a failing job rolls back alone, and the commit (one fsync in WAL mode with
-/// synchronous=FULL) is paid once per batch. A job's result is handed out only after its batch is on
-/// disk. Read jobs run at the same time on the readers (WAL lets readers work beside the writer), each
-/// in one read transaction, so it sees every batch committed before it began and nothing half done.
-/// Between batches the writer keeps the WAL bounded (see <see cref="WalLimitBytes"/>).
+/// own savepoint: a failing job rolls back alone, and the commit is paid once per batch. A job's result
+/// is handed out only after its batch is on disk: the commit writes the batch into the WAL, and a second
+/// loop makes the WAL durable (one fsync for every batch committed since its last one) before it hands out
+/// the results of those batches, while the writer already runs the next batch. Read jobs run at the same
+/// time on the readers (WAL lets readers work beside the writer), each in one read transaction, so it
+/// sees every batch committed before it began and nothing half done. Between batches the writer copies
+/// the WAL into the database and keeps it bounded (see <see cref="CheckpointPeriod"/> and <see cref="WalLimitBytes"/>).
 /// </summary>
 internal sealed class GameStore : IAsyncDisposable
 {
     private const int MaxBatch = 128;
 
-    private readonly Channel<IJob> _jobs = Channel.CreateUnbounded<IJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly HandOff<IJob> _jobs = new();
+    private readonly HandOff<Committed> _committed = new();
     private readonly Db _db;
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _wal;
     private readonly Task _loop;
-    private readonly SqliteConnection _checkpointer;
-    private readonly Timer _checkpoints;
+    private readonly Task _durable;
     private readonly string _walPath;
     private readonly System.Collections.Concurrent.ConcurrentBag<Db> _readers = [];
     private readonly SemaphoreSlim _readerSlots;
     private readonly List<Db> _allReaders = [];
     private long _walCheckedAt;
+    private long _checkpointedAt;
+    private long _changesCopied;
 
     public GameStore(string path)
     {
         _db = Open(path);
         _walPath = path + "-wal";
+        try
+        {
+            // The WAL exists once the database is open in WAL mode; this handle only ever flushes it.
+            _wal = File.OpenHandle(_walPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _db.Dispose();
+            throw new StoreUnavailableException(path, $"its WAL could not be opened ({e.GetType().Name})");
+        }
         var connection = _db.Connection;
-        _checkpointer = new SqliteConnection(connection.ConnectionString);
-        _checkpointer.Open();
         var readers = Math.Clamp(Environment.ProcessorCount, 2, 32);
         _readerSlots = new SemaphoreSlim(readers, readers);
         for (var i = 0; i < readers; i++)
@@ -47,16 +59,27 @@ internal sealed class GameStore : IAsyncDisposable
             _allReaders.Add(db);
             _readers.Add(db);
         }
-        _checkpoints = new Timer(_ => Checkpoint("PASSIVE"), null, CheckpointPeriod, CheckpointPeriod);
-        _loop = Task.Run(RunAsync);
+        _loop = HandOff<IJob>.Consume("store writer", RunBatches);
+        _durable = HandOff<Committed>.Consume("store sync", SyncBatches);
     }
 
     /// <summary>
+    /// When the writer, between two batches, copies the WAL into the database (a PASSIVE checkpoint, which waits
+    /// for nobody): after this many rows were changed since the last copy, or after <see cref="CheckpointPeriod"/>
+    /// when fewer were. Run by the only writer while no write is under way, it usually copies the whole WAL, and
+    /// SQLite then writes the next batch from the WAL's start again: the WAL stays a few MiB and is written over
+    /// in place, and flushing a file that does not grow costs the disk far less than flushing one that does.
+    /// Each copy flushes the WAL and the database once, so a quiet server copies seldom.
+    /// </summary>
+    private const long CheckpointChanges = 2000;
+
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+
+    /// <summary>
     /// The size past which the writer, between two batches, restarts the WAL (a TRUNCATE checkpoint once the
-    /// readers allow: at most <see cref="CheckpointWait"/> of waiting for them before it tries again later).
-    /// The checkpointer's PASSIVE runs copy the frames into the database meanwhile, so the writer's
-    /// checkpoint has little left to copy. The WAL stays under about this size plus the writes of one
-    /// checkpoint's wait.
+    /// readers allow: at most <see cref="CheckpointWait"/> of waiting for them before it tries again later),
+    /// for when readers kept the WAL from being written over in place for long. The WAL stays under about
+    /// this size plus the writes of one checkpoint's wait.
     /// </summary>
     public const long WalLimitBytes = 64L * 1024 * 1024;
 
@@ -115,7 +138,10 @@ internal sealed class GameStore : IAsyncDisposable
             connection.Open();
             db.Exec("PRAGMA busy_timeout = 5000");
             db.Exec("PRAGMA journal_mode = WAL");
-            db.Exec("PRAGMA synchronous = FULL");
+            // A commit writes the WAL without waiting for the disk; the store flushes the WAL itself before any
+            // reply of the batch goes out (SyncAsync), so a batch's fsync overlaps the next batch's work.
+            // Checkpoints still sync the WAL before copying it and the database after.
+            db.Exec("PRAGMA synchronous = NORMAL");
             db.Exec("PRAGMA foreign_keys = ON");
             // Checkpoints run beside the writer, not inside one of its commits, so no reply waits for one.
             db.Exec("PRAGMA wal_autocheckpoint = 0");
@@ -150,23 +176,24 @@ internal sealed class GameStore : IAsyncDisposable
     private const int SQLiteCorrupt = 11;
     private const int SQLiteNotADatabase = 26;
 
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
-
-    private void Checkpoint(string mode)
+    /// <summary>Copies the WAL into the database once enough was written since the last copy (see <see cref="CheckpointChanges"/>).</summary>
+    private void CopyWal()
     {
-        lock (_checkpointer)
+        var changes = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
+        if (changes == _changesCopied)
+            return;
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (changes - _changesCopied < CheckpointChanges && System.Diagnostics.Stopwatch.GetElapsedTime(_checkpointedAt, now) < CheckpointPeriod)
+            return;
+        _checkpointedAt = now;
+        _changesCopied = changes;
+        try
         {
-            try
-            {
-                using var command = _checkpointer.CreateCommand();
-                // The mode is one of this class's constants.
-                command.CommandText = $"PRAGMA wal_checkpoint({mode})";
-                command.ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                // A busy or failed checkpoint is retried on the next tick; the WAL keeps every commit meanwhile.
-            }
+            _db.Rows("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt32(0));
+        }
+        catch (SqliteException)
+        {
+            // A failed checkpoint is tried again after the next batch; the WAL keeps every commit meanwhile.
         }
     }
 
@@ -201,21 +228,82 @@ internal sealed class GameStore : IAsyncDisposable
     public Task<T> RunAsync<T>(Func<Db, T> work)
     {
         var job = new Job<T>(work);
-        if (!_jobs.Writer.TryWrite(job))
+        if (!_jobs.TryAdd(job))
             throw new ObjectDisposedException(nameof(GameStore));
         return job.Completion.Task;
     }
 
-    private async Task RunAsync()
+    private void RunBatches()
     {
-        var batch = new List<IJob>(MaxBatch);
-        while (await _jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+        try
         {
-            batch.Clear();
-            while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
-                batch.Add(job);
-            RunBatch(batch);
-            KeepWalBounded();
+            var batch = new List<IJob>();
+            while (_jobs.Take(batch, MaxBatch))
+            {
+                var changesBefore = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
+                if (RunBatch(batch))
+                {
+                    var committed = new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore);
+                    // Nothing else to run and the sync thread idle (every batch before this one handed out): flushing
+                    // here saves the hop to it, and nothing waits meanwhile. Otherwise the next batch runs beside the flush.
+                    if (_jobs.IsEmpty && _committed.IsIdle)
+                        Publish([committed]);
+                    else
+                        _committed.TryAdd(committed);
+                }
+                batch = [];
+                CopyWal();
+                KeepWalBounded();
+            }
+        }
+        finally
+        {
+            _committed.Complete();
+        }
+    }
+
+    /// <summary>
+    /// Makes the committed batches durable and hands out their results: one fsync of the WAL covers every batch
+    /// committed before it began. Batches are handed out in the order they were committed.
+    /// </summary>
+    private void SyncBatches()
+    {
+        var ready = new List<Committed>();
+        while (_committed.Take(ready, int.MaxValue))
+        {
+            Publish(ready);
+            ready.Clear();
+        }
+    }
+
+    /// <summary>Flushes the WAL when one of <paramref name="ready"/> wrote to it, then hands out their results in order.</summary>
+    private void Publish(List<Committed> ready)
+    {
+        var wrote = false;
+        foreach (var committed in ready)
+            wrote |= committed.Wrote;
+        Exception? failed = null;
+        try
+        {
+            // Batches that changed no row wrote nothing to the WAL; they still wait here for the batches
+            // before them, so no reply shows a write that is not yet on disk.
+            if (wrote)
+                RandomAccess.FlushToDisk(_wal);
+        }
+        catch (IOException e)
+        {
+            // Whether the writes reached the disk is unknown: none of them is reported as done.
+            failed = e;
+        }
+        foreach (var committed in ready)
+        {
+            foreach (var job in committed.Jobs)
+            {
+                if (failed is null)
+                    job.Publish();
+                else
+                    job.Fail(failed);
+            }
         }
     }
 
@@ -230,8 +318,7 @@ internal sealed class GameStore : IAsyncDisposable
         if (System.Diagnostics.Stopwatch.GetElapsedTime(_walCheckedAt, now) < WalCheckPeriod)
             return;
         _walCheckedAt = now;
-        var wal = new FileInfo(_walPath);
-        if (!wal.Exists || wal.Length < WalLimitBytes)
+        if (RandomAccess.GetLength(_wal) < WalLimitBytes)
             return;
         _db.Exec($"PRAGMA busy_timeout = {(int)CheckpointWait.TotalMilliseconds}");
         try
@@ -241,7 +328,7 @@ internal sealed class GameStore : IAsyncDisposable
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SQLiteBusy)
         {
-            // The checkpointer's own run held the checkpoint lock; the next check tries again.
+            // Readers held on past the wait; the next check tries again.
         }
         finally
         {
@@ -251,7 +338,8 @@ internal sealed class GameStore : IAsyncDisposable
 
     private const int SQLiteBusy = 5;
 
-    private void RunBatch(List<IJob> batch)
+    /// <summary>Runs a batch in one transaction; false when it failed as a whole (its jobs are failed then).</summary>
+    private bool RunBatch(List<IJob> batch)
     {
         try
         {
@@ -271,24 +359,33 @@ internal sealed class GameStore : IAsyncDisposable
             try { _db.Exec("ROLLBACK"); } catch (SqliteException) { }
             foreach (var job in batch)
                 job.Fail(e);
-            return;
+            return false;
         }
-        foreach (var job in batch)
-            job.Publish();
+        return true;
     }
 
     public async ValueTask DisposeAsync()
     {
-        _jobs.Writer.TryComplete();
+        _jobs.Complete();
         await _loop.ConfigureAwait(false);
-        await _checkpoints.DisposeAsync().ConfigureAwait(false);
-        Checkpoint("TRUNCATE");
-        _checkpointer.Dispose();
+        await _durable.ConfigureAwait(false);
+        try
+        {
+            _db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0));
+        }
+        catch (SqliteException)
+        {
+            // Busy: the WAL is copied in when SQLite closes the last connection, or at the next start.
+        }
         foreach (var reader in _allReaders)
             reader.Dispose();
         _readerSlots.Dispose();
         _db.Dispose();
+        _wal.Dispose();
     }
+
+    /// <summary>A committed batch; <c>Wrote</c> when it changed a row (and so wrote to the WAL).</summary>
+    private readonly record struct Committed(List<IJob> Jobs, bool Wrote);
 
     private interface IJob
     {
