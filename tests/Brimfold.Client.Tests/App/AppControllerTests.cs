@@ -236,7 +236,9 @@ public sealed class AppControllerTests : IDisposable
         _scope.ExpectError("InvalidOperationException: after");
         Log.Warning("just a warning");
         Log.Exception(new InvalidOperationException("boom"));
-        _scope.RunUntil(() => Reports() > before, 120, Frame);
+        // The report travels on a transfer thread: wait for it in real time, not for a count of frames.
+        Assert.True(SpinWait.SpinUntil(() => { _scope.Frame(Frame); return Reports() > before; }, TimeSpan.FromSeconds(10)),
+            "the exception was not reported");
         _scope.Frames(10, Frame);
         var report = Assert.Single(server.Requests.Skip(before), r => r.Page == "cs_check_d");
         Assert.Contains(Uri.EscapeDataString("Exception InvalidOperationException: boom : "), report.Body.Replace("+", "%20", StringComparison.Ordinal));
