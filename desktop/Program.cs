@@ -31,6 +31,7 @@ public static class Program
         AppController.reportExceptionsOnStart = options.ReportExceptions;
         Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
+        using var quitOnSignal = QuitOnSignal.Register();
         if (!RegisterScenes(options))
         {
             return 1;

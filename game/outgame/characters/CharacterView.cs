@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.Game.Art;
 using MyData.Data;
@@ -16,6 +17,9 @@ public static class CharacterView
     /// <summary>Skill types below this make goods over time.</summary>
     public const int ProductionSkillLimit = 2000;
 
+    /// <summary>UI pixels per rig unit of a screen's figure: what the out-game camera shows.</summary>
+    public static float OutGamePixelsPerUnit => Camera.DesignHeight / (2f * Camera.DefaultOrthographicSize);
+
     /// <summary>Makes the animated figure of a character under a screen root, drawn at the given widget depth; null when none can be made.</summary>
     public static GameCharacterBase? MakeFigure(Transform? parent, int midx, int sortingOrder, int depth, float scale = 1f)
     {
@@ -25,7 +29,11 @@ public static class CharacterView
         }
         view.Transform.SetParent(parent, false);
         view.Transform.LocalPosition = Vector3.Zero;
-        view.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // The figure widget draws rig units at the main camera's pixels per world unit, and the puzzle scene's camera
+        // shows a hundred times fewer than the out-game one: a screen opened over a stage (the level-up after a clear)
+        // showed its character as a dot. The figure keeps its out-game size in every scene.
+        var fit = scale * OutGamePixelsPerUnit / UISkeleton.PixelsPerWorldUnit;
+        view.Transform.LocalScale = new Vector3(fit, fit, 1f);
         view.SetLayerRecursively(parent.GameObject.Layer);
         if (ResourceManager.DrawAmongWidgets(view) is { } widget)
         {

@@ -224,6 +224,22 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         Assert.Equal(CharacterView.ExpText(start), screen.expLB!.Text);
     }
 
+    [Theory]
+    [InlineData("the out-game camera", Camera.DefaultOrthographicSize)]
+    [InlineData("the puzzle scene's camera, in design pixels", 640f)]
+    public void The_level_up_shows_its_character_at_one_size_under_either_camera(string camera, float orthographicSize)
+    {
+        Camera.OrthographicSize = orthographicSize;
+        var character = new char_info { char_idx = 97, char_midx = 201101, lv = 3, exp = 0 };
+        var screen = (suCharacterGet)Screens.OpenSubUI(eOutGameSubUIType.SU_CharacterGet, new suCharacterGetUIData(character, true));
+        _frames.Step();
+
+        var figure = Assert.Single(screen.charParent!.Children);
+        Assert.NotNull(figure.GameObject.GetComponent<UISkeleton>());
+        var pixelsPerUnit = figure.LocalScale.X * UISkeleton.PixelsPerWorldUnit;
+        Assert.True(MathF.Abs(pixelsPerUnit - CharacterView.OutGamePixelsPerUnit) < 0.01f, $"under {camera} a rig unit is {pixelsPerUnit} pixels");
+    }
+
     [Fact]
     public void A_new_character_shows_the_new_state_without_a_bar_animation()
     {
