@@ -47,6 +47,7 @@ public static class ScreensScene
         private readonly Transform _root;
         private readonly InfiniteScrollViewControl _list;
         private readonly Label _tabPage;
+        private AnimatorUIControl? _tabPagePop;
         private readonly List<(Label Label, string Key)> _keyed = new();
         private readonly List<SpriteWidget> _languageButtons = new();
 
@@ -68,7 +69,7 @@ public static class ScreensScene
             Button("ItemGet", "btn_ok", 80, 450, OpenItemGet);
             Button("Missing", "screen_not_built", 240, 450, () => OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_Ranking));
 
-            _tabPage = ScreenKit.Text(_root, "TabPage", string.Empty, 170, 355, 300, 50, 26, CardPalette.Text.ToColor(), 3);
+            _tabPage = BuildTabPage();
             BuildTabs();
             BuildWidgets();
 
@@ -149,13 +150,41 @@ public static class ScreensScene
                 tab.GameObject.AddComponent<Button>().OnClick.Add(() =>
                 {
                     group.SelectTab(index);
-                    _tabPage.Text = "▶ " + (index + 1).ToString(CultureInfo.InvariantCulture);
+                    SwapTabPage("▶ " + (index + 1).ToString(CultureInfo.InvariantCulture));
                 });
                 tabs[i] = tab;
             }
             group.tabList_ = tabs;
             group.SelectTab(0);
             _tabPage.Text = "▶ 1";
+        }
+
+        // The tab's page caption pops out and in again with the dialog states when the tab changes.
+        private Label BuildTabPage()
+        {
+            var panel = ScreenKit.Node(_root, "TabPagePanel", 170, 355);
+            ScreenKit.Picture(panel.Transform, "Veil", "panel", 0, 0, 300, 56, 2).Alpha = 0f;
+            var frame = ScreenKit.Node(panel.Transform, "Frame");
+            var caption = ScreenKit.Text(frame.Transform, "TabPage", string.Empty, 0, 0, 300, 50, 26, CardPalette.Text.ToColor(), 3);
+            DialogAnimations.Add(panel, 0f);
+            _tabPagePop = panel.AddComponent<AnimatorUIControl>();
+            _tabPagePop.CachedObj = panel;
+            return caption;
+        }
+
+        private void SwapTabPage(string text)
+        {
+            if (_tabPagePop == null || !_tabPagePop.GameObject.ActiveInHierarchy)
+            {
+                _tabPage.Text = text;
+                return;
+            }
+            _tabPagePop.EndCallBack = () =>
+            {
+                _tabPage.Text = text;
+                _tabPagePop.ChangeShowState(true);
+            };
+            _tabPagePop.ChangeShowState(false);
         }
 
         private void BuildWidgets()

@@ -73,7 +73,10 @@ public sealed class Animator : Component
         Report($"Animator on '{GameObject.Name}': no state with hash {stateHash}.");
     }
 
-    /// <summary>A stable hash of a state name or path (FNV-1a over UTF-16), the same in every run.</summary>
+    /// <summary>
+    /// A stable hash of a state name or path (FNV-1a over UTF-16), the same in every run and never negative, so a
+    /// caller may keep 0 or below for "no state".
+    /// </summary>
     public static int StringToHash(string name)
     {
         var h = 2166136261u;
@@ -81,7 +84,7 @@ public sealed class Animator : Component
         {
             h = (h ^ ch) * 16777619u;
         }
-        return unchecked((int)h);
+        return (int)(h & 0x7FFFFFFFu);
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)

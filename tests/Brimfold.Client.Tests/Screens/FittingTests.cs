@@ -10,6 +10,7 @@ namespace Brimfold.Client.Tests.Screens;
 /// <summary>Drawing order next to a widget, fixed effect orders, the full-window widget and the cameras' ratio.</summary>
 public sealed class FittingTests : IDisposable
 {
+    private const float Frame = 1f / 60f;
     private readonly ClientScope _scope = new();
 
     public void Dispose() => _scope.Dispose();
@@ -221,5 +222,39 @@ public sealed class FittingTests : IDisposable
         }
         Assert.Same(button.GameObject, UICamera.Raycast(new Vector2(200f, -560f)));
         Assert.Null(UICamera.Raycast(new Vector2(200f, -620f)));
+    }
+    [Fact]
+    public void An_animated_panel_hides_only_after_its_closing_state_has_played_then_runs_its_end_action()
+    {
+        var root = UIRoot.Create();
+        var panel = new GameObject("Panel", root.Transform);
+        new GameObject("Frame", panel.Transform).AddComponent<SpriteWidget>();
+        new GameObject("Veil", panel.Transform).AddComponent<SpriteWidget>();
+        DialogAnimations.Add(panel, 0.5f);
+        var control = panel.AddComponent<AnimatorUIControl>();
+        control.CachedObj = panel;
+        var ended = 0;
+        control.EndCallBack = () => ended++;
+        _scope.Frame(Frame);
+
+        control.ChangeShowState(false);
+        _scope.Frames(3, Frame);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(0, ended);
+        _scope.Frames((int)(DialogAnimations.CloseSeconds * 60) + 6, Frame);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1, ended);
+
+        // Shown again while a closing plays: the watcher leaves it shown.
+        control.ChangeShowState(true);
+        Assert.True(panel.ActiveSelf);
+        control.ChangeShowState(false);
+        control.ChangeShowState(true);
+        _scope.Frames((int)(DialogAnimations.CloseSeconds * 60) + 6, Frame);
+        Assert.True(panel.ActiveSelf);
+
+        control.ChangeShowState(false, immediately: true);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(control.IsShow);
     }
 }
