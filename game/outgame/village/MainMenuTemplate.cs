@@ -162,7 +162,7 @@ public static class MainMenuTemplate
     /// The meadow above the first piece: at the map's start the figure standing on stage 1 stays below the top bar
     /// and the goods counters, whose translucent boxes would show it through them.
     /// </summary>
-    public const float TopMeadowHeight = 230f;
+    public const float TopMeadowHeight = 320f;
 
     private static InfiniteScrollViewControl BuildList(Transform parent, float width, float height)
     {
