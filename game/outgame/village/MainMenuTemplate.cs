@@ -158,8 +158,11 @@ public static class MainMenuTemplate
         return starter;
     }
 
-    /// <summary>The meadow above the first piece: about the top HUD bar's height.</summary>
-    public const float TopMeadowHeight = 140f;
+    /// <summary>
+    /// The meadow above the first piece: at the map's start the figure standing on stage 1 stays below the top bar
+    /// and the goods counters, whose translucent boxes would show it through them.
+    /// </summary>
+    public const float TopMeadowHeight = 320f;
 
     private static InfiniteScrollViewControl BuildList(Transform parent, float width, float height)
     {

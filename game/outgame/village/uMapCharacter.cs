@@ -36,6 +36,9 @@ public sealed partial class uMapCharacter : Component
     /// <summary>How far the bubble's picture reaches below the text's foot (its lower margin and tail).</summary>
     public const float BubbleFootY = 23f;
 
+    /// <summary>How far the figure reaches above its feet: the top of the picture frame over its head.</summary>
+    public const float FigureHeight = 201f;
+
     /// <summary>The main menu's top bar and the goods counters under it, over the map.</summary>
     public const float TopHudHeight = 184f;
 

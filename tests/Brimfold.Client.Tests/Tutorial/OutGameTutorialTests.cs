@@ -184,11 +184,23 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.False(resources.originButton_!.GameObject.ActiveSelf);
         var touch = _runner.curTutorialStepObjList_[1];
         _scope.RunUntil("unlocked", () => !resources.isLockButton_, 120);
+        _scope.RunUntil("the rows typed", () => !resources.IsTyping, 300);
+        Assert.Equal(StringLocalUtil.GetStrTable("tuto_2_2_1"), resources.destDialogueTextLabel_!.Text);
         touch.OnClickInputBlocker();
         _scope.Frame();
         Assert.True(resources.originButton_.GameObject.ActiveSelf);
 
-        // Step 3 lifts the close button; pressing it closes the real popup and finishes the tutorial.
+        // Step 3 tells how the building comes back, over the same popup; a touch anywhere goes on.
+        var goal = ShownPanel("the gold medal page");
+        Assert.Null(goal.copiedButton_);
+        Assert.True(goal.inputBlocker_!.GameObject.ActiveSelf);
+        _scope.RunUntil("the goal typed", () => !goal.isLockButton_ && !goal.IsTyping, 300);
+        Assert.Equal(StringLocalUtil.GetStrTable("tuto_2_2_2"), goal.destDialogueTextLabel_!.Text);
+        goal.OnClickInputBlocker();
+        _scope.Frame();
+        Assert.Equal(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, Ui.CurSubUI_?.GetUIType());
+
+        // Step 4 lifts the close button; pressing it closes the real popup and finishes the tutorial.
         var close = ShownPanel("the close step");
         Assert.Equal(eTutoBTNInfo.BuildInfo_Close, close.copiedButton_!.ButtonType_);
         _scope.RunUntil("unlocked", () => !close.isLockButton_, 120);
@@ -202,6 +214,41 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.Equal(0, OutGameTutorialManager.GetProgressingTutorialId());
         Assert.False(Ui.IsTutorialInputBlockerEnabled);
         Assert.False(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+    }
+
+    [Fact]
+    public void The_gold_medal_tutorial_opens_the_lacking_buildings_popup_and_ends_on_its_close_before_the_map_goes_on()
+    {
+        // The default map: stages 1 to 3 cleared, one of them with a gold medal, so building 1 lacks gold medals.
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(5)));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Lack_Of_Score));
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Map_NeedScore);
+        var step1 = ShownPanel("the building step");
+        var copy = step1.copiedButton_!;
+        Assert.Equal(eTutoBTNInfo.NeedScore_Building, copy.ButtonType_);
+        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
+        _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
+        _scope.Frames(3);
+        var popup = Assert.IsType<suBuildingRestoreInfoPopup>(Ui.CurSubUI_);
+        Assert.True(User.UserInfo.villageRestoreInfo_.IsNeedGoldMedal(popup.TableInfo_!.id));
+
+        // Opened from the map, the popup has no confirm button: the steps point at its stage rows and its close.
+        _scope.RunUntil("the stage rows step", () => _runner.curTutorialStepObjList_.Count == 2, 300);
+        var rows = _runner.curTutorialStepObjList_[0];
+        Assert.Equal(eTutoBTNInfo.BuildInfo_Resources, rows.copiedButton_!.ButtonType_);
+        _scope.RunUntil("unlocked", () => !rows.isLockButton_, 120);
+        _runner.curTutorialStepObjList_[1].OnClickInputBlocker();
+        _scope.Frame();
+        var close = ShownPanel("the close step");
+        Assert.Equal(eTutoBTNInfo.BuildInfo_Close, close.copiedButton_!.ButtonType_);
+        Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
+        Assert.Equal(0, ClearsSent);
+        _scope.RunUntil("unlocked", () => !close.isLockButton_, 120);
+        _scope.Host.Tap(new Vector2(close.copiedButton_.Transform.Position.X, close.copiedButton_.Transform.Position.Y));
+        _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 120);
+        _scope.RunUntil("the popup closed", () => Ui.CurSubUI_ == null, 120);
+        Assert.Equal(1, ClearsSent);
+        Assert.True(Records.IsTutorialAlreadyComplete(5));
     }
 
     [Fact]

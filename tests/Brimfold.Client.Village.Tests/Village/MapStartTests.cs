@@ -1,0 +1,30 @@
+using Brimfold.Client.Tests.Harness;
+using Brimfold.Engine;
+using Brimfold.OutGame;
+using Xunit;
+
+namespace Brimfold.Client.Tests.Village;
+
+/// <summary>The map of a new player, standing on stage 1 at the map's start.</summary>
+public sealed class MapStartTests : IDisposable
+{
+    private readonly ClientScope _scope = new();
+
+    public MapStartTests()
+    {
+        MapSceneSetup.OpenMainMenu(_scope, frontStage: 1);
+    }
+
+    public void Dispose() => _scope.Dispose();
+
+    [Fact]
+    public void The_figure_on_stage_1_stands_below_the_top_bar_and_the_goods_counters()
+    {
+        var figure = muMainMenu.Instance!.MapCharacter_!;
+        _scope.RunUntil("the figure on stage 1", () => figure.StandingStageInfo_?.stageId == 1, 120);
+        _scope.Frames(30);
+        Assert.Equal(-MainMenuTemplate.TopMeadowHeight, Map.Instance!.infiniteScrollView_!.ScrollView_!.Transform.LocalPosition.Y);
+        var head = figure.Transform.Position.Y + uMapCharacter.FigureHeight;
+        Assert.True(head <= (Camera.DesignHeight / 2f) - uMapCharacter.TopHudHeight, $"the figure's head at {head} reaches under the HUD");
+    }
+}
