@@ -117,8 +117,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             return (null, false, false);
         }
         services.Guard.Passed(context.Uid, address, charge);
-        var withdrawAt = PlayerRepository.WithdrawAt(db, context.Uid);
-        if (withdrawAt > 0 && withdrawAt <= context.Now || PlayerRepository.Get(db, context.Uid) is not { } player)
+        if (PlayerRepository.Standing(db, context.Uid) is not { Player: var player, WithdrawAt: var withdrawAt } || withdrawAt > 0 && withdrawAt <= context.Now)
             return (null, false, true);
         var limits = services.Options.Limits;
         if (definition.Mutating && !services.Limiter.TryTake("uid:" + context.Uid, limits.MutatingPerPlayerPerSecond, limits.MutatingPerPlayerBurst))
@@ -148,8 +147,8 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             return await services.Store.RunAsync(db =>
             {
                 Ledger.Begin(db, context.Page, context.Now);
-                if (AccountRepository.ByUid(db, context.Uid)?.ukey != ahead.Ukey || PlayerRepository.WithdrawAt(db, context.Uid) != ahead.WithdrawAt
-                    || PlayerRepository.Get(db, context.Uid) != ahead.Player)
+                if (PlayerRepository.Standing(db, context.Uid) is not { } now || now.Ukey != ahead.Ukey || now.WithdrawAt != ahead.WithdrawAt
+                    || now.Player != ahead.Player)
                     throw new WriterNeeded();
                 foreach (var write in context.Writes)
                     write(db);

@@ -115,6 +115,18 @@ internal static class PlayerRepository
 
     public static long WithdrawAt(Db db, int uid) => db.Long("SELECT withdraw_at FROM player WHERE uid = $uid", ("$uid", uid));
 
+    /// <summary>
+    /// The player row with the account's session key and the withdrawal time, in one read; null when the account
+    /// or the player row is missing.
+    /// </summary>
+    public static PlayerStanding? Standing(Db db, int uid)
+        => db.Row<PlayerStanding>(StandingSql, r => r.IsDBNull(23) ? null! : new PlayerStanding(r.GetInt32(23), r.GetInt64(22), Map(r)), ("$uid", uid));
+
+    private const string StandingSql = $"""
+        SELECT {Columns}, withdraw_at, (SELECT account.ukey FROM account WHERE account.uid = player.uid)
+        FROM player WHERE uid = $uid
+        """;
+
     public static void SetWithdrawAt(Db db, int uid, long at)
         => db.Exec("UPDATE player SET withdraw_at = $at WHERE uid = $uid", ("$at", at), ("$uid", uid));
 
