@@ -1,11 +1,29 @@
 namespace Brimfold.Server.Tests;
 
-public sealed class DamagedStoreTests
+public sealed class DamagedStoreTests : IDisposable
 {
-    private static string NewDir() => Directory.CreateTempSubdirectory("brimfold-damaged-").FullName;
+    private readonly List<string> _dirs = [];
+
+    /// <summary>A data folder of this test, removed when it ends, whether the server in it started or not.</summary>
+    private string NewDir()
+    {
+        var dir = Directory.CreateTempSubdirectory("brimfold-damaged-").FullName;
+        _dirs.Add(dir);
+        return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var dir in _dirs)
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
 
     /// <summary>A player database with two accounts, then closed.</summary>
-    private static async Task<string> SoundDatabaseAsync()
+    private async Task<string> SoundDatabaseAsync()
     {
         var dir = NewDir();
         var server = await TestServer.StartAsync(dataDir: dir);

@@ -33,7 +33,17 @@ internal sealed class TestServer : IAsyncDisposable
         var clock = new ManualClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         var options = new ServerOptions { Clock = clock, ContentDir = Path.Combine(dir, "content"), Limits = RateLimitOptions.Unlimited() };
         configure?.Invoke(options);
-        var server = await LocalGameServer.StartAsync(dir, 0, options);
+        LocalGameServer server;
+        try
+        {
+            server = await LocalGameServer.StartAsync(dir, 0, options);
+        }
+        catch when (dataDir is null)
+        {
+            // A refused start leaves no folder of its own behind.
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+            throw;
+        }
         return new TestServer(dir, server, clock);
     }
 
