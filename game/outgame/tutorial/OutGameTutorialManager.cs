@@ -101,12 +101,12 @@ public sealed partial class OutGameTutorialManager : Component
         Log.Info(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() - start: {0}", trigger));
         if (IsTotalTutorialComplete())
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() failed : {0}, 모든 튜토리얼이 끝났습니다.", trigger));
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() failed : {0}, 모든 튜토리얼이 끝났습니다.", trigger));
             return false;
         }
         if (curTutorialInfo_ != null)
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() failed : {0}, 진행중인 튜토리얼이 있습니다 : id : {1}", trigger, curTutorialInfo_.tuto_id));
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() failed : {0}, 진행중인 튜토리얼이 있습니다 : id : {1}", trigger, curTutorialInfo_.tuto_id));
             return false;
         }
         if (!dicTutorialTableInfo_.TryGetValue(trigger, out var row))

@@ -217,7 +217,7 @@ public sealed class uTutorialStep : Component
         var mark = copy.GetComponent<uTutorialButton>();
         if (mark == null)
         {
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "CheckGameButton() - failed : 튜토리얼 버튼을 찾을 수 없음, type : {0}", type));
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "CheckGameButton() - failed : 튜토리얼 버튼을 찾을 수 없음, type : {0}", type));
             mark = uTutorialButton.Mark(copy, type);
         }
         return mark;
@@ -235,7 +235,7 @@ public sealed class uTutorialStep : Component
             }
             else if (copiedButton_ == null)
             {
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "copiedButton_ is null : {0} 타입 버튼이 씬에 세팅되어있지 않음, tutorial id : {1}, step : {2}", row.BTNInfo, row.tuto_id, row.Step));
+                Log.Debug(string.Format(CultureInfo.InvariantCulture, "copiedButton_ is null : {0} 타입 버튼이 씬에 세팅되어있지 않음, tutorial id : {1}, step : {2}", row.BTNInfo, row.tuto_id, row.Step));
             }
         }
         arrowMark_?.SetActive(false);
