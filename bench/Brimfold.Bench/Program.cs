@@ -15,6 +15,8 @@ public static class Program
             return await ServerDurabilityRun.RunAsync(args);
         if (args is ["endalloc", ..])
             return await ServerEndAllocationRun.RunAsync(args);
+        if (args is ["disk", ..])
+            return DiskFlushRun.Run(args);
         if (args is ["startup", ..])
             return await StartUpRun.RunAsync(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

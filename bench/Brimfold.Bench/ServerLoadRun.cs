@@ -11,7 +11,7 @@ using Microsoft.Data.Sqlite;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench/Brimfold.Bench -- load [SECONDS] [--server DIR] [--clients N] [--trivial]</c>: closed-loop
+/// <c>dotnet run -c Release --project bench/Brimfold.Bench -- load [SECONDS] [--server DIR] [--clients N] [--trivial] [--timing]</c>: closed-loop
 /// clients against the stand-alone server as a child process (the one built beside the bench, or the build in
 /// DIR). Each client plays stage 1 start + end pairs, one after the other, in turn as each of its guests; the
 /// guests post from many loopback addresses (127.0.0.2 up), so the per-address allowances of a real server hold
@@ -22,7 +22,8 @@ namespace Brimfold.Bench;
 /// after the kill breaks a promise of <see cref="ServerDurabilityRun"/> (an acknowledged clear lost).
 /// <c>--clients N</c> plays one level of N clients only; <c>--trivial</c> has the clients ask for a missing bundle
 /// instead (no store), which shows what the generator and HTTP cost by themselves. Every level also prints the
-/// processor time the server and the clients used.
+/// processor time the server and the clients used. <c>--timing</c> breaks each level's ends down into their steps
+/// (<see cref="ServerTimingReport"/>).
 /// </summary>
 public static class ServerLoadRun
 {
@@ -47,7 +48,8 @@ public static class ServerLoadRun
         Directory.CreateDirectory(dir);
         SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
         var port = StandAloneServer.FreePort();
-        using var server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"), serverDir);
+        var timingFile = args.Contains("--timing") ? Path.Combine(dir, "timing.txt") : null;
+        using var server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"), serverDir, timingFile);
         var clients = Enumerable.Range(0, Addresses).Select(a => Client(port, IPAddress.Parse($"127.0.0.{a + 2}"))).ToArray();
         try
         {
@@ -71,11 +73,20 @@ public static class ServerLoadRun
             {
                 var fsyncs = FsyncsPerSecond(dir);
                 var cpu = CpuUse.Start(server);
-                var result = await LevelAsync(clients, guests, level, TimeSpan.FromSeconds(seconds));
+                var timed = timingFile is null ? null : new List<ServerTimingReport.ClientEnd>();
+                var from = Stopwatch.GetTimestamp();
+                var result = await LevelAsync(clients, guests, level, TimeSpan.FromSeconds(seconds), timed: timed);
+                var to = Stopwatch.GetTimestamp();
                 var (serverCores, benchCores) = cpu.Cores();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{level,3} clients: {result.PairsPerSecond,7:N0} pairs/s, end p50 {result.P50,6:0.00} ms, p99 {result.P99,6:0.00} ms, refused {result.Refused}; disk {fsyncs:N0} fsync/s; "
                     + $"CPU: server {serverCores:0.00} cores ({serverCores * 1e6 / Math.Max(1, result.PairsPerSecond):0} µs a pair), clients {benchCores:0.00} cores"));
+                if (timingFile is not null)
+                {
+                    // The server writes its timings every 100 ms.
+                    await Task.Delay(500);
+                    ServerTimingReport.Print(timingFile, timed!, from, to);
+                }
             }
             var wal = new FileInfo(Path.Combine(dir, LocalGameServer.DatabaseFile + "-wal"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -188,7 +199,7 @@ public static class ServerLoadRun
 
     /// <summary>Each of <paramref name="count"/> clients plays pairs until the level's time is up; guest k of client c is guest c + k × count.</summary>
     private static async Task<Level> LevelAsync(HttpClient[] clients, (int Uid, int Ukey)[] guests, int count, TimeSpan length,
-        Dictionary<int, int>? acknowledged = null)
+        Dictionary<int, int>? acknowledged = null, List<ServerTimingReport.ClientEnd>? timed = null)
     {
         using var stop = new CancellationTokenSource(length);
         var latencies = new List<double>();
@@ -198,6 +209,7 @@ public static class ServerLoadRun
         await Task.WhenAll(Enumerable.Range(0, count).Select(client => Task.Run(async () =>
         {
             var own = new List<double>();
+            var ownTimed = new List<ServerTimingReport.ClientEnd>();
             try
             {
                 for (var guest = client; !stop.IsCancellationRequested; guest = (guest + count) % Guests)
@@ -215,6 +227,8 @@ public static class ServerLoadRun
                         ("start_key", start.GetProperty("start_key").GetString()!), ("clear_flag", "1"), ("score", "9500"), ("grade", "3"),
                         ("quest_block_info", "null"), ("special_char_drop", "0"), ("remain_turn", "3"), ("fail_remain_mission", "null")]);
                     own.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                    if (timed is not null)
+                        ownTimed.Add(new(uid, began, Stopwatch.GetTimestamp()));
                     if (end.GetProperty("error").GetInt32() != 0)
                     {
                         Interlocked.Increment(ref refused);
@@ -234,7 +248,10 @@ public static class ServerLoadRun
                 // The kill cut this client off mid-request.
             }
             lock (latencies)
+            {
                 latencies.AddRange(own);
+                timed?.AddRange(ownTimed);
+            }
         })));
         var elapsed = clock.Elapsed.TotalSeconds;
         latencies.Sort();

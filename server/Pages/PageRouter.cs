@@ -23,7 +23,9 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
     public async Task HandleAsync(HttpContext http, string page, bool front)
     {
         var started = Stopwatch.GetTimestamp();
+        var timing = StoreTiming.Start(page);
         var (code, reply) = await AnswerAsync(http, page, front).ConfigureAwait(false);
+        timing?.Answered = StoreTiming.Now;
         // The page name comes from the address; only names of the catalogue reach the log.
         var shown = catalog.Find(page) is null ? "(unknown)" : page;
         // Refusals are what a hostile or outdated client makes all day long: a debug matter, or a flood
@@ -36,6 +38,7 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = reply.Length;
         await http.Response.Body.WriteAsync(reply).ConfigureAwait(false);
+        timing?.Finish();
     }
 
     private async Task<(int Code, byte[] Reply)> AnswerAsync(HttpContext http, string pageName, bool front)
@@ -46,6 +49,11 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
             if (definition is null || (definition.FrontOnly && !front))
                 throw new PageError(ResultCode.ERROR_NORMAL, "unknown page");
             var form = await ReadFormAsync(http.Request).ConfigureAwait(false);
+            if (StoreTiming.Current is { } timing)
+            {
+                timing.FormRead = StoreTiming.Now;
+                timing.Uid = PostedUid(form);
+            }
             var address = http.Connection.RemoteIpAddress?.ToString() ?? "?";
             var limits = services.Options.Limits;
             if (definition.IsLogin && !services.Limiter.TryTake("login:" + address, limits.LoginPerAddressPerSecond, limits.LoginPerAddressBurst))

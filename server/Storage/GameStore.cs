@@ -190,6 +190,8 @@ internal sealed class GameStore : IAsyncDisposable
         try
         {
             _db.Rows("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt32(0));
+            if (StoreTiming.On)
+                StoreTiming.Copy(now, StoreTiming.Now);
         }
         catch (SqliteException)
         {
@@ -206,6 +208,8 @@ internal sealed class GameStore : IAsyncDisposable
         await _readerSlots.WaitAsync().ConfigureAwait(false);
         if (!_readers.TryTake(out var db))
             throw new InvalidOperationException("a reader slot without a reader");
+        var timing = StoreTiming.Current;
+        timing?.ReaderIn = StoreTiming.Now;
         try
         {
             db.Exec("BEGIN");
@@ -222,12 +226,19 @@ internal sealed class GameStore : IAsyncDisposable
         {
             _readers.Add(db);
             _readerSlots.Release();
+            timing?.ReaderOut = StoreTiming.Now;
         }
     }
 
     public Task<T> RunAsync<T>(Func<Db, T> work)
     {
         var job = new Job<T>(work);
+        if (StoreTiming.Current is { } timing)
+        {
+            job.Timing = timing;
+            timing.Jobs++;
+            timing.Queued = StoreTiming.Now;
+        }
         if (!_jobs.TryAdd(job))
             throw new ObjectDisposedException(nameof(GameStore));
         return job.Completion.Task;
@@ -247,7 +258,7 @@ internal sealed class GameStore : IAsyncDisposable
                     // Nothing else to run and the sync thread idle (every batch before this one handed out): flushing
                     // here saves the hop to it, and nothing waits meanwhile. Otherwise the next batch runs beside the flush.
                     if (_jobs.IsEmpty && _committed.IsIdle)
-                        Publish([committed]);
+                        Publish([committed], byWriter: true);
                     else
                         _committed.TryAdd(committed);
                 }
@@ -271,13 +282,13 @@ internal sealed class GameStore : IAsyncDisposable
         var ready = new List<Committed>();
         while (_committed.Take(ready, int.MaxValue))
         {
-            Publish(ready);
+            Publish(ready, byWriter: false);
             ready.Clear();
         }
     }
 
     /// <summary>Flushes the WAL when one of <paramref name="ready"/> wrote to it, then hands out their results in order.</summary>
-    private void Publish(List<Committed> ready)
+    private void Publish(List<Committed> ready, bool byWriter)
     {
         var wrote = false;
         foreach (var committed in ready)
@@ -287,8 +298,11 @@ internal sealed class GameStore : IAsyncDisposable
         {
             // Batches that changed no row wrote nothing to the WAL; they still wait here for the batches
             // before them, so no reply shows a write that is not yet on disk.
+            var began = StoreTiming.On ? StoreTiming.Now : 0;
             if (wrote)
                 RandomAccess.FlushToDisk(_wal);
+            if (StoreTiming.On)
+                NoteFlush(ready, began, byWriter, wrote);
         }
         catch (IOException e)
         {
@@ -299,12 +313,32 @@ internal sealed class GameStore : IAsyncDisposable
         {
             foreach (var job in committed.Jobs)
             {
+                if (StoreTiming.On)
+                    job.Timing?.Published = StoreTiming.Now;
                 if (failed is null)
                     job.Publish();
                 else
                     job.Fail(failed);
             }
         }
+    }
+
+    /// <summary>Notes, for the timings, when the flush of <paramref name="ready"/> began and ended.</summary>
+    private static void NoteFlush(List<Committed> ready, long began, bool byWriter, bool wrote)
+    {
+        var ended = StoreTiming.Now;
+        var jobs = 0;
+        foreach (var committed in ready)
+        {
+            foreach (var job in committed.Jobs)
+            {
+                jobs++;
+                job.Timing?.FlushBegan = began;
+                job.Timing?.FlushEnded = ended;
+            }
+        }
+        if (wrote)
+            StoreTiming.Flush(began, ended, ready.Count, jobs, byWriter);
     }
 
     /// <summary>
@@ -344,6 +378,12 @@ internal sealed class GameStore : IAsyncDisposable
         try
         {
             _db.Exec("BEGIN IMMEDIATE");
+            if (StoreTiming.On)
+            {
+                var began = StoreTiming.Now;
+                foreach (var job in batch)
+                    job.Timing?.BatchBegan = began;
+            }
             foreach (var job in batch)
             {
                 _db.Exec("SAVEPOINT job");
@@ -352,6 +392,12 @@ internal sealed class GameStore : IAsyncDisposable
                 _db.Exec("RELEASE job");
             }
             _db.Exec("COMMIT");
+            if (StoreTiming.On)
+            {
+                var committed = StoreTiming.Now;
+                foreach (var job in batch)
+                    job.Timing?.Committed = committed;
+            }
         }
         catch (Exception e)
         {
@@ -389,6 +435,9 @@ internal sealed class GameStore : IAsyncDisposable
 
     private interface IJob
     {
+        /// <summary>The timing of the request the job runs for, when timings are kept.</summary>
+        StoreTiming? Timing { get; }
+
         /// <summary>Runs the work; false when it threw and its writes must be undone.</summary>
         bool Run(Db db);
         void Publish();
@@ -399,6 +448,8 @@ internal sealed class GameStore : IAsyncDisposable
     {
         private T? _result;
         private Exception? _error;
+
+        public StoreTiming? Timing { get; set; }
 
         public TaskCompletionSource<T> Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

@@ -101,6 +101,53 @@ public sealed class StandAloneServerTests
     }
 
     [Fact]
+    public async Task With_store_timing_named_it_writes_each_requests_steps_in_their_order()
+    {
+        var dir = NewFolder();
+        var timing = Path.Combine(dir, "timing.txt");
+        var port = FreePort();
+        using var process = StartWith([("BRIMFOLD_STORE_TIMING", timing)], "--urls", $"http://127.0.0.1:{port}", "--data", dir);
+        try
+        {
+            await WaitForStartAsync(process);
+            using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}"), Timeout = TimeSpan.FromSeconds(20) };
+            var guest = await PostAsync(http, "cs_account_process", 0, 0, ("command", "1"));
+            var (uid, ukey) = (guest.Int("uid"), guest.Int("ukey"));
+            Assert.Equal(0, (await PostAsync(http, "cs_char_select", uid, ukey, ("char_midx", "201101"))).Error());
+            var start = await PostAsync(http, "cs_game_start", uid, ukey, ("stage_idx", "1"));
+            var end = await PostAsync(http, "cs_game_end", uid, ukey, ("stage_idx", "1"), ("start_key", start.GetProperty("start_key").GetString()!),
+                ("clear_flag", "1"), ("score", "93000"), ("grade", "3"), ("remain_turn", "2"), ("fail_remain_mission", "null"));
+            Assert.Equal(0, end.Error());
+
+            // The server writes its lines a few times a second.
+            string[] lines = [];
+            for (var i = 0; i < 100 && !lines.Any(l => l.StartsWith("R cs_game_end ", StringComparison.Ordinal)); i++)
+            {
+                await Task.Delay(50);
+                lines = File.Exists(timing) ? await File.ReadAllLinesAsync(timing) : [];
+            }
+            var fields = lines.Single(l => l.StartsWith("R cs_game_end ", StringComparison.Ordinal)).Split(' ');
+            Assert.Equal(uid.ToString(System.Globalization.CultureInfo.InvariantCulture), fields[2]);
+            Assert.True(int.Parse(fields[3], System.Globalization.CultureInfo.InvariantCulture) >= 1, "the end ran no job of the writer");
+            var times = fields[4..].Select(f => long.Parse(f, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            // Entered, form read, queued, batch begun, committed, flush begun and ended, handed out, answered, written;
+            // the reader's two times are not part of every end.
+            long[] path = [times[0], times[1], times[4], times[5], times[6], times[7], times[8], times[9], times[10], times[11]];
+            Assert.All(path, t => Assert.True(t > 0, string.Join(' ', fields)));
+            Assert.Equal(path.Order(), path);
+            // A stage end writes, so at least one flush of the WAL is noted, with its end after its start.
+            var flush = lines.First(l => l.StartsWith("F ", StringComparison.Ordinal)).Split(' ');
+            Assert.True(long.Parse(flush[2], System.Globalization.CultureInfo.InvariantCulture) >= long.Parse(flush[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_platform_key_too_short_to_be_secret_stops_the_server_with_one_line()
     {
         var dir = NewFolder();
@@ -150,10 +197,13 @@ public sealed class StandAloneServerTests
     private static Process Start(params string[] args) => StartWithKey(null, args);
 
     private static Process StartWithKey(string? platformKey, params string[] args)
+        => StartWith(platformKey is null ? [] : [("BRIMFOLD_PLATFORM_KEY", platformKey)], args);
+
+    private static Process StartWith((string Name, string Value)[] environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (platformKey is not null)
-            info.Environment["BRIMFOLD_PLATFORM_KEY"] = platformKey;
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         info.ArgumentList.Add(ServerProgram);
         foreach (var a in args)
             info.ArgumentList.Add(a);
