@@ -24,6 +24,33 @@ public sealed class RestoreClaimTests : IAsyncLifetime
 
     private void Win(int stage) => StageFlowSetup.Win(_rig, _user, stage);
 
+    [Fact]
+    public void The_second_buildings_reward_is_the_gold_coupon_counted_on_the_draw_screen_and_shown_by_its_icon_and_name()
+    {
+        foreach (var stage in new[] { 1, 2, 3, 4, 5, 6, 7 })
+        {
+            Win(stage);
+        }
+        var popup = (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 2 });
+        Assert.Equal(0, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.CouponNormal));
+        Claim(popup);
+        Assert.Equal(VillageRestoreInfo.RewardTaken, _user.UserInfo.villageRestoreInfo_.GetTotalVillageRestoreInfo(2).reward_flag);
+        Assert.Equal(1, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.CouponNormal));
+        // No piece: the chest opens onto the coupon's own reward popup.
+        _rig.Scope.RunUntil("the reward popup", () => Ui.CurPopUpUI is popItemGet, 300);
+        var shown = (popItemGet)Ui.CurPopUpUI!;
+        Assert.Equal("icon_ticket_normal", shown.itemIconSP!.Sprite?.Name);
+        Assert.Contains(Define.GetGoodsName(eGoodsType.CouponNormal, 0, 1), shown.itemDescLB!.Text, StringComparison.Ordinal);
+        // The draw screen trades its gold price for the coupon, with the count held.
+        PopupPresses.CloseTop(Ui, () => _rig.Scope.Frame());
+        Ui.OpenMainUI(eOutGameMainUIType.MU_CharGacha);
+        _rig.Scope.Frames(3);
+        var gacha = (muCharGacha)Ui.CurMainUI_!;
+        Assert.True(gacha.gachaGoldFree!.ActiveSelf);
+        Assert.False(gacha.gachaGold!.ActiveSelf);
+        Assert.Equal(muCharGacha.CouponText(1), gacha.gachaGoldFreeLabel!.Text);
+    }
+
     private void Claim(suBuildingRestoreInfoPopup popup)
     {
         popup.OnClickRewardGetButton();

@@ -44,6 +44,11 @@ public sealed class WholeLoopTests : IAsyncLifetime
     private int _framesSinceTutorialTap;
     private int _framesOnCharacterScreens;
 
+    // The tutorial steps seen (tutorial, step) and what a player would find wrong in their panels.
+    private readonly List<(int Tutorial, int Step)> _tutorialSteps = new();
+    private readonly HashSet<uTutorialStep> _checkedPanels = new();
+    private readonly List<string> _tutorialFaults = new();
+
     private HeadlessHost Host => _scope.Host;
 
     public async Task InitializeAsync()
@@ -100,6 +105,10 @@ public sealed class WholeLoopTests : IAsyncLifetime
         {
             lock (_log)
             {
+                if (message.StartsWith("Tutorial 4 ends at step ", StringComparison.Ordinal))
+                {
+                    _tutorialFaults.Add(message);
+                }
                 _log.Add(message);
                 if (_log.Count > 400)
                 {
@@ -241,7 +250,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
             Frame();
         }
         Assert.True(until(), $"Step '{_scope.StepName}': '{label}' did not come within {maxFrames} frames: {State()}\n"
-            + $"stored {StoredStageResult.IsStored}, game ends {SendsOf("cs_game_end")}, answered [{string.Join(" | ", _answered.TakeLast(6))}]\n" + string.Join("\n", LogTail(40)));
+            + $"stored {StoredStageResult.IsStored}, game ends {SendsOf("cs_game_end")}, answered [{string.Join(" | ", _answered.TakeLast(30))}]\n" + string.Join("\n", LogTail(40)));
     }
 
     private void Answer()
@@ -324,6 +333,10 @@ public sealed class WholeLoopTests : IAsyncLifetime
         }
         _framesSinceTutorialTap = 0;
         var panels = tutorial.curTutorialStepObjList_;
+        foreach (var panel in panels.Where(p => !p.isLockButton_ && _checkedPanels.Add(p)))
+        {
+            CheckPanel(panel);
+        }
         var lifted = panels.Select(p => p.copiedButton_?.GetComponentsInChildren<UIBoxCollider>().FirstOrDefault(c => c.Enabled)).FirstOrDefault(c => c != null);
         if (lifted != null)
         {
@@ -336,6 +349,63 @@ public sealed class WholeLoopTests : IAsyncLifetime
             return;
         }
         Host.Tap(new Vector2(-300, -600));
+    }
+
+    /// <summary>
+    /// A shown step as the player sees it: the lifted copy over the button it copies, the arrow's tip at the
+    /// copy's top edge and within its width, and the dialogue box clear of the copy.
+    /// </summary>
+    private void CheckPanel(uTutorialStep panel)
+    {
+        var row = panel.stepTableInfo_!;
+        var name = $"tutorial {row.tuto_id} step {row.Step}";
+        if (row.StepGroup == 1)
+        {
+            _tutorialSteps.Add((row.tuto_id, row.Step));
+        }
+        if (row.BTNInfo == eTutoBTNInfo.None)
+        {
+            return;
+        }
+        var copy = panel.copiedButton_;
+        if (copy == null)
+        {
+            _tutorialFaults.Add($"{name}: no {row.BTNInfo} lifted");
+            return;
+        }
+        if (panel.originButton_ is { } origin && TutorialPosition.IsNone(row.BTN_Position)
+            && Vector3.Distance(origin.Transform.Position, copy.Transform.Position) > 0.5f)
+        {
+            _tutorialFaults.Add($"{name}: the copy stands at {copy.Transform.Position}, its button at {origin.Transform.Position}");
+        }
+        var collider = copy.GetComponentsInChildren<UIBoxCollider>().FirstOrDefault(c => c.Enabled);
+        if (collider == null)
+        {
+            return;
+        }
+        // The touch box: the widget's rectangle when the collider follows it, else its own box.
+        var at = collider.Transform.Position;
+        var box0 = collider.AutoResize && collider.GetComponent<Widget>() is { } widget
+            ? widget.LocalRect
+            : new System.Drawing.RectangleF(collider.Center.X - (collider.Size.X / 2), collider.Center.Y - (collider.Size.Y / 2), collider.Size.X, collider.Size.Y);
+        var (left, right) = (at.X + box0.X, at.X + box0.X + box0.Width);
+        var (bottom, top) = (at.Y + box0.Y, at.Y + box0.Y + box0.Height);
+        if (panel.arrowMark_ is { ActiveSelf: true } arrow && row.BTNInfo is not (eTutoBTNInfo.First_Building or eTutoBTNInfo.NeedScore_Building))
+        {
+            var tip = arrow.Transform.Position;
+            if (tip.X < left || tip.X > right || tip.Y < top - 24 || tip.Y > top + 24)
+            {
+                _tutorialFaults.Add($"{name}: the arrow rests at {tip}, its button spans x {left}..{right} up to y {top}");
+            }
+        }
+        if (panel.dialogueRootList_.FirstOrDefault(b => b.ActiveSelf) is { } box)
+        {
+            var c = box.Transform.Position;
+            if (left < c.X + 330 && right > c.X - 330 && bottom < c.Y + 120 && top > c.Y - 120)
+            {
+                _tutorialFaults.Add($"{name}: the dialogue box at {c} covers its button");
+            }
+        }
     }
 
     private List<string> LogTail(int count)
@@ -481,7 +551,8 @@ public sealed class WholeLoopTests : IAsyncLifetime
         var starts = SendsOf("cs_game_start");
         var node = NodeOf(stage);
         // As a player: the node is tapped when nothing covers the map, and tapped again when a tutorial or a
-        // popup that came up meanwhile took the touch.
+        // popup that came up meanwhile took the touch. A tutorial may have led into the character screens: the
+        // map is back only once they are left.
         var free = 0;
         Drive("the stage-ready screen", () =>
         {
@@ -489,7 +560,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
             {
                 return true;
             }
-            var covered = Screens.CurSubUI != null || Screens.CurPopUpUI != null || Screens.IsInputBlockerEnabled
+            var covered = Screens.CurMainUI is not muMainMenu || Screens.CurSubUI != null || Screens.CurPopUpUI != null || Screens.IsInputBlockerEnabled
                 || OutGameTutorialManager.Instance is { curTutorialStepObjList_.Count: > 0 };
             free = covered ? 0 : free + 1;
             if (free % 90 == 1)
@@ -557,6 +628,13 @@ public sealed class WholeLoopTests : IAsyncLifetime
         }
 
         _scope.Step("chapter 2 opened");
+        // The first-draw tutorial that the second building's coupon opened ran every step on its button, and
+        // its draw spent the coupon.
+        Assert.True(_tutorialFaults.Count == 0, string.Join("\n", _tutorialFaults));
+        Assert.Equal(Enumerable.Range(1, 6), _tutorialSteps.Where(t => t.Tutorial == 4).Select(t => t.Step));
+        Assert.True(User.UserInfo.tutorialInfo_.IsTutorialAlreadyComplete(4));
+        Assert.Equal(1, SendsOf("cs_char_ticket"));
+        Assert.Equal(0, User.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.CouponNormal));
         Assert.Equal(1, _answered.Count(a => a == nameof(eOutGameSubUIType.SU_ChapterOpenDialogue)));
         Assert.Equal(1, _answered.Count(a => a == nameof(eOutGamePopUpUIType.POP_FirstChapterReward)));
         Assert.False(User.UserInfo.stageInfo_.shouldShowFirstChapterRewardPopup_);
@@ -574,8 +652,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
     {
         var screens = string.Join(" | ", shown);
         Assert.Contains(nameof(eOutGameSubUIType.SU_BuildingRestoreInfoPopup), shown);
-        // Buildings 1-4 each give a share of the chapter's puzzle character; the fifth gold, out of the chest.
-        Assert.True(building < 5 ? shown.Contains(nameof(eOutGameSubUIType.SU_CharacterPuzzle))
+        // Buildings 1, 3, 4 and 5 each give a share of the chapter's puzzle character; the second a gold coupon,
+        // out of the chest.
+        Assert.True(building != 2 ? shown.Contains(nameof(eOutGameSubUIType.SU_CharacterPuzzle))
             : shown.Contains(nameof(eOutGameSubUIType.SU_ChestOpenEffect)) && shown.Contains(nameof(eOutGamePopUpUIType.POP_ItemGet)), screens);
         var server = Ask<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, User)).village_restore_info!;
         var client = User.UserInfo.villageRestoreInfo_;

@@ -51,23 +51,44 @@ public sealed class VillageTests
     [Fact]
     public async Task The_four_buildings_pieces_complete_the_puzzle_into_its_character()
     {
-        // Hot time: no heart is needed for the sixteen plays.
+        // Hot time: no heart is needed for the twenty plays.
         await using var server = await AuthoredServer.StartAsync(o => o.Notices.Add(new NoticeDefinition
             { msg_type = 10, StartUtc = DateTime.UnixEpoch, EndUtc = DateTime.MaxValue }));
         var p = await server.NewGuestAsync();
-        for (var stage = 1; stage <= 16; stage++)
+        for (var stage = 1; stage <= 20; stage++)
             await ClearAsync(server, p, stage, GoldScore);
         JsonElement last = default;
-        for (var build = 1; build <= 4; build++)
+        // Chapter 1's pieces come from buildings 1, 3, 4 and 5 (the second gives the draw coupon).
+        foreach (var (build, piece) in new[] { (1, "1000"), (3, "1010"), (4, "1011"), (5, "1111") })
         {
             last = await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", Text(build)));
             Assert.Equal(0, last.Error());
+            Assert.Equal(piece, last.GetProperty("char_piece")[0].GetProperty("piece").GetString());
         }
-        Assert.Equal("1111", last.GetProperty("char_piece")[0].GetProperty("piece").GetString());
         var character = last.GetProperty("char_info").EnumerateArray().Single();
         Assert.Equal(206101, character.Int("char_midx"));
         Assert.Equal(character.Int("char_idx"), last.Int("char_piece_idx"));
         Assert.Contains((await server.CallAsync("cs_char_info", p)).GetProperty("char_info").EnumerateArray(), c => c.Int("char_midx") == 206101);
+    }
+
+    [Fact]
+    public async Task The_second_building_gives_one_gold_coupon_into_the_balance_and_no_piece()
+    {
+        await using var server = await AuthoredServer.StartAsync(o => o.Seed.Heart = 15);
+        var p = await server.NewGuestAsync();
+        for (var stage = 1; stage <= 7; stage++)
+            await ClearAsync(server, p, stage, GoldScore);
+        var reward = await server.CallAsync("cs_village_reward_req", p, ("chapter", "1"), ("build_num", "2"));
+        Assert.Equal(0, reward.Error());
+        const int CouponNormal = 7;
+        Assert.Equal(1, reward.Goods("get_goods_info", CouponNormal));
+        Assert.Equal(1, reward.Goods("final_goods_info", CouponNormal));
+        Assert.Empty(reward.GetProperty("char_piece").EnumerateArray());
+        Assert.Equal(1L, AuthoredServer.Scalar(server, $"SELECT ticket_normal FROM player WHERE uid = {p.Uid}"));
+        // The coupon pays one gold-box draw, once.
+        Assert.Equal(0, (await server.CallAsync("cs_char_ticket", p, ("type", "7"))).Error());
+        Assert.Equal(0L, AuthoredServer.Scalar(server, $"SELECT ticket_normal FROM player WHERE uid = {p.Uid}"));
+        Assert.Equal(11, (await server.CallAsync("cs_char_ticket", p, ("type", "7"))).Error());
     }
 
     [Theory]

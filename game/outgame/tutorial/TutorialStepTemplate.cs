@@ -62,10 +62,10 @@ public static class TutorialStepTemplate
         var marks = ScreenKit.Node(root.Transform, "Marks");
         marks.AddComponent<Panel>().SortingOrder = uTutorialStep.TUTORIAL_UI_ROOT_SORT_ORDER + 30;
         var guide = ScreenKit.Node(marks.Transform, "ButtonGuideMark");
-        var ring = ScreenKit.Picture(guide.Transform, "Ring", "tuto_ring", 0, 0, 200, 200, 1);
-        Pulse(ring.GameObject, 0.9f, 1.1f);
-        var hand = ScreenKit.Picture(guide.Transform, "Hand", "tuto_hand", 40, -90, 84, 112, 2);
-        Bob(hand.GameObject, new Vector3(40, -90, 0), new Vector3(30, -70, 0));
+        var ring = ScreenKit.Picture(guide.Transform, "Ring", "tuto_ring", 0, 0, uTutorialStep.GuideRingRadius * 2, uTutorialStep.GuideRingRadius * 2, 1);
+        step.guideRingPulse_ = Pulse(ring.GameObject, 0.9f, 1.1f);
+        var hand = ScreenKit.Picture(guide.Transform, "Hand", "tuto_hand", 40, -90, 84, uTutorialStep.GuideHandHeight, 2);
+        step.guideHandBob_ = Bob(hand.GameObject, new Vector3(40, -90, 0), new Vector3(30, -70, 0));
         step.buttonGuideMark_ = guide;
         var arrow = ScreenKit.Node(marks.Transform, "ArrowMark");
         var arrowPicture = ScreenKit.Picture(arrow.Transform, "Arrow", "tuto_arrow", 0, 56, 84, 98, 1);
@@ -142,21 +142,23 @@ public static class TutorialStepTemplate
         return 1f + (c3 * u * u * u) + (c1 * u * u);
     }
 
-    private static void Pulse(GameObject target, float from, float to)
+    private static TweenScale Pulse(GameObject target, float from, float to)
     {
         var tween = target.AddComponent<TweenScale>();
         tween.From = new Vector3(from, from, 1);
         tween.To = new Vector3(to, to, 1);
         tween.Duration = 0.6f;
         tween.Style = TweenStyle.PingPong;
+        return tween;
     }
 
-    private static void Bob(GameObject target, Vector3 from, Vector3 to)
+    private static TweenPosition Bob(GameObject target, Vector3 from, Vector3 to)
     {
         var tween = target.AddComponent<TweenPosition>();
         tween.From = from;
         tween.To = to;
         tween.Duration = 0.5f;
         tween.Style = TweenStyle.PingPong;
+        return tween;
     }
 }

@@ -18,6 +18,10 @@ public sealed class uTutorialStep : Component
 {
     public const int TUTORIAL_UI_ROOT_SORT_ORDER = 200;
     public const float TypeSeconds = 0.02f;
+    public const float GuideRingRadius = 100f;
+    public const float GuideHandHeight = 112f;
+    public const float EdgeMargin = 4f;
+    public const float GuideHandSideShift = 34f;
 
     public tutorial_step? stepTableInfo_;
     public GameObject? screenDim_;
@@ -38,6 +42,8 @@ public sealed class uTutorialStep : Component
     public uTutorialButton? copiedButton_;
     public uTutorialButton? originButton_;
     public GameObject? buttonGuideMark_;
+    public TweenScale? guideRingPulse_;
+    public TweenPosition? guideHandBob_;
     public GameObject? arrowMark_;
     public bool isLockButton_;
 
@@ -231,6 +237,7 @@ public sealed class uTutorialStep : Component
             if (copiedButton_ != null && buttonGuideMark_ != null)
             {
                 buttonGuideMark_.Transform.Position = copiedButton_.Transform.Position;
+                KeepGuideOnScreen(buttonGuideMark_.Transform.LocalPosition.Y);
                 buttonGuideMark_.SetActive(true);
             }
             else if (copiedButton_ == null)
@@ -243,6 +250,40 @@ public sealed class uTutorialStep : Component
         {
             arrowMark_.Transform.LocalPosition = arrow;
             arrowMark_.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// A button on the screen's edge (the bottom bar's) would have the ring and the hand under it cut by the
+    /// window: the ring shrinks to the room there is and the hand rises onto the button.
+    /// </summary>
+    private void KeepGuideOnScreen(float y)
+    {
+        var half = Camera.DesignHeight / 2f;
+        var room = half - Math.Abs(y);
+        if (guideRingPulse_ != null)
+        {
+            var widest = Math.Max(guideRingPulse_.From.Y, guideRingPulse_.To.Y) * GuideRingRadius;
+            if (widest > room && room > 0)
+            {
+                var fit = room / widest;
+                guideRingPulse_.From *= new Vector3(fit, fit, 1);
+                guideRingPulse_.To *= new Vector3(fit, fit, 1);
+                guideRingPulse_.Transform.LocalScale = guideRingPulse_.From;
+            }
+        }
+        if (guideHandBob_ != null)
+        {
+            var lowest = y + Math.Min(guideHandBob_.From.Y, guideHandBob_.To.Y) - (GuideHandHeight / 2f);
+            var lift = -half + EdgeMargin - lowest;
+            if (lift > 0)
+            {
+                // Raised onto the button, the hand stands right of the middle to leave its caption readable.
+                var shift = new Vector3(GuideHandSideShift, lift, 0);
+                guideHandBob_.From += shift;
+                guideHandBob_.To += shift;
+                guideHandBob_.Transform.LocalPosition = guideHandBob_.From;
+            }
         }
     }
 

@@ -344,6 +344,30 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.Equal(ended, real.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-560f, true)]
+    [InlineData(-200f, false)]
+    public void The_guide_ring_and_hand_stay_inside_the_window_and_move_only_for_a_button_at_its_edge(float y, bool moved)
+    {
+        var real = ScreenKit.ButtonOf(ScreenKit.Button(Ui.outGameSubUIRoot_!, "Real", "btn_confirm", "OK", -140, y, 128, 72, () => { }, 4));
+        uTutorialButton.Mark(real.GameObject, eTutoBTNInfo.ItemGet_ConfirmBtn);
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        panel.Init(Row(eTutoBTNInfo.ItemGet_ConfirmBtn, touchSkip: false, unactive: false));
+        _scope.Frames(2);
+        var ring = panel.guideRingPulse_!;
+        var hand = panel.guideHandBob_!;
+        var bottom = -Camera.DesignHeight / 2f;
+        var at = panel.buttonGuideMark_!.Transform.LocalPosition.Y;
+        Assert.Equal(y, at, 0.5f);
+        var ringLowest = at - (Math.Max(ring.From.Y, ring.To.Y) * uTutorialStep.GuideRingRadius);
+        var handLowest = at + Math.Min(hand.From.Y, hand.To.Y) - (uTutorialStep.GuideHandHeight / 2f);
+        Assert.True(ringLowest >= bottom - 0.5f, $"the ring reaches {ringLowest}");
+        Assert.True(handLowest >= bottom, $"the hand reaches {handLowest}");
+        Assert.Equal(moved, ring.To.Y < 1.1f - 0.001f);
+        Assert.Equal(moved, hand.From != new Vector3(40, -90, 0));
+    }
+
     [Fact]
     public void A_paused_step_slides_locked_types_on_real_time_and_a_touch_on_the_dialogue_shows_it_whole()
     {
