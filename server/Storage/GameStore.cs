@@ -316,7 +316,7 @@ internal sealed class GameStore : IAsyncDisposable
                 if (StoreTiming.On)
                     job.Timing?.Published = StoreTiming.Now;
                 if (failed is null)
-                    job.Publish();
+                    job.Publish(inline: !byWriter);
                 else
                     job.Fail(failed);
             }
@@ -440,7 +440,12 @@ internal sealed class GameStore : IAsyncDisposable
 
         /// <summary>Runs the work; false when it threw and its writes must be undone.</summary>
         bool Run(Db db);
-        void Publish();
+
+        /// <summary>
+        /// Hands out the result. <paramref name="inline"/>: the request goes on on this thread (the sync thread, which
+        /// has nothing to do until the next batch commits), saving the hop to a pool thread; else it goes on on one.
+        /// </summary>
+        void Publish(bool inline);
         void Fail(Exception e);
     }
 
@@ -451,7 +456,7 @@ internal sealed class GameStore : IAsyncDisposable
 
         public StoreTiming? Timing { get; set; }
 
-        public TaskCompletionSource<T> Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource<T> Completion { get; } = new(TaskCreationOptions.None);
 
         public bool Run(Db db)
         {
@@ -467,7 +472,15 @@ internal sealed class GameStore : IAsyncDisposable
             }
         }
 
-        public void Publish()
+        public void Publish(bool inline)
+        {
+            if (inline)
+                SetNow();
+            else
+                ThreadPool.UnsafeQueueUserWorkItem(static job => job.SetNow(), this, preferLocal: false);
+        }
+
+        private void SetNow()
         {
             if (_error is null)
                 Completion.TrySetResult(_result!);
@@ -475,6 +488,10 @@ internal sealed class GameStore : IAsyncDisposable
                 Completion.TrySetException(_error);
         }
 
-        public void Fail(Exception e) => Completion.TrySetException(e);
+        public void Fail(Exception e)
+        {
+            _error = e;
+            ThreadPool.UnsafeQueueUserWorkItem(static job => job.SetNow(), this, preferLocal: false);
+        }
     }
 }
