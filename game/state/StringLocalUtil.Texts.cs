@@ -37,7 +37,8 @@ public static partial class StringLocalUtil
     /// <summary>The bonus text; without a level bonus the part from "(+" on is left out.</summary>
     public static string BonusInfo(mst_character tabledata, char_info? chardata)
     {
-        var levelBonus = chardata == null ? 0f : (chardata.lv - 1) * tabledata.lv_up_add_percent;
+        // Rounded to a hundredth: a product of single-precision steps would otherwise print as 0.90000004.
+        var levelBonus = chardata == null ? 0f : MathF.Round((chardata.lv - 1) * tabledata.lv_up_add_percent, 2);
         var text = GetStrTable("bonusinfo");
         if (levelBonus == 0f)
         {

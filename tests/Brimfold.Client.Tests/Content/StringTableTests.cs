@@ -123,11 +123,14 @@ public sealed class StringTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "Score +10%")]
-    [InlineData(3, "Score +10% (+level bonus 5%)")]
-    public void Bonus_text_drops_the_level_part_without_a_level_bonus(int level, string expected)
+    [InlineData(1, 2.5f, "Score +10%")]
+    [InlineData(3, 2.5f, "Score +10% (+level bonus 5%)")]
+    // Three steps of 0.3 make 0.90000004 in single precision; the text shows the bonus a player reads.
+    [InlineData(4, 0.3f, "Score +10% (+level bonus 0.9%)")]
+    [InlineData(8, 0.15f, "Score +10% (+level bonus 1.05%)")]
+    public void Bonus_text_drops_the_level_part_without_a_level_bonus(int level, float perLevel, string expected)
     {
-        var character = Character(bonus: 10f, levelBonus: 2.5f);
+        var character = Character(bonus: 10f, levelBonus: perLevel);
         Assert.Equal(expected, StringLocalUtil.BonusInfo(character, new char_info { lv = level }));
     }
 
