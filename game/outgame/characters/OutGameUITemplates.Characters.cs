@@ -270,9 +270,12 @@ public static partial class OutGameUITemplates
         screen.charNameLB = ScreenKit.Text(frame, "Name", string.Empty, 0, -30, 520, 50, 36, Palette.Ink, 4);
         screen.starControl = Stars(frame, 0, -76, 4);
         var levels = ScreenKit.Node(screen.stateLevelUp.Transform, "Levels", 0, -126);
-        screen.charCurLvLB = ScreenKit.Text(levels.Transform, "CurLevel", string.Empty, -60, 0, 100, 44, 34, Palette.Ink, 4);
+        // The two numbers stand against the slash, whatever their widths: "3/20", not "3   /   20".
+        screen.charCurLvLB = ScreenKit.Text(levels.Transform, "CurLevel", string.Empty, -66, 0, 100, 44, 34, Palette.Ink, 4);
+        screen.charCurLvLB.Alignment = TextAlignment.Right;
         ScreenKit.Text(levels.Transform, "Slash", "/", 0, 0, 30, 44, 30, Palette.Ink, 4);
-        screen.charMaxLvLB = ScreenKit.Text(levels.Transform, "MaxLevel", string.Empty, 60, 0, 100, 44, 30, Palette.Ink, 4);
+        screen.charMaxLvLB = ScreenKit.Text(levels.Transform, "MaxLevel", string.Empty, 66, 0, 100, 44, 30, Palette.Ink, 4);
+        screen.charMaxLvLB.Alignment = TextAlignment.Left;
         screen.expBar = ExpBar(screen.stateLevelUp.Transform, 0, -176, 420, 30, out screen.expLB);
         screen.descBonusLB = ScreenKit.Text(frame, "Bonus", string.Empty, 0, -236, 540, 50, 22, Palette.Ink, 4);
         screen.descSkillLB = ScreenKit.Text(frame, "Skill", string.Empty, 0, -310, 540, 90, 20, Palette.Ink, 4);
