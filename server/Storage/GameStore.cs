@@ -31,6 +31,14 @@ internal sealed class GameStore : IAsyncDisposable
     private long _checkpointedAt;
     private long _changesCopied;
 
+    // The bulk of each copy of the WAL runs on a connection and thread of its own (see CopyWal).
+    private readonly Db _copier;
+    private readonly Thread _copierThread;
+    private readonly SemaphoreSlim _copyWanted = new(0, 1);
+    private volatile int _copyState;
+    private volatile bool _stopping;
+    private const int CopyIdle = 0, CopyRunning = 1, CopyDone = 2;
+
     public GameStore(string path)
     {
         _db = Open(path);
@@ -59,6 +67,12 @@ internal sealed class GameStore : IAsyncDisposable
             _allReaders.Add(db);
             _readers.Add(db);
         }
+        var copier = new SqliteConnection(connection.ConnectionString);
+        copier.Open();
+        _copier = new Db(copier);
+        _copier.Exec("PRAGMA busy_timeout = 5000");
+        _copierThread = new Thread(CopyInBulk) { IsBackground = true, Name = "store copier" };
+        _copierThread.Start();
         _loop = HandOff<IJob>.Consume("store writer", RunBatches);
         _durable = HandOff<Committed>.Consume("store sync", SyncBatches);
     }
@@ -176,7 +190,15 @@ internal sealed class GameStore : IAsyncDisposable
     private const int SQLiteCorrupt = 11;
     private const int SQLiteNotADatabase = 26;
 
-    /// <summary>Copies the WAL into the database once enough was written since the last copy (see <see cref="CheckpointChanges"/>).</summary>
+    /// <summary>
+    /// Copies the WAL into the database once enough was written since the last copy (see <see cref="CheckpointChanges"/>),
+    /// in two steps so the writer is not held by the copy's flush of the database. First the copier thread copies
+    /// what the WAL holds on a connection of its own while the writer goes on with its batches; then, at the writer's
+    /// next pause after that, the writer copies the few frames written meanwhile itself. That last copy leaves no
+    /// frame behind, so SQLite writes the next batch from the WAL's start again, and it costs little: most pages
+    /// were flushed by the first step. The writer never copies while the copier does, so neither waits for a lock
+    /// the other holds.
+    /// </summary>
     private void CopyWal()
     {
         var changes = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
@@ -185,8 +207,18 @@ internal sealed class GameStore : IAsyncDisposable
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (changes - _changesCopied < CheckpointChanges && System.Diagnostics.Stopwatch.GetElapsedTime(_checkpointedAt, now) < CheckpointPeriod)
             return;
+        switch (_copyState)
+        {
+            case CopyIdle:
+                _copyState = CopyRunning;
+                _copyWanted.Release();
+                return;
+            case CopyRunning:
+                return;
+        }
         _checkpointedAt = now;
         _changesCopied = changes;
+        _copyState = CopyIdle;
         try
         {
             _db.Rows("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt32(0));
@@ -196,6 +228,26 @@ internal sealed class GameStore : IAsyncDisposable
         catch (SqliteException)
         {
             // A failed checkpoint is tried again after the next batch; the WAL keeps every commit meanwhile.
+        }
+    }
+
+    /// <summary>The copier thread: the first, long step of each copy of the WAL (see <see cref="CopyWal"/>).</summary>
+    private void CopyInBulk()
+    {
+        while (true)
+        {
+            _copyWanted.Wait();
+            if (_stopping)
+                return;
+            try
+            {
+                _copier.Rows("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt32(0));
+            }
+            catch (SqliteException)
+            {
+                // The writer's own step copies what this one could not.
+            }
+            _copyState = CopyDone;
         }
     }
 
@@ -352,7 +404,7 @@ internal sealed class GameStore : IAsyncDisposable
         if (System.Diagnostics.Stopwatch.GetElapsedTime(_walCheckedAt, now) < WalCheckPeriod)
             return;
         _walCheckedAt = now;
-        if (RandomAccess.GetLength(_wal) < WalLimitBytes)
+        if (RandomAccess.GetLength(_wal) < WalLimitBytes || _copyState == CopyRunning)
             return;
         _db.Exec($"PRAGMA busy_timeout = {(int)CheckpointWait.TotalMilliseconds}");
         try
@@ -415,6 +467,14 @@ internal sealed class GameStore : IAsyncDisposable
         _jobs.Complete();
         await _loop.ConfigureAwait(false);
         await _durable.ConfigureAwait(false);
+        // The writer has stopped, so nothing else releases the signal: the copier wakes (or, mid-copy, finds the
+        // signal on its next wait), sees the stop and ends. A signal the writer left untaken wakes it the same way.
+        _stopping = true;
+        if (_copyWanted.CurrentCount == 0)
+            _copyWanted.Release();
+        _copierThread.Join();
+        _copier.Dispose();
+        _copyWanted.Dispose();
         try
         {
             _db.Rows("PRAGMA wal_checkpoint(TRUNCATE)", r => r.GetInt32(0));
