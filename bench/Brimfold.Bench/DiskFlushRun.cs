@@ -33,8 +33,8 @@ public static partial class DiskFlushRun
         var sum = flushes.Sum();
         flushes.Sort();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{(inPlace ? "in place" : "appending"),-9} {(data ? "fdatasync" : "fsync"),-9}: {flushes.Count / (sum / 1000),7:N0}/s, p50 {Pick(flushes, 0.50):0.000} ms, "
-            + $"p99 {Pick(flushes, 0.99):0.000} ms, p99.9 {Pick(flushes, 0.999):0.000} ms, max {flushes[^1]:0.000} ms ({flushes.Count:N0} flushes)");
+            $"{(inPlace ? "in place" : "appending"),-9} {(data ? "fdatasync" : "fsync"),-9}: {flushes.Count / (sum / 1000),7:N0}/s, p50 {Percentiles.Nearest(flushes, 0.50):0.000} ms, "
+            + $"p99 {Percentiles.Nearest(flushes, 0.99):0.000} ms, p99.9 {Percentiles.Nearest(flushes, 0.999):0.000} ms, max {flushes[^1]:0.000} ms ({flushes.Count:N0} flushes)");
     }
 
     /// <summary>Each flush's time in ms: 4 KiB written, then flushed, for <paramref name="length"/>.</summary>
@@ -80,8 +80,6 @@ public static partial class DiskFlushRun
         if (fdatasync((int)file.DangerousGetHandle()) != 0)
             throw new IOException($"fdatasync failed ({Marshal.GetLastPInvokeError()})");
     }
-
-    private static double Pick(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fdatasync(int fd);

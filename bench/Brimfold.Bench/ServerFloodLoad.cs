@@ -92,9 +92,9 @@ public static class ServerFloodLoad
 
     private sealed record Phase(double PairsPerSecond, List<double> Latencies, long FloodRequests)
     {
-        public double P50 => Percentile(Latencies, 0.50);
+        public double P50 => Percentiles.Nearest(Latencies, 0.50);
 
-        public double P99 => Percentile(Latencies, 0.99);
+        public double P99 => Percentiles.Nearest(Latencies, 0.99);
 
         public static Phase Merge(List<Phase> runs)
         {
@@ -233,8 +233,6 @@ public static class ServerFloodLoad
         };
         return new HttpClient(handler) { BaseAddress = new Uri(baseUrl) };
     }
-
-    private static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
 
     private static async Task<(int Uid, int Ukey)> NewGuestAsync(HttpClient http)
     {

@@ -191,8 +191,8 @@ public static class ServerLoadRun
         var (serverCores, benchCores) = cpu.Cores();
         latencies.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{count,3} clients, trivial page: {requests / elapsed,7:N0} requests/s ({requests / elapsed / 2,7:N0} \"pairs\"/s), p50 {Percentile(latencies, 0.50),6:0.00} ms, "
-            + $"p99 {Percentile(latencies, 0.99),6:0.00} ms; CPU: server {serverCores:0.00} cores, clients {benchCores:0.00} cores"));
+            $"{count,3} clients, trivial page: {requests / elapsed,7:N0} requests/s ({requests / elapsed / 2,7:N0} \"pairs\"/s), p50 {Percentiles.Nearest(latencies, 0.50),6:0.00} ms, "
+            + $"p99 {Percentiles.Nearest(latencies, 0.99),6:0.00} ms; CPU: server {serverCores:0.00} cores, clients {benchCores:0.00} cores"));
     }
 
     private sealed record Level(double PairsPerSecond, double P50, double P99, long Refused);
@@ -255,7 +255,7 @@ public static class ServerLoadRun
         })));
         var elapsed = clock.Elapsed.TotalSeconds;
         latencies.Sort();
-        return new Level(pairs / elapsed, Percentile(latencies, 0.50), Percentile(latencies, 0.99), refused);
+        return new Level(pairs / elapsed, Percentiles.Nearest(latencies, 0.50), Percentiles.Nearest(latencies, 0.99), refused);
     }
 
     /// <summary>
@@ -315,9 +315,6 @@ public static class ServerLoadRun
         BaseAddress = new Uri($"http://127.0.0.1:{port}"),
         Timeout = TimeSpan.FromSeconds(30),
     };
-
-    private static double Percentile(List<double> sorted, double p)
-        => sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
 
     private static async Task<(int Uid, int Ukey)> NewGuestAsync(HttpClient http)
     {

@@ -112,9 +112,5 @@ internal static class ServerTimingReport
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    private static double Pick(IEnumerable<double> values, double p)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
-    }
+    private static double Pick(IEnumerable<double> values, double p) => Percentiles.Nearest(values.OrderBy(v => v).ToList(), p);
 }

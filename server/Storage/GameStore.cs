@@ -10,8 +10,9 @@ namespace Brimfold.Server.Storage;
 /// loop makes the WAL durable (one fsync for every batch committed since its last one) before it hands out
 /// the results of those batches, while the writer already runs the next batch. Read jobs run at the same
 /// time on the readers (WAL lets readers work beside the writer), each in one read transaction, so it
-/// sees every batch committed before it began and nothing half done. Between batches the writer copies
-/// the WAL into the database and keeps it bounded (see <see cref="CheckpointPeriod"/> and <see cref="WalLimitBytes"/>).
+/// sees every batch committed before it began and nothing half done. The WAL is copied into the database by a
+/// copier thread beside the writer and finished by the writer between batches, and the writer keeps it bounded
+/// (see <see cref="CopyWal"/>, <see cref="CheckpointPeriod"/> and <see cref="WalLimitBytes"/>).
 /// </summary>
 internal sealed class GameStore : IAsyncDisposable
 {
@@ -78,9 +79,9 @@ internal sealed class GameStore : IAsyncDisposable
     }
 
     /// <summary>
-    /// When the writer, between two batches, copies the WAL into the database (a PASSIVE checkpoint, which waits
-    /// for nobody): after this many rows were changed since the last copy, or after <see cref="CheckpointPeriod"/>
-    /// when fewer were. Run by the only writer while no write is under way, it usually copies the whole WAL, and
+    /// When the WAL is copied into the database (PASSIVE checkpoints, which wait for nobody; see <see cref="CopyWal"/>):
+    /// after this many rows were changed since the last copy, or after <see cref="CheckpointPeriod"/> when fewer
+    /// were. Finished by the only writer while no write is under way, a copy usually takes the whole WAL, and
     /// SQLite then writes the next batch from the WAL's start again: the WAL stays a few MiB and is written over
     /// in place, and flushing a file that does not grow costs the disk far less than flushing one that does.
     /// Each copy flushes the WAL and the database once, so a quiet server copies seldom.

@@ -6,9 +6,9 @@ namespace Brimfold.Server.Storage;
 
 /// <summary>
 /// Where one request's time went on its way through the server and its store, for the load bench: kept only
-/// when the environment variable <c>BRIMFOLD_STORE_TIMING</c> names a file, which then gets one line per request
-/// one per flush of the WAL and one per copy of the WAL into the database (<see cref="Stopwatch"/> timestamps, the machine's monotonic clock, so the bench
-/// can line them up with its own). Without it nothing is made or kept: every use is behind <see cref="On"/>, a
+/// when the environment variable <c>BRIMFOLD_STORE_TIMING</c> names a file, which then gets one line per request,
+/// one per flush of the WAL and one per copy of the WAL into the database (<see cref="Stopwatch"/> timestamps, the
+/// machine's monotonic clock, so the bench can line them up with its own). Without it nothing is made or kept: every use is behind <see cref="On"/>, a
 /// constant once the server runs.
 /// </summary>
 internal sealed class StoreTiming
