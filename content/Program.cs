@@ -16,6 +16,8 @@ public static class Program
         new StageCommand(),
         new StringsCommand(),
         new AutoPlayCommand(),
+        new MedalsCommand(),
+        new RestorationCommand(),
         new FontsCommand(),
         new MapsCommand(),
     ];

@@ -33,6 +33,10 @@ public sealed class WholeLoopTests : IAsyncLifetime
     private readonly List<string> _effects = new();
     private readonly HashSet<uStageChangeEffectBase> _playing = new();
 
+    // The restoration effects shown over the map, "{building} {effect}", each counted once as it opens.
+    private readonly List<string> _restoreEffects = new();
+    private BuildingRestoreEffectUIOpenOption? _shownRestoreEffect;
+
     // The restoration rewards claimed by the pointer, by building; the dialogs and screens answered.
     private readonly List<int> _claims = new();
     private readonly List<string> _answered = new();
@@ -51,22 +55,34 @@ public sealed class WholeLoopTests : IAsyncLifetime
 
     private HeadlessHost Host => _scope.Host;
 
-    public async Task InitializeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    /// <summary>
+    /// Starts the local server and attaches the client to it: with <paramref name="easyStages"/> every stage is
+    /// served as one easy score stage, else the shipped stages and their plan are played as they stand.
+    /// </summary>
+    private async Task StartAsync(bool easyStages)
     {
         // The content server hands out the shipped bundles, as the desktop program does; enough hearts for the run.
         await _scope.StartServerAsync(o =>
         {
             o.ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle");
             o.Seed.Heart = 40;
-            o.StagePlanPath = EasyStagePlan(o.StagePlanPath!);
+            if (easyStages)
+            {
+                o.StagePlanPath = EasyStagePlan(o.StagePlanPath!);
+            }
         });
-        // The test checks the loop, not the stages' balance: the shipped stages are often lost by the hinted move,
-        // so every stage is served as one easy Score stage whose last fever lifts the score to gold.
-        var source = File.ReadAllText(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "Stage2.json"));
-        source = System.Text.RegularExpressions.Regex.Replace(source, "\"medalScores\": \\[[^\\]]*\\]", "\"medalScores\": [300, 600, 1200]");
-        source = System.Text.RegularExpressions.Regex.Replace(source, "\"goalValue\": \\d+", "\"goalValue\": 300");
-        Assert.Contains("\"goalValue\": 300", source, StringComparison.Ordinal);
-        _easyStage = source;
+        if (easyStages)
+        {
+            // The loop test checks the loop, not the stages' balance: the shipped stages are often lost by the
+            // hinted move, so every stage is served as one easy Score stage whose last fever lifts the score to gold.
+            var source = File.ReadAllText(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "Stage2.json"));
+            source = System.Text.RegularExpressions.Regex.Replace(source, "\"medalScores\": \\[[^\\]]*\\]", "\"medalScores\": [300, 600, 1200]");
+            source = System.Text.RegularExpressions.Regex.Replace(source, "\"goalValue\": \\d+", "\"goalValue\": 300");
+            Assert.Contains("\"goalValue\": 300", source, StringComparison.Ordinal);
+            _easyStage = source;
+        }
         Attach();
         _scope.BeforeFrame = Settle;
     }
@@ -125,7 +141,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
             }
         };
         WWWUtil.Configure(_scope.Server.BaseUrl);
-        ResourceManager.StageTextSource = name => int.TryParse(name.AsSpan("Stage".Length), out var id) && id > 0
+        ResourceManager.StageTextSource = _easyStage.Length == 0 ? null : name => int.TryParse(name.AsSpan("Stage".Length), out var id) && id > 0
             ? BoardStageSource.Compile(_easyStage.Replace("\"stage\": 2,", $"\"stage\": {id},", StringComparison.Ordinal), CipherSettings.StagePassPhrase).Text
             : null;
     }
@@ -183,6 +199,11 @@ public sealed class WholeLoopTests : IAsyncLifetime
             _answered.Add(sub.GetUIType().ToString());
         }
         _shownSub = sub;
+        if (sub is suBuildingRestoreEffect { IsActiveAndEnabled: true } restoring && restoring.OpenOption_ != _shownRestoreEffect)
+        {
+            _shownRestoreEffect = restoring.OpenOption_;
+            _restoreEffects.Add($"{restoring.OpenOption_.building_?.TableId_} {restoring.OpenOption_.effectType_}");
+        }
         if (muMainMenu.Instance is not { IsActiveAndEnabled: true } menu)
         {
             return;
@@ -511,7 +532,15 @@ public sealed class WholeLoopTests : IAsyncLifetime
         Assert.Equal(stage, gm.stageId);
         for (var move = 0; move < 60 && !Ended(gm); move++)
         {
-            Drive("the player's turn", () => Ended(gm) || gm is { state: GameManager.State.USER, step: 2 });
+            Drive("the player's turn", () => Ended(gm) || gm is { state: GameManager.State.USER, step: 2 } || ContinueOffered);
+            if (ContinueOffered)
+            {
+                // Out of turns: the player declines to buy more and the stage is lost.
+                var offer = GameUIManager.I!.gameContinueDialog!;
+                Press(offer, "closeButton");
+                Drive("the offer declined", () => !ContinueOffered, 300);
+                continue;
+            }
             if (Ended(gm))
             {
                 break;
@@ -523,6 +552,8 @@ public sealed class WholeLoopTests : IAsyncLifetime
         Assert.True(Ended(gm), $"stage {stage} did not end in 60 moves " + gm.state + " " + gm.step + $" request {WWWManager.Instance?.CurrentPage}, over UI {PathOf(UICamera.HoveredObject)}, popup {Screens.CurPopUpUI?.GetUIType()}, lesson {GameUIManager.I?.tutorialDialog?.isEnable}\n" + string.Join("\n", _scope.Lines.TakeLast(40)));
         return gm;
     }
+
+    private static bool ContinueOffered => GameUIManager.I?.gameContinueDialog is { isEnable: true, isEnableSelectable: true };
 
     private static Vector2 Ui(Vector3 world) => Camera.ScreenToUiPoint(Camera.WorldToScreenPoint(world));
 
@@ -593,8 +624,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_new_guest_plays_chapter_one_restores_its_village_opens_chapter_two_and_a_killed_win_is_reported_once()
+    public async Task A_new_guest_plays_chapter_one_restores_its_village_opens_chapter_two_and_a_killed_win_is_reported_once()
     {
+        await StartAsync(easyStages: true);
         NewGuestIntoStageOne();
         for (var stage = 1; stage <= ChapterOneStages; stage++)
         {
@@ -645,6 +677,56 @@ public sealed class WholeLoopTests : IAsyncLifetime
         AssertGoodsAgree();
 
         KillBetweenAWinAndItsReply(21);
+    }
+
+    /// <summary>
+    /// The village's promise on the shipped stages and their medal lines: a new guest who plays the hinted move,
+    /// plays a lost stage again and, once the first building's stages are won, plays those without gold again,
+    /// restores the first building within a few plays; its restoration plays on the map and the reward is claimed.
+    /// </summary>
+    [Fact]
+    public async Task A_guest_playing_the_hint_move_on_the_shipped_stages_restores_the_first_building_within_a_few_plays()
+    {
+        const int MostPlays = 12;
+        await StartAsync(easyStages: false);
+        NewGuestIntoStageOne();
+        var row = VillageRestoreInfo.Row(1)!;
+        int[] resources = [row.stage1, row.stage2, row.stage3, row.stage4];
+        var stages = User.UserInfo.stageInfo_;
+        var played = new List<string>();
+        var stage = resources[0];
+        for (var plays = 1; !_claims.Contains(1); plays++)
+        {
+            Assert.True(plays <= MostPlays, $"building 1 not restored in {MostPlays} plays: {string.Join(", ", played)}");
+            if (plays > 1)
+            {
+                StartFromTheMap(stage);
+            }
+            var effectsBefore = _restoreEffects.Count;
+            var gm = PlayToEnd(stage);
+            if (gm.state == GameManager.State.SUCCESS)
+            {
+                Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+            }
+            else
+            {
+                Drive("the fail dialog", () => GameUIManager.I?.stageFailDialog is { isEnable: true, isEnableSelectable: true });
+            }
+            BackToTheMap();
+            played.Add($"{stage}: grade {stages.GetStageClearGrade(stage)}");
+            if (_claims.Contains(1))
+            {
+                // The stage that completed it: the resource and medal flew in, then the building played its own part.
+                Assert.Equal(["1 InsertResourceNGoldMedal", "1 Building"], _restoreEffects.Skip(effectsBefore));
+            }
+            // The front while building 1's stages are not all won; then the first of them without gold.
+            stage = resources.Contains(stages.lastOpenedStageID_) ? stages.lastOpenedStageID_
+                : resources.First(s => stages.GetStageClearGrade(s) < 3);
+        }
+        AssertRestored(1, _answered);
+        Assert.True(GameObject.FindObjectsOfType<uRestorableMapBuilding>().Single(b => b.TableId_ == 1).isBuildingComplete);
+        var golds = resources.Count(s => stages.GetStageClearGrade(s) == 3);
+        Assert.True(golds >= row.need_stage_num, $"restored with {golds} gold medals: {string.Join(", ", played)}");
     }
 
     /// <summary>The building just completed: its popup, its reward shown and closed, and the server of the same mind.</summary>

@@ -32,7 +32,7 @@ public sealed class AuthoredContentTests
             ("clear_flag", "1"), ("score", "93000"), ("grade", "3"), ("remain_turn", "2"), ("fail_remain_mission", "null"));
         Assert.Equal(0, end.Error());
         Assert.Equal(2, end.Int("stage_max"));
-        // Stage 1's third medal is at 93000 in the stage plan.
+        // 93000 is above stage 1's third medal in the stage plan.
         Assert.Equal(3, end.GetProperty("stage_info")[0].Int("grade"));
         Assert.Equal(1000 + 930, end.Goods("final_goods_info", 3));
         Assert.NotEmpty(end.GetProperty("mail_box_info").EnumerateArray());
