@@ -435,7 +435,8 @@ public sealed class StagePlayTests : IAsyncLifetime
         var gm = StartStageOne();
         var app = AppController.Instance!;
         // Between stage 1's second and third medals.
-        app.testSetting_.successScore_ = 61_000;
+        var medals = gm.board!.stageInfo.medalScores;
+        app.testSetting_.successScore_ = (medals[1] + medals[2]) / 2;
         app.testSetting_.successGrade_ = 2;
         if (success)
         {
