@@ -49,7 +49,7 @@ public sealed class RestorationCommand : IContentCommand
             throw new UsageException($"the scores hold no game of stage {missing}");
         }
         var players = args.Option("players") is { } p ? Int(p) : 2000;
-        var limit = args.Option("limit") is { } l ? Int(l) : PromisedReplays;
+        var limit = args.Option("limit") is { } l ? Int(l, 0) : PromisedReplays;
         var results = buildings.GroupBy(static b => b.Chapter)
             .SelectMany(c => RestorationPromise.Simulate(c.ToList(), games, medals, players)).ToList();
         var table = Table(results, games, medals);
@@ -79,6 +79,10 @@ public sealed class RestorationCommand : IContentCommand
         foreach (var stage in stages)
         {
             var path = Path.Combine(source, $"Stage{stage}.json");
+            if (!File.Exists(path))
+            {
+                throw new UsageException($"no stage source {path}");
+            }
             medals[stage] = BoardStageSource.Parse(File.ReadAllText(path)).Info.medalScores;
         }
         return medals;
@@ -105,7 +109,8 @@ public sealed class RestorationCommand : IContentCommand
 
     /// <summary>The lines of an auto-play score file, or of every score file of a folder.</summary>
     public static IEnumerable<string> ScoreLines(string path) =>
-        Directory.Exists(path) ? Directory.EnumerateFiles(path, "*.csv").Order(StringComparer.Ordinal).SelectMany(File.ReadLines) : File.ReadLines(path);
+        Directory.Exists(path) ? Directory.EnumerateFiles(path, "*.csv").Order(StringComparer.Ordinal).SelectMany(File.ReadLines)
+            : File.Exists(path) ? File.ReadLines(path) : throw new UsageException($"no score file or folder {path}");
 
     /// <summary>The table of plays per building, with each stage's share of gold medals among its won games.</summary>
     public static string Table(IReadOnlyList<RestorationPromise.BuildingPlays> results,
@@ -144,5 +149,7 @@ public sealed class RestorationCommand : IContentCommand
         Console.WriteLine($"restoration: the table written to {doc}");
     }
 
-    private static int Int(string value) => int.Parse(value, CultureInfo.InvariantCulture);
+    private static int Int(string value, int least = 1) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= least ? n
+            : throw new UsageException($"'{value}' is not a whole number of at least {least}");
 }
