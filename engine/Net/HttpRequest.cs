@@ -12,6 +12,7 @@ public sealed class HttpRequest : IDisposable
 #pragma warning disable CA2213 // see Dispose
     private readonly CancellationTokenSource _cancel = new();
 #pragma warning restore CA2213
+    private static int _inFlight;
     private volatile bool _done;
     private string? _error;
     private byte[] _bytes = [];
@@ -28,6 +29,7 @@ public sealed class HttpRequest : IDisposable
     {
         Url = url;
         Method = method;
+        Interlocked.Increment(ref _inFlight);
     }
 
     public string Url { get; }
@@ -35,6 +37,10 @@ public sealed class HttpRequest : IDisposable
     public string Method { get; }
 
     public bool IsDone => _done;
+
+    /// <summary>How many requests of the process have been made and not yet ended (every request ends exactly once, in
+    /// <see cref="Finish"/>); a test waits on it for the transfers in flight to land.</summary>
+    public static int InFlight => Volatile.Read(ref _inFlight);
 
     /// <summary>Null on success; the transport error or "HTTP 500" style text otherwise.</summary>
     public string? Error => _done ? _error : null;
@@ -160,5 +166,6 @@ public sealed class HttpRequest : IDisposable
         _bytes = body;
         _error = error;
         _done = true;
+        Interlocked.Decrement(ref _inFlight);
     }
 }

@@ -73,6 +73,19 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
         set => Host.BeforeEachStep = value;
     }
 
+    /// <summary>
+    /// Blocks until every HTTP transfer in flight has landed, so the next frame sees its reply however loaded the
+    /// machine is. As a <see cref="BeforeFrame"/> it makes game-time waits (request time-outs) independent of how
+    /// long the loopback server takes on another thread. Fails the test when one has not landed in 10 s.
+    /// </summary>
+    public void WaitForTransfers()
+    {
+        if (!SpinWait.SpinUntil(() => HttpRequest.InFlight == 0, TimeSpan.FromSeconds(10)))
+        {
+            Assert.Fail($"Step '{StepName}': {HttpRequest.InFlight} transfer(s) did not land within 10 s.");
+        }
+    }
+
     /// <summary>The log lines so far (a copy: other threads may be logging).</summary>
     public List<string> Lines
     {
