@@ -23,7 +23,7 @@ internal static class StartUpRun
     {
         if (args is [_, "--child", var which, ..])
         {
-            return await ChildAsync(which, args.Contains("--trace"));
+            return await ChildAsync(which, args.Contains("--trace"), args);
         }
         var rounds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3;
         var trace = args.Contains("--trace");
@@ -36,9 +36,14 @@ internal static class StartUpRun
                 var marks = new Dictionary<string, double>();
                 foreach (var (key, value) in await RunChildAsync("first", dataDir, trace))
                     marks["first " + key] = value;
-                foreach (var (key, value) in await RunChildAsync("second", dataDir, trace))
+                foreach (var (key, value) in await RunChildAsync("second", dataDir, trace, MenuFrames(args)))
                     marks["second " + key] = value;
                 var figures = Figures(marks);
+                foreach (var key in new[] { "second alloc still", "second alloc wheel" })
+                {
+                    if (marks.TryGetValue(key, out var bytes))
+                        Console.WriteLine(FormattableString.Invariant($"round {round}: main menu {key[13..]}: {bytes:0.0} B a frame"));
+                }
                 results.Add(figures);
                 Console.WriteLine($"round {round}: " + string.Join(", ", figures.Select(f => $"{f.Key} {f.Value:0.00} s")));
             }
@@ -68,7 +73,7 @@ internal static class StartUpRun
         ["second: title animation end -> main menu"] = m["second menu"] - m["second animation end"],
     };
 
-    private static async Task<Dictionary<string, double>> RunChildAsync(string which, string dataDir, bool trace)
+    private static async Task<Dictionary<string, double>> RunChildAsync(string which, string dataDir, bool trace, int menuFrames = 0)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -82,6 +87,11 @@ internal static class StartUpRun
             info.ArgumentList.Add(arg);
         if (trace)
             info.ArgumentList.Add("--trace");
+        if (menuFrames > 0)
+        {
+            info.ArgumentList.Add("--menu-frames");
+            info.ArgumentList.Add(menuFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         info.Environment["BRIMFOLD_DATA_DIR"] = dataDir;
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the start-up run did not start");
         var errors = process.StandardError.ReadToEndAsync();
@@ -100,7 +110,7 @@ internal static class StartUpRun
     }
 
     // One start in this process: the steps a player takes, each mark the seconds since the launch.
-    private static async Task<int> ChildAsync(string which, bool trace)
+    private static async Task<int> ChildAsync(string which, bool trace, string[] args)
     {
         var clock = Stopwatch.StartNew();
         if (trace)
@@ -122,6 +132,10 @@ internal static class StartUpRun
         {
             run.Until("the main menu", () => OutGameUIManager.Instance?.CurMainUI is muMainMenu);
             Mark(clock, "menu");
+            if (MenuFrames(args) is > 0 and var frames)
+            {
+                MeasureMenu(run, host, frames);
+            }
             return 0;
         }
         Mark(clock, "interactive");
@@ -149,6 +163,36 @@ internal static class StartUpRun
         host.Tap(UiOf(choice, "Next"));
         run.Until("the boss tutorial", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
         return 0;
+    }
+
+    private static int MenuFrames(string[] args) =>
+        Array.IndexOf(args, "--menu-frames") is var i and >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : 0;
+
+    // The main menu's frames on the map, once it has settled: still, then scrolled by the wheel.
+    private static void MeasureMenu(Pacer run, HeadlessHost host, int frames)
+    {
+        run.Frames(600);
+        var still = AllocatedPerFrame(run, frames, null);
+        var centre = new System.Numerics.Vector2(0f, 0f);
+        var notch = 0;
+        var wheel = AllocatedPerFrame(run, frames, () =>
+        {
+            if (notch++ % 8 == 0)
+                host.Scroll(centre, (notch / 400) % 2 == 0 ? -1f : 1f);
+        });
+        Console.WriteLine(FormattableString.Invariant($"mark alloc_still {still:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"mark alloc_wheel {wheel:0.0}"));
+    }
+
+    private static double AllocatedPerFrame(Pacer run, int frames, Action? before)
+    {
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            before?.Invoke();
+            run.Frame();
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - start) / (double)frames;
     }
 
     private static void Mark(Stopwatch clock, string key) =>
