@@ -9,11 +9,13 @@ using Brimfold.VessaPlatform;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// <c>startup [ROUNDS] [--trace]</c>: the client's start-up timed as a player meets it, headless, with frames paced at
-/// 60 a second of real time and the local game server in the process, as the desktop program runs them. Each round
-/// is two processes on a fresh data folder: a first start (launch to the title's login buttons, the guest press to
-/// the first-run opening, then the starter choice and the boss tutorial) and a second start (launch to the main menu).
-/// Prints each round and the medians.
+/// <c>startup [ROUNDS] [--trace] [--menu-frames N]</c>: the client's start-up timed as a player meets it, headless, with
+/// frames paced at 60 a second of real time and the local game server in the process, as the desktop program runs
+/// them. Each round is two processes on a fresh data folder: a first start (launch to the title's login buttons, the
+/// guest press to the first-run opening, then the starter choice and the boss tutorial) and a second start (launch to
+/// the main menu). Every time counts from the moment this process starts the child, so the runtime's start-up and
+/// the time before the first log line are in it (and printed apart). With <c>--menu-frames</c> the second start goes
+/// on at the main menu and prints the bytes a frame allocates there. Prints each round and the medians.
 /// </summary>
 internal static class StartUpRun
 {
@@ -64,10 +66,13 @@ internal static class StartUpRun
     // The three figures and what leads to them, from the marks of both processes (seconds since each launch).
     private static Dictionary<string, double> Figures(Dictionary<string, double> m) => new()
     {
+        ["launch -> Main (runtime start-up)"] = m["first main"],
+        ["launch -> first log line"] = m["first first log"],
         ["launch -> title interactive"] = m["first interactive"],
         ["intro end -> title interactive"] = m["first interactive"] - m["first intro end"],
         ["title animation end -> interactive"] = m["first interactive"] - m["first animation end"],
         ["guest press -> first-run opening"] = m["first opening"] - m["first press"],
+        ["second: launch -> first log line"] = m["second first log"],
         ["second: launch -> main menu"] = m["second menu"],
         ["second: intro end -> main menu"] = m["second menu"] - m["second intro end"],
         ["second: title animation end -> main menu"] = m["second menu"] - m["second animation end"],
@@ -93,6 +98,9 @@ internal static class StartUpRun
             info.ArgumentList.Add(menuFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         info.Environment["BRIMFOLD_DATA_DIR"] = dataDir;
+        // The clock starts here, as a player's click starts the program: the child counts from this moment, so its
+        // figures include the runtime's own start-up and everything before its first line.
+        info.Environment[LaunchVariable] = Stopwatch.GetTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the start-up run did not start");
         var errors = process.StandardError.ReadToEndAsync();
         var marks = new Dictionary<string, double>();
@@ -113,8 +121,18 @@ internal static class StartUpRun
     private static async Task<int> ChildAsync(string which, bool trace, string[] args)
     {
         var clock = Stopwatch.StartNew();
-        if (trace)
-            Log.AddSink((message, type) => Console.WriteLine($"{clock.Elapsed.TotalSeconds,7:0.000} {type} {message}"));
+        Launch = long.TryParse(Environment.GetEnvironmentVariable(LaunchVariable), System.Globalization.CultureInfo.InvariantCulture, out var launch)
+            ? launch
+            : Stopwatch.GetTimestamp();
+        Mark("main");
+        var logged = 0;
+        Log.AddSink((message, type) =>
+        {
+            if (Interlocked.Exchange(ref logged, 1) == 0)
+                Mark("first_log");
+            if (trace)
+                Console.WriteLine($"{SinceLaunch(),7:0.000} {type} {message}");
+        });
         ClientBootstrap.Register();
         ClientBootstrap.DrawAheadDuringSplash();
         await using var server = await StartServerAsync();
@@ -123,27 +141,27 @@ internal static class StartUpRun
         var run = new Pacer(host, clock);
 
         run.Until("the end of the intro", () => GameLoop.Scenes.ActiveSceneName == SplashManager.NextScene);
-        Mark(clock, "intro_end");
+        Mark("intro_end");
         run.Until("the title", () => OutGameUIManager.Instance?.CurMainUI is muTitle);
         var title = (muTitle)OutGameUIManager.Instance!.CurMainUI!;
         run.Until("the end of the title animation", () => title.Phase is "login" or "progress" or "done");
-        Mark(clock, "animation_end");
+        Mark("animation_end");
         if (which == "second")
         {
             run.Until("the main menu", () => OutGameUIManager.Instance?.CurMainUI is muMainMenu);
-            Mark(clock, "menu");
+            Mark("menu");
             if (MenuFrames(args) is > 0 and var frames)
             {
                 MeasureMenu(run, host, frames);
             }
             return 0;
         }
-        Mark(clock, "interactive");
+        Mark("interactive");
         run.Frame();
         host.Tap(muTitle.GuestButtonCentre);
-        Mark(clock, "press");
+        Mark("press");
         run.Until("the first-run opening", () => OutGameUIManager.Instance?.CurMainUI is muFirstOpening);
-        Mark(clock, "opening");
+        Mark("opening");
 
         // The starter choice, so that the second start has a character and goes to the main menu.
         var opening = (muFirstOpening)OutGameUIManager.Instance!.CurMainUI!;
@@ -195,8 +213,15 @@ internal static class StartUpRun
         return (GC.GetAllocatedBytesForCurrentThread() - start) / (double)frames;
     }
 
-    private static void Mark(Stopwatch clock, string key) =>
-        Console.WriteLine(FormattableString.Invariant($"mark {key} {clock.Elapsed.TotalSeconds:0.000}"));
+    private const string LaunchVariable = "BRIMFOLD_BENCH_LAUNCHED_AT";
+
+    // The parent's clock reading when it started this process (the machine's monotonic clock, shared by both).
+    private static long Launch;
+
+    private static double SinceLaunch() => Stopwatch.GetElapsedTime(Launch).TotalSeconds;
+
+    private static void Mark(string key) =>
+        Console.WriteLine(FormattableString.Invariant($"mark {key} {SinceLaunch():0.000}"));
 
     // The local game server as the desktop program starts it, its database in the data folder.
     private static async Task<LocalGameServer> StartServerAsync()
