@@ -42,7 +42,7 @@ public static class MapScene
     // The window shows the shipped texts; tests build the scene over whatever table they set.
     private static void UseShippedStrings()
     {
-        if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
+        if (DevStringTables.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
         {
             StringLocalUtil.SetTable(table);
         }

@@ -16,7 +16,7 @@ public static class RestoreScene
 
     public static void Register(int? page) => GameLoop.Scenes.Register(Name, () =>
     {
-        if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
+        if (DevStringTables.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
         {
             StringLocalUtil.SetTable(table);
         }

@@ -32,7 +32,7 @@ public static class ScreensScene
         var stage = stageOption ?? StringLocalUtil.DefaultLanguageIndex * 10;
         var language = Math.Clamp(stage / 10, 0, StringLocalUtil.LanguageCodes.Length - 1);
         var page = stage % 10;
-        LanguageSwitch.TableSource = ShippedStrings.Read;
+        LanguageSwitch.TableSource = DevStringTables.Read;
         OutgameUIScene.Build();
         var ui = OutGameUIManager.Instance!;
         var home = new ScreensHome(ui.outGameMainUIRoot_!);

@@ -9,11 +9,13 @@ using Brimfold.VessaPlatform;
 namespace Brimfold.Bench;
 
 /// <summary>
-/// <c>startup [ROUNDS] [--trace]</c>: the client's start-up timed as a player meets it, headless, with frames paced at
-/// 60 a second of real time and the local game server in the process, as the desktop program runs them. Each round
-/// is two processes on a fresh data folder: a first start (launch to the title's login buttons, the guest press to
-/// the first-run opening, then the starter choice and the boss tutorial) and a second start (launch to the main menu).
-/// Prints each round and the medians.
+/// <c>startup [ROUNDS] [--trace] [--menu-frames N]</c>: the client's start-up timed as a player meets it, headless, with
+/// frames paced at 60 a second of real time and the local game server in the process, as the desktop program runs
+/// them. Each round is two processes on a fresh data folder: a first start (launch to the title's login buttons, the
+/// guest press to the first-run opening, then the starter choice and the boss tutorial) and a second start (launch to
+/// the main menu). Every time counts from the moment this process starts the child, so the runtime's start-up and
+/// the time before the first log line are in it (and printed apart). With <c>--menu-frames</c> the second start goes
+/// on at the main menu and prints the bytes a frame allocates there. Prints each round and the medians.
 /// </summary>
 internal static class StartUpRun
 {
@@ -23,7 +25,7 @@ internal static class StartUpRun
     {
         if (args is [_, "--child", var which, ..])
         {
-            return await ChildAsync(which, args.Contains("--trace"));
+            return await ChildAsync(which, args.Contains("--trace"), args);
         }
         var rounds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 3;
         var trace = args.Contains("--trace");
@@ -36,9 +38,14 @@ internal static class StartUpRun
                 var marks = new Dictionary<string, double>();
                 foreach (var (key, value) in await RunChildAsync("first", dataDir, trace))
                     marks["first " + key] = value;
-                foreach (var (key, value) in await RunChildAsync("second", dataDir, trace))
+                foreach (var (key, value) in await RunChildAsync("second", dataDir, trace, MenuFrames(args)))
                     marks["second " + key] = value;
                 var figures = Figures(marks);
+                foreach (var key in new[] { "second alloc still", "second alloc wheel" })
+                {
+                    if (marks.TryGetValue(key, out var bytes))
+                        Console.WriteLine(FormattableString.Invariant($"round {round}: main menu {key[13..]}: {bytes:0.0} B a frame"));
+                }
                 results.Add(figures);
                 Console.WriteLine($"round {round}: " + string.Join(", ", figures.Select(f => $"{f.Key} {f.Value:0.00} s")));
             }
@@ -59,16 +66,19 @@ internal static class StartUpRun
     // The three figures and what leads to them, from the marks of both processes (seconds since each launch).
     private static Dictionary<string, double> Figures(Dictionary<string, double> m) => new()
     {
+        ["launch -> Main (runtime start-up)"] = m["first main"],
+        ["launch -> first log line"] = m["first first log"],
         ["launch -> title interactive"] = m["first interactive"],
         ["intro end -> title interactive"] = m["first interactive"] - m["first intro end"],
         ["title animation end -> interactive"] = m["first interactive"] - m["first animation end"],
         ["guest press -> first-run opening"] = m["first opening"] - m["first press"],
+        ["second: launch -> first log line"] = m["second first log"],
         ["second: launch -> main menu"] = m["second menu"],
         ["second: intro end -> main menu"] = m["second menu"] - m["second intro end"],
         ["second: title animation end -> main menu"] = m["second menu"] - m["second animation end"],
     };
 
-    private static async Task<Dictionary<string, double>> RunChildAsync(string which, string dataDir, bool trace)
+    private static async Task<Dictionary<string, double>> RunChildAsync(string which, string dataDir, bool trace, int menuFrames = 0)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -82,7 +92,15 @@ internal static class StartUpRun
             info.ArgumentList.Add(arg);
         if (trace)
             info.ArgumentList.Add("--trace");
+        if (menuFrames > 0)
+        {
+            info.ArgumentList.Add("--menu-frames");
+            info.ArgumentList.Add(menuFrames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         info.Environment["BRIMFOLD_DATA_DIR"] = dataDir;
+        // The clock starts here, as a player's click starts the program: the child counts from this moment, so its
+        // figures include the runtime's own start-up and everything before its first line.
+        info.Environment[LaunchVariable] = Stopwatch.GetTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the start-up run did not start");
         var errors = process.StandardError.ReadToEndAsync();
         var marks = new Dictionary<string, double>();
@@ -100,11 +118,21 @@ internal static class StartUpRun
     }
 
     // One start in this process: the steps a player takes, each mark the seconds since the launch.
-    private static async Task<int> ChildAsync(string which, bool trace)
+    private static async Task<int> ChildAsync(string which, bool trace, string[] args)
     {
         var clock = Stopwatch.StartNew();
-        if (trace)
-            Log.AddSink((message, type) => Console.WriteLine($"{clock.Elapsed.TotalSeconds,7:0.000} {type} {message}"));
+        Launch = long.TryParse(Environment.GetEnvironmentVariable(LaunchVariable), System.Globalization.CultureInfo.InvariantCulture, out var launch)
+            ? launch
+            : Stopwatch.GetTimestamp();
+        Mark("main");
+        var logged = 0;
+        Log.AddSink((message, type) =>
+        {
+            if (Interlocked.Exchange(ref logged, 1) == 0)
+                Mark("first_log");
+            if (trace)
+                Console.WriteLine($"{SinceLaunch(),7:0.000} {type} {message}");
+        });
         ClientBootstrap.Register();
         ClientBootstrap.DrawAheadDuringSplash();
         await using var server = await StartServerAsync();
@@ -113,23 +141,27 @@ internal static class StartUpRun
         var run = new Pacer(host, clock);
 
         run.Until("the end of the intro", () => GameLoop.Scenes.ActiveSceneName == SplashManager.NextScene);
-        Mark(clock, "intro_end");
+        Mark("intro_end");
         run.Until("the title", () => OutGameUIManager.Instance?.CurMainUI is muTitle);
         var title = (muTitle)OutGameUIManager.Instance!.CurMainUI!;
         run.Until("the end of the title animation", () => title.Phase is "login" or "progress" or "done");
-        Mark(clock, "animation_end");
+        Mark("animation_end");
         if (which == "second")
         {
             run.Until("the main menu", () => OutGameUIManager.Instance?.CurMainUI is muMainMenu);
-            Mark(clock, "menu");
+            Mark("menu");
+            if (MenuFrames(args) is > 0 and var frames)
+            {
+                MeasureMenu(run, host, frames);
+            }
             return 0;
         }
-        Mark(clock, "interactive");
+        Mark("interactive");
         run.Frame();
         host.Tap(muTitle.GuestButtonCentre);
-        Mark(clock, "press");
+        Mark("press");
         run.Until("the first-run opening", () => OutGameUIManager.Instance?.CurMainUI is muFirstOpening);
-        Mark(clock, "opening");
+        Mark("opening");
 
         // The starter choice, so that the second start has a character and goes to the main menu.
         var opening = (muFirstOpening)OutGameUIManager.Instance!.CurMainUI!;
@@ -151,8 +183,45 @@ internal static class StartUpRun
         return 0;
     }
 
-    private static void Mark(Stopwatch clock, string key) =>
-        Console.WriteLine(FormattableString.Invariant($"mark {key} {clock.Elapsed.TotalSeconds:0.000}"));
+    private static int MenuFrames(string[] args) =>
+        Array.IndexOf(args, "--menu-frames") is var i and >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : 0;
+
+    // The main menu's frames on the map, once it has settled: still, then scrolled by the wheel.
+    private static void MeasureMenu(Pacer run, HeadlessHost host, int frames)
+    {
+        run.Frames(600);
+        var still = AllocatedPerFrame(run, frames, null);
+        var centre = new System.Numerics.Vector2(0f, 0f);
+        var notch = 0;
+        var wheel = AllocatedPerFrame(run, frames, () =>
+        {
+            if (notch++ % 8 == 0)
+                host.Scroll(centre, (notch / 400) % 2 == 0 ? -1f : 1f);
+        });
+        Console.WriteLine(FormattableString.Invariant($"mark alloc_still {still:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"mark alloc_wheel {wheel:0.0}"));
+    }
+
+    private static double AllocatedPerFrame(Pacer run, int frames, Action? before)
+    {
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            before?.Invoke();
+            run.Frame();
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - start) / (double)frames;
+    }
+
+    private const string LaunchVariable = "BRIMFOLD_BENCH_LAUNCHED_AT";
+
+    // The parent's clock reading when it started this process (the machine's monotonic clock, shared by both).
+    private static long Launch;
+
+    private static double SinceLaunch() => Stopwatch.GetElapsedTime(Launch).TotalSeconds;
+
+    private static void Mark(string key) =>
+        Console.WriteLine(FormattableString.Invariant($"mark {key} {SinceLaunch():0.000}"));
 
     // The local game server as the desktop program starts it, its database in the data folder.
     private static async Task<LocalGameServer> StartServerAsync()

@@ -40,7 +40,7 @@ public static class PictureTestScenes
     private static void BuildOutGameObjects()
     {
         Camera.Background = CardPalette.Sky.ToColor();
-        if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
+        if (DevStringTables.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
         {
             StringLocalUtil.SetTable(table);
         }

@@ -66,7 +66,7 @@ public static partial class TestScenes
         {
             DataManager.OpenDB(bytes);
         }
-        if (ShippedStrings.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
+        if (DevStringTables.Read(StringLocalUtil.CurrentLanguageIndex) is { } table)
         {
             StringLocalUtil.SetTable(table);
         }
@@ -102,7 +102,7 @@ public static partial class TestScenes
     private static void BuildFonts()
     {
         var root = Page(FontScene, "Fonts");
-        var tables = Enumerable.Range(0, LanguageCount).Select(ShippedStrings.ReadAsset).OfType<TextAsset>().ToArray();
+        var tables = Enumerable.Range(0, LanguageCount).Select(DevStringTables.ReadAsset).OfType<TextAsset>().ToArray();
         var holder = new GameObject("fonttester", root);
         var tester = holder.AddComponent<fonttester>();
         tester.stringdatas = tables;

@@ -41,7 +41,7 @@ public sealed class mailtest : Component
 
     private void Load()
     {
-        if (ShippedStrings.Read(indexer) is { } table)
+        if (DevStringTables.Read(indexer) is { } table)
         {
             StringLocalUtil.SetTable(table);
         }

@@ -34,6 +34,11 @@ public sealed class AssetBundle
 
     public bool Contains(string path) => !IsUnloaded && _assets.ContainsKey(path);
 
+    /// <summary>The full path of the first asset whose file name without its extension is <paramref name="fileName"/>
+    /// (in any case), or null when the bundle has none.</summary>
+    public string? FindAssetByFileName(string fileName) =>
+        GetAllAssetNames().FirstOrDefault(a => Path.GetFileNameWithoutExtension(a).Equals(fileName, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>
     /// The asset at <paramref name="path"/> as a <see cref="TextAsset"/>, its bytes, its text, a picture
     /// (<see cref="Texture2D"/>, through <see cref="HttpRequest.ImageDecoder"/>) or a manifest; null when the

@@ -32,8 +32,7 @@ public sealed class AssetBundleManifest
     /// <summary>The manifest carried by a platform manifest bundle, or null when it carries none.</summary>
     public static AssetBundleManifest? FromBundle(AssetBundle bundle)
     {
-        var path = bundle.GetAllAssetNames()
-            .FirstOrDefault(p => Path.GetFileNameWithoutExtension(p).Equals(AssetName, StringComparison.OrdinalIgnoreCase));
+        var path = bundle.FindAssetByFileName(AssetName);
         return path == null ? null : bundle.LoadAsset<AssetBundleManifest>(path);
     }
 

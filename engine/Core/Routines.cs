@@ -12,7 +12,8 @@ public abstract class YieldInstruction
     internal virtual void Begin() { }
 }
 
-/// <summary>Waits the given seconds of scaled game time.</summary>
+/// <summary>Waits the given seconds of scaled game time; one instance may be yielded again and again, each yield
+/// waiting anew (a repeating routine keeps one rather than allocating a wait a round).</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
     private float _until;

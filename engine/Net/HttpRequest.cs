@@ -12,6 +12,8 @@ public sealed class HttpRequest : IDisposable
 #pragma warning disable CA2213 // see Dispose
     private readonly CancellationTokenSource _cancel = new();
 #pragma warning restore CA2213
+    private static long _made;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<long, HttpRequest> Running = new();
     private volatile bool _done;
     private string? _error;
     private byte[] _bytes = [];
@@ -28,6 +30,8 @@ public sealed class HttpRequest : IDisposable
     {
         Url = url;
         Method = method;
+        Sequence = Interlocked.Increment(ref _made);
+        Running[Sequence] = this;
     }
 
     public string Url { get; }
@@ -35,6 +39,27 @@ public sealed class HttpRequest : IDisposable
     public string Method { get; }
 
     public bool IsDone => _done;
+
+    /// <summary>The number of the request, in the order the process made them (from 1).</summary>
+    public long Sequence { get; }
+
+    /// <summary>The number the next request will get: a test notes it, then waits for what it started itself.</summary>
+    public static long NextSequence => Interlocked.Read(ref _made) + 1;
+
+    /// <summary>How many requests numbered <paramref name="since"/> or later are still running (every request ends
+    /// exactly once, in <see cref="Finish"/>).</summary>
+    public static int InFlightSince(long since)
+    {
+        var count = 0;
+        foreach (var key in Running.Keys)
+        {
+            if (key >= since)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
 
     /// <summary>Null on success; the transport error or "HTTP 500" style text otherwise.</summary>
     public string? Error => _done ? _error : null;
@@ -160,5 +185,6 @@ public sealed class HttpRequest : IDisposable
         _bytes = body;
         _error = error;
         _done = true;
+        Running.TryRemove(Sequence, out _);
     }
 }

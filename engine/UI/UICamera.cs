@@ -162,28 +162,32 @@ public sealed class UICamera : SceneCamera
         _lastPosition = pos;
         if (Input.ScrollDelta != 0 && HoveredObject is { } hovered)
         {
-            var d = Input.ScrollDelta;
-            Send<IScrollHandler>(hovered, h => h.OnScroll(d));
+            Send<IScrollHandler, float>(hovered, Input.ScrollDelta, static (h, d) => h.OnScroll(d));
         }
     }
 
-    private static void Send<T>(GameObject target, Action<T> call) where T : class
+    private static void Send<T>(GameObject target, Action<T> call) where T : class =>
+        Send<T, Action<T>>(target, call, static (h, c) => c(h));
+
+    // The argument goes in beside the call, so a static lambda serves and a wheel notch allocates no closure.
+    private static void Send<T, TArg>(GameObject target, TArg arg, Action<T, TArg> call) where T : class
     {
         if (!target.ActiveInHierarchy)
         {
             return;
         }
-        // A snapshot: a handler may add or remove components.
+        // A snapshot: a handler may add or remove components. By index: a foreach over the read-only list boxes.
         Handlers.Clear();
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            Handlers.Add(c);
+            Handlers.Add(components[i]);
         }
         foreach (var c in Handlers)
         {
             if (c is T handler && c.IsActiveAndEnabled)
             {
-                call(handler);
+                call(handler, arg);
             }
         }
         Handlers.Clear();
@@ -208,8 +212,7 @@ public sealed class UICamera : SceneCamera
         else
         {
             depth = int.MinValue;
-            DepthScratch.Clear();
-            DepthScratch.AddRange(c.GameObject.GetComponentsInChildren<Widget>());
+            c.GameObject.GetComponentsInChildren(DepthScratch);
             foreach (var w in DepthScratch)
             {
                 depth = Math.Max(depth, w.Depth);

@@ -106,8 +106,9 @@ public sealed class Goods
     /// <summary>The recharge step, run every 0.1 s: adds every heart that became due, never past <see cref="MAX_HEART"/>.</summary>
     public void UpdateHeartRechargeTimeEnd()
     {
-        // Without master data there is no period yet; the next check tries again.
-        if (recievedHeartRechargeRemainSecond_ != 0 && ConfigRow.Get() is { } config)
+        // Without master data there is no period yet; the next check tries again. The period is read only once the
+        // wait has run out: the check runs ten times a second and a master-data read allocates.
+        if (recievedHeartRechargeRemainSecond_ != 0 && Countdown.SecondsLeft(heartRechargeTime_) <= 0 && ConfigRow.Get() is { } config)
         {
             UpdateHeartRechargeTimeEnd(config.heart_charge_time);
         }

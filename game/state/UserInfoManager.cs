@@ -244,6 +244,7 @@ public sealed partial class UserInfoManager : Component, IUserInfo
     private static IEnumerator Repeat(Action work)
     {
         var failing = false;
+        var wait = new WaitForSeconds(RepeatDelay);
         while (true)
         {
             try
@@ -259,7 +260,7 @@ public sealed partial class UserInfoManager : Component, IUserInfo
                 }
                 failing = true;
             }
-            yield return new WaitForSeconds(RepeatDelay);
+            yield return wait;
         }
     }
 

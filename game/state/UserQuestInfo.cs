@@ -9,6 +9,7 @@ public sealed class UserQuestInfo
     private readonly Dictionary<int, QuestInfo> dicUserQuestInfo_ = new();
     private readonly Dictionary<int, QuestInfo> dicNewQuestInfo_ = new();
     private readonly List<Action<QuestInfo>> onQuestTimeEnd_ = new();
+    private readonly List<QuestInfo> ended_ = new();
 
     /// <summary>Raised with the quest id when a quest is removed.</summary>
     public event Action<int>? onRemoveQuestInfo_;
@@ -82,17 +83,27 @@ public sealed class UserQuestInfo
     /// <summary>Removes expired quests from the held map only; their new marks stay until the next stage start.</summary>
     public void CheckTimeEnd()
     {
-        foreach (var quest in dicUserQuestInfo_.Values.ToList())
+        // Checked every few seconds: the ended ones are gathered in a kept list, so a check that finds none allocates nothing.
+        foreach (var quest in dicUserQuestInfo_.Values)
         {
             var record = quest.receivedQuestInfo_;
             if (record == null || record.end_date == 0 || quest.questState_ == ServerDefine.QuestState.Rewarded)
             {
                 continue;
             }
-            if (!Countdown.HasEnded(quest.endTime_))
+            if (Countdown.HasEnded(quest.endTime_))
             {
-                continue;
+                ended_.Add(quest);
             }
+        }
+        if (ended_.Count == 0)
+        {
+            return;
+        }
+        var ended = ended_.ToArray();
+        ended_.Clear();
+        foreach (var quest in ended)
+        {
             dicUserQuestInfo_.Remove(quest.questID_);
             foreach (var listener in onQuestTimeEnd_.ToList())
             {

@@ -18,8 +18,8 @@ public sealed class StartUpChainTests : IAsyncLifetime
     {
         // The content server hands out the shipped bundles, as the desktop program does.
         var server = await _scope.StartServerAsync(o => o.ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"));
-        // Replies come over loopback on other threads: give them real time between frames.
-        _scope.BeforeFrame = () => Thread.Sleep(1);
+        // Replies come over loopback on other threads: each frame starts once the transfers in flight have landed.
+        _scope.BeforeFrame = _scope.WaitForTransfers;
         WWWUtil.Configure(server.BaseUrl);
     }
 

@@ -18,7 +18,7 @@ public sealed class StartUpFailureTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         var server = await _scope.StartServerAsync(o => o.ContentDir = Path.Combine(AppPaths.StreamingAssetsPath, "AssetBundle"));
-        _scope.BeforeFrame = () => Thread.Sleep(1);
+        _scope.BeforeFrame = _scope.WaitForTransfers;
         WWWUtil.Configure(server.BaseUrl);
         HttpRequest.UseHandler(_transport);
     }

@@ -47,7 +47,7 @@ public sealed class StartUpContentTests : IAsyncLifetime
             }
         }
         var server = await _scope.StartServerAsync(o => o.ContentDir = _served);
-        _scope.BeforeFrame = () => Thread.Sleep(1);
+        _scope.BeforeFrame = _scope.WaitForTransfers;
         WWWUtil.Configure(server.BaseUrl);
         ClientBootstrap.Register();
         PlatformVessaManager.Instance.StartPlatform();

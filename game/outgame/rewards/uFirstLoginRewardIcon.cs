@@ -19,10 +19,11 @@ public sealed class uFirstLoginRewardIcon : Component
 
     private IEnumerator Check()
     {
+        var wait = new WaitForSeconds(CheckInterval);
         while (UserInfoManager.Instance is { } user)
         {
             iconRoot_?.SetActive(user.isBeforeFirstLogin_);
-            yield return new WaitForSeconds(CheckInterval);
+            yield return wait;
         }
     }
 }

@@ -20,13 +20,14 @@ public sealed class uMailCount : Component
 
     private IEnumerator Refresh()
     {
+        var wait = new WaitForSeconds(RefreshInterval);
         while (true)
         {
             if (UserInfoManager.Instance is { } user)
             {
                 Show(user.MailInfo.giftMailList.Count + user.MailInfo.friendMailList.Count);
             }
-            yield return new WaitForSeconds(RefreshInterval);
+            yield return wait;
         }
     }
 

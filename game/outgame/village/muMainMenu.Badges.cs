@@ -54,26 +54,23 @@ public sealed partial class muMainMenu
         characterCompleteIcon?.SetActive(UserInfoManager.Instance is { } user && IsAnyProductionDone(user.UserInfo.characterInfo.characterInfos, GameTime.Time));
 
     /// <summary>True when a character of <paramref name="characters"/> with a production skill has its end time before <paramref name="now"/>.</summary>
-    public static bool IsAnyProductionDone(IEnumerable<char_info> characters, float now)
+    public static bool IsAnyProductionDone(List<char_info> characters, float now)
     {
         if (!DataManager.IsOpen)
         {
             return false;
         }
-        foreach (var c in characters)
+        // Indexed, not foreach over an interface: the badge runs every second and allocates nothing.
+        for (var i = 0; i < characters.Count; i++)
         {
-            try
+            var c = characters[i];
+            if (!HasProductionSkill(c.char_midx, out var failed))
             {
-                if (DataManager.TryGetmst_character(c.char_midx) is not { skill1_id: > 0 } row
-                    || DataManager.TryGetmst_character_skill(row.skill1_id)?.skill_type != ProductionSkillType)
+                if (failed)
                 {
-                    continue;
+                    return false;
                 }
-            }
-            catch (MasterDataException e)
-            {
-                Log.Error("mst_character : " + e.Message);
-                return false;
+                continue;
             }
             if ((float)c.skill1_endtime < now)
             {
@@ -81,6 +78,44 @@ public sealed partial class muMainMenu
             }
         }
         return false;
+    }
+
+    // Whether a character's first skill is a production skill, asked of the master data once per character and
+    // database: the badge asks every second, and each master-data query allocates.
+    private static readonly Dictionary<int, bool> productionByCharacter_ = new();
+    private static SqliteDatabase? productionDatabase_;
+
+    private static void ForgetProductionSkills()
+    {
+        productionByCharacter_.Clear();
+        productionDatabase_ = null;
+    }
+
+    private static bool HasProductionSkill(int char_midx, out bool failed)
+    {
+        failed = false;
+        if (!ReferenceEquals(productionDatabase_, DataManager.OpenDb()))
+        {
+            productionByCharacter_.Clear();
+            productionDatabase_ = DataManager.OpenDb();
+        }
+        if (productionByCharacter_.TryGetValue(char_midx, out var known))
+        {
+            return known;
+        }
+        try
+        {
+            var has = DataManager.TryGetmst_character(char_midx) is { skill1_id: > 0 } row
+                && DataManager.TryGetmst_character_skill(row.skill1_id)?.skill_type == ProductionSkillType;
+            productionByCharacter_[char_midx] = has;
+            return has;
+        }
+        catch (MasterDataException e)
+        {
+            Log.Error("mst_character : " + e.Message);
+            failed = true;
+            return false;
+        }
     }
 
     public void CheckAndShowDailyMissionNotiCount()

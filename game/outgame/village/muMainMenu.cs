@@ -25,6 +25,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         isAllMapInitEffectEnd_ = false;
         mapInitEffectDetailState_ = new MapInitEffectDefailState();
         OnSelectStage = null;
+        ForgetProductionSkills();
     });
 
     private static muMainMenu? instance_;
@@ -292,10 +293,11 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
 
     private IEnumerator RepeatBadges()
     {
+        var wait = new WaitForSeconds(BadgeInterval);
         while (true)
         {
             CheckAndUpdate();
-            yield return new WaitForSeconds(BadgeInterval);
+            yield return wait;
         }
     }
 

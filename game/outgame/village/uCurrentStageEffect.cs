@@ -39,6 +39,7 @@ public sealed class uCurrentStageEffect : Component
         }
         stageChangeEffect_.GameObject.SetActive(true);
         var color = stageChangeEffect_.Color;
+        var pause = new WaitForSeconds(effectDelay_);
         while (true)
         {
             var elapsed = 0f;
@@ -55,7 +56,7 @@ public sealed class uCurrentStageEffect : Component
                 yield return null;
                 elapsed += GameTime.DeltaTime;
             }
-            yield return new WaitForSeconds(effectDelay_);
+            yield return pause;
             yield return null;
         }
     }

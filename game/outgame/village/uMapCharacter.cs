@@ -330,6 +330,8 @@ public sealed partial class uMapCharacter : Component
         yield return new WaitForSeconds(GameRandom.Range(0, 15));
         var pause = GameRandom.Range(4, 8);
         yield return new WaitForSeconds(2f);
+        var shown = new WaitForSeconds(1f);
+        var between = new WaitForSeconds(pause);
         while (true)
         {
             if (dialogueLabel_ != null)
@@ -338,9 +340,9 @@ public sealed partial class uMapCharacter : Component
             }
             PlaceBubble();
             dialogueRoot_?.SetActive(true);
-            yield return new WaitForSeconds(1f);
+            yield return shown;
             dialogueRoot_?.SetActive(false);
-            yield return new WaitForSeconds(pause);
+            yield return between;
         }
     }
 

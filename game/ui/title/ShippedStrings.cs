@@ -48,7 +48,7 @@ public sealed class ShippedStrings
         {
             var table = String_Table.Instance;
             var wanted = table.MakeStringTableName(languageId);
-            var asset = bundle.GetAllAssetNames().FirstOrDefault(a => Path.GetFileNameWithoutExtension(a).Equals(wanted, StringComparison.OrdinalIgnoreCase));
+            var asset = bundle.FindAssetByFileName(wanted);
             if (asset == null || bundle.LoadAsset<TextAsset>(asset) is not { } text)
             {
                 Log.Info("string text asset null");

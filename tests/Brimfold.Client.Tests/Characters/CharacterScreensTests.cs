@@ -94,7 +94,7 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         _frames.Tap(first.Transform);
         var puzzle = Assert.IsType<suCharacterPuzzle>(Screens.CurSubUI);
         Assert.False(puzzle.IsEffectMode);
-        Assert.Equal(StringLocalUtil.CountNMaxToString(0, 4), puzzle.puzzleCountLB!.Text);
+        Assert.Equal("0/4", puzzle.puzzleCountLB!.Text);
 
         puzzle.OnClickClose();
         _frames.Step(2);
@@ -221,7 +221,7 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         // The punch and the 0.5 s refill to the held share.
         _frames.Step(30);
         Assert.Equal(start, screen.expBar.Value, 2);
-        Assert.Equal(CharacterView.ExpText(start), screen.expLB!.Text);
+        Assert.Equal("30%", screen.expLB!.Text);
     }
 
     [Theory]
@@ -266,13 +266,13 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         var gacha = OpenGacha();
         Assert.True(gacha.gachaGold!.ActiveSelf);
         Assert.False(gacha.gachaGoldFree!.ActiveSelf);
-        Assert.Equal(DataManager.Getmst_character_randombox(muCharGacha.GoldBox).goods_vol.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), gacha.gachaGoldPriceLabel!.Text);
+        Assert.Equal("5,000", gacha.gachaGoldPriceLabel!.Text);
 
         _user.UpdateGoods(eGoodsType.CouponNormal, 0, 1);
         gacha.InitButton();
         Assert.False(gacha.gachaGold.ActiveSelf);
         Assert.True(gacha.gachaGoldFree.ActiveSelf);
-        Assert.Equal(StringLocalUtil.GetStrTable("character_03") + " X 1", gacha.gachaGoldFreeLabel!.Text);
+        Assert.Equal("Free draw X 1", gacha.gachaGoldFreeLabel!.Text);
         Assert.True(gacha.gachaRuby!.ActiveSelf);
     }
 

@@ -63,7 +63,7 @@ public sealed class PieceScreenTests : IAsyncLifetime
         var screen = Browse(FourPieces);
 
         Assert.Equal([false, true, false, true], Enumerable.Range(0, 4).Select(screen.puzzleSet!.IsShownHeld));
-        Assert.Equal(StringLocalUtil.CountNMaxToString(2, 4), screen.puzzleCountLB!.Text);
+        Assert.Equal("2/4", screen.puzzleCountLB!.Text);
     }
 
     [Theory]

@@ -97,16 +97,14 @@ internal sealed class ContentRig : IDisposable
         }
     }
 
-    /// <summary>Runs frames, giving transfers real time to end, until <paramref name="condition"/> holds.</summary>
+    /// <summary>Runs frames, each after the transfers in flight have landed, until <paramref name="condition"/> holds.</summary>
     public static void Pump(Func<bool> condition, int maxFrames = 2000)
     {
+        var scope = ClientScope.Current;
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
-            ClientScope.Current.Frame(1f / 60f);
-            if (!condition())
-            {
-                Thread.Sleep(1);
-            }
+            scope.Frame(1f / 60f);
+            scope.WaitForTransfers();
         }
         Assert.True(condition(), "the condition did not come true");
     }

@@ -18,6 +18,7 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
 {
     // Client tests share the engine's statics, so one scope is open at a time (the assembly runs serially).
     private static ClientScope? _current;
+    private readonly long _firstTransfer;
 
     private readonly Lock _linesGate = new();
     private readonly List<string> _lines = new();
@@ -36,6 +37,7 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
         // A scope left open by a test whose constructor failed must not leak into this one.
         _current?.Dispose();
         GameLoop.Reset();
+        _firstTransfer = HttpRequest.NextSequence;
         // Every test draws the same random stream: a board, a drop or a pick that goes wrong once goes wrong
         // every run, instead of now and then by the clock.
         GameRandom.InitState(TestSeed);
@@ -71,6 +73,20 @@ internal sealed class ClientScope : IDisposable, IAsyncDisposable
     {
         get => Host.BeforeEachStep;
         set => Host.BeforeEachStep = value;
+    }
+
+    /// <summary>
+    /// Blocks until every HTTP transfer this scope's test started has landed, so the next frame sees its reply
+    /// however loaded the machine is. As a <see cref="BeforeFrame"/> it makes game-time waits (request time-outs)
+    /// independent of how long the loopback server takes on another thread. Transfers an earlier test left behind
+    /// are not waited for. Fails the test when one has not landed in 10 s.
+    /// </summary>
+    public void WaitForTransfers()
+    {
+        if (!SpinWait.SpinUntil(() => HttpRequest.InFlightSince(_firstTransfer) == 0, TimeSpan.FromSeconds(10)))
+        {
+            Assert.Fail($"Step '{StepName}': {HttpRequest.InFlightSince(_firstTransfer)} transfer(s) did not land within 10 s.");
+        }
     }
 
     /// <summary>The log lines so far (a copy: other threads may be logging).</summary>

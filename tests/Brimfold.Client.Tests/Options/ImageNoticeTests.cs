@@ -60,7 +60,7 @@ public sealed class ImageNoticeTests : IDisposable
         var screen = Show(new notice_list { msg_type = 12, image_url = "http://pictures.test/spring.png" });
         // The transfer runs off the main thread; the screen sees its end at the next frame after it.
         Assert.True(SpinWait.SpinUntil(() => { lock (_requests) { return _requests.Count == 1; } }, TimeSpan.FromSeconds(10)), "the picture was never asked for");
-        _rig.RunUntil(() => { Thread.Sleep(1); return !screen.IsDownloading; });
+        _rig.RunUntil(() => { ClientScope.Current.WaitForTransfers(); return !screen.IsDownloading; });
         Assert.Equal(["http://pictures.test/spring.png"], _requests);
         Assert.Null(screen.image_!.MainTexture);
     }

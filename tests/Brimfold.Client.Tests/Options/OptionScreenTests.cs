@@ -70,6 +70,7 @@ public sealed class OptionScreenTests : IAsyncLifetime
     [InlineData(4, false)]
     public void Push_is_saved_on_the_server_and_only_Korean_shows_the_dated_terms(int lang, bool dated)
     {
+        WallClock.Provider = new PlayerState.PlayerStateRig.FixedClock(new DateTime(2026, 3, 7, 10, 0, 0, DateTimeKind.Utc));
         var screen = Open(lang);
 
         _frames.Tap(screen.pushToggle!.Transform);
@@ -81,9 +82,8 @@ public sealed class OptionScreenTests : IAsyncLifetime
         Assert.Equal(dated, popup != null);
         if (dated)
         {
-            var today = WallClock.LocalNow;
-            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, StringLocalUtil.GetStrTable("access_terms_01"), today.Year, today.Month, today.Day),
-                popup!.msgLB!.Text);
+            // The test runs on the English table: the date fills its template day, month and year in their places.
+            Assert.Equal("You agreed to notifications on 3/7/2026.", popup!.msgLB!.Text);
         }
     }
 

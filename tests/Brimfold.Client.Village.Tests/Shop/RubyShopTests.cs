@@ -122,7 +122,7 @@ public sealed class RubyShopTests : IAsyncLifetime
             Assert.Equal(end != -1, m.completeMessageObject!.ActiveSelf);
             if (end != -1)
             {
-                Assert.Equal(StringLocalUtil.Format("store_daily_ruby_09", end + 1), m.remainLabel!.Text);
+                Assert.Equal($"{end + 1} days left", m.remainLabel!.Text);
             }
         }
     }

@@ -59,14 +59,14 @@ public sealed class StageReadyTests : IAsyncLifetime
 
     private static ItemControl Slot(suStageReady ready, int item) => ready.ItemControls.Single(s => s.cachedTableData?.id == item);
 
-    /// <summary>Buys the left (gold) offer of an item from its slot and closes the reward popup.</summary>
-    private void BuyFromSlot(suStageReady ready, int item)
+    /// <summary>Buys the left (gold) offer of an item from its slot, answering its <paramref name="question"/>, and closes the reward popup.</summary>
+    private void BuyFromSlot(suStageReady ready, int item, string question)
     {
         _frames.Tap(Slot(ready, item).Transform);
         var buy = Assert.IsType<popReadyItemBuy>(Screens.CurPopUpUI);
         _frames.Step(12);
         _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
-        ConfirmPurchase(buy.cachedLeft!);
+        ConfirmPurchase(question);
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 300), $"no reward popup after the purchase ({_rig.SendsOf("cs_item_buy")} sends, {Screens.CurPopUpUI?.GetType().Name}, {string.Join("; ", _rig.Scope.Lines.TakeLast(6))})");
         PopupPresses.CloseTop(Screens, () => _frames.Step());
         Assert.Same(buy, Screens.CurPopUpUI);
@@ -75,10 +75,10 @@ public sealed class StageReadyTests : IAsyncLifetime
     }
 
     /// <summary>The purchase asks first: the question names the offer; its yes is pressed by the pointer.</summary>
-    private void ConfirmPurchase(MST_ITEM_SHOP offer)
+    private void ConfirmPurchase(string question)
     {
         var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
-        Assert.Equal(popReadyItemBuy.ConfirmText(offer), ask.msgLB!.Text);
+        Assert.Equal(question, ask.msgLB!.Text);
         _frames.Step(12);
         _frames.Tap(RigFrames.Named(ask, "ConfirmButton"));
     }
@@ -160,13 +160,13 @@ public sealed class StageReadyTests : IAsyncLifetime
     {
         var ready = Open(4);
         var goldBefore = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
-        BuyFromSlot(ready, ThreeMoves);
+        BuyFromSlot(ready, ThreeMoves, "Buy +3 Moves x1 for 800 Gold?");
         Assert.Equal("1", Slot(ready, ThreeMoves).itemCountLB!.Text);
         _frames.Tap(Slot(ready, ThreeMoves).Transform);
         Assert.True(Slot(ready, ThreeMoves).ItemSelectSP!.ActiveSelf);
 
         // A purchase rebuilds the slots but keeps what was chosen.
-        BuyFromSlot(ready, Mystery);
+        BuyFromSlot(ready, Mystery, "Buy Mystery Block x1 for 1,000 Gold?");
         Assert.True(Slot(ready, ThreeMoves).ItemSelectSP!.ActiveSelf);
         _frames.Tap(Slot(ready, Mystery).Transform);
         Assert.Equal(StringLocalUtil.GetStrTable("item_desc_110030"), ready.tooltipLB!.Text);
@@ -202,7 +202,7 @@ public sealed class StageReadyTests : IAsyncLifetime
         _frames.Step(12);
         _rig.Transport.LoseNextReply("cs_item_buy");
         _frames.Tap(RigFrames.Named(buy, "LeftBuyButton"));
-        ConfirmPurchase(buy.cachedLeft!);
+        ConfirmPurchase("Buy Shuffle x1 for 600 Gold?");
         Assert.True(_frames.StepUntilAnsweringRetries(() => Screens.CurPopUpUI is popItemGet, 3000), "the purchase did not arrive");
         Assert.Equal(2, _rig.SendsOf("cs_item_buy"));
         _frames.Step(2);

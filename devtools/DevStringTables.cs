@@ -5,7 +5,7 @@ using Brimfold.Game.Art;
 namespace Brimfold.DevTools;
 
 /// <summary>The string tables of the shipped "string" bundle, read directly (developer scenes run without the patch).</summary>
-internal static class ShippedStrings
+internal static class DevStringTables
 {
     public static IReadOnlyDictionary<string, string>? Read(int languageIndex) =>
         ReadAsset(languageIndex) is { } text ? String_Table.Parse(text.Text) : null;
@@ -23,7 +23,7 @@ internal static class ShippedStrings
         var wanted = String_Table.Instance.MakeStringTableName(languageIndex);
         foreach (var name in new[] { wanted, String_Table.FallbackTableName })
         {
-            var asset = bundle.GetAllAssetNames().FirstOrDefault(a => Path.GetFileNameWithoutExtension(a).Equals(name, StringComparison.OrdinalIgnoreCase));
+            var asset = bundle.FindAssetByFileName(name);
             if (asset != null && bundle.LoadAsset<TextAsset>(asset) is { } text)
             {
                 return new TextAsset(name, text.Bytes);
