@@ -88,6 +88,32 @@ public sealed class StagePlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_stage_played_in_the_game_scene_is_heard_its_music_matches_and_win_reach_the_audio_output()
+    {
+        SignIn();
+        var heard = new List<(string Clip, AudioCategory Category)>();
+        AudioSystem.ClipStarted += (source, clip) => heard.Add((clip.Name, source.Category));
+        var asked = new HashSet<(string Group, string Name)>();
+        BoardSound.Played += (group, name) => asked.Add((group, name));
+
+        PlayStageOne();
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), "no clear dialog");
+        _frames.Step(30);
+
+        // The music of the stage, then of the win, on the music source; the matches and the win on the effects.
+        var music = heard.Where(h => h.Category == AudioCategory.Music).Select(h => h.Clip).Distinct().ToList();
+        Assert.Equal(["bgm-ingame-01", "game-win_looping"], music);
+        var effects = heard.Where(h => h.Category != AudioCategory.Music).Select(h => h.Clip).ToHashSet();
+        Assert.Contains(effects, c => c.StartsWith("gem-match-", StringComparison.Ordinal));
+        Assert.Contains("gem-switch", effects);
+        Assert.Contains("game-win_outro", effects);
+        // Every sound the stage asked for is one the scene holds: none is dropped for want of an entry.
+        var sounds = Wendrasil.GameSoundManager.I!;
+        var missing = asked.Where(a => !sounds.soundGroupDic.TryGetValue(a.Group, out var g) || g.Find(a.Name) == null).ToList();
+        Assert.True(missing.Count == 0, "not in the scene's sounds: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void A_lost_reply_is_sent_again_under_the_same_key_and_rewarded_once()
     {
         SignIn();
