@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>How many stage-end reports this controller has sent (one per start key).</summary>
     public int reportCount { get; private set; }
 
-    /// <summary>The quest counts of this play: one record per goal block of an open block quest.</summary>
+    /// <summary>The quest counts of this play: one record per open block quest whose goal block it cleared.</summary>
     public quest_block_info[]? BuildQuestBlockInfo()
     {
         if (UserInfoManager.Instance is not { } user || !DataManager.IsOpen)
@@ -21,7 +21,6 @@ public sealed partial class GameManager
             return null;
         }
         var records = new List<quest_block_info>();
-        var counted = new HashSet<int>();
         foreach (var quest in user.UserInfo.questInfo_.DicUserQuestInfo_.Values)
         {
             if (quest.questState_ != ServerDefine.QuestState.Progress || DataManager.GetMST_QUEST_id(quest.questID_).FirstOrDefault() is not { } row
@@ -29,11 +28,8 @@ public sealed partial class GameManager
             {
                 continue;
             }
-            // Two quests on one goal block report it once: a server summing per kind must not count it twice.
-            if (counted.Add((int)row.goal_block))
-            {
-                records.Add(new quest_block_info { block_midx = (int)row.goal_block, vol = count });
-            }
+            // One record per quest, so two quests on one goal block give two; the server counts a kind once.
+            records.Add(new quest_block_info { block_midx = (int)row.goal_block, vol = count });
         }
         return records.Count > 0 ? records.ToArray() : null;
     }
