@@ -153,6 +153,38 @@ public sealed class StagePlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_stored_win_outlives_the_report_of_a_later_loss_and_its_refusal()
+    {
+        SignIn();
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        PlayStageOne();
+        Assert.True(_frames.StepUntil(() => _rig.SendsOf("cs_game_end") >= 1 && !(WWWManager.Instance?.IsRequest ?? false), 3000));
+        _frames.Step(10);
+        Assert.True(StoredStageResult.IsStored);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string wonKey, string.Empty);
+
+        // A later loss whose report the client refuses before sending (not the stage last started) leaves it.
+        var refusedPlay = StartStageOne();
+        _rig.Scope.ExpectError("Stage Index Is Not Matching");
+        _user.SetLastPlayStageID(2);
+        refusedPlay.StageFail(0);
+        _frames.Step(10);
+        Assert.True(StoredStageResult.IsStored, "a refused loss report wiped the stored win");
+
+        // A later loss whose report is answered leaves it too: it is still the win to send, under its own key.
+        var sends = _rig.SendsOf("cs_game_end");
+        _stages.OnSelectStage(1);
+        _stages.StartCurrentStageAndLoad();
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 } next && next != refusedPlay, 2000), "the stage did not start again");
+        GameManager.I!.StageFail(0);
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageFailDialog is { isEnable: true }, 3000), "no fail dialog");
+        Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.True(StoredStageResult.IsStored, "the answer to a loss wiped the stored win");
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string keyNow, string.Empty);
+        Assert.Equal(wonKey, keyNow);
+    }
+
+    [Fact]
     public void A_continue_whose_reply_is_lost_is_sent_again_and_charged_once()
     {
         SignIn();

@@ -111,9 +111,9 @@ public sealed partial class GameManager
             return;
         }
         reportCount++;
+        // The answer to a loss leaves a stored win alone: that win is still to be sent under its own key.
         NetworkManager.RequestGameFail(stageId, fail_flag == 0 ? 0 : 2, reply =>
         {
-            StoredStageResult.Clear();
             user.OnStageFail(reply);
             GameSoundManager.I?.StopBGM();
             if (fail_flag == 2)
@@ -129,7 +129,6 @@ public sealed partial class GameManager
             StageReported?.Invoke(false);
         }, error =>
         {
-            StoredStageResult.OnReportError(error);
             Log.Warning("StageFail Error : " + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "refused"));
         }, BuildFailRemainMission(), score, MedalGrade(score, board!.stageInfo.medalScores), characterPieceFindFlag);
     }
