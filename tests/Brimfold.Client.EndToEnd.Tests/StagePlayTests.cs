@@ -303,6 +303,36 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.NotEqual(before, gm.board.cellList.list.Select(c => c.linkBlock?.blockInfo.type).ToArray());
     }
 
+    [Fact]
+    public void The_back_key_over_the_board_closes_only_its_own_screen_and_the_item_purchase_by_its_own_close()
+    {
+        SignIn();
+        StartStageOne();
+        _user.UserInfo.itemInfo.SetItemTable(Define.ITEM.GAME_SHUFFLE, 0);
+        var screens = OutGameUIManager.Instance!;
+        _host.Tap(UiOf(GameUIManager.I!.itemWindow!.GetItemButton(Define.ITEM.GAME_SHUFFLE)!.Transform));
+        _frames.Step(12);
+        var buy = Assert.IsType<popReadyItemBuy>(screens.CurPopUpUI);
+        _host.Tap(UiOf(ButtonOf(buy, "LeftBuyButton").Transform));
+        _frames.Step(2);
+        var ask = Assert.IsType<popTwoBtn>(screens.CurPopUpUI);
+
+        // The purchase popup's back-key handling does not close the question standing over it.
+        buy.GameObject.GetComponent<OutGameUIEscapeKeyProcess>()!.OnEscapeClick();
+        _frames.Step(2);
+        Assert.Same(ask, screens.CurPopUpUI);
+        ask.GameObject.GetComponent<OutGameUIEscapeKeyProcess>()!.OnEscapeClick();
+        Assert.True(_frames.StepUntil(() => screens.CurPopUpUI == buy, 120), "the question did not close");
+        _frames.Step(12);
+
+        // The purchase closes by its own close: its closing animation plays out before it goes.
+        _host.PressBack();
+        Assert.Same(buy, screens.CurPopUpUI);
+        Assert.True(buy._anim!.IsInState(buy._closeAnimationName), "the purchase popup did not play its closing");
+        Assert.True(_frames.StepUntil(() => screens.CurPopUpUI == null, 120), "the purchase popup stayed open");
+        Assert.False(GameUIManager.I!.gamePauseDialog!.isEnable);
+    }
+
     /// <summary>Stage 1 from the stage flow up to the player's first turn.</summary>
     private GameManager StartStageOne()
     {
