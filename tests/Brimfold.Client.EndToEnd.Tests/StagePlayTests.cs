@@ -333,6 +333,73 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.False(GameUIManager.I!.gamePauseDialog!.isEnable);
     }
 
+    /// <summary>Stage 0, the boss tutorial, up to the player's turn, or stage 1 while its "How to play" card is open.</summary>
+    private GameManager OpenForDeveloperEnd(int stage)
+    {
+        if (stage == 0)
+        {
+            _stages.StartTutorialStage();
+            Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2, isBossTutorial: true }, 4000), "the boss tutorial did not reach the player's turn");
+        }
+        else
+        {
+            _stages.OnSelectStage(stage);
+            _stages.StartCurrentStageAndLoad();
+            Assert.True(_frames.StepUntil(() => GameUIManager.I?.tutorialDialog is { isEnable: true, isEnableSelectable: true }, 2000), "the stage's card did not open");
+        }
+        return GameManager.I!;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void F1_wins_the_open_stage_through_the_stage_flow_whatever_its_index_or_its_open_card(int stage)
+    {
+        SignIn();
+        var gm = OpenForDeveloperEnd(stage);
+        new GameObject(nameof(TEST_INGAME)).AddComponent<TEST_INGAME>();
+        var sends = _rig.SendsOf("cs_game_end");
+        _host.PressKey(Key.F1);
+
+        Assert.True(_frames.StepUntil(() => OutGameUIManager.Instance?.CurMainUI is muMainMenu { IsActiveAndEnabled: true }, 900), "the main menu did not open");
+        Assert.Equal(StageResult.Success_Next, _stages.LastPlayedStageResult_);
+        Assert.True(gm.isStageEnded);
+        Assert.Equal(sends, _rig.SendsOf("cs_game_end"));
+        Assert.Contains("Test_Success()", _rig.Scope.Lines);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_developer_win_switch_ends_the_open_stage_over_its_card_with_its_score_and_the_boss_tutorial_by_its_message(int stage)
+    {
+        SignIn();
+        var gm = OpenForDeveloperEnd(stage);
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 61_000;
+        app.testSetting_.successGrade_ = 2;
+        var sends = _rig.SendsOf("cs_game_end");
+        app.testSetting_.isSuccess_ = true;
+        _frames.Step();
+        Assert.True(gm.isStageEnded);
+        var ui = GameUIManager.I!;
+        if (stage == 0)
+        {
+            // The boss tutorial reports nothing: it ends with its closing message, whose close leads to the map.
+            Assert.True(_frames.StepUntil(() => ui.tutorialMessageDialog is { isEnable: true }, 600), "no closing message");
+            Assert.Equal(sends, _rig.SendsOf("cs_game_end"));
+            return;
+        }
+        var dialog = ui.stageClearDialog!;
+        Assert.True(_frames.StepUntil(() => dialog.isEnable, 600), "no clear dialog");
+        Assert.False(ui.tutorialDialog!.isEnable);
+        SettleClearDialog(dialog);
+        Assert.False(ui.tutorialDialog.GameObject.ActiveSelf, "the card stayed under the clear dialog");
+        Assert.Equal("61,000", dialog.scoreLabel!.Text);
+        Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(2, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
+    }
+
     /// <summary>Stage 1 from the stage flow up to the player's first turn.</summary>
     private GameManager StartStageOne()
     {

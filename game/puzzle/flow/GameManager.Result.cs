@@ -134,19 +134,29 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// A developer switch reports the stage in the play's place: the controller stops where it is and never
-    /// reports this start key itself.
+    /// A developer switch ends the open play in its place, whatever the stage: the controller stops where it is and
+    /// never reports this start key itself; a win takes <paramref name="score_"/> as the play's score. True when the
+    /// switch is to report the play; false when the play had ended already or is the boss tutorial, which reports
+    /// nothing (<see cref="ShowBossTutorialEnd"/> ends it as after its last move).
     /// </summary>
-    public void ParkForDeveloperEnd(State end)
+    public bool ParkForDeveloperEnd(State end, int? score_ = null)
     {
         if (isStageEnded)
         {
-            return;
+            return false;
         }
         isStageEnded = true;
         SetState(end);
         SetStep(ParkedStep);
+        if (score_ is { } developerScore)
+        {
+            score = developerScore;
+        }
+        return !isBossTutorial;
     }
+
+    /// <summary>The boss tutorial's closing message, whose close leaves for the map.</summary>
+    public void ShowBossTutorialEnd() => ShowTutorialMessage("tuto_start_102");
 
     /// <summary>Leaves a won stage for the out-game side (the clear dialog).</summary>
     public void OnStageSuccess(int medal_grade, bool show_next_stage_info) => LoadingManager.OutGameLoad(1, show_next_stage_info);

@@ -425,6 +425,18 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void ShowStageClearBanner() => stageClearMessage?.Enable(true);
 
+    /// <summary>Closes the dialogs of a stage's start that are open (the mission, the smart-balance gift, the "How to play" card).</summary>
+    public void CloseStartDialogs()
+    {
+        foreach (var dialog in new UIDialogBase?[] { missionDialog, smartBalanceDialog, tutorialDialog })
+        {
+            if (dialog is { isEnable: true })
+            {
+                dialog.Enable(false);
+            }
+        }
+    }
+
     private void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
 
     public bool IsShuffleNoticeShown => shuffleMessage is { isShown: true };
