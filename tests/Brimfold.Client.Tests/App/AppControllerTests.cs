@@ -296,6 +296,22 @@ public sealed class AppControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_surviving_root_holds_the_master_database_and_a_reset_closes_it_with_the_root()
+    {
+        StartAtAppStart();
+        var holder = MyData.Data.DataManager.Instance;
+        Assert.NotNull(holder);
+        Assert.Same(Controller.GameObject, holder.GameObject);
+        Brimfold.Client.Tests.MasterData.MasterDataFixture.OpenAuthored();
+
+        Controller.ResetApp();
+        _scope.Frames(2, Frame);
+        Assert.False(MyData.Data.DataManager.IsOpen);
+        Assert.True(holder.IsDestroyed);
+        Assert.NotSame(holder, MyData.Data.DataManager.Instance);
+    }
+
+    [Fact]
     public void LoadAndOpenMainUI_in_the_out_game_scene_neither_reloads_nor_covers()
     {
         StartAtAppStart();
