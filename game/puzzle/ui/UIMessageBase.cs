@@ -138,14 +138,7 @@ public class UIMessageBase : EscapeKeyProcess, IAnimationEventReceiver
     /// <summary>Every active button and toggle below the message follows <paramref name="enable_"/>.</summary>
     public void EnableSelectable(bool enable_)
     {
-        foreach (var button in GameObject.GetComponentsInChildren<Button>())
-        {
-            button.IsEnabled = enable_;
-        }
-        foreach (var toggle in GameObject.GetComponentsInChildren<Toggle>())
-        {
-            toggle.Enabled = enable_;
-        }
+        SelectableControls.Switch(GameObject, enable_);
         isEnableSelectable = enable_;
     }
 
