@@ -95,6 +95,17 @@ public sealed class StagePlayTests : IAsyncLifetime
         AudioSystem.ClipStarted += (source, clip) => heard.Add((clip.Name, source.Category));
         var asked = new HashSet<(string Group, string Name)>();
         BoardSound.Played += (group, name) => asked.Add((group, name));
+        var warnings = new List<string>();
+        Log.MessageReceived += (line, _, type) =>
+        {
+            if (type == LogType.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(line);
+                }
+            }
+        };
 
         PlayStageOne();
         Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), "no clear dialog");
@@ -111,6 +122,11 @@ public sealed class StagePlayTests : IAsyncLifetime
         var sounds = Wendrasil.GameSoundManager.I!;
         var missing = asked.Where(a => !sounds.soundGroupDic.TryGetValue(a.Group, out var g) || g.Find(a.Name) == null).ToList();
         Assert.True(missing.Count == 0, "not in the scene's sounds: " + string.Join(", ", missing));
+        // A whole stage played without a warning in the log.
+        lock (warnings)
+        {
+            Assert.True(warnings.Count == 0, "warnings: " + string.Join(" | ", warnings));
+        }
     }
 
     [Fact]
