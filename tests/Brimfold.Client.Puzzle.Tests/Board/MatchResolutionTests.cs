@@ -133,6 +133,7 @@ public sealed class MatchResolutionTests
         var block = (BlockMatch)f.At(1, 1).linkBlock!;
         block.SetRocks(true);
         block.SetRocksCursor(2);
+        Assert.Same(BoardArt.Stone(block.blockInfo.type), block.rocksSprite!.Sprite);
         var countdown = block.rocksCursorText!;
         Assert.True(countdown.Enabled && countdown.GameObject.ActiveInHierarchy);
         Assert.Equal("2", countdown.Text);

@@ -54,6 +54,11 @@ public sealed class BlockMatch : BlockBase
         if (rocksSprite != null)
         {
             rocksSprite.Enabled = rocks_flag;
+            // The overlay is the stone of the block's own colour.
+            if (rocks_flag)
+            {
+                rocksSprite.Sprite = BoardArt.Stone(blockInfo.type);
+            }
         }
         if (rocksCursorText != null)
         {
