@@ -27,6 +27,7 @@ internal static class LocalServerHost
                 throw new InvalidOperationException($"the server address '{options.ServerUrl}' was refused.");
             }
             Log.Info($"Game server: {options.ServerUrl}");
+            DesktopReachability.Install(options.ServerUrl);
             // Another server shares its keys through the environment, as the stand-alone server reads them.
             if (Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } storeKey)
             {
@@ -80,6 +81,7 @@ internal static class LocalServerHost
             ForgetAccounts(server.StoreSetAside);
         }
         Log.Info($"Local game server started on {server.BaseUrl}");
+        DesktopReachability.Install(server.BaseUrl);
         // The platform and the store stand-ins sign with the keys this server checks.
         ZephylStandInControl.SetTokenKey(server.PlatformKey);
         StoreStandIn.Current = new StoreStandIn(StoreFolder, server.StoreKey);

@@ -28,23 +28,10 @@ public static class BoardTestScene
         }
         Camera.Position = new Vector3(360f, 520f, 0f);
         Camera.OrthographicSize = 640f;
-        AddBoardSounds();
+        GameScene.CreateSounds();
         var manager = Create(stage);
         new GameObject("BoardHud").AddComponent<BoardHud>().manager = manager;
         manager.GameObject.AddComponent<BoardAutoPlay>().autoPlay = Environment.GetEnvironmentVariable(AutoPlayVariable) == "1";
-    }
-
-    /// <summary>The puzzle's effect sounds in the group "FX", at most two of one name at once.</summary>
-    private static void AddBoardSounds()
-    {
-        var sounds = new GameObject("GameSoundManager").AddComponent<GameSoundManager>();
-        var fx = new GameObject("FX", sounds.Transform).AddComponent<GameSoundGroup>();
-        fx.groupName = "FX";
-        foreach (var name in SoundBank.PuzzleEffects)
-        {
-            fx.soundDataList.Add(new GameSoundGroup.SoundData(SoundBank.Get(name), 0.8f, 2));
-        }
-        sounds.soundGroupList.Add(fx);
     }
 
     /// <summary>The puzzle controller on the stage, playing without a server: it opens and fills the board as it starts.</summary>

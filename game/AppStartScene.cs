@@ -1,5 +1,6 @@
 using Brimfold.Engine;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.Game;
 
@@ -29,6 +30,8 @@ public static class AppStartScene
         root.AddComponent<AssetBundleManager>();
         root.AddComponent<ResourceManager>();
         root.AddComponent<SoundManager>();
+        // The master database's holder: it goes with the root (a reset of the game), and closes the database then.
+        root.AddComponent<DataManager>();
         root.AddComponent<OutGameTutorialManager>();
         ConnectMainMenu();
         ConnectScreens();

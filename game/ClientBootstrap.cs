@@ -46,6 +46,8 @@ public static class ClientBootstrap
                 ShopPictures.Atlas, ArtCatalog.Rewards,
             ]);
             _ = SoundBank.Prepare(SoundBank.MenuMusic.Concat(SoundBank.MenuEffects));
+            // The puzzle scene's sounds, made before the first stage builds its sound player.
+            _ = SoundBank.Prepare(SoundBank.PuzzleMusic.Concat(SoundBank.PuzzleEffects).Concat(SoundBank.PuzzleComboEffects).Concat(SoundBank.PuzzleUiEffects));
         });
         // The map opens on the player's chapter with the next one's first piece above it: the first two for a new player.
         MapTemplates.PrewarmBackgrounds(2);

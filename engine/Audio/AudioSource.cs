@@ -95,7 +95,7 @@ public sealed class AudioSource : Component
     {
         Prune();
         _voices.Add(voice);
-        AudioSystem.Started(voice);
+        AudioSystem.Start(voice);
     }
 
     private void Prune()

@@ -9,7 +9,17 @@ public static class AudioSystem
     private static AudioRunner? _runner;
 
     // The device and its mixer stay open across resets; only the runner object, destroyed with the scene, is let go.
-    static AudioSystem() => ProcessState.Register(nameof(AudioSystem), () => _runner = null);
+    static AudioSystem() => ProcessState.Register(nameof(AudioSystem), () =>
+    {
+        _runner = null;
+        ClipStarted = null;
+    });
+
+    /// <summary>
+    /// Raised for every clip a source starts (its main clip or a one-shot), whether or not a device makes it
+    /// heard: what reached the audio output, for tests and tools that listen to a scene.
+    /// </summary>
+    public static event Action<AudioSource, AudioClip>? ClipStarted;
 
     public static IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 
@@ -50,8 +60,9 @@ public static class AudioSystem
         Mixer.Clear();
     }
 
-    internal static void Started(Voice voice)
+    internal static void Start(Voice voice)
     {
+        ClipStarted?.Invoke(voice.Source, voice.Clip);
         if (!Backend.MakesSound)
         {
             return;

@@ -12,6 +12,9 @@ namespace Brimfold.Game;
 /// </summary>
 public static partial class Define
 {
+    /// <summary>The shared definitions' price of a ruby product row: always empty (the shop asks the store or <see cref="StringLocalUtil"/>).</summary>
+    public static string GetProductPrice(mst_product_price row) => string.Empty;
+
     public static readonly IReadOnlyDictionary<eGoodsType, int> maxGoodsDefineTable = new Dictionary<eGoodsType, int>
     {
         [eGoodsType.Ruby] = 999999,

@@ -12,6 +12,17 @@ public static partial class StringLocalUtil
 
     public static string BouusTitle => GetStrTable("bonustitle");
 
+    /// <summary>
+    /// The master table's own price of a ruby product, as this platform shows it (the desktop is never Android).
+    /// The shop shows the store's price (<c>Purchaser.InappPriceWithID</c>); this is the table's wording of it.
+    /// </summary>
+    public static string GetProductPrice(mst_product_price row) => GetProductPrice(row, android: false);
+
+    /// <summary>Android: the Google won price with separators and the full-width won sign; elsewhere "$ " and the Apple price.</summary>
+    public static string GetProductPrice(mst_product_price row, bool android) => android
+        ? string.Format(CultureInfo.InvariantCulture, "{0:#,#}", row.google_price_ko) + "￦"
+        : "$ " + row.ios_price_ko.ToString(CultureInfo.InvariantCulture);
+
     public static string SkillTittle => GetStrTable("skilltitle");
 
     public static string BonusPopup => GetStrTable("bonuspopup");

@@ -88,6 +88,48 @@ public sealed class StagePlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_stage_played_in_the_game_scene_is_heard_its_music_matches_and_win_reach_the_audio_output()
+    {
+        SignIn();
+        var heard = new List<(string Clip, AudioCategory Category)>();
+        AudioSystem.ClipStarted += (source, clip) => heard.Add((clip.Name, source.Category));
+        var asked = new HashSet<(string Group, string Name)>();
+        BoardSound.Played += (group, name) => asked.Add((group, name));
+        var warnings = new List<string>();
+        Log.MessageReceived += (line, _, type) =>
+        {
+            if (type == LogType.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(line);
+                }
+            }
+        };
+
+        PlayStageOne();
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 3000), "no clear dialog");
+        _frames.Step(30);
+
+        // The music of the stage, then of the win, on the music source; the matches and the win on the effects.
+        var music = heard.Where(h => h.Category == AudioCategory.Music).Select(h => h.Clip).Distinct().ToList();
+        Assert.Equal(["bgm-ingame-01", "game-win_looping"], music);
+        var effects = heard.Where(h => h.Category != AudioCategory.Music).Select(h => h.Clip).ToHashSet();
+        Assert.Contains(effects, c => c.StartsWith("gem-match-", StringComparison.Ordinal));
+        Assert.Contains("gem-switch", effects);
+        Assert.Contains("game-win_outro", effects);
+        // Every sound the stage asked for is one the scene holds: none is dropped for want of an entry.
+        var sounds = Wendrasil.GameSoundManager.I!;
+        var missing = asked.Where(a => !sounds.soundGroupDic.TryGetValue(a.Group, out var g) || g.Find(a.Name) == null).ToList();
+        Assert.True(missing.Count == 0, "not in the scene's sounds: " + string.Join(", ", missing));
+        // A whole stage played without a warning in the log.
+        lock (warnings)
+        {
+            Assert.True(warnings.Count == 0, "warnings: " + string.Join(" | ", warnings));
+        }
+    }
+
+    [Fact]
     public void A_lost_reply_is_sent_again_under_the_same_key_and_rewarded_once()
     {
         SignIn();
@@ -124,6 +166,38 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.Equal(0, resent.error);
         Assert.False(StoredStageResult.IsStored);
         Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
+    }
+
+    [Fact]
+    public void A_stored_win_outlives_the_report_of_a_later_loss_and_its_refusal()
+    {
+        SignIn();
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        PlayStageOne();
+        Assert.True(_frames.StepUntil(() => _rig.SendsOf("cs_game_end") >= 1 && !(WWWManager.Instance?.IsRequest ?? false), 3000));
+        _frames.Step(10);
+        Assert.True(StoredStageResult.IsStored);
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string wonKey, string.Empty);
+
+        // A later loss whose report the client refuses before sending (not the stage last started) leaves it.
+        var refusedPlay = StartStageOne();
+        _rig.Scope.ExpectError("Stage Index Is Not Matching");
+        _user.SetLastPlayStageID(2);
+        refusedPlay.StageFail(0);
+        _frames.Step(10);
+        Assert.True(StoredStageResult.IsStored, "a refused loss report wiped the stored win");
+
+        // A later loss whose report is answered leaves it too: it is still the win to send, under its own key.
+        var sends = _rig.SendsOf("cs_game_end");
+        _stages.OnSelectStage(1);
+        _stages.StartCurrentStageAndLoad();
+        Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 } next && next != refusedPlay, 2000), "the stage did not start again");
+        GameManager.I!.StageFail(0);
+        Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageFailDialog is { isEnable: true }, 3000), "no fail dialog");
+        Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.True(StoredStageResult.IsStored, "the answer to a loss wiped the stored win");
+        SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string keyNow, string.Empty);
+        Assert.Equal(wonKey, keyNow);
     }
 
     [Fact]
@@ -243,6 +317,103 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.Equal(1, _rig.SendsOf("cs_game_use_item"));
         Assert.Equal(0, UIReadyItemButton.OwnedCount(Define.ITEM.GAME_SHUFFLE));
         Assert.NotEqual(before, gm.board.cellList.list.Select(c => c.linkBlock?.blockInfo.type).ToArray());
+    }
+
+    [Fact]
+    public void The_back_key_over_the_board_closes_only_its_own_screen_and_the_item_purchase_by_its_own_close()
+    {
+        SignIn();
+        StartStageOne();
+        _user.UserInfo.itemInfo.SetItemTable(Define.ITEM.GAME_SHUFFLE, 0);
+        var screens = OutGameUIManager.Instance!;
+        _host.Tap(UiOf(GameUIManager.I!.itemWindow!.GetItemButton(Define.ITEM.GAME_SHUFFLE)!.Transform));
+        _frames.Step(12);
+        var buy = Assert.IsType<popReadyItemBuy>(screens.CurPopUpUI);
+        _host.Tap(UiOf(ButtonOf(buy, "LeftBuyButton").Transform));
+        _frames.Step(2);
+        var ask = Assert.IsType<popTwoBtn>(screens.CurPopUpUI);
+
+        // The purchase popup's back-key handling does not close the question standing over it.
+        buy.GameObject.GetComponent<OutGameUIEscapeKeyProcess>()!.OnEscapeClick();
+        _frames.Step(2);
+        Assert.Same(ask, screens.CurPopUpUI);
+        ask.GameObject.GetComponent<OutGameUIEscapeKeyProcess>()!.OnEscapeClick();
+        Assert.True(_frames.StepUntil(() => screens.CurPopUpUI == buy, 120), "the question did not close");
+        _frames.Step(12);
+
+        // The purchase closes by its own close: its closing animation plays out before it goes.
+        _host.PressBack();
+        Assert.Same(buy, screens.CurPopUpUI);
+        Assert.True(buy._anim!.IsInState(buy._closeAnimationName), "the purchase popup did not play its closing");
+        Assert.True(_frames.StepUntil(() => screens.CurPopUpUI == null, 120), "the purchase popup stayed open");
+        Assert.False(GameUIManager.I!.gamePauseDialog!.isEnable);
+    }
+
+    /// <summary>Stage 0, the boss tutorial, up to the player's turn, or stage 1 while its "How to play" card is open.</summary>
+    private GameManager OpenForDeveloperEnd(int stage)
+    {
+        if (stage == 0)
+        {
+            _stages.StartTutorialStage();
+            Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2, isBossTutorial: true }, 4000), "the boss tutorial did not reach the player's turn");
+        }
+        else
+        {
+            _stages.OnSelectStage(stage);
+            _stages.StartCurrentStageAndLoad();
+            Assert.True(_frames.StepUntil(() => GameUIManager.I?.tutorialDialog is { isEnable: true, isEnableSelectable: true }, 2000), "the stage's card did not open");
+        }
+        return GameManager.I!;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void F1_wins_the_open_stage_through_the_stage_flow_whatever_its_index_or_its_open_card(int stage)
+    {
+        SignIn();
+        var gm = OpenForDeveloperEnd(stage);
+        new GameObject(nameof(TEST_INGAME)).AddComponent<TEST_INGAME>();
+        var sends = _rig.SendsOf("cs_game_end");
+        _host.PressKey(Key.F1);
+
+        Assert.True(_frames.StepUntil(() => OutGameUIManager.Instance?.CurMainUI is muMainMenu { IsActiveAndEnabled: true }, 900), "the main menu did not open");
+        Assert.Equal(StageResult.Success_Next, _stages.LastPlayedStageResult_);
+        Assert.True(gm.isStageEnded);
+        Assert.Equal(sends, _rig.SendsOf("cs_game_end"));
+        Assert.Contains("Test_Success()", _rig.Scope.Lines);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_developer_win_switch_ends_the_open_stage_over_its_card_with_its_score_and_the_boss_tutorial_by_its_message(int stage)
+    {
+        SignIn();
+        var gm = OpenForDeveloperEnd(stage);
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 61_000;
+        app.testSetting_.successGrade_ = 2;
+        var sends = _rig.SendsOf("cs_game_end");
+        app.testSetting_.isSuccess_ = true;
+        _frames.Step();
+        Assert.True(gm.isStageEnded);
+        var ui = GameUIManager.I!;
+        if (stage == 0)
+        {
+            // The boss tutorial reports nothing: it ends with its closing message, whose close leads to the map.
+            Assert.True(_frames.StepUntil(() => ui.tutorialMessageDialog is { isEnable: true }, 600), "no closing message");
+            Assert.Equal(sends, _rig.SendsOf("cs_game_end"));
+            return;
+        }
+        var dialog = ui.stageClearDialog!;
+        Assert.True(_frames.StepUntil(() => dialog.isEnable, 600), "no clear dialog");
+        Assert.False(ui.tutorialDialog!.isEnable);
+        SettleClearDialog(dialog);
+        Assert.False(ui.tutorialDialog.GameObject.ActiveSelf, "the card stayed under the clear dialog");
+        Assert.Equal("61,000", dialog.scoreLabel!.Text);
+        Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(2, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
     }
 
     /// <summary>Stage 1 from the stage flow up to the player's first turn.</summary>

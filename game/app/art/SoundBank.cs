@@ -34,10 +34,24 @@ public static class SoundBank
         "game-creeper_break", "game-wood_break", "spider-cast01", "spider-cast02", "mission-collect",
         "mission-countup", "penguin-out", "penguin-crack", "animal-collect", "animal-box-unlock", "turret-fire",
         "obstacle-spawn", "coin", "boss-shield", "boss-HPregen", "boss-move", "boss-damage", "boss-angry", "boss-death",
-        "boss-advent", "boss-thorn", "boss-changeEgg", "boss-fart", "boss-crash",
+        "boss-advent", "boss-thorn", "boss-changeEgg", "boss-fart", "boss-crash", "gem-switch", "gem-no_match",
+        "special-spawn", "quillon", "xp-collect", "item-use", "build-collect", "congratulation", "5-turn_left",
+        "game-continue", "game-last_fever", "game-win_intro", "game-win_outro", "game-lose_outro", "1_star", "2_star",
+        "3_star",
     ];
 
-    public static IEnumerable<string> AllNames => MenuMusic.Concat(MenuEffects).Concat(PuzzleMusic).Concat(PuzzleEffects).Distinct();
+    /// <summary>The puzzle's cascade calls: one per link of a cascade (twelve, then round again) and the praises at its end.</summary>
+    public static readonly string[] PuzzleComboEffects =
+    [
+        "combo-01", "combo-02", "combo-03", "combo-04", "combo-05", "combo-06", "combo-07", "combo-08", "combo-09",
+        "combo-10", "combo-11", "combo-12", "ComboEnd1_en", "ComboEnd2_en", "ComboEnd3_en", "ComboEnd4_en", "ComboEnd5_en",
+    ];
+
+    /// <summary>The puzzle interface's own sounds.</summary>
+    public static readonly string[] PuzzleUiEffects = ["button", "show-mission"];
+
+    public static IEnumerable<string> AllNames => MenuMusic.Concat(MenuEffects).Concat(PuzzleMusic).Concat(PuzzleEffects)
+        .Concat(PuzzleComboEffects).Concat(PuzzleUiEffects).Distinct();
 
     /// <summary>The clip of a name; a name without a recipe gets a short neutral blip.</summary>
     public static AudioClip Get(string name)
@@ -111,6 +125,20 @@ public static class SoundBank
         "boss-death" => SoundRecipes.Chime([67, 63, 60]),
         "boss-shield" or "boss-changeEgg" => SoundRecipes.Sparkle(),
         "boss-HPregen" => SoundRecipes.Chime([72, 79]),
+        "gem-switch" or "quillon" => SoundRecipes.Swap(),
+        "gem-no_match" => SoundRecipes.Break(0.3f, 250f),
+        "special-spawn" or "xp-collect" or "show-mission" => SoundRecipes.Sparkle(),
+        "5-turn_left" or "game-continue" => SoundRecipes.Chime([76, 72]),
+        "game-last_fever" or "game-win_intro" or "game-win_outro" or "3_star" => SoundRecipes.Fanfare(),
+        "game-lose_outro" => SoundRecipes.Chime([67, 63, 58]),
+        "1_star" => SoundRecipes.Chime([72]),
+        "2_star" => SoundRecipes.Chime([72, 76]),
+        _ when name.StartsWith("combo-", StringComparison.Ordinal) => SoundRecipes.Pop(440f + (40f * ComboStep(name))),
+        _ when name.StartsWith("ComboEnd", StringComparison.Ordinal) => SoundRecipes.Chime([72, 76, 79, 84]),
         _ => SoundRecipes.Pop(520f),
     };
+
+    // The link of a cascade call ("combo-07" → 7), so each link sounds a little higher.
+    private static int ComboStep(string name) =>
+        int.TryParse(name.AsSpan("combo-".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
+using Brimfold.Game.Art;
 using Wendrasil;
 
 namespace Brimfold.Game;
@@ -91,6 +93,18 @@ public static class BoardTemplates
         rocks.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         rocks.Transform.LocalPosition = new Vector3(24f, -24f, 0f);
         rocks.Enabled = false;
+        // The turns left before the stone, in white on the stone's corner picture.
+        var countdown = new GameObject("rocksCursorText", picture.Transform).AddComponent<TextMesh>();
+        countdown.Transform.LocalPosition = new Vector3(24f, -26f, 0f);
+        countdown.Font = Font.Default;
+        countdown.FontSize = 30;
+        countdown.CharacterSize = 10f;
+        countdown.Color = Palette.White;
+        countdown.FontStyle = FontStyle.Bold;
+        countdown.Anchor = TextAnchor.MiddleCenter;
+        countdown.SortingLayerName = "Block";
+        countdown.SortingOrder = 15;
+        countdown.Enabled = false;
         go.AddComponent<Animator>().Controller = BoardArt.Controller(ColourIds);
         var block = go.AddComponent<BlockMatch>();
         block.sprite = picture;
@@ -100,6 +114,7 @@ public static class BoardTemplates
         block.specialBig = big;
         block.specialButterfly = butterfly;
         block.rocksSprite = rocks;
+        block.rocksCursorText = countdown;
         return go;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>How many stage-end reports this controller has sent (one per start key).</summary>
     public int reportCount { get; private set; }
 
-    /// <summary>The quest counts of this play: one record per goal block of an open block quest.</summary>
+    /// <summary>The quest counts of this play: one record per open block quest whose goal block it cleared.</summary>
     public quest_block_info[]? BuildQuestBlockInfo()
     {
         if (UserInfoManager.Instance is not { } user || !DataManager.IsOpen)
@@ -21,7 +21,6 @@ public sealed partial class GameManager
             return null;
         }
         var records = new List<quest_block_info>();
-        var counted = new HashSet<int>();
         foreach (var quest in user.UserInfo.questInfo_.DicUserQuestInfo_.Values)
         {
             if (quest.questState_ != ServerDefine.QuestState.Progress || DataManager.GetMST_QUEST_id(quest.questID_).FirstOrDefault() is not { } row
@@ -29,11 +28,8 @@ public sealed partial class GameManager
             {
                 continue;
             }
-            // Two quests on one goal block report it once: a server summing per kind must not count it twice.
-            if (counted.Add((int)row.goal_block))
-            {
-                records.Add(new quest_block_info { block_midx = (int)row.goal_block, vol = count });
-            }
+            // One record per quest, so two quests on one goal block give two; the server counts a kind once.
+            records.Add(new quest_block_info { block_midx = (int)row.goal_block, vol = count });
         }
         return records.Count > 0 ? records.ToArray() : null;
     }
@@ -115,9 +111,9 @@ public sealed partial class GameManager
             return;
         }
         reportCount++;
+        // The answer to a loss leaves a stored win alone: that win is still to be sent under its own key.
         NetworkManager.RequestGameFail(stageId, fail_flag == 0 ? 0 : 2, reply =>
         {
-            StoredStageResult.Clear();
             user.OnStageFail(reply);
             GameSoundManager.I?.StopBGM();
             if (fail_flag == 2)
@@ -133,25 +129,34 @@ public sealed partial class GameManager
             StageReported?.Invoke(false);
         }, error =>
         {
-            StoredStageResult.OnReportError(error);
             Log.Warning("StageFail Error : " + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "refused"));
         }, BuildFailRemainMission(), score, MedalGrade(score, board!.stageInfo.medalScores), characterPieceFindFlag);
     }
 
     /// <summary>
-    /// A developer switch reports the stage in the play's place: the controller stops where it is and never
-    /// reports this start key itself.
+    /// A developer switch ends the open play in its place, whatever the stage: the controller stops where it is and
+    /// never reports this start key itself; a win takes <paramref name="score_"/> as the play's score. True when the
+    /// switch is to report the play; false when the play had ended already or is the boss tutorial, which reports
+    /// nothing (<see cref="ShowBossTutorialEnd"/> ends it as after its last move).
     /// </summary>
-    public void ParkForDeveloperEnd(State end)
+    public bool ParkForDeveloperEnd(State end, int? score_ = null)
     {
         if (isStageEnded)
         {
-            return;
+            return false;
         }
         isStageEnded = true;
         SetState(end);
         SetStep(ParkedStep);
+        if (score_ is { } developerScore)
+        {
+            score = developerScore;
+        }
+        return !isBossTutorial;
     }
+
+    /// <summary>The boss tutorial's closing message, whose close leaves for the map.</summary>
+    public void ShowBossTutorialEnd() => ShowTutorialMessage("tuto_start_102");
 
     /// <summary>Leaves a won stage for the out-game side (the clear dialog).</summary>
     public void OnStageSuccess(int medal_grade, bool show_next_stage_info) => LoadingManager.OutGameLoad(1, show_next_stage_info);

@@ -28,6 +28,7 @@ public static partial class GameScene
         fit.Compute();
         fit.Apply();
         Camera.Background = Color.Hex("9CCB7A");
+        CreateSounds();
         var manager = CreateController();
         manager.playFlow = true;
         // Opened directly (a developer's --scene Game) there is no stage flow: the first stage plays.

@@ -10,7 +10,7 @@ namespace Brimfold.Game;
 /// got through (the game closed, the network down, a passing server fault) is sent again on the next visit of
 /// the main screen. The quest counts of the play are kept with it, so the resend carries them too. Every win is
 /// reported and applied here (the play's end, the resend, the developer's instant win), so all follow one rule:
-/// the stored win goes only on success or on a refusal no resend can change.
+/// the stored win goes only on its own success or on a refusal of its own report that no resend can change.
 /// </summary>
 public static class StoredStageResult
 {
@@ -37,6 +37,28 @@ public static class StoredStageResult
     /// <summary>The server has the result (or refused it for good): nothing is left to resend.</summary>
     public static void Clear() => SaveLocalUtil.SaveValue(SaveLocalUtil.InGame_Result_SuccessFlag, 0);
 
+    /// <summary>The start key of the stored win ("" when none was written).</summary>
+    public static string StoredStartKey
+    {
+        get
+        {
+            SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string key, string.Empty);
+            return key;
+        }
+    }
+
+    /// <summary>
+    /// Clears the stored win when it is the one reported under <paramref name="start_key"/>: the answer to another
+    /// play's report (a later loss, a developer's win) never ends it.
+    /// </summary>
+    public static void ClearIfOwn(string? start_key)
+    {
+        if (IsStored && !string.IsNullOrEmpty(start_key) && StoredStartKey == start_key)
+        {
+            Clear();
+        }
+    }
+
     /// <summary>
     /// Whether a failed report ends the stored result: only a refusal that no resend can change (the start key is
     /// not the one issued, or the stage is not the started one, or the request was refused before sending).
@@ -45,12 +67,12 @@ public static class StoredStageResult
     public static bool IsDefinitiveRefusal(BaseProtocolClient? reply) => reply == null || reply.error is
         (int)WWWDefine.ErrorType.ERROR_GAME_KEY or (int)WWWDefine.ErrorType.ERROR_GAME_STAGE;
 
-    /// <summary>A failed stage-end report: clears the stored win only when the refusal is definitive.</summary>
-    public static void OnReportError(BaseProtocolClient? reply)
+    /// <summary>A failed report of the stored win (under <paramref name="start_key"/>): cleared only when the refusal is definitive.</summary>
+    public static void OnReportError(BaseProtocolClient? reply, string? start_key)
     {
         if (IsDefinitiveRefusal(reply))
         {
-            Clear();
+            ClearIfOwn(start_key);
         }
     }
 
@@ -102,18 +124,20 @@ public static class StoredStageResult
     }
 
     /// <summary>
-    /// Reports a win and applies the answer: the stored win is cleared on success (when <paramref name="stored"/>:
-    /// the play is the one kept in the preferences) or on a definitive refusal; the records of the next stage's
-    /// chapter are fetched first when the player lacks them; then the win is applied to the player and
-    /// <paramref name="applied"/> runs. <paramref name="failed"/> runs when the report is refused.
+    /// Reports a win and applies the answer: when <paramref name="stored"/> (the play is the one kept in the
+    /// preferences), the stored win is cleared on success or on a definitive refusal, and only while it is still
+    /// the one of this report's start key; the records of the next stage's chapter are fetched first when the
+    /// player lacks them; then the win is applied to the player and <paramref name="applied"/> runs.
+    /// <paramref name="failed"/> runs when the report is refused.
     /// </summary>
     public static void ReportWin(UserInfoManager user, WonPlay play, bool stored, Action<cs_game_end_c> applied, Action? failed = null)
     {
+        var key = user.StageStartKey;
         NetworkManager.RequestGameSuccess(play.Score, play.Grade, play.Stage, play.PieceFlag, play.RemainTurn, reply =>
         {
             if (stored)
             {
-                Clear();
+                ClearIfOwn(key);
             }
             AfterNextChapter(user, play.Stage, () =>
             {
@@ -124,7 +148,7 @@ public static class StoredStageResult
         {
             if (stored)
             {
-                OnReportError(error);
+                OnReportError(error, key);
             }
             Log.Warning("StageSuccess Error : " + (error?.error.ToString(CultureInfo.InvariantCulture) ?? "refused before sending"));
             failed?.Invoke();

@@ -7,8 +7,10 @@ namespace Brimfold.Game;
 public sealed partial class AppController
 {
     /// <summary>
-    /// The developer's instant win of the selected stage: reported with the switch's score and grade, then the
-    /// clear dialog as after a real win. A play in progress is parked first, so its start key is reported once.
+    /// The developer's instant win of the open stage (else the selected one): reported with the switch's score and
+    /// grade, then the clear dialog as after a real win. A play in progress is parked first, so its start key is
+    /// reported once, and the dialogs of its start (the mission, the "How to play" card) are closed; the boss
+    /// tutorial ends with its own closing message and reports nothing.
     /// </summary>
     partial void Test_Success()
     {
@@ -18,7 +20,10 @@ public sealed partial class AppController
         var info = new GameManager.StageClearInfo();
         info.Init();
         info.medalGrade = t.successGrade_;
-        GameManager.I?.ParkForDeveloperEnd(GameManager.State.SUCCESS);
+        if (!EndOpenPlay(GameManager.State.SUCCESS, t.successScore_, ref stage))
+        {
+            return;
+        }
         if (UserInfoManager.Instance is not { } user)
         {
             Log.Warning("Test_Success: no player is signed in.");
@@ -29,16 +34,44 @@ public sealed partial class AppController
             _ => GameUIManager.I?.stageClearDialog?.Enable(true, info, user.SearchCharInfoFromIDX(user.SelectCharIDX)));
     }
 
-    /// <summary>The developer's instant loss of the selected stage: reported as a failure, then back to the out-game side.</summary>
+    /// <summary>The developer's instant loss of the open stage (else the selected one): reported as a failure, then back to the out-game side.</summary>
     partial void Test_Fail()
     {
         Log.Info("Test_Fail()");
         var stage = StageManager.Instance?.CurSelectedStageID_ ?? 0;
-        GameManager.I?.ParkForDeveloperEnd(GameManager.State.FAIL);
+        if (!EndOpenPlay(GameManager.State.FAIL, null, ref stage))
+        {
+            return;
+        }
         NetworkManager.RequestGameFail(stage, 0, reply =>
         {
             StageManager.Instance?.OnStageFail();
             UserInfoManager.Instance?.OnStageFail(reply);
         }, static error => Log.Warning("Test_Fail: the report was refused (" + (error?.error.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "not sent") + ")."), null);
+    }
+
+    /// <summary>
+    /// The open play, when there is one, ended by a switch: <paramref name="stage"/> becomes its stage, it is
+    /// parked, the dialogs of its start close, and the boss tutorial ends with its closing message. False when
+    /// nothing is to be reported (the play had ended already, or it is the boss tutorial).
+    /// </summary>
+    private static bool EndOpenPlay(GameManager.State end, int? score, ref int stage)
+    {
+        if (GameManager.I is not { } gm)
+        {
+            return true;
+        }
+        stage = gm.stageId;
+        var open = !gm.isStageEnded;
+        var report = gm.ParkForDeveloperEnd(end, score);
+        if (open)
+        {
+            GameUIManager.I?.CloseStartDialogs();
+            if (!report && gm.isBossTutorial)
+            {
+                gm.ShowBossTutorialEnd();
+            }
+        }
+        return report;
     }
 }

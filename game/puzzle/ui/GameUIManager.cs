@@ -91,9 +91,10 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.pauseButton = pause.GameObject;
         ui.itemWindow = UIItemWindow.Build(bar.Transform, -250f, -6f, 3);
         ui.testItemWindow = TestItemWindow(ui, bar.Transform);
-        ui.stageClearMessage = ImageMessage(root.Transform, "StageClearMessage", StringLocalUtil.GetStrTable("ingame_clear"), CardPalette.Ribbon);
-        ui.noMatchBlockMessageMessage = ImageMessage(root.Transform, "NoMatchBlockMessage", StringLocalUtil.GetStrTable("ingame_no_move"), CardPalette.Text);
-        ui.shuffleMessage = ImageMessage(root.Transform, "ShuffleMessage", StringLocalUtil.GetStrTable("ingame_shuffle"), CardPalette.Ribbon);
+        // The flow waits on the clear and no-move banners: a tap or the back key may cut them short.
+        ui.stageClearMessage = ImageMessage(root.Transform, "StageClearMessage", StringLocalUtil.GetStrTable("ingame_clear"), CardPalette.Ribbon, skip: true);
+        ui.noMatchBlockMessageMessage = ImageMessage(root.Transform, "NoMatchBlockMessage", StringLocalUtil.GetStrTable("ingame_no_move"), CardPalette.Text, skip: true);
+        ui.shuffleMessage = ImageMessage(root.Transform, "ShuffleMessage", StringLocalUtil.GetStrTable("ingame_shuffle"), CardPalette.Ribbon, skip: false);
         ui.shuffleMessage.activeTime = BlockShuffleEffect.noticeActiveTime;
         ui.characterBonusMessage = RigMessage(root.Transform, "CharacterBonusMessage", StringLocalUtil.GetStrTable("ingame_character_bonus"), CardPalette.Ribbon);
         ui.comboMessage = UIComboMessage.Build(root.Transform);
@@ -116,12 +117,22 @@ public sealed class GameUIManager : EscapeKeyProcess
         return ui;
     }
 
-    /// <summary>A message whose banner picture shows only while it is open.</summary>
-    private static UIMessageImage ImageMessage(Transform parent, string name, string text, Color32 colour)
+    /// <summary>
+    /// A message whose banner picture shows only while it is open, popping in and shrinking away with its states;
+    /// when <paramref name="skip"/>, a tap on the banner closes it.
+    /// </summary>
+    private static UIMessageImage ImageMessage(Transform parent, string name, string text, Color32 colour, bool skip)
     {
         var go = new GameObject(name, parent, active: false);
+        go.AddComponent<Animator>().Controller = UIMessageBase.PhaseStates(UIMessageBase.ImageEnableState);
+        var sprite = InGameKit.Picture(go.Transform, "sprite", "hud_plate", 0f, 0f, 660f, 150f, 30);
         var message = go.AddComponent<UIMessageImage>();
-        message.sprite = InGameKit.Picture(go.Transform, "sprite", "hud_plate", 0f, 0f, 660f, 150f, 30);
+        message.sprite = sprite;
+        message.isSkip = skip;
+        if (skip)
+        {
+            InGameKit.Pressable(sprite, message.OnSkipButtonDown);
+        }
         message.label = PlainUi.Text(go.Transform, text, Vector2.Zero, 56, colour, 31);
         message.label.FontStyle = FontStyle.Bold;
         return message;
@@ -131,6 +142,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     private static UIMessageRig RigMessage(Transform parent, string name, string text, Color32 colour)
     {
         var go = new GameObject(name, parent, active: false);
+        go.AddComponent<Animator>().Controller = UIMessageBase.PhaseStates(UIMessageBase.RigEnableState);
         var message = go.AddComponent<UIMessageRig>();
         PlainUi.Panel(go.Transform, "back", Vector2.Zero, new Vector2(720f, 160f), new Color32(0xFF, 0xF4, 0xDC, 230), 30);
         message.label = PlainUi.Text(go.Transform, text, new Vector2(40f, -30f), 56, colour, 31);
@@ -424,6 +436,18 @@ public sealed class GameUIManager : EscapeKeyProcess
     public static bool IsFlightsDone => UITurnBonusEffect.totalCount == 0 && UILastFeverBonusEffect.totalCount == 0;
 
     public void ShowStageClearBanner() => stageClearMessage?.Enable(true);
+
+    /// <summary>Closes the dialogs of a stage's start that are open (the mission, the smart-balance gift, the "How to play" card).</summary>
+    public void CloseStartDialogs()
+    {
+        foreach (var dialog in new UIDialogBase?[] { missionDialog, smartBalanceDialog, tutorialDialog })
+        {
+            if (dialog is { isEnable: true })
+            {
+                dialog.Enable(false);
+            }
+        }
+    }
 
     private void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
 

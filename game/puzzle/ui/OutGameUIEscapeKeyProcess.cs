@@ -2,7 +2,10 @@ using Brimfold.OutGame;
 
 namespace Brimfold.Game;
 
-/// <summary>Lets the back key close an out-game popup or sub screen shown over the board.</summary>
+/// <summary>
+/// Lets the back key close an out-game popup or sub screen shown over the board: the screen it sits on, and only
+/// while that screen is the current one.
+/// </summary>
 public sealed class OutGameUIEscapeKeyProcess : EscapeKeyProcess
 {
     public override void OnEscapeClick()
@@ -11,12 +14,19 @@ public sealed class OutGameUIEscapeKeyProcess : EscapeKeyProcess
         {
             return;
         }
-        // The popup on top is the one shown over the board; without one, the sub screen.
-        if (screens.CurPopUpUI != null)
+        if (screens.CurPopUpUI is { } popup && popup.GameObject == GameObject)
         {
-            screens.ClosePopUpUI();
+            // The ready-item purchase closes by its own close (its closing animation, then the manager).
+            if (popup.GetUIType() == eOutGamePopUpUIType.POP_BuyItem)
+            {
+                popup.OnClickClose();
+            }
+            else
+            {
+                screens.ClosePopUpUI();
+            }
         }
-        else if (screens.CurSubUI != null)
+        else if (screens.CurSubUI is { } sub && sub.GameObject == GameObject)
         {
             screens.CloseSubUI();
         }

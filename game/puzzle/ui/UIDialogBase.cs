@@ -96,13 +96,10 @@ public abstract class UIDialogBase : EscapeKeyProcess
 
     public virtual void DisableEnd() => GameObject.SetActive(false);
 
-    /// <summary>Every active button below the dialog follows <paramref name="enable_"/>.</summary>
+    /// <summary>Every active button and toggle below the dialog follows <paramref name="enable_"/>.</summary>
     public void EnableSelectable(bool enable_)
     {
-        foreach (var button in GameObject.GetComponentsInChildren<Button>())
-        {
-            button.IsEnabled = enable_;
-        }
+        SelectableControls.Switch(GameObject, enable_);
         isEnableSelectable = enable_;
     }
 

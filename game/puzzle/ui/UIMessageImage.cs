@@ -7,20 +7,31 @@ public sealed class UIMessageImage : UIMessageBase
 {
     public SpriteWidget? sprite;
 
-    protected override void Awake()
+    protected override void OnCreate()
     {
-        base.Awake();
         if (sprite != null)
         {
             sprite.Enabled = false;
         }
     }
 
-    protected override void OnEnabled(bool enable_)
+    protected override bool PlayPhaseState(bool enable_) => PlayState(enable_ ? ImageEnableState : DisableState);
+
+    public override void EnableStart()
+    {
+        base.EnableStart();
+        if (sprite != null)
+        {
+            sprite.Enabled = true;
+        }
+    }
+
+    public override void DisableEnd()
     {
         if (sprite != null)
         {
-            sprite.Enabled = enable_;
+            sprite.Enabled = false;
         }
+        base.DisableEnd();
     }
 }

@@ -7,12 +7,15 @@ public sealed class UIMessageRig : UIMessageBase
 {
     public SkeletonFigure? skeletonAnimation;
 
-    protected override void OnEnabled(bool enable_)
+    public override void Enable(bool enable_)
     {
+        base.Enable(enable_);
         if (enable_ && skeletonAnimation != null)
         {
             skeletonAnimation.SetToSetupPose();
             skeletonAnimation.SetAnimation(0, "fx", false);
         }
     }
+
+    protected override bool PlayPhaseState(bool enable_) => PlayState(enable_ ? RigEnableState : DisableState);
 }

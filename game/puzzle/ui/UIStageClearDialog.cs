@@ -188,7 +188,7 @@ public sealed partial class UIStageClearDialog : UIDialogBase
         var stage = gm?.stageId ?? 0;
         titleLabel!.Text = string.Format(CultureInfo.InvariantCulture, "STAGE {0}", stage);
         scoreLabel!.Text = _currentScore.ToString("#,##0", CultureInfo.InvariantCulture);
-        bonusLabel!.Text = string.Format(CultureInfo.InvariantCulture, "BONUS ({0:0.0}%)   +{1:#,##0}", _bonusPercent, _bonusScore);
+        bonusLabel!.Text = string.Format(CultureInfo.InvariantCulture, "BONUS({0:0.0}%)   +{1:#,##0}", _bonusPercent, _bonusScore);
         levelLabel!.Text = "LV." + _currentLevel.ToString(CultureInfo.InvariantCulture);
         SetExp();
         addExpObject?.SetActive(false);

@@ -22,11 +22,14 @@ public sealed partial class AppController
 
     /// <summary>Opens a main screen, loading "OutgameUI" first when another scene is active; yield the handle to wait.</summary>
     public Routine LoadAndOpenMainUI(eOutGameMainUIType _type, OutGameUIOptionBase? _option) =>
-        StartCoroutine(Co_LoadAndOpenMainUI(_type, _option));
+        StartCoroutine(Co_LoadAndOpenMainUI(_type, _option, reload: false));
 
-    private static IEnumerator Co_LoadAndOpenMainUI(eOutGameMainUIType type, OutGameUIOptionBase? option)
+    /// <summary>The panel shown when the last opening gave up (tests and the retry read it).</summary>
+    public ScreenOpenFailedPanel? screenOpenFailed { get; private set; }
+
+    private IEnumerator Co_LoadAndOpenMainUI(eOutGameMainUIType type, OutGameUIOptionBase? option, bool reload)
     {
-        if (GameLoop.Scenes.ActiveSceneName != outgameUIScene)
+        if (reload || GameLoop.Scenes.ActiveSceneName != outgameUIScene)
         {
             var load = GameLoop.Scenes.LoadSceneAsync(outgameUIScene);
             while (!load.IsDone)
@@ -43,11 +46,23 @@ public sealed partial class AppController
             if (GameTime.RealtimeSinceStartup >= deadline)
             {
                 Log.Error($"LoadAndOpenMainUI: no active screen manager after {ScreenManagerTimeout} s; {type} not opened.");
+                // Never a black window: the blind goes, and the player is told, with a retry and the title.
+                OutGameUIManager.Instance?.BlindTexture_?.SetActive(false);
+                screenOpenFailed = ScreenOpenFailedPanel.Show(
+                    () => LoadAndReopen(type, option),
+                    ResetApp);
                 yield break;
             }
             yield return null;
         }
         OutGameUIManager.Instance.OpenMainUI(type, option);
+    }
+
+    // The retry loads the out-game scene afresh and tries to open the screen again.
+    private void LoadAndReopen(eOutGameMainUIType type, OutGameUIOptionBase? option)
+    {
+        screenOpenFailed = null;
+        StartCoroutine(Co_LoadAndOpenMainUI(type, option, reload: true));
     }
 
     partial void OnOutGameBackKey() => OutGameUIManager.OnEscapeOutGameUI();

@@ -133,12 +133,20 @@ public sealed class MatchResolutionTests
         var block = (BlockMatch)f.At(1, 1).linkBlock!;
         block.SetRocks(true);
         block.SetRocksCursor(2);
+        Assert.Same(BoardArt.Stone(block.blockInfo.type), block.rocksSprite!.Sprite);
+        var countdown = block.rocksCursorText!;
+        Assert.True(countdown.Enabled && countdown.GameObject.ActiveInHierarchy);
+        Assert.Equal("2", countdown.Text);
         block.ProcessRocks();
         Assert.Same(block, f.At(1, 1).linkBlock);
+        Assert.Equal("1", countdown.Text);
         block.ProcessRocks();
         var stone = f.At(1, 1).linkBlock!;
         Assert.Equal(BlockInfo.Type.ROCKS, stone.blockInfo.type);
         Assert.False(block.GameObject.ActiveSelf);
+        // The pooled block taken again as a plain colour block shows no countdown.
+        block.SetBlock(new BlockInfo(BlockInfo.Type.WATSON));
+        Assert.False(countdown.Enabled);
         Assert.Empty(f.Manager.questBlockDic);
         Assert.Equal(1, f.SoundCount("turn-to-stone"));
         Assert.Equal(0, f.Board.CheckMatch());

@@ -32,7 +32,75 @@ public sealed class InGameMessageTests : IDisposable
         Assert.Equal(BlockShuffleEffect.noticeActiveTime, _ui.shuffleMessage!.activeTime);
         _scope.RunUntil(() => shuffle.step == 1, 120);
         _scope.Frames(2);
-        Assert.False(_ui.IsShuffleNoticeShown);
+        // Closed as the shuffle goes on; gone once its closing state has played.
+        Assert.False(_ui.shuffleMessage.isEnable);
+        Assert.True(_scope.Until(() => !_ui.IsShuffleNoticeShown, (int)(UIMessageBase.CloseSeconds * 60) + 3));
+    }
+
+    private static Vector2 UiOf(Transform t) => new(t.Position.X, t.Position.Y);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skippable_banner_closes_by_a_tap_or_the_back_key_once_its_opening_has_played(bool backKey)
+    {
+        var message = (UIMessageImage)_ui.stageClearMessage!;
+        message.activeTime = 0f;
+        message.Enable(true);
+        _scope.Frame();
+        Assert.True(message.animator!.IsInState(UIMessageBase.ImageEnableState));
+        Assert.True(message.isEnable && message.sprite!.Enabled);
+        Assert.False(message.isEnableSelectable);
+        // During the opening a tap or the back key does nothing.
+        Close(message, backKey);
+        Assert.True(message.isEnable);
+
+        _scope.RunUntil(() => message.isEnableSelectable, 30);
+        _scope.Frames(60);
+        Assert.True(message.isEnable, "a message with no time of its own closed by itself");
+        Close(message, backKey);
+        Assert.False(message.isEnable);
+        Assert.True(message.animator.IsInState(UIMessageBase.DisableState));
+        Assert.True(message.isShown, "the closing state did not play");
+        _scope.RunUntil(() => !message.isShown, 30);
+        Assert.False(message.sprite.Enabled);
+        // The press went to the banner: the pause stayed shut.
+        Assert.False(_ui.gamePauseDialog!.isEnable);
+    }
+
+    private void Close(UIMessageBase message, bool backKey)
+    {
+        if (backKey)
+        {
+            _scope.Host.PressBack();
+        }
+        else
+        {
+            _scope.Host.Tap(UiOf(((UIMessageImage)message).sprite!.Transform));
+        }
+        _scope.Frame();
+    }
+
+    [Fact]
+    public void A_banner_that_may_not_be_skipped_keeps_to_its_time_and_the_rig_message_plays_its_own_opening()
+    {
+        var message = (UIMessageImage)_ui.shuffleMessage!;
+        Assert.False(message.isSkip);
+        message.Enable(true);
+        _scope.RunUntil(() => message.isEnableSelectable, 30);
+        message.OnSkipButtonDown();
+        _scope.Host.PressBack();
+        Assert.True(message.isEnable);
+        _scope.RunUntil(() => !message.isShown, (int)((message.activeTime + UIMessageBase.CloseSeconds) * 60) + 5);
+
+        var rig = _ui.characterBonusMessage!;
+        rig.Enable(true);
+        _scope.Frame();
+        Assert.True(rig.animator!.IsInState(UIMessageBase.RigEnableState));
+        Assert.Equal("fx", rig.skeletonAnimation!.AnimationName);
+        rig.Enable(false);
+        _scope.Frame();
+        Assert.True(rig.animator.IsInState(UIMessageBase.DisableState));
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class StageDialogTests : IDisposable
     private UIStageClearDialog OpenClear(int grade, int old_grade, mail_box_info[]? mails)
     {
         _gm.SetScore(3000);
+        (_gm.bonusPercent, _gm.bonusScore) = (12.5f, 1250);
         var dialog = _ui.stageClearDialog!;
         dialog.Enable(true, new GameManager.StageClearInfo { medalGrade = grade, oldMedalGrade = old_grade, mailBoxInfoArray = mails }, null);
         return dialog;
@@ -80,6 +81,7 @@ public sealed class StageDialogTests : IDisposable
         Assert.Equal(old_grade + 1, starsAt);
         _scope.RunUntil("score counted", () => dialog.currentScore == 3000, 300);
         Assert.Equal("3,000", dialog.scoreLabel!.Text);
+        Assert.Equal("BONUS(12.5%)   +1,250", dialog.bonusLabel!.Text);
         // Level unchanged and an empty reward list: nothing holds the buttons.
         Assert.True(dialog.isEnableSelectable);
     }

@@ -90,6 +90,29 @@ public sealed class LayerHitTests
     }
 
     [Fact]
+    public void A_block_that_spreads_the_antidote_backs_its_cell_once_with_the_burst_playing_there()
+    {
+        using var f = ObstacleBoard.Parse("W H T\nY L K", MissionInfo.MissionType.SPREAD_ANTIDOTES, goal: 10);
+        var cell = f.At(2, 1);
+        var block = cell.linkBlock!;
+        block.SetCreateAntidotesFlag(true);
+        block.CreateAntidotesObject();
+        Assert.IsType<BackAntidotes>(cell.linkBack);
+        Assert.Equal(9, ObstacleMission.remainCount);
+        var bursts = Wendrasil.GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies(BackAntidotes.SpreadParticle).ToList();
+        var burst = Assert.Single(bursts);
+        Assert.True(burst.ActiveSelf);
+        Assert.True(burst.GetComponent<Brimfold.Engine.ParticleSystem>()!.IsPlaying);
+        Assert.Equal(cell.position, burst.Transform.Position);
+
+        // Over an antidote already there nothing more is placed or played.
+        block.SetCreateAntidotesFlag(true);
+        block.CreateAntidotesObject();
+        Assert.Equal(9, ObstacleMission.remainCount);
+        Assert.Single(Wendrasil.GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies(BackAntidotes.SpreadParticle), b => b.ActiveSelf);
+    }
+
+    [Fact]
     public void A_colour_box_breaks_only_from_its_own_colour_next_to_it()
     {
         using var f = ObstacleBoard.Parse("W H .");

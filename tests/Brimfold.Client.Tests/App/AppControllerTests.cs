@@ -296,6 +296,22 @@ public sealed class AppControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_surviving_root_holds_the_master_database_and_a_reset_closes_it_with_the_root()
+    {
+        StartAtAppStart();
+        var holder = MyData.Data.DataManager.Instance;
+        Assert.NotNull(holder);
+        Assert.Same(Controller.GameObject, holder.GameObject);
+        Brimfold.Client.Tests.MasterData.MasterDataFixture.OpenAuthored();
+
+        Controller.ResetApp();
+        _scope.Frames(2, Frame);
+        Assert.False(MyData.Data.DataManager.IsOpen);
+        Assert.True(holder.IsDestroyed);
+        Assert.NotSame(holder, MyData.Data.DataManager.Instance);
+    }
+
+    [Fact]
     public void LoadAndOpenMainUI_in_the_out_game_scene_neither_reloads_nor_covers()
     {
         StartAtAppStart();
@@ -327,11 +343,26 @@ public sealed class AppControllerTests : IDisposable
         _scope.RunUntil(() => !OutGameUIManager.Instance.BlindTexture_!.IsVisible, 60, Frame);
     }
 
-    [Fact]
-    public void LoadAndOpenMainUI_gives_up_when_no_screen_manager_comes()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void LoadAndOpenMainUI_that_gives_up_shows_a_message_with_a_retry_and_the_title_never_a_black_window(bool managerAsleep, bool chooseTitle)
     {
         StartAtAppStart();
-        GameLoop.Scenes.Register(OutgameUIScene.Name, () => new GameObject("EmptyOutgame"));
+        // The out-game scene comes up without a working screen manager: none at all, or one that stays disabled.
+        GameLoop.Scenes.Register(OutgameUIScene.Name, () =>
+        {
+            if (managerAsleep)
+            {
+                OutgameUIScene.Build();
+                OutGameUIManager.Instance!.Enabled = false;
+            }
+            else
+            {
+                _ = new GameObject("EmptyOutgame");
+            }
+        });
         GameLoop.Scenes.LoadScene("Game");
         _scope.Frame(Frame);
 
@@ -339,6 +370,25 @@ public sealed class AppControllerTests : IDisposable
         var routine = Controller.LoadAndOpenMainUI(eOutGameMainUIType.MU_Intro, null);
         Assert.False(_scope.Until(() => routine.IsDone, 60 * 9, Frame));
         _scope.RunUntil(() => routine.IsDone, 60 * 2, Frame);
-        Assert.Contains(_scope.Lines, l => l.StartsWith("LoadAndOpenMainUI: no active screen manager", StringComparison.Ordinal));
+        _scope.Frames(3, Frame);
+
+        var panel = Controller.screenOpenFailed;
+        Assert.NotNull(panel);
+        Assert.False(OutGameUIManager.Instance?.BlindTexture_?.IsVisible ?? false, "the black blind stayed up");
+        var drawn = _scope.Host.Backend.LastFrame.ToArray().Where(c => c.Space == DrawSpace.Ui).Select(c => c.Texture?.Name).ToList();
+        Assert.Contains(ArtRegistry.Get("panel").Texture.Name, drawn);
+        var message = panel.GetComponentsInChildren<Brimfold.Engine.Text.Label>().Single(l => l.GameObject.Name == "msgLB");
+        Assert.True(message.GameObject.ActiveInHierarchy);
+        Assert.Equal(StringLocalUtil.GetStrTable(ScreenOpenFailedPanel.MessageKey), message.Text);
+
+        // The way on: back to the title, or a retry that finds the screen manager this time.
+        GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
+        var loads = _loads.Count;
+        _scope.Host.Tap(UiOf((chooseTitle ? panel.titleButton : panel.retryButton)!.Transform));
+        _scope.RunUntil(() => OutGameUIManager.Instance is { IsActiveAndEnabled: true, CurMainUI: muTitle }, 600, Frame);
+        Assert.Equal(chooseTitle ? [AppStartScene.Name, OutgameUIScene.Name] : [OutgameUIScene.Name], _loads.Skip(loads));
+        Assert.Null(Controller.screenOpenFailed);
     }
+
+    private static System.Numerics.Vector2 UiOf(Transform t) => new(t.Position.X, t.Position.Y);
 }

@@ -135,6 +135,20 @@ public sealed class StringTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 3300f, 2.99f, "3,300￦")]
+    [InlineData(true, 55000f, 49.99f, "55,000￦")]
+    [InlineData(false, 3300f, 2.99f, "$ 2.99")]
+    [InlineData(false, 55000f, 50f, "$ 50")]
+    public void A_product_rows_price_is_the_google_won_price_on_android_and_the_apple_dollar_price_elsewhere(bool android, float won, float dollars, string expected)
+    {
+        var row = new mst_product_price(1, 1, 1, 500101, "ruby_01", dollars, dollars, won, won, "g.ruby01", "a.ruby01");
+        Assert.Equal(expected, StringLocalUtil.GetProductPrice(row, android));
+        // The desktop is not Android; the shared definitions give no price of their own.
+        Assert.Equal(StringLocalUtil.GetProductPrice(row, android: false), StringLocalUtil.GetProductPrice(row));
+        Assert.Equal(string.Empty, Define.GetProductPrice(row));
+    }
+
+    [Theory]
     [InlineData(1001, 90, 0, "Makes 300 Gold (1h30m)")]
     [InlineData(1001, 60, 0, "Makes 300 Gold (1h)")]
     [InlineData(1001, 60, 10, "Makes 300 Gold (15m)")] // never below the level step

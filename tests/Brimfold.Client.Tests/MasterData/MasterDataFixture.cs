@@ -48,6 +48,31 @@ internal static class MasterDataFixture
         }
     }
 
+    /// <summary>The image of the authored database after <paramref name="statements"/> (rows a case needs that the content lacks).</summary>
+    public static byte[] ModifiedAuthored(params string[] statements)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"brimfold-test-{Guid.NewGuid():N}.db");
+        File.WriteAllBytes(path, DatabaseBytes);
+        try
+        {
+            using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                connection.Open();
+                foreach (var sql in statements)
+                {
+                    using var command = connection.CreateCommand();
+                    command.CommandText = sql;
+                    command.ExecuteNonQuery();
+                }
+            }
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>Runs a query on the authored database outside the client's layer, to see what is stored.</summary>
     public static List<object[]> RawQuery(string sql)
     {

@@ -309,6 +309,7 @@ public partial class BlockBase : ObjectBase
             go.SetActive(true);
             back.SetLevel(1);
             linkCell.SetLinkBack(back);
+            ObstacleEffects.Particle(BackAntidotes.SpreadParticle, linkCell.position);
             BoardSound.PlaySound("FX", "quillon-fluid");
         }
         createAntidotesFlag = false;

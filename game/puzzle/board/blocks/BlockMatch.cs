@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 
 namespace Brimfold.Game;
 
@@ -12,6 +13,9 @@ public sealed class BlockMatch : BlockBase
     public GameObject? specialBig;
     public SpriteRenderer? hintEffect;
     public SpriteRenderer? rocksSprite;
+
+    /// <summary>The turns left before the block turns to stone, shown while it carries the stone countdown.</summary>
+    public TextMesh? rocksCursorText;
 
     public override void SetBlock(BlockInfo block_info)
     {
@@ -50,10 +54,27 @@ public sealed class BlockMatch : BlockBase
         if (rocksSprite != null)
         {
             rocksSprite.Enabled = rocks_flag;
+            // The overlay is the stone of the block's own colour.
+            if (rocks_flag)
+            {
+                rocksSprite.Sprite = BoardArt.Stone(blockInfo.type);
+            }
+        }
+        if (rocksCursorText != null)
+        {
+            rocksCursorText.Enabled = rocks_flag;
         }
     }
 
-    public void SetRocksCursor(int cursor_) => blockInfo.rocksCursor = cursor_;
+    /// <summary>Stores the countdown and shows it as decimal text.</summary>
+    public void SetRocksCursor(int cursor_)
+    {
+        blockInfo.rocksCursor = cursor_;
+        if (rocksCursorText != null)
+        {
+            rocksCursorText.Text = cursor_.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     /// <summary>One turn of the stone countdown; at 0 the block turns to stone in its colour.</summary>
     public void ProcessRocks()

@@ -8,6 +8,9 @@ public sealed class BackAntidotes : BackBase
 {
     static BackAntidotes() => ProcessState.Register(nameof(BackAntidotes), () => EdgesRefreshed = 0);
 
+    /// <summary>The burst where a colour block spreads the antidote into its cell.</summary>
+    public const string SpreadParticle = "Particle_AntidotesEffect";
+
     /// <summary>Top, bottom, left, right.</summary>
     public SpriteRenderer?[] edgeSprites = new SpriteRenderer?[4];
 

@@ -15,7 +15,7 @@ public static class ObstacleTemplates
         ("Particle_PoisonEffect", "9B4FC8"), ("Particle_HypnosisEffect", "E08CFF"), ("Particle_SkunkStun1Effect", "C8E07A"),
         ("Particle_SkunkStun2Effect", "9CC040"), ("Particle_IceEffect", "CFF0FF"), ("Particle_LockedEffect", "5FA34A"),
         ("Particle_SpiderWebEffect", "F2F2F2"), ("Particle_HayEffect", "E8C860"), ("Particle_EggWorkerEffect", "FFF6E0"),
-        ("Particle_RocksEffect", "8A8F96"), ("Particle_TurretEffect", "7A7F86"),
+        ("Particle_RocksEffect", "8A8F96"), ("Particle_TurretEffect", "7A7F86"), (BackAntidotes.SpreadParticle, "7ED9A8"),
         ("Particle_BossEggEffect-S", "FF9A4A"), ("Particle_TurretFireEffect", "FFD36B"), ("CreateObstockObjectEffect", "FFFFFF"),
     ];
 
