@@ -392,7 +392,9 @@ public sealed class StagePlayTests : IAsyncLifetime
         SignIn();
         var gm = OpenForDeveloperEnd(stage);
         var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 61_000;
+        // Between the stage's second and third medals (stage 1: 45,000).
+        var medals = gm.board!.stageInfo.medalScores;
+        app.testSetting_.successScore_ = (medals[1] + medals[2]) / 2;
         app.testSetting_.successGrade_ = 2;
         var sends = _rig.SendsOf("cs_game_end");
         app.testSetting_.isSuccess_ = true;
@@ -411,7 +413,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.False(ui.tutorialDialog!.isEnable);
         SettleClearDialog(dialog);
         Assert.False(ui.tutorialDialog.GameObject.ActiveSelf, "the card stayed under the clear dialog");
-        Assert.Equal("61,000", dialog.scoreLabel!.Text);
+        Assert.Equal("45,000", dialog.scoreLabel!.Text);
         Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
         Assert.Equal(2, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
     }
