@@ -50,13 +50,13 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && options.ServerUrl == null && !options.Headless)
         {
             // The data folder refuses the local save: the window opens to tell the player, then the game ends.
-            Console.Error.WriteLine($"brimfold: the local game server cannot keep its save: {e.Message}");
+            Console.Error.WriteLine("brimfold: the local game server cannot keep its save: " + LocalServerHost.StartFailure(e));
             PlayerNotices.AddFatal("notice_save_unwritable", AppPaths.PersistentDataPath);
             server = null;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
         {
-            Console.Error.WriteLine($"brimfold: the game server could not be reached: {e.Message}");
+            Console.Error.WriteLine("brimfold: " + LocalServerHost.StartFailure(e));
             return 1;
         }
         try
