@@ -96,7 +96,8 @@ public static class Program
         // Failures are counted and reported at exit, as the window host does.
         using var host = new HeadlessHost { ThrowOnError = false };
         GameLoop.Scenes.LoadScene(scene);
-        var ran = host.RunFrames(options.Frames ?? int.MaxValue);
+        // Paced as the window paces its frames, so a request's time-out is the same time as in play.
+        var ran = host.RunFramesPaced(options.Frames ?? int.MaxValue);
         if (host.HasErrors)
         {
             return Fail(host);
