@@ -35,7 +35,7 @@ internal static class GameEndPage
         f.Int("grade", 0, 3);
         var blocks = f.Records("quest_block_info", QuestBlock);
         var pieceFound = f.Int("special_char_drop", 0, 1) == 1;
-        var remainTurn = f.Int("remain_turn", 0, StageRules.MaxTurns);
+        f.Int("remain_turn", 0, StageRules.MaxTurns);
         f.Records("fail_remain_mission", e => PageForm.Member(e, "ekind", 0, 1_000_000), 8);
 
         var play = PlayRepository.Last(ctx.Db, ctx.Uid);
@@ -56,8 +56,6 @@ internal static class GameEndPage
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
         var master = ctx.Master;
         var mostTurns = StageRules.MostTurns(stage.turns, play.ready_turns, play.add_turn, master.SkillTurnsAtStart, master.SkillTurnsRepeating);
-        if (mostTurns > 0 && remainTurn > mostTurns)
-            throw new PageError(ResultCode.ERROR_TYPE, "more turns left than the play had");
         if (score > StageRules.MostScore(stage, mostTurns))
             throw new PageError(ResultCode.ERROR_TYPE, "score beyond what the stage can give");
         // A piece is only there to be found when this start hid one.

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Brimfold.Server.Tests;
 
 /// <summary>
-/// A stage end no play of the stage could make is refused: turns left beyond the turns the play had, a score beyond
-/// the stage's score bound; and stage ends earn gold up to an hourly amount.
+/// A stage end no play of the stage could make is refused: a score beyond the stage's score bound with the turns the
+/// play could have had; and stage ends earn gold up to an hourly amount.
 /// </summary>
 public sealed class StageEndBoundsTests
 {
@@ -37,16 +37,15 @@ public sealed class StageEndBoundsTests
     /// </summary>
     [Theory]
     [InlineData(93_000, 2, 0, true)]
+    // Benefit matches add turns in play: more left than the stage gives is no proof of anything.
+    [InlineData(93_000, 40, 0, true)]
     [InlineData(-1, 30, 0, true)]
     [InlineData(-3, 0, 0, false)]
     [InlineData(2_160_000, 10_000, 0, false)]
     [InlineData(2_160_000, 2, 0, false)]
-    [InlineData(93_000, 10_000, 0, false)]
-    [InlineData(93_000, 60, 0, false)]
     // Two continues give ten turns more, each worth the last fever's most for a turn.
     [InlineData(93_000, 40, 2, true)]
     [InlineData(-2, 40, 2, true)]
-    [InlineData(93_000, 60, 2, false)]
     public async Task A_stage_end_is_bounded_by_the_turns_the_play_had_and_the_stages_score_bound(int score, int remainTurn, int continues, bool accepted)
     {
         await using var server = await AuthoredServer.StartAsync(o => o.Seed.Ruby = 100);
