@@ -18,6 +18,34 @@ internal static class LocalServerHost
 
     private static string StoreFolder => Path.Combine(AppPaths.PersistentDataPath, "store");
 
+    /// <summary>
+    /// The line that says why the game server could not be started or reached: a data folder that refuses writes
+    /// is named with what to do, whichever of its files the start tripped over first.
+    /// </summary>
+    public static string StartFailure(Exception e)
+    {
+        var folder = AppPaths.PersistentDataPath;
+        return e is IOException or UnauthorizedAccessException && !CanWrite(folder)
+            ? $"the data folder {folder} cannot be written ({e.Message}); make it writable, or name another folder with BRIMFOLD_DATA_DIR."
+            : $"the game server could not be reached: {e.Message}";
+    }
+
+    private static bool CanWrite(string folder)
+    {
+        var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public static LocalGameServer? Start(LaunchOptions options)
     {
         if (options.ServerUrl != null)

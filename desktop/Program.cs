@@ -50,13 +50,13 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && options.ServerUrl == null && !options.Headless)
         {
             // The data folder refuses the local save: the window opens to tell the player, then the game ends.
-            Console.Error.WriteLine($"brimfold: the local game server cannot keep its save: {e.Message}");
+            Console.Error.WriteLine("brimfold: the local game server cannot keep its save: " + LocalServerHost.StartFailure(e));
             PlayerNotices.AddFatal("notice_save_unwritable", AppPaths.PersistentDataPath);
             server = null;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
         {
-            Console.Error.WriteLine($"brimfold: the game server could not be reached: {e.Message}");
+            Console.Error.WriteLine("brimfold: " + LocalServerHost.StartFailure(e));
             return 1;
         }
         try
@@ -96,7 +96,8 @@ public static class Program
         // Failures are counted and reported at exit, as the window host does.
         using var host = new HeadlessHost { ThrowOnError = false };
         GameLoop.Scenes.LoadScene(scene);
-        var ran = host.RunFrames(options.Frames ?? int.MaxValue);
+        // Paced as the window paces its frames, so a request's time-out is the same time as in play.
+        var ran = host.RunFramesPaced(options.Frames ?? int.MaxValue);
         if (host.HasErrors)
         {
             return Fail(host);

@@ -49,7 +49,7 @@ public static class ServerLoadRun
         SampleMasterData.Build(Path.Combine(dir, "SqliteData"));
         var port = StandAloneServer.FreePort();
         var timingFile = args.Contains("--timing") ? Path.Combine(dir, "timing.txt") : null;
-        using var server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"), serverDir, timingFile);
+        var server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"), serverDir, timingFile);
         var clients = Enumerable.Range(0, Addresses).Select(a => Client(port, IPAddress.Parse($"127.0.0.{a + 2}"))).ToArray();
         try
         {
@@ -57,7 +57,13 @@ public static class ServerLoadRun
             var guests = new (int Uid, int Ukey)[Guests];
             await Parallel.ForAsync(0, Guests, new ParallelOptions { MaxDegreeOfParallelism = 32 }, async (i, _) =>
                 guests[i] = await NewGuestAsync(clients[i % Addresses]));
+            // The running server keeps its database to itself: the hearts are written while it is stopped.
+            server.Kill(entireProcessTree: true);
+            await server.WaitForExitAsync();
+            server.Dispose();
             GrantUnlimitedHearts(Path.Combine(dir, LocalGameServer.DatabaseFile));
+            server = StandAloneServer.Start(dir, port, Path.Combine(dir, "SqliteData"), serverDir, timingFile);
+            await StandAloneServer.WaitUntilUpAsync(clients[0]);
 
             // Untimed warm-up, so the first level does not pay for the first compilations.
             await LevelAsync(clients, guests, 16, TimeSpan.FromSeconds(2));
@@ -97,6 +103,7 @@ public static class ServerLoadRun
         {
             server.Kill(entireProcessTree: true);
             await server.WaitForExitAsync();
+            server.Dispose();
             foreach (var client in clients)
                 client.Dispose();
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
@@ -259,8 +266,8 @@ public static class ServerLoadRun
     }
 
     /// <summary>
-    /// Unlimited hearts for every guest, written straight into the database beside the running server (WAL lets
-    /// a second connection write between its batches): a guest's five hearts would end its play after five starts.
+    /// Unlimited hearts for every guest, written straight into the database while the server is stopped (a running
+    /// server holds it for itself alone): a guest's five hearts would end its play after five starts.
     /// </summary>
     private static void GrantUnlimitedHearts(string database)
     {

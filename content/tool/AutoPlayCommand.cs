@@ -12,7 +12,19 @@ public sealed class AutoPlayCommand : IContentCommand
 {
     public string Name => "autoplay";
 
-    public string Usage => "[--from N] [--to N] [--seeds 20] [--source DIR] [--out FILE.csv] [--scores FILE.csv] | --table DIR --doc FILE   win rates of the hint move";
+    public string Usage => "[--from N] [--to N] [--seeds 20] [--source DIR] [--out FILE.csv] [--scores FILE.csv] | --table DIR --doc FILE "
+        + "| --bounds DIR --write FILE   win rates of the hint move; the score bounds of the stages from its --scores files";
+
+    /// <summary>How many times the best score of the hint move a stage's score bound is: room for a player who plays better.</summary>
+    public const int BoundTimesBest = 3;
+
+    private const string GamesHeader = "stage,seed,won,moves,score,final_score";
+
+    /// <summary>The least score bound of a stage, for stages whose best is small (the boss tutorial).</summary>
+    public const int BoundFloor = 20_000;
+
+    /// <summary>The score bound of a stage whose best score over the seeds played is <paramref name="best"/>.</summary>
+    public static int ScoreBound(int best) => Math.Max(BoundFloor, best * BoundTimesBest);
 
     public int Run(CommandArguments args)
     {
@@ -20,11 +32,15 @@ public sealed class AutoPlayCommand : IContentCommand
         {
             return Table(folder, args.RequiredOption("doc"));
         }
+        if (args.Option("bounds") is { } playedFolder)
+        {
+            return Bounds(playedFolder, args.RequiredOption("write"));
+        }
         var from = Int(args, "from", 1);
         var to = Int(args, "to", int.MaxValue);
         var seeds = Int(args, "seeds", 20);
         var rows = new StringBuilder();
-        var games = new StringBuilder("stage,seed,won,moves,score,final_score\n");
+        var games = new StringBuilder(GamesHeader + "\n");
         var never = 0;
         foreach (var path in Directory.EnumerateFiles(args.Option("source") ?? StageCommand.StageSources, "Stage*.json"))
         {
@@ -102,6 +118,36 @@ public sealed class AutoPlayCommand : IContentCommand
         text = text[..(i + Start.Length)] + "\n" + table + text[j..];
         File.WriteAllText(doc, text);
         Console.WriteLine($"autoplay: {lines.Count} stages written to {doc}");
+        return 0;
+    }
+
+    /// <summary>
+    /// Writes the score bounds file from the per-game files of --scores in <paramref name="folder"/>: each stage's
+    /// best score (after the last fever, or at the loss) over its games and the bound made of it.
+    /// </summary>
+    private static int Bounds(string folder, string file)
+    {
+        var best = new SortedDictionary<int, (int Games, int Best)>();
+        var played = Directory.EnumerateFiles(folder, "*.csv").Select(File.ReadAllLines).Where(static f => f is [GamesHeader, ..]);
+        foreach (var line in played.SelectMany(static f => f.Skip(1)).Where(static l => l.Length > 0))
+        {
+            var c = line.Split(',');
+            var stage = int.Parse(c[0], CultureInfo.InvariantCulture);
+            var score = Math.Max(int.Parse(c[4], CultureInfo.InvariantCulture), int.Parse(c[5], CultureInfo.InvariantCulture));
+            var (games, top) = best.GetValueOrDefault(stage);
+            best[stage] = (games + 1, Math.Max(top, score));
+        }
+        var text = new StringBuilder()
+            .AppendLine("# The highest score the game server accepts from a play of each stage with the stage's own turns: the best")
+            .AppendLine(CultureInfo.InvariantCulture, $"# score of the hint move (autoplay --scores) over the games played, times {BoundTimesBest}, at least {BoundFloor}.")
+            .AppendLine("# Written by: autoplay --bounds DIR --write FILE. The server adds 10,000 for each turn a play had beyond the stage's.")
+            .AppendLine("stage_index,games,best_score,score_bound");
+        foreach (var (stage, (games, top)) in best)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"{stage},{games},{top},{ScoreBound(top)}");
+        }
+        File.WriteAllText(file, text.ToString());
+        Console.WriteLine($"autoplay: score bounds of {best.Count} stages written to {file}");
         return 0;
     }
 

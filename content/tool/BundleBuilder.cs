@@ -56,16 +56,22 @@ public static class BundleBuilder
     /// The local game server's copy of the content: the database image of the built "db" bundle (so both
     /// sides read the same rows) and the stage plan.
     /// </summary>
+    /// <summary>The stages' score bounds the server checks a stage end against, kept beside the stage plan.</summary>
+    public const string ScoreBoundsFile = "score_bounds.csv";
+
     public static void WriteServerData(string bundles, Sources sources, string folder)
     {
         Directory.CreateDirectory(folder);
         var db = AssetBundle.LoadFromMemory("db", File.ReadAllBytes(Path.Combine(bundles, "db")));
         var image = db.LoadAsset<byte[]>(db.GetAllAssetNames().Single())!;
         AtomicFile.WriteAllBytes(Path.Combine(folder, MasterDatabaseBuilder.AssetName), image);
-        var plan = Path.Combine(sources.Stages, "stage_plan.csv");
-        if (File.Exists(plan))
+        foreach (var name in new[] { "stage_plan.csv", ScoreBoundsFile })
         {
-            File.Copy(plan, Path.Combine(folder, "stage_plan.csv"), overwrite: true);
+            var plan = Path.Combine(sources.Stages, name);
+            if (File.Exists(plan))
+            {
+                File.Copy(plan, Path.Combine(folder, name), overwrite: true);
+            }
         }
         Console.WriteLine($"build: server data in {folder}");
     }

@@ -115,6 +115,33 @@ public sealed class HeadlessHost : GameHost
         return count;
     }
 
+    /// <summary>
+    /// Runs up to <paramref name="count"/> frames as the window does: one every <see cref="FrameSeconds"/> of real
+    /// time, each stepping the game by the real time since the last, so what the game times (a request's time-out,
+    /// a wait on the title) runs out as it would in the window. Stops early when the game asks to quit.
+    /// </summary>
+    public int RunFramesPaced(int count)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            if (GameLoop.QuitRequested)
+            {
+                return i;
+            }
+            var wait = last + FrameSeconds - clock.Elapsed.TotalSeconds;
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            Step((float)(now - last));
+            last = now;
+        }
+        return count;
+    }
+
     /// <summary>Runs frames until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {

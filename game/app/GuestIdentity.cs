@@ -22,14 +22,18 @@ public static partial class GuestIdentity
         [SaveLocalUtil.GuestUID, SaveLocalUtil.GuestPLayerID, SaveLocalUtil.GuestIdpID, SaveLocalUtil.IsGuestLoggedIn];
 
     private static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+    private static readonly string[] Ids = [SaveLocalUtil.GuestUID, SaveLocalUtil.GuestPLayerID, SaveLocalUtil.GuestIdpID];
+
     private static PreferenceStore? _loadedFor;
     private static bool _writeFailed;
+    private static bool _keptSinceUid;
 
     static GuestIdentity() => ProcessState.Register(nameof(GuestIdentity), () =>
     {
         Values.Clear();
         _loadedFor = null;
         _writeFailed = false;
+        _keptSinceUid = false;
         LostCopy = null;
     });
 
@@ -47,6 +51,16 @@ public static partial class GuestIdentity
 
     public static string GetString(string key, string defaultValue) => Loaded().TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>
+    /// Whether a whole stored guest was read back (its number and both ids), so a login may use it without the
+    /// player: otherwise the title asks, since logging in without them makes a new account.
+    /// </summary>
+    public static bool HasStoredGuest => GetInt(SaveLocalUtil.GuestUID, 0) > 0
+        && GetString(SaveLocalUtil.GuestPLayerID, string.Empty).Length > 0 && GetString(SaveLocalUtil.GuestIdpID, string.Empty).Length > 0;
+
+    /// <summary>The type each key is kept as: the account number and the logged-in mark are whole numbers, the ids text.</summary>
+    private static bool IsNumberKey(string key) => key == SaveLocalUtil.GuestUID || key == SaveLocalUtil.IsGuestLoggedIn;
+
     public static void Set(string key, object value)
     {
         var values = Loaded();
@@ -54,11 +68,14 @@ public static partial class GuestIdentity
         {
             return;
         }
-        if (key == SaveLocalUtil.GuestUID && old is int oldUid && oldUid > 0 && value is int newUid && newUid > 0)
+        // Another account (or none) in place of stored ids: the old ones stay readable in a copy, once for the ids
+        // of one account (the account number comes first).
+        if (old != null && Array.IndexOf(Ids, key) >= 0 && (key == SaveLocalUtil.GuestUID || !_keptSinceUid)
+            && values.Any(static v => Array.IndexOf(Ids, v.Key) >= 0 && v.Value is int and > 0 or string { Length: > 0 }))
         {
-            // Another account in place of a stored one: the old ids stay readable in a copy.
             var copy = AsideName.For(FilePath, "replaced");
             WriteFile(copy, values);
+            _keptSinceUid = true;
             Log.Warning($"The stored guest account is replaced by another; the old ids are kept in {Path.GetFileName(copy)}.");
         }
         values[key] = value;
@@ -121,33 +138,67 @@ public static partial class GuestIdentity
         _loadedFor = store;
         Values.Clear();
         LostCopy = null;
-        if (ReadFile(FilePath))
+        _keptSinceUid = false;
+        var fileThere = File.Exists(FilePath);
+        var read = ReadFile(FilePath, out var unusable);
+        string? rawCopy = null;
+        if (unusable.Count > 0)
         {
-            Mirror(store);
-            return Values;
+            // The file is rewritten below from what can be read: its entries stay readable as they were.
+            rawCopy = KeepCopyOf(FilePath);
+            Log.Warning($"The guest identity file holds {string.Join(", ", unusable)} of a type that cannot be the identity; it is kept as "
+                + $"{Path.GetFileName(rawCopy)} and the entries are read from the settings.");
         }
-        var unreadable = ReadPreferences(store);
-        if (store.SetAsidePath is { } aside)
+        var complete = read && Keys.All(Values.ContainsKey);
+        // The settings mirror the file: what the file lacks, or holds in a form that cannot be used, is read from them.
+        var unreadable = !read && fileThere;
+        unreadable |= unusable.Count > 0;
+        if (!complete)
         {
-            unreadable |= ReadSetAside(aside);
+            unreadable |= ReadPreferences(store);
+            if (store.SetAsidePath is { } aside)
+            {
+                unreadable |= ReadSetAside(aside);
+            }
+        }
+        if (Values.Count > 0 && (!read || !complete || unusable.Count > 0))
+        {
+            WriteFile(FilePath, Values);
         }
         if (Values.Count > 0)
         {
-            WriteFile(FilePath, Values);
             Mirror(store);
         }
-        if ((unreadable || store.SetAsidePath != null) && GetInt(SaveLocalUtil.GuestUID, 0) <= 0)
+        // A file without the account number, and no copy that says it was let go on purpose, held a guest once.
+        var numberMissing = fileThere && !Values.ContainsKey(SaveLocalUtil.GuestUID) && !KeptCopies();
+        if ((unreadable || numberMissing || store.SetAsidePath != null) && !HasStoredGuest)
         {
-            LostCopy = store.SetAsidePath ?? KeepCopyOf(store.FilePath);
+            LostCopy = store.SetAsidePath ?? rawCopy ?? (fileThere && File.Exists(FilePath) ? KeepCopyOf(FilePath) : KeepCopyOf(store.FilePath));
             Log.Warning($"A stored guest account could not be read back; the old settings are kept as {Path.GetFileName(LostCopy)}.");
             PlayerNotices.Add("notice_identity_lost", Path.GetFileName(LostCopy));
         }
         return Values;
     }
 
+    // Copies of the identity file kept beside it (replaced or damaged ones).
+    private static bool KeptCopies()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        return Directory.Exists(folder) && Directory.EnumerateFiles(folder, FileName + ".*-*").Any();
+    }
+
     // The settings keep a copy, so a damaged identity file is read back from them.
     private static void Mirror(PreferenceStore store)
     {
+        var others = ReadMirror(store);
+        if (Ids.Any(k => others.TryGetValue(k, out var v) && Values.TryGetValue(k, out var mine) && !v.Equals(mine)
+                && v is int and > 0 or string { Length: > 0 }))
+        {
+            // The settings hold other ids than the file: they are kept before the file's take their place.
+            var copy = AsideName.For(FilePath, "replaced");
+            WriteFile(copy, others);
+            Log.Warning($"The settings held other guest ids than {FileName}; they are kept in {Path.GetFileName(copy)}.");
+        }
         foreach (var (key, value) in Values)
         {
             switch (value)
@@ -163,9 +214,30 @@ public static partial class GuestIdentity
         store.Save();
     }
 
-    // The file as this class writes it; a damaged one is moved aside (the preferences mirror it).
-    private static bool ReadFile(string path)
+    // The identity values the settings hold in their own types, without a word about the others.
+    private static Dictionary<string, object> ReadMirror(PreferenceStore store)
     {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var key in Keys.Where(store.HasKey))
+        {
+            if (IsNumberKey(key) && store.GetInt(key, int.MinValue) is var i && i != int.MinValue)
+            {
+                values[key] = i;
+            }
+            else if (!IsNumberKey(key) && store.GetString(key, "\0") is var s && s != "\0")
+            {
+                values[key] = s;
+            }
+        }
+        return values;
+    }
+
+    // The file as this class writes it, each entry in its own type: a whole number for the account number and the
+    // logged-in mark, text for the ids; the names of entries there in another form (null, text, an object) go to
+    // unusable. A file that is no JSON object is moved aside (the preferences mirror it).
+    private static bool ReadFile(string path, out List<string> unusable)
+    {
+        unusable = [];
         if (!File.Exists(path))
         {
             return false;
@@ -176,18 +248,21 @@ public static partial class GuestIdentity
                 ?? throw new JsonException("the top level is not an object");
             foreach (var key in Keys)
             {
-                switch (root[key])
+                if (!root.TryGetPropertyValue(key, out var node))
                 {
-                    case null:
+                    continue;
+                }
+                switch (node)
+                {
+                    case JsonValue v when IsNumberKey(key) && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var n):
+                        Values[key] = n;
                         break;
-                    case JsonValue v when v.GetValueKind() == JsonValueKind.Number:
-                        Values[key] = v.GetValue<int>();
-                        break;
-                    case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                    case JsonValue v when !IsNumberKey(key) && v.GetValueKind() == JsonValueKind.String:
                         Values[key] = v.GetValue<string>();
                         break;
                     default:
-                        throw new JsonException($"entry '{key}' has the wrong type");
+                        unusable.Add($"'{key}'");
+                        break;
                 }
             }
             return true;
@@ -216,7 +291,7 @@ public static partial class GuestIdentity
         var unreadable = false;
         foreach (var key in Keys)
         {
-            if (!store.HasKey(key))
+            if (!store.HasKey(key) || Values.ContainsKey(key))
             {
                 continue;
             }

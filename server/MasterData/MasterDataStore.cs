@@ -30,6 +30,12 @@ internal sealed class MasterDataStore
     public ConfigRow Config { get; private set; } = new(1800, 0, 0, 0, 0, 0, 0);
     public IReadOnlyList<StageRow> Stages { get; private set; } = [];
     public IReadOnlyList<AddTurnRow> AddTurns { get; private set; } = [];
+
+    /// <summary>The most turns a character skill adds at the start of a play (<c>mst_character_skill</c> type 2102).</summary>
+    public int SkillTurnsAtStart { get; private set; }
+
+    /// <summary>The skill that adds turns every few moves (type 3201) giving most per move: its turns and its moves.</summary>
+    public (int Turns, int Moves) SkillTurnsRepeating { get; private set; }
     public IReadOnlyList<VillageRow> Village { get; private set; } = [];
     public IReadOnlyList<int> Tutorials { get; private set; } = [];
     public IReadOnlySet<int> ItemIds { get; private set; } = new HashSet<int>();
@@ -61,7 +67,12 @@ internal sealed class MasterDataStore
             var store = new MasterDataStore();
             store.Read(connection);
             if (stagePlanPath is not null && File.Exists(stagePlanPath))
+            {
                 store.UseMedals(StagePlan.ReadMedals(stagePlanPath), StagePlan.ReadTurns(stagePlanPath));
+                var bounds = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(stagePlanPath))!, StagePlan.ScoreBoundsFile);
+                if (File.Exists(bounds))
+                    store.UseScoreBounds(StagePlan.ReadScoreBounds(bounds));
+            }
             return store;
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
@@ -131,6 +142,18 @@ internal sealed class MasterDataStore
                 _characters[row.id] = row;
             }
         }
+        if (MasterTable.Read(connection, "mst_character_skill", "id") is { } skills)
+        {
+            foreach (var r in skills.Rows)
+            {
+                var (type, value, moves) = (skills.Int(r, "skill_type"), skills.Int(r, "value"), skills.Int(r, "cool_time"));
+                if (type == StartAddTurnSkill)
+                    SkillTurnsAtStart = Math.Max(SkillTurnsAtStart, value);
+                else if (type == RepeatAddTurnSkill && value > 0
+                    && (SkillTurnsRepeating.Turns == 0 || (long)value * SkillTurnsRepeating.Moves > (long)SkillTurnsRepeating.Turns * Math.Max(1, moves)))
+                    SkillTurnsRepeating = (value, Math.Max(1, moves));
+            }
+        }
         if (MasterTable.Read(connection, "mst_character_exp", "id") is { } exp)
         {
             foreach (var r in exp.Rows)
@@ -151,6 +174,17 @@ internal sealed class MasterDataStore
         if (MasterTable.Read(connection, "MST_ITEM", "id") is { } items)
             ItemIds = items.Rows.Select(r => items.Int(r, "id")).ToHashSet();
         Economy = EconomyTables.Read(connection);
+    }
+
+    private const int StartAddTurnSkill = 2102;
+    private const int RepeatAddTurnSkill = 3201;
+
+    private void UseScoreBounds(Dictionary<int, int> bounds)
+    {
+        var stages = Stages.Select(s => bounds.TryGetValue(s.stage_index, out var b) ? s with { scoreBound = b } : s).ToList();
+        Stages = stages;
+        foreach (var stage in stages)
+            _stages[stage.stage_index] = stage;
     }
 
     /// <summary>Takes the medal scores and turns of a stage plan over those of the stage rows.</summary>

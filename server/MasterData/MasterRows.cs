@@ -11,6 +11,9 @@ internal sealed record StageRow(int stage_index, int chapter_index, int[] medalS
 
     /// <summary>The character whose piece the stage hides (<c>Special_character</c>).</summary>
     public int special_character { get; init; }
+
+    /// <summary>The highest score a play of the stage's own turns may report (the content's score bounds); 0 when none is known.</summary>
+    public int scoreBound { get; init; }
 }
 
 /// <summary>The values of <c>MST_CONFIG</c> row 1 this server uses.</summary>

@@ -19,6 +19,10 @@ internal static class GameEndPage
     /// What makes two reports the same result, in ordinal order (the digest's). The block counts are left out: the
     /// client re-sends a stored win without them after a restart.
     /// </summary>
+    /// <summary>The clock hour of the stage-end gold tally and the gold earned in it (player flags).</summary>
+    private const string EndGoldHourFlag = "end_gold_hour";
+    private const string EndGoldFlag = "end_gold";
+
     private static readonly string[] ResultFields = ["clear_flag", "grade", "remain_turn", "score", "special_char_drop", "stage_idx", "start_key", "uid"];
 
     public static byte[] End(PageContext ctx)
@@ -31,7 +35,7 @@ internal static class GameEndPage
         f.Int("grade", 0, 3);
         var blocks = f.Records("quest_block_info", QuestBlock);
         var pieceFound = f.Int("special_char_drop", 0, 1) == 1;
-        f.Int("remain_turn", 0, 10_000);
+        f.Int("remain_turn", 0, StageRules.MaxTurns);
         f.Records("fail_remain_mission", e => PageForm.Member(e, "ekind", 0, 1_000_000), 8);
 
         var play = PlayRepository.Last(ctx.Db, ctx.Uid);
@@ -50,7 +54,9 @@ internal static class GameEndPage
                 : throw new PageError(ResultCode.ERROR_GAME_KEY, "result already reported for this start");
         }
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
-        if (score > StageRules.MostPlausibleScore(stage.medalScores, stage.turns))
+        var master = ctx.Master;
+        var mostTurns = StageRules.MostTurns(stage.turns, play.ready_turns, play.add_turn, master.SkillTurnsAtStart, master.SkillTurnsRepeating);
+        if (score > StageRules.MostScore(stage, mostTurns))
             throw new PageError(ResultCode.ERROR_TYPE, "score beyond what the stage can give");
         // A piece is only there to be found when this start hid one.
         if (pieceFound && (clearFlag != Cleared || play.special_drop != 1))
@@ -95,16 +101,22 @@ internal static class GameEndPage
                 DailyMissions.Count(db, s.uid, DailyMissions.GoldMedal, s.now);
         }, (uid, newGold, score, now, grade));
 
-        // Gold stops at the reward cap, and the reply says what was credited, not what was earned.
-        var gold = (int)Math.Clamp(GoodsCaps.Gold - (long)player.gold, 0, Math.Max(0, StageRules.GoldFor(score)));
+        // Gold stops at the reward cap and at what stage ends may earn in the hour, and the reply says what was
+        // credited, not what was earned.
+        var hour = StageRules.Hour(now);
+        var earned = PlayerRepository.Flag(ctx.Db, uid, EndGoldHourFlag) == hour ? PlayerRepository.Flag(ctx.Db, uid, EndGoldFlag) : 0;
+        var gold = (int)Math.Clamp(Math.Min(GoodsCaps.Gold - (long)player.gold, StageRules.StageGoldPerHour - earned), 0, Math.Max(0, StageRules.GoldFor(score)));
         if (gold > 0)
         {
             ctx.Write(static (db, s) =>
             {
-                // Below the cap by the amount just read, so the conditional update holds.
-                if (!PlayerRepository.AddGold(db, s.uid, s.gold))
+                // Below the cap by the amount just read, so the conditional update holds; the hour's tally as read.
+                var tally = PlayerRepository.Flag(db, s.uid, EndGoldHourFlag) == s.hour ? PlayerRepository.Flag(db, s.uid, EndGoldFlag) : 0;
+                if (tally != s.earned || !PlayerRepository.AddGold(db, s.uid, s.gold))
                     throw new WriterNeeded();
-            }, (uid, gold));
+                PlayerRepository.SetFlag(db, s.uid, EndGoldHourFlag, s.hour);
+                PlayerRepository.SetFlag(db, s.uid, EndGoldFlag, s.earned + s.gold);
+            }, (uid, gold, hour, earned));
         }
         var mails = before.grade == 0 ? FirstClearMails(ctx, stage) : null;
 

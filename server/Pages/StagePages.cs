@@ -67,7 +67,8 @@ internal static class StagePages
         var startKey = Session.NewSecret();
         var specialDrop = SpecialDrop(ctx, stage) ? 1 : 0;
         var stageIndex = stage.stage_index;
-        ctx.Write(db => PlayRepository.Start(db, uid, startKey, stageIndex, specialDrop, heartLeft, now));
+        var readyTurns = StageRules.ReadyTurns(items);
+        ctx.Write(db => PlayRepository.Start(db, uid, startKey, stageIndex, specialDrop, heartLeft, now, readyTurns));
         var fails = ProgressRepository.Stage(ctx.Db, ctx.Uid, stageIdx)?.fail_count ?? 0;
         var goods = new List<GoodsEntry> { Goods.Heart(heart) };
         goods.AddRange(items.Select(i => Goods.Item(ctx.Db, ctx.Uid, i)));

@@ -20,6 +20,59 @@ internal static class StageRules
     /// </summary>
     public const int LastFeverScorePerTurn = 10_000;
 
+    /// <summary>Turns of the ready item that adds turns; the random ready item may turn out to be it.</summary>
+    public const int ReadyItemTurns = 3;
+
+    private const int ThreeTurnsItem = 110010;
+    private const int RandomReadyItem = 130010;
+
+    /// <summary>Turns a bought continue adds.</summary>
+    public const int ContinueTurns = 5;
+
+    /// <summary>Gold a player may earn from the scores of stage ends in one clock hour; a clear past it is credited no more.</summary>
+    public const int StageGoldPerHour = 60_000;
+
+    /// <summary>The turns the ready items of a start add.</summary>
+    public static int ReadyTurns(IReadOnlyCollection<int> items)
+        => items.Contains(ThreeTurnsItem) || items.Contains(RandomReadyItem) ? ReadyItemTurns : 0;
+
+    /// <summary>
+    /// The most turns a play can have had, so the most it can have left at its end: the stage's turns, those of its
+    /// ready items and continues, and what a character skill adds, at the start and every few moves of them all.
+    /// 0 when the stage's turns are not known.
+    /// </summary>
+    public static int MostTurns(int stageTurns, int readyTurns, int continues, int skillAtStart, (int Turns, int Moves) skillRepeating)
+    {
+        if (stageTurns <= 0)
+            return 0;
+        var fixedTurns = (long)stageTurns + Math.Max(0, readyTurns) + ((long)Math.Max(0, continues) * ContinueTurns) + Math.Max(0, skillAtStart);
+        var (turns, moves) = skillRepeating;
+        if (turns <= 0 || moves <= 0)
+            return (int)Math.Min(fixedTurns, MaxTurns);
+        if (turns >= moves)
+            return MaxTurns;
+        // Each move of the total may count towards the repeating skill: the least total that holds its own gains.
+        var total = fixedTurns;
+        for (long next; (next = fixedTurns + (total / moves * turns)) != total && total < MaxTurns;)
+            total = next;
+        return (int)Math.Min(total, MaxTurns);
+    }
+
+    /// <summary>The most turns any end may report left.</summary>
+    public const int MaxTurns = 10_000;
+
+    /// <summary>
+    /// The highest score an end of a stage may report: the stage's score bound when the content gives one, with
+    /// <see cref="LastFeverScorePerTurn"/> for each turn the play had beyond the stage's own; else the plausible score.
+    /// </summary>
+    public static int MostScore(StageRow stage, int mostTurns)
+        => stage.scoreBound <= 0
+            ? MostPlausibleScore(stage.medalScores, Math.Max(stage.turns, mostTurns))
+            : (int)Math.Clamp(stage.scoreBound + ((long)Math.Max(0, mostTurns - stage.turns) * LastFeverScorePerTurn), 0, MaxScore);
+
+    /// <summary>The clock hour of a time, for <see cref="StageGoldPerHour"/>.</summary>
+    public static long Hour(long unixSeconds) => unixSeconds / 3600;
+
     /// <summary>Gold for a clear: one per 100 points.</summary>
     public const int ScorePerGold = 100;
 

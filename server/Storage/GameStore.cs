@@ -22,6 +22,8 @@ internal sealed class GameStore : IAsyncDisposable
     private readonly HandOff<Committed> _committed = new();
     private readonly Db _db;
     private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _wal;
+    private readonly StoreFiles.InPlace _inPlace;
+    private volatile bool _filesGone;
     private readonly Task _loop;
     private readonly Task _durable;
     private readonly string _walPath;
@@ -48,9 +50,11 @@ internal sealed class GameStore : IAsyncDisposable
         {
             // The WAL exists once the database is open in WAL mode; this handle only ever flushes it.
             _wal = File.OpenHandle(_walPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            _inPlace = new StoreFiles.InPlace(path, _wal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _wal?.Dispose();
             _db.Dispose();
             throw new StoreUnavailableException(path, $"its WAL could not be opened ({e.GetType().Name})");
         }
@@ -141,17 +145,28 @@ internal sealed class GameStore : IAsyncDisposable
     {
         if (Directory.Exists(path))
             throw new DamagedStoreException(path, "a folder stands in the database's place");
+        // SQLite takes a file of no bytes for a new database; a server's database never is one, so it lost what it held.
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
+            throw new DamagedStoreException(path, "it is empty (0 bytes)");
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // Outside Windows the database is this process's alone, and the WAL's shared index lives in the
+            // process's memory instead of a memory-mapped "-shm" file: a shared index that can no longer be
+            // written (the file made immutable, its disk gone) would end the process with SIGBUS at the next
+            // write; in memory it cannot. The writer, copier and readers are connections of this one process
+            // and share that index.
+            Vfs = OperatingSystem.IsWindows() ? null : "unix-excl",
         }.ToString());
         var db = new Db(connection);
         try
         {
             connection.Open();
             db.Exec("PRAGMA busy_timeout = 5000");
+            // Before anything is written: another program's database is refused as it is.
+            Schema.RefuseForeign(db, path);
             db.Exec("PRAGMA journal_mode = WAL");
             // A commit writes the WAL without waiting for the disk; the store flushes the WAL itself before any
             // reply of the batch goes out (SyncAsync), so a batch's fsync overlaps the next batch's work.
@@ -353,13 +368,22 @@ internal sealed class GameStore : IAsyncDisposable
             // before them, so no reply shows a write that is not yet on disk.
             var began = StoreTiming.On ? StoreTiming.Now : 0;
             if (wrote)
+            {
                 RandomAccess.FlushToDisk(_wal);
+                // Deleted or replaced under the server, the files SQLite writes are no longer the ones a restart
+                // reads: nothing written from then on is durable, so nothing is acknowledged.
+                if (!_filesGone && !_inPlace.Holds())
+                    _filesGone = true;
+            }
+            if (_filesGone)
+                throw new StoreUnavailableException(_inPlace.Path, "it or its WAL was removed or replaced while the server ran; restart the server");
             if (StoreTiming.On)
                 NoteFlush(ready, began, byWriter, wrote);
         }
         catch (IOException e)
         {
-            // Whether the writes reached the disk is unknown: none of them is reported as done.
+            // Whether the writes reached the disk is unknown (or they went to files no restart reads): none of
+            // them is reported as done.
             failed = e;
         }
         foreach (var committed in ready)
@@ -489,6 +513,7 @@ internal sealed class GameStore : IAsyncDisposable
         _readerSlots.Dispose();
         _db.Dispose();
         _wal.Dispose();
+        _inPlace.Dispose();
     }
 
     /// <summary>A committed batch; <c>Wrote</c> when it changed a row (and so wrote to the WAL).</summary>

@@ -36,7 +36,7 @@ internal sealed record MailRow(
 
 /// <summary>The player's last start; <c>heart_left</c> is the heart count its start left, -1 when it took no heart.</summary>
 internal sealed record StagePlayRow(int uid, string start_key, int stage_idx, int add_turn, int special_drop, byte[]? end_hash, byte[]? end_reply,
-    int heart_left);
+    int heart_left, int ready_turns = 0);
 
 /// <summary>What a write decided on a reader rests on: the session key, the withdrawal time and the player row.</summary>
 internal sealed record PlayerStanding(int Ukey, long WithdrawAt, PlayerRow Player);

@@ -103,6 +103,10 @@ internal static class Schema
         """
         ALTER TABLE stage_play ADD COLUMN heart_left INTEGER NOT NULL DEFAULT -1;
         """,
+        // The turns the ready items of the start added; a play started before the column knew none and may have had three.
+        """
+        ALTER TABLE stage_play ADD COLUMN ready_turns INTEGER NOT NULL DEFAULT 3;
+        """,
     ];
 
     public static void Apply(Db db)
@@ -132,18 +136,38 @@ internal static class Schema
     }
 
     /// <summary>
+    /// Refuses, before anything is written into it, a database that is not the server's: one that has tables but
+    /// none of the server's, or tables and no version number of the server's (a new database has neither).
+    /// </summary>
+    public static void RefuseForeign(Db db, string path)
+    {
+        var tables = db.Rows("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'", r => r.GetString(0));
+        if (tables.Count == 0)
+            return;
+        var ours = ServerTables.ToHashSet(StringComparer.OrdinalIgnoreCase);
+        if (!tables.Any(ours.Contains))
+            throw new StoreUnavailableException(path, NoneOfOurs);
+        if (db.Long("PRAGMA user_version") == 0)
+            throw new StoreUnavailableException(path, "it is an SQLite database with tables but no version number of the server's; move it away, or name another --data folder");
+    }
+
+    private const string NoneOfOurs = "it is an SQLite database that has none of the server's tables (another program's database?); move it away, or name another --data folder";
+
+    private static IEnumerable<string> ServerTables => Migrations.SelectMany(m => TableName.Matches(m).Select(t => t.Groups[1].Value));
+
+    /// <summary>
     /// A database whose version number says its tables are there must have them: another program's database
     /// (or one whose tables were dropped) is refused with what it lacks, before any page fails on it.
     /// </summary>
     private static void CheckTables(Db db)
     {
         var present = db.Rows("SELECT name FROM sqlite_master WHERE type = 'table'", r => r.GetString(0)).ToHashSet(StringComparer.OrdinalIgnoreCase);
-        var missing = Migrations.SelectMany(m => TableName.Matches(m).Select(t => t.Groups[1].Value)).Where(t => !present.Contains(t)).ToList();
+        var missing = ServerTables.Where(t => !present.Contains(t)).ToList();
         if (missing.Count == 0)
             return;
         var path = db.Connection.DataSource;
-        throw new StoreUnavailableException(path, missing.Count == Migrations.Sum(m => TableName.Matches(m).Count)
-            ? "it is an SQLite database that has none of the server's tables (another program's database?); move it away, or name another --data folder"
+        throw new StoreUnavailableException(path, missing.Count == ServerTables.Count()
+            ? NoneOfOurs
             : $"it lacks the server's tables {string.Join(", ", missing)}; restore it from a copy, or move it away to start afresh");
     }
 

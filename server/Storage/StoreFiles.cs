@@ -69,4 +69,41 @@ internal static class StoreFiles
         }
         return CanWrite(file);
     }
+
+    /// <summary>
+    /// Whether the database and its WAL are still the files at their paths, the ones a restart opens. On Linux
+    /// each open handle is looked up under /proc/self/fd, which names a file removed or moved away as such;
+    /// elsewhere only their presence is checked.
+    /// </summary>
+    internal sealed class InPlace : IDisposable
+    {
+        private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _database;
+        private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _wal;
+        private readonly string _walPath;
+
+        public InPlace(string path, Microsoft.Win32.SafeHandles.SafeFileHandle wal)
+        {
+            Path = System.IO.Path.GetFullPath(path);
+            _walPath = Path + "-wal";
+            _wal = wal;
+            _database = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+
+        public string Path { get; }
+
+        public bool Holds() => Holds(_database, Path) && Holds(_wal, _walPath);
+
+        private static bool Holds(Microsoft.Win32.SafeHandles.SafeFileHandle handle, string path)
+        {
+            if (!File.Exists(path))
+                return false;
+            if (!OperatingSystem.IsLinux())
+                return true;
+            var link = new FileInfo("/proc/self/fd/" + handle.DangerousGetHandle().ToInt64().ToString(CultureInfo.InvariantCulture));
+            // Without /proc (a confined process) the presence check is all there is.
+            return link.LinkTarget is not { } target || target == path;
+        }
+
+        public void Dispose() => _database.Dispose();
+    }
 }

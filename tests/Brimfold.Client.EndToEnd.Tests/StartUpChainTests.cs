@@ -55,6 +55,36 @@ public sealed class StartUpChainTests : IAsyncLifetime
         return new System.Numerics.Vector2(t.Position.X, t.Position.Y);
     }
 
+    /// <summary>
+    /// A guest was logged in, but its identity file holds no usable account number: the player is told, and no new
+    /// account is made until the player presses for one on the login buttons.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"GuestUID\": \"1\", \"GuestPLayerID\": \"player-1\", \"GuestIdpID\": \"idp-1\", \"IsGuestLoggedIn\": 1}")]
+    [InlineData("{\"GuestUID\": null, \"IsGuestLoggedIn\": 1}")]
+    [InlineData("{\"IsGuestLoggedIn\": 1}")]
+    public void A_stored_guest_that_cannot_be_read_back_is_told_and_no_account_is_made_without_a_press(string identity)
+    {
+        File.WriteAllText(Path.Combine(_scope.DataFolder, GuestIdentity.FileName), identity);
+        Preferences.Use(new PreferenceStore(_scope.PrefsFile));
+        var title = Launch();
+        var told = new List<string>();
+        _scope.RunUntil("the login buttons", () =>
+        {
+            if (TitlePopupPresses.Shown(title) is { } popup)
+            {
+                told.Add(title.OneBtnPopup._messageLB!.Text);
+                TitlePopupPresses.Confirm(_scope.Host, popup, () => _scope.Frame(0.05f));
+            }
+            return title.Phase == "login";
+        }, maxFrames: 2000);
+        _scope.Frames(100, 0.05f);
+
+        Assert.Contains(told, t => t.Contains(GuestIdentity.FileName, StringComparison.Ordinal));
+        Assert.Equal("login", title.Phase);
+        Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int uid, 0) && uid > 0, $"a new account {uid} was made without a press");
+    }
+
     [Fact]
     public void A_new_guest_runs_all_login_steps_to_the_opening_and_the_next_start_goes_straight_to_the_main_menu()
     {

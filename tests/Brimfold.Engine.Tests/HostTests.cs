@@ -27,6 +27,23 @@ public sealed class HostTests : EngineTestBase
         Assert.Contains("Hooks on 'bad': InvalidOperationException: broken update", host.Errors[0]);
     }
 
+    /// <summary>
+    /// Paced frames keep game time with real time: a wait of half a second counted in game time (a request's
+    /// time-out) runs out only after half a second has really passed, as in the window.
+    /// </summary>
+    [Fact]
+    public void Paced_frames_run_out_a_game_time_wait_no_sooner_than_real_time()
+    {
+        using var host = new HeadlessHost();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var start = GameTime.UnscaledTime;
+        double? over = null;
+        MakeHooks("wait").OnUpdate = _ => over ??= GameTime.UnscaledTime - start >= 0.5f ? clock.Elapsed.TotalSeconds : null;
+        host.RunFramesPaced(45);
+        Assert.NotNull(over);
+        Assert.True(over >= 0.5, $"the wait ran out after {over:0.000} s");
+    }
+
     [Fact]
     public void Failing_posted_action_is_an_error_and_the_next_action_still_runs()
     {

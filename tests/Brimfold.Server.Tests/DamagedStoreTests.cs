@@ -39,6 +39,7 @@ public sealed class DamagedStoreTests : IDisposable
     [InlineData("cut short")]
     [InlineData("scribbled page")]
     [InlineData("folder")]
+    [InlineData("empty")]
     public async Task A_damaged_player_database_is_moved_aside_and_the_server_starts_afresh(string damage)
     {
         var dir = await SoundDatabaseAsync();
@@ -62,6 +63,9 @@ public sealed class DamagedStoreTests : IDisposable
             case "folder":
                 Directory.CreateDirectory(Path.Combine(db, "inside"));
                 break;
+            case "empty":
+                File.WriteAllBytes(db, []);
+                break;
         }
 
         await using var server = await TestServer.StartAsync(dataDir: dir);
@@ -73,6 +77,11 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains(Path.GetFileName(aside), server.Server.StoreNotice, StringComparison.Ordinal);
         if (damage == "folder")
             Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        else if (damage == "empty")
+        {
+            Assert.Equal(0, new FileInfo(aside).Length);
+            Assert.Contains("empty (0 bytes)", server.Server.StoreNotice, StringComparison.Ordinal);
+        }
         else
             Assert.True(new FileInfo(aside).Length > 0);
         var p = await server.NewGuestAsync();
@@ -175,8 +184,11 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(3, (await server.NewGuestAsync()).Uid);
     }
 
-    [Fact]
-    public async Task A_database_of_the_current_version_without_the_servers_tables_stops_the_start_with_one_line()
+    /// <summary>Another program's database: its own table and the version number it keeps (0, as most programs leave it).</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public async Task Another_programs_database_stops_the_start_with_one_line_and_is_left_as_it_was(int version)
     {
         var dir = NewDir();
         var db = Path.Combine(dir, LocalGameServer.DatabaseFile);
@@ -184,19 +196,65 @@ public sealed class DamagedStoreTests : IDisposable
         {
             other.Open();
             using var command = other.CreateCommand();
-            command.CommandText = "CREATE TABLE notes (text TEXT); PRAGMA user_version = " + Storage.Schema.CurrentVersion;
+            command.CommandText = "CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('kept'); PRAGMA user_version = "
+                + (version < 0 ? Storage.Schema.CurrentVersion : version);
             command.ExecuteNonQuery();
         }
+        var before = File.ReadAllBytes(db);
+
         var refused = await Assert.ThrowsAsync<Storage.StoreUnavailableException>(() => TestServer.StartAsync(dataDir: dir));
+
         Assert.Contains("has none of the server's tables", refused.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("another server", refused.Message, StringComparison.Ordinal);
-        // Its own table only: nothing was made in it, nothing set aside.
-        using var check = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Mode=ReadOnly;Pooling=False");
-        check.Open();
-        using var tables = check.CreateCommand();
-        tables.CommandText = "SELECT group_concat(name) FROM sqlite_master";
-        Assert.Equal("notes", tables.ExecuteScalar());
-        Assert.Empty(Directory.GetFileSystemEntries(dir, "*.damaged-*"));
+        // Byte for byte as it was (not even switched to a WAL), and nothing made beside it.
+        Assert.Equal(before, File.ReadAllBytes(db));
+        Assert.Equal([db], Directory.GetFileSystemEntries(dir).Where(p => Path.GetFileName(p).StartsWith(LocalGameServer.DatabaseFile, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task Database_files_removed_under_the_running_server_acknowledge_no_later_write()
+    {
+        var dir = await SoundDatabaseAsync();
+        await using var server = await TestServer.StartAsync(dataDir: dir);
+        var before = await server.NewGuestAsync();
+        var db = Path.Combine(dir, LocalGameServer.DatabaseFile);
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+            File.Delete(db + suffix);
+
+        // A new account would live only in files no restart reads: it is refused, and so is every write after it.
+        var guest = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string> { ["command"] = "1" }));
+        Assert.NotEqual(0, guest.Error());
+        Assert.NotEqual(0, (await server.CallAsync("cs_game_start", before, ("stage_idx", "1"))).Error());
+    }
+
+    [Fact]
+    public async Task Database_files_made_immutable_under_the_running_server_fail_writes_without_ending_it()
+    {
+        if (Environment.UserName != "root")
+            return;
+        var dir = await SoundDatabaseAsync();
+        await using var server = await TestServer.StartAsync(dataDir: dir);
+        var player = await server.NewGuestAsync();
+        var db = Path.Combine(dir, LocalGameServer.DatabaseFile);
+        var files = new[] { "", "-wal", "-shm" }.Select(s => db + s).Where(File.Exists).ToList();
+        foreach (var file in files)
+            SetWritable(file, false);
+        try
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var guest = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string> { ["command"] = "1" }));
+                Assert.NotEqual(0, guest.Error());
+            }
+        }
+        finally
+        {
+            foreach (var file in files)
+                SetWritable(file, true);
+        }
+        // Still running, it writes again once the files can be written.
+        Assert.Equal(0, (await server.CallAsync("cs_item_info", player)).Error());
+        Assert.Equal(player.Uid + 1, (await server.NewGuestAsync()).Uid);
     }
 
     [Fact]

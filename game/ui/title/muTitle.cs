@@ -326,7 +326,9 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         SaveLocalUtil.GetValue(SaveLocalUtil.IsGuestLoggedIn, out int guestFlag, 0);
         Log.Info(">>> Auto Login ; IsIDPLogin : " + platform.IsIDPLogin);
         Log.Info(">>> Auto Login ; GuestLoginFlag : " + guestFlag);
-        if (!platform.IsIDPLogin && guestFlag == 0)
+        // A guest logs in without a press only with its whole stored identity: without it the login would make
+        // a new account, which the player chooses on the login buttons (told first why).
+        if (!platform.IsIDPLogin && (guestFlag == 0 || !GuestIdentity.HasStoredGuest))
         {
             Log.Info("Show Login");
             _vessaLogin!.SetActive(true);

@@ -44,4 +44,42 @@ public sealed class LocalServerHostTests : IDisposable
             Assert.Contains("player-11", File.ReadAllText(copy), StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void A_data_folder_that_refuses_writes_is_named_with_what_to_do()
+    {
+        var folder = _scope.DataFolder;
+        SetWritable(folder, false);
+        string line;
+        try
+        {
+            var refused = Record.Exception(() => LocalServerHost.Start(LaunchOptions.Parse([], out _)!));
+            Assert.NotNull(refused);
+            line = LocalServerHost.StartFailure(refused);
+        }
+        finally
+        {
+            SetWritable(folder, true);
+        }
+        Assert.Contains($"the data folder {folder} cannot be written", line, StringComparison.Ordinal);
+        Assert.Contains("BRIMFOLD_DATA_DIR", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("game server", line, StringComparison.Ordinal);
+        // Any other failure is still the server's.
+        Assert.StartsWith("the game server could not be reached", LocalServerHost.StartFailure(new IOException("address in use")), StringComparison.Ordinal);
+    }
+
+    /// <summary>Makes a folder refuse new files: immutable for root (whom modes do not stop), else read-only.</summary>
+    private static void SetWritable(string folder, bool writable)
+    {
+        if (Environment.UserName == "root")
+        {
+            using var chattr = System.Diagnostics.Process.Start("chattr", [writable ? "-i" : "+i", folder])!;
+            chattr.WaitForExit();
+            Assert.Equal(0, chattr.ExitCode);
+        }
+        else if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(folder, writable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+    }
 }

@@ -81,5 +81,36 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.Empty(heard);
     }
 
+    /// <summary>
+    /// The score bounds the game server checks stage ends against: a row for every stage, each bound made of its best
+    /// as the command makes it, and a fresh run of the hint move, with seeds the file was not made with, stays below
+    /// them on stages of each chapter and goal kind.
+    /// </summary>
+    [Fact]
+    public void The_score_bounds_hold_every_stage_and_a_fresh_run_of_the_hint_move_stays_below_them()
+    {
+        var rows = File.ReadLines(Path.Combine(Sources(), "score_bounds.csv")).Where(static l => l.Length > 0 && !l.StartsWith('#')).Skip(1)
+            .Select(static l => l.Split(',').Select(static c => int.Parse(c, System.Globalization.CultureInfo.InvariantCulture)).ToArray())
+            .ToDictionary(static r => r[0]);
+        var stages = Directory.EnumerateFiles(Sources(), "Stage*.json").Select(static f => BoardStageSource.Parse(File.ReadAllText(f)).Stage).ToList();
+        Assert.Equal(stages.Order(), rows.Keys.Order());
+        foreach (var row in rows.Values)
+        {
+            Assert.Equal(AutoPlayCommand.ScoreBound(row[2]), row[3]);
+            Assert.True(row[1] >= 20, $"stage {row[0]}: {row[1]} games");
+        }
+        foreach (var stage in new[] { 1, 22, 43, 54 })
+        {
+            for (var seed = 1001; seed <= 1002; seed++)
+            {
+                var (_, info, grid) = BoardStageSource.Parse(File.ReadAllText(Path.Combine(Sources(), $"Stage{stage}.json")));
+                var game = AutoPlayer.Play(info, grid, stage, seed);
+                Assert.True(Math.Max(game.Score, game.FinalScore) <= rows[stage][3], $"stage {stage} seed {seed}: {game.FinalScore} above {rows[stage][3]}");
+                // Well inside the bound: a file left from before the stage was made easier would show here first.
+                Assert.True(Math.Max(game.Score, game.FinalScore) <= rows[stage][2] * 2, $"stage {stage} seed {seed}: {game.FinalScore} twice the best {rows[stage][2]}");
+            }
+        }
+    }
+
     private static string Sources() => BoardTestScene.FindStageSources() ?? throw new InvalidOperationException("content/stages not found");
 }

@@ -150,5 +150,87 @@ public sealed class GuestIdentityTests : IDisposable
         Assert.Contains(_scope.Lines, l => l.Contains("replaced by another", StringComparison.Ordinal));
     }
 
+    /// <summary>Identity files that are sound JSON without a usable entry, each with the entry that cannot be used.</summary>
+    public static TheoryData<string, string> UnusableFiles() => new()
+    {
+        { "{\"GuestUID\": null, \"GuestPLayerID\": \"player-11\", \"GuestIdpID\": \"idp-11\", \"IsGuestLoggedIn\": 1}", "GuestUID" },
+        { "{\"GuestUID\": \"1\", \"GuestPLayerID\": \"player-11\", \"GuestIdpID\": \"idp-11\", \"IsGuestLoggedIn\": 1}", "GuestUID" },
+        { "{\"GuestUID\": 11.5, \"GuestPLayerID\": \"player-11\", \"GuestIdpID\": \"idp-11\", \"IsGuestLoggedIn\": 1}", "GuestUID" },
+        { "{}", "" },
+        { "{\"GuestUID\": 11, \"GuestPLayerID\": 1100, \"GuestIdpID\": \"idp-11\", \"IsGuestLoggedIn\": 1}", "GuestPLayerID" },
+        { "{\"GuestUID\": 11, \"GuestPLayerID\": {}, \"GuestIdpID\": \"idp-11\", \"IsGuestLoggedIn\": 1}", "GuestPLayerID" },
+    };
+
+    // The next run with this identity file, and settings that mirror the guest (or hold nothing of it).
+    private void NextRunWith(string identity, bool mirrored)
+    {
+        var prefs = mirrored ? StoredGuest : "{\"setting:music\": {\"i\": 1}}";
+        File.WriteAllText(IdentityFile, identity);
+        NextRun(Encoding.UTF8.GetBytes(prefs));
+        StartUpChecks.Run();
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void An_identity_file_without_a_usable_entry_is_read_back_from_the_settings_and_kept_as_it_was(string identity, string entry)
+    {
+        NextRunWith(identity, mirrored: true);
+
+        AssertGuest(11, "player-11", "idp-11", 1);
+        Assert.True(GuestIdentity.HasStoredGuest);
+        Assert.Null(GuestIdentity.LostCopy);
+        Assert.Null(PlayerNotices.TakeText());
+        // The file holds the guest again, each entry in its type; an entry of the wrong type was kept as it stood.
+        var text = File.ReadAllText(IdentityFile);
+        Assert.Contains("\"GuestUID\": 11,", text, StringComparison.Ordinal);
+        Assert.Contains("\"GuestPLayerID\": \"player-11\"", text, StringComparison.Ordinal);
+        if (entry.Length > 0)
+        {
+            var kept = Assert.Single(Directory.GetFiles(_scope.DataFolder, GuestIdentity.FileName + ".damaged-*"));
+            Assert.Equal(identity, File.ReadAllText(kept));
+            Assert.Contains(_scope.Lines, l => l.Contains($"'{entry}'", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void An_identity_file_without_a_usable_guest_and_no_mirror_is_told_and_no_login_uses_it(string identity, string entry)
+    {
+        _ = entry;
+        NextRunWith(identity, mirrored: false);
+
+        // No whole guest: the title does not log in on its own, and the player is told where the old ids lie.
+        Assert.False(GuestIdentity.HasStoredGuest);
+        var kept = GuestIdentity.LostCopy;
+        Assert.NotNull(kept);
+        Assert.Equal(identity, File.ReadAllText(kept));
+        Assert.Contains(Path.GetFileName(kept), PlayerNotices.TakeText(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_change_of_stored_ids_leaves_a_copy_of_the_old_ones_first()
+    {
+        // A guest whose player id could not be read: the account that replaces it keeps what was there.
+        NextRunWith("{\"GuestUID\": 11, \"GuestPLayerID\": 1100, \"GuestIdpID\": \"idp-11\"}", mirrored: false);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, 12);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, "player-12");
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestIdpID, "idp-12");
+        var copy = Assert.Single(Directory.GetFiles(_scope.DataFolder, GuestIdentity.FileName + ".replaced-*"));
+        Assert.Contains("\"GuestUID\": 11", File.ReadAllText(copy), StringComparison.Ordinal);
+        Assert.Contains("idp-11", File.ReadAllText(copy), StringComparison.Ordinal);
+
+        // An account link clears the ids: a copy first, here too.
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, -1);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, string.Empty);
+        var copies = Directory.GetFiles(_scope.DataFolder, GuestIdentity.FileName + ".replaced-*");
+        Assert.Equal(2, copies.Length);
+        Assert.Contains(copies, c => File.ReadAllText(c).Contains("player-12", StringComparison.Ordinal));
+        // Cleared on purpose, with its copy beside it: no word about a lost guest on the next run.
+        NextRun();
+        StartUpChecks.Run();
+        Assert.Null(GuestIdentity.LostCopy);
+        Assert.False(GuestIdentity.HasStoredGuest);
+    }
+
     private static int GuestIdentityUid() => SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int uid, 0) ? uid : 0;
 }
