@@ -44,7 +44,7 @@ public sealed class ErrorPolicyTests : IDisposable
     [Fact]
     public void Every_result_code_has_its_member()
     {
-        Assert.Equal(60, Enum.GetValues<ErrorType>().Length);
+        Assert.Equal(59, Enum.GetValues<ErrorType>().Length);
         Assert.Equal("ERROR_MAILBOX_SEQ", ErrorName(221));
         Assert.Equal("30", ErrorName(30));
     }
