@@ -66,7 +66,7 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
         _rig.RunUntil(() => ended);
 
         Assert.Equal(1, _rig.SendsOf(page));
-        Assert.Equal(marked, _rig.User.OnceInappInfo.IsBought(product));
+        Assert.Equal(marked, _rig.User.OnceInappInfo.IsBuyOnceInapp(product));
         Assert.Empty(_rig.Store.PendingTransactions);
         Assert.NotEmpty(_rig.User.MailInfo.giftMailList);
     }
@@ -86,7 +86,7 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
 
         Assert.False(ended);
         Assert.Single(_rig.Store.PendingTransactions);
-        Assert.False(_rig.User.OnceInappInfo.IsBought(row.package_id));
+        Assert.False(_rig.User.OnceInappInfo.IsBuyOnceInapp(row.package_id));
         Assert.False(_rig.Screens.IndicatorShown);
         Assert.Null(Popup);
 

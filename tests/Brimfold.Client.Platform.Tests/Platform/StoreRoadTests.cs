@@ -106,7 +106,7 @@ public sealed class StoreRoadTests : IAsyncLifetime
         NetworkManager.BuyInappFromStarterPack(() => ended = true, starter);
         _rig.RunUntil(() => ended);
         _rig.LogInAccount();
-        Assert.True(_rig.User.OnceInappInfo.IsBought(500201));
+        Assert.True(_rig.User.OnceInappInfo.IsBuyOnceInapp(500201));
 
         NetworkManager.BuyInappFromStarterPack(() => Assert.Fail("a second starter pack ended as bought"), starter);
         _rig.RunUntil(() => _rig.SendsOf("cs_payload") == 2 && _rig.Screens.CurPopUpUI != null);
