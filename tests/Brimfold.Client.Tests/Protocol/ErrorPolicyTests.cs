@@ -120,6 +120,20 @@ public sealed class ErrorPolicyTests : IDisposable
     }
 
     [Fact]
+    public void A_heart_refresh_that_lands_with_no_player_state_owner_changes_nothing_and_fails_nothing()
+    {
+        _rig.Server.On("cs_heart_info", ScriptedServer.Step.Reply("{\"error\":0,\"heart\":4,\"heart_time\":300}"));
+        WWWResponse.DefaultErrorParsing(new BaseProtocolClient { error = 26 });
+        Component.Destroy(_rig.User);
+        _rig.Frame();
+
+        _rig.RunUntil(() => _rig.Server.Requests.Count == 1 && !_rig.Queue.IsRequest);
+        _rig.Frames(2);
+
+        Assert.Null(UserInfoManager.Instance);
+    }
+
+    [Fact]
     public void Without_a_screen_manager_a_re_send_confirmation_releases_at_once()
     {
         GameObject.DestroyImmediate(_rig.Screens.GameObject);
