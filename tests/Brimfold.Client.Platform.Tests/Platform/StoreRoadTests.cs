@@ -82,6 +82,7 @@ public sealed class StoreRoadTests : IAsyncLifetime
         var listener = new CapturingListener(p => paid = p);
         var store = new StoreStandIn(Path.Combine(_rig.StoreFolder, "hand"), _rig.Server.StoreKey);
         store.Initialize(listener, [new StoreProduct(RubyRow.product_name_id, RubyRow.google_id, "Rubies", string.Empty, 0.99m, "USD")]);
+        _rig.RunUntil(() => store.IsInitialized);
         store.InitiatePurchase(RubyRow.product_name_id, payload);
         _rig.RunUntil(() => paid != null);
         var answers = new List<bool>();
@@ -139,6 +140,12 @@ public sealed class StoreRoadTests : IAsyncLifetime
 
     private sealed class CapturingListener(Action<StoreProduct> paid) : IStoreListener
     {
+        public void OnInitializeFailed(InitializationFailureReason error) => Assert.Fail("the store did not start: " + error);
+
+        public void OnInitialized(IStoreController controller, IExtensionProvider extensions)
+        {
+        }
+
         public void ProcessPurchase(StoreProduct product) => paid(product);
 
         public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) => Assert.Fail("the store failed: " + reason);
