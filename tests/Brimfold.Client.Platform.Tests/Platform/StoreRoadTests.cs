@@ -98,6 +98,31 @@ public sealed class StoreRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_purchase_delivered_again_while_the_shop_is_up_is_told_complete_and_its_close_reopens_the_shop()
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["store_buy_complete_ingame"] = "Purchase complete" });
+        _rig.PlatformLogIn();
+        _rig.StartStore();
+        var before = Rubies;
+        _rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Package));
+        _rig.RunFrames(4);
+        bool? confirmed = null;
+        _rig.Purchaser.RedeliveredConfirmed += ok => confirmed = ok;
+
+        // A paid purchase no shop click of this run started: the store hands it over by itself.
+        _rig.Store.InitiatePurchase(RubyRow.product_name_id, IssuedPayload());
+        _rig.RunUntil(() => confirmed != null);
+
+        Assert.True(confirmed);
+        Assert.Equal(before + RubiesOfPack, Rubies);
+        Assert.Equal("Purchase complete", (_rig.Screens.CurPopUpUI?.Option as popOneBtnData)?._message);
+        _rig.ClosePopup();
+        _rig.RunFrames(2);
+        var shop = Assert.IsType<suRubyShop>(_rig.Screens.CurPopUpUI);
+        Assert.Equal((int)suRubyShop.ShopTabs.Package, (shop.Option as RubyShopData)?.tabIndex);
+    }
+
+    [Fact]
     public void A_one_time_package_bought_already_gets_no_payload_and_starts_no_store_purchase()
     {
         _rig.PlatformLogIn();
