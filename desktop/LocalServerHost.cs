@@ -59,7 +59,7 @@ internal static class LocalServerHost
             // Another server shares its keys through the environment, as the stand-alone server reads them.
             if (Environment.GetEnvironmentVariable("BRIMFOLD_STORE_KEY") is { Length: > 0 } storeKey)
             {
-                StoreStandIn.Current = new StoreStandIn(StoreFolder, storeKey);
+                StoreStandIn.Current = MakeStore(storeKey);
             }
             return null;
         }
@@ -112,12 +112,38 @@ internal static class LocalServerHost
         DesktopReachability.Install(server.BaseUrl);
         // The platform and the store stand-ins sign with the keys this server checks.
         ZephylStandInControl.SetTokenKey(server.PlatformKey);
-        StoreStandIn.Current = new StoreStandIn(StoreFolder, server.StoreKey);
+        StoreStandIn.Current = MakeStore(server.StoreKey);
         if (server.MasterDataError != null)
         {
             Log.Warning($"Local game server runs without master data: {server.MasterDataError}");
         }
         return server;
+    }
+
+    // The store stand-in; BRIMFOLD_STORE_START_DELAY (seconds) makes it slow to start, BRIMFOLD_STORE_START_FAIL=1
+    // makes its next start-up fail, to try the purchase's waits by hand.
+    private static StoreStandIn MakeStore(string key)
+    {
+        var store = new StoreStandIn(StoreFolder, key);
+        if (Environment.GetEnvironmentVariable("BRIMFOLD_STORE_START_DELAY") is { Length: > 0 } delay)
+        {
+            if (float.TryParse(delay, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+                && seconds >= 0f && float.IsFinite(seconds))
+            {
+                store.StartDelaySeconds = seconds;
+                Log.Info($"The store stand-in takes {seconds} s to start.");
+            }
+            else
+            {
+                Log.Warning($"BRIMFOLD_STORE_START_DELAY '{delay}' is no number of seconds; the store starts at once.");
+            }
+        }
+        if (Environment.GetEnvironmentVariable("BRIMFOLD_STORE_START_FAIL") == "1")
+        {
+            store.NextStartFailure = InitializationFailureReason.PurchasingUnavailable;
+            Log.Info("The store stand-in's next start-up fails.");
+        }
+        return store;
     }
 
     // The platform stand-in lists the local set-up's friends, unless its data folder already names friends of its own.

@@ -24,6 +24,14 @@ public static class DesktopNotifications
 
     public static string ListenerPath { get; private set; } = string.Empty;
 
+    /// <summary>The activity the game runs in; the desktop's answers the calls the game makes on it by name.</summary>
+    public static DesktopActivity CurrentActivity { get; } = new();
+
+    /// <summary>Certificates handed to the HTTPS plugin (the desktop keeps them only).</summary>
+    public static int CertificateCount { get; private set; }
+
+    public static void AddCertificate(byte[] certificate) => CertificateCount++;
+
     public static void InitPush(string senderId, string listenerPath)
     {
         SenderId = senderId;
@@ -52,9 +60,16 @@ public static class DesktopNotifications
 
     private static void Reset()
     {
+        CertificateCount = 0;
         _scheduled.Clear();
         ClearCount = 0;
         _enabled = true;
         PushToken = SenderId = ListenerPath = string.Empty;
     }
+}
+
+/// <summary>The desktop's stand-in of the phone's activity: what the game may ask of it by name.</summary>
+public sealed class DesktopActivity
+{
+    public string getPackageName() => "com.brimfold.desktop";
 }

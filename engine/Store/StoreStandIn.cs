@@ -8,18 +8,22 @@ namespace Brimfold.Engine.Store;
 /// The application store of this build: it takes a purchase, hands back a receipt signed with the key it shares
 /// with the game server, and keeps each paid purchase pending until the game confirms it. Pending purchases are
 /// written to a file, so a purchase the game never confirmed is delivered again at the next start, as a real
-/// store does. Results arrive on the main thread in a later frame.
+/// store does. Results arrive on the main thread in a later frame; the start-up answers in a later frame too, after
+/// <see cref="StartDelaySeconds"/> of real time (a store that is slow to start), or fails when told to.
 /// </summary>
-public sealed class StoreStandIn
+public sealed class StoreStandIn : IStoreController, IExtensionProvider
 {
     private const string FileName = "store-pending.json";
-    private const string StoreName = "GooglePlay";
+
+    /// <summary>The store this stand-in plays.</summary>
+    public const string GooglePlay = "GooglePlay";
 
     private readonly string _file;
     private readonly TimeProvider _clock;
     private readonly Dictionary<string, StoreProduct> _products = new(StringComparer.Ordinal);
     private readonly List<PendingRecord> _pending;
     private IStoreListener? _listener;
+    private IStoreListener? _starting;
 
     static StoreStandIn() => ProcessState.Register(nameof(StoreStandIn), () => Current = null);
 
@@ -43,20 +47,68 @@ public sealed class StoreStandIn
 
     public bool IsInitialized => _listener != null;
 
+    /// <summary>A start-up is under way and has not answered yet.</summary>
+    public bool IsStarting => _starting != null;
+
+    /// <summary>Seconds of real time the store takes to start (0: it answers in the next frame).</summary>
+    public float StartDelaySeconds { get; set; }
+
+    /// <summary>When set, the next start-up fails with this reason.</summary>
+    public InitializationFailureReason? NextStartFailure { get; set; }
+
+    public string StoreName => GooglePlay;
+
     /// <summary>Purchases paid and not confirmed yet, oldest first.</summary>
     public IReadOnlyList<string> PendingTransactions => _pending.Select(p => p.TransactionId).ToList();
 
     /// <summary>Purchases confirmed (consumed) in this run.</summary>
     public int ConfirmedCount { get; private set; }
 
-    /// <summary>Starts the store with the products it sells; every pending purchase is delivered again.</summary>
+    /// <summary>
+    /// Starts the store with the products it sells. The listener hears <see cref="IStoreListener.OnInitialized"/>
+    /// (or <see cref="IStoreListener.OnInitializeFailed"/>) in a later frame, once the start delay has passed; every
+    /// pending purchase is then delivered again. A start-up asked for while one is under way joins it.
+    /// </summary>
     public void Initialize(IStoreListener listener, IEnumerable<StoreProduct> products)
     {
-        _listener = listener;
         foreach (var p in products)
         {
             _products[p.id] = p;
         }
+        if (_listener != null)
+        {
+            return;
+        }
+        var first = _starting == null;
+        _starting = listener;
+        if (first)
+        {
+            var ready = GameTime.RealtimeSinceStartupPrecise + StartDelaySeconds;
+            MainThreadQueue.Post(() => AnswerStart(ready));
+        }
+    }
+
+    private void AnswerStart(double ready)
+    {
+        if (_starting == null)
+        {
+            return;
+        }
+        if (GameTime.RealtimeSinceStartupPrecise < ready)
+        {
+            MainThreadQueue.Post(() => AnswerStart(ready));
+            return;
+        }
+        var listener = _starting;
+        _starting = null;
+        if (NextStartFailure is { } failure)
+        {
+            NextStartFailure = null;
+            listener.OnInitializeFailed(failure);
+            return;
+        }
+        _listener = listener;
+        listener.OnInitialized(this, this);
         foreach (var pending in _pending.ToList())
         {
             var product = Product(pending.ProductId).Bought(pending.TransactionId, pending.Receipt);
@@ -114,7 +166,7 @@ public sealed class StoreStandIn
     {
         var signature = Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(record)));
         var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["json"] = record, ["signature"] = signature });
-        return JsonSerializer.Serialize(new Dictionary<string, string> { ["Store"] = StoreName, ["TransactionID"] = transactionId, ["Payload"] = payload });
+        return JsonSerializer.Serialize(new Dictionary<string, string> { ["Store"] = GooglePlay, ["TransactionID"] = transactionId, ["Payload"] = payload });
     }
 
     private StoreProduct Product(string id) => _products.GetValueOrDefault(id) ?? new StoreProduct(id, id, id, string.Empty, 0m, "USD");

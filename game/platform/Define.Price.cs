@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimfold.Engine.Store;
 using Brimfold.VessaPlatform;
 
 namespace Brimfold.Game;
@@ -11,26 +10,14 @@ public static partial class Define
     public const string KoreaCurrencySign = "₩";
 
     /// <summary>
-    /// The price text of a product by its catalogue id: the store's localised price; the catalogue id itself while
-    /// the store does not list the product.
-    /// </summary>
-    public static string GetProductPrice(string catalogueId)
-    {
-        var product = StoreStandIn.Current?.GetProduct(catalogueId);
-        return product == null
-            ? catalogueId
-            : GetPriceText(DeviceInfoManager.Instance.cachedCountryCode, product.localizedPrice, product.isoCurrencyCode);
-    }
-
-    /// <summary>
     /// Korea: the won sign and the whole amount with separators (3300 → ₩3,300). Elsewhere the ISO code and the
     /// amount, with two decimals only when it has a fraction (0.99 → USD 0.99, 5 → USD 5).
     /// </summary>
-    public static string GetPriceText(string countryCode, decimal price, string isoCurrencyCode)
+    public static string GetPriceText(string countryCode, decimal price, string isoCurrencyCode, string koreaSign = KoreaCurrencySign)
     {
         if (string.Equals(countryCode, KoreaCountryCode, StringComparison.OrdinalIgnoreCase))
         {
-            return KoreaCurrencySign + Math.Round(price, MidpointRounding.ToEven).ToString("N0", CultureInfo.InvariantCulture);
+            return koreaSign + Math.Round(price, MidpointRounding.ToEven).ToString("N0", CultureInfo.InvariantCulture);
         }
         var amount = price == decimal.Truncate(price)
             ? price.ToString("#,##0", CultureInfo.InvariantCulture)

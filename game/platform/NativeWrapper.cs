@@ -1,3 +1,5 @@
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 using Brimfold.Engine;
 using Brimfold.Engine.Notifications;
 using Brimfold.Game;
@@ -7,7 +9,9 @@ namespace Brimfold.OutGame;
 /// <summary>
 /// The game's side of the phone's notifications: registers with the platform's push component, gives the push
 /// token the server needs, and when the player leaves schedules one local notification per character whose
-/// production skill is still running; they are cleared when the player comes back.
+/// production skill is still running; they are cleared when the player comes back. The desktop has no Android
+/// part: the activity, the push component and the local-notification plugin are the desktop stand-ins
+/// (<see cref="DesktopNotifications"/>), and the HTTPS and permission plugins are never opened, as on the phone.
 /// </summary>
 public sealed class NativeWrapper : SingletonMono<NativeWrapper>
 {
@@ -16,19 +20,96 @@ public sealed class NativeWrapper : SingletonMono<NativeWrapper>
     public const int ProductionPushId = 102;
     public const string DefaultTitle = "VESSA Marrowdale Quillon";
 
-    public static string mainActivityClassName = "com.vessacorp.zephyl.ZephylActivity";
-    public static string localNotificationClassName = "com.local.notification.localnotificationmanager.LocalNotificationManager";
+    public const string FcmClassName = "com.vessacorp.zephyl.FcmManager";
 
+    public static string mainActivityClassName = "com.vessacorp.zephyl.ZephylActivity";
+    public static string rootClassName = "com.brimfold.engine.PlayerActivity";
+    public static string localNotificationClassName = "com.local.notification.localnotificationmanager.LocalNotificationManager";
+    public static string sslClassName = "com.brimfold.ssl.CertificatePlugin";
+    public static string permissionClassName = "com.brimfold.permission.PermissionControl";
+
+    /// <summary>The built-in certificate (PEM text) the HTTPS plugin would be handed; a build setting.</summary>
+    public static string builtInCertificate = string.Empty;
+
+    private object? androidObj;
+    private string? androidClass;
+    private string? androidLocalNotification;
+    private readonly string? androidSSL = null;
+    private readonly string? androidPermission = null;
     private bool _pushReady;
     private bool isNotificationEnable = true;
+
+    /// <summary>Never used, as the permission check has no effect.</summary>
+    public Action<string>? permissionEndCallback;
 
     protected override void Init() => AndroidInit();
 
     public void AndroidInit()
     {
+        Log.Info("AndroidInit --- 1");
+        androidClass = rootClassName;
+        Log.Info("AndroidInit --- 1");
+        androidObj = DesktopNotifications.CurrentActivity;
+        AndroidLocalNotificationInit();
+        Log.Info("AndroidInit --- 3");
+        // The platform's push component ("getInstance" of FcmManager): told which scene object listens, then started.
         DesktopNotifications.InitPush(SENDER_ID, getPath());
+        Log.Info("AndroidInit --- 4");
         _pushReady = true;
+        for (var step = 5; step <= 9; step++)
+        {
+            Log.Info("AndroidInit --- " + step);
+        }
+        Log.Info("androidObj is null : " + (androidObj == null));
     }
+
+    /// <summary>Opens the local-notification plugin by its class name.</summary>
+    public void AndroidLocalNotificationInit() => androidLocalNotification = localNotificationClassName;
+
+    /// <summary>Calls an instance method of the activity by name and gives back its result (none when it has no such method).</summary>
+    public object? Call(string method, params object?[] args)
+    {
+        var target = androidObj?.GetType().GetMethod(method, args.Select(a => a?.GetType() ?? typeof(object)).ToArray());
+        if (target == null)
+        {
+            Log.Info("Call : no method " + method);
+            return null;
+        }
+        return target.Invoke(androidObj, args);
+    }
+
+    /// <summary>Hands the built-in certificate to the HTTPS plugin.</summary>
+    public void AndroidSSLInit()
+    {
+        Log.Info("AndroidSSLInit");
+        Log.Info("androidSSL is null : " + (androidSSL == null));
+        AddCertificate(builtInCertificate);
+    }
+
+    public void AddCertificate(string certFileContent)
+    {
+        if (androidSSL == null)
+        {
+            Log.Info("Not Find SSL Plugins");
+            return;
+        }
+        DesktopNotifications.AddCertificate(System.Text.Encoding.ASCII.GetBytes(certFileContent));
+    }
+
+    /// <summary>Certificate validation: a certificate is accepted only when the platform reports no policy error.</summary>
+    public static bool TrustCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
+        errors == SslPolicyErrors.None;
+
+    public void CheckPermission(Action<string>? end)
+    {
+    }
+
+    public void EndCheckPermission(string val)
+    {
+    }
+
+    /// <summary>Whether the plugins were opened (the permission plugin never is).</summary>
+    public bool IsLocalNotificationOpen => androidLocalNotification != null && androidClass != null && androidPermission == null;
 
     public string GetNotificationToken() => _pushReady ? DesktopNotifications.PushToken : string.Empty;
 

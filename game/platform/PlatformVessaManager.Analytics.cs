@@ -21,8 +21,7 @@ public sealed partial class PlatformVessaManager
         if (!_isTallymarkStarted)
         {
             _isTallymarkStarted = true;
-            // The library's debugging log is a developer aid; player builds keep it off.
-            TallymarkManager.enableDebuggingLog(false);
+            TallymarkManager.enableDebuggingLog(true);
             TallymarkManager.setPhase(TallymarkPhase.REAL);
             TallymarkManager.init(_appId, true, true);
             IsTracking = true;

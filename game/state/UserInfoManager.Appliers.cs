@@ -56,9 +56,9 @@ public sealed partial class UserInfoManager
         userInfo_.villageRestoreInfo_.UpdateTotalVillageRestoreInfo(data.village_restore_info!);
         stages.curClearedStageInfo_ = data.stage_info!.Length > 0 ? data.stage_info[0] : before;
         UpdateGoods(data.final_goods_info);
-        // The server's total, with the heart a win gives back already in it: applied as it comes, never added to.
-        userInfo_.goodsInfo.SetGoodsCount(eGoodsType.Heart, data.heart);
-        SetHeartRechargeTime(data.heart_time);
+        // The server's total, with the heart a win gives back already in it: applied as it comes, never added to;
+        // a reply without it leaves the count alone.
+        SetStageEndHearts(data);
         userInfo_.questInfo_.AddOrUpdateQuestInfo(data.quest_info);
         UpdateCharacterInfos(data.char_info);
         userInfo_.characterPuzzleInfo.UpdatePuzzleInfos(data.char_piece, data.char_piece_idx, false);
@@ -72,8 +72,7 @@ public sealed partial class UserInfoManager
 
     public void OnStageFail(cs_game_end_c data)
     {
-        userInfo_.goodsInfo.SetGoodsCount(eGoodsType.Heart, data.heart);
-        SetHeartRechargeTime(data.heart_time);
+        SetStageEndHearts(data);
         userInfo_.mailInfo.AddOrUpdateMailInfo(data.mail_box_info);
         if (userInfo_.stageInfo_.stageSucceedCount > 0)
         {
@@ -387,6 +386,15 @@ public sealed partial class UserInfoManager
         {
             restore.isShouldShowMapRestoreEFfect_ = true;
         }
+    }
+
+    private void SetStageEndHearts(cs_game_end_c data)
+    {
+        if (data.heart is int heart)
+        {
+            userInfo_.goodsInfo.SetGoodsCount(eGoodsType.Heart, heart);
+        }
+        SetHeartRechargeTime(data.heart_time);
     }
 
     private void SetBalances(int gold, int ruby, int heart, int couponNormal, int couponPremium, int capsule)

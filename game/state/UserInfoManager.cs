@@ -93,6 +93,9 @@ public sealed partial class UserInfoManager : Component, IUserInfo
     public int HeartTime => userInfo_.goodsInfo.RecievedHeartRechargeRemainSecond_;
 
     /// <summary>Loads the local settings, then starts the quest, mail and heart checks.</summary>
+    /// <summary>The default profile picture, for a row whose player has no picture of their own (the rankings).</summary>
+    public Texture2D? GetFakePicture() => ResourceManager.Instance?.LoadDefaultPicture();
+
     public void InitUserinfo()
     {
         userInfo_.settingInfo_.LoadInfoFromLLocal();

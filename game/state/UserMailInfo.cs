@@ -25,9 +25,13 @@ public sealed class UserMailInfo
         {
             return;
         }
+        // A null entry is skipped, as a single null record changes nothing: the other mails still arrive.
         foreach (var record in list)
         {
-            (record.tab == FriendTab ? friendMailList : giftMailList).Add(new MailInfo(record));
+            if (record != null)
+            {
+                (record.tab == FriendTab ? friendMailList : giftMailList).Add(new MailInfo(record));
+            }
         }
         Sort(giftMailList, giftMailKeyList);
         Sort(friendMailList, friendMailKeyList);

@@ -45,9 +45,14 @@ public sealed class UserSettingInfo
     }
 
     /// <summary>The login's settings: the device's language, music and sound win; platform alerts start off.</summary>
+    /// <summary>The language id the login's settings step takes when no language is stored ("zh-hans").</summary>
+    public const int LoginFallbackLanguageID = 2;
+
     public void MergeServerSettings(cs_settings_info_c reply)
     {
-        reply.lang = Local(SaveLocalUtil.SettingLang, DefaultLanguageID);
+        // The title stores the key from the device's language before the login, so this fallback only meets a
+        // missing key.
+        reply.lang = Local(SaveLocalUtil.SettingLang, LoginFallbackLanguageID);
         reply.music = Local(SaveLocalUtil.SettingMusic, 1);
         reply.sound = Local(SaveLocalUtil.SettingSound, 1);
         reply.mirelo_alert = 0;

@@ -152,17 +152,18 @@ internal static class AccountPages
             .Int("ticket_normal", p.ticket_normal).Int("ticket_premium", p.ticket_premium).Int("ticket_capsule", p.ticket_capsule)
             .Int("free_capsule_time", Math.Max(0, p.free_capsule_at - ctx.Now)).Int("unlimit_heart_time", hearts.UnlimitedSeconds)
             .Array("specialprice_buy_info", SpecialPriceOffers(ctx), (r, type) => r.Int("buy_check", type - 20).Int("buy", 1))
-            .Int("sp_1", Bought(ctx, account.uid, 500201)).Int("sp_2", Bought(ctx, account.uid, 500202)).Int("sp_3", Bought(ctx, account.uid, 500203))
-            .Int("sp_4", Bought(ctx, account.uid, 500204)).Int("sp_5", Bought(ctx, account.uid, 500205))
+            .Int("sp_1", StartPackFlag(ctx, account.uid, 500201)).Int("sp_2", StartPackFlag(ctx, account.uid, 500202))
+            .Int("sp_3", StartPackFlag(ctx, account.uid, 500203)).Int("sp_4", StartPackFlag(ctx, account.uid, 500204))
+            .Int("sp_5", StartPackFlag(ctx, account.uid, 500205))
             .Int("review", p.review).Int("first_login", account.login_count == 0 ? 1 : 0).Int("idpstatus", withdrawAt > 0 ? AccountStatePages.WithdrawPending : 0)
             .Int("vessa_invite_count", PlayerRepository.InviteCount(ctx.Db, account.uid)).Int("total_gold", p.total_gold).Int("ucDailyBoastCount", 0)
             .Int("sl64WeeklyTotalScore", p.weekly_score).Text("playerid", playerid).Text("idpid", idpid);
         return w.ToBytes();
     }
 
-    /// <summary>1 when the player bought that once-only starter package.</summary>
-    private static int Bought(PageContext ctx, int uid, int productId)
-        => ctx.Db.Long("SELECT count(*) FROM purchase WHERE uid = $uid AND product_id = $id", ("$uid", uid), ("$id", productId)) > 0 ? 1 : 0;
+    /// <summary>The login's flag of a once-only starter package: 0 when the player bought it, 1 when not.</summary>
+    private static int StartPackFlag(PageContext ctx, int uid, int productId)
+        => ctx.Db.Long("SELECT count(*) FROM purchase WHERE uid = $uid AND product_id = $id", ("$uid", uid), ("$id", productId)) > 0 ? 0 : 1;
 
     /// <summary>
     /// The season special-price offers running now (notice types 20–25), each open to buy: the server sells no

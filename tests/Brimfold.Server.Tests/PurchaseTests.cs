@@ -172,7 +172,8 @@ public sealed class PurchaseTests
         Assert.Equal(0, (await server.CallAsync("cs_payload", p, ("product_code", "205"), ("product_id", "500205"))).Error());
         var login = await server.PostAsync("cs_account_process", MessageTable.Form("cs_account_process", 0, 0, new Dictionary<string, string>
             { ["uid"] = Text(p.Uid), ["playerid"] = p.PlayerId, ["idpid"] = p.IdpId }));
-        Assert.Equal((1, 0), (login.Int("sp_1"), login.Int("sp_2")));
+        // The starter flags are 0 for a package bought, 1 for one not bought.
+        Assert.Equal((0, 1), (login.Int("sp_1"), login.Int("sp_2")));
         p = p with { Ukey = login.Int("ukey") };
 
         // Character packages are on sale through 2027; the clock stands in March 2026.

@@ -37,21 +37,42 @@ public sealed partial class NetworkManager
                 compleat();
                 return;
             }
-            Instance.StartCoroutine(Co_TitleNotices(notices, compleat));
+            CheckAndShowNoticePopup(notices, compleat);
         }));
         WWWManager.Instance?.AddRequestQueue(check, WWWRequest.TimeOut, WWWRequest.RepeatCount);
     }
 
-    // One notice after another on the title; the completion runs after the last has been closed.
-    private static IEnumerator Co_TitleNotices(notice_list[] notices, Action compleat)
+    /// <summary>Shows the notices on the title one after another, then runs <paramref name="compleat"/>.</summary>
+    public static void CheckAndShowNoticePopup(notice_list?[]? notices, Action? compleat)
+    {
+        if (Instance == null)
+        {
+            Log.Warning("CheckAndShowNoticePopup : no network facade; the notices are not shown");
+            compleat?.Invoke();
+            return;
+        }
+        Instance.StartCoroutine(Co_TitleNotices(notices ?? [], compleat ?? (() => { })));
+    }
+
+    // One notice after another on the title; an absent entry is skipped; the completion runs after the last has
+    // been closed. A notice that finds the title gone is dropped with a log line.
+    private static IEnumerator Co_TitleNotices(notice_list?[] notices, Action compleat)
     {
         foreach (var notice in notices)
         {
+            if (notice == null)
+            {
+                continue;
+            }
             var closed = false;
             if (OutGameUIManager.Instance?.CurMainUI_ is ITitlePopups title)
             {
                 title.OpenPopup(notice, () => closed = true);
                 yield return new WaitUntil(() => closed);
+            }
+            else
+            {
+                Log.Info("Notice dropped, the title is not the current screen : " + notice.msg_type);
             }
         }
         compleat();

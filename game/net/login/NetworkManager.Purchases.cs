@@ -154,7 +154,7 @@ public sealed partial class NetworkManager
         if (packages.Length > 0)
         {
             var row = packages[0];
-            WWWRequest.Requestpackage_character(Confirmation<cs_package_character_c>(product, end, null, r => r.mail_box_info),
+            WWWRequest.Requestpackage_character(Confirmation<cs_package_character_c>(product, end, null, r => r.mail_box_info, deliveredByMail: true),
                 row.package_id, row.package_code, row.package_id, receipt.developerPayload, receipt.purchaseToken, receipt.purchaseTime,
                 product.receipt!, receipt.orderId, zat);
             return;
@@ -178,14 +178,24 @@ public sealed partial class NetworkManager
         }));
 
     // The reply handling shared by the four confirmations.
-    private static DelegateSet<T> Confirmation<T>(StoreProduct product, Action<bool>? end, Action<T>? apply, Func<T, mail_box_info[]?>? mails)
+    // A character package arrives only as mail: a reply without mails delivered nothing, so the purchase stays
+    // pending in the store (which delivers it again at a later start) and nothing is reported or ended.
+    private static DelegateSet<T> Confirmation<T>(StoreProduct product, Action<bool>? end, Action<T>? apply, Func<T, mail_box_info[]?>? mails,
+        bool deliveredByMail = false)
         where T : BaseProtocolClient
     {
         var set = apply != null ? DelegateSet<T>.ErrorNDataDel(apply) : DelegateSet<T>.DefaultErrorParsing;
         return set
             .AddCompleteDataDel(reply =>
             {
-                if (mails != null && mails(reply) is { Length: > 0 } received)
+                var received = mails?.Invoke(reply);
+                if (deliveredByMail && received is not { Length: > 0 })
+                {
+                    Log.Info("Package reply without mails : " + product.storeSpecificId + " stays pending");
+                    Indicator(false);
+                    return;
+                }
+                if (received is { Length: > 0 })
                 {
                     UserInfoManager.Current.MailInfo.AddOrUpdateMailInfo(received);
                 }

@@ -48,18 +48,19 @@ public sealed partial class NetworkManager
             return;
         }
         var friend = friends![0];
-        void Send() => WWWRequest.Requestfriend_heart(DelegateSet<cs_friend_heart_c>.DefaultErrorParsing.SetCompleteDel(() =>
+        // A heart to a game friend who is no platform friend reaches the server alone and reports false.
+        void Send(bool viaPlatform) => WWWRequest.Requestfriend_heart(DelegateSet<cs_friend_heart_c>.DefaultErrorParsing.SetCompleteDel(() =>
         {
             UserInfoManager.Current.GameFriend.SetFriendNextHeartSendTime(friend.f_uidx, CoolDownSeconds(c => c.heart_send_cool_time));
-            end?.Invoke(true);
+            end?.Invoke(viaPlatform);
         }), new[] { friend.f_uidx });
         if (PlatformFriend(friend.f_idpid) is { } profile)
         {
-            PlatformVessaManager.Instance.SendHeartMessage(profile, result => OnPlatformResult(result, end, Send));
+            PlatformVessaManager.Instance.SendHeartMessage(profile, result => OnPlatformResult(result, end, () => Send(true)));
             return;
         }
         Log.Info("What Friend ? : " + friend.f_uidx);
-        Send();
+        Send(false);
     }
 
     public static void RequestHeart(friend_list[]? friends, Action<bool>? end)
@@ -71,8 +72,8 @@ public sealed partial class NetworkManager
         var friend = friends![0];
         void Send() => WWWRequest.Requestfriend_heart_demand(DelegateSet<cs_friend_heart_demand_c>.DefaultErrorParsing.SetCompleteDel(() =>
         {
-            // The server holds requests apart by their own cool-down, and the countdown shown follows it.
-            UserInfoManager.Current.GameFriend.SetFriendNextHeartRequestTime(friend.f_uidx, CoolDownSeconds(c => c.heart_ask_cool_time));
+            // Both cool-downs count the hours of the heart gift.
+            UserInfoManager.Current.GameFriend.SetFriendNextHeartRequestTime(friend.f_uidx, CoolDownSeconds(c => c.heart_send_cool_time));
             end?.Invoke(true);
         }), new[] { friend.f_uidx });
         if (PlatformFriend(friend.f_idpid) is { } profile)

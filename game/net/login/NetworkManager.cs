@@ -93,6 +93,10 @@ public sealed partial class NetworkManager : Component
         {
             GameObject.AddComponent<NativeWrapper>();
         }
+        if (GameObject.GetComponent<PushMsg>() == null)
+        {
+            GameObject.AddComponent<PushMsg>();
+        }
     }
 
     protected override void Update()

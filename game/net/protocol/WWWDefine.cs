@@ -60,7 +60,6 @@ public static class WWWDefine
         ERROR_VILLAGE_REWARD = 257,
         ERROR_VILLAGE_NOT_COMPLETE = 258,
         ERROR_BILL_ALREADY = 700,
-        ERROR_BILL_OTHER = 701,
         ERROR_MST_INFO = 900,
         ERROR_VERSION_NONEXIST = 910,
         ERROR_JSON_PARSING = 915,

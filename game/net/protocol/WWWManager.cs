@@ -61,17 +61,15 @@ public sealed class WWWManager : Component
     {
         if (_currentWWW != null)
         {
-            // Nothing may overtake a stage start: its reply carries the key of the play.
-            // A request let go here still reaches its caller's error callbacks, so no flow waits for good.
+            // Nothing may overtake a stage start: its reply carries the key of the play. The packet is let go
+            // without a word, as is a repeat of the request in flight (a double tap): its caller hears nothing.
             if (_currentWWW._packetData.PageName == GameStartPage)
             {
-                Fail(new WWWPacketDeco(packet, timeout, repeatcount) { Abandoned = true });
                 return;
             }
             if (_currentWWW._packetData.Equal(packet))
             {
                 Log.Info("Already Request CurrentWWW");
-                Fail(new WWWPacketDeco(packet, timeout, repeatcount) { Abandoned = true });
                 return;
             }
         }
@@ -84,8 +82,8 @@ public sealed class WWWManager : Component
     }
 
     /// <summary>
-    /// Abandons the request in flight and empties the queue. Every request let go without a reply still
-    /// reaches its caller's error callbacks (with the client-made code 1), so no flow waits for good.
+    /// Abandons the request in flight (a reply that still comes is never handed to its packet) and empties the
+    /// queue. The requests let go get no callback of any kind.
     /// </summary>
     public void ClearAllRequest()
     {
@@ -98,16 +96,10 @@ public sealed class WWWManager : Component
             current.ClearItem();
             _currentWWW = null;
         }
-        var dropped = _requestQueue.ToArray();
-        _requestQueue.Clear();
-        if (current != null && !current.Delivered)
+        if (_requestQueue.Count > 0)
         {
-            Fail(current);
-        }
-        foreach (var entry in dropped)
-        {
-            entry.Abandoned = true;
-            Fail(entry);
+            Log.Info("ClearAllRequest : " + _requestQueue.Count + " waiting");
+            _requestQueue.Clear();
         }
     }
 
@@ -167,7 +159,7 @@ public sealed class WWWManager : Component
                 Log.Info("End Time : " + GameTime.Time + " : " + www.Url);
                 if (www.Error == null)
                 {
-                    Answer(entry, www.Text.Trim('\uFEFF'));
+                    Answer(entry, www.Text);
                     yield break;
                 }
                 Log.Info("Http Error : " + www.Error + " _ " + packet.PageName);
@@ -226,15 +218,13 @@ public sealed class WWWManager : Component
         if (text.Length == 0)
         {
             RunEnd();
-            // The caller hears of it too, not only the application-wide callbacks.
-            Guard(ErrorHandler(entry), () => entry._packetData.OnRequestFailed(null));
             Guard("the queue's error callback", () => _requestError?.Invoke("Result Is Empty"));
             Log.Info("Result Is Empty");
         }
         else
         {
-            entry.Delivered = true;
-            Guard($"reply handler of '{entry._packetData.PageName}'", () => entry._packetData.OnSuccess(text));
+            var body = text.Trim('\uFEFF');
+            Guard($"reply handler of '{entry._packetData.PageName}'", () => entry._packetData.OnSuccess(body));
             RunEnd();
         }
         // A handler that abandoned the queue owns it now.
@@ -265,22 +255,12 @@ public sealed class WWWManager : Component
     private void TransportFailure(string error)
     {
         RunEnd();
-        // The abandoned requests hear of it before the application-wide popup, which stays on top.
-        ClearAllRequest();
         Guard("the queue's error callback", () => _requestError?.Invoke(error));
         // Whatever the error callbacks queued goes with the rest.
         ClearAllRequest();
     }
 
     private void RunEnd() => Guard("the queue's end callback", () => _requestEnd?.Invoke());
-
-    private static void Fail(WWWPacketDeco entry)
-    {
-        Log.Info("Request Abandoned : " + entry._packetData.PageName);
-        Guard(ErrorHandler(entry), () => entry._packetData.OnRequestFailed(BaseProtocolClient.ERRORDEFAULT));
-    }
-
-    private static string ErrorHandler(WWWPacketDeco entry) => $"error handler of '{entry._packetData.PageName}'";
 
     // A throwing callback must not kill the routine (the queue would stay blocked for good): the request's
     // flow goes on to its end, which hides the busy indicator, and the failure is reported as the frame's.

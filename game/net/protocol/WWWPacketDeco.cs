@@ -39,9 +39,6 @@ public sealed class WWWPacketDeco
     /// <summary>Set when the queue let go of this request; its routine must not touch the queue again.</summary>
     internal bool Abandoned { get; set; }
 
-    /// <summary>Set once the reply went to the packet; an abandoned request that was answered is not failed.</summary>
-    internal bool Delivered { get; set; }
-
     /// <summary>
     /// Seconds of game time a send may take: the first whole step of <see cref="TimeOutStep"/> past the time-out
     /// (a 15 s time-out runs out after 76 steps, 15.2 s).

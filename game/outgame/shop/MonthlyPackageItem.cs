@@ -72,7 +72,7 @@ public sealed class MonthlyPackageItem : ShopRow
         }
         if (priceLabel != null)
         {
-            priceLabel.Text = Define.GetProductPrice(row.product_name_id);
+            priceLabel.Text = Purchaser.InappPriceWithID(row.product_name_id);
         }
         var running = monthly != null && (monthly.end_time != -1 || monthly.end_time_2 != -1) && end != -1;
         completeMessageObject?.SetActive(running);

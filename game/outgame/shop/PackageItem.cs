@@ -48,7 +48,7 @@ public sealed class PackageItem : ShopRow
         }
         if (priceLabel != null)
         {
-            priceLabel.Text = Define.GetProductPrice(row.product_name_id);
+            priceLabel.Text = Purchaser.InappPriceWithID(row.product_name_id);
         }
         tag?.SetActive(!alwaysSold);
     }

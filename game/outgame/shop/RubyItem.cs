@@ -48,7 +48,7 @@ public sealed class RubyItem : ShopRow
         saleSP?.GameObject.SetActive(false);
         if (priceLB != null)
         {
-            priceLB.Text = Define.GetProductPrice(row.product_name_id);
+            priceLB.Text = Purchaser.InappPriceWithID(row.product_name_id);
         }
         if (iconSP != null)
         {

@@ -107,7 +107,7 @@ public sealed class SpecialItem : ShopRow
         }
         if (inappPriceLB != null)
         {
-            inappPriceLB.Text = Define.GetProductPrice(row.package_name_id);
+            inappPriceLB.Text = Purchaser.InappPriceWithID(row.package_name_id);
         }
     }
 }

@@ -119,7 +119,7 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
         {
             return false;
         }
-        return isAllTimeSellItem(row.product_id) || !user.OnceInappInfo.IsBought(row.product_id);
+        return isAllTimeSellItem(row.product_id) || !user.OnceInappInfo.IsBuyOnceInapp(row.product_id);
     }
 
     public void OnClickRuby() => SelectTab((int)ShopTabs.Ruby);
@@ -169,7 +169,7 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
     public void SpecialItemInit(IListItem row, int index)
     {
         var entry = cachedSpecialList[index];
-        ((SpecialItem)row).SetData(UserInfoManager.Current.OnceInappInfo.IsBought(entry.package_id) ? null : entry);
+        ((SpecialItem)row).SetData(UserInfoManager.Current.OnceInappInfo.IsBuyOnceInapp(entry.package_id) ? null : entry);
         row.clickDel = item => OnClickSpecialItme((SpecialItem)item);
     }
 
@@ -222,14 +222,14 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
     {
         var row = item.cachedTableData!;
         var user = UserInfoManager.Instance ?? throw new InvalidOperationException("The ruby shop needs the player state.");
-        if (!user.PackageRemainTime.IsPossibleByu(row.package_id) || user.OnceInappInfo.IsBought(row.package_id))
+        if (!user.PackageRemainTime.IsPossibleByu(row.package_id) || user.OnceInappInfo.IsBuyOnceInapp(row.package_id))
         {
             ShowNData(cachedRubyShopData);
             return;
         }
         NetworkManager.BuyInappFromSpecial(() =>
         {
-            if (UserInfoManager.Instance?.OnceInappInfo.IsBought(row.package_id) == true)
+            if (UserInfoManager.Instance?.OnceInappInfo.IsBuyOnceInapp(row.package_id) == true)
             {
                 OpenPopup("popup_title01", "store_buy_complete");
                 specialListView?.UpdateItem(item);

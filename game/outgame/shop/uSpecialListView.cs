@@ -28,7 +28,7 @@ public sealed class uSpecialListView : ShopListView
     /// <summary>Clears the row of a package now bought; the empty note shows when no row is left.</summary>
     public void UpdateItem(SpecialItem row)
     {
-        if (row.cachedTableData is { } data && UserInfoManager.Instance is { } user && user.OnceInappInfo.IsBought(data.package_id))
+        if (row.cachedTableData is { } data && UserInfoManager.Instance is { } user && user.OnceInappInfo.IsBuyOnceInapp(data.package_id))
         {
             row.SetData(null);
             Relayout();

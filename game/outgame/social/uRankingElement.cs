@@ -42,7 +42,7 @@ public sealed class uRankingElement : Component
         if (isNotLogin)
         {
             name = StringLocalUtil.GetStrTable("rank_me");
-            texture = pictures?.LoadDefaultPicture();
+            texture = UserInfoManager.Instance?.GetFakePicture();
             isWWWImageEnd = true;
         }
         else if (own)
@@ -58,7 +58,7 @@ public sealed class uRankingElement : Component
             url = friend.fb_pic_url ?? string.Empty;
             if (url.Length == 0)
             {
-                texture = pictures?.LoadDefaultPicture();
+                texture = UserInfoManager.Instance?.GetFakePicture();
                 isWWWImageEnd = true;
             }
         }
@@ -78,7 +78,7 @@ public sealed class uRankingElement : Component
             }
             else
             {
-                texture = pictures.LoadDefaultPicture();
+                texture = UserInfoManager.Instance?.GetFakePicture();
                 pictures.WWWPicture(idpid, url);
             }
         }

@@ -4,22 +4,26 @@ namespace Vessacorp.Tallymark;
 
 /// <summary>
 /// The bridge to the analytics library. The library exists only on the phone; on the desktop the bridge records
-/// each call it receives in the log (purchases as their JSON text) and keeps them for inspection.
+/// each call it receives in the log (user ids and purchase records left out, as the manager's own lines leave them)
+/// and keeps the latest <see cref="KeptCalls"/> calls whole for inspection.
 /// A call never throws into the game: the library's own failures are its business.
 /// </summary>
 public sealed class TallymarkAndroid
 {
     public const string TallymarkClassName = "com.vessacorp.common.android.tallymark.TallymarkManager";
 
+    /// <summary>How many of the latest calls are kept; older ones are let go, so a long session holds no more.</summary>
+    public const int KeptCalls = 256;
+
     private static TallymarkAndroid? instance;
-    private readonly List<string> _calls = new();
+    private readonly Queue<string> _calls = new();
 
     private TallymarkAndroid() { }
 
     public static TallymarkAndroid sharedInstance => instance ??= new TallymarkAndroid();
 
-    /// <summary>Every call received, as "method(arguments)".</summary>
-    public IReadOnlyList<string> Calls => _calls;
+    /// <summary>The latest calls received, oldest first, as "method(arguments)".</summary>
+    public IReadOnlyList<string> Calls => _calls.ToList();
 
     /// <summary>True between a start and the next stop.</summary>
     public bool IsRunning { get; private set; }
@@ -28,7 +32,7 @@ public sealed class TallymarkAndroid
 
     public void setPhase(TallymarkPhase phase) => Call("setPhase", phase.ToString());
 
-    public void setUserId(string userId, Tallymark.LoginType loginType) => Call("setUserId", $"{userId}, {loginType}");
+    public void setUserId(string userId, Tallymark.LoginType loginType) => Call("setUserId", $"{userId}, {loginType}", $"***, {loginType}");
 
     public void enableDebuggingLog(bool enable) => Call("enableDebuggingLog", enable.ToString());
 
@@ -56,13 +60,16 @@ public sealed class TallymarkAndroid
 
     public void flushAllEvents() => Call("flushAllEvents", string.Empty);
 
-    public void trackPurchase(string purchaseInfoJson) => Call("trackPurchase", purchaseInfoJson);
+    public void trackPurchase(string purchaseInfoJson) => Call("trackPurchase", purchaseInfoJson, $"{purchaseInfoJson.Length} characters");
 
-    private void Call(string method, string arguments)
+    private void Call(string method, string arguments, string? logged = null)
     {
-        var line = $"{method}({arguments})";
-        _calls.Add(line);
-        Log.Info("Tallymark: " + line);
+        _calls.Enqueue($"{method}({arguments})");
+        while (_calls.Count > KeptCalls)
+        {
+            _calls.Dequeue();
+        }
+        Log.Info($"Tallymark: {method}({logged ?? arguments})");
     }
 
     /// <summary>A fresh bridge, as at process start (tests).</summary>

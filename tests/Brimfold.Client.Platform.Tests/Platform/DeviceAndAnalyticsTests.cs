@@ -95,7 +95,29 @@ public sealed class DeviceAndAnalyticsTests : IDisposable
         Assert.Equal("stop()", calls[0]);
         Assert.Single(calls, c => c.StartsWith("init(", StringComparison.Ordinal));
         Assert.Equal(2, calls.Count(c => c == "setUserId(me-1, VESSA_LOGIN)"));
-        Assert.Contains("enableDebuggingLog(False)", calls);
+        Assert.Contains("enableDebuggingLog(True)", calls);
         Assert.True(TallymarkAndroid.sharedInstance.IsRunning);
+    }
+
+    [Fact]
+    public void The_bridge_keeps_only_its_latest_calls_and_logs_no_user_id_or_purchase_record()
+    {
+        var bridge = TallymarkAndroid.sharedInstance;
+        var lines = new List<string>();
+        void Heard(string text, string _, LogType __) => lines.Add(text);
+        Log.MessageReceived += Heard;
+        bridge.setUserId("vessa-4242", Tallymark.LoginType.GUEST_LOGIN);
+        bridge.trackPurchase("{\"order_no\":\"GPA.77\"}");
+        for (var i = 0; i < TallymarkAndroid.KeptCalls + 10; i++)
+        {
+            bridge.flushAllEvents();
+        }
+        Log.MessageReceived -= Heard;
+
+        Assert.Equal(TallymarkAndroid.KeptCalls, bridge.Calls.Count);
+        Assert.All(bridge.Calls, c => Assert.Equal("flushAllEvents()", c));
+        Assert.Contains("Tallymark: setUserId(***, GUEST_LOGIN)", lines);
+        Assert.Contains("Tallymark: trackPurchase(21 characters)", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("vessa-4242", StringComparison.Ordinal) || l.Contains("GPA.77", StringComparison.Ordinal));
     }
 }

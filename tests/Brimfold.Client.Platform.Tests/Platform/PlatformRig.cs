@@ -127,6 +127,7 @@ internal sealed class PlatformRig : IAsyncDisposable
     public Purchaser StartStore()
     {
         Purchaser = new GameObject("Purchaser").AddComponent<Purchaser>();
+        Purchaser.InitializePurchasing(null);
         RunFrames(1);
         return Purchaser;
     }

@@ -66,8 +66,35 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
         _rig.RunUntil(() => ended);
 
         Assert.Equal(1, _rig.SendsOf(page));
-        Assert.Equal(marked, _rig.User.OnceInappInfo.IsBought(product));
+        Assert.Equal(marked, _rig.User.OnceInappInfo.IsBuyOnceInapp(product));
         Assert.Empty(_rig.Store.PendingTransactions);
+        Assert.NotEmpty(_rig.User.MailInfo.giftMailList);
+    }
+
+    [Fact]
+    public void A_character_package_answered_without_mails_stays_pending_unreported_and_unended()
+    {
+        _rig.PlatformLogIn();
+        _rig.StartStore();
+        var row = DataManager.Getmst_package_prices()[0];
+        _rig.Transport.AnswerNext("cs_package_character", """{"error":0,"mail_box_info":[]}""");
+        var ended = false;
+
+        NetworkManager.BuyInappFromSpecial(() => ended = true, row);
+        _rig.RunUntil(() => _rig.SendsOf("cs_package_character") == 1 && !WWWManager.Instance!.IsRequest);
+        _rig.RunFrames(4);
+
+        Assert.False(ended);
+        Assert.Single(_rig.Store.PendingTransactions);
+        Assert.False(_rig.User.OnceInappInfo.IsBuyOnceInapp(row.package_id));
+        Assert.False(_rig.Screens.IndicatorShown);
+        Assert.Null(Popup);
+
+        // Delivered again at the next start, it is confirmed and completed.
+        _rig.Restart();
+        _rig.PlatformLogIn();
+        _rig.StartStore();
+        _rig.RunUntil(() => _rig.Store.PendingTransactions.Count == 0);
         Assert.NotEmpty(_rig.User.MailInfo.giftMailList);
     }
 
@@ -109,7 +136,7 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_heart_to_a_game_friend_off_the_platform_goes_to_the_server_alone()
+    public void A_heart_or_a_heart_request_to_a_game_friend_off_the_platform_goes_to_the_server_alone()
     {
         var other = _rig.OtherPlatformPlayer("friend-0009", "Ansel");
         _rig.PlatformLogIn();
@@ -120,13 +147,21 @@ public sealed class PurchaseAndSocialFlowTests : IAsyncLifetime
         _rig.User.GameFriend.AddFriendInfo(friend);
 
         bool? sent = null;
+        bool? asked = null;
         NetworkManager.SendHeart([friend], ok => sent = ok);
         _rig.RunUntil(() => sent != null);
+        NetworkManager.RequestHeart([friend], ok => asked = ok);
+        _rig.RunUntil(() => asked != null);
 
-        // The server took it, so the player is told it went; the countdown follows the server's cool-down.
-        Assert.True(sent);
+        // The gift reports false (no platform message went), the request true; both cool-downs are set, from the
+        // gift's hours.
+        Assert.Equal((false, true), (sent, asked));
         Assert.Empty(_rig.Platform.SentMessages);
-        Assert.Equal(24 * 3600, friend.heart_time);
+        Assert.Equal(1, _rig.SendsOf("cs_friend_heart"));
+        Assert.Equal(1, _rig.SendsOf("cs_friend_heart_demand"));
+        var hours = DataManager.TryGetMST_CONFIG(1)!.heart_send_cool_time;
+        Assert.Equal(hours * 3600, friend.heart_time);
+        Assert.Equal(hours * 3600, friend.heart_demand_time);
     }
 
     [Fact]

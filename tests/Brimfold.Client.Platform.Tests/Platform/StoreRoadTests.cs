@@ -82,6 +82,7 @@ public sealed class StoreRoadTests : IAsyncLifetime
         var listener = new CapturingListener(p => paid = p);
         var store = new StoreStandIn(Path.Combine(_rig.StoreFolder, "hand"), _rig.Server.StoreKey);
         store.Initialize(listener, [new StoreProduct(RubyRow.product_name_id, RubyRow.google_id, "Rubies", string.Empty, 0.99m, "USD")]);
+        _rig.RunUntil(() => store.IsInitialized);
         store.InitiatePurchase(RubyRow.product_name_id, payload);
         _rig.RunUntil(() => paid != null);
         var answers = new List<bool>();
@@ -97,6 +98,31 @@ public sealed class StoreRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_purchase_delivered_again_while_the_shop_is_up_is_told_complete_and_its_close_reopens_the_shop()
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["store_buy_complete_ingame"] = "Purchase complete" });
+        _rig.PlatformLogIn();
+        _rig.StartStore();
+        var before = Rubies;
+        _rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_RubyShop, new RubyShopData((int)suRubyShop.ShopTabs.Package));
+        _rig.RunFrames(4);
+        bool? confirmed = null;
+        _rig.Purchaser.RedeliveredConfirmed += ok => confirmed = ok;
+
+        // A paid purchase no shop click of this run started: the store hands it over by itself.
+        _rig.Store.InitiatePurchase(RubyRow.product_name_id, IssuedPayload());
+        _rig.RunUntil(() => confirmed != null);
+
+        Assert.True(confirmed);
+        Assert.Equal(before + RubiesOfPack, Rubies);
+        Assert.Equal("Purchase complete", (_rig.Screens.CurPopUpUI?.Option as popOneBtnData)?._message);
+        _rig.ClosePopup();
+        _rig.RunFrames(2);
+        var shop = Assert.IsType<suRubyShop>(_rig.Screens.CurPopUpUI);
+        Assert.Equal((int)suRubyShop.ShopTabs.Package, (shop.Option as RubyShopData)?.tabIndex);
+    }
+
+    [Fact]
     public void A_one_time_package_bought_already_gets_no_payload_and_starts_no_store_purchase()
     {
         _rig.PlatformLogIn();
@@ -106,7 +132,7 @@ public sealed class StoreRoadTests : IAsyncLifetime
         NetworkManager.BuyInappFromStarterPack(() => ended = true, starter);
         _rig.RunUntil(() => ended);
         _rig.LogInAccount();
-        Assert.True(_rig.User.OnceInappInfo.IsBought(500201));
+        Assert.True(_rig.User.OnceInappInfo.IsBuyOnceInapp(500201));
 
         NetworkManager.BuyInappFromStarterPack(() => Assert.Fail("a second starter pack ended as bought"), starter);
         _rig.RunUntil(() => _rig.SendsOf("cs_payload") == 2 && _rig.Screens.CurPopUpUI != null);
@@ -139,6 +165,12 @@ public sealed class StoreRoadTests : IAsyncLifetime
 
     private sealed class CapturingListener(Action<StoreProduct> paid) : IStoreListener
     {
+        public void OnInitializeFailed(InitializationFailureReason error) => Assert.Fail("the store did not start: " + error);
+
+        public void OnInitialized(IStoreController controller, IExtensionProvider extensions)
+        {
+        }
+
         public void ProcessPurchase(StoreProduct product) => paid(product);
 
         public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) => Assert.Fail("the store failed: " + reason);

@@ -78,6 +78,7 @@ public sealed class CatalogueFormTests
     private static Type WireType(string type) => type switch
     {
         "int" => typeof(int),
+        "int?" => typeof(int?),
         "long" => typeof(long),
         "byte" => typeof(byte),
         "string" => typeof(string),

@@ -11,7 +11,7 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
     private readonly Dictionary<string, string> _forms = new(StringComparer.Ordinal);
     private int _hanging;
 
-    /// <summary>Replies held back for good (the client will time them out).</summary>
+    /// <summary>Replies held back, for good or until released.</summary>
     public int HangingCount => Volatile.Read(ref _hanging);
 
     /// <summary>Pages whose replies were lost so far.</summary>
@@ -35,6 +35,19 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
         {
             _answerNext[page] = body;
         }
+    }
+
+    private readonly Dictionary<string, TaskCompletionSource> _holdNext = new(StringComparer.Ordinal);
+
+    /// <summary>The next reply of <paramref name="page"/> reaches the client only once the returned action runs.</summary>
+    public Action HoldNextReply(string page)
+    {
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (_gate)
+        {
+            _holdNext[page] = release;
+        }
+        return release.SetResult;
     }
 
     public void LoseNextReply(string page)
@@ -66,6 +79,23 @@ internal sealed class LoopbackHandler() : DelegatingHandler(new SocketsHttpHandl
             return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent(answer) };
         }
         var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+        TaskCompletionSource? hold;
+        lock (_gate)
+        {
+            _holdNext.Remove(page, out hold);
+        }
+        if (hold != null)
+        {
+            Interlocked.Increment(ref _hanging);
+            try
+            {
+                await hold.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _hanging);
+            }
+        }
         bool lose;
         lock (_gate)
         {

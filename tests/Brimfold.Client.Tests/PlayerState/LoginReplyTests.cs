@@ -43,8 +43,8 @@ public sealed class LoginReplyTests : IDisposable
         var notices = _rig.State.noticeInfo_;
         notices.UpdateNoticeInfo([new notice_list { msg_type = 22, start_day = "2026-03-01 00:00:00", end_day = "2026-03-09 00:00:00" }]);
         Assert.True(notices.IsPossibleToBuySpecialPrice(notices.GetNoticeInfo(22)));
-        // The login's starter flags are 1 for a pack bought: 500201 to 500205 by position.
-        Assert.Equal([500202, 500204, 500205], _rig.State.onceInappInfo.boughtItems_.Order());
+        // The login's starter flags are 0 for a pack bought: 500201 to 500205 by position.
+        Assert.Equal([500201, 500203], _rig.State.onceInappInfo.OnceInapTable.Keys.Order());
         Assert.True(_rig.State.reviewInfo_.IsAlreadyReviewed());
         Assert.Equal(0, user.SelectCharMIDX);
     }

@@ -30,6 +30,18 @@ public sealed class MailTests : IDisposable
     }
 
     [Fact]
+    public void A_null_entry_in_a_mail_list_is_skipped_and_the_others_arrive()
+    {
+        _rig.User.SetMailInfo(PlayerStateRig.Reply<cs_mailbox_info_c>("""
+            {"error":0,"mail_box_info":[{"tab":0,"seq":5},null,{"tab":1,"seq":4}]}
+            """));
+        Mails.AddOrUpdateMailInfo([null!, new mail_box_info { seq = 8 }]);
+
+        Assert.Equal([8, 5], Mails.giftMailKeyList);
+        Assert.Equal([4], Mails.friendMailKeyList);
+    }
+
+    [Fact]
     public void Taking_a_gift_removes_its_mail_wherever_it_is()
     {
         Mails.InitMailInfo([new mail_box_info { seq = 3 }, new mail_box_info { seq = 3, tab = UserMailInfo.FriendTab }, new mail_box_info { seq = 2 }]);

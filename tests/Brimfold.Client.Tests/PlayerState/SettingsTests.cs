@@ -35,13 +35,14 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Without_stored_settings_the_language_is_english_at_start_up_and_at_login()
+    public void Without_stored_settings_the_language_is_english_at_start_up_and_id_2_at_login()
     {
         Settings.LoadInfoFromLLocal();
         Assert.Equal((1, "en", 1, 1), (Settings.recievedInfo_.lang, Settings.languageCode, Settings.recievedInfo_.music, Settings.recievedInfo_.random_friend));
+        Preferences.DeleteKey(SaveLocalUtil.SettingLang);
 
         _rig.User.SetSettingInfo(ServerSettings());
-        Assert.Equal((1, "en"), (Settings.recievedInfo_.lang, Settings.languageCode));
+        Assert.Equal((2, "zh-hans"), (Settings.recievedInfo_.lang, Settings.languageCode));
     }
 
     [Theory]

@@ -58,6 +58,23 @@ public sealed class StageEndTests : IDisposable
         Assert.True(_rig.State.villageRestoreInfo_.isShouldShowMapRestoreEFfect_);
     }
 
+    [Fact]
+    public void A_stage_end_reply_sets_the_heart_count_it_carries_and_one_without_it_leaves_the_count()
+    {
+        _rig.Goods.SetGoodsCount(eGoodsType.Heart, 4);
+        _rig.User.OnStageSuccess(4, 0, Clear(4, 1, 5));
+        Assert.Equal(3, _rig.Goods.GetGoodsCount(eGoodsType.Heart));
+
+        var noHeart = PlayerStateRig.Reply<cs_game_end_c>("""
+            {"error":0,"stage_max":5,"stage_info":[],"village_restore_info":[],"heart_time":600}
+            """);
+        _rig.User.OnStageSuccess(4, 0, noHeart);
+        _rig.User.OnStageFail(noHeart);
+
+        Assert.Equal(3, _rig.Goods.GetGoodsCount(eGoodsType.Heart));
+        Assert.Equal(600, _rig.Goods.RecievedHeartRechargeRemainSecond_);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

@@ -44,7 +44,7 @@ public sealed class ErrorPolicyTests : IDisposable
     [Fact]
     public void Every_result_code_has_its_member()
     {
-        Assert.Equal(60, Enum.GetValues<ErrorType>().Length);
+        Assert.Equal(59, Enum.GetValues<ErrorType>().Length);
         Assert.Equal("ERROR_MAILBOX_SEQ", ErrorName(221));
         Assert.Equal("30", ErrorName(30));
     }
@@ -117,6 +117,20 @@ public sealed class ErrorPolicyTests : IDisposable
         Assert.Equal(eOutGamePopUpUIType.POP_OneBtn, _rig.Screens.CurPopUpUI?.GetUIType());
         _rig.ClosePopup();
         Assert.Equal(eOutGamePopUpUIType.POP_HeartCharge, _rig.Screens.CurPopUpUI?.GetUIType());
+    }
+
+    [Fact]
+    public void A_heart_refresh_that_lands_with_no_player_state_owner_changes_nothing_and_fails_nothing()
+    {
+        _rig.Server.On("cs_heart_info", ScriptedServer.Step.Reply("{\"error\":0,\"heart\":4,\"heart_time\":300}"));
+        WWWResponse.DefaultErrorParsing(new BaseProtocolClient { error = 26 });
+        Component.Destroy(_rig.User);
+        _rig.Frame();
+
+        _rig.RunUntil(() => _rig.Server.Requests.Count == 1 && !_rig.Queue.IsRequest);
+        _rig.Frames(2);
+
+        Assert.Null(UserInfoManager.Instance);
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public sealed class PacketEnvelopeTests : IDisposable
     [Theory]
     [InlineData(23, "ERROR_RUBY")]
     [InlineData(30, "30")]
+    [InlineData(701, "701")]
     public void A_set_without_error_slots_shows_the_raw_code_name(int code, string shown)
     {
         new ProbePacket("cs_a", 1, DelegateSet<ProbeReply>.OnlyDataDel(_ => { })).OnSuccess("{\"error\":" + code + "}");

@@ -33,12 +33,13 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_packet_equal_to_the_one_in_flight_is_dropped_but_equal_waiting_packets_are_all_sent()
+    public void A_packet_equal_to_the_one_in_flight_is_dropped_silently_but_equal_waiting_packets_are_all_sent()
     {
         _rig.Server.On("cs_slow", Step.Hang);
         Queue(new ProbePacket("cs_a", 1));
         _rig.Frame();
-        Queue(new ProbePacket("cs_a", 1));
+        var repeat = new CallbackLog();
+        Queue(new ProbePacket("cs_a", 1, repeat.Set()));
         Assert.Contains("Already Request CurrentWWW", _rig.LogLines);
         Queue(new ProbePacket("cs_a", 2));
         Assert.Equal(1, _rig.Queue.QueueCount);
@@ -50,6 +51,28 @@ public sealed class RequestQueueTests : IDisposable
         Queue(new ProbePacket("cs_a", 7));
         _rig.RunUntil(() => _rig.SendsOf("cs_a") == 4);
         Assert.Equal(2, _rig.Server.Requests.Count(r => r.Body == "value=7"));
+        Assert.Empty(repeat.Calls);
+    }
+
+    [Fact]
+    public void A_request_sent_again_while_it_is_in_flight_or_behind_a_stage_start_shows_the_player_nothing()
+    {
+        WWWResponse.RegistWWWCallback();
+        _rig.Server.On("cs_heart_info", Step.Hang);
+        WWWRequest.Requestheart_info(DelegateSet<cs_heart_info_c>.DefaultErrorParsing);
+        _rig.Frame();
+        var popups = _rig.Screens.OpenedPopups.Count;
+
+        // A second tap on the same button, then a stage start and a request behind it.
+        WWWRequest.Requestheart_info(DelegateSet<cs_heart_info_c>.DefaultErrorParsing);
+        _rig.Queue.AddRequestQueue(new ProbePacket("cs_quest", 1, DelegateSet<ProbeReply>.DefaultErrorParsing), 15f, 2);
+        _rig.Queue.AddRequestQueue(new ProbePacket("cs_game_start", 1, DelegateSet<ProbeReply>.DefaultErrorParsing), 15f, 2);
+        _rig.RunUntil(() => _rig.SendsOf("cs_game_start") == 1 && !_rig.Queue.IsRequest);
+        _rig.Frames(3);
+
+        Assert.Equal(popups, _rig.Screens.OpenedPopups.Count);
+        Assert.Equal(1, _rig.SendsOf("cs_heart_info"));
+        Assert.Equal(0, _rig.SendsOf("cs_quest"));
     }
 
     [Fact]
@@ -66,10 +89,12 @@ public sealed class RequestQueueTests : IDisposable
         Assert.Equal(0, _rig.Queue.QueueCount);
         _rig.Frames(3);
         Assert.Single(_rig.Started);
+        Assert.Empty(dropped.Calls);
+        Assert.DoesNotContain(_rig.LogLines, l => l.Contains("Already Request", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Queuing_a_stage_start_abandons_the_request_in_flight_and_empties_the_queue_and_both_callers_hear_of_it()
+    public void Queuing_a_stage_start_abandons_the_request_in_flight_and_empties_the_queue_and_neither_caller_hears_of_it()
     {
         var inFlight = new CallbackLog();
         var waiting = new CallbackLog();
@@ -85,9 +110,8 @@ public sealed class RequestQueueTests : IDisposable
         _rig.RunUntil(() => _rig.SendsOf("cs_game_start") == 1 && !_rig.Queue.IsRequest);
         _rig.Frames(2);
 
-        Assert.Equal(["string:1", "class:1", "error"], inFlight.Calls);
-        Assert.Equal(["string:1", "class:1", "error"], waiting.Calls);
-        Assert.Null(inFlight.Data);
+        Assert.Empty(inFlight.Calls);
+        Assert.Empty(waiting.Calls);
         Assert.Equal(0, _rig.SendsOf("cs_quest"));
     }
 
@@ -196,8 +220,8 @@ public sealed class RequestQueueTests : IDisposable
         Assert.Contains("Not Repeat", _rig.LogLines);
         Assert.False(_rig.Queue.IsRequest);
         Assert.Equal(0, _rig.Queue.QueueCount);
-        Assert.Equal(["string:1", "class:1", "error"], caller.Calls);
-        Assert.Equal(["string:1", "class:1", "error"], behind.Calls);
+        Assert.Empty(caller.Calls);
+        Assert.Empty(behind.Calls);
         Assert.Equal(0, _rig.SendsOf("cs_behind"));
         Assert.False(_rig.Screens.IndicatorShown);
 
@@ -242,19 +266,23 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_transport_error_of_a_limited_request_empties_the_queue_and_error01_stays_on_top()
+    public void A_transport_error_of_a_limited_request_runs_the_error_callbacks_then_empties_the_queue()
     {
         WWWResponse.RegistWWWCallback();
+        var waitingAtError = new List<int>();
+        _rig.Queue.AddCallbackError(_ => waitingAtError.Add(_rig.Queue.QueueCount));
         _rig.Server.On("cs_a", Step.Fail);
         var caller = new CallbackLog();
         var behind = new CallbackLog();
         Queue(new ProbePacket("cs_a", 1, caller.Set()));
         Queue(new ProbePacket("cs_b", 1, behind.Set()));
 
-        _rig.RunUntil(() => caller.Calls.Count > 0);
+        _rig.RunUntil(() => waitingAtError.Count > 0);
 
-        Assert.Equal(["string:1", "class:1", "error"], caller.Calls);
-        Assert.Equal(["string:1", "class:1", "error"], behind.Calls);
+        Assert.Equal([1], waitingAtError);
+        Assert.Equal(0, _rig.Queue.QueueCount);
+        Assert.Empty(caller.Calls);
+        Assert.Empty(behind.Calls);
         Assert.Contains(_rig.LogLines, l => l.StartsWith("Http Error : connection refused _ cs_a", StringComparison.Ordinal));
         Assert.Equal("Connection lost", _rig.TopMessage?._message);
         _rig.Frames(2);
@@ -266,14 +294,18 @@ public sealed class RequestQueueTests : IDisposable
     [Fact]
     public void A_request_queued_by_an_error_callback_is_discarded_but_one_queued_by_a_failed_callback_survives()
     {
-        var fromError = new CallbackLog();
-        _rig.Queue.AddCallbackError(_ => Queue(new ProbePacket("cs_from_error", 1, fromError.Set())));
+        var errors = 0;
+        _rig.Queue.AddCallbackError(_ =>
+        {
+            errors++;
+            Queue(new ProbePacket("cs_from_error", 1));
+        });
         _rig.Queue.AddCallbackFailed(() => Queue(new ProbePacket("cs_from_failed", 1)));
         _rig.Server.On("cs_a", Step.Fail).On("cs_b", Step.Hang, Step.Hang, Step.Hang);
 
         Queue(new ProbePacket("cs_a", 1));
-        _rig.RunUntil(() => fromError.Calls.Count > 0);
-        Assert.Equal(["string:1", "class:1", "error"], fromError.Calls);
+        _rig.RunUntil(() => errors > 0);
+        Assert.Equal(0, _rig.Queue.QueueCount);
 
         Queue(new ProbePacket("cs_b", 1));
         _rig.RunUntil(() => _rig.SendsOf("cs_from_failed") == 1, 400);
@@ -281,7 +313,7 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_body_reaches_the_caller_and_the_error_callbacks_and_the_queue_goes_on()
+    public void An_empty_body_reaches_the_error_callbacks_only_and_the_queue_goes_on()
     {
         var queueErrors = new List<string>();
         _rig.Queue.AddCallbackError(queueErrors.Add);
@@ -292,8 +324,23 @@ public sealed class RequestQueueTests : IDisposable
 
         _rig.RunUntil(() => _rig.SendsOf("cs_b") == 1);
 
-        Assert.Equal(["string:Empty Result", "class:none", "error"], caller.Calls);
+        Assert.Empty(caller.Calls);
         Assert.Equal(["Result Is Empty"], queueErrors);
+    }
+
+    [Fact]
+    public void A_body_of_byte_order_marks_alone_is_not_empty_and_reaches_the_packet_as_an_unreadable_reply()
+    {
+        var queueErrors = new List<string>();
+        _rig.Queue.AddCallbackError(queueErrors.Add);
+        _rig.Server.On("cs_a", Step.Reply("\uFEFF\uFEFF"));
+        var caller = new CallbackLog();
+        Queue(new ProbePacket("cs_a", 1, caller.Set()));
+
+        _rig.RunUntil(() => caller.Calls.Count > 0);
+
+        Assert.Equal(["string:172", "class:172", "error"], caller.Calls);
+        Assert.Empty(queueErrors);
     }
 
     [Fact]

@@ -87,6 +87,28 @@ public sealed class HeartChargeTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_double_tap_on_an_offer_sends_one_purchase_and_shows_no_error()
+    {
+        var charge = OpenCharge();
+        var release = _rig.Transport.HoldNextReply("cs_heart_buy");
+        var before = Screens.OpenedPopups.Count;
+        var button = charge.buyButtons[1]!.Transform;
+        var point = new System.Numerics.Vector2(button.Position.X, button.Position.Y);
+
+        // Two taps as fast as the pointer gives them: four frames, press and release twice.
+        _rig.Scope.Host.Tap(point);
+        _rig.Scope.Host.Tap(point);
+        release();
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popOneBtn, 120), "no completion popup");
+        _frames.Step(8);
+
+        Assert.Equal(1, _rig.SendsOf("cs_heart_buy"));
+        Assert.Equal(5, Hearts);
+        var opened = Screens.OpenedPopups.Skip(before).ToList();
+        Assert.Equal(StringLocalUtil.GetStrTable("heart_recharge_complete"), Assert.IsType<popOneBtn>(Assert.Single(opened)).msgLB!.Text);
+    }
+
+    [Fact]
     public void An_offer_past_its_limit_since_the_opening_says_so_and_sends_nothing()
     {
         var charge = OpenCharge();

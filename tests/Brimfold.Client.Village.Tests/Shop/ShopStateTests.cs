@@ -22,16 +22,16 @@ public sealed class ShopStateTests : IDisposable
         => Assert.Equal(expected, Define.GetPriceText(country, (decimal)price, iso));
 
     [Fact]
-    public void The_login_flags_mark_the_starter_packs_500201_to_500205_with_1_as_bought()
+    public void The_login_flags_mark_the_starter_packs_500201_to_500205_with_0_as_bought()
     {
         var once = new OnceInappItemInfo();
         once.Add(500202, 0);
         once.Add(500201, 0);
 
-        once.SetStartPack(1, 0, 0, 0, 1);
+        once.SetStartPack(0, 1, 1, 1, 0);
 
-        Assert.Equal([true, false, false, false, true], OnceInappItemInfo.StartPackIds.Select(once.IsBought));
-        Assert.False(once.IsBought(1));
+        Assert.Equal([true, false, false, false, true], OnceInappItemInfo.StartPackIds.Select(once.IsBuyOnceInapp));
+        Assert.False(once.IsBuyOnceInapp(1));
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class ShopStateTests : IDisposable
             once.Add(600001, 0);
         }
         once.Add(600001, value);
-        Assert.Equal(bought, once.IsBought(600001));
+        Assert.Equal(bought, once.IsBuyOnceInapp(600001));
     }
 
     [Fact]

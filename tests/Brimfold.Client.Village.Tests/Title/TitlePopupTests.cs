@@ -122,6 +122,31 @@ public sealed class TitlePopupTests : IDisposable
     }
 
     [Fact]
+    public void The_notice_chain_skips_absent_entries_shows_each_notice_in_turn_and_logs_those_the_title_is_gone_for()
+    {
+        new GameObject("Network").AddComponent<NetworkManager>();
+        var done = 0;
+        NetworkManager.CheckAndShowNoticePopup([null, Notice(1, "First"), null, Notice(1, "Second")], () => done++);
+        _rig.Frames(2);
+
+        Assert.Equal("First", _title.OneBtnPopup._messageLB!.Text);
+        Press(_title.OneBtnPopup, "ConfirmButton");
+        _rig.RunUntil(() => _title.OneBtnPopup.IsShow && _title.OneBtnPopup._messageLB.Text == "Second");
+        Assert.Equal(0, done);
+        Press(_title.OneBtnPopup, "ConfirmButton");
+        _rig.Frames(2);
+        Assert.Equal(1, done);
+
+        // With another main screen the notices are dropped, each with a line in the log, and the chain still ends.
+        _rig.Ui.OpenMainUI(eOutGameMainUIType.MU_MainMenu);
+        _rig.RunUntil(() => _rig.Ui.CurMainUI is not muTitle);
+        NetworkManager.CheckAndShowNoticePopup([Notice(1, "Late")], () => done++);
+        _rig.Frames(2);
+        Assert.Equal(2, done);
+        Assert.Contains(_rig.Lines, l => l.Contains("Notice dropped, the title is not the current screen : 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Notices_by_type_quit_count_down_lead_to_their_link_or_go_on()
     {
         var goneOn = 0;

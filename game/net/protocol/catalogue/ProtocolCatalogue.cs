@@ -26,7 +26,7 @@ public static class ProtocolCatalogue
             "add_turn stage_idx start_key:string final_goods_info[] quest_info[] special_char_drop heart heart_time heart_charge_time stage_fail sb_drop_flag"),
         new("cs_game_end", "report the result of a play",
             Id + " stage_idx start_key:string clear_flag score grade quest_block_info[] special_char_drop remain_turn fail_remain_mission[]",
-            "stage_max quest_info[] final_goods_info[] char_info[] stage_info[] village_restore_info[] char_piece[] char_piece_idx e1_clear_flag heart heart_time heart_charge_time clear_goods_info[] mail_box_info[] stage_fail sb_info[]",
+            "stage_max quest_info[] final_goods_info[] char_info[] stage_info[] village_restore_info[] char_piece[] char_piece_idx e1_clear_flag heart:int? heart_time heart_charge_time clear_goods_info[] mail_box_info[] stage_fail sb_info[]",
             ResendRule.CallerCount),
         new("cs_game_use_item", "an in-game item is used", Id + " item_info[]", "quest_info[] final_goods_info[]", ResendRule.CallerCount),
         new("cs_game_consecutively", "buy a continue", Id + " stage_idx start_key:string add_turn", "add_turn final_goods_info[]", ResendRule.CallerCount),

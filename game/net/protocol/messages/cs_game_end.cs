@@ -60,7 +60,7 @@ public sealed class cs_game_end_c : BaseProtocolClient
     public char_piece[]? char_piece;
     public int char_piece_idx;
     public int e1_clear_flag;
-    public int heart;
+    public int? heart;
     public int heart_time;
     public int heart_charge_time;
     public clear_goods_info[]? clear_goods_info;
