@@ -50,7 +50,12 @@ public sealed partial class NetworkManager
             var closed = false;
             if (OutGameUIManager.Instance?.CurMainUI_ is ITitlePopups title)
             {
-                title.OpenPopup(notice, () => closed = true);
+                // A notice that must stay up refuses one that continues: that one is offered again each frame
+                // until it shows, so the chain never waits on a popup that was never opened.
+                while (!title.OpenPopup(notice, () => closed = true))
+                {
+                    yield return null;
+                }
                 yield return new WaitUntil(() => closed);
             }
         }

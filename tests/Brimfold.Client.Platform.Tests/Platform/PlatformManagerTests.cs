@@ -201,7 +201,7 @@ public sealed class PlatformManagerTests : IDisposable
     }
 
     [Fact]
-    public void Logouts_answer_at_once_when_there_is_nothing_to_sign_out_of_and_a_real_logout_removes_the_account_id()
+    public void Logouts_answer_at_once_when_there_is_nothing_to_sign_out_of_and_every_logout_removes_the_account_id()
     {
         M.StartPlatform();
         M.GuestLogin();
@@ -210,9 +210,9 @@ public sealed class PlatformManagerTests : IDisposable
         var notSignedIn = Await(M.Logout);
         Assert.Equal("Platform Not Logged in", notSignedIn.message);
         Assert.Equal(PlatformVessaManager.eLoginType.Guest, M.LoginType);
-        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int kept, 0));
-        Assert.Equal(42, kept);
+        Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int _, 0));
 
+        SaveLocalUtil.SaveValue(SaveLocalUtil.UID, 43);
         Assert.True(Await(M.Login).isSuccess);
         Assert.Equal("Platform Logged in", Await(M.LogoutGuest).message);
         Assert.True(Await(M.Logout).isSuccess);
