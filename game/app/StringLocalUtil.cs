@@ -36,6 +36,9 @@ public static partial class StringLocalUtil
     /// <summary>The client version shown on the title and sent to the game server.</summary>
     public static string ViewVersion => string.Format(CultureInfo.InvariantCulture, "0.{0}.{1}", ReleaseVersion, ServerPatchVersion);
 
+    /// <summary>The version the player reads (title, options, the help page): <see cref="ViewVersion"/> followed by the build number.</summary>
+    public static string ShownVersion => ViewVersion + JenkinsVersion;
+
     public static string GetCurrency => IsKorean ? "￦" : "$";
 
     public static string GetStrTable(string key) => String_Table.Instance.GetString(key);

@@ -250,7 +250,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         {
             StringLocalUtil.JenkinsVersion = previousBuild;
         }
-        _versionLB!.Text = "ver " + StringLocalUtil.ViewVersion + StringLocalUtil.JenkinsVersion;
+        _versionLB!.Text = "ver " + StringLocalUtil.ShownVersion;
     }
 
     // The shipped string table of the player's language; a failure asks to retry or quit.
