@@ -43,7 +43,7 @@ public sealed partial class NetworkManager
     }
 
     // One notice after another on the title; the completion runs after the last has been closed.
-    private static IEnumerator Co_TitleNotices(notice_list[] notices, Action compleat)
+    internal static IEnumerator Co_TitleNotices(notice_list[] notices, Action compleat)
     {
         foreach (var notice in notices)
         {

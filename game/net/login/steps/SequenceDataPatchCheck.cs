@@ -79,7 +79,7 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         {
             if (!logged)
             {
-                Log.Warning("Patch check: " + message + " (waiting for a screen to ask on)");
+                Log.Warning("Patch check: " + message + " (no screen can ask now; asking again each frame)");
                 logged = true;
             }
             yield return null;
