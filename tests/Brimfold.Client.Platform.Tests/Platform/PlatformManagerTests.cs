@@ -221,6 +221,72 @@ public sealed class PlatformManagerTests : IDisposable
         Assert.False(M.IsIDPLogin);
     }
 
+    [Theory]
+    [InlineData("login")]
+    [InlineData("token check")]
+    public void An_answer_that_comes_after_the_time_out_changes_nothing(string operation)
+    {
+        if (operation == "login")
+        {
+            M.StartPlatform();
+        }
+        else
+        {
+            SignIn();
+        }
+        var credential = M.Credential;
+        var profile = M.cachedLocalPlayer;
+        PlatformOperationTimeout.Seconds = 1f;
+        _sdk.Mode = ManagedZephylFake.AnswerMode.Held;
+        PlatformResultBase? answer = null;
+        if (operation == "login")
+        {
+            M.Login(r => answer = r);
+        }
+        else
+        {
+            M.veriyfyToken(r => answer = r);
+        }
+        Assert.True(_app.Host.RunUntil(() => answer != null, 120), "no time-out");
+        Assert.Equal(PlatformOperationTimeout.TimedOutMessage, answer!.message);
+
+        // The platform answers after all: its credential is dropped, no profile is fetched, the caller hears nothing more.
+        _sdk.Mode = ManagedZephylFake.AnswerMode.Sync;
+        var fetched = _app.Lines.Count(l => l.Contains("getProfile Successed", StringComparison.Ordinal));
+        answer = null;
+        _sdk.ReleaseHeld();
+        _app.Host.RunFrames(4);
+
+        Assert.Null(answer);
+        Assert.Same(credential, M.Credential);
+        Assert.Same(profile, M.cachedLocalPlayer);
+        Assert.Equal(fetched, _app.Lines.Count(l => l.Contains("getProfile Successed", StringComparison.Ordinal)));
+        Assert.Contains(_app.Lines, l => l.Contains("late platform", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("SWIGRegisterExceptionCallbacks_Zephyl")]
+    [InlineData("ZephylSDK__initialize")]
+    public void A_library_lacking_an_entry_leaves_the_game_to_guest_play(string missing)
+    {
+        ZephylPINVOKE.UseEntrySource(new Lacking(_sdk, missing));
+
+        M.StartPlatform();
+
+        Assert.True(M.IsStarted);
+        Assert.False(ZephylSDK.IsAvailable);
+        Assert.False(M.IsIDPLogin);
+        Assert.Equal("Login Fail", Await(M.Login).message);
+        M.GuestLogin();
+        Assert.True(M.IsGuestLoggedIn);
+        Assert.Single(_app.Lines, l => l.Contains("The platform login is unavailable", StringComparison.Ordinal));
+    }
+
+    private sealed class Lacking(ManagedZephylFake library, string missing) : IZephylEntrySource
+    {
+        public IntPtr Resolve(string entryName) => entryName == missing ? IntPtr.Zero : library.Resolve(entryName);
+    }
+
     [Fact]
     public void A_second_start_empties_the_caches_and_the_profile_but_keeps_the_credentials()
     {
