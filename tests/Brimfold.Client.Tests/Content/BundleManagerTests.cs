@@ -278,4 +278,35 @@ public sealed class BundleManagerTests : IDisposable
         Assert.False(waited.MoveNext());
         Assert.Equal("database 1", waited.GetAsset<TextAsset>()!.Text);
     }
+
+    [Fact]
+    public void The_remote_address_is_the_base_followed_directly_by_the_name()
+    {
+        Assert.True(WWWUtil.Configure(ContentRig.ServerBase, ContentRig.ServerBase + "/cdn/v2-"));
+
+        Assert.Equal(ContentRig.ServerBase + "/cdn/v2-db", AssetBundleManager.RemoteUrl("db"));
+        Assert.Equal(ContentRig.ServerBase + "/cdn/v2-Android", AssetBundleManager.RemoteUrl(WWWUtil.GetAssetBundleName));
+    }
+
+    [Fact]
+    public void A_typed_scene_object_load_gives_the_component_of_a_copy_of_the_named_template()
+    {
+        Templates.Register("test/Marked", parent => new GameObject("Marked", parent).AddComponent<Marker>().GameObject);
+        Templates.Register("test/Plain", parent => new GameObject("Plain", parent));
+        var bundles = ContentRig.Bundles();
+        bundles["db"] = ContentRig.Bundle("db", ("SqliteData.bytes", "database"), ("Marked.txt", "test/Marked"), ("Plain.txt", "test/Plain"));
+        _rig.LoadShipped(bundles);
+
+        var marker = AssetBundleManager.LoadGameObject<Marker>(AssetBundleType.DB, "Marked");
+        var none = AssetBundleManager.LoadGameObject<Marker>(AssetBundleType.DB, "Plain");
+
+        Assert.NotNull(marker);
+        Assert.Equal("Marked", marker.GameObject.Name);
+        Assert.Null(none);
+        Assert.Null(AssetBundleManager.LoadGameObjectFromCharacter<Marker>("201101", "Marked"));
+    }
+
+    private sealed class Marker : Component
+    {
+    }
 }

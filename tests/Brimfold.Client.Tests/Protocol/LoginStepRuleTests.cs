@@ -53,4 +53,23 @@ public sealed class LoginStepRuleTests : IDisposable
         Assert.Equal(1, step.curRequestChapterID_);
         Assert.Contains(_rig.LogLines, l => l.Contains("a reply of an earlier login", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_daily_attendance_counts_its_day_as_fetched_after_error_replies_too()
+    {
+        WallClock.Provider = new PlayerState.PlayerStateRig.FixedClock(new DateTime(2026, 12, 30, 0, 0, 20, DateTimeKind.Utc));
+        _rig.Server.On("cs_attendance_event_info", ScriptedServer.Step.Reply("{\"error\":2}"));
+        _rig.Server.On("cs_daily_attendance", ScriptedServer.Step.Reply("{\"error\":2}"));
+        var network = new GameObject("Network").AddComponent<NetworkManager>();
+
+        network.CheckAndRequestDailyPacket();
+        _rig.RunUntil(() => _rig.SendsOf("cs_daily_attendance") == 1);
+        _rig.Frames(4);
+        // Still within the first minute of the day: the day has been fetched, so nothing goes out again.
+        network.CheckAndRequestDailyPacket();
+        _rig.Frames(4);
+
+        Assert.Equal(1, _rig.SendsOf("cs_attendance_event_info"));
+        Assert.Equal(1, _rig.SendsOf("cs_daily_attendance"));
+    }
 }
