@@ -12,7 +12,7 @@ namespace Brimfold.Bench;
 /// <c>startup [ROUNDS] [--trace]</c>: the client's start-up timed as a player meets it, headless, with frames paced at
 /// 60 a second of real time and the local game server in the process, as the desktop program runs them. Each round
 /// is two processes on a fresh data folder: a first start (launch to the title's login buttons, the guest press to
-/// the first-run opening, then the starter choice and the boss tutorial) and a second start (launch to the main menu).
+/// the first-run opening, then the starter choice and the first stage) and a second start (launch to the main menu).
 /// Prints each round and the medians.
 /// </summary>
 internal static class StartUpRun
@@ -147,7 +147,7 @@ internal static class StartUpRun
         host.Tap(UiOf(choice, "Next"));
         run.Frame();
         host.Tap(UiOf(choice, "Next"));
-        run.Until("the boss tutorial", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
+        run.Until("the first stage", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
         return 0;
     }
 

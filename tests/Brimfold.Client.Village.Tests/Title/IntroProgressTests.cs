@@ -15,6 +15,7 @@ public sealed class IntroProgressTests : IDisposable
     public void Each_frame_closes_the_part_of_the_gap_that_the_smoothed_frame_time_gives()
     {
         // Two login steps, the first (one that never ends) running: the steps' progress, the bar's target, is one half.
+        SequenceWrapper.InitSequenceTable();
         NetworkManager.SequenceWrapper.SetSequenceList(new[] { SequenceType.WAIT, SequenceType.WAIT });
         NetworkManager.SequenceWrapper.StartSequence(SequenceType.WAIT);
         Assert.Equal(0.5f, NetworkManager.SequenceWrapper.GetProgress());
