@@ -61,16 +61,12 @@ public static class AppStartScene
             StageManager.Instance?.SelectLastOpenedStage();
             MapStageTable.Instance?.InitCurStage(standing);
         };
-        MainMenuHooks.StartFirstStage = static then =>
+        // After the starter choice the selected stage (a new player's first) is started with the server.
+        MainMenuHooks.StartFirstStage = static started => StageManager.Instance?.StartCurrentStage(started);
+        MainMenuHooks.EnterPlay = static () =>
         {
-            if (StageManager.Instance is not { } stages)
-            {
-                return;
-            }
-            // After the starter choice the player meets the boss tutorial (stage 0); it asks nothing of the
-            // server and brings the player to the map with the next stage's ready screen.
-            then();
-            stages.StartTutorialStage();
+            MapStageTable.Instance?.ClearStage();
+            LoadingManager.InGameLoad();
         };
     }
 }

@@ -16,6 +16,12 @@ public static class GameTime
     /// <summary>Scaled seconds of the current frame.</summary>
     public static float DeltaTime { get; private set; }
 
+    /// <summary>
+    /// Scaled seconds of the frame, smoothed over the last frames (each frame moves it a fifth of the way toward
+    /// <see cref="DeltaTime"/>), so one long frame does not make what follows it jump.
+    /// </summary>
+    public static float SmoothDeltaTime { get; private set; }
+
     /// <summary>Real seconds of the current frame, unaffected by <see cref="TimeScale"/>.</summary>
     public static float UnscaledDeltaTime { get; private set; }
 
@@ -49,7 +55,7 @@ public static class GameTime
     internal static void Reset()
     {
         _time = _unscaledTime = _realtime = _fixedTime = 0;
-        DeltaTime = UnscaledDeltaTime = 0;
+        DeltaTime = UnscaledDeltaTime = SmoothDeltaTime = 0;
         FixedDeltaTime = 0.02f;
         TimeScale = 1f;
         FrameCount = 0;
@@ -64,6 +70,7 @@ public static class GameTime
         var clamped = MathF.Min(MathF.Max(realSeconds, 0f), MaximumDeltaTime);
         UnscaledDeltaTime = clamped;
         DeltaTime = clamped * TimeScale;
+        SmoothDeltaTime = FrameCount == 0 ? DeltaTime : SmoothDeltaTime + ((DeltaTime - SmoothDeltaTime) * 0.2f);
         _unscaledTime += clamped;
         var before = _time;
         _time += DeltaTime;

@@ -54,6 +54,31 @@ public sealed partial class AssetBundleManager
 
     public static ResourceTemplate? LoadGameObjectFromCharacter(string midx, string name) => LoadGameObjectFromAssetBundle("character", LoadedAssetPath("character", midx + "/" + name));
 
+    /// <summary>
+    /// The component <typeparamref name="T"/> of the scene object the bundle of that type names: a copy of the
+    /// template is made and its component given. Null when nothing is found; a copy without one is destroyed.
+    /// </summary>
+    public static T? LoadGameObject<T>(AssetBundleType type, string name) where T : class => ComponentOf<T>(LoadGameObject(type, name));
+
+    /// <summary>As <see cref="LoadGameObject{T}"/>, from the "character" bundle by character id and name.</summary>
+    public static T? LoadGameObjectFromCharacter<T>(string midx, string name) where T : class => ComponentOf<T>(LoadGameObjectFromCharacter(midx, name));
+
+    private static T? ComponentOf<T>(ResourceTemplate? template) where T : class
+    {
+        var made = template?.Instantiate();
+        if (made == null)
+        {
+            return null;
+        }
+        var component = made.GetComponent<T>();
+        if (component == null)
+        {
+            Log.Warning($"Template {template!.Path} has no {typeof(T).Name}.");
+            GameObject.Destroy(made);
+        }
+        return component;
+    }
+
     public static Texture2D? LoadTexture(AssetBundleType type, string name) => LoadByKey<Texture2D>(BundleName(type), name);
 
     public static TextAsset? LoadTextAsset(AssetBundleType type, string name) => LoadByKey<TextAsset>(BundleName(type), name);

@@ -11,8 +11,11 @@ public sealed partial class AssetBundleManager
         {
             return;
         }
+        Progress = 0;
+        var started = false;
         if (currentDownloadAssetBundle == null)
         {
+            started = true;
             var next = downloadWaitAssetBundles.list[0];
             currentDownloadAssetBundle = next;
             next.Repeat();
@@ -21,6 +24,7 @@ public sealed partial class AssetBundleManager
         }
         var current = currentDownloadAssetBundle;
         var running = 0f;
+        var transfer = current.www;
         if (current.IsWait)
         {
             // A failure met before any screen could ask the player: ask as soon as one can.
@@ -28,14 +32,18 @@ public sealed partial class AssetBundleManager
             {
                 OpenFailurePopup(current);
             }
-            return;
         }
-        var transfer = current.www;
-        if (transfer != null && transfer.IsDone)
+        else if (started)
+        {
+            // A transfer is looked at from the pass after its start on, as the engine's downloads are never
+            // done in the frame they begin; a copy in the cache therefore also takes one pass.
+        }
+        else if (transfer != null && transfer.IsDone)
         {
             if (transfer.Error != null || transfer.AssetBundle == null)
             {
-                Fail(current, transfer.Error ?? "no bundle in " + current.downloadUrl);
+                // The pass ends here with the progress at 0; only a transfer error is reported to the server.
+                Fail(current, transfer.Error);
                 return;
             }
             Log.Info("Load AssetBundle End : " + current.keyName);
@@ -48,14 +56,18 @@ public sealed partial class AssetBundleManager
             running = transfer.Progress;
         }
         var total = loadedAssetBundles.Count + downloadWaitAssetBundles.list.Count + (currentDownloadAssetBundle != null ? 1 : 0);
-        Progress = total == 0 ? 1f : (loadedAssetBundles.Count + running) / total;
+        Progress = (loadedAssetBundles.Count + running) / total;
     }
 
-    // Each failure is reported once and parks the transfer; the popup's confirm starts it afresh.
-    private static void Fail(AssetBundleDownLoadData current, string error)
+    // Each failure parks the transfer and asks once; the popup's confirm starts it afresh. A transfer error is
+    // reported once; a transfer that ended without a bundle has no error text to report.
+    private static void Fail(AssetBundleDownLoadData current, string? error)
     {
         current.IsWait = true;
-        SendDiagnostic(error);
+        if (error != null)
+        {
+            SendDiagnostic(error);
+        }
         OpenFailurePopup(current);
     }
 }

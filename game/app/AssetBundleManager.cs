@@ -36,7 +36,7 @@ public sealed partial class AssetBundleManager : Component
 
     public static AssetBundleManager? Instance { get; private set; }
 
-    /// <summary>Fraction of the transfer work done; a failed pass leaves the last value.</summary>
+    /// <summary>Fraction of the transfer work done, recomputed by every pass; a pass that meets a failure leaves 0.</summary>
     public static float Progress { get; private set; }
 
     /// <summary>
@@ -73,10 +73,14 @@ public sealed partial class AssetBundleManager : Component
 
     static partial void OpenFailurePopup(AssetBundleDownLoadData current);
 
-    /// <summary>True while some queued or current bundle is not in the cache, so it has to come over the network.</summary>
+    /// <summary>
+    /// True while a transfer is current and the number of waiting bundles differs from the number of bundles the
+    /// cache held when they were queued. The counts are not of the same bundles (three cached bundles read as
+    /// patching while the first loads), so the flag only steers the login's route and the progress bar's caption;
+    /// both routes wait for the same end.
+    /// </summary>
     public static bool IsPatching =>
-        (currentDownloadAssetBundle != null && !cacheloadingWWWKeys.Contains(currentDownloadAssetBundle.keyName))
-        || downloadWaitAssetBundles.list.Any(d => !cacheloadingWWWKeys.Contains(d.keyName));
+        currentDownloadAssetBundle != null && downloadWaitAssetBundles.list.Count != cacheloadingWWWKeys.Count;
 
     public static bool IsLoading => !IsPatching && (downloadWaitAssetBundles.list.Count > 0 || currentDownloadAssetBundle != null);
 
@@ -131,12 +135,8 @@ public sealed partial class AssetBundleManager : Component
         }
     }
 
-    /// <summary>The content server's address of a bundle: the base and the name joined by exactly one "/".</summary>
-    public static string RemoteUrl(string name)
-    {
-        var root = ContentServerAddress();
-        return root.EndsWith('/') ? root + name : root + "/" + name;
-    }
+    /// <summary>The content server's address of a bundle: the base address (which ends with its "/") followed by the name.</summary>
+    public static string RemoteUrl(string name) => ContentServerAddress() + name;
 
     public Hash128 GetAssetBundleHash(string assetbundlename) =>
         downloadInfoTable.TryGetValue(assetbundlename, out var entry) ? entry.hash : default;

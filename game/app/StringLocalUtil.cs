@@ -36,6 +36,9 @@ public static partial class StringLocalUtil
     /// <summary>The client version shown on the title and sent to the game server.</summary>
     public static string ViewVersion => string.Format(CultureInfo.InvariantCulture, "0.{0}.{1}", ReleaseVersion, ServerPatchVersion);
 
+    /// <summary>The version the player reads (title, options, the help page): <see cref="ViewVersion"/> followed by the build number.</summary>
+    public static string ShownVersion => ViewVersion + JenkinsVersion;
+
     public static string GetCurrency => IsKorean ? "￦" : "$";
 
     public static string GetStrTable(string key) => String_Table.Instance.GetString(key);
@@ -83,17 +86,41 @@ public static partial class StringLocalUtil
             ServerPatchVersion = "18";
             return;
         }
+        ApplyVersionText(text);
+    }
+
+    /// <summary>
+    /// Takes the version file's text ("build|patch"): the patch version is "18" unless the text splits into exactly
+    /// two fields, which then give the build number and the patch version.
+    /// </summary>
+    public static void ApplyVersionText(string text)
+    {
         ServerPatchVersion = "18";
+        if (text.Length == 0)
+        {
+            return;
+        }
         var fields = text.Trim().Split('|');
         if (fields.Length == 2)
         {
             JenkinsVersion = fields[0];
             ServerPatchVersion = fields[1];
         }
-        else if (text.Length != 0)
+        else
         {
             Log.Warning("version_info.txt is not \"build|patch\": the patch version stays 18.");
         }
+    }
+
+    /// <summary>
+    /// The address of the shipped version file: the streaming-assets folder (the data folder's "StreamingAssets"
+    /// when none is set) with "version_info.txt", as a "file://" address unless it already is an address.
+    /// </summary>
+    public static string VersionFileUrl()
+    {
+        var folder = string.IsNullOrEmpty(AppPaths.StreamingAssetsPath) ? AppPaths.DataPath + "/StreamingAssets/" : AppPaths.StreamingAssetsPath;
+        var path = Path.Combine(folder, "version_info.txt");
+        return path.Contains("://", StringComparison.Ordinal) ? path : "file://" + path;
     }
 
     /// <summary>The key's text used as a format. A text whose placeholders do not fit is shown as it stands.</summary>

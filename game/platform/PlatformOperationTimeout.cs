@@ -32,13 +32,26 @@ public static class PlatformOperationTimeout
     public static int PendingCount => Waiting.Count;
 
     /// <summary>An end action that answers once: the platform's answer, or the time-out failure.</summary>
-    public static Action<PlatformResultBase> Guard(string operation, Action<PlatformResultBase>? end)
+    public static Action<PlatformResultBase> Guard(string operation, Action<PlatformResultBase>? end) => Guard(operation, end, out _);
+
+    /// <summary>
+    /// As <see cref="Guard(string, Action{PlatformResultBase}?)"/>; <paramref name="answered"/> tells whether the
+    /// caller has had its answer, so an operation can drop what a late platform answer carries.
+    /// </summary>
+    public static Action<PlatformResultBase> Guard(string operation, Action<PlatformResultBase>? end, out Func<bool> answered)
     {
         if (Seconds <= 0)
         {
-            return result => end?.Invoke(result);
+            var done = false;
+            answered = () => done;
+            return result =>
+            {
+                done = true;
+                end?.Invoke(result);
+            };
         }
         var pending = new Pending(operation, end, GameTime.RealtimeSinceStartupPrecise + Seconds);
+        answered = () => pending.Answered;
         Waiting.Add(pending);
         Attach();
         return result =>

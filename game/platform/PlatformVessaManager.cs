@@ -121,10 +121,16 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
             IsStarted = true;
             return;
         }
-        _config ??= new ZephylConfiguration(_appId, _channelId);
-        using (var sdk = ZephylSDK.getInstance())
+        try
         {
+            _config ??= new ZephylConfiguration(_appId, _channelId);
+            using var sdk = ZephylSDK.getInstance();
             sdk?.initialize(_config);
+        }
+        catch (Exception e) when (ZephylPINVOKE.IsUnusableLibrary(e))
+        {
+            // A library without the entries the start needs: the game goes on as a guest.
+            ZephylPINVOKE.MarkUnusable(e.Message);
         }
         IsStarted = true;
     }
@@ -132,7 +138,7 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>SDK login, then the profile fetch, whose answer is the login's.</summary>
     public void Login(Action<PlatformResultBase>? end)
     {
-        end = PlatformOperationTimeout.Guard("login", end);
+        end = PlatformOperationTimeout.Guard("login", end, out var answered);
         lastEndCallback = end;
         using var auth = Auth();
         if (auth == null)
@@ -142,6 +148,14 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
         }
         auth.login((ok, _, credentials, error) =>
         {
+            if (answered())
+            {
+                // The caller has been told "timed out": what the late answer carries is dropped with it.
+                Log.Info("A late platform login answer was dropped.");
+                credentials?.Dispose();
+                error?.Dispose();
+                return;
+            }
             if (ok)
             {
                 ReplaceCredential(credentials);
@@ -160,9 +174,9 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>Token check, then the local user's profile.</summary>
     public void getProfile(Action<PlatformResultBase>? end)
     {
-        end = PlatformOperationTimeout.Guard("profile", end);
+        end = PlatformOperationTimeout.Guard("profile", end, out var answered);
         lastEndCallback = end;
-        VerifyThen(end, () =>
+        VerifyThen(end, answered, () =>
         {
             using var graph = Graph();
             if (graph == null)
@@ -172,6 +186,13 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
             }
             graph.getProfile((ok, profile, error) =>
             {
+                if (answered())
+                {
+                    Log.Info("A late platform profile answer was dropped.");
+                    profile?.Dispose();
+                    error?.Dispose();
+                    return;
+                }
                 if (ok && profile != null)
                 {
                     Log.Info("LPlatform getProfile Successed.");
@@ -191,9 +212,9 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
     /// <summary>Token check only.</summary>
     public void veriyfyToken(Action<PlatformResultBase>? end)
     {
-        end = PlatformOperationTimeout.Guard("token check", end);
+        end = PlatformOperationTimeout.Guard("token check", end, out var answered);
         lastEndCallback = end;
-        VerifyThen(end, () => Answer(end, PlatformResult.AlreadyResult()));
+        VerifyThen(end, answered, () => Answer(end, PlatformResult.AlreadyResult()));
     }
 
     /// <summary>Guest login from the stored guest ids; the title polls <see cref="IsGuestLoggedIn"/>.</summary>
@@ -241,8 +262,9 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
         using var auth = IsIDPLogin ? Auth() : null;
         if (auth == null)
         {
-            // Not signed in: nothing to sign out of. The device's account id is kept, since a guest signed in
-            // here still needs it (it is removed only with a real platform logout).
+            // Not signed in: nothing to sign out of, but the device's account id goes all the same (a guest's
+            // account step stores it again from its reply); the login type stays.
+            SaveLocalUtil.SaveValue(SaveLocalUtil.UID, 0);
             Answer(end, PlatformResult.FailResult("Platform Not Logged in"));
             return;
         }
@@ -300,7 +322,9 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
         end?.Invoke(result);
     }
 
-    private void VerifyThen(Action<PlatformResultBase>? end, Action verified)
+    private void VerifyThen(Action<PlatformResultBase>? end, Action verified) => VerifyThen(end, static () => false, verified);
+
+    private void VerifyThen(Action<PlatformResultBase>? end, Func<bool> answered, Action verified)
     {
         using var auth = Auth();
         if (auth == null)
@@ -310,6 +334,14 @@ public sealed partial class PlatformVessaManager : Singleton<PlatformVessaManage
         }
         auth.verifyToken((ok, credentials, error) =>
         {
+            if (answered())
+            {
+                // Too late: the caller has its time-out; the credential in hand stays.
+                Log.Info("A late platform token answer was dropped.");
+                credentials?.Dispose();
+                error?.Dispose();
+                return;
+            }
             Log.Info("Verify token result" + (ok ? "succeeded." : "failed"));
             if (!ok)
             {

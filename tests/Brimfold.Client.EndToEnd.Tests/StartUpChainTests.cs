@@ -135,12 +135,13 @@ public sealed class StartUpChainTests : IAsyncLifetime
         _scope.Host.Tap(UiOf(choice, "Next"));
         _scope.Frame(0.05f);
         _scope.Host.Tap(UiOf(choice, "Next"));
-        // The choice leads into the boss tutorial, stage 0, which asks nothing of the server.
-        _scope.RunUntil("the boss tutorial", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
-        Assert.Equal(0, GameManager.I!.stageId);
-        Assert.True(GameManager.I.isBossTutorial);
+        // The choice starts the selected stage, the first, with the server, and play begins once the screens have faded.
+        _scope.RunUntil("the first stage", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        Assert.Equal(1, GameManager.I!.stageId);
+        Assert.False(GameManager.I.isBossTutorial);
         Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
-        Assert.True(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
+        Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
+        Assert.Equal(1, UserInfoManager.Instance.LastPlayStageId);
 
         _scope.Step("second start");
         _started.Clear();
@@ -189,15 +190,16 @@ public sealed class StartUpChainTests : IAsyncLifetime
         _scope.Step("withdrawal kept");
         var before = OutGameUIManager.Instance.CurMainUI;
         ask.OnClickCancel();
-        // A guest has no platform session to end: the title says the logout failed, and its button starts again.
-        _scope.RunUntil("the logout notice", () => TitlePopupPresses.ShownNow() is muTitleOneBtnPopup, maxFrames: 2000);
-        var notice = (muTitleOneBtnPopup)TitlePopupPresses.ShownNow()!;
-        Assert.Equal("Logout Fail", notice._messageLB!.Text);
-        TitlePopupPresses.Confirm(_scope.Host, notice, () => _scope.Frame(0.05f));
-        // Started again: back on a new title, never past the account step.
-        _scope.RunUntil("the next title", () => OutGameUIManager.Instance?.CurMainUI is muTitle t && t != before, maxFrames: 4000);
-        _scope.Frames(20, 0.05f);
-        Assert.IsType<muTitle>(OutGameUIManager.Instance!.CurMainUI);
-        Assert.NotEqual(SequenceType.CHARACTERINFO, NetworkManager.CurrentSequence?.type);
+        // The guest lets the account go: the game starts again at the login buttons, and "Touch to start" begins anew.
+        _scope.RunUntil("the next title", () => OutGameUIManager.Instance?.CurMainUI is muTitle { Phase: "login" } t && t != before, maxFrames: 4000);
+        Assert.Null(TitlePopupPresses.ShownNow());
+        Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int _, 0));
+        _scope.Frame(0.05f);
+        _scope.Host.Tap(muTitle.GuestButtonCentre);
+        _started.Clear();
+        RecordSteps();
+        Assert.IsType<muFirstOpening>(OutGameUIManager.Instance!.CurMainUI);
+        Assert.NotEqual(uid, UserInfoManager.Instance!.uid);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int guestUid, 0) && guestUid == UserInfoManager.Instance.uid);
     }
 }

@@ -12,6 +12,6 @@ public interface ITitlePopups
     /// <summary>The two-button popup; false when a notice that must stay up refused it.</summary>
     bool OpenPopup(string title, string message, Action? confirm, Action? cancel);
 
-    /// <summary>A server notice by its type.</summary>
-    void OpenPopup(notice_list notice, Action? next);
+    /// <summary>A server notice by its type; false when a notice that must stay up refused a notice that continues.</summary>
+    bool OpenPopup(notice_list notice, Action? next);
 }

@@ -28,12 +28,14 @@ public sealed partial class NetworkManager
         var guestIdpId = platform.IdpUserID;
         var guestCode = platform.IdpCode;
         var user = UserInfoManager.Instance;
+        var loginType = platform.LoginType;
         platform.Login(result =>
         {
             if (!result.isSuccess)
             {
+                // Nothing changes: the player goes on with the login of before, in the same state.
+                platform.LoginType = loginType;
                 WWWResponse.DefaultErrorCode(result.code);
-                platform.GuestLogin();
                 end?.Invoke(false);
                 return;
             }
@@ -72,7 +74,8 @@ public sealed partial class NetworkManager
                     end?.Invoke(false);
                 }),
                 2, platform.PlayerID, platform.IdpUserID, platform.getAccessToken(), platform.IdpCode, StringLocalUtil.ViewVersion, 0,
-                DeviceInfoManager.Instance.cachedCountryCode, DeviceInfoManager.Instance.cachedLanguageCode, string.Empty, platform.ImageUrl,
+                DeviceInfoManager.Instance.cachedCountryCode, user?.UserInfo.settingInfo_.languageCode_ ?? "en",
+                NativeWrapper.Instance?.GetNotificationToken() ?? string.Empty, platform.ImageUrl,
                 platform.NickName, UtcHours(), DeviceInfoManager.Instance.cachedOSName, DeviceInfoManager.Instance.cachedDeviceModel,
                 DeviceInfoManager.Instance.cachedDeviceId, user, guestPlayerId, guestIdpId, guestCode);
         });

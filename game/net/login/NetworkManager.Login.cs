@@ -56,7 +56,7 @@ public sealed partial class NetworkManager
 
     // One notice after another on the title; an absent entry is skipped; the completion runs after the last has
     // been closed. A notice that finds the title gone is dropped with a log line.
-    private static IEnumerator Co_TitleNotices(notice_list?[] notices, Action compleat)
+    internal static IEnumerator Co_TitleNotices(notice_list?[] notices, Action compleat)
     {
         foreach (var notice in notices)
         {
@@ -67,7 +67,12 @@ public sealed partial class NetworkManager
             var closed = false;
             if (OutGameUIManager.Instance?.CurMainUI_ is ITitlePopups title)
             {
-                title.OpenPopup(notice, () => closed = true);
+                // A notice that must stay up refuses one that continues: that one is offered again each frame
+                // until it shows, so the chain never waits on a popup that was never opened.
+                while (!title.OpenPopup(notice, () => closed = true))
+                {
+                    yield return null;
+                }
                 yield return new WaitUntil(() => closed);
             }
             else

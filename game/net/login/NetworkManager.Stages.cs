@@ -25,8 +25,8 @@ public sealed partial class NetworkManager
 
     /// <summary>
     /// Reports a won play under the start key of the last started stage, re-sent without limit. A stage that is
-    /// not the last one started is refused at once: <paramref name="errorText"/> gets the refusal's text,
-    /// <paramref name="error"/> runs with no record, and nothing is sent. A server refusal gives both the code's text.
+    /// not the last one started is refused at once and nothing is sent: <paramref name="errorText"/> gets the
+    /// refusal's text, or, without one, <paramref name="error"/> runs with no record. A server refusal gives both.
     /// </summary>
     public static void RequestGameSuccess(int score, int grade, int stage, int specialDrop, int remainTurn, Action<cs_game_end_c>? data,
         Action<BaseProtocolClient?>? error, quest_block_info[]? blocks, Action<string>? errorText = null)
@@ -71,19 +71,26 @@ public sealed partial class NetworkManager
             WWWPacketDeco.Unlimited, user);
     }
 
-    // A stage end belongs to the stage last started: any other is refused here and never reaches the server.
+    // A stage end belongs to the stage last started: any other is refused here and never reaches the server. The
+    // refusal goes to the caller's error-text action; a caller that gave none hears it through its error action
+    // (with no record), since it would otherwise wait for an answer that never comes.
     private static bool SameStage(int stage, Action<BaseProtocolClient?>? error, Action<string>? errorText)
     {
-        var user = UserInfoManager.Instance;
-        var last = user?.LastPlayStageId ?? 0;
-        if (last == stage && !string.IsNullOrEmpty(user?.StageStartKey))
+        var last = UserInfoManager.Instance?.LastPlayStageId ?? 0;
+        if (last == stage)
         {
             return true;
         }
         Log.Error("Stage Index Is Not Matching : " + last + "_" + stage);
         Log.Info("Cached Stage Index : " + last + " param stageindex : " + stage);
-        errorText?.Invoke(StringLocalUtil.GetStrTable(OtherStageTextKey));
-        error?.Invoke(null);
+        if (errorText != null)
+        {
+            errorText(StringLocalUtil.GetStrTable(OtherStageTextKey));
+        }
+        else
+        {
+            error?.Invoke(null);
+        }
         return false;
     }
 
@@ -150,19 +157,15 @@ public sealed partial class NetworkManager
 
     private IEnumerator Co_DailyPacket()
     {
-        // The day counts as fetched only when both replies arrived: a failed fetch is tried again within the minute.
-        var ok = true;
+        // An error reply ends each wait as a reply does, and the day counts as fetched either way.
         var waiting = true;
         WWWRequest.Requestattendance_event_info(DelegateSet<cs_attendance_event_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetAttendanceEventInfo(d))
-            .SetCompleteDel(() => waiting = false).SetErrorDel(() => (waiting, ok) = (false, false)));
+            .SetCompleteDel(() => waiting = false).SetErrorDel(() => waiting = false));
         yield return new WaitUntil(() => !waiting);
         waiting = true;
         WWWRequest.Requestdaily_attendance(DelegateSet<cs_daily_attendance_c>.ErrorNDataDel(d => UserInfoManager.Current.SetLoginRewardInfo(d))
-            .SetCompleteDel(() => waiting = false).SetErrorDel(() => (waiting, ok) = (false, false)));
+            .SetCompleteDel(() => waiting = false).SetErrorDel(() => waiting = false));
         yield return new WaitUntil(() => !waiting);
-        if (ok)
-        {
-            lastEventInfoRecievedDay_ = WallClock.UtcNow.Day;
-        }
+        lastEventInfoRecievedDay_ = WallClock.UtcNow.Day;
     }
 }

@@ -6,6 +6,7 @@ using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.Game.Art;
 using Brimfold.VessaPlatform;
+using MyData.Data;
 
 namespace Brimfold.OutGame;
 
@@ -84,7 +85,7 @@ public sealed class suOption : uShopSubUIBase
         }
         if (versionLB != null)
         {
-            versionLB.Text = string.Format(CultureInfo.InvariantCulture, "version : {0}", StringLocalUtil.ViewVersion + StringLocalUtil.JenkinsVersion);
+            versionLB.Text = string.Format(CultureInfo.InvariantCulture, "version : {0}", StringLocalUtil.ShownVersion);
         }
         CentreLanguage(userSettingInfo_.lang);
     }
@@ -213,12 +214,19 @@ public sealed class suOption : uShopSubUIBase
     {
     }
 
+    // The question names the period the server keeps the account before deleting it (the master data's hours).
     public void OnClickUnregister() =>
         OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
-            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("setting_19_delete"), NetworkManager.Unregister, null));
+            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.Format("setting_19_delete", WithdrawHours()), NetworkManager.Unregister, null));
+
+    /// <summary>The hours between the deletion request and the deletion, as the server counts them.</summary>
+    public static int WithdrawHours() => DataManager.IsOpen && DataManager.TryGetMST_CONFIG(1) is { } config ? config.withdraw_hour_mirelo : DefaultWithdrawHours;
+
+    /// <summary>The period of the shipped master data, used should the database not be open.</summary>
+    public const int DefaultWithdrawHours = 24;
 
     public void OnClickHelpButton() => Application.OpenUrl(HelpUrl(WWWUtil.ServerDNS, userSettingInfo_?.lang ?? Settings.recievedInfo_.lang,
-        PlatformVessaManager.Instance.PlayerID, StringLocalUtil.Version));
+        PlatformVessaManager.Instance.PlayerID, StringLocalUtil.ShownVersion));
 
     public void OnClickHowToPlayButton() => Application.OpenUrl(FanPageUrl);
 
@@ -300,7 +308,7 @@ public sealed class suOption : uShopSubUIBase
         }
         if (leftLB != null)
         {
-            leftLB.Text = "Logout";
+            leftLB.Text = StringLocalUtil.GetStrTable("btn_logout");
             leftLB.Color = caption;
         }
     }

@@ -4,6 +4,7 @@ using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.Game.Art;
+using Brimfold.VessaPlatform;
 using Zephyl;
 
 namespace Brimfold.OutGame;
@@ -80,6 +81,42 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
             endCoolTime = Countdown.EndIn(mark - now);
             SetButton(inviteSPName, false);
         }
+    }
+
+    /// <summary>
+    /// The platform's live proxy of this invite row: the one it was filled with while the manager still holds it,
+    /// else the manager's current one of the same person, else null (the manager reloaded its caches and the
+    /// person is gone). The row's own proxy is never read once the manager may have released it.
+    /// </summary>
+    public Profile? LiveInviteProfile()
+    {
+        if (cachedInviteData == null || cachedIdpID.Length == 0)
+        {
+            return null;
+        }
+        var live = PlatformVessaManager.Instance.cachedInviteFriendList;
+        foreach (var profile in live)
+        {
+            if (ReferenceEquals(profile, cachedInviteData))
+            {
+                return profile;
+            }
+        }
+        foreach (var profile in live)
+        {
+            if (profile.getIdentityId() == cachedIdpID)
+            {
+                return profile;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Shows the invite row of <paramref name="identityId"/> again with the manager's current proxy; hidden when it holds none.</summary>
+    public void RefreshInvite(string identityId)
+    {
+        cachedIdpID = identityId;
+        InitInvite(LiveInviteProfile());
     }
 
     public void InitSend(friend_list? friend) => InitFriend(friend, sendSPName, "Send Info Null",

@@ -190,10 +190,17 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         set.clickDel = click;
     }
 
+    // The row's proxy may have been released by a reload of the manager's caches since the row was filled: the
+    // live one is looked up at the click and again at the confirmation, and the reply works with the identity id.
     private void OnClickInviteItem(IListItem item)
     {
-        if (item is not friendMireloScrollViewItem { cachedInviteData: { } profile } cell)
+        if (item is not friendMireloScrollViewItem { cachedInviteData: not null } cell)
         {
+            return;
+        }
+        if (cell.LiveInviteProfile() == null)
+        {
+            _LoadInvitableFriendVessa();
             return;
         }
         if (cell.btnType == friendMireloScrollViewItem.FriendBtnType.CoolTime)
@@ -201,7 +208,16 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             OneButton("invite_mirelo_04");
             return;
         }
-        Confirm(() => NetworkManager.InviteFriend([profile], ok => OnInviteEnd(cell, profile, ok)));
+        var identityId = cell.cachedIdpID;
+        Confirm(() =>
+        {
+            if (cell.LiveInviteProfile() is not { } profile)
+            {
+                _LoadInvitableFriendVessa();
+                return;
+            }
+            NetworkManager.InviteFriend([profile], ok => OnInviteEnd(cell, identityId, ok));
+        });
     }
 
     private void OnClickSendItem(IListItem item)
@@ -246,11 +262,11 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         }));
     }
 
-    private void OnInviteEnd(friendMireloScrollViewItem cell, Profile profile, bool ok)
+    private void OnInviteEnd(friendMireloScrollViewItem cell, string identityId, bool ok)
     {
         if (ok)
         {
-            WriteInviteMark(profile.getIdentityId() ?? string.Empty, WallClock.LocalNow.AddDays(InviteCoolDays));
+            WriteInviteMark(identityId, WallClock.LocalNow.AddDays(InviteCoolDays));
             RefreshInviteCount();
             var count = UserInfoManager.Current.Mireloinvitecount;
             if (!InitRewardItems(count))
@@ -258,7 +274,11 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
                 alert?.ShowAlertStringKey("invite_mirelo_03");
             }
         }
-        cell.InitInvite(profile);
+        // The row may show someone else by now (the list was reloaded or scrolled): only its own person is refreshed.
+        if (cell.cachedIdpID == identityId)
+        {
+            cell.RefreshInvite(identityId);
+        }
     }
 
     /// <summary>

@@ -21,11 +21,20 @@ internal static unsafe partial class ZephylPINVOKE
     private static readonly ConcurrentDictionary<string, IntPtr> Addresses = new();
     private static IZephylEntrySource? source;
 
-    /// <summary>True when the entries can be reached; the first failure to open the library is logged once.</summary>
+    private static string? unusable;
+
+    /// <summary>
+    /// True when the entries can be reached. A library that cannot be opened, or that lacks an entry the binding
+    /// needs, makes it false for good (until another library is installed); the first failure is logged once.
+    /// </summary>
     internal static bool IsAvailable
     {
         get
         {
+            if (Volatile.Read(ref unusable) != null)
+            {
+                return false;
+            }
             try
             {
                 _ = Source;
@@ -35,6 +44,23 @@ internal static unsafe partial class ZephylPINVOKE
             {
                 return false;
             }
+            catch (Exception e) when (IsUnusableLibrary(e))
+            {
+                MarkUnusable(e.Message);
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The failures of a library that is there but cannot serve the binding (an entry missing, a wrong build).</summary>
+    internal static bool IsUnusableLibrary(Exception e) => e is EntryPointNotFoundException or NotSupportedException or BadImageFormatException;
+
+    /// <summary>Gives the library up for this process: the game goes on as a guest. Logged once.</summary>
+    internal static void MarkUnusable(string reason)
+    {
+        if (Interlocked.CompareExchange(ref unusable, reason, null) == null)
+        {
+            Brimfold.Engine.Log.Warning("The platform login is unavailable (" + reason + "); playing as guest.");
         }
     }
 
@@ -45,7 +71,15 @@ internal static unsafe partial class ZephylPINVOKE
         {
             Addresses.Clear();
             Volatile.Write(ref source, null);
-            Start(entries);
+            Volatile.Write(ref unusable, null);
+            try
+            {
+                Start(entries);
+            }
+            catch (Exception e) when (IsUnusableLibrary(e))
+            {
+                MarkUnusable(e.Message);
+            }
         }
     }
 
@@ -56,6 +90,7 @@ internal static unsafe partial class ZephylPINVOKE
         {
             Addresses.Clear();
             Volatile.Write(ref source, null);
+            Volatile.Write(ref unusable, null);
         }
     }
 

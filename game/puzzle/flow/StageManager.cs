@@ -83,12 +83,24 @@ public sealed partial class StageManager : Component
         return true;
     }
 
+    /// <summary>Selects the last opened stage when the master data has its row; otherwise, or when the lookup fails, the selection stays.</summary>
     public void SelectLastOpenedStage()
     {
         var last = UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 0;
-        if (last > 0 && DataManager.IsOpen && DataManager.Getmst_stage_stage_index(last).Length > 0)
+        if (last <= 0 || !DataManager.IsOpen)
         {
-            CurSelectedStageID_ = last;
+            return;
+        }
+        try
+        {
+            if (DataManager.Getmst_stage_stage_index(last).Length > 0)
+            {
+                CurSelectedStageID_ = last;
+            }
+        }
+        catch (MyData.MasterDataException e)
+        {
+            Log.Warning("SelectLastOpenedStage: the stage " + last + " could not be looked up (" + e.Message + "); the selection stays.");
         }
     }
 

@@ -60,7 +60,8 @@ public sealed class IntroProgress : Component
     {
         if (MathF.Abs(_currentValue - _targetValue) > float.Epsilon)
         {
-            SetShown(Math.Clamp(_currentValue + ((_targetValue - _currentValue) * Math.Clamp(GameTime.DeltaTime * 4f, 0f, 1f)), 0f, 1f));
+            // Each frame closes the part of the gap that the smoothed frame time gives.
+            SetShown(Math.Clamp(_currentValue + ((_targetValue - _currentValue) * Math.Clamp(GameTime.SmoothDeltaTime, 0f, 1f)), 0f, 1f));
         }
     }
 

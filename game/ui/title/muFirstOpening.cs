@@ -4,7 +4,7 @@ using Brimfold.Game;
 
 namespace Brimfold.OutGame;
 
-/// <summary>The first-run opening: the intro story, then the starter choice, then the boss tutorial.</summary>
+/// <summary>The first-run opening: the intro story, then the starter choice, then the selected stage (the first one).</summary>
 public sealed class muFirstOpening : uOutGameMainUIBase
 {
     private UIIntroAnimation? introAnimation_;
@@ -40,14 +40,23 @@ public sealed class muFirstOpening : uOutGameMainUIBase
     private static void OnIntroEnd() =>
         OutGameUIManager.Current.OpenMainUI(eOutGameMainUIType.MU_CharacterSelect, new CharacterSelectData { EndCallBack = OnCharacterChosen });
 
-    private static void OnCharacterChosen()
+    // The selected stage is started with the server; on its reply the music stops, the sub screen closes and the
+    // screens fade out, and only then are the picture caches and the map's stage index emptied on the way to play.
+    internal static void OnCharacterChosen()
     {
         if (MainMenuHooks.StartFirstStage is { } start)
         {
             start(() =>
             {
                 SoundManager.Instance?.StopBgm();
-                OutGameUIManager.Current.CloseSubUI();
+                var ui = OutGameUIManager.Current;
+                ui.CloseSubUI();
+                ui.FadeReloadAssetBundle(() =>
+                {
+                    ResourceManager.Instance?.ClearAllTexture();
+                    MainMenuHooks.EnterPlay?.Invoke();
+                    Resources.UnloadUnusedAssets();
+                });
             });
             return;
         }

@@ -250,7 +250,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         {
             StringLocalUtil.JenkinsVersion = previousBuild;
         }
-        _versionLB!.Text = "ver " + StringLocalUtil.ViewVersion + StringLocalUtil.JenkinsVersion;
+        _versionLB!.Text = "ver " + StringLocalUtil.ShownVersion;
     }
 
     // The shipped string table of the player's language; a failure asks to retry or quit.
@@ -499,7 +499,7 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
     }
 
     /// <summary>A server notice by its type: 1 continues, 2 and 3 end the game, 4 and 5 lead to a link.</summary>
-    public void OpenPopup(notice_list notice, Action? next)
+    public bool OpenPopup(notice_list notice, Action? next)
     {
         var data = new muTitlePopupAnimationBase.PopupData
         {
@@ -510,11 +510,12 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
         switch (notice.msg_type)
         {
             case 1:
-                if (IsOpenPopup())
+                if (!IsOpenPopup())
                 {
-                    data.OnConfirm = next;
-                    Show(_popups[0], data);
+                    return false;
                 }
+                data.OnConfirm = next;
+                Show(_popups[0], data);
                 break;
             case 2 or 3:
                 HideShown();
@@ -552,9 +553,9 @@ public sealed class muTitle : uOutGameMainUIBase, ITitlePopups
                 Show(_popups[0], data);
                 break;
             default:
-                OpenPopup(data.Title, "Not Define Msg_Type : " + notice.msg_type, next);
-                break;
+                return OpenPopup(data.Title, "Not Define Msg_Type : " + notice.msg_type, next);
         }
+        return true;
     }
 
     private void HideShown()

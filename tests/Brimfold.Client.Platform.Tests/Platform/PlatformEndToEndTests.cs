@@ -1,5 +1,7 @@
 using Brimfold.Client.Tests.EndToEnd;
 using Brimfold.Client.Tests.MasterData;
+using Brimfold.Engine;
+using Brimfold.Engine.Notifications;
 using Brimfold.Engine.Store;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -85,8 +87,8 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         Assert.Equal(_rig.Platform.DisplayName, PlatformVessaManager.Instance.NickName);
     }
 
-    [Fact]
-    public void A_guest_linked_to_the_platform_keeps_its_progress_and_the_platform_then_logs_into_it()
+    // A guest account made on the server and signed in as this device's guest.
+    private cs_mirelo_login_c SignInGuest()
     {
         var me = new EndToEndRig.Account(0, 0);
         cs_mirelo_login_c? guest = null;
@@ -98,7 +100,56 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, guest!.uid);
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, guest.playerid!);
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestIdpID, guest.idpid!);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.UID, guest.uid);
         PlatformVessaManager.Instance.GuestLogin();
+        return guest;
+    }
+
+    [Fact]
+    public void The_link_message_carries_the_settings_language_and_the_push_token()
+    {
+        SignInGuest();
+        _rig.User.UserInfo.settingInfo_.languageCode_ = "ja";
+        DeviceInfoManager.Instance.cachedLanguageCode = "en";
+        DesktopNotifications.PushToken = "push-token-7";
+        new GameObject("Native").AddComponent<NativeWrapper>();
+        bool? linked = null;
+
+        NetworkManager.ConnectPlatform(ok => linked = ok);
+        _rig.RunUntil(() => linked != null);
+
+        var form = _rig.Transport.LastForm("cs_account_process")!;
+        Assert.Equal(("ja", "push-token-7"), (form["lang"], form["push"]));
+    }
+
+    [Theory]
+    [InlineData(PlatformVessaManager.eLoginType.Guest)]
+    [InlineData(PlatformVessaManager.eLoginType.Max)]
+    public void A_failed_platform_login_in_the_link_changes_nothing(PlatformVessaManager.eLoginType before)
+    {
+        var guest = SignInGuest();
+        PlatformVessaManager.Instance.LoginType = before;
+        var sent = _rig.SendsOf("cs_account_process");
+        _rig.Platform.FailCode = -500;
+        bool? linked = null;
+
+        NetworkManager.ConnectPlatform(ok => linked = ok);
+        _rig.RunUntil(() => linked != null);
+
+        Assert.False(linked);
+        Assert.Equal(sent, _rig.SendsOf("cs_account_process"));
+        Assert.Equal(before, PlatformVessaManager.Instance.LoginType);
+        Assert.Equal(guest.playerid, PlatformVessaManager.Instance.PlayerID);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int uid, 0) && uid == guest.uid);
+        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int guestUid, 0) && guestUid == guest.uid);
+        // The platform's refusal is told by its code.
+        Assert.IsType<popOneBtn>(_rig.Screens.CurPopUpUI);
+    }
+
+    [Fact]
+    public void A_guest_linked_to_the_platform_keeps_its_progress_and_the_platform_then_logs_into_it()
+    {
+        var guest = SignInGuest();
         // Progress of the guest: the first stage won.
         cs_game_start_c? start = null;
         WWWRequest.Requestgame_start(DelegateSet<cs_game_start_c>.None.AddCompleteDataDel(r => start = r), 1, []);

@@ -201,7 +201,7 @@ public sealed class PlatformManagerTests : IDisposable
     }
 
     [Fact]
-    public void Logouts_answer_at_once_when_there_is_nothing_to_sign_out_of_and_a_real_logout_removes_the_account_id()
+    public void Logouts_answer_at_once_when_there_is_nothing_to_sign_out_of_and_every_logout_removes_the_account_id()
     {
         M.StartPlatform();
         M.GuestLogin();
@@ -210,15 +210,81 @@ public sealed class PlatformManagerTests : IDisposable
         var notSignedIn = Await(M.Logout);
         Assert.Equal("Platform Not Logged in", notSignedIn.message);
         Assert.Equal(PlatformVessaManager.eLoginType.Guest, M.LoginType);
-        Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int kept, 0));
-        Assert.Equal(42, kept);
+        Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int _, 0));
 
+        SaveLocalUtil.SaveValue(SaveLocalUtil.UID, 43);
         Assert.True(Await(M.Login).isSuccess);
         Assert.Equal("Platform Logged in", Await(M.LogoutGuest).message);
         Assert.True(Await(M.Logout).isSuccess);
         Assert.False(SaveLocalUtil.GetValue(SaveLocalUtil.UID, out int _, 0));
         Assert.Equal(PlatformVessaManager.eLoginType.Max, M.LoginType);
         Assert.False(M.IsIDPLogin);
+    }
+
+    [Theory]
+    [InlineData("login")]
+    [InlineData("token check")]
+    public void An_answer_that_comes_after_the_time_out_changes_nothing(string operation)
+    {
+        if (operation == "login")
+        {
+            M.StartPlatform();
+        }
+        else
+        {
+            SignIn();
+        }
+        var credential = M.Credential;
+        var profile = M.cachedLocalPlayer;
+        PlatformOperationTimeout.Seconds = 1f;
+        _sdk.Mode = ManagedZephylFake.AnswerMode.Held;
+        PlatformResultBase? answer = null;
+        if (operation == "login")
+        {
+            M.Login(r => answer = r);
+        }
+        else
+        {
+            M.veriyfyToken(r => answer = r);
+        }
+        Assert.True(_app.Host.RunUntil(() => answer != null, 120), "no time-out");
+        Assert.Equal(PlatformOperationTimeout.TimedOutMessage, answer!.message);
+
+        // The platform answers after all: its credential is dropped, no profile is fetched, the caller hears nothing more.
+        _sdk.Mode = ManagedZephylFake.AnswerMode.Sync;
+        var fetched = _app.Lines.Count(l => l.Contains("getProfile Successed", StringComparison.Ordinal));
+        answer = null;
+        _sdk.ReleaseHeld();
+        _app.Host.RunFrames(4);
+
+        Assert.Null(answer);
+        Assert.Same(credential, M.Credential);
+        Assert.Same(profile, M.cachedLocalPlayer);
+        Assert.Equal(fetched, _app.Lines.Count(l => l.Contains("getProfile Successed", StringComparison.Ordinal)));
+        Assert.Contains(_app.Lines, l => l.Contains("late platform", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("SWIGRegisterExceptionCallbacks_Zephyl")]
+    [InlineData("ZephylSDK__initialize")]
+    public void A_library_lacking_an_entry_leaves_the_game_to_guest_play(string missing)
+    {
+        ZephylPINVOKE.UseEntrySource(new Lacking(_sdk, missing));
+
+        M.StartPlatform();
+
+        Assert.True(M.IsStarted);
+        Assert.False(ZephylSDK.IsAvailable);
+        Assert.False(M.IsIDPLogin);
+        Assert.Equal("Login Fail", Await(M.Login).message);
+        M.GuestLogin();
+        Assert.True(M.IsGuestLoggedIn);
+        Assert.Single(_app.Lines, l => l.Contains("The platform login is unavailable", StringComparison.Ordinal));
+    }
+
+    private sealed class Lacking(ManagedZephylFake library, string missing) : IZephylEntrySource
+    {
+        public IntPtr Resolve(string entryName) => entryName == missing ? IntPtr.Zero : library.Resolve(entryName);
     }
 
     [Fact]

@@ -113,4 +113,56 @@ public sealed class SocialFlowTests : IAsyncLifetime
         Assert.Null(_rig.Screens.CurSubUI_);
         Assert.Equal("Cannot show.", ((popOneBtnData)_rig.Screens.CurPopUpUI!.Option!)._message);
     }
+
+    [Theory]
+    [InlineData("before the press")]
+    [InlineData("before the confirmation")]
+    [InlineData("before the reply")]
+    public void An_invite_row_whose_proxy_was_released_by_a_reload_never_reads_it(string reloadedWhen)
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["invite_mirelo_03"] = "Invited." });
+        _rig.Platform.InviteFriends.Add(("invite-0001", "Oona", "avatar:Cat_Yoyo"));
+        SignInWithFriend();
+        var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend,
+            new FriendUIOpenOption(FriendUIOpenOption.FriendInvite, FriendUIOpenOption.FriendInvite)));
+        _rig.RunUntil(() => popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Any(c => c.cachedIdpID == "invite-0001"));
+        var cell = popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedIdpID == "invite-0001");
+        var held = cell.cachedInviteData!;
+        void Reload()
+        {
+            PlatformResultBase? loaded = null;
+            PlatformVessaManager.Instance.LoadInvitableFriendVessa(r => loaded = r);
+            _rig.RunUntil(() => loaded != null);
+            Assert.DoesNotContain(held, PlatformVessaManager.Instance.cachedInviteFriendList);
+        }
+
+        if (reloadedWhen == "before the press")
+        {
+            Reload();
+        }
+        Tap(cell.sendBtnSP!);
+        if (_rig.Screens.CurPopUpUI is not popTwoBtn)
+        {
+            // The reload under the row was shown first; the row now holds the live proxy.
+            _rig.RunFrames(2);
+            cell = popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedIdpID == "invite-0001");
+            Tap(cell.sendBtnSP!);
+        }
+        _rig.RunUntil(() => _rig.Screens.CurPopUpUI is popTwoBtn);
+        if (reloadedWhen == "before the confirmation")
+        {
+            Reload();
+        }
+        _rig.ClosePopup();
+        if (reloadedWhen == "before the reply")
+        {
+            Reload();
+        }
+        _rig.RunUntil(() => popFriendMirelo.ReadInviteMark("invite-0001") != null);
+        _rig.RunFrames(2);
+
+        Assert.Equal(1, _rig.SendsOf("cs_friend_invite_vessa"));
+        Assert.Equal(["invite-0001"], _rig.Platform.SentMessages.SelectMany(m => m.Receivers));
+        Assert.Equal(friendMireloScrollViewItem.FriendBtnType.CoolTime, cell.btnType);
+    }
 }

@@ -17,6 +17,9 @@ public sealed partial class ManagedZephylFake : IZephylEntrySource, IDisposable
         Sync,
         Twice,
         Never,
+
+        /// <summary>Answers are kept until <see cref="ReleaseHeld"/> delivers them (a platform that answers late).</summary>
+        Held,
     }
 
     private readonly Dictionary<string, Delegate> entries = new();
@@ -236,9 +239,32 @@ public sealed partial class ManagedZephylFake : IZephylEntrySource, IDisposable
             case AnswerMode.Never:
                 Run(0);
                 break;
+            case AnswerMode.Held:
+                lock (gate)
+                {
+                    held.Add(() => Run(1));
+                }
+                break;
             default:
                 new Thread(() => Run(Mode == AnswerMode.Twice ? 2 : 1)) { IsBackground = true }.Start();
                 break;
+        }
+    }
+
+    private readonly List<Action> held = new();
+
+    /// <summary>Delivers the answers kept in <see cref="AnswerMode.Held"/>, on the calling thread.</summary>
+    public void ReleaseHeld()
+    {
+        Action[] answers;
+        lock (gate)
+        {
+            answers = held.ToArray();
+            held.Clear();
+        }
+        foreach (var answer in answers)
+        {
+            answer();
         }
     }
 

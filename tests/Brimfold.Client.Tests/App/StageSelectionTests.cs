@@ -47,6 +47,28 @@ public sealed class StageSelectionTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_first_run_start_asks_the_server_for_the_selected_stage_and_empties_the_caches_only_after_the_fade()
+    {
+        Sound.PlayBgm("bgm-Intro");
+        Stages.CurSelectedStageID_ = 1;
+        Assert.NotEmpty(MapStageTable.Instance!.DicMapStageTableInfoByStageID);
+
+        var keyBefore = _user.StageStartKey;
+        AppStartScene.ConnectMainMenu();
+        muFirstOpening.OnCharacterChosen();
+        Assert.True(_frames.StepUntil(() => _user.StageStartKey != keyBefore, 300), "no start reply");
+
+        // The reply has come: the music is off and the screens fade; the map's index is emptied only at the fade's end.
+        Assert.Equal(1, _rig.SendsOf("cs_game_start"));
+        Assert.False(Sound.bgmAudioSource_!.IsPlaying);
+        Assert.NotEmpty(MapStageTable.Instance!.DicMapStageTableInfoByStageID);
+        Assert.True(_frames.StepUntil(() => GameLoop.Scenes.ActiveSceneName == LoadingManager.SceneName, 300), "the start never reached the loading scene");
+        Assert.Empty(MapStageTable.Instance!.DicMapStageTableInfoByStageID);
+        Assert.Equal(LoadingManager.LoadingType.IN_GAME, LoadingManager.type);
+        Assert.Equal(1, Stages.CurSelectedStageID_);
+    }
+
+    [Fact]
     public void A_started_stage_stops_the_out_game_effects_on_the_reply()
     {
         Sound.PlayFx("map-ambient", true);

@@ -33,7 +33,7 @@ public sealed class BundleManagerTests : IDisposable
             var entry = AssetBundleManager.GetDownPath(name)!;
             if (changed.Contains(name, StringComparison.Ordinal))
             {
-                Assert.Equal(ContentRig.ServerBase + "/bundle/" + name, entry.url);
+                Assert.Equal(WWWUtil.GetAssetBundleURL + name, entry.url);
                 Assert.Equal(remote.GetAssetBundleHash(name), entry.hash);
             }
             else
@@ -90,20 +90,21 @@ public sealed class BundleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Bundles_all_in_the_cache_are_loading_not_patching()
+    public void Bundles_all_in_the_cache_count_as_patching_while_bundles_wait_behind_the_current_one()
     {
         var local = _rig.LoadShipped();
 
         AssetBundleManager.RequestAllAssetBundle();
 
-        Assert.False(AssetBundleManager.IsPatching);
-        Assert.True(AssetBundleManager.IsLoading);
+        // Two wait, three were in the cache: the counts differ, so the login takes its patch route.
+        Assert.True(AssetBundleManager.IsPatching);
+        Assert.False(AssetBundleManager.IsLoading);
         ContentRig.PumpUntilLoaded();
         Assert.Equal(3, AssetBundleManager.LoadedBundles.Count);
     }
 
     [Fact]
-    public void One_bundle_not_cached_among_cached_ones_is_patching()
+    public void Patching_compares_the_waiting_count_with_the_cached_count()
     {
         var local = _rig.LoadShipped();
         var served = ContentRig.Bundles();
@@ -112,8 +113,21 @@ public sealed class BundleManagerTests : IDisposable
 
         AssetBundleManager.RequestAllAssetBundle();
 
-        // "db" is current and cached, "stage" waits cached, "string" waits and must be downloaded.
-        Assert.True(AssetBundleManager.IsPatching);
+        // "db" is current and cached, "stage" waits cached, "string" waits uncached: two waiting, two cached.
+        Assert.False(AssetBundleManager.IsPatching);
+        Assert.True(AssetBundleManager.IsLoading);
+        ContentRig.PumpUntilLoaded();
+        Assert.Equal("{}", AssetBundleManager.LoadStringTableData("string_table_EN")!.Text);
+    }
+
+    [Fact]
+    public void Nothing_queued_is_neither_patching_nor_loading()
+    {
+        _rig.LoadShipped();
+
+        Assert.Null(AssetBundleManager.CurrentDownload);
+        Assert.False(AssetBundleManager.IsPatching);
+        Assert.False(AssetBundleManager.IsLoading);
     }
 
     [Theory]
@@ -163,8 +177,9 @@ public sealed class BundleManagerTests : IDisposable
         }
         Assert.Single(_rig.Diagnostics);
         Assert.Contains(failure == "missing" ? "HTTP 404" : "refused", _rig.Diagnostics[0]);
-        Assert.Equal(1f / 3f, progressAtFailure);
-        Assert.Equal(progressAtFailure, AssetBundleManager.Progress);
+        // The pass that met the failure ends with the progress at 0; the parked passes after it count what loaded.
+        Assert.Equal(0f, progressAtFailure);
+        Assert.Equal(1f / 3f, AssetBundleManager.Progress);
         Assert.True(AssetBundleManager.IsPatching);
         Assert.Null(AssetBundleManager.LoadStageTextAsset("Stage1"));
 
@@ -262,5 +277,36 @@ public sealed class BundleManagerTests : IDisposable
         Assert.Equal("stage two 1", ended[1]!.GetAsset<TextAsset>()!.Text);
         Assert.False(waited.MoveNext());
         Assert.Equal("database 1", waited.GetAsset<TextAsset>()!.Text);
+    }
+
+    [Fact]
+    public void The_remote_address_is_the_base_followed_directly_by_the_name()
+    {
+        Assert.True(WWWUtil.Configure(ContentRig.ServerBase, ContentRig.ServerBase + "/cdn/v2-"));
+
+        Assert.Equal(ContentRig.ServerBase + "/cdn/v2-db", AssetBundleManager.RemoteUrl("db"));
+        Assert.Equal(ContentRig.ServerBase + "/cdn/v2-Android", AssetBundleManager.RemoteUrl(WWWUtil.GetAssetBundleName));
+    }
+
+    [Fact]
+    public void A_typed_scene_object_load_gives_the_component_of_a_copy_of_the_named_template()
+    {
+        Templates.Register("test/Marked", parent => new GameObject("Marked", parent).AddComponent<Marker>().GameObject);
+        Templates.Register("test/Plain", parent => new GameObject("Plain", parent));
+        var bundles = ContentRig.Bundles();
+        bundles["db"] = ContentRig.Bundle("db", ("SqliteData.bytes", "database"), ("Marked.txt", "test/Marked"), ("Plain.txt", "test/Plain"));
+        _rig.LoadShipped(bundles);
+
+        var marker = AssetBundleManager.LoadGameObject<Marker>(AssetBundleType.DB, "Marked");
+        var none = AssetBundleManager.LoadGameObject<Marker>(AssetBundleType.DB, "Plain");
+
+        Assert.NotNull(marker);
+        Assert.Equal("Marked", marker.GameObject.Name);
+        Assert.Null(none);
+        Assert.Null(AssetBundleManager.LoadGameObjectFromCharacter<Marker>("201101", "Marked"));
+    }
+
+    private sealed class Marker : Component
+    {
     }
 }

@@ -240,6 +240,55 @@ public sealed class StringTableTests : IDisposable
         Assert.Contains(_rig.Lines, l => l.Contains("Read Version Error : ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("7|21", "7", "21")]
+    [InlineData("7|2|1", "prior", "18")]
+    [InlineData(null, "prior", "18")]
+    public void The_version_step_reads_its_file_across_frames(string? text, string build, string patch)
+    {
+        StringLocalUtil.JenkinsVersion = "prior";
+        StringLocalUtil.ServerPatchVersion = "17";
+        AppPaths.StreamingAssetsPath = _rig.DataFolder;
+        if (text != null)
+        {
+            File.WriteAllText(Path.Combine(_rig.DataFolder, "version_info.txt"), text);
+        }
+
+        var step = RunVersionStep();
+
+        Assert.Equal((build, patch), (StringLocalUtil.JenkinsVersion, StringLocalUtil.ServerPatchVersion));
+        Assert.Equal(text == null, _rig.Lines.Any(l => l.Contains("Read Version Error : ", StringComparison.Ordinal)));
+        Assert.Null(step.readVersion);
+    }
+
+    [Fact]
+    public void Without_a_streaming_folder_the_version_step_reads_the_data_folders_copy()
+    {
+        AppPaths.StreamingAssetsPath = string.Empty;
+        var shipped = Path.Combine(AppPaths.DataPath, "StreamingAssets", "version_info.txt");
+
+        Assert.Equal("file://" + AppPaths.DataPath + "/StreamingAssets/version_info.txt", StringLocalUtil.VersionFileUrl());
+        RunVersionStep();
+
+        var fields = File.ReadAllText(shipped).Trim().Split('|');
+        Assert.Equal((fields[0], fields[1]), (StringLocalUtil.JenkinsVersion, StringLocalUtil.ServerPatchVersion));
+    }
+
+    // The read is started by the step's start and looked at once per frame; the step ends when it is done.
+    private static SequenceIntro RunVersionStep()
+    {
+        var step = new SequenceIntro();
+        step.SetSequence();
+        Assert.False(step.IsEnd);
+        Assert.NotNull(step.readVersion);
+        ContentRig.Pump(() =>
+        {
+            step.PerCheckState();
+            return step.IsEnd;
+        });
+        return step;
+    }
+
     private static mst_character Character(float bonus = 0f, float levelBonus = 0f, int skillTime = 15, float skillPercent = 0f) =>
         new(1, 1, 1, 1, "c", "t", bonus, 0, 0, 0, levelBonus, skillTime, skillPercent, 10, 1, 1, 1);
 }

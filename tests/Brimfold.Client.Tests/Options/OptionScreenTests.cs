@@ -169,7 +169,29 @@ public sealed class OptionScreenTests : IAsyncLifetime
         var ask = Assert.IsType<popTwoBtn>(Screens.CurPopUpUI);
         Assert.Equal(0, _rig.SendsOf("cs_mirelo_withdraw"));
 
+        // The question names the period the server keeps the account, from the master data both read.
+        var hours = MyData.Data.DataManager.GetMST_CONFIG(1).withdraw_hour_mirelo;
+        Assert.Equal(24, hours);
+        Assert.Equal(StringLocalUtil.Format("setting_19_delete", hours), ask.msgLB!.Text);
+        Assert.Contains("24", ask.msgLB.Text, StringComparison.Ordinal);
+
         _frames.Tap(RigFrames.Named(ask, "ConfirmButton"));
         _rig.RunUntil(() => _rig.SendsOf("cs_mirelo_withdraw") == 1);
+    }
+
+    [Fact]
+    public void The_logout_button_speaks_the_players_language_and_the_help_page_gets_the_version_shown()
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["btn_logout"] = "로그아웃" });
+        PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Guest;
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        var screen = Open();
+
+        Assert.Equal("로그아웃", screen.leftLB!.Text);
+        screen.OnClickHelpButton();
+        var query = System.Web.HttpUtility.ParseQueryString(new Uri(Assert.Single(opened)).Query);
+        Assert.Equal(StringLocalUtil.ShownVersion, query["gameClientVersion"]);
+        Assert.Equal("version : " + StringLocalUtil.ShownVersion, screen.versionLB!.Text);
     }
 }

@@ -68,23 +68,39 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         }
     }
 
-    // Retry repeats only the side that failed; cancel quits.
+    // Retry repeats only the side that failed; cancel quits. The question is asked on the title; while a notice
+    // that must stay up refuses it, or before any screen can show it, it is offered again each frame.
     private static IEnumerator Co_Failed(string reason)
     {
         var chosen = false;
-        var title = OutGameUIManager.Instance?.CurMainUI_ as ITitlePopups;
         var message = StringLocalUtil.Format("bundle_update_fail", reason);
-        if (title == null)
+        var logged = false;
+        while (!Ask(StringLocalUtil.GetStrTable("popup_title01"), message, () => chosen = true))
         {
-            Log.Error("Patch check: " + message + " (no title to ask on)");
-            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
-                new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), message, () => chosen = true, Application.Quit));
-        }
-        else
-        {
-            title.OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), message, () => chosen = true, Application.Quit);
+            if (!logged)
+            {
+                Log.Warning("Patch check: " + message + " (no screen can ask now; asking again each frame)");
+                logged = true;
+            }
+            yield return null;
         }
         yield return new WaitUntil(() => chosen);
+    }
+
+    private static bool Ask(string title, string message, Action retry)
+    {
+        var ui = OutGameUIManager.Instance;
+        if (ui == null)
+        {
+            return false;
+        }
+        if (ui.CurMainUI_ is ITitlePopups start)
+        {
+            return start.OpenPopup(title, message, retry, Application.Quit);
+        }
+        Log.Error("Patch check: " + message + " (no title to ask on)");
+        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(title, message, retry, Application.Quit));
+        return true;
     }
 
     /// <summary>One manifest bundle transfer, its manifest and the reason it gave none.</summary>

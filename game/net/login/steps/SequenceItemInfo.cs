@@ -3,6 +3,9 @@ namespace Brimfold.OutGame;
 /// <summary>Fetches the owned items.</summary>
 public sealed class SequenceItemInfo : SequenceBase
 {
+    /// <summary>Kept beside the step's other fields; the item step does not read it.</summary>
+    public float EndTime;
+
     public override SequenceType type => SequenceType.ITEMINFO;
 
     public override string Message => "아이템 정보";

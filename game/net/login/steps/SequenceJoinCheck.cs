@@ -98,22 +98,67 @@ public sealed class SequenceJoinCheck : SequenceBase
 
     private void AskCancelWithdrawal()
     {
-        var platform = PlatformVessaManager.Instance;
         var data = new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("setting_19_delete_cancel"),
-            () => NetworkManager.UnRegisterCancel(SetSequence),
-            () => platform.Logout(result =>
-            {
-                if (result.isSuccess)
-                {
-                    AppController.Instance?.ResetApp();
-                    return;
-                }
-                WWWRequest.Requestcheck_d(result.message + " _ " + result.description + " _ " + result.code);
-                (OutGameUIManager.Instance?.CurMainUI_ as ITitlePopups)?.OpenPopup(StringLocalUtil.GetStrTable("popup_title01"), "Logout Fail",
-                    () => AppController.Instance?.ResetApp());
-            }),
+            () => NetworkManager.UnRegisterCancel(SetSequence), KeepDeletion,
             StringLocalUtil.GetStrTable("btn_delete_cancel"), StringLocalUtil.GetStrTable("btn_no"));
         OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, data);
+    }
+
+    /// <summary>
+    /// "No" to keeping an account due for deletion. A platform account is logged out and the game starts again at
+    /// the login buttons. A guest has no platform session to end: this device lets go of the guest account (it is
+    /// left to its deletion) and starts again, so "Touch to start" begins a new game.
+    /// </summary>
+    internal static void KeepDeletion()
+    {
+        var platform = PlatformVessaManager.Instance;
+        if (!platform.IsIDPLogin)
+        {
+            ForgetGuestAccount();
+            platform.LogoutGuest(_ => AppController.Instance?.ResetApp());
+            return;
+        }
+        platform.Logout(result =>
+        {
+            if (result.isSuccess)
+            {
+                AppController.Instance?.ResetApp();
+                return;
+            }
+            WWWRequest.Requestcheck_d(result.message + " _ " + result.description + " _ " + result.code);
+            ShowLogoutFail();
+        });
+    }
+
+    // The guest account's keys go, and with them the automatic guest login of the next start.
+    private static void ForgetGuestAccount()
+    {
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, -1);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, string.Empty);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.GuestIdpID, string.Empty);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.IsGuestLoggedIn, 0);
+        SaveLocalUtil.SaveValue(SaveLocalUtil.UID, 0);
+        Preferences.Save();
+        PlatformVessaManager.Instance.setGuestLoginInfo(string.Empty, string.Empty);
+    }
+
+    // Shown on the title while it can show it, else in the common dialog; with no screen to show it on the game
+    // starts again at once: the player is never left without a way on.
+    private static void ShowLogoutFail()
+    {
+        var title = StringLocalUtil.GetStrTable("popup_title01");
+        void Restart() => AppController.Instance?.ResetApp();
+        var ui = OutGameUIManager.Instance;
+        if (ui?.CurMainUI_ is ITitlePopups start && start.OpenPopup(title, "Logout Fail", Restart))
+        {
+            return;
+        }
+        if (ui != null)
+        {
+            ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(title, "Logout Fail", Restart));
+            return;
+        }
+        Restart();
     }
 
     private static string FirstNonEmpty(params string?[] values) => values.FirstOrDefault(v => !string.IsNullOrEmpty(v)) ?? string.Empty;

@@ -10,10 +10,10 @@ public sealed class SequenceOpenEvent : SequenceBase
     public override void SetSequence()
     {
         ResetSequence();
-        // The reservation reward does not hold the login up; the opening event does, and its errors go to the
-        // application-wide policy so the player is not left on a popup naming only a code.
+        // Neither message has an error policy: an error reply shows the code's name. The reservation reward does
+        // not hold the login up; the opening event does, and an error on it leaves the step waiting.
         WWWRequest.Requestmirelo_reservation(DelegateSet<cs_mirelo_reservation_c>.None.AddCompleteDataDel(reply => AddMails(reply.mail_box_info)));
-        WWWRequest.Requestopen_event(DelegateSet<cs_open_event_c>.DefaultErrorParsing.AddCompleteDataDel(reply =>
+        WWWRequest.Requestopen_event(DelegateSet<cs_open_event_c>.None.AddCompleteDataDel(reply =>
         {
             AddMails(reply.mail_box_info);
             SetNext();

@@ -13,6 +13,10 @@ public sealed class SequenceStageInfo : SequenceBase
 
     private int _lastOpenedChapter = 1;
 
+    // The step object is shared by every login of the process: each start is a new walk, and a reply of an
+    // earlier walk (an extra chapter still under way) is applied but neither counts nor ends the new one.
+    private int _walk;
+
     public override SequenceType type => SequenceType.STAGEINFO;
 
     public override string Message => "스테이지 정보";
@@ -29,18 +33,25 @@ public sealed class SequenceStageInfo : SequenceBase
         }
         _lastOpenedChapter = rows.Length > 0 ? rows[0].chapter_index : 1;
         curRequestChapterID_ = _lastOpenedChapter - 1 <= 0 ? _lastOpenedChapter : _lastOpenedChapter - 1;
+        _walk++;
         Request();
     }
 
     private void Request()
     {
         var chapter = curRequestChapterID_;
-        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetStageInfo(d, chapter)).AddCompleteDataDel(OnReply),
-            chapter);
+        var walk = _walk;
+        WWWRequest.Requeststage_info(DelegateSet<cs_stage_info_c>.ErrorNDataDel(d => UserInfoManager.Current.SetStageInfo(d, chapter))
+            .AddCompleteDataDel(reply => OnReply(reply, walk)), chapter);
     }
 
-    private void OnReply(cs_stage_info_c reply)
+    private void OnReply(cs_stage_info_c reply, int walk)
     {
+        if (walk != _walk)
+        {
+            Log.Info("StageInfo: a reply of an earlier login, applied only.");
+            return;
+        }
         Log.Info("Recieve StageInfo Success, Chapter : " + curRequestChapterID_);
         curRequestChapterID_++;
         if (curRequestChapterID_ <= _lastOpenedChapter)
