@@ -106,8 +106,9 @@ public class ObjectBase : Component
             BoardFlights.CharacterPiece(Transform.Position);
             HideCharacterPiece(false);
         }
-        // The destroy effect already played for this hit; play it once, not twice.
-        Destroy();
+        // The destroy effect already played for this hit: once, not twice. The flagged form still runs, so a
+        // family that keeps its object on a destroying hit (the markers under ice) keeps it.
+        Destroy(false);
         if (cell?.linkBlock is { } block)
         {
             block.UpdateAnimation();

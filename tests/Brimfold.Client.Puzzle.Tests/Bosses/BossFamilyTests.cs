@@ -142,15 +142,18 @@ public sealed class BossFamilyTests
         Assert.Null(spider.linkCell);
         Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBoss != null);
 
-        // The turn away: no counter moves, no warning, no hit lands.
+        // The turn away: no counter moves, no warning, no board hit reaches it (it covers no cell) ...
         var cursor = spider.currentActionCursor;
         var hp = spider.hp;
         spider.Turn();
         spider.Turn();
-        spider.Damage(10, true);
         Assert.Equal(cursor, spider.currentActionCursor);
         Assert.False(spider.isWarning);
-        Assert.Equal(hp, spider.hp);
+        // ... but the character's boss attack, aimed at the boss itself, lands.
+        Assert.True(BossAttackEffect.Fire(spider.pivotPosition - new System.Numerics.Vector3(400f, 300f, 0f), 12));
+        f.Scope.RunUntil(static () => BossAttackEffect.totalCount == 0, 300);
+        Assert.Equal(hp - 12, spider.hp);
+        Assert.True(spider.isHide);
 
         spider.ProcessEndAbility();
         f.Settle(spider);

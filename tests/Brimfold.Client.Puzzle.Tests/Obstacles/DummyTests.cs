@@ -132,15 +132,35 @@ public sealed class DummyTests
     }
 
     [Fact]
-    public void A_block_under_ice_still_matches_and_a_hit_on_a_frozen_material_is_refused()
+    public void A_block_under_ice_still_matches()
     {
         using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2);
         var iced = f.Put(1, 1, r => r.frontInfo.type = FrontInfo.Type.ICE);
         Assert.Equal(ObjectBase.DestroyKind.DIRECT, iced.linkFront!.GetNormalDestroyKind());
         Assert.False(BoardCodes.Covered(iced.linkFront));
-        var frozen = f.Put(3, 3, r => (r.frontInfo.type, r.frontInfo.material) = (FrontInfo.Type.ICE, true));
-        Assert.False(frozen.linkDummy!.SubLevel(1));
-        Assert.NotNull(frozen.linkDummy);
+    }
+
+    // Hits never remove the markers under ice: a hit costs their level, and they leave only once their ice is gone.
+    [Theory]
+    [InlineData("Dummy_Material", DummyInfo.Type.MATERIAL)]
+    [InlineData("Dummy_CharacterPiece", DummyInfo.Type.CHARACTER_PIECE)]
+    public void A_marker_under_ice_takes_a_hit_and_stays_until_its_ice_is_gone(string entry, DummyInfo.Type type)
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2);
+        var cell = f.Put(3, 3, r => (r.frontInfo.type, r.frontInfo.level) = (FrontInfo.Type.ICE, 2));
+        cell.linkBlock!.Destroy();
+        var marker = ObstacleEffects.Create<DummyBase>(entry, f.Board.blockRoot, cell.position)!;
+        marker.SetDummy(new DummyInfo { type = type, level = 1 });
+        cell.SetLinkDummy(marker);
+        Assert.True(marker.SubLevel(1));
+        Assert.Equal(0, marker.level);
+        BoardFixture.Frames(3);
+        Assert.Same(marker, cell.linkDummy);
+        Assert.True(marker.GameObject.ActiveSelf);
+        Assert.False(marker.SubLevel(1));
+        cell.linkFront!.SubLevel(2);
+        BoardFixture.Frames(2);
+        Assert.Null(cell.linkDummy);
     }
 
     [Fact]
