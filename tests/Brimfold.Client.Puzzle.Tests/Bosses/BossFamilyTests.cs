@@ -204,6 +204,48 @@ public sealed class BossFamilyTests
     }
 
     [Fact]
+    public void An_angry_phoenix_stays_angry_through_the_egg_and_hatches_still_angry()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
+        phoenix.AddCursor();
+        phoenix.Damage(100, false);
+        Assert.True(phoenix.angryFlag);
+        phoenix.ProcessEndAbility();
+        Assert.True(phoenix.isEgg);
+        Assert.True(phoenix.angryFlag);
+        f.Scope.RunUntil("the egg's countdown", () => phoenix.resurrectionCursorValue == BossPhoenixBase.ResurrectionTurns, 120);
+        for (var end = 0; end < BossPhoenixBase.ResurrectionTurns; end++)
+        {
+            phoenix.AddCursor();
+            phoenix.ProcessEndAbility();
+        }
+        Assert.False(phoenix.isEgg);
+        Assert.Equal(50, phoenix.hp);
+        // Half its hit points is above the anger line, yet only a hit or a heal looks at it again.
+        Assert.True(phoenix.angryFlag);
+    }
+
+    [Fact]
+    public void A_broken_egg_plays_its_death_once_and_then_rests()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
+        phoenix.AddCursor();
+        phoenix.Damage(100, false);
+        phoenix.ProcessEndAbility();
+        f.Scope.Frames(30);
+        var deaths = 0;
+        phoenix.skeletonAnimationEgg!.Complete += e => deaths += e.AnimationName == "death" ? 1 : 0;
+        phoenix.Damage(30, false);
+        Assert.Equal(BossBase.State.DEATH, phoenix.state);
+        Assert.Equal("death", phoenix.skeletonAnimationEgg.GetCurrent(0)!.AnimationName);
+        f.Scope.Frames(600);
+        Assert.Equal(1, deaths);
+        Assert.True(phoenix.skeletonAnimationEgg.GetCurrent(0)!.IsComplete);
+    }
+
+    [Fact]
     public void The_phoenix_becomes_an_egg_at_the_end_of_its_first_death_and_hatches_after_five_turn_ends()
     {
         using var f = BoardFixture.Parse(BossRig.Plain);

@@ -207,7 +207,33 @@ public sealed class DummyTests
         Assert.True(stun.SubLevel(1));
         Assert.Null(cell.linkSkin);
         Assert.Equal([particle], particles);
+        Assert.Contains(Wendrasil.GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies(particle), static c => c.ActiveSelf);
         Assert.Equal(3, ObstacleMission.remainCount);
         Assert.Empty(f.Manager.questBlockDic);
+    }
+
+    [Fact]
+    public void A_colour_box_shows_the_picture_of_its_level_in_its_colour_as_it_weakens()
+    {
+        using var f = ObstacleBoard.Parse("W H T Y\nH T Y W");
+        var box = f.Put(4, 1, r => (r.dummyInfo.type, r.dummyInfo.blockType, r.dummyInfo.level) = (DummyInfo.Type.COLOR_BOX, BlockInfo.Type.HOOD, 3)).linkDummy!;
+        var pictures = new List<string> { box.sprite!.Sprite!.Name };
+        while (box.level > 1)
+        {
+            Assert.True(box.SubLevel(1));
+            pictures.Add(box.sprite.Sprite!.Name);
+            BoardFixture.Frames(15);
+        }
+        Assert.Equal([DummyColorBox.PictureName(3, BlockInfo.Type.HOOD), DummyColorBox.PictureName(2, BlockInfo.Type.HOOD), "AnimalBox_" + BlockInfo.GetId(BlockInfo.Type.HOOD)], pictures);
+    }
+
+    [Fact]
+    public void An_enemy_poison_mushroom_stands_at_once_without_fading_in()
+    {
+        using var f = ObstacleBoard.Parse(Board);
+        var mushroom = (BlockBase)EnemyEffectBase.CreateObstockObject(eBlockKind.PoisonMushroom, f.At(3, 2))!;
+        Assert.Same(mushroom, f.At(3, 2).linkBlock);
+        Assert.False(mushroom.adventFlag);
+        Assert.Equal(1f, mushroom.sprite!.Color.A);
     }
 }
