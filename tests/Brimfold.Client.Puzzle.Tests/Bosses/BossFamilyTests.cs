@@ -203,36 +203,20 @@ public sealed class BossFamilyTests
         Assert.Equal(before - 2, f.Board.cellList.list.Count(static c => c.linkBlock != null));
     }
 
-    [Fact]
-    public void An_angry_phoenix_stays_angry_through_the_egg_and_hatches_still_angry()
+    /// <summary>A phoenix of 100 hit points (an egg of 30) whose hit points have just run out for the first time.</summary>
+    private static BossPhoenixBase FirstDeath(BoardFixture f)
     {
-        using var f = BoardFixture.Parse(BossRig.Plain);
         var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
         phoenix.AddCursor();
         phoenix.Damage(100, false);
-        Assert.True(phoenix.angryFlag);
-        phoenix.ProcessEndAbility();
-        Assert.True(phoenix.isEgg);
-        Assert.True(phoenix.angryFlag);
-        f.Scope.RunUntil("the egg's countdown", () => phoenix.resurrectionCursorValue == BossPhoenixBase.ResurrectionTurns, 120);
-        for (var end = 0; end < BossPhoenixBase.ResurrectionTurns; end++)
-        {
-            phoenix.AddCursor();
-            phoenix.ProcessEndAbility();
-        }
-        Assert.False(phoenix.isEgg);
-        Assert.Equal(50, phoenix.hp);
-        // Half its hit points is above the anger line, yet only a hit or a heal looks at it again.
-        Assert.True(phoenix.angryFlag);
+        return phoenix;
     }
 
     [Fact]
     public void A_broken_egg_plays_its_death_once_and_then_rests()
     {
         using var f = BoardFixture.Parse(BossRig.Plain);
-        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
-        phoenix.AddCursor();
-        phoenix.Damage(100, false);
+        var phoenix = FirstDeath(f);
         phoenix.ProcessEndAbility();
         f.Scope.Frames(30);
         var deaths = 0;
@@ -249,10 +233,9 @@ public sealed class BossFamilyTests
     public void The_phoenix_becomes_an_egg_at_the_end_of_its_first_death_and_hatches_after_five_turn_ends()
     {
         using var f = BoardFixture.Parse(BossRig.Plain);
-        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
-        phoenix.AddCursor();
-        phoenix.Damage(100, false);
+        var phoenix = FirstDeath(f);
         Assert.True(phoenix.resurrectionFlag);
+        Assert.True(phoenix.angryFlag);
         Assert.NotEqual(BossBase.State.DEATH, phoenix.state);
         // Hits in the dying turn are lost.
         phoenix.Damage(10, true);
@@ -261,6 +244,8 @@ public sealed class BossFamilyTests
 
         phoenix.ProcessEndAbility();
         Assert.True(phoenix.isEgg);
+        // The change into the egg leaves its anger as it was.
+        Assert.True(phoenix.angryFlag);
         Assert.Equal(30, phoenix.maxhp);
         Assert.Equal(30, phoenix.hp);
         Assert.Equal(0, phoenix.bossHp!.currentHp);
@@ -275,6 +260,8 @@ public sealed class BossFamilyTests
         }
         Assert.False(phoenix.isEgg);
         Assert.Equal(50, phoenix.hp);
+        // Half its hit points is above the anger line, yet only a hit or a heal looks at its anger again.
+        Assert.True(phoenix.angryFlag);
 
         phoenix.Damage(50, false);
         Assert.Equal(BossBase.State.DEATH, phoenix.state);
