@@ -10,6 +10,9 @@ internal static class ArtCatalog
     public const string Ui = "OutGameUI_Atlas";
     public const string Obstacles = "Obstacles";
 
+    /// <summary>The colour box by level: a page of its own, the obstacle page being full.</summary>
+    public const string ColorBoxes = "ColorBoxes";
+
     /// <summary>The mailbox, mission, quest and attendance pictures: a page of their own beside the interface's.</summary>
     public const string Rewards = "Rewards";
 
@@ -161,7 +164,7 @@ internal static class ArtCatalog
             for (var level = 2; level <= ObstaclePictures.ColorBoxLevels; level++)
             {
                 var straps = level - 1;
-                ArtRegistry.Register($"ColorBox_{animal}_{level}", Obstacles, () => ObstaclePictures.ColorBox(animal, straps));
+                ArtRegistry.Register($"ColorBox_{animal}_{level}", ColorBoxes, () => ObstaclePictures.ColorBox(animal, straps));
             }
         }
         ArtRegistry.Alias("BlockRocks", "Rocks");
