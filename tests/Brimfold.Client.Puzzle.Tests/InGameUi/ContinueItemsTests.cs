@@ -1,3 +1,4 @@
+using Brimfold.Client.Tests.Harness;
 using Brimfold.Client.Tests.Character;
 using Brimfold.Engine;
 using Brimfold.Game;
@@ -35,6 +36,28 @@ public sealed class ContinueItemsTests
         var buttons = new[] { Define.ITEM.GAME_SHUFFLE, Define.ITEM.GAME_CROSS_EFFECT }
             .Select(id => ("+1", ui.itemWindow!.GetItemButton(id)!.Transform.Position.X));
         Assert.Equal(buttons, risen.Values.OrderBy(static v => v.X));
+    }
+
+    // The n-th continue of a play shows row n of the offers, whatever the controller's own count; later ones the last.
+    [Theory]
+    [InlineData(0, 9, 0)]
+    [InlineData(1, 15, 1)]
+    [InlineData(2, 20, 2)]
+    [InlineData(5, 20, 2)]
+    public void The_dialog_opens_with_the_offer_of_the_continue_count_it_is_given(int count, int price, int items)
+    {
+        using var f = SkillBoard.Parse(Board);
+        ClientScope.OpenMasterData();
+        var ui = GameUIManager.Build();
+        f.Scope.Frame();
+        var dialog = ui.gameContinueDialog!;
+        dialog.Enable(true, count);
+        Assert.True(dialog.isEnable);
+        Assert.Equal(price, dialog.offer!.goods_vol);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.priceLabel!.Text);
+        Assert.Equal(items, dialog.addItemArray.Count);
+        Assert.Equal(items > 0, dialog.itemRoot!.ActiveSelf);
+        Assert.Equal(UIGameContinueDialog.LayoutOf(items).Buy, dialog.buyButton!.Transform.LocalPosition.X);
     }
 
     // The offer row follows the layout table for each number of extra items; its parts never touch one another,
