@@ -215,7 +215,7 @@ public sealed class StagePlayTests : IAsyncLifetime
         var price = dialog.offer!.goods_vol;
         Assert.True(rubies >= price, $"the new player cannot afford a continue ({rubies} < {price})");
         _rig.Transport.LoseNextReply("cs_game_consecutively");
-        _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("buyButton")!));
+        _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("offer")!.Find("buyButton")!));
         _frames.Step(2);
         // The scene's own screen manager asks for the confirmation.
         var confirm = Assert.IsType<popTwoBtn>(OutGameUIManager.Instance?.CurPopUpUI);

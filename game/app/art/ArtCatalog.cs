@@ -10,6 +10,9 @@ internal static class ArtCatalog
     public const string Ui = "OutGameUI_Atlas";
     public const string Obstacles = "Obstacles";
 
+    /// <summary>The colour box by level: a page of its own, the obstacle page being full.</summary>
+    public const string ColorBoxes = "ColorBoxes";
+
     /// <summary>The mailbox, mission, quest and attendance pictures: a page of their own beside the interface's.</summary>
     public const string Rewards = "Rewards";
 
@@ -64,6 +67,11 @@ internal static class ArtCatalog
         ArtRegistry.Register("cell_tile_1", Blocks, () => UiPictures.Cell(light: true));
         ArtRegistry.Register("cell_tile_2", Blocks, () => UiPictures.Cell(light: false));
         ArtRegistry.Register("board_bg", Blocks, UiPictures.BoardBackground, new(32, 32, 32, 32));
+        for (var piece = 1; piece <= UiPictures.CellBackgroundPieces; piece++)
+        {
+            var index = piece;
+            ArtRegistry.Register($"cell_bg_{index}", Blocks, () => UiPictures.CellBackground(index));
+        }
     }
 
     private static void RegisterUi()
@@ -151,6 +159,13 @@ internal static class ArtCatalog
         {
             ArtRegistry.Register($"BlockRocks_{animal}", Obstacles, () => ObstaclePictures.Rock(animal));
             ArtRegistry.Register($"AnimalBox_{animal}", Obstacles, () => ObstaclePictures.AnimalBox(animal));
+            // The colour box by hit points: the plain crate at 1, one and two iron straps at 2 and 3.
+            ArtRegistry.Alias($"ColorBox_{animal}_1", $"AnimalBox_{animal}");
+            for (var level = 2; level <= ObstaclePictures.ColorBoxLevels; level++)
+            {
+                var straps = level - 1;
+                ArtRegistry.Register($"ColorBox_{animal}_{level}", ColorBoxes, () => ObstaclePictures.ColorBox(animal, straps));
+            }
         }
         ArtRegistry.Alias("BlockRocks", "Rocks");
         ArtRegistry.Alias("BlockMaterial", "icon_material_Hammer");

@@ -224,6 +224,32 @@ public static class ObstaclePictures
         return c.ToImage();
     }
 
+    /// <summary>The highest colour-box level with a picture of its own.</summary>
+    public const int ColorBoxLevels = 3;
+
+    /// <summary>The colour's crate bound by iron straps, one per hit point beyond the first.</summary>
+    public static Image ColorBox(string animal, int straps)
+    {
+        var c = new Canvas(S, S);
+        var crate = AnimalBox(animal);
+        c.Fill(Shape.RoundRect(0, 0, S, S, 0), (x, y) =>
+        {
+            var p = crate[Math.Clamp((int)x, 0, S - 1), Math.Clamp((int)y, 0, S - 1)];
+            return new Color(p.R / 255f, p.G / 255f, p.B / 255f, p.A / 255f);
+        });
+        var iron = Color.Hex("5B6670");
+        for (var i = 0; i < straps; i++)
+        {
+            // Straps across the crate's upper and lower thirds, each with two rivets.
+            var y = straps == 1 ? 60f : 36f + (i * 50f);
+            var strap = Shape.RoundRect(8, y, 112, 12, 3);
+            c.Fill(strap.Grow(2f), Palette.Darken(iron, 0.5f));
+            c.FillGradient(strap, Palette.Lighten(iron, 0.35f), iron);
+            c.Fill(Shape.Circle(18, y + 6, 3f).Union(Shape.Circle(110, y + 6, 3f)), Palette.Lighten(iron, 0.6f));
+        }
+        return c.ToImage();
+    }
+
     public static Image Turret()
     {
         var c = new Canvas(S, S);

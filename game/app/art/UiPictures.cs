@@ -16,6 +16,33 @@ public static class UiPictures
         return c.ToImage();
     }
 
+    /// <summary>How many background pieces a cell can show (picture indices 1 to this).</summary>
+    public const int CellBackgroundPieces = 3;
+
+    /// <summary>
+    /// One quarter of a cell's background, drawn as the top-left quarter (the cell flips it into the other three):
+    /// 1 the plain frame, 2 an outer corner rounded off toward the quarter's own corner, 3 an inner corner, the
+    /// frame with a bite taken out where two edges of the board meet.
+    /// </summary>
+    public static Image CellBackground(int piece)
+    {
+        var c = new Canvas(48, 48);
+        var frame = Palette.Darken(Palette.BoardBackground, 0.3f);
+        var face = Palette.Lighten(Palette.BoardBackground, 0.12f);
+        var quarter = piece switch
+        {
+            2 => Shape.RoundRect(0, 0, 72, 72, 26),
+            _ => Shape.RoundRect(0, 0, 48, 48, 0),
+        };
+        if (piece == 3)
+        {
+            quarter = quarter.Cut(Shape.Circle(0, 0, 16));
+        }
+        c.Fill(quarter, frame);
+        c.Fill(quarter.Grow(-5f), face);
+        return c.ToImage();
+    }
+
     public static Image BoardBackground()
     {
         var c = new Canvas(96, 96);

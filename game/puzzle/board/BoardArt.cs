@@ -17,6 +17,10 @@ public static class BoardArt
 
     public static Sprite CellTile(int index) => Sized($"cell_tile_{index}", VALUE.CELL_SIZE);
 
+    /// <summary>A cell's background piece by picture index (a quarter of the cell); null for an index with none.</summary>
+    public static Sprite? CellBackground(int index) =>
+        ArtRegistry.Has($"cell_bg_{index}") ? Sized($"cell_bg_{index}", VALUE.CELL_SIZE / 2f) : null;
+
     /// <summary>
     /// The picture of a block kind, kept by kind: every new block asks for it, and naming it (the kind's id and the
     /// cache key) each time would be garbage in every refill frame.

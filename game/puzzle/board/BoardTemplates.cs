@@ -48,6 +48,16 @@ public static class BoardTemplates
     {
         var go = new GameObject("Cell", active: false);
         var tile = Picture(go, "tile", BoardArt.CellTile(1), "Cell", 0);
+        // The four background pieces, one per quarter behind the tile, each flipped so its corner faces outward.
+        var pieces = new SpriteRenderer[4];
+        for (var k = 0; k < 4; k++)
+        {
+            var (sx, sy) = (k % 2 == 0 ? 1f : -1f, k < 2 ? 1f : -1f);
+            pieces[k] = Picture(go, $"bgSprite{k}", BoardArt.CellBackground(1), "Cell", -1);
+            pieces[k].Transform.LocalPosition = new Vector3(-sx * VALUE.CELL_SIZE / 4f, sy * VALUE.CELL_SIZE / 4f, 0f);
+            pieces[k].Transform.LocalScale = new Vector3(sx, sy, 1f);
+            pieces[k].Enabled = false;
+        }
         var effect = Picture(go, "effect", BoardArt.CellTile(1), "Cell", 1);
         effect.Color = Color.White.WithAlpha(0f);
         effect.Enabled = false;
@@ -64,6 +74,7 @@ public static class BoardTemplates
         var cell = go.AddComponent<Cell>();
         cell.sprite = tile;
         cell.effect = effect;
+        pieces.CopyTo(cell.bgSprites, 0);
         cell.createPortal = createPortal;
         // Markers: materials enter at the top edge and leave at the bottom; portals show where blocks pass.
         const float edge = VALUE.CELL_SIZE * 0.42f;

@@ -8,12 +8,20 @@ public sealed partial class Cell
     public Cell? matchBenchmarkCell;
     public readonly List<Cell> matchCellList = new();
 
+    // Set on a benchmark once its match was removed: the record stays until the next search, but its cells are
+    // no longer pending, so the blasts of the cascade may clear what falls into them.
+    private bool _matchResolved;
+
     public void InitMatchValue()
     {
         matchType = MatchType.NONE;
         matchBenchmarkCell = null;
         matchCellList.Clear();
+        _matchResolved = false;
     }
+
+    /// <summary>The cell belongs to a match found by the last search that has not been removed yet.</summary>
+    public bool IsInPendingMatch => matchBenchmarkCell is { } benchmark ? !benchmark._matchResolved : matchType != MatchType.NONE;
 
     public void SetBenchmarkCell(Cell? cell) => matchBenchmarkCell = cell;
 
@@ -162,23 +170,9 @@ public sealed partial class Cell
         {
             boss.Damage(damage, false);
         }
-        ReleaseMatchCells();
-    }
-
-    /// <summary>
-    /// The match is resolved: its cells are no longer pending. Left marked until the next search, they would make
-    /// every blast of the cascade skip them, and a block a rainbow's beam held there would never be cleared.
-    /// </summary>
-    private void ReleaseMatchCells()
-    {
-        foreach (var c in matchCellList)
-        {
-            if (c != this && c.matchBenchmarkCell == this)
-            {
-                c.matchBenchmarkCell = null;
-            }
-        }
-        InitMatchValue();
+        // The match stays recorded on its cells until the next search; only its cells stop being pending, or every
+        // blast of the cascade would skip them and a block a rainbow's beam held there would never be cleared.
+        _matchResolved = true;
     }
 
     /// <summary>Orders cells for the searches: cells with blocks first, the block that changed state last first.</summary>

@@ -21,6 +21,9 @@ public sealed partial class Cell : Component
 
     public SpriteRenderer? sprite;
     public SpriteRenderer? effect;
+
+    /// <summary>The four background pieces: top-left, top-right, bottom-left, bottom-right quarter.</summary>
+    public readonly SpriteRenderer?[] bgSprites = new SpriteRenderer?[4];
     public CreatePortal? createPortal;
     public GameObject? createObject;
     public GameObject? outObject;
@@ -84,6 +87,20 @@ public sealed partial class Cell : Component
         {
             sprite.Enabled = cellInfo_.type != CellInfo.Type.EMPTY;
             sprite.Sprite = BoardArt.CellTile(((coord_.x + coord_.y) % 2) + 1);
+        }
+        for (var k = 0; k < bgSprites.Length; k++)
+        {
+            if (bgSprites[k] is not { } piece)
+            {
+                continue;
+            }
+            var index = cellInfo_.bgIndex is { Length: 4 } indices ? indices[k] : 0;
+            var picture = index != 0 ? BoardArt.CellBackground(index) : null;
+            piece.Enabled = picture != null;
+            if (picture != null)
+            {
+                piece.Sprite = picture;
+            }
         }
         var create = cellInfo_.type == CellInfo.Type.CREATE;
         createObject?.SetActive(create && cellInfo_.dropMaterialBlock && cellInfo_.visibleCreateCell);

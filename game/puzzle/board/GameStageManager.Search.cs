@@ -312,11 +312,17 @@ public sealed partial class GameStageManager
         qb.Shuffle(p.position);
     }
 
-    /// <summary>An unbiased random order (every candidate may end anywhere).</summary>
-    private static List<Cell> RandomOrder(List<Cell> candidates)
+    /// <summary>
+    /// The shuffle's order: each candidate in turn is inserted at a position drawn from 0 to the new list's length
+    /// minus one (0 while it is empty), so the first candidate always ends last.
+    /// </summary>
+    public static List<Cell> RandomOrder(List<Cell> candidates)
     {
-        var order = new List<Cell>(candidates);
-        Util.Shuffle(order);
+        var order = new List<Cell>(candidates.Count);
+        foreach (var c in candidates)
+        {
+            order.Insert(order.Count == 0 ? 0 : Util.RandomMinMax(0, order.Count - 1), c);
+        }
         return order;
     }
 }

@@ -40,9 +40,12 @@ public sealed partial class GameStageManager : Component
     public Cell[,]? cellArray;
     public readonly ListEx<string, Cell> cellList = new();
 
-    /// <summary>Collection devices by colour: every device of a colour, so a second box of one colour counts too.</summary>
-    public readonly Dictionary<BlockInfo.Type, List<ICollectionDevice>> animalBoxDic = new();
-    public readonly Dictionary<BlockInfo.Type, List<ICollectionDevice>> animalLockDic = new();
+    /// <summary>
+    /// Collection devices by colour: the first animal box and the first animal lock of each colour. A later device
+    /// of a colour already there is never counted into (the stage check refuses such a stage).
+    /// </summary>
+    public readonly Dictionary<BlockInfo.Type, ICollectionDevice> animalBoxDic = new();
+    public readonly Dictionary<BlockInfo.Type, ICollectionDevice> animalLockDic = new();
 
     public ObjectBase? boss;
 

@@ -57,7 +57,7 @@ public class ObjectBase : Component
 
     public bool shakeEffect => _shakeEffect;
 
-    /// <summary>Raised when a destroying hit releases a hidden character piece (its flight belongs to the puzzle flow).</summary>
+    /// <summary>Raised when a destroying hit has released a hidden character piece, once its flight is under way.</summary>
     public static event Action<ObjectBase>? CharacterPieceReleased;
 
     protected override void Awake()
@@ -102,12 +102,13 @@ public class ObjectBase : Component
         level = 0;
         if (hideCharacterPiece)
         {
-            CharacterPieceReleased?.Invoke(this);
             BoardFlights.CharacterPiece(Transform.Position);
             HideCharacterPiece(false);
+            CharacterPieceReleased?.Invoke(this);
         }
-        // The destroy effect already played for this hit; play it once, not twice.
-        Destroy();
+        // The destroy effect already played for this hit: once, not twice. The flagged form still runs, so a
+        // family that keeps its object on a destroying hit (the markers under ice) keeps it.
+        Destroy(false);
         if (cell?.linkBlock is { } block)
         {
             block.UpdateAnimation();

@@ -50,10 +50,15 @@ public static class StageValidator
                 }
                 break;
             case MissionInfo.MissionType.COLLECTION:
-                var boxes = slots.Count(static s => s.deviceInfo.type == DeviceInfo.Type.ANIMAL_BOX);
-                if (mission.goalValue > boxes)
+                var boxes = slots.Where(static s => s.deviceInfo.type == DeviceInfo.Type.ANIMAL_BOX).ToList();
+                if (mission.goalValue > boxes.Count)
                 {
-                    errors.Add($"the collection goal of {mission.goalValue} is larger than the {boxes} animal boxes of the stage");
+                    errors.Add($"the collection goal of {mission.goalValue} is larger than the {boxes.Count} animal boxes of the stage");
+                }
+                // Only the first box of a colour collects: a second one of that colour could never be filled.
+                foreach (var colour in boxes.GroupBy(static s => s.deviceInfo.blockType).Where(static g => g.Count() > 1).Select(static g => g.Key))
+                {
+                    errors.Add($"the stage has more than one animal box of the colour {colour}; only the first would ever be filled");
                 }
                 break;
         }

@@ -77,12 +77,12 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The boss tutorial cannot be lost: when its turns run out the boss falls and the lesson counts as won.</summary>
-    private bool EndBossTutorial()
+    /// <summary>The boss tutorial cannot be lost: a second after its turns run out the boss falls and the lesson counts as won.</summary>
+    private void EndBossTutorial()
     {
-        if (!isBossTutorial || boss is not { } b)
+        if (boss is not { } b)
         {
-            return false;
+            return;
         }
         if (!b.isDead)
         {
@@ -90,6 +90,5 @@ public sealed partial class GameManager
             b.Death();
         }
         b.PlayAnimation("death", true);
-        return true;
     }
 }

@@ -55,14 +55,11 @@ public sealed partial class GameManager
         {
             character?.SetSortingOrder(CharacterOrder);
         }
-        SkillStageChanged?.Invoke(on);
+        bgMask?.SetEnable(on);
     }
 
     public const int CharacterOrder = 250;
     public const int CharacterSkillOrder = 1000;
-
-    /// <summary>A skill begins or ends its show: the stage background lays its dark mask over the board meanwhile.</summary>
-    public event Action<bool>? SkillStageChanged;
 
     private void StartEffect(string entry, int stage_fail_count = -1)
     {

@@ -41,16 +41,13 @@ public sealed partial class GameManager
                     SetStep(0);
                     break;
                 }
+                bgMask?.SetEnable(false);
                 character?.SetSortingOrder(CharacterOrder);
                 comboCount = 0;
                 InitMatch();
                 if (IsMissionClear())
                 {
                     PlayAnimation("happy", true);
-                    SetState(State.SUCCESS);
-                }
-                else if (turn == 0 && EndBossTutorial())
-                {
                     SetState(State.SUCCESS);
                 }
                 else if (turn == 0)
@@ -65,6 +62,11 @@ public sealed partial class GameManager
             case 210:
             case 211:
                 ProcessBossEndAbility();
+                break;
+            case 300 when _stepTime >= 1f && isBossTutorial:
+                EndBossTutorial();
+                PlayAnimation("happy", true);
+                SetState(State.SUCCESS);
                 break;
             case 300 when _stepTime >= 1f:
                 OpenContinueDialog();

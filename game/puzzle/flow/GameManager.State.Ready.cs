@@ -22,7 +22,16 @@ public sealed partial class GameManager
 
     private System.Collections.IEnumerator ReadyRoutine()
     {
-        yield return BossReadyRoutine();
+        if (LivingBoss != null)
+        {
+            yield return BossReadyRoutine();
+            // A match the boss made is played before anything else may use up its turn's work.
+            if (board!.CheckMatch() == 1)
+            {
+                SetState(State.MATCH);
+                yield break;
+            }
+        }
         if (_useMysteryEffectItem && _mysteryEffectCursor >= VALUE.MYSTERY_EFFECT_CURSOR)
         {
             yield return new WaitForSeconds(0.5f);
@@ -38,7 +47,8 @@ public sealed partial class GameManager
                 continue;
             }
             yield return new WaitUntil(static () => CharacterSkillEffectBase.totalCount == 0);
-            SkillStageChanged?.Invoke(false);
+            // The mask goes; the character stays in front until the next match has played.
+            bgMask?.SetEnable(false);
             if (board!.CheckMatch() == 1)
             {
                 SetState(State.MATCH);

@@ -18,6 +18,10 @@ public sealed partial class GameManager
                 SetStep(2);
                 break;
             case 2 when !ProcessBossAdvent():
+                // After a boss's entrance the board holds still for a second before the lesson.
+                SetStep(IsBossStage && boss != null ? 4 : 5);
+                break;
+            case 4 when _stepTime >= 1f:
                 SetStep(5);
                 break;
             case 5:
@@ -35,7 +39,7 @@ public sealed partial class GameManager
                 SetStep(8);
                 break;
             case 8 when !IsLessonOpen:
-                if (UserInfoManager.Instance?.cachingLastStageStartData is { sb_drop_flag: 1 } started && !isBossTutorial)
+                if (UserInfoManager.Instance?.cachingLastStageStartData is { sb_drop_flag: 1 } started)
                 {
                     StartEffect(nameof(ItemEffect_SmartBalanceEffect), started.stage_fail);
                 }

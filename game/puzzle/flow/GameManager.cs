@@ -408,7 +408,7 @@ public sealed partial class GameManager : Component
 
     public void PlayAnimation(string animation_name, bool loop_, int loop_count = 0)
     {
-        character?.PlayAnimation(animation_name, loop_);
+        character?.PlayAnimation(animation_name, loop_, loop_count);
         foreach (var animal in animalList)
         {
             if (animal.IsActiveAndEnabled)

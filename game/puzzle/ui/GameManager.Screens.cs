@@ -24,7 +24,7 @@ public sealed partial class GameManager
 
     private partial bool IsLessonOpen => GameUIManager.I?.tutorialDialog is { isEnable: true };
 
-    private partial void OpenContinueDialog() => GameUIManager.I?.gameContinueDialog?.Enable(true);
+    private partial void OpenContinueDialog() => GameUIManager.I?.gameContinueDialog?.Enable(true, gameContinueCount);
 
     private partial bool IsContinueDialogOpen => GameUIManager.I?.gameContinueDialog is { isEnable: true };
 

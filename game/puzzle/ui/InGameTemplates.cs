@@ -21,6 +21,9 @@ public static class InGameTemplates
         BoardTemplates.Entry(manager, Group, "UILastFeverBonusEffect", UILastFeverBonusEffect.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UIMedalEffect", UIMedalEffect.BuildTemplate);
         BoardTemplates.Entry(manager, Group, "UISkillIcon", UISkillIcon.BuildTemplate);
+        BoardTemplates.Entry(manager, Group, UISparkBurst.AddTurnEntry, UISparkBurst.BuildAddTurn);
+        // The medal's sparkle is a particle of the "Particle" group, drawn in the interface's space.
+        BoardTemplates.Entry(manager, "Particle", UISparkBurst.MedalEntry, UISparkBurst.BuildMedal);
     }
 
     public static GameObject? Create(string entry) => BoardPool.CreateGameObject(Group, entry);

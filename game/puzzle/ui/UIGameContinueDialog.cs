@@ -17,15 +17,21 @@ public sealed class UIGameContinueDialog : UIDialogBase
 {
     public const int ContinueTurns = 5;
 
-    private const float OfferY = 40f;
+    // The offer row (the buy button carrying the five turns, the plus, the extra items) stands on a node of its
+    // own; the layout table places its parts inside it.
+    internal const float OfferY = 100f, RowY = -160f, WalletY = -210f, ItemRootX = 125f;
 
-    // The buy pill (96 high) stands between the offer row and the wallet pill (60 high, at -210) with a gap to each.
-    internal const float BuyY = -105f, WalletY = -210f;
+    /// <summary>The layout by the number of extra items: buy button, plus sign and the two icons, x in the offer row.</summary>
+    public static (float Buy, float Plus, float Icon0, float Icon1) LayoutOf(int n) => n switch
+    {
+        0 => (0f, 0f, 0f, 0f),
+        1 => (-80f, 48f, 0f, 0f),
+        _ => (-115f, 7f, -47f, 47f),
+    };
 
     public GameObject? buyButton;
     public GameObject? plusIcon;
     public GameObject? itemRoot;
-    public GameObject? turnsObject;
     public readonly SpriteWidget?[] itemIcon = new SpriteWidget?[2];
     public Label? titleLabel;
     public Label? descriptionLabel;
@@ -56,24 +62,24 @@ public sealed class UIGameContinueDialog : UIDialogBase
         dialog.pivot = pivot;
         InGameKit.Panel(pivot.Transform, StringLocalUtil.GetStrTable("item_add"), 600f, 560f, 41, out dialog.titleLabel);
         dialog.descriptionLabel = InGameKit.Text(pivot.Transform, "descriptionLabel", "", 0f, 150f, 500f, 70f, 28f, Art.Palette.Ink, 44);
-        // The offer: five turns, then the plus and the extra items.
-        var turns = InGameKit.Picture(pivot.Transform, "turns", "flight_star", 0f, OfferY, 120f, 120f, 44);
-        dialog.turnsObject = turns.GameObject;
-        InGameKit.Bold(turns.Transform, "count", "+" + ContinueTurns.ToString(CultureInfo.InvariantCulture), 0f, -4f, 100f, 60f, 44f, Color.White, 45);
-        dialog.plusIcon = InGameKit.Picture(pivot.Transform, "plusIcon", "item_plus", 0f, OfferY, 48f, 48f, 44).GameObject;
-        var items = InGameKit.Node(pivot.Transform, "itemRoot", 0f, OfferY);
+        var row = InGameKit.Node(pivot.Transform, "offer", 0f, OfferY);
+        // The buy button is the offer itself: five more turns, and its price in rubies under them.
+        var buy = InGameKit.Picture(row.Transform, "buyButton", "btn_buy", 0f, RowY, 190f, 96f, 44);
+        InGameKit.Pressable(buy, dialog.OnBuyButtonDown);
+        InGameKit.Picture(buy.Transform, "turns", "flight_star", -40f, 20f, 44f, 44f, 45);
+        InGameKit.Bold(buy.Transform, "turnCount", "+" + ContinueTurns.ToString(CultureInfo.InvariantCulture), 20f, 20f, 80f, 40f, 34f, Color.White, 46);
+        InGameKit.Picture(buy.Transform, "ruby", "icon_100_ruby", -50f, -22f, 36f, 36f, 45);
+        dialog.priceLabel = InGameKit.Text(buy.Transform, "priceLabel", "", 20f, -22f, 110f, 36f, 30f, Art.TextContrast.CaptionOn("btn_buy"), 46);
+        dialog.priceLabel.FontStyle = FontStyle.Bold;
+        dialog.buyButton = buy.GameObject;
+        dialog.plusIcon = InGameKit.Picture(row.Transform, "plusIcon", "item_plus", 0f, RowY, 48f, 48f, 44).GameObject;
+        var items = InGameKit.Node(row.Transform, "itemRoot", ItemRootX, RowY);
         dialog.itemRoot = items;
         for (var i = 0; i < 2; i++)
         {
             dialog.itemIcon[i] = InGameKit.Picture(items.Transform, $"itemIcon{i}", "item_120010", 0f, 0f, 90f, 90f, 45);
         }
-        // The buy pill, the wallet pill and its plus sit well inside the panel's border (its bottom edge at -280).
-        var buy = InGameKit.Picture(pivot.Transform, "buyButton", "btn_buy", 0f, BuyY, 260f, 96f, 44);
-        InGameKit.Pressable(buy, dialog.OnBuyButtonDown);
-        InGameKit.Picture(buy.Transform, "ruby", "icon_100_ruby", -70f, 4f, 56f, 56f, 45);
-        dialog.priceLabel = InGameKit.Text(buy.Transform, "priceLabel", "", 30f, 4f, 140f, 56f, 40f, Art.TextContrast.CaptionOn("btn_buy"), 46);
-        dialog.priceLabel.FontStyle = FontStyle.Bold;
-        dialog.buyButton = buy.GameObject;
+        // The wallet pill and its plus sit well inside the panel's border (its bottom edge at -280).
         var wallet = InGameKit.Picture(pivot.Transform, "wallet", "box_dark", -60f, WalletY, 240f, 60f, 44);
         InGameKit.Picture(wallet.Transform, "ruby", "icon_100_ruby", -90f, 0f, 44f, 44f, 45);
         dialog.rubyLabel = InGameKit.Bold(wallet.Transform, "rubyLabel", "0", 10f, 0f, 140f, 44f, 30f, Color.White, 45);
@@ -98,7 +104,11 @@ public sealed class UIGameContinueDialog : UIDialogBase
         }
     }
 
-    public override void Enable(bool enable_)
+    /// <summary>Opens with the offer for the play's continue count (the controller's <c>gameContinueCount</c>).</summary>
+    public override void Enable(bool enable_) => Enable(enable_, GameManager.I?.gameContinueCount ?? 0);
+
+    /// <summary>Opens with the offer for a continue count: later continues keep the last row.</summary>
+    public void Enable(bool enable_, int continue_count)
     {
         base.Enable(enable_);
         if (!enable_)
@@ -106,7 +116,7 @@ public sealed class UIGameContinueDialog : UIDialogBase
             return;
         }
         _buying = false;
-        _mstItemAddTurn = Offer(Rows(), GameManager.I?.gameContinueCount ?? 0);
+        _mstItemAddTurn = Offer(Rows(), continue_count);
         if (_mstItemAddTurn == null)
         {
             // No offer in the master data: nothing to sell, so the stage fails as if closed.
@@ -140,26 +150,16 @@ public sealed class UIGameContinueDialog : UIDialogBase
         }
     }
 
-    /// <summary>The offer row centred over the buy button: the turns, and with extra items the plus and each item.</summary>
+    /// <summary>Places the buy button, the plus sign and the extra items for an offer of <paramref name="n"/> items.</summary>
     internal void Layout(int n)
     {
-        var (turnsX, plusX, icon0, icon1) = n switch
-        {
-            0 => (0f, 0f, 0f, 0f),
-            1 => (-89f, 15f, 104f, 0f),
-            _ => (-139f, -35f, 54f, 154f),
-        };
-        if (turnsObject != null)
-        {
-            turnsObject.Transform.LocalPosition = new Vector3(turnsX, OfferY, 0f);
-        }
-        buyButton!.Transform.LocalPosition = new Vector3(0f, BuyY, 0f);
+        var (buy, plus, icon0, icon1) = LayoutOf(n);
+        buyButton!.Transform.LocalPosition = new Vector3(buy, RowY, 0f);
         plusIcon!.SetActive(n > 0);
         itemRoot!.SetActive(n > 0);
         if (n > 0)
         {
-            plusIcon.Transform.LocalPosition = new Vector3(plusX, OfferY, 0f);
-            itemRoot.Transform.LocalPosition = new Vector3(0f, OfferY, 0f);
+            plusIcon.Transform.LocalPosition = new Vector3(plus, RowY, 0f);
             itemIcon[0]!.Transform.LocalPosition = new Vector3(icon0, 0f, 0f);
             itemIcon[1]!.Transform.LocalPosition = new Vector3(icon1, 0f, 0f);
         }

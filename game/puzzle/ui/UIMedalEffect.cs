@@ -92,7 +92,7 @@ public sealed class UIMedalEffect : Component
                 if (picture != null)
                 {
                     picture.LocalScale = Vector3.One;
-                    picture.PunchScale(new Vector3(0.3f, 0.3f, 0f), 0.5f, 8, 0.5f);
+                    picture.PunchScale(new Vector3(0.3f, 0.3f, 0f), 0.5f, 8, 0.5f).SetEase(Ease.OutCubic);
                 }
                 effect?.SetActive(true);
                 SetStep(1);
@@ -116,8 +116,9 @@ public sealed class UIMedalEffect : Component
                     icon.GameObject.SetActive(true);
                     icon.Transform.PunchScale(new Vector3(0.8f, 0.8f, 0f), 0.3f, 6, 0.3f);
                 }
-                BoardSound.PlaySound("FX", string.Format(CultureInfo.InvariantCulture, "{0}_star", medalGrade));
+                UISparkBurst.Show("Particle", UISparkBurst.MedalEntry, _endPos);
                 GameObject.SetActive(false);
+                BoardSound.PlaySound("FX", string.Format(CultureInfo.InvariantCulture, "{0}_star", medalGrade));
                 break;
         }
     }

@@ -85,6 +85,7 @@ public sealed class UISkillIcon : Component
                     icon.LocalScale = new Vector3(0.7f, 0.7f, 1f);
                     icon.PunchScale(new Vector3(0.3f, 0.3f, 0f), 0.2f, 10, 0.5f);
                 }
+                UISparkBurst.Show("Particle", UISparkBurst.MedalEntry, icon?.Position ?? _endPos);
                 SetStep(3);
                 BoardSound.PlaySound("FX", "congratulation");
                 break;

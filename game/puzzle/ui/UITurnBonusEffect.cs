@@ -100,6 +100,7 @@ public sealed class UITurnBonusEffect : Component
             Transform.Position = endPos;
             GameManager.I?.AddTurn(bonusTurn);
             UIAddTurnText.Launch(bonusTurn, endPos);
+            UISparkBurst.Show(InGameTemplates.Group, UISparkBurst.AddTurnEntry, endPos);
             if (_enxtraMove)
             {
                 GameUIManager.I?.ShowExtraMoveMessage();

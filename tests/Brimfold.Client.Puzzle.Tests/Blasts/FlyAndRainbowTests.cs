@@ -136,4 +136,34 @@ public sealed class FlyAndRainbowTests : BlastTestBase
     {
         public FrontInfo.Type frontType => FrontInfo.Type.LOCKED;
     }
+
+    [Fact]
+    public void A_plain_block_of_the_random_kind_ranks_with_the_plain_colours_ahead_of_anything_merely_destroyable()
+    {
+        // Every block carries a mark (bucket 16, merely destroyable) but one plain block of the random kind.
+        var f = BlastFixture.Build(Board, BlastFixture.Fill('-'));
+        var plain = f.At(5, 5);
+        plain.linkBlock!.Destroy();
+        plain.CreateBlock(new BlockInfo(BlockInfo.Type.RANDOM))!.SetAdvent(false);
+        for (var n = 0; n < 4; n++)
+        {
+            var effect = SpecialSwap.Create("BlockSpecialEffect-Butterfly", f.At(3, 4), null, null, priority: false)!;
+            effect.SetTargetCell();
+            Assert.Same(plain, effect.targetCell);
+            effect.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_beam_landing_on_a_colour_block_of_another_colour_still_marks_and_claims_it()
+    {
+        var f = BlastFixture.Build(Board);
+        var end = f.At(5, 5);
+        Assert.NotEqual(BlockInfo.Type.WATSON, end.linkBlock!.blockInfo.type);
+        var beam = BlastPool.Take("Effect", "BlockEffect-Rainbow", f.At(1, 1).position)!.GetComponent<RainbowEffectObject>()!;
+        beam.Init(f.At(1, 1), end, new BlockInfo(BlockInfo.Type.WATSON, BlockInfo.Special.BIG));
+        ClientScope.Current.RunUntil(static () => RainbowEffectObject.totalCount == 0, 300);
+        Assert.Equal(BlockInfo.Special.BIG, end.linkBlock!.blockInfo.special);
+        Assert.Equal(BlockBase.State.SELECT, end.linkBlock.state);
+    }
 }

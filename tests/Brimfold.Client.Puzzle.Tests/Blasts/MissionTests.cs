@@ -111,7 +111,7 @@ public sealed class MissionTests : BlastTestBase
     {
         var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.COLLECTION, goal: 2);
         var box = new TestBox { count = 2 };
-        f.board.animalBoxDic[BlockInfo.Type.WATSON] = [box];
+        f.board.animalBoxDic[BlockInfo.Type.WATSON] = box;
         ((BlockMatch)f.At(4, 2).linkBlock!).Remove();
         Assert.Equal(1, MissionEffectBase.totalCount);
         Assert.Equal(2, box.count);

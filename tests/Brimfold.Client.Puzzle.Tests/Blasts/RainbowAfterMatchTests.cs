@@ -22,8 +22,11 @@ public sealed class RainbowAfterMatchTests : BlastTestBase
         f.Resolve();
         Assert.True(f.RunUntilIdle());
         Assert.Equal(BlockInfo.Type.HOOD, f.TypeAt(3, 3));
-        // Resolved: none of the match's cells is pending any more.
-        Assert.All(f.Board.cellList.list, c => Assert.Null(c.matchBenchmarkCell));
+        // Resolved: the match stays recorded on its cells until the next search, but none of them is pending any more.
+        var benchmark = f.Board.cellList.list.Single(static c => c.matchType == Brimfold.Game.MatchType.THREE);
+        Assert.Equal(3, benchmark.matchCellList.Count);
+        Assert.All(benchmark.matchCellList, c => Assert.Same(benchmark, c.matchBenchmarkCell));
+        Assert.DoesNotContain(f.Board.cellList.list, static c => c.IsInPendingMatch);
 
         Assert.True(SpecialSwap.Start(f.At(1, 5), f.At(2, 5)));
         Assert.True(BlastFixture.RunToQuiet());

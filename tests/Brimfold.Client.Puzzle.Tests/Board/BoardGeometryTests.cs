@@ -219,4 +219,20 @@ public sealed class BoardGeometryTests
         Assert.Contains(first, f.Board.cellList.list);
         Assert.Equal(110, GameObject.FindObjectsOfType<Cell>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void A_cell_shows_each_background_piece_its_record_names_and_hides_those_at_zero()
+    {
+        using var f = BoardFixture.Parse("W H\nH W");
+        var cell = f.At(1, 1);
+        cell.SetCell(new CellInfo { type = CellInfo.Type.BASE, bgIndex = [1, 0, 2, 3] }, cell.coord);
+        Assert.Equal([true, false, true, true], cell.bgSprites.Select(static p => p!.Enabled));
+        Assert.Equal(BoardArt.CellBackground(2), cell.bgSprites[2]!.Sprite);
+        Assert.Equal(BoardArt.CellBackground(3), cell.bgSprites[3]!.Sprite);
+        // The quarters sit in the cell's four corners.
+        Assert.Equal([(-1, 1), (1, 1), (-1, -1), (1, -1)],
+            cell.bgSprites.Select(static p => (Math.Sign(p!.Transform.LocalPosition.X), Math.Sign(p.Transform.LocalPosition.Y))));
+        cell.SetCell(new CellInfo { type = CellInfo.Type.BASE }, cell.coord);
+        Assert.All(cell.bgSprites, static p => Assert.False(p!.Enabled));
+    }
 }

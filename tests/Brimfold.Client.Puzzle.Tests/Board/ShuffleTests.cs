@@ -77,4 +77,20 @@ public sealed class ShuffleTests
         Assert.NotEqual(before, f.Render());
         Assert.Equal(1, f.SoundCount("gem-shuffle02"));
     }
+
+    // Each candidate in turn goes in at a drawn place short of the end, so the first one always ends last.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_shuffle_order_keeps_every_candidate_once_and_the_first_last(int seed)
+    {
+        using var f = BoardFixture.Parse("W H T Y W H T Y\nT Y W H T Y W H", seed: seed);
+        var candidates = f.Board.GetShuffleCandidates();
+        Assert.Equal(16, candidates.Count);
+        var order = GameStageManager.RandomOrder(candidates);
+        Assert.Equal(candidates.OrderBy(static c => c.cellName), order.OrderBy(static c => c.cellName));
+        Assert.Same(candidates[0], order[^1]);
+    }
 }

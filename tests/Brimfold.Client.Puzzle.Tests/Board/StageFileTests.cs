@@ -147,8 +147,11 @@ public sealed class StageFileTests : IDisposable
         Assert.Empty(StageValidator.Validate(info, grid));
         info.missionInfo.missioinType = MissionInfo.MissionType.COLLECTION;
         grid[5, 5].deviceInfo.type = DeviceInfo.Type.ANIMAL_BOX;
-        grid[6, 5].deviceInfo.type = DeviceInfo.Type.ANIMAL_BOX;
+        grid[6, 5].deviceInfo = new DeviceInfo { type = DeviceInfo.Type.ANIMAL_BOX, blockType = BlockInfo.Type.HOOD };
         Assert.Empty(StageValidator.Validate(info, grid));
+        // Only the first box of a colour collects: a second one of that colour could never be filled.
+        grid[6, 5].deviceInfo.blockType = BlockInfo.Type.WATSON;
+        Assert.Contains(StageValidator.Validate(info, grid), e => e.Contains("more than one animal box of the colour WATSON", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -110,8 +110,24 @@ public sealed class BossBaseTests
             Assert.True(boss.hideCharacterPiece);
             boss.Damage(1, false);
             Assert.False(boss.hideCharacterPiece);
-            Assert.Equal(1, GameManager.I!.characterPieceFindFlag);
+            Assert.Equal(1, CharacterPieceEffect.totalCount);
         }
+    }
+
+    [Fact]
+    public void A_released_piece_flies_from_the_boss_to_the_piece_icon_and_counts_as_found_only_when_it_lands()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var boss = Idle(f, hp: 50);
+        boss.HideCharacterPiece(true);
+        boss.Damage(50 - boss.characterPieceCreateHp, false);
+        var flight = GameObject.FindObjectsOfType<CharacterPieceEffect>().Single(static e => e.GameObject.ActiveInHierarchy);
+        Assert.Equal(boss.pivotPosition, flight.startPos);
+        Assert.Equal(HudHooks.PieceIconPosition, flight.endPos);
+        Assert.Equal(0, GameManager.I!.characterPieceFindFlag);
+        f.Scope.RunUntil(static () => CharacterPieceEffect.totalCount == 0, 300);
+        Assert.Equal(HudHooks.PieceIconPosition, flight.Transform.Position);
+        Assert.Equal(1, GameManager.I!.characterPieceFindFlag);
     }
 
     [Fact]

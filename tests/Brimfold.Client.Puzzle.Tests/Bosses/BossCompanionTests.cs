@@ -87,4 +87,98 @@ public sealed class BossCompanionTests
         Assert.Equal(1, actions);
         Assert.Equal(BossBase.State.WAIT, boss.state);
     }
+
+    private static void PlayHint(GameManager gm)
+    {
+        var hint = gm.hintInfo;
+        var (dx, dy) = hint.state switch
+        {
+            HintInfo.State.UP => (0, -1),
+            HintInfo.State.DOWN => (0, 1),
+            HintInfo.State.LEFT => (-1, 0),
+            _ => (1, 0),
+        };
+        Assert.True(gm.PlayMove(hint.benchmarkCell!, hint.benchmarkCell!.GetNearCell(dx, dy)!));
+    }
+
+    [Fact]
+    public void Out_of_turns_the_boss_tutorial_waits_a_second_then_the_boss_falls_and_all_are_happy()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var gm = f.StartController();
+        f.Board.stageInfo.turn = 1;
+        var boss = f.Spawn(BossInfo.Type.HEDGEHOG_FRONT, 3, 3, hp: 100, set: static r => r.obstockBlockList.Clear());
+        Assert.True(gm.isBossTutorial);
+        f.Scope.RunUntil("the first move is awaited", () => BoardFixture.WaitsForMove(gm), 900);
+        PlayHint(gm);
+        var clock = 0f;
+        float? outOfTurns = null;
+        string? animation = null;
+        f.Scope.RunUntil("the tutorial is won", () =>
+        {
+            clock += GameTime.DeltaTime;
+            if (gm is { state: GameManager.State.MATCH, step: 300 })
+            {
+                outOfTurns ??= clock;
+            }
+            animation = gm.character?.AnimationName;
+            return gm.state == GameManager.State.SUCCESS;
+        }, 1200);
+        Assert.NotNull(outOfTurns);
+        Assert.InRange(clock - outOfTurns!.Value, 0.99f, 1.1f);
+        Assert.True(boss.isDead);
+        Assert.Equal("happy", animation);
+    }
+
+    [Fact]
+    public void A_match_the_boss_made_is_played_before_the_turn_work_that_would_use_up_its_cursors()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var gm = f.StartController();
+        f.Board.stageInfo.turn = 20;
+        var boss = f.Spawn(BossInfo.Type.HEDGEHOG_FRONT, 3, 3, hp: 100, actionTurn: 1, set: static r => r.obstockBlockList.Clear());
+        var acted = false;
+        BossBase.ActionStarted += _ =>
+        {
+            if (acted)
+            {
+                return;
+            }
+            acted = true;
+            // The boss's work leaves three of a kind on the board.
+            foreach (var x in new[] { 5, 6, 7 })
+            {
+                f.At(x, 1).linkBlock?.Destroy();
+                f.At(x, 1).CreateBlock(new BlockInfo(BlockInfo.Type.WATSON))!.SetAdvent(false);
+            }
+        };
+        f.Scope.RunUntil("the first move is awaited", () => BoardFixture.WaitsForMove(gm), 900);
+        PlayHint(gm);
+        f.Scope.RunUntil("the boss has acted and the controller moved on", () => acted && gm.state != GameManager.State.READY, 1800);
+        Assert.Equal(GameManager.State.MATCH, gm.state);
+        Assert.Equal(BossBase.State.WAIT, boss.state);
+    }
+
+    [Fact]
+    public void After_the_boss_entrance_the_start_holds_still_for_a_second()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var gm = f.StartController();
+        var boss = f.Spawn(BossInfo.Type.WILD_PIG_LINE, 3, 3, hp: 100);
+        var clock = 0f;
+        var coming = false;
+        float? entered = null;
+        f.Scope.RunUntil("the start moves past the entrance", () =>
+        {
+            clock += GameTime.DeltaTime;
+            coming |= boss.state != BossBase.State.WAIT;
+            if (coming && boss.state == BossBase.State.WAIT)
+            {
+                entered ??= clock;
+            }
+            return gm.state is not (GameManager.State.WAIT or GameManager.State.START) || (gm.state == GameManager.State.START && gm.step >= 5);
+        }, 900);
+        Assert.NotNull(entered);
+        Assert.InRange(clock - entered!.Value, 0.99f, 1.1f);
+    }
 }

@@ -142,15 +142,18 @@ public sealed class BossFamilyTests
         Assert.Null(spider.linkCell);
         Assert.DoesNotContain(f.Board.cellList.list, c => c.linkBoss != null);
 
-        // The turn away: no counter moves, no warning, no hit lands.
+        // The turn away: no counter moves, no warning, no board hit reaches it (it covers no cell) ...
         var cursor = spider.currentActionCursor;
         var hp = spider.hp;
         spider.Turn();
         spider.Turn();
-        spider.Damage(10, true);
         Assert.Equal(cursor, spider.currentActionCursor);
         Assert.False(spider.isWarning);
-        Assert.Equal(hp, spider.hp);
+        // ... but the character's boss attack, aimed at the boss itself, lands.
+        Assert.True(BossAttackEffect.Fire(spider.pivotPosition - new System.Numerics.Vector3(400f, 300f, 0f), 12));
+        f.Scope.RunUntil(static () => BossAttackEffect.totalCount == 0, 300);
+        Assert.Equal(hp - 12, spider.hp);
+        Assert.True(spider.isHide);
 
         spider.ProcessEndAbility();
         f.Settle(spider);
@@ -200,14 +203,39 @@ public sealed class BossFamilyTests
         Assert.Equal(before - 2, f.Board.cellList.list.Count(static c => c.linkBlock != null));
     }
 
+    /// <summary>A phoenix of 100 hit points (an egg of 30) whose hit points have just run out for the first time.</summary>
+    private static BossPhoenixBase FirstDeath(BoardFixture f)
+    {
+        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
+        phoenix.AddCursor();
+        phoenix.Damage(100, false);
+        return phoenix;
+    }
+
+    [Fact]
+    public void A_broken_egg_plays_its_death_once_and_then_rests()
+    {
+        using var f = BoardFixture.Parse(BossRig.Plain);
+        var phoenix = FirstDeath(f);
+        phoenix.ProcessEndAbility();
+        f.Scope.Frames(30);
+        var deaths = 0;
+        phoenix.skeletonAnimationEgg!.Complete += e => deaths += e.AnimationName == "death" ? 1 : 0;
+        phoenix.Damage(30, false);
+        Assert.Equal(BossBase.State.DEATH, phoenix.state);
+        Assert.Equal("death", phoenix.skeletonAnimationEgg.GetCurrent(0)!.AnimationName);
+        f.Scope.Frames(600);
+        Assert.Equal(1, deaths);
+        Assert.True(phoenix.skeletonAnimationEgg.GetCurrent(0)!.IsComplete);
+    }
+
     [Fact]
     public void The_phoenix_becomes_an_egg_at_the_end_of_its_first_death_and_hatches_after_five_turn_ends()
     {
         using var f = BoardFixture.Parse(BossRig.Plain);
-        var phoenix = (BossPhoenixBase)f.Spawn(BossInfo.Type.PHOENIX1, 3, 3, hp: 100, set: static r => r.subHp = 30);
-        phoenix.AddCursor();
-        phoenix.Damage(100, false);
+        var phoenix = FirstDeath(f);
         Assert.True(phoenix.resurrectionFlag);
+        Assert.True(phoenix.angryFlag);
         Assert.NotEqual(BossBase.State.DEATH, phoenix.state);
         // Hits in the dying turn are lost.
         phoenix.Damage(10, true);
@@ -216,6 +244,8 @@ public sealed class BossFamilyTests
 
         phoenix.ProcessEndAbility();
         Assert.True(phoenix.isEgg);
+        // The change into the egg leaves its anger as it was.
+        Assert.True(phoenix.angryFlag);
         Assert.Equal(30, phoenix.maxhp);
         Assert.Equal(30, phoenix.hp);
         Assert.Equal(0, phoenix.bossHp!.currentHp);
@@ -230,6 +260,8 @@ public sealed class BossFamilyTests
         }
         Assert.False(phoenix.isEgg);
         Assert.Equal(50, phoenix.hp);
+        // Half its hit points is above the anger line, yet only a hit or a heal looks at its anger again.
+        Assert.True(phoenix.angryFlag);
 
         phoenix.Damage(50, false);
         Assert.Equal(BossBase.State.DEATH, phoenix.state);

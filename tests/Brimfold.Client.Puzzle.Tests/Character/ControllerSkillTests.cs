@@ -98,4 +98,44 @@ public sealed class ControllerSkillTests
             hint.state switch { HintInfo.State.UP => -1, HintInfo.State.DOWN => 1, _ => 0 })!;
         return (hint.benchmarkCell, partner);
     }
+
+    [Fact]
+    public void The_board_lies_under_the_mask_while_a_start_skill_plays_and_clears_once_play_begins()
+    {
+        using var f = FullBoard();
+        var gm = Start(f, SkillRows.Slot(2103, 700));
+        var darkest = 0f;
+        f.Scope.RunUntil("the player's turn", () =>
+        {
+            if (CharacterSkillEffectBase.totalCount > 0 && gm.bgMask is { } mask && mask.GameObject.ActiveInHierarchy)
+            {
+                darkest = MathF.Max(darkest, mask.spriteRenderer!.Color.A);
+            }
+            return BoardFixture.WaitsForMove(gm);
+        }, 600);
+        Assert.True(darkest > 0.2f, $"the mask reached only {darkest}");
+        Assert.False(gm.bgMask!.enable);
+        f.Scope.RunUntil("the mask has faded out", () => !gm.bgMask.GameObject.ActiveSelf, 120);
+    }
+
+    [Fact]
+    public void A_looping_animation_given_a_loop_count_falls_back_to_the_idle_one_after_its_loops()
+    {
+        using var f = FullBoard();
+        var gm = Start(f);
+        var go = new GameObject("figure");
+        var figure = go.AddComponent<SkeletonFigure>();
+        figure.Data = Brimfold.Game.Art.CharacterRigs.Get("Bear_Watson");
+        figure.SetAnimation(0, "stand", true);
+        var character = go.AddComponent<GameCharacterBase>();
+        character.meshRenderer = figure;
+        gm.character = character;
+        f.Scope.Frame();
+        gm.PlayAnimation("uneasy", true, 2);
+        // "uneasy" lasts 1 s: on through its two extra passes, then back to the idle one.
+        f.Scope.Frames(170);
+        Assert.Equal("uneasy", character.AnimationName);
+        f.Scope.RunUntil("the character is back at rest", () => character.AnimationName != "uneasy", 30);
+        Assert.Equal("stand", character.AnimationName);
+    }
 }

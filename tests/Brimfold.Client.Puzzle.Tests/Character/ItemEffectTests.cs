@@ -91,7 +91,7 @@ public sealed class ItemEffectTests
     {
         using var f = SkillBoard.Parse("W W W H\nT Y T Y");
         f.Board.CheckMatch();
-        f.Board.animalBoxDic[BlockInfo.Type.TOTO] = [];
+        f.Board.animalBoxDic[BlockInfo.Type.TOTO] = new NoBox();
         var candidates = f.Board.cellList.list.Where(c => ItemEffectBase.IsTargetCandidate(f.Board, c)).ToList();
         var matched = f.Board.cellList.list.Where(c => c.matchType != Brimfold.Game.MatchType.NONE).ToList();
         Assert.NotEmpty(matched);
@@ -117,5 +117,18 @@ public sealed class ItemEffectTests
         Assert.Equal([120010, 120030], shown.Select(s => s.Id));
         Assert.InRange(shown[0].At - flownAt, 0.19f, 0.22f);
         Assert.InRange(shown[1].At - shown[0].At, 0.09f, 0.12f);
+    }
+
+    private sealed class NoBox : ICollectionDevice
+    {
+        public int remainCount => 1;
+
+        public System.Numerics.Vector3 position => System.Numerics.Vector3.Zero;
+
+        public bool isActive => true;
+
+        public void SubCount()
+        {
+        }
     }
 }

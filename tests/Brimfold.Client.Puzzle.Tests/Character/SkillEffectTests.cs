@@ -108,6 +108,9 @@ public sealed class SkillEffectTests
         var icon = panel.GameObject.GetComponentsInChildren<UISkillIcon>().Single();
         Assert.Equal(Brimfold.Game.Art.ArtRegistry.Get("block_4"), icon.iconSprite!.Sprite);
         Assert.True(f.Scope.Until(() => icon.step == 3, 300));
+        // It sparkles where it lands.
+        var sparkle = Assert.Single(Wendrasil.GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies(UISparkBurst.MedalEntry), static c => c.ActiveSelf);
+        Assert.Equal(icon.iconSprite.Transform.Position, sparkle.Transform.Position);
     }
 
     [Fact]

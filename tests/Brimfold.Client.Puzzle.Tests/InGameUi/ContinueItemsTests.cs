@@ -1,3 +1,4 @@
+using Brimfold.Client.Tests.Harness;
 using Brimfold.Client.Tests.Character;
 using Brimfold.Engine;
 using Brimfold.Game;
@@ -37,31 +38,75 @@ public sealed class ContinueItemsTests
         Assert.Equal(buttons, risen.Values.OrderBy(static v => v.X));
     }
 
-    // The offer row, the buy pill and the wallet pill stand one under the other without touching, for each offer size.
+    // The n-th continue of a play shows row n of the offers, whatever the controller's own count; later ones the last.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_offer_the_buy_pill_and_the_wallet_stand_apart_inside_the_panel(int items)
+    [InlineData(0, 9, 0)]
+    [InlineData(1, 15, 1)]
+    [InlineData(2, 20, 2)]
+    [InlineData(5, 20, 2)]
+    public void The_dialog_opens_with_the_offer_of_the_continue_count_it_is_given(int count, int price, int items)
+    {
+        using var f = SkillBoard.Parse(Board);
+        ClientScope.OpenMasterData();
+        var ui = GameUIManager.Build();
+        f.Scope.Frame();
+        var dialog = ui.gameContinueDialog!;
+        dialog.Enable(true, count);
+        Assert.True(dialog.isEnable);
+        Assert.Equal(price, dialog.offer!.goods_vol);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.priceLabel!.Text);
+        Assert.Equal(items, dialog.addItemArray.Count);
+        Assert.Equal(items > 0, dialog.itemRoot!.ActiveSelf);
+        Assert.Equal(UIGameContinueDialog.LayoutOf(items).Buy, dialog.buyButton!.Transform.LocalPosition.X);
+    }
+
+    // The offer row follows the layout table for each number of extra items; its parts never touch one another,
+    // and the row stands inside the panel above the wallet pill.
+    [Theory]
+    [InlineData(0, 0f, false, 0f, 0f)]
+    [InlineData(1, -80f, true, 48f, 0f)]
+    [InlineData(2, -115f, true, 7f, -47f)]
+    public void The_offer_row_takes_the_places_of_its_layout_and_its_parts_stand_apart_inside_the_panel(int items, float buyX, bool plus, float plusX, float icon0X)
     {
         using var f = SkillBoard.Parse(Board);
         var ui = GameUIManager.Build();
         f.Scope.Frame();
         var dialog = ui.gameContinueDialog!;
         dialog.Layout(items);
-        var pivot = dialog.Transform.Find("pivot")!;
-
-        (float Top, float Bottom) Span(string name)
+        Assert.Equal(new System.Numerics.Vector3(buyX, -160f, 0f), dialog.buyButton!.Transform.LocalPosition);
+        Assert.Equal(plus, dialog.plusIcon!.ActiveSelf);
+        Assert.Equal(plus, dialog.itemRoot!.ActiveSelf);
+        if (plus)
         {
-            var w = pivot.Find(name)!.GameObject.GetComponent<Brimfold.Engine.UI.Widget>()!;
-            var y = w.Transform.LocalPosition.Y;
-            return (y + (w.Height / 2f), y - (w.Height / 2f));
+            Assert.Equal(new System.Numerics.Vector3(plusX, -160f, 0f), dialog.plusIcon.Transform.LocalPosition);
+            Assert.Equal(icon0X, dialog.itemIcon[0]!.Transform.LocalPosition.X);
+            Assert.Equal(-icon0X, dialog.itemIcon[1]!.Transform.LocalPosition.X);
         }
-        var offer = Span("turns");
-        var buy = Span("buyButton");
-        var wallet = Span("wallet");
-        Assert.True(offer.Bottom > buy.Top, $"offer {offer} over buy {buy}");
-        Assert.True(buy.Bottom > wallet.Top, $"buy {buy} over wallet {wallet}");
-        Assert.True(wallet.Bottom > -280f + 20f, $"wallet {wallet} on the panel's border");
+        // The five turns are on the buy button itself, not a picture of their own.
+        Assert.Null(dialog.Transform.Find("pivot")!.Find("turns"));
+
+        static (float L, float R, float B, float T) Rect(Brimfold.Engine.UI.Widget w)
+        {
+            var p = w.Transform.Position;
+            return (p.X - (w.Width / 2f), p.X + (w.Width / 2f), p.Y - (w.Height / 2f), p.Y + (w.Height / 2f));
+        }
+        var shown = new List<Brimfold.Engine.UI.Widget> { dialog.buyButton.GetComponent<Brimfold.Engine.UI.Widget>()! };
+        if (plus)
+        {
+            shown.Add(dialog.plusIcon.GetComponent<Brimfold.Engine.UI.Widget>()!);
+            shown.AddRange(dialog.itemIcon.Take(items).Select(static i => (Brimfold.Engine.UI.Widget)i!));
+        }
+        var rects = shown.Select(Rect).ToList();
+        for (var a = 0; a < rects.Count; a++)
+        {
+            for (var b = a + 1; b < rects.Count; b++)
+            {
+                Assert.True(rects[a].R <= rects[b].L || rects[b].R <= rects[a].L, $"{shown[a].GameObject.Name} {rects[a]} touches {shown[b].GameObject.Name} {rects[b]}");
+            }
+        }
+        var pivot = dialog.Transform.Find("pivot")!.Position;
+        var wallet = Rect(dialog.Transform.Find("pivot")!.Find("wallet")!.GameObject.GetComponent<Brimfold.Engine.UI.Widget>()!);
+        Assert.All(rects, r => Assert.True(r.B > wallet.T && r.L > pivot.X - 300f && r.R < pivot.X + 300f, $"{r} against wallet {wallet}"));
+        Assert.True(wallet.B > pivot.Y - 280f + 20f, $"wallet {wallet} on the panel's border");
     }
 }

@@ -88,4 +88,31 @@ public sealed class HudTests : IDisposable
         _scope.Frames(30);
         Assert.True(GameUIManager.IsFlightsDone);
     }
+
+    private static List<GameObject> Live(string group, string entry) =>
+        Wendrasil.GameObjectManager.I!.objectGroupDic[group].PooledCopies(entry).Where(static c => c.ActiveSelf).ToList();
+
+    [Fact]
+    public void A_medal_landing_on_its_mark_sparkles_there_in_the_interface()
+    {
+        var mark = _ui.medalInfo!.medalObjects[1].markNode!.Position;
+        UIMedalEffect.Launch(2, new System.Numerics.Vector3(360f, 520f, 0f));
+        _scope.RunUntil(static () => UIMedalEffect.totalCount == 0, 120, label: "the medal has landed");
+        // (The first medal, reached at a score of 0, sparkles on its own mark.)
+        var sparkle = Assert.Single(Live("Particle", UISparkBurst.MedalEntry), c => c.Transform.Position == mark);
+        Assert.Same(_ui.uiEffectRoot, sparkle.Transform.Parent);
+        _scope.Frames(60);
+        Assert.Empty(Live("Particle", UISparkBurst.MedalEntry));
+    }
+
+    [Fact]
+    public void Bonus_turns_landing_on_the_counter_light_it_up()
+    {
+        var target = _ui.turnInfo!.turnLabel!.Transform.Position;
+        UITurnBonusEffect.Launch(1, System.Numerics.Vector3.Zero, target, extra_move: false);
+        _scope.RunUntil(() => _gm.turn > 0, 120, label: "the turn has landed");
+        var glow = Assert.Single(Live(InGameTemplates.Group, UISparkBurst.AddTurnEntry));
+        Assert.Same(_ui.uiEffectRoot, glow.Transform.Parent);
+        Assert.Equal(target, glow.Transform.Position);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimfold.Client.Tests.Board;
 using Brimfold.Engine;
 using Brimfold.Game;
@@ -48,19 +49,41 @@ public sealed class DeviceTests
     }
 
     [Fact]
-    public void A_second_box_of_one_colour_is_filled_once_the_first_is_full()
+    public void Only_the_first_box_of_a_colour_collects_and_once_it_is_full_its_colour_counts_nothing_not_even_into_a_lock()
     {
-        using var f = ObstacleBoard.Parse(Row, MissionInfo.MissionType.COLLECTION, goal: 2,
+        using var f = ObstacleBoard.Parse(Row + "\n" + Row, MissionInfo.MissionType.COLLECTION, goal: 2,
             configure: i => i.missionInfo.blockDataList.Add(new MissionInfo.BlockData { type = BlockInfo.Type.TOTO, count = 2 }));
         var first = (DeviceAnimalBox)f.Put(7, 1, r => (r.deviceInfo.type, r.deviceInfo.blockType) = (DeviceInfo.Type.ANIMAL_BOX, BlockInfo.Type.TOTO)).linkDevice!;
         var second = (DeviceAnimalBox)f.Put(8, 1, r => (r.deviceInfo.type, r.deviceInfo.blockType) = (DeviceInfo.Type.ANIMAL_BOX, BlockInfo.Type.TOTO)).linkDevice!;
-        for (var x = 1; x <= 4; x++)
-        {
-            Assert.True(((BlockMatch)f.At(x, 1).linkBlock!).CheckMission(false));
-        }
+        var toto = (DeviceAnimalLock)f.Put(8, 2, r => (r.deviceInfo.type, r.deviceInfo.blockType, r.deviceInfo.blockCount) = (DeviceInfo.Type.ANIMAL_LOCK, BlockInfo.Type.TOTO, 5)).linkDevice!;
+        Assert.Same(first, f.Board.animalBoxDic[BlockInfo.Type.TOTO]);
+        Assert.Same(toto, f.Board.animalLockDic[BlockInfo.Type.TOTO]);
+        Assert.True(((BlockMatch)f.At(1, 1).linkBlock!).CheckMission(false));
+        Assert.True(((BlockMatch)f.At(2, 1).linkBlock!).CheckMission(false));
         Assert.Equal(0, first.remainCount);
-        Assert.Equal(0, second.remainCount);
-        Assert.Equal(0, ObstacleMission.remainCount);
+        Assert.False(((BlockMatch)f.At(3, 1).linkBlock!).CheckMission(false));
+        Assert.Equal(2, second.remainCount);
+        Assert.Equal(5, toto.remainCount);
+    }
+
+    [Fact]
+    public void A_collected_block_landing_in_its_box_counts_it_and_punches_the_box_upward()
+    {
+        using var f = ObstacleBoard.Parse(Row, MissionInfo.MissionType.COLLECTION, goal: 1,
+            configure: i => i.missionInfo.blockDataList.Add(new MissionInfo.BlockData { type = BlockInfo.Type.TOTO, count = 3 }));
+        var box = (DeviceAnimalBox)f.Put(8, 1, r => (r.deviceInfo.type, r.deviceInfo.blockType) = (DeviceInfo.Type.ANIMAL_BOX, BlockInfo.Type.TOTO)).linkDevice!;
+        Assert.True(((BlockMatch)f.At(1, 1).linkBlock!).CheckMission(true));
+        Assert.Equal(1, MissionEffectBase.totalCount);
+        var heights = new List<float>();
+        ClientScope.Current.RunUntil(() =>
+        {
+            heights.Add(box.Transform.LocalScale.Y);
+            return MissionEffectBase.totalCount == 0 && !box.Transform.IsTweening();
+        }, 300);
+        Assert.Equal(2, box.remainCount);
+        // Only its height swells, at most by half, and it is back at rest afterwards.
+        Assert.InRange(heights.Max(), 1.2f, 1.5f);
+        Assert.Equal(Vector3.One, box.Transform.LocalScale);
     }
 
     [Fact]

@@ -132,15 +132,35 @@ public sealed class DummyTests
     }
 
     [Fact]
-    public void A_block_under_ice_still_matches_and_a_hit_on_a_frozen_material_is_refused()
+    public void A_block_under_ice_still_matches()
     {
         using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2);
         var iced = f.Put(1, 1, r => r.frontInfo.type = FrontInfo.Type.ICE);
         Assert.Equal(ObjectBase.DestroyKind.DIRECT, iced.linkFront!.GetNormalDestroyKind());
         Assert.False(BoardCodes.Covered(iced.linkFront));
-        var frozen = f.Put(3, 3, r => (r.frontInfo.type, r.frontInfo.material) = (FrontInfo.Type.ICE, true));
-        Assert.False(frozen.linkDummy!.SubLevel(1));
-        Assert.NotNull(frozen.linkDummy);
+    }
+
+    // Hits never remove the markers under ice: a hit costs their level, and they leave only once their ice is gone.
+    [Theory]
+    [InlineData("Dummy_Material", DummyInfo.Type.MATERIAL)]
+    [InlineData("Dummy_CharacterPiece", DummyInfo.Type.CHARACTER_PIECE)]
+    public void A_marker_under_ice_takes_a_hit_and_stays_until_its_ice_is_gone(string entry, DummyInfo.Type type)
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.FIND_ICE, goal: 2);
+        var cell = f.Put(3, 3, r => (r.frontInfo.type, r.frontInfo.level) = (FrontInfo.Type.ICE, 2));
+        cell.linkBlock!.Destroy();
+        var marker = ObstacleEffects.Create<DummyBase>(entry, f.Board.blockRoot, cell.position)!;
+        marker.SetDummy(new DummyInfo { type = type, level = 1 });
+        cell.SetLinkDummy(marker);
+        Assert.True(marker.SubLevel(1));
+        Assert.Equal(0, marker.level);
+        BoardFixture.Frames(3);
+        Assert.Same(marker, cell.linkDummy);
+        Assert.True(marker.GameObject.ActiveSelf);
+        Assert.False(marker.SubLevel(1));
+        cell.linkFront!.SubLevel(2);
+        BoardFixture.Frames(2);
+        Assert.Null(cell.linkDummy);
     }
 
     [Fact]
@@ -187,7 +207,33 @@ public sealed class DummyTests
         Assert.True(stun.SubLevel(1));
         Assert.Null(cell.linkSkin);
         Assert.Equal([particle], particles);
+        Assert.Contains(Wendrasil.GameObjectManager.I!.objectGroupDic["Particle"].PooledCopies(particle), static c => c.ActiveSelf);
         Assert.Equal(3, ObstacleMission.remainCount);
         Assert.Empty(f.Manager.questBlockDic);
+    }
+
+    [Fact]
+    public void A_colour_box_shows_the_picture_of_its_level_in_its_colour_as_it_weakens()
+    {
+        using var f = ObstacleBoard.Parse("W H T Y\nH T Y W");
+        var box = f.Put(4, 1, r => (r.dummyInfo.type, r.dummyInfo.blockType, r.dummyInfo.level) = (DummyInfo.Type.COLOR_BOX, BlockInfo.Type.HOOD, 3)).linkDummy!;
+        var pictures = new List<string> { box.sprite!.Sprite!.Name };
+        while (box.level > 1)
+        {
+            Assert.True(box.SubLevel(1));
+            pictures.Add(box.sprite.Sprite!.Name);
+            BoardFixture.Frames(15);
+        }
+        Assert.Equal([DummyColorBox.PictureName(3, BlockInfo.Type.HOOD), DummyColorBox.PictureName(2, BlockInfo.Type.HOOD), "AnimalBox_" + BlockInfo.GetId(BlockInfo.Type.HOOD)], pictures);
+    }
+
+    [Fact]
+    public void An_enemy_poison_mushroom_stands_at_once_without_fading_in()
+    {
+        using var f = ObstacleBoard.Parse(Board);
+        var mushroom = (BlockBase)EnemyEffectBase.CreateObstockObject(eBlockKind.PoisonMushroom, f.At(3, 2))!;
+        Assert.Same(mushroom, f.At(3, 2).linkBlock);
+        Assert.False(mushroom.adventFlag);
+        Assert.Equal(1f, mushroom.sprite!.Color.A);
     }
 }

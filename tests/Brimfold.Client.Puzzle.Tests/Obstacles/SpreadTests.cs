@@ -1,5 +1,7 @@
 using Brimfold.Client.Tests.Board;
+using Brimfold.Engine;
 using Brimfold.Game;
+using MyData.Data;
 
 namespace Brimfold.Client.Tests.Obstacles;
 
@@ -41,19 +43,35 @@ public sealed class SpreadTests
         Assert.Equal(2, SkinHypnosis.hypnosisList.Count);
     }
 
+    // The flag is the process's, not the stage's: a hit in the last move of one stage holds back the first spread of
+    // the next, which only re-arms it.
     [Fact]
-    public void The_first_spread_of_a_new_stage_is_not_skipped_by_a_hit_in_the_last_stage()
+    public void A_hit_in_the_last_move_of_a_stage_holds_back_the_first_spread_of_the_next()
     {
-        using (var f = ObstacleBoard.Parse(Board))
-        {
-            f.Put(2, 2, r => (r.skinInfo.type, r.skinInfo.level) = (SkinInfo.Type.HYPNOSIS, 2));
-            f.At(2, 2).linkSkin!.SubLevel(1);
-            Assert.False(SkinHypnosis.infectionHypnosis);
-        }
-        using var next = ObstacleBoard.Parse(Board);
-        next.Put(2, 2, r => r.skinInfo.type = SkinInfo.Type.HYPNOSIS);
+        using var f = ObstacleBoard.Parse(Board);
+        f.Put(2, 2, r => (r.skinInfo.type, r.skinInfo.level) = (SkinInfo.Type.HYPNOSIS, 2));
+        f.At(2, 2).linkSkin!.SubLevel(1);
+        Assert.False(SkinHypnosis.infectionHypnosis);
+        // The next puzzle scene starts: its board wakes and clears the stage's own class-wide state.
+        new GameObject("next stage").AddComponent<GameStageManager>();
+        Assert.False(SkinHypnosis.infectionHypnosis);
+        SkinHypnosis.CreateHypnosis();
+        Assert.Single(SkinHypnosis.hypnosisList);
         SkinHypnosis.CreateHypnosis();
         Assert.Equal(2, SkinHypnosis.hypnosisList.Count);
+    }
+
+    [Fact]
+    public void An_enemy_hypnosis_only_places_its_skin_and_leaves_the_goal_alone()
+    {
+        using var f = ObstacleBoard.Parse(Board, MissionInfo.MissionType.REMOVE_HYPNOSIS, goal: 2);
+        var cell = f.At(3, 2);
+        var block = cell.linkBlock;
+        var skin = EnemyEffectBase.CreateObstockObject(eBlockKind.Hypnosis, cell)!;
+        Assert.Same(skin, cell.linkSkin);
+        Assert.Same(block, cell.linkBlock);
+        Assert.Equal(2, ObstacleMission.remainCount);
+        Assert.Equal(0, f.SoundCount("game-hypnosis_add"));
     }
 
     [Fact]

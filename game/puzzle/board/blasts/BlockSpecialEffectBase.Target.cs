@@ -138,7 +138,7 @@ public abstract partial class BlockSpecialEffectBase
         {
             return (11, cell);
         }
-        var plain = block != null && block.blockInfo.IsMatchBlock() && type != BlockInfo.Type.RANDOM
+        var plain = block != null && block.blockInfo.IsMatchBlock()
             && block.blockInfo.special == BlockInfo.Special.NONE && block.state != BlockBase.State.SELECT;
         var boxCount = plain ? BoxCount(cell, type) : null;
         if (plain && boxCount >= 1)
@@ -169,21 +169,6 @@ public abstract partial class BlockSpecialEffectBase
     }
 
     /// <summary>The count of the colour's animal box; null when the colour has none.</summary>
-    private static int? BoxCount(Cell cell, BlockInfo.Type colour)
-    {
-        if (cell.board?.animalBoxDic.TryGetValue(colour, out var boxes) != true || boxes!.Count == 0)
-        {
-            return null;
-        }
-        // The colour counts as collected while any of its boxes still wants blocks.
-        var best = int.MinValue;
-        foreach (var box in boxes)
-        {
-            if (box.isActive)
-            {
-                best = Math.Max(best, box.remainCount);
-            }
-        }
-        return best == int.MinValue ? 0 : best;
-    }
+    private static int? BoxCount(Cell cell, BlockInfo.Type colour) =>
+        cell.board?.animalBoxDic.TryGetValue(colour, out var box) == true ? box.remainCount : null;
 }

@@ -237,7 +237,7 @@ public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffect
         }
         cell.SetSpecialEffectRegion(true);
         cell.DisableDrop(disable_drop_time);
-        return cell.matchType == MatchType.NONE && cell.matchBenchmarkCell == null;
+        return !cell.IsInPendingMatch;
     }
 
     public void PingPongBlock(int x_, int y_, Vector2 dir_, float ping_pong_value, float ping_pong_time) =>
@@ -245,8 +245,7 @@ public abstract partial class BlockSpecialEffectBase : Component, ISpecialEffect
 
     public static void PingPongBlock(Cell? cell_, Vector2 dir_, float ping_pong_value, float ping_pong_time)
     {
-        if (cell_ == null || cell_.IsEmptyType || cell_.matchType != MatchType.NONE || cell_.matchBenchmarkCell != null
-            || cell_.IsLock || cell_.linkBlock is not { state: BlockBase.State.WAIT } block)
+        if (cell_ == null || cell_.IsEmptyType || cell_.IsInPendingMatch || cell_.IsLock || cell_.linkBlock is not { state: BlockBase.State.WAIT } block)
         {
             return;
         }

@@ -115,12 +115,11 @@ public sealed class RainbowEffectObject : Component
     private void Arrive()
     {
         var cell = endCell!;
-        // The claimed block may have moved on while the beam flew: a block of another kind that took its place
-        // (a rainbow, a material) is not the rainbow's to hold, and held it would never be cleared.
-        if (cell.linkBlock is not { } block || (blockInfo != null && block.blockInfo.type != blockInfo.type))
+        if (cell.linkBlock is not { } block)
         {
             return;
         }
+        // Whatever colour block stands there on arrival takes the mark, even one that fell in while the beam flew.
         if (blockInfo != null && block is BlockMatch colour && colour.blockInfo.special == BlockInfo.Special.NONE)
         {
             switch (blockInfo.special)
@@ -136,7 +135,9 @@ public sealed class RainbowEffectObject : Component
                     break;
             }
         }
-        if (cell.linkFront == null && cell.linkSkin == null)
+        // A block of another kind that took the claimed one's place (a rainbow, a material) is not the rainbow's to
+        // hold: its clearing passes such blocks by, and held they would never be let go.
+        if (cell.linkFront == null && cell.linkSkin == null && block is BlockMatch)
         {
             block.Select();
         }

@@ -174,15 +174,15 @@ public sealed class BlockMatch : BlockBase
         }
     }
 
-    /// <summary>Counts the block for the first animal box, else lock, of its colour that still needs blocks.</summary>
+    /// <summary>Counts the block for its colour's animal box, else lock, while that device still needs blocks.</summary>
     public override bool CheckMission(bool enable_effect)
     {
         if (linkCell == null || linkCell.linkFront != null || linkCell.linkSkin != null || linkCell.board is not { } board)
         {
             return false;
         }
-        var device = Find(board.animalBoxDic) ?? Find(board.animalLockDic);
-        if (device == null)
+        // The box decides when its colour has one: a full box counts nothing, even beside a lock of that colour.
+        if (CollectionMissionEffect.DeviceOf(board, blockInfo.type) is not { remainCount: > 0 } device)
         {
             return false;
         }
@@ -193,9 +193,6 @@ public sealed class BlockMatch : BlockBase
         }
         device.SubCount();
         return true;
-
-        ICollectionDevice? Find(Dictionary<BlockInfo.Type, List<ICollectionDevice>> map) =>
-            map.TryGetValue(blockInfo.type, out var list) ? list.Find(static d => d.isActive && d.remainCount > 0) : null;
     }
 
     public bool CheckNearBoss()

@@ -34,16 +34,25 @@ public sealed class CollectionMissionEffect : MissionEffectBase
         }
     }
 
+    /// <summary>The device that collects a colour: its animal box when it has one, else its animal lock.</summary>
+    public static ICollectionDevice? DeviceOf(GameStageManager board, BlockInfo.Type colour) =>
+        board.animalBoxDic.TryGetValue(colour, out var box) ? box : board.animalLockDic.GetValueOrDefault(colour);
+
     public override void MoveEnd()
     {
-        if (GameStageManager.I is { } board && (Find(board.animalBoxDic) ?? Find(board.animalLockDic)) is { } device)
+        if (GameStageManager.I is { } board && DeviceOf(board, blockType) is { } device)
         {
-            device.SubCount();
+            // A box already full counts nothing, and its colour falls through to no lock.
+            if (device.remainCount > 0)
+            {
+                device.SubCount();
+            }
+            if (device is Component { Transform: var t } && !t.IsTweening())
+            {
+                t.PunchScale(new Vector3(0f, 0.5f, 0f), 0.3f, 6, 0.3f);
+            }
         }
         BlastPool.Show("Particle", "Particle_MissionEffect", Transform.Position);
         BoardSound.PlaySound("FX", "animal-collect");
     }
-
-    private ICollectionDevice? Find(Dictionary<BlockInfo.Type, List<ICollectionDevice>> map) =>
-        map.TryGetValue(blockType, out var list) ? list.Find(static d => d.isActive && d.remainCount > 0) : null;
 }

@@ -1,3 +1,5 @@
+using Brimfold.Game.Art;
+
 namespace Brimfold.Game;
 
 /// <summary>A crate that breaks only from matches of its own colour next to it.</summary>
@@ -17,12 +19,19 @@ public sealed class DummyColorBox : DummyBase
         SetLevel(level);
     }
 
-    /// <summary>The picture of level + 10 · colour when there is one; otherwise the picture stays.</summary>
+    /// <summary>The picture of the level in the box's colour when there is one; otherwise the picture stays.</summary>
     public override void SetLevel(int level_)
     {
         level = level_;
-        ObstacleArt.ShowColour(sprite, "AnimalBox", dummyInfo.blockType);
+        var name = PictureName(level_, dummyInfo.blockType);
+        if (sprite != null && level_ > 0 && ArtRegistry.Has(name))
+        {
+            sprite.Sprite = ObstacleArt.Sized(name);
+        }
     }
+
+    /// <summary>The picture of a colour box by level and colour ("ColorBox_Dog_Toto_2").</summary>
+    public static string PictureName(int level_, BlockInfo.Type colour) => $"ColorBox_{BlockInfo.GetId(colour)}_{level_}";
 
     public override void CreateDestroyEffect()
     {

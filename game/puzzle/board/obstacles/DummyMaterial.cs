@@ -34,10 +34,7 @@ public sealed class DummyMaterial : DummyBase
         Destroy();
     }
 
-    /// <summary>Hits never remove it; its kinds only tell the cover above how to break.</summary>
-    public override bool SubLevel(int sub_) => false;
-
-    /// <summary>Hits never remove it.</summary>
+    /// <summary>Hits never remove it: a hit costs its level and it stays until its cover is gone.</summary>
     public override void Destroy(bool effect_)
     {
     }

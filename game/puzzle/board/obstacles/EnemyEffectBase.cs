@@ -128,9 +128,13 @@ public abstract class EnemyEffectBase : Component
                 // The mushroom takes the place of the block and of any dummy.
                 target_cell.linkBlock?.Destroy();
                 target_cell.linkDummy?.Destroy();
-                return target_cell.CreateBlock(new BlockInfo(BlockInfo.Type.POISON_MUSHROOM));
+                var mushroom = target_cell.CreateBlock(new BlockInfo(BlockInfo.Type.POISON_MUSHROOM));
+                // It stands there at once: no entrance.
+                mushroom?.SetAdvent(false);
+                return mushroom;
             case eBlockKind.Hypnosis:
-                return target_cell.linkSkin == null && target_cell.linkFront == null && target_cell.linkBlock != null ? SkinHypnosis.Infect(target_cell) : null;
+                // An attack only places the skin; the spread's goal count and sound are the spread's own.
+                return target_cell.linkSkin == null && target_cell.linkFront == null && target_cell.linkBlock != null ? SkinHypnosis.Place(target_cell) : null;
             case eBlockKind.None:
                 return null;
             default:

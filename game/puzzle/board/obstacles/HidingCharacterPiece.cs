@@ -15,8 +15,8 @@ public sealed class HidingCharacterPiece : HidingBase
 
     protected override void Found(GameStageManager board, List<Point> group)
     {
-        Released?.Invoke(this);
         BoardFlights.CharacterPiece(Transform.Position);
+        Released?.Invoke(this);
         foreach (var p in group)
         {
             if (board.GetCellAt(p) is not { } cell)

@@ -8,23 +8,37 @@ public static class ObstacleEffects
 {
     static ObstacleEffects() => ProcessState.Register(nameof(ObstacleEffects), () => Reset());
 
-    /// <summary>Raised for every particle shown (tests and the developer scene listen).</summary>
+    /// <summary>Raised for every particle shown, once its pooled copy plays (tests and the developer scene listen).</summary>
     public static event Action<string, Vector3>? ParticleShown;
 
     public static void Particle(string name, Vector3 at)
     {
-        Announce(name, at);
-        if (BoardPool.CreateGameObject("Particle", name) is not { } go)
+        if (TakeParticle(name, at) is not { } go)
         {
             return;
         }
-        go.Transform.SetParent(BoardHost.I?.root, false);
-        go.Transform.Position = at;
         go.SetActive(true);
         go.GetComponent<ParticleSystem>()?.Play();
+        Announce(name, at);
     }
 
-    /// <summary>Tells the listeners of a particle shown by an effect that plays it itself.</summary>
+    /// <summary>
+    /// A pooled particle of group "Particle" under the board's root at a place, still inactive; a missing entry is
+    /// a fault of the build and is logged as one.
+    /// </summary>
+    public static GameObject? TakeParticle(string name, Vector3 at)
+    {
+        if (BoardPool.CreateGameObject("Particle", name) is not { } go)
+        {
+            Log.Error($"ObstacleEffects: the particle '{name}' is not in the pool.");
+            return null;
+        }
+        go.Transform.SetParent(BoardHost.I?.root, false);
+        go.Transform.Position = at;
+        return go;
+    }
+
+    /// <summary>Tells the listeners of a particle shown by an effect that plays it itself, once it plays.</summary>
     public static void Announce(string name, Vector3 at) => ParticleShown?.Invoke(name, at);
 
     public static void Sound(string name) => BoardSound.PlaySound("FX", name);

@@ -157,13 +157,8 @@ public static class ObstacleLayers
         device.SetDevice(info);
         if (device is ICollectionDevice collector)
         {
-            // Every device of a colour is kept, so a second box of one colour can be filled too.
             var table = info.type == DeviceInfo.Type.ANIMAL_BOX ? board.animalBoxDic : board.animalLockDic;
-            if (!table.TryGetValue(info.blockType, out var list))
-            {
-                table[info.blockType] = list = new List<ICollectionDevice>();
-            }
-            list.Add(collector);
+            table.TryAdd(info.blockType, collector);
         }
     }
 

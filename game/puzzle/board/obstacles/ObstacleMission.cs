@@ -15,7 +15,10 @@ public static class ObstacleMission
 
     private static int _remainCount;
 
-    /// <summary>Raised for every goal object that leaves for the counter: kind, picture index, start, scale.</summary>
+    /// <summary>
+    /// Raised for every goal object that left for the counter, once its fly-in is under way (or, with no counter,
+    /// once it counted): kind, picture index, start, scale.
+    /// </summary>
     public static event Action<eStageKind, int, Vector3, Vector3>? GoalFlown;
 
     private static MissionBoard? board => BoardHost.I?.missionBoard;
@@ -81,13 +84,21 @@ public static class ObstacleMission
         {
             return;
         }
-        GoalFlown?.Invoke(kind, type_index, start, scale);
-        if (board is { } b && BlastPool.Take("Effect", "MaterialMissionEffect", start)?.GetComponent<MaterialMissionEffect>() is { } effect)
+        if (board is not { } b)
+        {
+            Sub(kind);
+        }
+        else if (BlastPool.Take("Effect", "MaterialMissionEffect", start)?.GetComponent<MaterialMissionEffect>() is { } effect)
         {
             effect.Init(kind, type_index, start, b.iconPosition, scale);
-            return;
         }
-        Sub(kind);
+        else
+        {
+            // The goal still counts; only its flight is lost.
+            Log.Error("ObstacleMission: the fly-in 'MaterialMissionEffect' is not in the pool.");
+            Sub(kind);
+        }
+        GoalFlown?.Invoke(kind, type_index, start, scale);
     }
 
     public static void AddQuest(eBlockKind kind) => BoardHost.I?.AddQuestBlock(kind);

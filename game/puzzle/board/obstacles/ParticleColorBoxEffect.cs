@@ -28,13 +28,11 @@ public sealed class ParticleColorBoxEffect : ParticleEffectObject
     /// <summary>The pooled splinters under the board's root at a place, in the box's colour.</summary>
     public static void Show(BlockInfo.Type block_type, Vector3 at)
     {
-        ObstacleEffects.Announce(Entry, at);
-        if (BoardPool.CreateGameObject("Particle", Entry) is not { } go)
+        if (ObstacleEffects.TakeParticle(Entry, at) is not { } go)
         {
             return;
         }
-        go.Transform.SetParent(BoardHost.I?.root, false);
-        go.Transform.Position = at;
         go.GetComponent<ParticleColorBoxEffect>()!.Play(block_type);
+        ObstacleEffects.Announce(Entry, at);
     }
 }

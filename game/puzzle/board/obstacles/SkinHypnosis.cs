@@ -7,12 +7,19 @@ namespace Brimfold.Game;
 /// <summary>Hypnosis: a coat that spreads to one neighbouring block per turn unless a hypnosis was hit meanwhile.</summary>
 public sealed class SkinHypnosis : SkinBase
 {
-    static SkinHypnosis() => ProcessState.Register(nameof(SkinHypnosis), () => ResetForStage());
+    static SkinHypnosis() => ProcessState.Register(nameof(SkinHypnosis), () =>
+    {
+        ResetForStage();
+        infectionHypnosis = true;
+    });
 
     /// <summary>The active hypnoses, in activation order.</summary>
     public static readonly List<SkinHypnosis> hypnosisList = new();
 
-    /// <summary>No hypnosis was hit since the last spread.</summary>
+    /// <summary>
+    /// No hypnosis was hit since the last spread. Process-wide: a stage start leaves it as the last stage left it,
+    /// so a hypnosis hit in the last move of one stage holds back the first spread of the next.
+    /// </summary>
     public static bool infectionHypnosis = true;
 
     protected override void Awake()
@@ -29,11 +36,7 @@ public sealed class SkinHypnosis : SkinBase
 
     protected override void OnDisable() => hypnosisList.Remove(this);
 
-    public static void ResetForStage()
-    {
-        hypnosisList.RemoveAll(static h => h.IsDestroyed || !h.GameObject.ActiveInHierarchy);
-        infectionHypnosis = true;
-    }
+    public static void ResetForStage() => hypnosisList.RemoveAll(static h => h.IsDestroyed || !h.GameObject.ActiveInHierarchy);
 
     public override bool SubLevel(int sub_)
     {
@@ -97,6 +100,19 @@ public sealed class SkinHypnosis : SkinBase
     /// <summary>Coats a cell's block with a new hypnosis, which counts against a hypnosis goal again.</summary>
     public static SkinHypnosis? Infect(Cell cell)
     {
+        var skin = Place(cell);
+        if (skin == null)
+        {
+            return null;
+        }
+        ObstacleMission.Add(eStageKind.RemoveHypnosis);
+        ObstacleEffects.Sound("game-hypnosis_add");
+        return skin;
+    }
+
+    /// <summary>Only the skin: a pooled hypnosis over the cell's block, linked to the cell (what an enemy attack puts).</summary>
+    public static SkinHypnosis? Place(Cell cell)
+    {
         var skin = ObstacleEffects.Create<SkinHypnosis>("Skin_Hypnosis", cell.board?.skinRoot, cell.position);
         if (skin == null)
         {
@@ -105,8 +121,6 @@ public sealed class SkinHypnosis : SkinBase
         skin.SetSkin(new SkinInfo { type = SkinInfo.Type.HYPNOSIS, level = 1 });
         cell.SetLinkSkin(skin);
         cell.linkBlock?.UpdateAnimation();
-        ObstacleMission.Add(eStageKind.RemoveHypnosis);
-        ObstacleEffects.Sound("game-hypnosis_add");
         return skin;
     }
 }

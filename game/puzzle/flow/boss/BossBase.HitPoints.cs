@@ -91,17 +91,14 @@ public partial class BossBase
         }
     }
 
-    /// <summary>The hidden piece flies from the boss to the interface's piece icon.</summary>
+    /// <summary>The hidden piece flies from the boss to the interface's piece icon; it counts as found when it lands.</summary>
     protected void ReleaseCharacterPiece()
     {
-        var target = HudOriginInWorld;
-        if (BoardPool.CreateGameObject("Effect", "CharacterPieceEffect") is { } go && go.GetComponent<MissionEffectBase>() is { } flight)
+        if (CharacterPieceEffect.Launch(pivotPosition) == null)
         {
-            go.Transform.SetParent(EffectRoot, false);
-            go.Transform.Position = pivotPosition;
-            flight.Init(pivotPosition, target, Vector3.One);
+            Log.Error("BossBase: the flight 'CharacterPieceEffect' is not in the pool; the piece counts at once.");
+            GameManager.I?.SetCharacterPieceFindFlag(1);
         }
-        GameManager.I?.SetCharacterPieceFindFlag(1);
         HideCharacterPiece(false);
     }
 
@@ -158,7 +155,4 @@ public partial class BossBase
             _damageColorEffectFlag = false;
         }
     }
-
-    /// <summary>The world point of the interface's origin, where a released piece flies (<c>puzzle/ui/BossBase.Screens.cs</c>).</summary>
-    private static partial Vector3 HudOriginInWorld { get; }
 }

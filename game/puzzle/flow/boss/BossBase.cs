@@ -170,8 +170,8 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
         }
         if (bossHp != null && skeletonAnimation != null)
         {
-            // Under the figure's feet, inside the square.
-            bossHp.Transform.Position = skeletonAnimation.Transform.Position + new Vector3(0f, 10f - (side * 42f), 0f);
+            // On the figure; the bar's own template hangs what it shows under the figure's feet.
+            bossHp.Transform.Position = skeletonAnimation.Transform.Position;
         }
         SetState(State.WAIT);
         PlayWaitAnimation();

@@ -122,10 +122,8 @@ public class BossKingSpiderBase : BossBase
         }
     }
 
-    // Off the board it cannot be hit.
-    protected override bool IgnoresHits => isHide;
-
-    // It climbs away at the turn end.
+    // It climbs away at the turn end. Away it covers no cell, so no board hit reaches it; a hit aimed at the boss
+    // itself (the character's boss attack) still lands.
     protected override void OnSpecialHit() => _hideFlag = true;
 
     public override bool ProcessEndAbility()

@@ -33,12 +33,15 @@ public class BossPhoenixBase : BossBase, IFunctionTarget
 
     public int resurrectionCursorValue => _resurrectionCursor;
 
+    private Action<TrackEntry>? _eggComplete;
+
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
         if (skeletonAnimationEgg != null)
         {
-            Subscribe<Action<TrackEntry>>(h => skeletonAnimationEgg.Complete += h, h => skeletonAnimationEgg.Complete -= h, e => OnAnimationComplete(e.TrackIndex, e.Loop));
+            _eggComplete = e => OnAnimationComplete(e.TrackIndex, e.Loop);
+            Subscribe(h => skeletonAnimationEgg.Complete += h, h => skeletonAnimationEgg.Complete -= h, _eggComplete);
         }
     }
 
@@ -86,7 +89,17 @@ public class BossPhoenixBase : BossBase, IFunctionTarget
             base.PlayWaitAnimation();
             return;
         }
-        PlayAnimation(state == State.DEATH ? "death" : "stand", state != State.DEATH);
+        if (state != State.DEATH)
+        {
+            PlayAnimation("stand", true);
+            return;
+        }
+        PlayAnimation("death", false);
+        // The finished "death" must not start the egg's idle again, which would play "death" for ever.
+        if (skeletonAnimationEgg != null && _eggComplete != null)
+        {
+            skeletonAnimationEgg.Complete -= _eggComplete;
+        }
     }
 
     public override void ProcessAction()
@@ -240,7 +253,6 @@ public class BossPhoenixBase : BossBase, IFunctionTarget
         bossHp?.Init(BossAbility.NONE, maxhp);
         bossHp?.SetHpDirect(0);
         SetHp(maxhp);
-        angryFlag = false;
         _isEgg = true;
         // "ChangeEgg" swaps the phoenix's view for the egg's, bursts the shell and starts the countdown.
         PlayWaitAnimation();
@@ -259,7 +271,6 @@ public class BossPhoenixBase : BossBase, IFunctionTarget
         bossAbility = mission?.bossAbility ?? BossAbility.NONE;
         _resurrectionCursor = 0;
         _isEgg = false;
-        CheckAngry();
         PlayWaitAnimation();
     }
 

@@ -112,7 +112,6 @@ public static class BossTemplates
         warning.Transform.LocalPosition = new Vector3(96f, 110f, 0f);
         ready.SetActive(false);
         var bar = Templates.Instantiate(BossHpObject.ResourcePath, pivot)!;
-        bar.Transform.LocalPosition = new Vector3(0f, -140f, 0f);
         var boss = add(go);
         boss.animator = go.AddComponent<Animator>();
         boss.animator.Controller = boss is BossPhoenixBase ? PhoenixStates() : FlatStates();
@@ -210,7 +209,10 @@ public static class BossTemplates
 
     private static GameObject HpBar(Transform? parent)
     {
-        var go = new GameObject("BossHpObject", parent);
+        var root = new GameObject("BossHpObject", parent);
+        // The bar's object stands on the boss's figure; what it shows hangs below the figure's feet.
+        var go = new GameObject("hang", root.Transform);
+        go.Transform.LocalPosition = new Vector3(0f, HpBarHang, 0f);
         var track = Picture(go, "boss_hp_track", 150f, "Effect", 25);
         track.Transform.LocalPosition = Vector3.Zero;
         var gaugeRoot = new GameObject("gaugeRoot", go.Transform);
@@ -230,14 +232,17 @@ public static class BossTemplates
         var shadow = text.GameObject.AddComponent<ShadowTextMesh>();
         shadow.weight = new Vector2(1f, -1f);
         shadow.outlineColor = Palette.Ink.WithAlpha(0.8f);
-        var bar = go.AddComponent<BossHpObject>();
+        var bar = root.AddComponent<BossHpObject>();
         // The gauge shrinks from its left end: the scaled node sits there.
         bar.hpGauge = gaugeRoot.AddComponent<SpriteRenderer>();
         bar.hpGauge.Enabled = false;
         bar.iconSprite = multiple;
         bar.hpText = text;
-        return go;
+        return root;
     }
+
+    /// <summary>How far below the figure's origin the hit-point bar hangs, in the boss pivot's units.</summary>
+    private const float HpBarHang = -116f;
 
     private static GameObject Thorn<T>(string name, string picture, Color trail)
         where T : EnemyEffectBase, new()
