@@ -61,8 +61,16 @@ public static class AppStartScene
             StageManager.Instance?.SelectLastOpenedStage();
             MapStageTable.Instance?.InitCurStage(standing);
         };
-        // After the starter choice the selected stage (a new player's first) is started with the server.
-        MainMenuHooks.StartFirstStage = static started => StageManager.Instance?.StartCurrentStage(started);
+        // After the starter choice the selected stage is started with the server: a new player's first is the boss
+        // tutorial, stage 0, whose start spends no heart.
+        MainMenuHooks.StartFirstStage = static started =>
+        {
+            if (StageManager.Instance is { } stages)
+            {
+                stages.CurSelectedStageID_ = StageManager.BossTutorialStage;
+                stages.StartCurrentStage(started);
+            }
+        };
         MainMenuHooks.EnterPlay = static () =>
         {
             MapStageTable.Instance?.ClearStage();

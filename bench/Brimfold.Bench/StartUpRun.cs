@@ -12,7 +12,7 @@ namespace Brimfold.Bench;
 /// <c>startup [ROUNDS] [--trace] [--menu-frames N]</c>: the client's start-up timed as a player meets it, headless, with
 /// frames paced at 60 a second of real time and the local game server in the process, as the desktop program runs
 /// them. Each round is two processes on a fresh data folder: a first start (launch to the title's login buttons, the
-/// guest press to the first-run opening, then the starter choice and the first stage) and a second start (launch to
+/// guest press to the first-run opening, then the starter choice and the boss tutorial) and a second start (launch to
 /// the main menu). Every time counts from the moment this process starts the child, so the runtime's start-up and
 /// the time before the first log line are in it (and printed apart). With <c>--menu-frames</c> the second start goes
 /// on at the main menu and prints the bytes a frame allocates there. Prints each round and the medians.
@@ -179,7 +179,7 @@ internal static class StartUpRun
         host.Tap(UiOf(choice, "Next"));
         run.Frame();
         host.Tap(UiOf(choice, "Next"));
-        run.Until("the first stage", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
+        run.Until("the boss tutorial", () => UserInfoManager.Instance is { SelectCharIDX: not 0 } && GameLoop.Scenes.ActiveSceneName == "Game");
         return 0;
     }
 

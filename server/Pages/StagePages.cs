@@ -12,6 +12,9 @@ namespace Brimfold.Server.Pages;
 internal static class StagePages
 {
     public const int MaxStage = 1_000_000;
+
+    /// <summary>The boss tutorial's stage index.</summary>
+    public const int BossTutorialStage = 0;
     public const int StartKeyLength = 32;
     private const int MaxReadyItems = 8;
 
@@ -28,6 +31,8 @@ internal static class StagePages
     {
         var stageIdx = ctx.Form.Int("stage_idx", 0, MaxStage);
         var items = ctx.Form.Records("item_info", OneItem, MaxReadyItems);
+        if (stageIdx == BossTutorialStage)
+            return TutorialStart(ctx, items);
         var stage = ctx.Master.Stage(stageIdx) ?? throw new PageError(ResultCode.ERROR_GAME_STAGE, "no such stage");
         var player = ctx.Player();
         if (stageIdx > player.stage_max)
@@ -80,6 +85,26 @@ internal static class StagePages
             .Int("heart_time", HeartRules.SecondsToNext(heart, clock, ctx.Now, config.heart_charge_time))
             .Int("heart_charge_time", config.heart_charge_time).Int("stage_fail", fails)
             .Int("sb_drop_flag", fails >= StageRules.SmartBalanceFailures ? 1 : 0).ToBytes();
+    }
+
+    /// <summary>
+    /// The boss tutorial, stage 0, that a new player meets after the starter choice: it has no master row and
+    /// reports no end, so its start spends no heart, takes no ready item and records no play. The start key it hands
+    /// out opens nothing.
+    /// </summary>
+    private static byte[] TutorialStart(PageContext ctx, IReadOnlyCollection<int> items)
+    {
+        if (items.Count > 0)
+            throw new PageError(ResultCode.ERROR_TYPE, "the boss tutorial takes no ready item");
+        var config = ctx.Master.Config;
+        var hearts = Hearts.Of(ctx.Player(), ctx.Now, config.heart_charge_time);
+        using var w = new ReplyWriter();
+        return w.Int("add_turn", 0).Int("stage_idx", BossTutorialStage).Text("start_key", Session.NewSecret())
+            .Array("final_goods_info", [Goods.Heart(hearts.Count)], WireRecords.Goods)
+            .Array("quest_info", Array.Empty<QuestRow>(), (_, _) => { })
+            .Int("special_char_drop", 0).Int("heart", hearts.Count)
+            .Int("heart_time", HeartRules.SecondsToNext(hearts.Count, hearts.Clock, ctx.Now, config.heart_charge_time))
+            .Int("heart_charge_time", config.heart_charge_time).Int("stage_fail", 0).Int("sb_drop_flag", 0).ToBytes();
     }
 
     /// <summary>Whether this start may reveal the stage's hidden piece; the end accepts a found piece only then.</summary>

@@ -135,13 +135,16 @@ public sealed class StartUpChainTests : IAsyncLifetime
         _scope.Host.Tap(UiOf(choice, "Next"));
         _scope.Frame(0.05f);
         _scope.Host.Tap(UiOf(choice, "Next"));
-        // The choice starts the selected stage, the first, with the server, and play begins once the screens have faded.
-        _scope.RunUntil("the first stage", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
-        Assert.Equal(1, GameManager.I!.stageId);
-        Assert.False(GameManager.I.isBossTutorial);
+        // The choice starts the selected stage, the boss tutorial, with the server, and play begins once the screens
+        // have faded; its start spends no heart.
+        var hearts = UserInfoManager.Instance!.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart);
+        _scope.RunUntil("the boss tutorial", () => !LessonPresses.PressOk(_scope.Host) && GameManager.I is { state: GameManager.State.USER }, maxFrames: 4000);
+        Assert.Equal(0, GameManager.I!.stageId);
+        Assert.True(GameManager.I.isBossTutorial);
         Assert.NotEqual(0, UserInfoManager.Instance!.SelectCharIDX);
         Assert.False(string.IsNullOrEmpty(UserInfoManager.Instance.StageStartKey));
-        Assert.Equal(1, UserInfoManager.Instance.LastPlayStageId);
+        Assert.Equal(0, UserInfoManager.Instance.LastPlayStageId);
+        Assert.Equal(hearts, UserInfoManager.Instance.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart));
 
         _scope.Step("second start");
         _started.Clear();

@@ -455,7 +455,7 @@ public sealed class WholeLoopTests : IAsyncLifetime
         return (muTitle)Screens.CurMainUI!;
     }
 
-    /// <summary>The new guest's road: the title's guest button, the opening skipped, the first starter, into stage 1.</summary>
+    /// <summary>The new guest's road: the title's guest button, the opening skipped, the first starter, the boss tutorial, into stage 1.</summary>
     private void NewGuestIntoStageOne()
     {
         var title = Launch();
@@ -484,9 +484,36 @@ public sealed class WholeLoopTests : IAsyncLifetime
         Frame();
         var starts = SendsOf("cs_game_start");
         Press(choice, "Next");
-        // The choice's confirmation starts the selected stage, stage 1, with the server.
-        Drive("stage 1", () => GameManager.I is { state: GameManager.State.USER, step: 2 } && GameManager.I.stageId == 1, 4000);
+        // The choice's confirmation starts the boss tutorial with the server; it spends no heart and reports nothing.
+        var hearts = User.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart);
+        Drive("the boss tutorial", () => GameManager.I is { state: GameManager.State.USER, step: 2, isBossTutorial: true }, 4000);
         Assert.Equal(starts + 1, SendsOf("cs_game_start"));
+        Assert.Equal(hearts, User.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart));
+        var ends = SendsOf("cs_game_end");
+        PlayToEnd(0);
+        Drive("the tutorial's message", () => GameUIManager.I?.tutorialMessageDialog is { isEnable: true }, 600);
+        var message = GameUIManager.I!.tutorialMessageDialog!;
+        Drive("leaving for the map", () =>
+        {
+            if (message.IsActiveAndEnabled && !message.isLeaving)
+            {
+                Press(message, "closeButton");
+            }
+            return message.isLeaving;
+        }, 600);
+        Assert.Equal(ends, SendsOf("cs_game_end"));
+
+        // Back on the map the welcome tutorial runs, then stage 1's ready screen opens by itself.
+        _scope.Step("the welcome and stage 1's ready screen");
+        Drive("stage 1's ready screen", () => OutGameUIManager.Instance is { CurSubUI: suStageReady { IsActiveAndEnabled: true }, IsInputBlockerEnabled: false }, 4000);
+        Drive("the welcome cleared", () => User.UserInfo.tutorialInfo_.IsTutorialAlreadyComplete(1), 300);
+        var ready = (suStageReady)Screens.CurSubUI!;
+        for (var i = 0; i < 12; i++)
+        {
+            Frame();
+        }
+        Press(ready, "StartButton");
+        Drive("stage 1", () => GameManager.I is { state: GameManager.State.USER, step: 2 } && GameManager.I.stageId == 1, 4000);
     }
 
     /// <summary>Plays the stage on the board by dragging the hinted move until the clear dialog takes the pointer.</summary>

@@ -62,6 +62,26 @@ public sealed class HeartGiveBackTests
     }
 
     [Fact]
+    public async Task The_boss_tutorials_start_spends_no_heart_takes_no_item_and_leaves_a_play_in_progress_alone()
+    {
+        await using var server = await TestServer.StartAsync(o => o.Seed.Heart = 4);
+        var p = await server.NewGuestAsync();
+        var key = await StartAsync(server, p);
+
+        var tutorial = await server.CallAsync("cs_game_start", p, ("stage_idx", "0"));
+        Assert.Equal(0, tutorial.Error());
+        Assert.Equal((0, 3, 3), (tutorial.Int("stage_idx"), tutorial.Int("heart"), tutorial.Goods("final_goods_info", Heart)));
+        Assert.False(string.IsNullOrEmpty(tutorial.GetProperty("start_key").GetString()));
+        Assert.Equal(3, (await server.CallAsync("cs_heart_info", p)).Int("heart"));
+        var withItem = await server.CallAsync("cs_game_start", p, ("stage_idx", "0"), ("item_info", "[{\"item_midx\":110010,\"vol\":1}]"));
+        Assert.NotEqual(0, withItem.Error());
+
+        // The play started before is still the one a win ends.
+        var won = await server.CallAsync("cs_game_end", p, End(key, 1));
+        Assert.Equal((0, 4), (won.Error(), won.Int("heart")));
+    }
+
+    [Fact]
     public async Task A_win_at_the_cap_after_the_recharge_refilled_the_heart_stays_at_the_cap()
     {
         await using var server = await TestServer.StartAsync();

@@ -26,6 +26,9 @@ public sealed partial class StageManager : Component
 
     public int CurSelectedStageID_ { get; set; } = 1;
 
+    /// <summary>The stage id of the boss tutorial, which a new player plays after the starter choice.</summary>
+    public const int BossTutorialStage = 0;
+
     public StageResult LastPlayedStageResult_ { get; set; } = StageResult.None;
 
     public static StageManager? Instance
@@ -138,7 +141,7 @@ public sealed partial class StageManager : Component
     /// </summary>
     public void StartTutorialStage()
     {
-        CurSelectedStageID_ = 0;
+        CurSelectedStageID_ = BossTutorialStage;
         SoundManager.Instance?.StopBgm();
         SoundManager.Instance?.StopFXAll();
         ResourceManager.Instance?.ClearAllTexture();

@@ -3,6 +3,7 @@ using Brimfold.Client.Tests.Harness;
 using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.OutGame;
+using MyData.Data;
 
 namespace Brimfold.Client.Tests.App;
 
@@ -52,6 +53,7 @@ public sealed class StageSelectionTests : IAsyncLifetime
         Sound.PlayBgm("bgm-Intro");
         Stages.CurSelectedStageID_ = 1;
         Assert.NotEmpty(MapStageTable.Instance!.DicMapStageTableInfoByStageID);
+        var hearts = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart);
 
         var keyBefore = _user.StageStartKey;
         AppStartScene.ConnectMainMenu();
@@ -65,7 +67,10 @@ public sealed class StageSelectionTests : IAsyncLifetime
         Assert.True(_frames.StepUntil(() => GameLoop.Scenes.ActiveSceneName == LoadingManager.SceneName, 300), "the start never reached the loading scene");
         Assert.Empty(MapStageTable.Instance!.DicMapStageTableInfoByStageID);
         Assert.Equal(LoadingManager.LoadingType.IN_GAME, LoadingManager.type);
-        Assert.Equal(1, Stages.CurSelectedStageID_);
+        // A new player's first stage is the boss tutorial, and its start spends no heart.
+        Assert.Equal(StageManager.BossTutorialStage, Stages.CurSelectedStageID_);
+        Assert.Equal("0", _rig.Transport.LastForm("cs_game_start")!["stage_idx"]);
+        Assert.Equal(hearts, _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Heart));
     }
 
     [Fact]
