@@ -2,7 +2,7 @@ using Brimfold.Engine;
 
 namespace Brimfold.OutGame;
 
-/// <summary>A sub screen (shop, options, notices) that closes by its "close" tween, once however often its close is pressed.</summary>
+/// <summary>A sub screen (shop, options, notices, daily missions, friends, profiles) that closes by its "close" tween, once however often its close is pressed.</summary>
 public abstract class uShopSubUIBase : uOutGameSubUIBase
 {
     public uTweenStarter? tweenStarter_;
