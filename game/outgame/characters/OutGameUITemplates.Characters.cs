@@ -375,11 +375,63 @@ public static partial class OutGameUITemplates
         fx.puzzle = Piece(flying.Transform, "Puzzle", 4);
         fx.puzzleInfFx = ScreenKit.Node(flying.Transform, "Rings");
         fx.fxPuzzles = Enumerable.Range(0, 3).Select(k => Piece(fx.puzzleInfFx.Transform, "Ring" + k.ToString(TextFormat.Culture), 5)).ToArray();
+        fx.pull = Particles(flying.Transform, "Pull", "fx_sparkle", Color.Hex("FFF6C8"));
+        // Sparks drawn in from a ring round the piece as the circle bursts.
+        fx.pull.Radius = 320f;
+        fx.pull.StartSpeed = (-520f, -380f);
+        fx.pull.StartLifetime = (0.55f, 0.7f);
+        fx.pull.StartSize = (18f, 34f);
+        fx.pull.SizeOverLifetime = (1f, 0.3f);
+        fx.pull.EmissionRate = 70f;
+        fx.pull.Looping = true;
+        fx.pull.SortingOrder = 100;
+        fx.pull.GameObject.SetActive(false);
+        fx.rain = Particles(t, "Rain", "fx_sparkle", Color.Hex("FFE27A"));
+        // Glints falling from the top edge over the whole screen.
+        var rain = fx.rain;
+        rain.Transform.LocalPosition = new Vector3(0, 760, 0);
+        rain.Radius = 440f;
+        rain.Direction = 270f;
+        rain.Spread = 24f;
+        rain.StartSpeed = (260f, 420f);
+        rain.StartLifetime = (3.2f, 4.2f);
+        rain.StartSize = (14f, 26f);
+        rain.EmissionRate = 22f;
+        rain.Looping = true;
+        fx.confetti = Particles(t, "Confetti", "white", Color.Hex("FF8FB1"));
+        // Paper bits thrown up from the hole, tumbling down again.
+        var confetti = fx.confetti;
+        confetti.Transform.LocalPosition = new Vector3(0, -470, 0);
+        confetti.Direction = 90f;
+        confetti.Spread = 70f;
+        confetti.StartSpeed = (520f, 900f);
+        confetti.StartLifetime = (2f, 2.8f);
+        confetti.StartSize = (10f, 16f);
+        confetti.AngularVelocity = (-360f, 360f);
+        confetti.Gravity = new Vector2(0, -520f);
+        confetti.EmissionRate = 26f;
+        confetti.Looping = true;
         var skip = ScreenKit.Button(t, "SkipButton", "btn_cancel", string.Empty, 250, 560, 180, 70, fx.SkipFx, 6);
         ScreenKit.Fixed(skip, "btn_skip");
         fx.skipButton = skip.Transform.Parent!.GameObject;
         root.SetActive(false);
         return fx;
+    }
+
+    // A particle system drawn in the interface's pixels, over the screen it belongs to.
+    private static ParticleSystem Particles(Transform parent, string name, string sprite, Color colour)
+    {
+        var system = ScreenKit.Node(parent, name).AddComponent<ParticleSystem>();
+        system.Space = DrawSpace.Ui;
+        system.SortingLayerName = "UI";
+        system.WorldSpace = true;
+        system.PlayOnEnable = false;
+        system.UseUnscaledTime = false;
+        system.Materials = [ArtRegistry.Get(sprite)];
+        system.StartColor = colour;
+        system.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
+        system.MaxParticles = 160;
+        return system;
     }
 
     private static GameObject BuildSpecialPuzzleDesc(Transform? parent)

@@ -40,10 +40,16 @@ public sealed class suDailyMission : uShopSubUIBase
 
     private static DailyMissionInfo Missions => UserInfoManager.Instance!.DMissionInfo;
 
-    protected override void Awake()
+    protected override void Awake() => Instance_ = this;
+
+    // The slide-in's own length, kept the first time the screen is set up (the template binds the tween after the
+    // component wakes).
+    private void RememberTweenerDuration()
     {
-        Instance_ = this;
-        originTweenerDuration = tweener_?.Duration ?? 0f;
+        if (originTweenerDuration <= 0f && tweener_ != null)
+        {
+            originTweenerDuration = tweener_.Duration;
+        }
     }
 
     protected override void OnDestroy()
@@ -56,6 +62,7 @@ public sealed class suDailyMission : uShopSubUIBase
 
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
+        RememberTweenerDuration();
         base.OnOpened(option);
         Alert_?.InitPos();
         dlgEmpty_?.SetActive(false);
@@ -72,7 +79,7 @@ public sealed class suDailyMission : uShopSubUIBase
     public override void OnClosed(OutGameUIOptionBase? option = null)
     {
         base.OnClosed(option);
-        if (tweener_ != null)
+        if (tweener_ != null && originTweenerDuration > 0f)
         {
             tweener_.Enabled = true;
             tweener_.Duration = originTweenerDuration;

@@ -85,6 +85,7 @@ public sealed class DailyMissionTests : IDisposable
         Assert.False(screen.GameObject.ActiveSelf);
         // The slide-in is ready for the next opening at its own length.
         Assert.True(screen.tweener_!.Enabled);
+        Assert.Equal(SubScreenTweens.OpenSeconds, screen.originTweenerDuration);
         Assert.Equal(screen.originTweenerDuration, screen.tweener_.Duration);
     }
 }
