@@ -342,6 +342,7 @@ public static partial class OutGameUITemplates
         screen.fxPuzzleCharGet = ScreenKit.Node(b, "CompleteFx", 0, -290);
         screen.checkSP = ScreenKit.Picture(screen.fxPuzzleCharGet.Transform, "Check", "img_card_selected", -90, 0, 50, 50, 5);
         screen.getLB = ScreenKit.Fixed(ScreenKit.Text(screen.fxPuzzleCharGet.Transform, "Caption", string.Empty, 30, 0, 200, 50, 32, Palette.Ink, 5), "char_puzzle_complete");
+        screen.fxLBAnimator = CaptionPop(screen.fxPuzzleCharGet);
         screen.puzzleCompleteParticle = ScreenKit.Picture(b, "CompleteParticle", "fx_burst", 0, 40, 420, 420, 2).GameObject;
         ScreenKit.Fixed(ScreenKit.Button(b, "CloseButton", "btn_cancel", string.Empty, 0, -380, 240, 84, screen.OnClickClose, 3), "btn_close");
         screen.characterGetFx = PieceEffect(t, board);
@@ -416,6 +417,21 @@ public static partial class OutGameUITemplates
         fx.skipButton = skip.Transform.Parent!.GameObject;
         root.SetActive(false);
         return fx;
+    }
+
+    public const float CaptionPopSeconds = 0.5f;
+
+    // The completion caption pops up a little past its size and settles.
+    private static Animator CaptionPop(GameObject holder)
+    {
+        var pop = new AnimationClip(uOutGamePopUpUIAnimationBase.DefaultOpenAnimationName, CaptionPopSeconds)
+            .Scale("Caption", (0f, 0.4f), (CaptionPopSeconds * 0.7f, 1.12f), (CaptionPopSeconds, 1f))
+            .Scale("Check", (0f, 0.4f), (CaptionPopSeconds * 0.7f, 1.12f), (CaptionPopSeconds, 1f));
+        var controller = new AnimatorController();
+        controller.AddState(pop);
+        var animator = holder.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     // A particle system drawn in the interface's pixels, over the screen it belongs to.

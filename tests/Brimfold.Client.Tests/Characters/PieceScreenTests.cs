@@ -155,6 +155,27 @@ public sealed class PieceScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_completion_without_its_character_pops_the_caption_for_its_own_length_then_closes()
+    {
+        Gain(FourPieces, "1110", "1111", 0);
+        var chainWentOn = 0;
+        Screens.CheckAndOpenCharacterPuzzleGetUI(eGoodsType.CharacterPiece, PuzzleFXType.Skip, () => chainWentOn++);
+        var screen = Assert.IsType<suCharacterPuzzle>(Screens.CurSubUI);
+        var caption = screen.fxLBAnimator!;
+        Assert.True(_frames.StepUntil(() => screen.fxPuzzleCharGet!.ActiveSelf, 400), "the completion did not show");
+        var shown = GameTime.Time;
+        Assert.Equal(uOutGamePopUpUIAnimationBase.DefaultOpenAnimationName, caption.GetCurrentAnimatorStateInfo(0).Name);
+
+        Assert.True(_frames.StepUntil(() => !caption.GameObject.ActiveSelf, 120), "the caption stayed");
+        Assert.InRange(GameTime.Time - shown, OutGameUITemplates.CaptionPopSeconds - 0.05f, OutGameUITemplates.CaptionPopSeconds + 0.1f);
+        Assert.True(_frames.StepUntil(() => Screens.CurSubUI is not suCharacterPuzzle, 200), "the screen did not close");
+        // The piece itself shows last; its close lets the chain go on.
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 200), "the piece was not shown");
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
+        Assert.True(_frames.StepUntil(() => chainWentOn == 1, 60), "the chain did not go on");
+    }
+
+    [Fact]
     public void The_rise_showers_rain_and_confetti_over_the_effect_and_the_burst_pulls_sparks_in_until_it_ends()
     {
         Gain(FourPieces, "1000", "1100", 0);
