@@ -10,7 +10,7 @@ namespace Brimfold.OutGame;
 /// The attendance calendar: the root of the running event (7, 14 or 30 days) with one cell per day, its reward,
 /// the days taken, and today's stamp landing with its effect and sound.
 /// </summary>
-public sealed class popAttendanceEvent : uOutGamePopUpUIBase
+public sealed class popAttendanceEvent : uTweenClosePopUpUIBase
 {
     private static popAttendanceEvent? instance_;
 
@@ -20,7 +20,6 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
     public static popAttendanceEvent? Instance => instance_ ??= GameObject.FindObjectOfType<popAttendanceEvent>(true);
 
     public AttendanceEventPopupData? data_;
-    public uTweenStarter? tweenStarter_;
     public GameObject[] rewardListRoot_ = [];
     public readonly List<LoginRewardEventRewardIcon> dailyGiftRewardIconlist_7 = new();
     public readonly List<LoginRewardEventRewardIcon> dailyGiftRewardIconlist_14 = new();
@@ -33,8 +32,6 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
     public SpriteWidget? frame_;
     public Transform? ribbon_;
     public Transform? closeButton_;
-
-    private bool closing_;
 
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_AttendanceEvent;
 
@@ -54,7 +51,6 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
-        closing_ = false;
         data_ = option as AttendanceEventPopupData ?? new AttendanceEventPopupData();
         Init();
     }
@@ -135,30 +131,5 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
             return [];
         }
         return DataManager.Getmst_attendance_event_event_id(eventId);
-    }
-
-    /// <summary>Plays the "close" tween and, at its end, closes the popup.</summary>
-    public override void OnClickClose()
-    {
-        if (closing_)
-        {
-            return;
-        }
-        closing_ = true;
-        if (tweenStarter_ == null)
-        {
-            CloseSelf();
-            return;
-        }
-        tweenStarter_.PlayForward("close", CloseSelf);
-    }
-
-    private void CloseSelf()
-    {
-        closing_ = false;
-        if (OutGameUIManager.Instance is { } ui && ui.OpenedPopups.Contains(this))
-        {
-            ui.ClosePopUpUI(this);
-        }
     }
 }

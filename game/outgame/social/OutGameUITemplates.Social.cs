@@ -151,6 +151,7 @@ public static partial class OutGameUITemplates
         var root = ScreenKit.Node(parent, "POP_Friend");
         var frame = SocialFrame(root, "friend_title", 760);
         var popup = root.AddComponent<suFriend>();
+        popup.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
         popup.tabs_ = Tabs(frame, 280, ("friend_tab_invite", popup.OnClickFriendInviteTab), ("friend_tab_send", popup.OnClickHeartSendTab),
             ("friend_tab_request", popup.OnClickHeartRequestTab));
         var tabsRoot = ScreenKit.Node(frame, "RootFrameList");
@@ -265,10 +266,9 @@ public static partial class OutGameUITemplates
         screen.stageMax_ = ScreenKit.Text(frame, "StageMax", string.Empty, 200, 250, 120, 36, 26, Palette.Ink, 3);
         ScreenKit.Picture(frame, "GoldMedalIcon", "icon_90_gold", 20, 200, 40, 40, 3);
         screen.goldMedal_ = ScreenKit.Text(frame, "GoldMedal", string.Empty, 120, 200, 160, 36, 26, Palette.Ink, 3);
-        screen.character_ = ScreenKit.Node(frame, "CharacterCard", -170, 20).AddComponent<TextureWidget>();
-        screen.character_.Width = 170;
-        screen.character_.Height = 220;
-        screen.character_.Depth = 3;
+        screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
+        screen.character_ = Card(frame, "CharacterCard", -170, 20, 3);
+        screen.character_.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
         screen.bonus_ = ScreenKit.Text(frame, "Bonus", string.Empty, 100, 80, 330, 80, 22, Palette.Ink, 3);
         screen.skill_ = ScreenKit.Text(frame, "Skill", string.Empty, 100, -20, 330, 120, 20, Palette.Ink, 3);
         screen.heartSendButton_ = ScreenKit.Button(frame, "HeartSendButton", "btn_confirm", string.Empty, -150, -250, 260, 84, screen.OnClickHeartSendButton, 3).Transform.Parent!.GameObject;
@@ -287,18 +287,21 @@ public static partial class OutGameUITemplates
         var frame = SocialFrame(root, "profile_characters", 1000);
         var screen = root.AddComponent<suUserCharList>();
         screen.userName_ = ScreenKit.Text(frame, "UserName", string.Empty, 0, 400, 560, 44, 28, Palette.Ink, 3);
-        var control = RecyclingListTemplate.Build(frame, "CharacterList", 600, 720, 240, 5, suUserCharList.CardsPerRow, OutGameUILayout.SubDepth + 1);
+        screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
+        var control = RecyclingListTemplate.Build(frame, "CharacterList", 600, 720, 240, 5, 1, OutGameUILayout.SubDepth + 1);
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
-            foreach (var slot in row.Children)
+            // A row is a set of three character cards; the slot itself draws nothing.
+            var slot = row.Find("Slot0")!;
+            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
+            slot.Find("Text")?.GameObject.SetActive(false);
+            var set = slot.GameObject.AddComponent<CharacterItemSet>();
+            set.dragview = slot.GameObject.GetComponent<DragScrollView>();
+            set.charItems = Enumerable.Range(0, suUserCharList.CardsPerRow)
+                .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - 1) * 190f, 0, 3)).ToArray();
+            foreach (var card in set.charItems)
             {
-                var card = ScreenKit.Node(slot, "Card", 0, 14).AddComponent<TextureWidget>();
-                card.Width = 150;
-                card.Height = 190;
-                card.Depth = 3;
-                var text = slot.Find("Text")!;
-                text.LocalPosition = new Vector3(0, -96, 0);
-                text.GameObject.GetComponent<Label>()!.Height = 30;
+                card.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
             }
         }
         control.Transform.LocalPosition = new Vector3(0, -10, 0);
