@@ -12,7 +12,7 @@ namespace Brimfold.OutGame;
 /// taking every mission's reward. Counting and the daily reset are the server's; the screen asks for the status
 /// on every opening and again when the reset passes while it is open.
 /// </summary>
-public sealed class suDailyMission : uShopSubUIBase
+public sealed class suDailyMission : uTweenCloseSubUIBase
 {
     public const float CountdownInterval = 60f;
 

@@ -6,7 +6,7 @@ using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
-/// <summary>The templates of the friend popups, the ranking screen, the profile screens and the rank change popup.</summary>
+/// <summary>The templates of the friend popups, the ranking screen and the rank change popup.</summary>
 public static partial class OutGameUITemplates
 {
     private const float SocialWidth = 660, SocialHeight = 1000, SocialRowHeight = 200, RankRowHeight = 130;
@@ -18,8 +18,6 @@ public static partial class OutGameUITemplates
         Add(eOutGamePopUpUIType.POP_ChangeRank.ToString(), BuildChangeRank);
         Add(eOutGamePopUpUIType.POP_Get1stRank.ToString(), BuildGet1stRank);
         Add(eOutGameSubUIType.SU_Ranking.ToString(), BuildRanking);
-        Add(eOutGameSubUIType.SU_UserInfo.ToString(), BuildUserInfo);
-        Add(eOutGameSubUIType.SU_UserCharList.ToString(), BuildUserCharList);
     }
 
     private static Transform SocialFrame(GameObject root, string titleKey, float height)
@@ -253,61 +251,6 @@ public static partial class OutGameUITemplates
             _ = medals;
         }
         return control;
-    }
-
-    private static GameObject BuildUserInfo(Transform? parent)
-    {
-        var root = ScreenKit.Node(parent, "SU_UserInfo");
-        var frame = SocialFrame(root, "profile_title", 900);
-        var screen = root.AddComponent<suUserInfo>();
-        screen.userPic_ = Portrait(frame, "UserPicture", -170, 270, 150, 3);
-        screen.userName_ = ScreenKit.Text(frame, "UserName", string.Empty, 80, 310, 320, 50, 32, Palette.Ink, 3);
-        ScreenKit.Fixed(ScreenKit.Text(frame, "StageCaption", string.Empty, 20, 250, 200, 36, 22, Palette.Ink, 3), "profile_stage_max");
-        screen.stageMax_ = ScreenKit.Text(frame, "StageMax", string.Empty, 200, 250, 120, 36, 26, Palette.Ink, 3);
-        ScreenKit.Picture(frame, "GoldMedalIcon", "icon_90_gold", 20, 200, 40, 40, 3);
-        screen.goldMedal_ = ScreenKit.Text(frame, "GoldMedal", string.Empty, 120, 200, 160, 36, 26, Palette.Ink, 3);
-        screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
-        screen.character_ = Card(frame, "CharacterCard", -170, 20, 3);
-        screen.character_.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-        screen.bonus_ = ScreenKit.Text(frame, "Bonus", string.Empty, 100, 80, 330, 80, 22, Palette.Ink, 3);
-        screen.skill_ = ScreenKit.Text(frame, "Skill", string.Empty, 100, -20, 330, 120, 20, Palette.Ink, 3);
-        screen.heartSendButton_ = ScreenKit.Button(frame, "HeartSendButton", "btn_confirm", string.Empty, -150, -250, 260, 84, screen.OnClickHeartSendButton, 3).Transform.Parent!.GameObject;
-        ScreenKit.Fixed(screen.heartSendButton_.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, "profile_send_heart");
-        screen.characterLibraryButton_ = ScreenKit.Button(frame, "CharacterLibraryButton", "btn_buy", string.Empty, 150, -250, 260, 84, screen.OnClickCharacterLibararyButton, 3).Transform.Parent!.GameObject;
-        ScreenKit.Fixed(screen.characterLibraryButton_.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, "profile_characters");
-        screen.characterChangeButton_ = ScreenKit.Button(frame, "CharacterChangeButton", "btn_buy", string.Empty, 0, -250, 300, 84, screen.OnClickCharacterChangeButton, 3).Transform.Parent!.GameObject;
-        ScreenKit.Fixed(screen.characterChangeButton_.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, "profile_change_character");
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -370, 260, 84, screen.OnClickClose, 3), "btn_close");
-        return root;
-    }
-
-    private static GameObject BuildUserCharList(Transform? parent)
-    {
-        var root = ScreenKit.Node(parent, "SU_UserCharList");
-        var frame = SocialFrame(root, "profile_characters", 1000);
-        var screen = root.AddComponent<suUserCharList>();
-        screen.userName_ = ScreenKit.Text(frame, "UserName", string.Empty, 0, 400, 560, 44, 28, Palette.Ink, 3);
-        screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
-        var control = RecyclingListTemplate.Build(frame, "CharacterList", 600, 720, 240, 5, 1, OutGameUILayout.SubDepth + 1);
-        foreach (var row in control.uiwrap_!.Transform.Children)
-        {
-            // A row is a set of three character cards; the slot itself draws nothing.
-            var slot = row.Find("Slot0")!;
-            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
-            slot.Find("Text")?.GameObject.SetActive(false);
-            var set = slot.GameObject.AddComponent<CharacterItemSet>();
-            set.dragview = slot.GameObject.GetComponent<DragScrollView>();
-            set.charItems = Enumerable.Range(0, suUserCharList.CardsPerRow)
-                .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - 1) * 190f, 0, 3)).ToArray();
-            foreach (var card in set.charItems)
-            {
-                card.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-            }
-        }
-        control.Transform.LocalPosition = new Vector3(0, -10, 0);
-        screen.infinitScrollView_ = control;
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -444, 260, 84, screen.OnClickClose, 3), "btn_close");
-        return root;
     }
 
     private static GameObject BuildChangeRank(Transform? parent)

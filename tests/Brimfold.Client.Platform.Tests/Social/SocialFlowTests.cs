@@ -142,7 +142,7 @@ public sealed class SocialFlowTests : IAsyncLifetime
         Assert.All(cards, c => Assert.NotNull(c.CharData));
         Assert.NotNull(cards[0].GameObject.GetComponentInParent<CharacterItemSet>());
 
-        foreach (var screen in new uShopSubUIBase[] { list, profile })
+        foreach (var screen in new uTweenCloseSubUIBase[] { list, profile })
         {
             screen.OnClickClose();
             // The close waits for its tween.

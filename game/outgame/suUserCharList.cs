@@ -8,7 +8,7 @@ using MyData.Data;
 namespace Brimfold.OutGame;
 
 /// <summary>A player's characters, three cards a row: the player's own, or a friend's fetched once from the server.</summary>
-public sealed class suUserCharList : uShopSubUIBase
+public sealed class suUserCharList : uTweenCloseSubUIBase
 {
     public const int CardsPerRow = 3;
 

@@ -23,7 +23,7 @@ public sealed class UserCharListUIOpenOption(int uid) : OutGameUIOptionBase
 /// skills. A friend's profile offers a heart and the friend's characters; the own profile the character change.
 /// A user who is neither the player nor a held friend closes at once with a message.
 /// </summary>
-public sealed class suUserInfo : uShopSubUIBase
+public sealed class suUserInfo : uTweenCloseSubUIBase
 {
     public UserInfoUIOpenOption? openOption_;
     public TextureWidget? userPic_;
