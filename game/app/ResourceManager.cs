@@ -100,20 +100,8 @@ public sealed partial class ResourceManager : Component
 
     public static Texture2D? LoadUITexture() => null;
 
-    /// <summary>
-    /// A character's piece atlas: the piece pictures are drawn into the art atlas "{id}_puzzle"
-    /// (<c>CharacterView.EnsurePieceArt</c>), which its resource path stands for.
-    /// </summary>
     public object? LoadPuzzleAtlas(int midx) =>
-        Cached(puzzleAtlasTable, midx, () =>
-        {
-            var path = Id(midx) + "/" + Id(midx) + PUZZLEATLAS;
-            if (!Resources.Exists(CharacterFolder + path))
-            {
-                Resources.Register(CharacterFolder + path, () => Art.ArtRegistry.Atlas(Id(midx) + PUZZLEATLAS));
-            }
-            return LoadCharacterFolderAssets<object>(path);
-        });
+        Cached(puzzleAtlasTable, midx, () => LoadCharacterFolderAssets<object>(Id(midx) + "/" + Id(midx) + PUZZLEATLAS));
 
     public static ResourceTemplate? LoadMapQuestIcon() => ResourceTemplate.Load("Quorb/Prefabs/Quest/QuestIcon");
 
