@@ -51,14 +51,7 @@ public static partial class OutGameUITemplates
         var control = RecyclingListTemplate.Build(frame, "CharacterList", 600, 720, 240, 5, 1, OutGameUILayout.SubDepth + 1);
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
-            // A row is a set of three character cards; the slot itself draws nothing.
-            var slot = row.Find("Slot0")!;
-            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
-            slot.Find("Text")?.GameObject.SetActive(false);
-            var set = slot.GameObject.AddComponent<CharacterItemSet>();
-            set.dragview = slot.GameObject.GetComponent<DragScrollView>();
-            set.charItems = Enumerable.Range(0, suUserCharList.CardsPerRow)
-                .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - 1) * 190f, 0, 3)).ToArray();
+            var set = CardSet(row.Find("Slot0")!, suUserCharList.CardsPerRow, 190f, 3);
             foreach (var card in set.charItems)
             {
                 card.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);

@@ -101,14 +101,7 @@ public static partial class OutGameUITemplates
         var control = RecyclingListTemplate.Build(listRoot.Transform, "List", 640, 3 * CardRowHeight, (int)CardRowHeight, CardPoolRows, 1, OutGameUILayout.MainDepth + 1);
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
-            var slot = row.Find("Slot0")!;
-            // The row slot draws nothing itself (its alpha would fade the cards it holds).
-            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
-            slot.Find("Text")?.GameObject.SetActive(false);
-            var set = slot.GameObject.AddComponent<CharacterItemSet>();
-            set.dragview = slot.GameObject.GetComponent<DragScrollView>();
-            set.charItems = Enumerable.Range(0, CharacterItemSet.CardsPerRow)
-                .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - 1.5f) * 160f, 0, 22)).ToArray();
+            CardSet(row.Find("Slot0")!, CharacterItemSet.CardsPerRow, 160f, 22);
         }
         var list = listRoot.AddComponent<CharacterScrollView>();
         list.scrollView = control;
@@ -123,6 +116,19 @@ public static partial class OutGameUITemplates
         var close = ScreenKit.Fixed(ScreenKit.Button(t, "CloseButton", "btn_cancel", string.Empty, 150, -560, 260, 90, screen.OnClickClose, 3), "btn_close");
         uTutorialButton.Mark(ScreenKit.ButtonOf(close).GameObject, eTutoBTNInfo.Character_Close);
         return root;
+    }
+
+    /// <summary>A list row's slot as a set of <paramref name="count"/> cards <paramref name="spacing"/> apart, centred.</summary>
+    internal static CharacterItemSet CardSet(Transform slot, int count, float spacing, int depth)
+    {
+        // The row slot draws nothing itself (its alpha would fade the cards it holds).
+        slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
+        slot.Find("Text")?.GameObject.SetActive(false);
+        var set = slot.GameObject.AddComponent<CharacterItemSet>();
+        set.dragview = slot.GameObject.GetComponent<DragScrollView>();
+        set.charItems = Enumerable.Range(0, count)
+            .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - ((count - 1) / 2f)) * spacing, 0, depth)).ToArray();
+        return set;
     }
 
     /// <summary>One character card: back, picture, name, stars, level or piece count, marks, the production gauge and the piece board.</summary>
