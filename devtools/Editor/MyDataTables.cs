@@ -151,15 +151,26 @@ public static class MyDataTables
 
         public string BackupDataDirectoryPath => dataPath + Root + "Generated/BackupData/";
 
-        /// <summary>The five code templates of the generator (plain, single-, double- and triple-key row classes, the enumeration file).</summary>
-        public string GetDataClassStringFormat { get; set; } = string.Empty;
+        // The five code templates of the generator (plain, single-, double- and triple-key row classes, the
+        // enumeration file): format texts, {0} the table or enumeration name, {1} the members, {2} the key members.
+        public string dataClassTemplate = "public sealed class {0} : AData\n{{\n{1}}}\n";
 
-        public string GetEnumTypeStringFormat { get; set; } = string.Empty;
+        public string enumTypeTemplate = "namespace MyData.Data;\n\n{1}\n";
 
-        public string GetSingleDataClassStringFormat { get; set; } = string.Empty;
+        public string singleKeyDataClassTemplate = "public sealed class {0} : ASingleKeyData\n{{\n{2}{1}}}\n";
 
-        public string GetDoubleDataClassStringFormat { get; set; } = string.Empty;
+        public string doubleKeyDataClassTemplate = "public sealed class {0} : ADoubleKeyData\n{{\n{2}{1}}}\n";
 
-        public string GetTripleDataClassStringFormat { get; set; } = string.Empty;
+        public string tripleKeyDataClassTemplate = "public sealed class {0} : ATripleKeyData\n{{\n{2}{1}}}\n";
+
+        public string GetDataClassStringFormat => dataClassTemplate;
+
+        public string GetEnumTypeStringFormat => enumTypeTemplate;
+
+        public string GetSingleDataClassStringFormat => singleKeyDataClassTemplate;
+
+        public string GetDoubleDataClassStringFormat => doubleKeyDataClassTemplate;
+
+        public string GetTripleDataClassStringFormat => tripleKeyDataClassTemplate;
     }
 }

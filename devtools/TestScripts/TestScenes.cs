@@ -31,6 +31,11 @@ public static partial class TestScenes
         DevKit.Text(root, "Title", "Test scripts", 0, 600, 660, 50, 34, DevKit.Ink, 3, TextAlignment.Center);
         var scale = root.GameObject.AddComponent<TimeScaleTest>();
         var fonts = root.GameObject.AddComponent<FontChangeTest>();
+        // The hub's built-in bold font is the Korean face the phone build's resource held.
+        if (!Font.IsRegistered(FontChangeTest.BuiltInFontName))
+        {
+            Font.Register(FontChangeTest.BuiltInFontName, Font.ForLanguage(TextLanguage.Korean));
+        }
         var sqlite = root.GameObject.AddComponent<DemoObject3>();
         var clicks = 0;
         var target = DevKit.Button(root, "Target", "Clicked 0", 0, -598, 300, 56);
@@ -49,11 +54,15 @@ public static partial class TestScenes
             ("Hour countdown", () => root.GameObject.AddComponent<Quorb_TEST>()),
             ("Button test", () => clicker.testNow_ = true),
             ("Fonts to Korean", () => fonts.changeFont_ = true),
+            ("TEST_FindAllUILabelAsset", Quorb_TEST.FindAllUILabelAsset),
+            ("TEST_TextureNull", Quorb_TEST.A),
             ("Notification in 10 s", NotificationTest.ShowFullHeartNotice),
             ("Show token", NotificationTest.ShowToken),
+            ("cs_string_url", handshakertest.CsStringUrl),
+            ("bundle db download", () => scale.StartCoroutine(handshakertest.BundleDbDownload())),
             ("Clear caches (keeps the guest)", handshakertest.ClearAllCaching),
-            ("SQLite demo", () => sqlite.test = true),
-            ("Delete SQLite demo", sqlite.DeleteDb),
+            ("Encryption Test", () => sqlite.test = true),
+            ("Delete DB", sqlite.DeleteDb),
             ("Mail texts", () => GameLoop.Scenes.LoadScene(MailScene)),
             ("Singleton scene", () => GameLoop.Scenes.LoadScene(SingletonTest.SceneName)),
             ("Icon to building", () => GameLoop.Scenes.LoadScene(PictureTestScenes.MovingScene)),

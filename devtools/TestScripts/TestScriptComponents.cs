@@ -1,9 +1,11 @@
+using System.Collections;
 using System.Globalization;
 using Brimfold.Engine;
 using Brimfold.Engine.Notifications;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
+using Brimfold.OutGame;
 
 namespace Brimfold.DevTools;
 
@@ -37,6 +39,20 @@ public sealed class Quorb_TEST : Component
     }
 
     public static void EditorComplatePla11y() => Log.Info("testc");
+
+    /// <summary>The "TEST_FindAllUILabelAsset" entry: does nothing.</summary>
+    public static void FindAllUILabelAsset()
+    {
+    }
+
+    /// <summary>The "TEST_TextureNull" entry: every texture widget of the scene loses its picture.</summary>
+    public static void A()
+    {
+        foreach (var texture in GameObject.FindObjectsOfType<TextureWidget>(includeInactive: true))
+        {
+            texture.MainTexture = null;
+        }
+    }
 }
 
 /// <summary>A component that survives scene loads, holding one value.</summary>
@@ -114,11 +130,15 @@ public sealed class IndicatorTest : Component
 {
 }
 
-/// <summary>Gives every label of the scene another font when the flag is raised.</summary>
+/// <summary>Gives every label of the scene the built-in bold font when the flag is raised.</summary>
 public sealed class FontChangeTest : Component
 {
+    public const string BuiltInFontName = "BPreplayBold 1";
+
     public bool changeFont_;
-    public TextLanguage font_ = TextLanguage.Korean;
+
+    // The built-in font resource of that name; none when it is not there.
+    private static Font? LoadBuiltInFont() => Font.IsRegistered(BuiltInFontName) ? Font.Find(BuiltInFontName) : null;
 
     protected override void Update()
     {
@@ -129,7 +149,11 @@ public sealed class FontChangeTest : Component
         changeFont_ = false;
         var labels = GameObject.FindObjectsOfType<Label>(includeInactive: true).ToList();
         Log.Info("We found :" + labels.Count.ToString(CultureInfo.InvariantCulture) + " labels.");
-        var font = Font.ForLanguage(font_);
+        if (LoadBuiltInFont() is not { } font)
+        {
+            Log.Warning("We failed to load font.");
+            return;
+        }
         Log.Info("Loaded font.");
         foreach (var label in labels)
         {
@@ -174,6 +198,69 @@ public sealed class NotificationTest : Component
 #pragma warning disable CS8981 // the test script's own name, all lower case
 public static class handshakertest
 {
+    /// <summary>"cs_string_url": asks the front server for the content address as a patch of build 1, version 24.</summary>
+    public static void CsStringUrl()
+    {
+        StringLocalUtil.JenkinsVersion = "1";
+        StringLocalUtil.ServerPatchVersion = "24";
+        var packet = new DBPathPacket();
+        packet.SetDelegateSet(DelegateSet<cs_string_url_c>.None.SetErrorStringDel(error =>
+        {
+            Log.Info("DB Error : " + error);
+            WWWRequest.Requestcheck_d(error);
+        }));
+        WWWManager.Instance?.AddRequestQueue(packet, WWWRequest.TimeOut, WWWRequest.RepeatCount);
+    }
+
+    /// <summary>"bundle db download": the root bundle's manifest, then the "db" bundle under its hash, from the cache or the network.</summary>
+    public static IEnumerator BundleDbDownload()
+    {
+        var root = HttpRequest.Get(WWWUtil.GetAssetBundleURL + "Android");
+        while (!root.IsDone)
+        {
+            yield return null;
+        }
+        if (root.Error != null)
+        {
+            Log.Info(root.Error);
+            yield break;
+        }
+        AssetBundle? manifestbundle = null;
+        try
+        {
+            manifestbundle = AssetBundle.LoadFromMemory("Android", root.Bytes);
+        }
+        catch (BundleFormatException e)
+        {
+            Log.Info(e.Message);
+        }
+        if (manifestbundle == null)
+        {
+            Log.Info("Not assetbundle");
+            yield break;
+        }
+        if (AssetBundleManifest.FromBundle(manifestbundle) is not { } assetBundleManifest)
+        {
+            Log.Info("Not Manifest");
+            yield break;
+        }
+        using var db = BundleTransfer.LoadFromCacheOrDownload(WWWUtil.GetAssetBundleURL + "db", assetBundleManifest.GetAssetBundleHash("db"), AssetBundleManager.Cache);
+        while (!db.IsDone)
+        {
+            yield return null;
+        }
+        if (db.Error != null)
+        {
+            Log.Info(db.Error);
+            yield break;
+        }
+        Log.Info(db.AssetBundle?.Name ?? string.Empty);
+        bundle = db.AssetBundle;
+    }
+
+    /// <summary>The "db" bundle the last download kept.</summary>
+    public static AssetBundle? bundle { get; private set; }
+
     /// <summary>The keys the clearing keeps.</summary>
     public static readonly string[] KeptKeys = [SaveLocalUtil.UID, SaveLocalUtil.GuestUID, SaveLocalUtil.GuestPLayerID, SaveLocalUtil.GuestIdpID, SaveLocalUtil.IsGuestLoggedIn];
 

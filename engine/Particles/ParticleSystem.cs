@@ -73,6 +73,9 @@ public sealed class ParticleSystem : Renderer, IColorTarget
     /// <summary>Tint of the whole system.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Where the particles draw: the world's camera, or the interface's design pixels (an effect over a screen).</summary>
+    public DrawSpace Space { get; set; } = DrawSpace.World;
+
     public int ParticleCount => _count;
 
     public bool IsEmitting => _emitting;
@@ -259,7 +262,7 @@ public sealed class ParticleSystem : Renderer, IColorTarget
                 Source = sprite.Rect,
                 Transform = m,
                 Tint = p.Color * Color.Lerp(c0, c1, life) * Color,
-                Space = DrawSpace.World,
+                Space = Space,
                 SortingLayer = SortingLayer,
                 SortingOrder = SortingOrder,
             });

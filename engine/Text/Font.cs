@@ -84,6 +84,8 @@ public sealed class Font
     /// <summary>Makes a font findable by name (templates name their fonts).</summary>
     public static void Register(string name, Font font) => Named[name] = font;
 
+    public static bool IsRegistered(string name) => Named.ContainsKey(name);
+
     /// <summary>A registered font by name; an unknown name gives the default font and logs once.</summary>
     public static Font Find(string name)
     {

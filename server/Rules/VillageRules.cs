@@ -5,7 +5,7 @@ namespace Brimfold.Server.Rules;
 
 /// <summary>
 /// A building is restored by the client's own rule: of its resource stages, those before
-/// <c>stage_max</c> count as gathered resources and those with a gold medal as medals; with both
+/// <c>stage_max</c> count as gathered resources, and those of them with a gold medal as medals; with both
 /// counts at <c>need_stage_num</c> its reward is due (flag 1) until taken (flag 2).
 /// </summary>
 internal static class VillageRules
@@ -14,18 +14,26 @@ internal static class VillageRules
 
     public static bool IsRestored(PageContext ctx, MasterData.VillageRow building, int stageMax)
     {
+        var (resources, medals) = Count(building.ResourceStages, stageMax, s => ProgressRepository.Grade(ctx.Db, ctx.Uid, s));
+        return resources >= building.need_stage_num && medals >= building.need_stage_num;
+    }
+
+    /// <summary>
+    /// Resources: the resource stages below the highest opened stage <paramref name="stageMax"/>; medals: those of
+    /// them cleared with grade 3. A stage at or beyond the front counts for neither, whatever its record.
+    /// </summary>
+    public static (int Resources, int Medals) Count(IReadOnlyList<int> stages, int stageMax, Func<int, int> grade)
+    {
         int resources = 0, medals = 0;
-        foreach (var s in building.ResourceStages)
+        foreach (var s in stages)
         {
-            if (s >= 1 && s <= stageMax - 1)
-                resources++;
-        }
-        foreach (var s in building.ResourceStages)
-        {
-            if (ProgressRepository.Grade(ctx.Db, ctx.Uid, s) >= 3)
+            if (s < 1 || s > stageMax - 1)
+                continue;
+            resources++;
+            if (grade(s) >= 3)
                 medals++;
         }
-        return resources >= building.need_stage_num && medals >= building.need_stage_num;
+        return (resources, medals);
     }
 
     /// <summary>The chapter's buildings with their flags as the client computes them.</summary>

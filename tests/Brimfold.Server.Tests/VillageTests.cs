@@ -148,4 +148,17 @@ public sealed class VillageTests
         // The next login lists the follow-up only: the rewarded quest is no longer held.
         Assert.Equal([2], (await server.CallAsync("cs_quest_info", p)).GetProperty("quest_info").EnumerateArray().Select(q => q.Int("quest_idx")));
     }
+
+    // Building stages 1..4; grades by stage; the front (highest opened stage) as the player stands.
+    [Theory]
+    [InlineData(4, new[] { 3, 3, 3, 3 }, 3, 3)]
+    [InlineData(3, new[] { 3, 0, 3, 3 }, 2, 1)]
+    [InlineData(5, new[] { 3, 0, 3, 3 }, 4, 3)]
+    [InlineData(1, new[] { 3, 3, 3, 3 }, 0, 0)]
+    [InlineData(9, new[] { 0, 0, 0, 0 }, 4, 0)]
+    public void Resources_and_medals_count_only_stages_below_the_front(int stageMax, int[] grades, int resources, int medals)
+    {
+        var counted = Brimfold.Server.Rules.VillageRules.Count([1, 2, 3, 4, 0], stageMax, s => s is >= 1 and <= 4 ? grades[s - 1] : 3);
+        Assert.Equal((resources, medals), counted);
+    }
 }

@@ -12,6 +12,9 @@ public static class RewardPictures
         ArtRegistry.Register("icon_mail_empty", atlas, Envelope);
         ArtRegistry.Register("attend_stamp", atlas, Stamp);
         ArtRegistry.Register("attend_today", atlas, TodayFrame, new(24, 24, 24, 24));
+        ArtRegistry.Register("icon_stage_gold", atlas, () => DayDisc(Palette.Gold));
+        ArtRegistry.Register("icon_stage_on", atlas, () => DayDisc(Palette.Ruby));
+        ArtRegistry.Register("icon_stage_off", atlas, () => DayDisc(Palette.Lighten(Palette.Ink, 0.55f)));
         ArtRegistry.Register("icon_exclamation", atlas, () => QuestMark(question: false));
         ArtRegistry.Register("icon_questionmark", atlas, () => QuestMark(question: true));
         ArtRegistry.Register("btn_130_down", atlas, () => FoldButton(down: true));
@@ -60,6 +63,16 @@ public static class RewardPictures
         c.Fill(Shape.Arc(64, 64, 54, 7), ink);
         c.Fill(Shape.Arc(64, 64, 42, 3), ink);
         c.Fill(Shape.Star(64, 66, 30, 13), ink);
+        return c.ToImage();
+    }
+
+    /// <summary>The disc behind a calendar day's number: gold for a day taken, red for today, grey for a day to come.</summary>
+    public static Image DayDisc(Color colour)
+    {
+        var c = new Canvas(96, 40);
+        var pill = Shape.RoundRect(2, 2, 92, 36, 18);
+        c.Outlined(pill, colour, Palette.Darken(colour, 0.3f), 3f);
+        c.Fill(Shape.Ellipse(30, 12, 22, 6, 0), Palette.White.WithAlpha(0.3f));
         return c.ToImage();
     }
 

@@ -24,6 +24,12 @@ public static class ShopPictures
         ArtRegistry.Register("shop_row_special", atlas, () => Row(Color.Hex("FFE3B0")), RowBorder);
         ArtRegistry.Register("shop_package_card", atlas, PackageCard, RowBorder);
         ArtRegistry.Register("shop_sale_badge", atlas, SaleBadge);
+        // A ruby pack's sale mark carries its percent: "img_60sale_{percent}", in steps of five.
+        for (var percent = 5; percent < 100; percent += 5)
+        {
+            var p = percent;
+            ArtRegistry.Register(SaleMarkName(p), atlas, () => SaleMark(p));
+        }
         ArtRegistry.Register("img_heart_machine", atlas, HeartMachine);
         ArtRegistry.Register("img_capsule_machine", atlas, CapsuleMachine);
     }
@@ -62,6 +68,29 @@ public static class ShopPictures
         c.Fill(burst.Grow(3f), Palette.White);
         c.FillGradient(burst, Palette.Lighten(Palette.Ruby, 0.2f), Palette.Darken(Palette.Ruby, 0.1f));
         c.Fill(Shape.Ellipse(34, 30, 12, 6, -25f), Palette.White.WithAlpha(0.45f));
+        return c.ToImage();
+    }
+
+    public static string SaleMarkName(int percent) => "img_60sale_" + percent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The sale badge with its percent written across it.</summary>
+    public static Image SaleMark(int percent)
+    {
+        var c = new Canvas(128, 128);
+        var burst = Shape.Star(64, 64, 60, 50, points: 16);
+        c.Shadow(burst, 2f, 3f, 0.3f);
+        c.Fill(burst.Grow(3f), Palette.White);
+        c.FillGradient(burst, Palette.Lighten(Palette.Ruby, 0.2f), Palette.Darken(Palette.Ruby, 0.1f));
+        var glyphs = percent.ToString(System.Globalization.CultureInfo.InvariantCulture).Select(ch => ch.ToString()).Append("percent").ToList();
+        // Digit cells are 48 wide; 28 apart they read as one word.
+        const float step = 28f;
+        var left = 64f - (((glyphs.Count - 1) * step) + Digits.Width) / 2f + 4f;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var shape = Digits.Glyph(glyphs[i]).Move(left + (i * step), 32);
+            c.Fill(shape.Grow(3f), Palette.Darken(Palette.Ruby, 0.5f));
+            c.Fill(shape, Palette.White);
+        }
         return c.ToImage();
     }
 

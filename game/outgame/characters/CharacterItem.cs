@@ -184,6 +184,14 @@ public sealed class CharacterItem : Component, IListItem
     }
 
     /// <summary>Takes a completed production: the gauge restarts from empty and the record's run with it.</summary>
+    /// <summary>A harvested character's record: its next run of <paramref name="seconds"/> starts now.</summary>
+    public static void RestartProduction(char_info record, float seconds)
+    {
+        record.skill1_endtime = (int)(GameTime.Time + seconds);
+        record.skill1_time = (int)seconds;
+        UserInfoManager.Instance?.UserInfo.characterInfo.AddOrUpdateCharacterInfo([record]);
+    }
+
     public void Harvest()
     {
         if (!SkillComplete)
@@ -191,13 +199,10 @@ public sealed class CharacterItem : Component, IListItem
             return;
         }
         SkillFactor = 0f;
-        var now = GameTime.Time;
-        SkillEndTime = now + SkillMaxTime;
+        SkillEndTime = GameTime.Time + SkillMaxTime;
         if (CharData != null)
         {
-            CharData.skill1_endtime = (int)(now + SkillMaxTime);
-            CharData.skill1_time = (int)SkillMaxTime;
-            UserInfoManager.Instance?.UserInfo.characterInfo.AddOrUpdateCharacterInfo([CharData]);
+            RestartProduction(CharData, SkillMaxTime);
         }
         nameLB?.GameObject.SetActive(true);
         skillEndAnimator?.SetActive(false);

@@ -101,14 +101,7 @@ public static partial class OutGameUITemplates
         var control = RecyclingListTemplate.Build(listRoot.Transform, "List", 640, 3 * CardRowHeight, (int)CardRowHeight, CardPoolRows, 1, OutGameUILayout.MainDepth + 1);
         foreach (var row in control.uiwrap_!.Transform.Children)
         {
-            var slot = row.Find("Slot0")!;
-            // The row slot draws nothing itself (its alpha would fade the cards it holds).
-            slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
-            slot.Find("Text")?.GameObject.SetActive(false);
-            var set = slot.GameObject.AddComponent<CharacterItemSet>();
-            set.dragview = slot.GameObject.GetComponent<DragScrollView>();
-            set.charItems = Enumerable.Range(0, CharacterItemSet.CardsPerRow)
-                .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - 1.5f) * 160f, 0, 22)).ToArray();
+            CardSet(row.Find("Slot0")!, CharacterItemSet.CardsPerRow, 160f, 22);
         }
         var list = listRoot.AddComponent<CharacterScrollView>();
         list.scrollView = control;
@@ -123,6 +116,19 @@ public static partial class OutGameUITemplates
         var close = ScreenKit.Fixed(ScreenKit.Button(t, "CloseButton", "btn_cancel", string.Empty, 150, -560, 260, 90, screen.OnClickClose, 3), "btn_close");
         uTutorialButton.Mark(ScreenKit.ButtonOf(close).GameObject, eTutoBTNInfo.Character_Close);
         return root;
+    }
+
+    /// <summary>A list row's slot as a set of <paramref name="count"/> cards <paramref name="spacing"/> apart, centred.</summary>
+    internal static CharacterItemSet CardSet(Transform slot, int count, float spacing, int depth)
+    {
+        // The row slot draws nothing itself (its alpha would fade the cards it holds).
+        slot.GameObject.GetComponent<SpriteWidget>()!.Enabled = false;
+        slot.Find("Text")?.GameObject.SetActive(false);
+        var set = slot.GameObject.AddComponent<CharacterItemSet>();
+        set.dragview = slot.GameObject.GetComponent<DragScrollView>();
+        set.charItems = Enumerable.Range(0, count)
+            .Select(k => Card(slot, "Card" + k.ToString(TextFormat.Culture), (k - ((count - 1) / 2f)) * spacing, 0, depth)).ToArray();
+        return set;
     }
 
     /// <summary>One character card: back, picture, name, stars, level or piece count, marks, the production gauge and the piece board.</summary>
@@ -342,6 +348,7 @@ public static partial class OutGameUITemplates
         screen.fxPuzzleCharGet = ScreenKit.Node(b, "CompleteFx", 0, -290);
         screen.checkSP = ScreenKit.Picture(screen.fxPuzzleCharGet.Transform, "Check", "img_card_selected", -90, 0, 50, 50, 5);
         screen.getLB = ScreenKit.Fixed(ScreenKit.Text(screen.fxPuzzleCharGet.Transform, "Caption", string.Empty, 30, 0, 200, 50, 32, Palette.Ink, 5), "char_puzzle_complete");
+        screen.fxLBAnimator = CaptionPop(screen.fxPuzzleCharGet);
         screen.puzzleCompleteParticle = ScreenKit.Picture(b, "CompleteParticle", "fx_burst", 0, 40, 420, 420, 2).GameObject;
         ScreenKit.Fixed(ScreenKit.Button(b, "CloseButton", "btn_cancel", string.Empty, 0, -380, 240, 84, screen.OnClickClose, 3), "btn_close");
         screen.characterGetFx = PieceEffect(t, board);
@@ -375,11 +382,78 @@ public static partial class OutGameUITemplates
         fx.puzzle = Piece(flying.Transform, "Puzzle", 4);
         fx.puzzleInfFx = ScreenKit.Node(flying.Transform, "Rings");
         fx.fxPuzzles = Enumerable.Range(0, 3).Select(k => Piece(fx.puzzleInfFx.Transform, "Ring" + k.ToString(TextFormat.Culture), 5)).ToArray();
+        fx.pull = Particles(flying.Transform, "Pull", "fx_sparkle", Color.Hex("FFF6C8"));
+        // Sparks drawn in from a ring round the piece as the circle bursts.
+        fx.pull.Radius = 320f;
+        fx.pull.StartSpeed = (-520f, -380f);
+        fx.pull.StartLifetime = (0.55f, 0.7f);
+        fx.pull.StartSize = (18f, 34f);
+        fx.pull.SizeOverLifetime = (1f, 0.3f);
+        fx.pull.EmissionRate = 70f;
+        fx.pull.Looping = true;
+        fx.pull.SortingOrder = 100;
+        fx.pull.GameObject.SetActive(false);
+        fx.rain = Particles(t, "Rain", "fx_sparkle", Color.Hex("FFE27A"));
+        // Glints falling from the top edge over the whole screen.
+        var rain = fx.rain;
+        rain.Transform.LocalPosition = new Vector3(0, 760, 0);
+        rain.Radius = 440f;
+        rain.Direction = 270f;
+        rain.Spread = 24f;
+        rain.StartSpeed = (260f, 420f);
+        rain.StartLifetime = (3.2f, 4.2f);
+        rain.StartSize = (14f, 26f);
+        rain.EmissionRate = 22f;
+        rain.Looping = true;
+        fx.confetti = Particles(t, "Confetti", "white", Color.Hex("FF8FB1"));
+        // Paper bits thrown up from the hole, tumbling down again.
+        var confetti = fx.confetti;
+        confetti.Transform.LocalPosition = new Vector3(0, -470, 0);
+        confetti.Direction = 90f;
+        confetti.Spread = 70f;
+        confetti.StartSpeed = (520f, 900f);
+        confetti.StartLifetime = (2f, 2.8f);
+        confetti.StartSize = (10f, 16f);
+        confetti.AngularVelocity = (-360f, 360f);
+        confetti.Gravity = new Vector2(0, -520f);
+        confetti.EmissionRate = 26f;
+        confetti.Looping = true;
         var skip = ScreenKit.Button(t, "SkipButton", "btn_cancel", string.Empty, 250, 560, 180, 70, fx.SkipFx, 6);
         ScreenKit.Fixed(skip, "btn_skip");
         fx.skipButton = skip.Transform.Parent!.GameObject;
         root.SetActive(false);
         return fx;
+    }
+
+    public const float CaptionPopSeconds = 0.5f;
+
+    // The completion caption pops up a little past its size and settles.
+    private static Animator CaptionPop(GameObject holder)
+    {
+        var pop = new AnimationClip(uOutGamePopUpUIAnimationBase.DefaultOpenAnimationName, CaptionPopSeconds)
+            .Scale("Caption", (0f, 0.4f), (CaptionPopSeconds * 0.7f, 1.12f), (CaptionPopSeconds, 1f))
+            .Scale("Check", (0f, 0.4f), (CaptionPopSeconds * 0.7f, 1.12f), (CaptionPopSeconds, 1f));
+        var controller = new AnimatorController();
+        controller.AddState(pop);
+        var animator = holder.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    // A particle system drawn in the interface's pixels, over the screen it belongs to.
+    private static ParticleSystem Particles(Transform parent, string name, string sprite, Color colour)
+    {
+        var system = ScreenKit.Node(parent, name).AddComponent<ParticleSystem>();
+        system.Space = DrawSpace.Ui;
+        system.SortingLayerName = "UI";
+        system.WorldSpace = true;
+        system.PlayOnEnable = false;
+        system.UseUnscaledTime = false;
+        system.Materials = [ArtRegistry.Get(sprite)];
+        system.StartColor = colour;
+        system.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
+        system.MaxParticles = 160;
+        return system;
     }
 
     private static GameObject BuildSpecialPuzzleDesc(Transform? parent)

@@ -32,6 +32,12 @@ public sealed class fxPuzzleGet : ufxBase
     public GameObject? rootUI;
     public GameObject? puzzleHoleFx;
     public GameObject? skipButton;
+    public ParticleSystem? pull;
+    public ParticleSystem? rain;
+    public ParticleSystem? confetti;
+
+    /// <summary>The rain and the confetti fall over everything else of the effect.</summary>
+    public const int ShowerSortingOrder = 101;
 
     public Vector3 startPos;
     public Vector3 endPos;
@@ -46,6 +52,18 @@ public sealed class fxPuzzleGet : ufxBase
 
     /// <summary>The piece index (from 0) the effect flies into.</summary>
     public int TargetIndex { get; private set; }
+
+    // Start, not Awake: the template binds the systems after adding the component.
+    protected override void Start()
+    {
+        foreach (var shower in new[] { rain, confetti })
+        {
+            if (shower != null)
+            {
+                shower.SortingOrder = ShowerSortingOrder;
+            }
+        }
+    }
 
     public void InitData(char_piece previous, int index, PuzzleFXType type, Action? done)
     {
@@ -163,6 +181,7 @@ public sealed class fxPuzzleGet : ufxBase
         if (commonPuzzle != null)
         {
             commonPuzzle.Alpha = 1f;
+            RebuildDrawCalls(commonPuzzle);
         }
         if (circle != null)
         {
@@ -182,7 +201,9 @@ public sealed class fxPuzzleGet : ufxBase
     {
         RestFx();
         skipButton?.SetActive(true);
-        // Rise: the generic piece grows as it climbs out of its hole.
+        // Rise: the generic piece grows as it climbs out of its hole, under a shower.
+        rain?.Play();
+        confetti?.Play();
         puzzleHoleFx?.SetActive(true);
         Place(rootpos, RiseStart);
         if (rootpos != null && commonPuzzle != null)
@@ -200,9 +221,22 @@ public sealed class fxPuzzleGet : ufxBase
         }
         // Burst: the white circle opens and the character's own piece shows through it.
         circle?.GameObject.SetActive(true);
+        if (commonPuzzle != null)
+        {
+            commonPuzzle.Transform.LocalRotation = 0f;
+        }
         if (inputBlock != null)
         {
             inputBlock.Color = new Color(1f, 1f, 1f, 0.5f);
+        }
+        if (commonPuzzle != null)
+        {
+            RebuildDrawCalls(commonPuzzle);
+        }
+        if (pull != null)
+        {
+            pull.GameObject.SetActive(true);
+            pull.Play();
         }
         if (circle != null && commonPuzzle != null)
         {
@@ -214,7 +248,15 @@ public sealed class fxPuzzleGet : ufxBase
             burst.Insert(0.3f, Tweens.To(() => icon.Alpha, a => icon.Alpha = a, 0f, 1f));
             burst.Insert(0.7f, Tweens.To(() => ring.Width, w => ring.Width = ring.Height = w, 5000f, 0.3f).SetEase(Ease.InOutExpo));
             burst.Insert(1.2f, Tweens.To(() => ring.Alpha, a => ring.Alpha = a, 0.1f, 1f).OnStart(() => puzzle?.GameObject.SetActive(true)));
-            burst.OnComplete(() => ring.GameObject.SetActive(false));
+            burst.OnComplete(() =>
+            {
+                if (pull != null)
+                {
+                    pull.Stop();
+                    pull.GameObject.SetActive(false);
+                }
+                ring.GameObject.SetActive(false);
+            });
             yield return burst.WaitForCompletion();
         }
         skipButton?.SetActive(false);
@@ -301,11 +343,15 @@ public sealed class fxPuzzleGet : ufxBase
             }
         }
         Place(rootpos, endPos);
+        rain?.Stop();
+        confetti?.Stop();
         yield return new WaitForSeconds(HoldSeconds);
         CompleteDel?.Invoke();
         isFxEnd = true;
         corutine = null;
     }
+
+    private static void RebuildDrawCalls(Widget widget) => widget.GameObject.GetComponentInParent<Panel>()?.RebuildAllDrawCalls();
 
     private static void Place(Transform? t, Vector3 local)
     {

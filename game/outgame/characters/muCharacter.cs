@@ -270,7 +270,7 @@ public sealed class muCharacter : uOutGameMainUIBase, IUiStateScreen
         }
         if (card.CharData is { skill1_time: >= 0 } record && card.SkillComplete)
         {
-            WWWRequest.Requestchar_skill_get(DelegateSet<cs_char_skill_get_c>.ErrorNDataDel(reply => OnHarvested(card, reply)), record.char_idx);
+            Harvest(record.char_idx);
             return;
         }
         if (card.TableData == null)
@@ -293,11 +293,44 @@ public sealed class muCharacter : uOutGameMainUIBase, IUiStateScreen
         }
     }
 
-    /// <summary>A harvest's reply: mailed goods (at a cap) only say so; goods taken show what came.</summary>
-    public void OnHarvested(CharacterItem card, cs_char_skill_get_c reply)
+    /// <summary>The character whose harvest waits for its reply, -1 when none does.</summary>
+    public int HarvestInFlight_ { get; private set; } = -1;
+
+    /// <summary>
+    /// Asks for one character's harvest; a tap while a harvest waits for its reply does nothing, so a double tap
+    /// sends one. The reply is applied to that character, whichever card shows it by then.
+    /// </summary>
+    public void Harvest(int charIdx)
     {
-        card.Harvest();
+        if (HarvestInFlight_ >= 0)
+        {
+            return;
+        }
+        HarvestInFlight_ = charIdx;
+        WWWRequest.Requestchar_skill_get(DelegateSet<cs_char_skill_get_c>.ErrorNDataDel(reply => OnHarvested(charIdx, reply))
+            .AddErrorClassDel(_ => HarvestInFlight_ = -1), charIdx);
+    }
+
+    /// <summary>The card that shows an owned character now, if one does.</summary>
+    public CharacterItem? CardOf(int charIdx) =>
+        characterScrollViewControl?.GameObject.GetComponentsInChildren<CharacterItem>(true).FirstOrDefault(c => c.CharData?.char_idx == charIdx);
+
+    /// <summary>A harvest's reply: mailed goods (at a cap) only say so; goods taken show what came.</summary>
+    public void OnHarvested(int charIdx, cs_char_skill_get_c reply)
+    {
+        HarvestInFlight_ = -1;
         var user = UserInfoManager.Instance;
+        var record = user?.UserInfo.characterInfo.SearchCharInfoFromIdx(charIdx);
+        var row = record == null ? null : DataManager.Getmst_character(record.char_midx);
+        var skill = row == null ? null : CharacterView.ProductionSkill(row);
+        if (CardOf(charIdx) is { } card)
+        {
+            card.Harvest();
+        }
+        else if (record != null && row != null && skill != null)
+        {
+            CharacterItem.RestartProduction(record, CharacterView.ProductionSeconds(row, skill, record.lv));
+        }
         if (user == null)
         {
             return;
@@ -310,15 +343,16 @@ public sealed class muCharacter : uOutGameMainUIBase, IUiStateScreen
         else if (reply.final_goods_info is { Length: > 0 } goods)
         {
             user.UpdateGoods(goods);
-            if (card.TableSkillData is { } skill)
+            if (skill != null)
             {
-                if (card.CharData is { } record && card.TableData is { } row)
+                if (record != null && row != null)
                 {
                     record.skill1_endtime = (int)CharacterView.ProductionSeconds(row, skill, record.lv) + (int)GameTime.Time;
                 }
                 OutGameUIManager.Current.ItemGetPopUp(skill, null);
             }
         }
+        // Also after mailed goods: the server's records keep the gauges true to its own production times.
         if (reply.char_info is { Length: > 0 } characters)
         {
             user.UpdateCharacterInfos(characters);

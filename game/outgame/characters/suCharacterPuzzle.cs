@@ -237,7 +237,8 @@ public sealed class suCharacterPuzzle : uOutGameSubUIBase
             yield break;
         }
         Log.Info("Not FIne CharIdx : " + charIdx);
-        yield return new WaitForSeconds(1f);
+        // The caption's pop plays to its end before it goes.
+        yield return new WaitForSeconds(fxLBAnimator?.GetCurrentAnimatorStateInfo(0).Length ?? 0f);
         fxLBAnimator?.GameObject.SetActive(false);
         yield return new WaitForSeconds(1f);
         yield return EndEffect();

@@ -67,7 +67,8 @@ public sealed class suOption : uShopSubUIBase
 
     public void InitSetting()
     {
-        userSettingInfo_ = Copy(Settings.recievedInfo_);
+        // The player state's own record: the switches edit it in place.
+        userSettingInfo_ = Settings.recievedInfo_;
         bgmToggle?.Set(userSettingInfo_.music != 0, notify: false);
         soundToggle?.Set(userSettingInfo_.sound != 0, notify: false);
         pushToggle?.Set(userSettingInfo_.push != 0, notify: false);
@@ -95,27 +96,24 @@ public sealed class suOption : uShopSubUIBase
     // Music and effects belong to this device: the login takes them from the local keys, so nothing is sent.
     public void OnClickBgmToggle()
     {
-        var edited = Edit();
-        edited.music = bgmToggle?.Value ?? edited.music == 0 ? 1 : 0;
-        userSettingInfo_ = edited;
+        var record = Record();
+        record.music = bgmToggle?.Value ?? record.music == 0 ? 1 : 0;
         ApplySettingToClient();
     }
 
     public void OnClickSoundToggle()
     {
-        var edited = Edit();
-        edited.sound = soundToggle?.Value ?? edited.sound == 0 ? 1 : 0;
-        userSettingInfo_ = edited;
+        var record = Record();
+        record.sound = soundToggle?.Value ?? record.sound == 0 ? 1 : 0;
         ApplySettingToClient();
     }
 
     public void OnClickPushToggle()
     {
-        var edited = Edit();
-        edited.push = pushToggle?.Value ?? edited.push == 0 ? 1 : 0;
-        // The switch keeps what the player chose even when the save fails; the record follows only a saved change.
-        userSettingInfo_ = edited;
-        var sent = Copy(edited);
+        var record = Record();
+        // Written into the record at once: a failed save leaves the switch and the record at the player's choice.
+        record.push = pushToggle?.Value ?? record.push == 0 ? 1 : 0;
+        var sent = Copy(record);
         NetworkManager.RequestSaveSettingInfo(sent, DelegateSet<cs_settings_set_c>.DefaultErrorParsing.AddCompleteDataDel(_ =>
         {
             if (sent.lang == 0)
@@ -125,7 +123,7 @@ public sealed class suOption : uShopSubUIBase
                 var text = string.Format(CultureInfo.InvariantCulture, StringLocalUtil.GetStrTable(key), today.Year, today.Month, today.Day);
                 OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), text));
             }
-            Settings.UpdateSettingInfo(sent);
+            ApplySettingToClient();
         }));
     }
 
@@ -239,7 +237,7 @@ public sealed class suOption : uShopSubUIBase
     {
         if (userSettingInfo_ != null)
         {
-            Settings.UpdateSettingInfo(Copy(userSettingInfo_));
+            Settings.UpdateSettingInfo(userSettingInfo_);
         }
     }
 
@@ -253,7 +251,10 @@ public sealed class suOption : uShopSubUIBase
 
     private static UserSettingInfo Settings => UserInfoManager.Current.UserInfo.settingInfo_;
 
-    private cs_settings_info_c Edit() => Copy(userSettingInfo_ ?? Settings.recievedInfo_);
+    private cs_settings_info_c Record() => userSettingInfo_ ??= Settings.recievedInfo_;
+
+    // A language change is asked on a copy: only a saved change reaches the record.
+    private cs_settings_info_c Edit() => Copy(Record());
 
     public static cs_settings_info_c Copy(cs_settings_info_c s) => new()
     {

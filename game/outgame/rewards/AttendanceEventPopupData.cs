@@ -1,9 +1,7 @@
 namespace Brimfold.OutGame;
 
-/// <summary>What the attendance calendar shows: the event (1, 2, 3 = 7, 14, 30 days), the days stamped and whether today's stamp is new.</summary>
+/// <summary>What the attendance calendar shows: the reply of "cs_attendance_event_info" (event, day stamped, whether this login stamped it).</summary>
 public sealed class AttendanceEventPopupData : OutGameUIOptionBase
 {
-    public int eventId_;
-    public int num_;
-    public bool stampedNow_;
+    public cs_attendance_event_info_c? recievedEventInfo_;
 }

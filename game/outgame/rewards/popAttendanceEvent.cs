@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
@@ -9,18 +7,30 @@ using MyData.Data;
 namespace Brimfold.OutGame;
 
 /// <summary>
-/// The attendance calendar: one cell per day of the event with its reward, a stamp on every day attended and the
-/// today mark; a stamp given by this opening lands with its effect and sound.
+/// The attendance calendar: the root of the running event (7, 14 or 30 days) with one cell per day, its reward,
+/// the days taken, and today's stamp landing with its effect and sound.
 /// </summary>
-public sealed class popAttendanceEvent : uOutGamePopUpUIBase
+public sealed class popAttendanceEvent : uTweenClosePopUpUIBase
 {
-    public const float StampDelay = 0.5f, StampDuration = 0.25f, StampStartScale = 2f;
+    private static popAttendanceEvent? instance_;
 
-    public readonly List<Transform> cells_ = new();
+    static popAttendanceEvent() => ProcessState.Register(nameof(popAttendanceEvent), () => instance_ = null);
+
+    /// <summary>The popup, looked up in the scene while unset.</summary>
+    public static popAttendanceEvent? Instance => instance_ ??= GameObject.FindObjectOfType<popAttendanceEvent>(true);
+
+    public AttendanceEventPopupData? data_;
+    public GameObject[] rewardListRoot_ = [];
+    public readonly List<LoginRewardEventRewardIcon> dailyGiftRewardIconlist_7 = new();
+    public readonly List<LoginRewardEventRewardIcon> dailyGiftRewardIconlist_14 = new();
+    public readonly List<LoginRewardEventRewardIcon> dailyGiftRewardIconlist_30 = new();
+
+    /// <summary>A developer switch: the next frame fills the popup again (and plays today's stamp) and clears it.</summary>
+    public bool testEffect_;
+
     public Label? title_;
     public SpriteWidget? frame_;
     public Transform? ribbon_;
-    public Transform? calendar_;
     public Transform? closeButton_;
 
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_AttendanceEvent;
@@ -28,42 +38,59 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
     /// <summary>The number of days of an event, 0 for an event this client does not know.</summary>
     public static int DaysOf(int eventId) => eventId switch { 1 => 7, 2 => 14, 3 => 30, _ => 0 };
 
+    protected override void Awake() => instance_ = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance_ == this)
+        {
+            instance_ = null;
+        }
+    }
+
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
-        var data = option as AttendanceEventPopupData ?? new AttendanceEventPopupData();
-        var days = DaysOf(data.eventId_);
-        var rows = RewardRows(data.eventId_);
+        data_ = option as AttendanceEventPopupData ?? new AttendanceEventPopupData();
+        Init();
+    }
+
+    protected override void Update()
+    {
+        if (testEffect_)
+        {
+            testEffect_ = false;
+            Init();
+        }
+    }
+
+    /// <summary>The cells of an event's calendar, none for an unknown event.</summary>
+    public List<LoginRewardEventRewardIcon>? CellsOf(int eventId) => eventId switch
+    {
+        3 => dailyGiftRewardIconlist_30,
+        2 => dailyGiftRewardIconlist_14,
+        1 => dailyGiftRewardIconlist_7,
+        _ => null,
+    };
+
+    public void Init()
+    {
+        var info = data_?.recievedEventInfo_ ?? new cs_attendance_event_info_c();
+        var rows = RewardRows(info.event_id);
+        for (var i = 0; i < rewardListRoot_.Length; i++)
+        {
+            rewardListRoot_[i].SetActive(i + 1 == info.event_id);
+        }
+        var days = DaysOf(info.event_id);
         title_!.Text = StringLocalUtil.Format("attendance_title", days);
         FitFrame(days);
-        // Cells beyond the event's days, or beyond the template's cells, stay hidden.
-        for (var i = 0; i < cells_.Count; i++)
+        if (CellsOf(info.event_id) is not { } cells)
         {
-            var cell = cells_[i];
-            var day = i + 1;
-            cell.GameObject.SetActive(day <= days);
-            if (day > days)
-            {
-                continue;
-            }
-            cell.Find("Day")!.GameObject.GetComponent<Label>()!.Text = StringLocalUtil.Format("attendance_day", day);
-            var reward = rows.FirstOrDefault(r => r.day_id == day);
-            var icon = cell.Find("Icon")!.GameObject.GetComponent<uIcon>()!;
-            icon.GameObject.SetActive(reward != null);
-            var amount = cell.Find("Amount")!.GameObject.GetComponent<Label>()!;
-            amount.Text = reward == null ? string.Empty : "x" + TextFormat.Number(reward.goods_vol);
-            if (reward != null)
-            {
-                icon.SetInfo(reward.goods_type, reward.goods_price, reward.goods_vol);
-            }
-            cell.Find("Today")!.GameObject.SetActive(day == data.num_);
-            var stamp = cell.Find("Stamp")!;
-            stamp.GameObject.SetActive(day <= data.num_);
-            stamp.LocalScale = Vector3.One;
-            if (day == data.num_ && data.stampedNow_)
-            {
-                StartCoroutine(Stamp(stamp));
-            }
+            return;
+        }
+        for (var i = 0; i < rows.Length && i < cells.Count; i++)
+        {
+            cells[i].Init(i, rows[i], info.num, info.type);
         }
     }
 
@@ -80,7 +107,10 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
         var top = height / 2f;
         Place(ribbon_, top - 20);
         Place(title_?.Transform, top - 16);
-        Place(calendar_, top - 120);
+        foreach (var root in rewardListRoot_)
+        {
+            Place(root.Transform, top - 120);
+        }
         Place(closeButton_, -top + 70);
     }
 
@@ -96,30 +126,10 @@ public sealed class popAttendanceEvent : uOutGamePopUpUIBase
 
     private static mst_attendance_event[] RewardRows(int eventId)
     {
-        if (!DataManager.IsOpen)
+        if (!DataManager.IsOpen || DaysOf(eventId) == 0)
         {
             return [];
         }
-        return DataManager.Getmst_attendance_events().Where(r => r.event_id == eventId).ToArray();
+        return DataManager.Getmst_attendance_event_event_id(eventId);
     }
-
-    private IEnumerator Stamp(Transform stamp)
-    {
-        stamp.LocalScale = new Vector3(StampStartScale, StampStartScale, 1);
-        stamp.GameObject.SetActive(false);
-        yield return new WaitForSeconds(StampDelay);
-        stamp.GameObject.SetActive(true);
-        SoundManager.Instance?.PlayFx("congratulation", false);
-        var t = 0f;
-        while (t < StampDuration)
-        {
-            t += GameTime.DeltaTime;
-            var s = StampStartScale + ((1f - StampStartScale) * Math.Min(1f, t / StampDuration));
-            stamp.LocalScale = new Vector3(s, s, 1);
-            yield return null;
-        }
-        stamp.LocalScale = Vector3.One;
-    }
-
-    public override void OnClickClose() => OutGameUIManager.Instance!.ClosePopUpUI(this);
 }

@@ -12,17 +12,27 @@ namespace Brimfold.OutGame;
 /// taking every mission's reward. Counting and the daily reset are the server's; the screen asks for the status
 /// on every opening and again when the reset passes while it is open.
 /// </summary>
-public sealed class suDailyMission : uOutGameSubUIBase
+public sealed class suDailyMission : uTweenCloseSubUIBase
 {
     public const float CountdownInterval = 60f;
 
-    public readonly List<uDailyMissionScrollViewElement> rows_ = new();
+    public static suDailyMission? Instance_ { get; private set; }
+
+    static suDailyMission() => ProcessState.Register(nameof(suDailyMission), () => Instance_ = null);
+
+    public GameObject? dlgEmpty_;
+    public GameObject? trTipRoot_;
+    public popFriendMireloAlert? Alert_;
     public ProgressBar? sdMainProgress_;
     public Label? lbProgress_;
     public Label? lbTips_;
     public Label? lbCountReward_;
-    public Button? btnGetReward_;
-    public SpriteWidget? btnGetRewardSprite_;
+    public Transform? trBtnGetReward_;
+    public SingleDailyMissionInfo? allClearInfo_;
+    public UITweener? tweener_;
+    public float originTweenerDuration;
+    public Label? tip_;
+    public uMissionList? missionList_;
 
     private Routine? countdown_;
 
@@ -30,9 +40,33 @@ public sealed class suDailyMission : uOutGameSubUIBase
 
     private static DailyMissionInfo Missions => UserInfoManager.Instance!.DMissionInfo;
 
+    protected override void Awake() => Instance_ = this;
+
+    // The slide-in's own length, kept the first time the screen is set up (the template binds the tween after the
+    // component wakes).
+    private void RememberTweenerDuration()
+    {
+        if (originTweenerDuration <= 0f && tweener_ != null)
+        {
+            originTweenerDuration = tweener_.Duration;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance_ == this)
+        {
+            Instance_ = null;
+        }
+    }
+
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
+        RememberTweenerDuration();
         base.OnOpened(option);
+        Alert_?.InitPos();
+        dlgEmpty_?.SetActive(false);
+        trTipRoot_?.SetActive(true);
         Missions.init();
         Init();
         StopCoroutine(countdown_);
@@ -42,27 +76,42 @@ public sealed class suDailyMission : uOutGameSubUIBase
 
     protected override void OnDisable() => StopCoroutine(countdown_);
 
+    public override void OnClosed(OutGameUIOptionBase? option = null)
+    {
+        base.OnClosed(option);
+        if (tweener_ != null && originTweenerDuration > 0f)
+        {
+            tweener_.Enabled = true;
+            tweener_.Duration = originTweenerDuration;
+        }
+    }
+
+    /// <summary>Missions whose count has reached their goal.</summary>
+    public static int GoalsReached(DailyMissionInfo missions) => missions._listDMission.Count(m => m.curCount >= m.goalCount);
+
+    /// <summary>Missions whose goal is reached and whose reward is taken.</summary>
+    public static int RewardsTaken(DailyMissionInfo missions) => missions._listDMission.Count(m => m.curCount >= m.goalCount && m.isRewared);
+
     public void Init()
     {
         var missions = Missions;
-        for (var i = 0; i < rows_.Count; i++)
-        {
-            rows_[i].SetInfo(this, i < missions._listDMission.Count ? missions._listDMission[i] : null);
-        }
-        var allClear = missions._allClear!;
-        var taken = missions._listDMission.Count(m => m.isRewared);
-        allClear.curCount = taken;
+        missionList_!.Init();
         var total = missions._listDMission.Count;
-        sdMainProgress_!.Value = total == 0 ? 0 : taken / (float)total;
-        lbProgress_!.Text = TextFormat.Format("{0} / {1}", taken, total);
+        var reached = GoalsReached(missions);
+        var taken = RewardsTaken(missions);
+        var allClear = allClearInfo_ = missions._allClear!;
+        allClear.curCount = reached;
+        sdMainProgress_!.Value = total == 0 ? 0 : reached / (float)total;
+        lbProgress_!.Text = TextFormat.Format("{0} / {1}", reached, total);
         lbCountReward_!.Text = "x " + allClear.rewardCount.ToString(TextFormat.Culture);
-        SetButton(btnGetReward_!, btnGetRewardSprite_!, taken == total && !allClear.isRewared);
+        SetButton(trBtnGetReward_!, taken == total && !allClear.isRewared);
     }
 
-    public static void SetButton(Button button, SpriteWidget sprite, bool enabled)
+    /// <summary>A reward button: white with its collider on, or grey with it off.</summary>
+    public static void SetButton(Transform button, bool enabled)
     {
         button.GameObject.GetComponent<UIBoxCollider>()!.Enabled = enabled;
-        sprite.Sprite = ArtRegistry.Get(enabled ? "btn_confirm" : "btn_cancel");
+        button.GameObject.GetComponent<SpriteWidget>()!.Sprite = ArtRegistry.Get(enabled ? "btn_confirm" : "btn_cancel");
     }
 
     /// <summary>Asks for one mission's reward (type 0: the all-clear); the reward arrives as a mail.</summary>
@@ -80,12 +129,14 @@ public sealed class suDailyMission : uOutGameSubUIBase
         {
             return;
         }
-        requestClearReward(0, () =>
+        requestClearReward((int)SingleDailyMissionInfo.TYPE.ALL_CLEAR, () =>
         {
             allClear.isRewared = true;
-            SetButton(btnGetReward_!, btnGetRewardSprite_!, false);
+            SetButton(trBtnGetReward_!, false);
         });
     }
+
+    public void OnClickPlatformLogin() => NetworkManager.ConnectPlatform();
 
     private IEnumerator Countdown()
     {
@@ -104,6 +155,4 @@ public sealed class suDailyMission : uOutGameSubUIBase
             yield return new WaitForSeconds(CountdownInterval);
         }
     }
-
-    public override void OnClickClose() => OutGameUIManager.Instance!.CloseSubUI(this);
 }

@@ -225,6 +225,10 @@ public sealed class suMail : uOutGameSubUIBase
                 manager.OpenSubUI(eOutGameSubUIType.SU_Mail, new MailUIOpenOption { selectTap_ = tab, isIgnoreTween_ = true });
             }
         });
+        if (ui.CurPopUpUI_ is popItemGet shown)
+        {
+            uMailItemRecieveResult.On(shown);
+        }
     }
 
     public override void OnClickClose() => OutGameUIManager.Instance!.CloseSubUI(this);

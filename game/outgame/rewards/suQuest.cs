@@ -67,8 +67,6 @@ public sealed class suQuest : uOutGameSubUIBase
         }
     }
 
-    protected override void Update() => questUISetting_.RefreshRemainTime();
-
     public void OnClick_QuestProgress_GoStage()
     {
         var ui = OutGameUIManager.Instance!;
@@ -222,7 +220,7 @@ public sealed class suQuest : uOutGameSubUIBase
             }
         }
 
-        /// <summary>The time left, rewritten as it counts down; under an hour the ending-soon mark shows.</summary>
+        /// <summary>The time left, written once when the quest is shown; with no whole hour in it the ending-soon mark shows.</summary>
         public void RefreshRemainTime()
         {
             if (quest_ == null || remainTimeRoot_ is not { ActiveSelf: true })
@@ -230,19 +228,17 @@ public sealed class suQuest : uOutGameSubUIBase
                 return;
             }
             var left = Math.Max(0, Countdown.SecondsLeft(quest_.endTime_));
-            if (left == shownSeconds_)
-            {
-                return;
-            }
             shownSeconds_ = left;
             var span = TimeSpan.FromSeconds(left);
             timeAlmostEndMark_!.SetActive(span.Hours <= 0);
             remainTimeText_!.Text = RemainTimeText(span);
         }
 
-        /// <summary>"Ends in …" with the two largest units of the time left, in the player's language.</summary>
-        public static string RemainTimeText(TimeSpan span) =>
-            StringLocalUtil.Format("quest_remain_time", uMailScrollViewElementBase.GetRemainTimeText(span));
+        /// <summary>With a day or more left the days ("quest_remain_days"), else hh:mm:ss ("quest_remain_clock").</summary>
+        public static string RemainTimeText(TimeSpan span) => span.Days >= 1
+            ? StringLocalUtil.Format("quest_remain_days", span.Days)
+            : StringLocalUtil.Format("quest_remain_clock", span.Hours.ToString("00", TextFormat.Culture),
+                span.Minutes.ToString("00", TextFormat.Culture), span.Seconds.ToString("00", TextFormat.Culture));
 
         /// <summary>The goal's picture: the goal icon when there is one, else the picture of the board object counted; empty when neither is drawn.</summary>
         public static string GoalIconName(MST_QUEST? row)

@@ -15,7 +15,6 @@ public sealed class RubyItem : ShopRow
 
     public SpriteWidget? bonusSP;
     public SpriteWidget? saleSP;
-    public Label? saleLB;
     public SpriteWidget? iconSP;
     public Label? countLB;
     public Label? countDescLB;
@@ -61,7 +60,7 @@ public sealed class RubyItem : ShopRow
         }
         if (countLB != null)
         {
-            countLB.Text = "x" + TextFormat.Number(contents.item_vol);
+            countLB.Text = TextFormat.Number(contents.item_vol);
         }
         if (countDescLB != null)
         {
@@ -72,11 +71,8 @@ public sealed class RubyItem : ShopRow
         bonusSP?.GameObject.SetActive(contents.bonus_vol > 0);
         if (contents.bonus_percent > 0 && saleSP != null)
         {
+            saleSP.Sprite = ArtRegistry.Get(Game.Art.ShopPictures.SaleMarkName(contents.bonus_percent));
             saleSP.GameObject.SetActive(true);
-            if (saleLB != null)
-            {
-                saleLB.Text = TextFormat.Number(contents.bonus_percent) + "%";
-            }
         }
     }
 }

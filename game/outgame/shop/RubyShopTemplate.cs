@@ -138,11 +138,7 @@ public static class RubyShopTemplate
         var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 30, 38, 84, 36, 4);
         ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 76, 26, 18, Color.White, 5), "shop_bonus");
         row.bonusSP = bonus;
-        var sale = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -270, 34, 70, 70, 5);
-        row.saleLB = ScreenKit.Text(sale.Transform, "saleLB", string.Empty, 0, 0, 60, 30, 22, Color.White, 6);
-        row.saleLB.Effect = LabelEffect.Outline;
-        row.saleLB.EffectColor = new Color(0, 0, 0, 0.35f);
-        row.saleSP = sale;
+        row.saleSP = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -270, 34, 76, 76, 5);
         row.priceLB = BuyButton(c, 180, 0, row.OnClickItem);
         return row;
     }

@@ -6,7 +6,7 @@ using Brimfold.Game.Art;
 
 namespace Brimfold.OutGame;
 
-/// <summary>The templates of the friend popups, the ranking screen, the profile screens and the rank change popup.</summary>
+/// <summary>The templates of the friend popups, the ranking screen and the rank change popup.</summary>
 public static partial class OutGameUITemplates
 {
     private const float SocialWidth = 660, SocialHeight = 1000, SocialRowHeight = 200, RankRowHeight = 130;
@@ -18,8 +18,6 @@ public static partial class OutGameUITemplates
         Add(eOutGamePopUpUIType.POP_ChangeRank.ToString(), BuildChangeRank);
         Add(eOutGamePopUpUIType.POP_Get1stRank.ToString(), BuildGet1stRank);
         Add(eOutGameSubUIType.SU_Ranking.ToString(), BuildRanking);
-        Add(eOutGameSubUIType.SU_UserInfo.ToString(), BuildUserInfo);
-        Add(eOutGameSubUIType.SU_UserCharList.ToString(), BuildUserCharList);
     }
 
     private static Transform SocialFrame(GameObject root, string titleKey, float height)
@@ -151,6 +149,7 @@ public static partial class OutGameUITemplates
         var root = ScreenKit.Node(parent, "POP_Friend");
         var frame = SocialFrame(root, "friend_title", 760);
         var popup = root.AddComponent<suFriend>();
+        popup.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
         popup.tabs_ = Tabs(frame, 280, ("friend_tab_invite", popup.OnClickFriendInviteTab), ("friend_tab_send", popup.OnClickHeartSendTab),
             ("friend_tab_request", popup.OnClickHeartRequestTab));
         var tabsRoot = ScreenKit.Node(frame, "RootFrameList");
@@ -252,59 +251,6 @@ public static partial class OutGameUITemplates
             _ = medals;
         }
         return control;
-    }
-
-    private static GameObject BuildUserInfo(Transform? parent)
-    {
-        var root = ScreenKit.Node(parent, "SU_UserInfo");
-        var frame = SocialFrame(root, "profile_title", 900);
-        var screen = root.AddComponent<suUserInfo>();
-        screen.userPic_ = Portrait(frame, "UserPicture", -170, 270, 150, 3);
-        screen.userName_ = ScreenKit.Text(frame, "UserName", string.Empty, 80, 310, 320, 50, 32, Palette.Ink, 3);
-        ScreenKit.Fixed(ScreenKit.Text(frame, "StageCaption", string.Empty, 20, 250, 200, 36, 22, Palette.Ink, 3), "profile_stage_max");
-        screen.stageMax_ = ScreenKit.Text(frame, "StageMax", string.Empty, 200, 250, 120, 36, 26, Palette.Ink, 3);
-        ScreenKit.Picture(frame, "GoldMedalIcon", "icon_90_gold", 20, 200, 40, 40, 3);
-        screen.goldMedal_ = ScreenKit.Text(frame, "GoldMedal", string.Empty, 120, 200, 160, 36, 26, Palette.Ink, 3);
-        screen.character_ = ScreenKit.Node(frame, "CharacterCard", -170, 20).AddComponent<TextureWidget>();
-        screen.character_.Width = 170;
-        screen.character_.Height = 220;
-        screen.character_.Depth = 3;
-        screen.bonus_ = ScreenKit.Text(frame, "Bonus", string.Empty, 100, 80, 330, 80, 22, Palette.Ink, 3);
-        screen.skill_ = ScreenKit.Text(frame, "Skill", string.Empty, 100, -20, 330, 120, 20, Palette.Ink, 3);
-        screen.heartSendButton_ = ScreenKit.Button(frame, "HeartSendButton", "btn_confirm", string.Empty, -150, -250, 260, 84, screen.OnClickHeartSendButton, 3).Transform.Parent!.GameObject;
-        ScreenKit.Fixed(screen.heartSendButton_.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, "profile_send_heart");
-        screen.characterLibraryButton_ = ScreenKit.Button(frame, "CharacterLibraryButton", "btn_buy", string.Empty, 150, -250, 260, 84, screen.OnClickCharacterLibararyButton, 3).Transform.Parent!.GameObject;
-        ScreenKit.Fixed(screen.characterLibraryButton_.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, "profile_characters");
-        screen.characterChangeButton_ = ScreenKit.Button(frame, "CharacterChangeButton", "btn_buy", string.Empty, 0, -250, 300, 84, screen.OnClickCharacterChangeButton, 3).Transform.Parent!.GameObject;
-        ScreenKit.Fixed(screen.characterChangeButton_.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, "profile_change_character");
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -370, 260, 84, screen.OnClickClose, 3), "btn_close");
-        return root;
-    }
-
-    private static GameObject BuildUserCharList(Transform? parent)
-    {
-        var root = ScreenKit.Node(parent, "SU_UserCharList");
-        var frame = SocialFrame(root, "profile_characters", 1000);
-        var screen = root.AddComponent<suUserCharList>();
-        screen.userName_ = ScreenKit.Text(frame, "UserName", string.Empty, 0, 400, 560, 44, 28, Palette.Ink, 3);
-        var control = RecyclingListTemplate.Build(frame, "CharacterList", 600, 720, 240, 5, suUserCharList.CardsPerRow, OutGameUILayout.SubDepth + 1);
-        foreach (var row in control.uiwrap_!.Transform.Children)
-        {
-            foreach (var slot in row.Children)
-            {
-                var card = ScreenKit.Node(slot, "Card", 0, 14).AddComponent<TextureWidget>();
-                card.Width = 150;
-                card.Height = 190;
-                card.Depth = 3;
-                var text = slot.Find("Text")!;
-                text.LocalPosition = new Vector3(0, -96, 0);
-                text.GameObject.GetComponent<Label>()!.Height = 30;
-            }
-        }
-        control.Transform.LocalPosition = new Vector3(0, -10, 0);
-        screen.infinitScrollView_ = control;
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -444, 260, 84, screen.OnClickClose, 3), "btn_close");
-        return root;
     }
 
     private static GameObject BuildChangeRank(Transform? parent)

@@ -137,10 +137,18 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
         itemAnimator_.Enabled = false;
     }
 
-    public void OnClickConfirm()
+    public void OnClickConfirm() => OnClickClose();
+
+    /// <summary>
+    /// Every way out but the boast (the confirm button, the back key) runs the opener's close action once, so a
+    /// caller waiting on the popup goes on; the boast closes the popup itself and answers on its own.
+    /// </summary>
+    public override void OnClickClose()
     {
-        _onClickCloseDel?.Invoke();
-        OnClickClose();
+        var close = _onClickCloseDel;
+        _onClickCloseDel = null;
+        close?.Invoke();
+        base.OnClickClose();
     }
 
     public void OnClickBoast() => _onClickBoastDel?.Invoke();

@@ -7,7 +7,7 @@ namespace Brimfold.OutGame;
 /// The friend popup a guest gets: the tab strip and an empty frame with the platform login button, which links
 /// the guest account to the messenger platform. Its list controllers and the invitation reward list stay unfilled.
 /// </summary>
-public sealed class suFriend : uOutGamePopUpUIBase
+public sealed class suFriend : uTweenClosePopUpUIBase
 {
     public enum TabIndex
     {
@@ -70,11 +70,5 @@ public sealed class suFriend : uOutGamePopUpUIBase
     {
         friendControl.ChangeSelectAllState();
         friendControl.selectAllMark?.SetActive(friendControl.IsSelectAll);
-    }
-
-    public override void OnClickClose()
-    {
-        base.OnClickClose();
-        OutGameUIManager.Current.ClosePopUpUI();
     }
 }

@@ -251,6 +251,12 @@ public sealed partial class OutGameTutorialManager : Component
         TutorialStepTemplate.EnsureRegistered();
         foreach (var row in rows)
         {
+            if (curStepInfoList_ is not { Length: > 0 })
+            {
+                // An earlier panel of the step found its button on no screen and ended the tutorial: the step's
+                // other rows get no panel, or a touch catcher of one would stay up over every later screen.
+                break;
+            }
             var made = ResourceManager.Instance?.InstantiateTutorialStep();
             if (made == null)
             {
@@ -293,10 +299,11 @@ public sealed partial class OutGameTutorialManager : Component
             StopCoroutine(stepCheck_);
             stepCheck_ = null;
         }
-        if (isInputBlockerEnabled_ && allStepsDone)
+        // The counted blocker the step hid comes back, on every completion; only while someone still holds a
+        // count, so a blocker whose holder let go meanwhile is not left up over the screen with nothing to lower it.
+        if (isInputBlockerEnabled_ && OutGameUIManager.Instance is { InputBlockerRefCount: > 0 } ui)
         {
-            isInputBlockerEnabled_ = false;
-            OutGameUIManager.Instance?.TurnOnInputBlocker_NoRefCount(nameof(OutGameTutorialManager));
+            ui.TurnOnInputBlocker_NoRefCount(nameof(OutGameTutorialManager));
         }
         var set = DelegateSet<cs_tutorial_clear_req_c>.DefaultErrorParsing
             .AddCompleteDataDel(reply =>

@@ -8,7 +8,12 @@ namespace Brimfold.OutGame;
 /// <summary>Finds what a tutorial step lifts: a marked screen button, or a restorable building by its state.</summary>
 public static class TutorialTargets
 {
-    /// <summary>The first shown button of that type under the first interface root (a hidden one is on no screen).</summary>
+    /// <summary>
+    /// The first shown button of that type under the first interface root; hidden ones are searched too but
+    /// passed over. A hidden button is on no screen (a taken reward's, a closed screen's kept in the cache):
+    /// lifting a copy of it would show the player a button that is not there, and the tutorial's later steps
+    /// would wait for events that never come. Without a shown one the step ends its tutorial instead.
+    /// </summary>
     public static uTutorialButton? FindScreenButton(eTutoBTNInfo type)
     {
         var root = UIRoot.First;

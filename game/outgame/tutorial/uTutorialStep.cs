@@ -242,6 +242,8 @@ public sealed class uTutorialStep : Component
             }
             else if (copiedButton_ == null)
             {
+                // The mark shows where the template put it.
+                buttonGuideMark_?.SetActive(true);
                 Log.Debug(string.Format(CultureInfo.InvariantCulture, "copiedButton_ is null : {0} 타입 버튼이 씬에 세팅되어있지 않음, tutorial id : {1}, step : {2}", row.BTNInfo, row.tuto_id, row.Step));
             }
         }

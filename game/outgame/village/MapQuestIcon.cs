@@ -39,12 +39,11 @@ public sealed class MapQuestIcon : Component
         {
             npcIcon_.MainTexture = row is { npc: > 0 } ? ResourceManager.Instance?.LoadQuestIconImg(row.npc) : null;
         }
+        // The time left is written once per filling; the icons are rebuilt whenever the main menu opens.
         timerRoot_!.GameObject.SetActive(row is { goal_time: > 0 });
         shownSeconds_ = int.MinValue;
         RefreshTimer();
     }
-
-    protected override void Update() => RefreshTimer();
 
     private void RefreshTimer()
     {

@@ -11,6 +11,7 @@ public static partial class OutGameUITemplates
         RegisterDailyMission();
         RegisterAttendance();
         RegisterCharacters();
+        RegisterProfiles();
         RegisterQuest();
         RegisterLoginReward();
         MapQuestListTemplate.Register();

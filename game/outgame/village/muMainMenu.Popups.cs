@@ -141,7 +141,7 @@ public sealed partial class muMainMenu
     public static void ShowAttendanceEvent(OutGameUIManager ui, UserInfoManager user, cs_attendance_event_info_c reply, Action? next)
     {
         var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_AttendanceEvent,
-            new AttendanceEventPopupData { eventId_ = reply.event_id, num_ = reply.num, stampedNow_ = reply.type == 1 });
+            new AttendanceEventPopupData { recievedEventInfo_ = reply });
         popup.onClosed_ = () =>
         {
             user.UserInfo.attendanceEventInfo_.SetAlreadyDisplayed();

@@ -27,7 +27,7 @@ public sealed partial class muMainMenu
     protected override void Update() => CheckContractStageFriend();
 
     /// <summary>Score mode: after a won stage, the friend just overtaken on the stage's board.</summary>
-    private IEnumerator _coShowRankSwitchPopup(int stage)
+    internal IEnumerator _coShowRankSwitchPopup(int stage)
     {
         var platform = PlatformVessaManager.Instance;
         if (RankSwitch.ScoreOvertaken(uRankingList.sRankListPre, uRankingList.sRankListPost, platform.PlayerID) is not var (me, target))

@@ -450,14 +450,11 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         var ui = OutGameUIManager.Instance;
         if (tableInfo_.goods_type == eGoodsType.CharacterPiece)
         {
-            // The card of the character whose piece the building gives; its confirm goes on to the piece board.
-            if (CharacterView.Row(tableInfo_.goods_price) is { } character)
+            // The card of the character whose piece the building gives, as the book shows it (no owned record):
+            // its confirm goes on to the piece board.
+            if (CharacterView.Row(tableInfo_.goods_price) is { } character && ui != null)
             {
-                var owned = UserInfoManager.Instance?.UserInfo.characterInfo.SearchCharInfoFromMIdx(character.id);
-                if (ui != null)
-                {
-                    new ClickPopupData(popCharInfo.ConfirmBtnType.Puzzle, character, owned).Open(ui);
-                }
+                new ClickPopupData(popCharInfo.ConfirmBtnType.Puzzle, character, null).Open(ui);
             }
             return;
         }

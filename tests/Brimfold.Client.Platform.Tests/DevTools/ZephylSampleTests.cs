@@ -83,6 +83,9 @@ public sealed class ZephylSampleTests : StandInTest
         Assert.True(LogHas("Start Zephyl Get In Game Friends [0, 10]"));
         Assert.True(StandIn.PumpUntil(() => LogHas("displayName: Tobin")), ZephylSample.TraceLog);
         Assert.True(LogHas("\toffset: 0, limit: 10, count: 2, total: 2"));
+        // The paging entry and each profile are entries of their own, each after its marker.
+        Assert.True(LogHas("\n===> \toffset: 0, limit: 10, count: 2, total: 2\n\n===> "), ZephylSample.TraceLog);
+        Assert.Equal(2, ZephylSample.TraceLog.Split("\n===> \tid: ").Length - 1);
 
         Press(console.zephylSDKIsLoggedInBtn);
         Assert.True(LogHas("Zephyl is Logged in : True"));

@@ -165,4 +165,43 @@ public sealed class SocialFlowTests : IAsyncLifetime
         Assert.Equal(["invite-0001"], _rig.Platform.SentMessages.SelectMany(m => m.Receivers));
         Assert.Equal(friendMireloScrollViewItem.FriendBtnType.CoolTime, cell.btnType);
     }
+
+    [Fact]
+    public void A_profile_shows_its_character_as_a_card_and_its_list_in_sets_of_three_and_both_close_by_their_tween()
+    {
+        SignInWithFriend();
+        var user = UserInfoManager.Current;
+        if (user.UserInfo.characterInfo.characterInfos.Count == 0)
+        {
+            user.UserInfo.characterInfo.AddOrUpdateCharacterInfo([new char_info { char_idx = 31, char_midx = 201101, lv = 2 }, new char_info { char_idx = 32, char_midx = 202101, lv = 1 }]);
+        }
+        user.SetChangeCharIndex(user.UserInfo.characterInfo.characterInfos[0].char_idx);
+
+        _rig.Screens.OpenSubUI(eOutGameSubUIType.SU_UserInfo, new UserInfoUIOpenOption(user.uid));
+        _rig.RunFrames(2);
+        var profile = Assert.IsType<suUserInfo>(_rig.Screens.CurSubUI_);
+        var card = profile.character_!;
+        Assert.Equal(user.SelectCharMIDX, card.CharacterMIDX);
+        Assert.Equal(user.SelectCharIDX, card.CharData!.char_idx);
+        // A profile's card carries no production gauge.
+        Assert.False(card.skill!.GameObject.ActiveSelf);
+
+        profile.OnClickCharacterLibararyButton();
+        _rig.RunFrames(2);
+        var list = Assert.IsType<suUserCharList>(_rig.Screens.CurSubUI_);
+        var cards = list.infinitScrollView_!.GetComponentsInChildren<CharacterItem>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(user.UserInfo.characterInfo.characterInfos.Count, cards.Count);
+        Assert.All(cards, c => Assert.NotNull(c.CharData));
+        Assert.NotNull(cards[0].GameObject.GetComponentInParent<CharacterItemSet>());
+
+        foreach (var screen in new uTweenCloseSubUIBase[] { list, profile })
+        {
+            screen.OnClickClose();
+            // The close waits for its tween.
+            Assert.Same(screen, _rig.Screens.CurSubUI_);
+            Assert.True(screen.tweenStarter_!.tweenerSettingList[1].tweener_!.Enabled);
+            _rig.RunFrames(30);
+            Assert.False(screen.GameObject.ActiveSelf);
+        }
+    }
 }

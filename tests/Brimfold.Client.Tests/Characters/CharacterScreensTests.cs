@@ -156,7 +156,7 @@ public sealed class CharacterScreensTests : IAsyncLifetime
         Assert.True(card.SkillComplete);
         var gold = _user.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.Gold);
 
-        screen.OnHarvested(card, new cs_char_skill_get_c
+        screen.OnHarvested(card.CharData!.char_idx, new cs_char_skill_get_c
         {
             mail_box_info = [new mail_box_info { seq = 77, goods_type = (int)eGoodsType.Gold, goods_vol = 100 }],
             final_goods_info = [new final_goods_info { goods_type = (int)eGoodsType.Gold, goods_vol = 999999 }],

@@ -155,6 +155,54 @@ public sealed class PieceScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_completion_without_its_character_pops_the_caption_for_its_own_length_then_closes()
+    {
+        Gain(FourPieces, "1110", "1111", 0);
+        var chainWentOn = 0;
+        Screens.CheckAndOpenCharacterPuzzleGetUI(eGoodsType.CharacterPiece, PuzzleFXType.Skip, () => chainWentOn++);
+        var screen = Assert.IsType<suCharacterPuzzle>(Screens.CurSubUI);
+        var caption = screen.fxLBAnimator!;
+        Assert.True(_frames.StepUntil(() => screen.fxPuzzleCharGet!.ActiveSelf, 400), "the completion did not show");
+        var shown = GameTime.Time;
+        Assert.Equal(uOutGamePopUpUIAnimationBase.DefaultOpenAnimationName, caption.GetCurrentAnimatorStateInfo(0).Name);
+
+        Assert.True(_frames.StepUntil(() => !caption.GameObject.ActiveSelf, 120), "the caption stayed");
+        Assert.InRange(GameTime.Time - shown, OutGameUITemplates.CaptionPopSeconds - 0.05f, OutGameUITemplates.CaptionPopSeconds + 0.1f);
+        Assert.True(_frames.StepUntil(() => Screens.CurSubUI is not suCharacterPuzzle, 200), "the screen did not close");
+        // The piece itself shows last; its close lets the chain go on.
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popItemGet, 200), "the piece was not shown");
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
+        Assert.True(_frames.StepUntil(() => chainWentOn == 1, 60), "the chain did not go on");
+    }
+
+    [Fact]
+    public void The_rise_showers_rain_and_confetti_over_the_effect_and_the_burst_pulls_sparks_in_until_it_ends()
+    {
+        Gain(FourPieces, "1000", "1100", 0);
+        Screens.CheckAndOpenCharacterPuzzleGetUI(eGoodsType.CharacterPiece, PuzzleFXType.Normal, () => { });
+        var fx = ((suCharacterPuzzle)Screens.CurSubUI!).characterGetFx!;
+        var (pull, rain, confetti) = (fx.pull!, fx.rain!, fx.confetti!);
+
+        // The rise: the shower falls over the rest of the effect; nothing pulls yet.
+        _frames.Step(2);
+        Assert.True(rain.ParticleCount > 0 && confetti.ParticleCount > 0);
+        Assert.Equal((fxPuzzleGet.ShowerSortingOrder, fxPuzzleGet.ShowerSortingOrder), (rain.SortingOrder, confetti.SortingOrder));
+        Assert.False(pull.GameObject.ActiveSelf);
+
+        // The burst: the circle opens and sparks are drawn in until its sequence ends.
+        Assert.True(_frames.StepUntil(() => fx.circle!.GameObject.ActiveSelf, 120), "the burst did not come");
+        Assert.Equal(0f, fx.commonPuzzle!.Transform.LocalRotation);
+        Assert.True(_frames.StepUntil(() => pull.ParticleCount > 0, 30), "nothing was pulled in");
+        Assert.True(_frames.StepUntil(() => !fx.circle!.GameObject.ActiveSelf, 200), "the burst did not end");
+        Assert.False(pull.GameObject.ActiveSelf);
+
+        // The landing stops the shower.
+        Assert.True(_frames.StepUntil(() => fx.isFxEnd, 300), "the piece did not land");
+        Assert.False(rain.IsEmitting || confetti.IsEmitting);
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
+    }
+
+    [Fact]
     public void A_gain_that_adds_a_piece_lands_it_then_shows_the_piece_and_the_chain_goes_on()
     {
         Gain(FourPieces, "1000", "1100", 0);

@@ -107,6 +107,22 @@ public sealed class OptionScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_push_save_the_server_refuses_keeps_the_new_value_on_the_switch_and_in_the_players_record()
+    {
+        var screen = Open();
+        Assert.Same(Settings, screen.userSettingInfo_);
+        _rig.Transport.AnswerNext("cs_settings_set", """{"error":3}""");
+
+        _frames.Tap(screen.pushToggle!.Transform);
+        _rig.RunUntil(() => Screens.CurPopUpUI is popOneBtn);
+
+        Assert.True(screen.pushToggle.Value);
+        Assert.Equal(1, Settings.push);
+        Assert.Same(Settings, screen.userSettingInfo_);
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
+    }
+
+    [Fact]
     public void A_language_change_the_server_refuses_changes_nothing_and_a_later_push_save_sends_the_old_language()
     {
         var screen = Open(lang: 1);

@@ -50,12 +50,16 @@ internal sealed class RecordingSub : uOutGameSubUIBase
 
     public List<string> Calls { get; } = new();
 
+    /// <summary>The option of every opening, in order.</summary>
+    public List<OutGameUIOptionBase?> OpenedWith { get; } = new();
+
     public override eOutGameSubUIType GetUIType() => Type;
 
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
         Calls.Add("opened");
+        OpenedWith.Add(option);
     }
 
     public override void OnClosed(OutGameUIOptionBase? option = null)

@@ -77,6 +77,22 @@ public sealed class WidgetTests : IDisposable
         Assert.True(tab.tabOffObject_.ActiveSelf);
     }
 
+    [Fact]
+    public void A_friend_tab_opens_its_screen_first_without_and_then_with_the_friend_option()
+    {
+        var tab = ScreenKit.Node(null, "FriendTab").AddComponent<uOpenFriendUITab_Swap>();
+        tab.uiTypeNameToOpen_ = "SU_Mail";
+
+        tab.SetTabOn(true);
+
+        var screen = Assert.IsType<RecordingSub>(_rig.Ui.CurSubUI_);
+        Assert.Equal(2, screen.OpenedWith.Count);
+        Assert.Null(screen.OpenedWith[0]);
+        Assert.IsType<FriendUIOpenOption>(screen.OpenedWith[1]);
+        tab.SetTabOn(false);
+        Assert.Null(_rig.Ui.CurSubUI_);
+    }
+
     [Theory]
     [InlineData("SU_Mial")]
     [InlineData("su_mail")]

@@ -311,6 +311,67 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.False(OutGameUIServices.TutorialRunning);
     }
 
+    [Fact]
+    public void A_step_whose_first_row_ends_the_tutorial_leaves_no_panel_of_its_other_rows()
+    {
+        // Step 2 of the restoration tutorial: the resource list's row, then a touch-anywhere row.
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(2)));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        var step1 = ShownPanel("the building step");
+        var copy = step1.copiedButton_!;
+        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
+        _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
+        _scope.RunUntil("the popup", () => Ui.CurSubUI_ is suBuildingRestoreInfoPopup, 120);
+        // The resource list is on no screen: the step's first row ends the tutorial.
+        ((suBuildingRestoreInfoPopup)Ui.CurSubUI_!).elementRootGrid_!.GameObject.SetActive(false);
+
+        _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 300);
+        _scope.Frames(5);
+
+        Assert.Empty(Ui.OutGameTutorialUiRoot_!.GameObject.GetComponentsInChildren<uTutorialStep>(true));
+        Assert.Empty(_runner.curTutorialStepObjList_);
+        Assert.False(Ui.IsTutorialInputBlockerEnabled);
+        // The next tutorial's trigger is taken, and the map under the popup answers touches again.
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Lack_Of_Score));
+    }
+
+    [Fact]
+    public void A_guide_mark_without_a_lifted_button_stays_shown_where_the_template_put_it()
+    {
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        var placed = panel.buttonGuideMark_!.Transform.LocalPosition;
+        // No screen carries a button of this type.
+        panel.Init(Row(eTutoBTNInfo.Btn_Gold_Coupon, touchSkip: true, unactive: false));
+        _scope.Frame();
+        Assert.Null(panel.copiedButton_);
+        Assert.True(panel.buttonGuideMark_.ActiveSelf);
+        Assert.Equal(placed, panel.buttonGuideMark_.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Every_completion_shows_again_the_counted_blocker_the_step_hid_while_it_is_still_held()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(5)), ScriptedServer.Step.Reply(Cleared(5)));
+        Ui.SetInputBlocker(true, caller: "test");
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Lack_Of_Score));
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Map_NeedScore);
+        ShownPanel("the building step");
+        Assert.False(Ui.IsInputBlockerEnabled);
+
+        // An early completion, steps still to come.
+        _runner.BroadCastEvent_TutorialComplete(eTutoCompleteID.Click_RestorePopup_Confirm);
+        Assert.True(Ui.IsInputBlockerEnabled);
+        Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
+        _scope.RunUntil("the early clear", () => Records.IsTutorialAlreadyComplete(5), 120);
+
+        // Its holder lets go; a later completion does not raise a blocker nobody holds.
+        Ui.SetInputBlocker(false, caller: "test");
+        _runner.BroadCastEvent_TutorialComplete(eTutoCompleteID.Click_RestorePopup_Confirm);
+        Assert.False(Ui.IsInputBlockerEnabled);
+    }
+
     public static TheoryData<string, bool, bool, int, bool> Touches => new()
     {
         // touch, touch-skip row, inactive button → clicks of the real button, step ended

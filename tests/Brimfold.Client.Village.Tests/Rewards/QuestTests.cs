@@ -18,7 +18,8 @@ public sealed class QuestTests : IDisposable
         ClientScope.OpenMasterData();
         StringLocalUtil.SetTable(new Dictionary<string, string>
         {
-            ["day"] = "d", ["hour"] = "{0}h", ["minute"] = "{0}m", ["second"] = "s", ["quest_remain_time"] = "Ends in {0}",
+            ["day"] = "d", ["hour"] = "{0}h", ["minute"] = "{0}m", ["second"] = "s", ["quest_remain_days"] = "[ff00ff]{0}일[-] 후 종료 예정",
+            ["quest_remain_clock"] = "[ff00ff]{0}:{1}:{2}[-] 후 종료 예정",
         });
     }
 
@@ -38,10 +39,31 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(expected, MapQuestIcon.GetRemainTimeText(TimeSpan.FromSeconds(seconds)));
 
     [Theory]
-    [InlineData(90_000, "Ends in 1d 1h")]
-    [InlineData(3_599, "Ends in 59m 59s")]
-    public void The_quest_screen_tells_the_time_left_in_the_players_language(int seconds, string expected) =>
+    [InlineData(90_000, "[ff00ff]1일[-] 후 종료 예정")]
+    [InlineData(86_399, "[ff00ff]23:59:59[-] 후 종료 예정")]
+    [InlineData(3_599, "[ff00ff]00:59:59[-] 후 종료 예정")]
+    [InlineData(0, "[ff00ff]00:00:00[-] 후 종료 예정")]
+    public void The_quest_screen_tells_the_days_left_or_the_clock_under_a_day(int seconds, string expected) =>
         Assert.Equal(expected, suQuest.QuestProgressUISetting.RemainTimeText(TimeSpan.FromSeconds(seconds)));
+
+    [Theory]
+    [InlineData("quest_remain_days", "[ff00ff]{0}일[-] 후 종료 예정")]
+    [InlineData("quest_remain_clock", "[ff00ff]{0}:{1}:{2}[-] 후 종료 예정")]
+    [InlineData("quest_tag_new", "신규")]
+    [InlineData("quest_tag_progress", "진행")]
+    [InlineData("quest_tag_almost_end", "마감임박!!")]
+    [InlineData("quest_tag_complete", "완료")]
+    public void The_korean_table_holds_the_quest_texts_every_table_has(string key, string korean)
+    {
+        var folder = Path.Combine(Brimfold.Client.Tests.MasterData.MasterDataFixture.RepositoryRoot, "content", "strings");
+        foreach (var file in Directory.GetFiles(folder, "string_table_*.json"))
+        {
+            var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+            Assert.True(table.ContainsKey(key), Path.GetFileName(file) + " lacks " + key);
+        }
+        var ko = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, "string_table_KO.json")))!;
+        Assert.Equal(korean, ko[key]);
+    }
 
     [Theory]
     [InlineData(1, 30, 0.5f)]

@@ -59,8 +59,10 @@ public sealed class RubyShopTests : IAsyncLifetime
         var rubies = Rows<RubyItem>(shop.rubyListView!).ToList();
         Assert.Equal(DataManager.Getmst_product_prices().Length, rubies.Count);
         Assert.Equal("USD 0.99", rubies[0].priceLB!.Text);
-        Assert.Equal("x1,500", rubies[5].countLB!.Text);
+        Assert.Equal("1,500", rubies[5].countLB!.Text);
         Assert.True(rubies[5].saleSP!.GameObject.ActiveSelf);
+        // The sale mark is the picture of its percent.
+        Assert.Equal("img_60sale_60", rubies[5].saleSP!.Sprite!.Name);
         Assert.False(rubies[0].saleSP!.GameObject.ActiveSelf);
         Assert.Equal(shown == 0, shop.rubyListView!.GameObject.ActiveSelf);
     }

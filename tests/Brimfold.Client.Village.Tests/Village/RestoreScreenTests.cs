@@ -75,6 +75,24 @@ public sealed class RestoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_reward_icon_opens_the_book_card_of_its_character_whose_confirm_goes_to_the_pieces()
+    {
+        // Building 1 of chapter 1 gives a piece of 206101; the player owning that character changes nothing.
+        UserInfoManager.Instance!.UserInfo.characterInfo.AddOrUpdateCharacterInfo([new char_info { char_idx = 77, char_midx = 206101, lv = 3 }]);
+        var popup = (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1 });
+        _scope.Frames(10);
+
+        popup.OnClickRewardIcon();
+        _scope.Frames(5);
+
+        var card = Assert.IsType<popCharInfo>(Ui.CurSubUI_);
+        var data = Assert.IsType<popCharInfo.popCharInfoData>(card.Option);
+        Assert.Equal(206101, data.tableData.id);
+        Assert.Null(data.charData);
+        Assert.Equal(popCharInfo.ConfirmBtnType.Puzzle, card.CachedBtnType);
+    }
+
+    [Fact]
     public void The_popup_shows_the_rows_of_its_building_and_pages_round_the_table()
     {
         var popup = (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 2 });

@@ -62,6 +62,8 @@ public sealed class AnimatorWiring
         }
         else
         {
+            // The polls go on after the state is seen: each finding waits out what is left of it, and the end
+            // action fires once the polls are spent.
             for (var count = 1; count <= MaxExtraPolls; count++)
             {
                 yield return WaitForEndOfFrame.Instance;
@@ -69,7 +71,6 @@ public sealed class AnimatorWiring
                 if (info.FullPathHash == data._stateID)
                 {
                     yield return Remaining(info);
-                    break;
                 }
             }
         }

@@ -23,12 +23,18 @@ public class uOpenSubUITab_Swap : uTabBase
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "uOpenSubUITab_Swap:SetTabOn() - can't find UI Type:\"{0}\"", uiTypeNameToOpen_));
             return;
         }
+        Switch(on, type, null);
+    }
+
+    /// <summary>Opens the tab's screen with <paramref name="option"/> (on) or closes it (off), keeping the closed handler in step.</summary>
+    protected void Switch(bool on, eOutGameSubUIType type, OutGameUIOptionBase? option)
+    {
         var ui = OutGameUIManager.Instance;
         if (on)
         {
             tabOnObject_?.SetActive(true);
             tabOffObject_?.SetActive(false);
-            subUI_ = ui?.OpenSubUI(type, OpenOption());
+            subUI_ = ui?.OpenSubUI(type, option);
             if (subUI_ != null)
             {
                 _onClosed ??= OnClosedSubUI;
@@ -46,9 +52,6 @@ public class uOpenSubUITab_Swap : uTabBase
             }
         }
     }
-
-    /// <summary>The option the tab's screen opens with; a plain sub-screen tab gives none.</summary>
-    protected virtual OutGameUIOptionBase? OpenOption() => null;
 
     public void OnClosedSubUI()
     {

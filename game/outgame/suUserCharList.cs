@@ -8,7 +8,7 @@ using MyData.Data;
 namespace Brimfold.OutGame;
 
 /// <summary>A player's characters, three cards a row: the player's own, or a friend's fetched once from the server.</summary>
-public sealed class suUserCharList : uOutGameSubUIBase
+public sealed class suUserCharList : uTweenCloseSubUIBase
 {
     public const int CardsPerRow = 3;
 
@@ -70,30 +70,21 @@ public sealed class suUserCharList : uOutGameSubUIBase
             return;
         }
         row.GameObject.SetActive(true);
+        if (row.GameObject.GetComponentInChildren<CharacterItemSet>(true) is not { } set)
+        {
+            return;
+        }
         for (var k = 0; k < CardsPerRow; k++)
         {
-            var slot = row.Find("Slot" + k.ToString(TextFormat.Culture));
-            if (slot == null)
-            {
-                continue;
-            }
             var i = (index * CardsPerRow) + k;
             var character = i < charInfoList_.Count ? charInfoList_[i] : null;
-            slot.GameObject.SetActive(character != null);
-            if (character == null)
-            {
-                continue;
-            }
-            if (slot.Find("Card")?.GameObject.GetComponent<TextureWidget>() is { } card)
-            {
-                card.MainTexture = ResourceManager.Instance?.LoadCharacterCard(character.char_midx);
-            }
-            if (slot.Find("Text")?.GameObject.GetComponent<Label>() is { } text)
-            {
-                text.Text = "Lv." + character.lv.ToString(TextFormat.Culture);
-            }
+            set.SetData(character == null ? null : ReleasedRow(character.char_midx), character, k);
         }
     }
+
+    /// <summary>A character's master row, only when its figure exists and it is released (else the card falls back).</summary>
+    public static mst_character? ReleasedRow(int midx) =>
+        ResourceManager.Instance?.IsExitsCharacterRig(midx) == true && DataManager.TryGetmst_character(midx) is { open: 1 } row ? row : null;
 
     private void SetName(string name)
     {
@@ -102,6 +93,4 @@ public sealed class suUserCharList : uOutGameSubUIBase
             userName_.Text = name;
         }
     }
-
-    public override void OnClickClose() => OutGameUIManager.Instance!.CloseSubUI(this);
 }

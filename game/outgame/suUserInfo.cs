@@ -23,7 +23,7 @@ public sealed class UserCharListUIOpenOption(int uid) : OutGameUIOptionBase
 /// skills. A friend's profile offers a heart and the friend's characters; the own profile the character change.
 /// A user who is neither the player nor a held friend closes at once with a message.
 /// </summary>
-public sealed class suUserInfo : uOutGameSubUIBase
+public sealed class suUserInfo : uTweenCloseSubUIBase
 {
     public UserInfoUIOpenOption? openOption_;
     public TextureWidget? userPic_;
@@ -35,7 +35,7 @@ public sealed class suUserInfo : uOutGameSubUIBase
     public GameObject? heartSendButton_;
     public GameObject? characterChangeButton_;
     public GameObject? characterLibraryButton_;
-    public TextureWidget? character_;
+    public CharacterItem? character_;
     public bool isWWWImageEnd = true;
     public string idpID = string.Empty;
 
@@ -113,10 +113,7 @@ public sealed class suUserInfo : uOutGameSubUIBase
             SetText(bonus_, string.Empty);
             SetText(skill_, StringLocalUtil.GetStrTable("new_character_update"));
         }
-        if (character_ != null)
-        {
-            character_.MainTexture = ResourceManager.Instance?.LoadCharacterCard(row?.id ?? data?.char_midx ?? 0);
-        }
+        character_?.SetDataNoProduce(row, data);
         SetText(userName_, name);
         if (isWWWImageEnd || ResourceManager.Instance is not { } pictures)
         {
@@ -178,6 +175,4 @@ public sealed class suUserInfo : uOutGameSubUIBase
 
     public void OnClickCharacterLibararyButton() =>
         OutGameUIManager.Current.OpenSubUI(eOutGameSubUIType.SU_UserCharList, new UserCharListUIOpenOption(openOption_?.uid_ ?? UserInfoManager.Current.uid));
-
-    public override void OnClickClose() => OutGameUIManager.Instance!.CloseSubUI(this);
 }
