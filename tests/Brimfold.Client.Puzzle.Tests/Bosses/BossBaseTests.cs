@@ -96,22 +96,22 @@ public sealed class BossBaseTests
         Assert.False(boss.ProcessEndAbility());
     }
 
-    [Fact]
-    public void A_hidden_piece_comes_out_at_a_level_between_a_fifth_and_four_fifths()
+    public static TheoryData<int> TwelveSeeds() => [.. Enumerable.Range(1, 12)];
+
+    [Theory]
+    [MemberData(nameof(TwelveSeeds))]
+    public void A_hidden_piece_comes_out_at_a_level_between_a_fifth_and_four_fifths(int seed)
     {
-        for (var seed = 1; seed <= 12; seed++)
-        {
-            using var f = BoardFixture.Parse(BossRig.Plain, seed: seed);
-            var boss = Idle(f, hp: 50);
-            boss.HideCharacterPiece(true);
-            Assert.InRange(boss.characterPieceCreateHp, 10, 39);
-            var level = boss.characterPieceCreateHp;
-            boss.Damage(50 - level - 1, false);
-            Assert.True(boss.hideCharacterPiece);
-            boss.Damage(1, false);
-            Assert.False(boss.hideCharacterPiece);
-            Assert.Equal(1, CharacterPieceEffect.totalCount);
-        }
+        using var f = BoardFixture.Parse(BossRig.Plain, seed: seed);
+        var boss = Idle(f, hp: 50);
+        boss.HideCharacterPiece(true);
+        Assert.InRange(boss.characterPieceCreateHp, 10, 39);
+        var level = boss.characterPieceCreateHp;
+        boss.Damage(50 - level - 1, false);
+        Assert.True(boss.hideCharacterPiece);
+        boss.Damage(1, false);
+        Assert.False(boss.hideCharacterPiece);
+        Assert.Equal(1, CharacterPieceEffect.totalCount);
     }
 
     [Fact]

@@ -85,23 +85,25 @@ public sealed class BossFamilyTests
         Assert.Equal(BossBase.State.WAIT, boss.state);
     }
 
-    [Fact]
-    public void The_straight_pig_charges_a_knights_move_away_and_crushes_its_path()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_straight_pig_charges_a_knights_move_away_and_crushes_its_path(int seed)
     {
-        for (var seed = 1; seed <= 5; seed++)
-        {
-            using var f = BoardFixture.Parse(BossRig.Plain, seed: seed);
-            var boss = f.Spawn(BossInfo.Type.WILD_PIG_LINE, 3, 3, actionTurn: 1);
-            var from = boss.linkCell!.coord;
-            boss.Turn();
-            Assert.Equal(BossBase.State.MOVE, boss.state);
-            var to = boss.linkCell!.coord;
-            Assert.NotEqual(from.x, to.x);
-            Assert.NotEqual(from.y, to.y);
-            Assert.True(Math.Abs(from.x - to.x) + Math.Abs(from.y - to.y) >= 3);
-            f.Settle(boss);
-            Assert.All(boss.linkCellList, c => Assert.Null(c.linkBlock));
-        }
+        using var f = BoardFixture.Parse(BossRig.Plain, seed: seed);
+        var boss = f.Spawn(BossInfo.Type.WILD_PIG_LINE, 3, 3, actionTurn: 1);
+        var from = boss.linkCell!.coord;
+        boss.Turn();
+        Assert.Equal(BossBase.State.MOVE, boss.state);
+        var to = boss.linkCell!.coord;
+        Assert.NotEqual(from.x, to.x);
+        Assert.NotEqual(from.y, to.y);
+        Assert.True(Math.Abs(from.x - to.x) + Math.Abs(from.y - to.y) >= 3);
+        f.Settle(boss);
+        Assert.All(boss.linkCellList, c => Assert.Null(c.linkBlock));
     }
 
     [Theory]
@@ -172,11 +174,16 @@ public sealed class BossFamilyTests
         var blocks = f.Board.cellList.list.Count(static c => c.linkBlock != null);
         spider.Turn();
         spider.Turn();
-        Assert.Equal(2, GameObject.FindObjectsOfType<KingSpiderThornEffect>().Count(static t => t.GameObject.ActiveInHierarchy));
+        var thorns = GameObject.FindObjectsOfType<KingSpiderThornEffect>().Where(static t => t.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(2, thorns.Count);
+        // Two crosses of five cells around the thorns' targets, counted once where they overlap and only where a
+        // block stands (the edge of the board and the boss's own squares hold none to knock out).
+        var struck = thorns.SelectMany(static t => new[] { (0, 0), (0, -1), (0, 1), (-1, 0), (1, 0) }
+                .Select(d => t.TargetCell!.GetNearCell(d.Item1, d.Item2)))
+            .Where(static c => c?.linkBlock != null).Distinct().ToList();
         f.Settle(spider);
-        // Two crosses of up to five cells each (fewer where they overlap, leave the board or meet the boss).
-        var removed = blocks - f.Board.cellList.list.Count(static c => c.linkBlock != null);
-        Assert.InRange(removed, 2, 10);
+        Assert.All(struck, c => Assert.Null(c!.linkBlock));
+        Assert.Equal(struck.Count, blocks - f.Board.cellList.list.Count(static c => c.linkBlock != null));
     }
 
     [Fact]

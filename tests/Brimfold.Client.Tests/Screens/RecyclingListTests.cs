@@ -135,9 +135,16 @@ public sealed class RecyclingListTests : IDisposable
     public void A_jump_outside_the_rows_does_nothing(int index)
     {
         var list = Make(1000);
+        list.MoveScroll_TeleportWithAbsoluteIndex(100);
+        var y = list.ScrollView_!.Transform.LocalPosition.Y;
+        var rows = ActiveDataRows(list);
+        var shown = list.list_WrapElement.Where(r => r.ActiveSelf).ToDictionary(r => r.Name, r => _shown[r.Name]);
+
         list.MoveScroll_TeleportWithAbsoluteIndex(index);
-        Assert.Equal(0, TopRow(list));
-        Assert.Equal(Enumerable.Range(0, 8), ActiveDataRows(list));
+        // Neither the view, nor which rows are out, nor what they show moved.
+        Assert.Equal(y, list.ScrollView_.Transform.LocalPosition.Y);
+        Assert.Equal(rows, ActiveDataRows(list));
+        Assert.Equal(shown, list.list_WrapElement.Where(r => r.ActiveSelf).ToDictionary(r => r.Name, r => _shown[r.Name]));
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public abstract class LineThornEffect : EnemyEffectBase
 
     public float moveTime => _moveTime;
 
+    /// <summary>The cell the thorn flies to and strikes around.</summary>
+    public Cell? TargetCell => _targetCell;
+
     /// <summary>The strike knocks out the cells above and below the target.</summary>
     protected abstract bool StrikesVertical { get; }
 
