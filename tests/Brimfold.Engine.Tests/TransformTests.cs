@@ -102,7 +102,7 @@ public sealed class TransformTests : EngineTestBase
     [InlineData("a/c", null)]
     [InlineData("a/b/", null)]
     [InlineData("", null)]
-    public void FindFollowsPathsOfNamesAndAllocatesNothing(string path, string? found)
+    public void Find_follows_paths_of_names_and_allocates_nothing(string path, string? found)
     {
         var root = new GameObject("root").Transform;
         var a = new GameObject("a", root).Transform;

@@ -16,7 +16,7 @@ public sealed class FlyAndRainbowTests : BlastTestBase
     }
 
     [Fact]
-    public void ThreeButterfliesOfAPairFlyToThreeDistinctTargetsAndStrikeThere()
+    public void Three_butterflies_of_a_pair_fly_to_three_distinct_targets_and_strike_there()
     {
         var specials = With(With(BlastFixture.Fill('.'), 3, 4, 'b'), 4, 4, 'b');
         var f = BlastFixture.Build(Board, specials, seed: 11);
@@ -32,7 +32,7 @@ public sealed class FlyAndRainbowTests : BlastTestBase
     }
 
     [Fact]
-    public void TheTargetChoiceTakesTheFirstRankedBucketAndTheMissionObjectFirstUnderPriority()
+    public void The_target_choice_takes_the_first_ranked_bucket_and_the_mission_object_first_under_priority()
     {
         var blocks = With(With(Board, 0, 0, 'M'), 7, 8, 'M');
         var f = BlastFixture.Build(blocks, missionType: MissionInfo.MissionType.DROP, goal: 2);
@@ -56,7 +56,7 @@ public sealed class FlyAndRainbowTests : BlastTestBase
     }
 
     [Fact]
-    public void ARainbowSwappedWithAPlainBlockClearsExactlyThatColourAndRemovesItselfFirst()
+    public void A_rainbow_swapped_with_a_plain_block_clears_exactly_that_colour_and_removes_itself_first()
     {
         var blocks = With(Board, 3, 4, 'R');
         var f = BlastFixture.Build(blocks);
@@ -95,7 +95,7 @@ public sealed class FlyAndRainbowTests : BlastTestBase
     }
 
     [Fact]
-    public void APulledCopyClosesOnItsPointFasterAsItGoesShrinksOverItsSecondHalfAndEndsThereAtEightTenths()
+    public void A_pulled_copy_closes_on_its_point_faster_as_it_goes_shrinks_over_its_second_half_and_ends_there_at_eight_tenths()
     {
         BlastFixture.Build(Board);
         var target = new Vector3(300f, -300f, 0f);
@@ -122,7 +122,7 @@ public sealed class FlyAndRainbowTests : BlastTestBase
     }
 
     [Fact]
-    public void ARainbowPartyReachesEveryCellOfTheBoard()
+    public void A_rainbow_party_reaches_every_cell_of_the_board()
     {
         var blocks = With(With(Board, 0, 8, 'R'), 1, 8, 'R');
         var f = BlastFixture.Build(blocks);

@@ -14,7 +14,7 @@ public sealed class GoalIconTests : BlastTestBase
     [InlineData(MissionInfo.MissionType.REMOVE_HAY, 201)]
     [InlineData(MissionInfo.MissionType.RESCUE_EGG_WORKER, 202)]
     [InlineData(MissionInfo.MissionType.FIND, 501)]
-    public void TheMissionIconShowsThePictureOfAnObstacleGoal(MissionInfo.MissionType type, int id)
+    public void The_mission_icon_shows_the_picture_of_an_obstacle_goal(MissionInfo.MissionType type, int id)
     {
         var errors = new List<string>();
         void Sink(string message, LogType level)

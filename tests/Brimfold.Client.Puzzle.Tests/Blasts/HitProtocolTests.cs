@@ -19,7 +19,7 @@ public sealed class HitProtocolTests : BlastTestBase
     [InlineData(ObjectBase.DestroyKind.DISABLE, 1, 3, true)]
     [InlineData(ObjectBase.DestroyKind.CUTOFF, 2, 2, false)]
     [InlineData(ObjectBase.DestroyKind.DIRECT, 1, 2, false)]
-    public void ACoverTakesTheHitFirstUnlessItTakesNoSpecialHits(ObjectBase.DestroyKind kind, int result, int level_after, bool block_cleared)
+    public void A_cover_takes_the_hit_first_unless_it_takes_no_special_hits(ObjectBase.DestroyKind kind, int result, int level_after, bool block_cleared)
     {
         var (f, blast) = Start();
         var cover = BlastFixture.Cover(f.At(1, 1), kind, 3);
@@ -29,7 +29,7 @@ public sealed class HitProtocolTests : BlastTestBase
     }
 
     [Fact]
-    public void ACellOfAResolvingMatchIsFrozenButNothingOnItIsHit()
+    public void A_cell_of_a_resolving_match_is_frozen_but_nothing_on_it_is_hit()
     {
         var (f, blast) = Start();
         var cell = f.At(1, 1);
@@ -41,7 +41,7 @@ public sealed class HitProtocolTests : BlastTestBase
     }
 
     [Fact]
-    public void ABlockClaimedByARainbowIsPassedOver()
+    public void A_block_claimed_by_a_rainbow_is_passed_over()
     {
         var (f, blast) = Start();
         f.At(1, 1).linkBlock!.Select();
@@ -50,7 +50,7 @@ public sealed class HitProtocolTests : BlastTestBase
     }
 
     [Fact]
-    public void OnlyTheBlastsOwnEmptyCellHitsTheBackBeneath()
+    public void Only_the_blasts_own_empty_cell_hits_the_back_beneath()
     {
         var (f, blast) = Start();
         var backs = new[] { f.At(3, 4), f.At(1, 1) }.Select(c =>
@@ -69,7 +69,7 @@ public sealed class HitProtocolTests : BlastTestBase
     }
 
     [Fact]
-    public void APlainBlockClearedByABlastAddsItsPointsAndABlastOfNoPointsShowsNone()
+    public void A_plain_block_cleared_by_a_blast_adds_its_points_and_a_blast_of_no_points_shows_none()
     {
         var (f, blast) = Start();
         var shown = new List<int>();

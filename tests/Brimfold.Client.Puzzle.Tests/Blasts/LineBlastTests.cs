@@ -15,7 +15,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void AHorizontalMarkClearsItsRowOneOffsetPerTwentiethOfASecondAndEndsWithItsScore()
+    public void A_horizontal_mark_clears_its_row_one_offset_per_twentieth_of_a_second_and_ends_with_its_score()
     {
         var f = BlastFixture.Build(Board, Mark(3, 4, '-'));
         f.At(3, 4).linkBlock!.Remove();
@@ -41,7 +41,7 @@ public sealed class LineBlastTests : BlastTestBase
     [InlineData(0)]
     [InlineData(4)]
     [InlineData(8)]
-    public void AColumnBeamStaysOverTheBoardFromEdgeToEdge(int row)
+    public void A_column_beam_stays_over_the_board_from_edge_to_edge(int row)
     {
         var f = BlastFixture.Build(Board, Mark(2, row, '|'));
         var (_, _, bottom, top) = f.board.GetBoardBounds();
@@ -70,7 +70,7 @@ public sealed class LineBlastTests : BlastTestBase
     [InlineData("BlockSpecialEffect-Cross", "...x....|...x....|...x....|...x....|xxxxxxxx|...x....|...x....|...x....|...x....")]
     [InlineData("BlockSpecialEffect-BigBig", "........|........|..xxx...|.xxxxx..|.xxxxx..|.xxxxx..|..xxx...|........|........")]
     [InlineData("BlockSpecialEffect-BigCross", "..xxx...|..xxx...|..xxx...|xxxxxxxx|xxxxxxxx|xxxxxxxx|..xxx...|..xxx...|..xxx...")]
-    public void EachPairBlastClearsItsShape(string entry, string shape)
+    public void Each_pair_blast_clears_its_shape(string entry, string shape)
     {
         var f = BlastFixture.Build(Board);
         SpecialSwap.Create(entry, f.At(3, 4), f.At(4, 4), new BlockInfo(BlockInfo.Type.WATSON), priority: false);
@@ -81,7 +81,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void ABigCrossCornerHoldingACutoffCoverStopsBothArmsThroughIt()
+    public void A_big_cross_corner_holding_a_cutoff_cover_stops_both_arms_through_it()
     {
         var f = BlastFixture.Build(Board);
         var cover = BlastFixture.Cover(f.At(4, 3), ObjectBase.DestroyKind.CUTOFF, 3);
@@ -99,7 +99,7 @@ public sealed class LineBlastTests : BlastTestBase
     [Theory]
     [InlineData("BlockSpecialEffect-Big", 3, 30)]
     [InlineData("BlockSpecialEffect-Horizontal", 0, 20)]
-    public void ABossCollectsTenPerCellReachedAndTakesTheSumOnceAsASpecialHit(string entry, int column, int damage)
+    public void A_boss_collects_ten_per_cell_reached_and_takes_the_sum_once_as_a_special_hit(string entry, int column, int damage)
     {
         var f = BlastFixture.Build(Board);
         var boss = new GameObject("boss").AddComponent<TestBoss>();
@@ -123,7 +123,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void ABlastPassesAMaterialBy()
+    public void A_blast_passes_a_material_by()
     {
         var blocks = (string[])Board.Clone();
         blocks[4] = "WHTMWHTY";
@@ -138,7 +138,7 @@ public sealed class LineBlastTests : BlastTestBase
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(7)]
-    public void ALineBlastTakesTheSameNumberOfStepsOnTheEdgeAsInTheMiddle(int column)
+    public void A_line_blast_takes_the_same_number_of_steps_on_the_edge_as_in_the_middle(int column)
     {
         var f = BlastFixture.Build(Board, Mark(column, 4, '-'));
         f.At(column, 4).linkBlock!.Remove();
@@ -154,7 +154,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void ACutoffCoverStopsOnlyItsArmAndTakesOneLevel()
+    public void A_cutoff_cover_stops_only_its_arm_and_takes_one_level()
     {
         var f = BlastFixture.Build(Board, Mark(2, 4, '-'));
         var cover = BlastFixture.Cover(f.At(5, 4), ObjectBase.DestroyKind.CUTOFF, 2);
@@ -166,7 +166,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void AVerticalBlastKeepsItsColumnClosedUntilItEndsThenOpensItAtOnce()
+    public void A_vertical_blast_keeps_its_column_closed_until_it_ends_then_opens_it_at_once()
     {
         var f = BlastFixture.Build(Board, Mark(4, 4, '|'));
         f.At(4, 4).linkBlock!.Remove();
@@ -183,7 +183,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void AHorizontalBlastReopensEachCellATenthOfASecondPerOffsetAfterItsHit()
+    public void A_horizontal_blast_reopens_each_cell_a_tenth_of_a_second_per_offset_after_its_hit()
     {
         var f = BlastFixture.Build(Board, Mark(0, 4, '-'));
         f.At(0, 4).linkBlock!.Remove();
@@ -194,7 +194,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void ABigBlastStrikesItsDiamondAtItsImpactAndEndsAfterItsAnimation()
+    public void A_big_blast_strikes_its_diamond_at_its_impact_and_ends_after_its_animation()
     {
         var f = BlastFixture.Build(Board, Mark(3, 4, '*'));
         f.At(3, 4).linkBlock!.Remove();
@@ -214,7 +214,7 @@ public sealed class LineBlastTests : BlastTestBase
     }
 
     [Fact]
-    public void AMarkedBlockInsideABlastStartsItsOwnBlastAndTheLiveCountReturnsToZeroAtTheEnd()
+    public void A_marked_block_inside_a_blast_starts_its_own_blast_and_the_live_count_returns_to_zero_at_the_end()
     {
         var specials = Mark(1, 4, '-');
         specials[4] = ".-.|....";

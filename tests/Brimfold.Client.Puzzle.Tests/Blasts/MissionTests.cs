@@ -19,7 +19,7 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
-    public void DropMaterialsLeaveThroughTheExitCountOnArrivalAndTheGoalIsMetOnce()
+    public void Drop_materials_leave_through_the_exit_count_on_arrival_and_the_goal_is_met_once()
     {
         var f = BlastFixture.Build(Board, cells: ExitAt(0), missionType: MissionInfo.MissionType.DROP, goal: 2, allow_falling: true);
         var reached = 0;
@@ -56,7 +56,7 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
-    public void AMaterialOnTheExitWaitsThroughThePlayersTurnReportedAsBusy()
+    public void A_material_on_the_exit_waits_through_the_players_turn_reported_as_busy()
     {
         var blocks = (string[])Board.Clone();
         blocks[8] = "MWTYWHTY";
@@ -73,7 +73,7 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
-    public void ACharacterPieceOnTheExitLeavesAtOnceEvenInThePlayersTurn()
+    public void A_character_piece_on_the_exit_leaves_at_once_even_in_the_players_turn()
     {
         var f = BlastFixture.Build(Board, cells: ExitAt(2));
         f.manager.SetState(GameManager.State.USER);
@@ -90,7 +90,7 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
-    public void TwoFlyInsLandingOnTheLastMissingGoalCountItOnce()
+    public void Two_fly_ins_landing_on_the_last_missing_goal_count_it_once()
     {
         var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.DROP, goal: 1);
         var reached = 0;
@@ -107,7 +107,7 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
-    public void ACollectedBlockFliesIntoItsAnimalBoxWhichCountsItOnArrival()
+    public void A_collected_block_flies_into_its_animal_box_which_counts_it_on_arrival()
     {
         var f = BlastFixture.Build(Board, missionType: MissionInfo.MissionType.COLLECTION, goal: 2);
         var box = new TestBox { count = 2 };
@@ -137,7 +137,7 @@ public sealed class MissionTests : BlastTestBase
     [InlineData(3, 1, false, 1)]
     [InlineData(3, 1, true, 3)]
     [InlineData(0, 3, true, 0)]
-    public void TheRefillMakesMaterialsUpToTheLimitAndTheGoalStillMissing(int limit, int goal, bool endless, int expected)
+    public void The_refill_makes_materials_up_to_the_limit_and_the_goal_still_missing(int limit, int goal, bool endless, int expected)
     {
         var cells = BlastFixture.Fill('#');
         cells[0] = "DDD#####";
@@ -164,7 +164,7 @@ public sealed class MissionTests : BlastTestBase
     [InlineData(MissionInfo.MissionType.REMOVE_ICE, eStageKind.RemoveIce, eBlockKind.Ice, 401)]
     [InlineData(MissionInfo.MissionType.FIND_ICE, eStageKind.FindIce, eBlockKind.BlockMaterial, 1)]
     [InlineData(MissionInfo.MissionType.SPREAD_ANTIDOTES, eStageKind.SpreadAntidotes, eBlockKind.None, 602)]
-    public void TheMissionBoardNamesTheGoalOfItsMission(MissionInfo.MissionType type, eStageKind kind, eBlockKind block, int sprite)
+    public void The_mission_board_names_the_goal_of_its_mission(MissionInfo.MissionType type, eStageKind kind, eBlockKind block, int sprite)
     {
         var f = BlastFixture.Build(Board, missionType: type, goal: 30);
         var info = f.mission.missionBoardInfo;
@@ -176,7 +176,7 @@ public sealed class MissionTests : BlastTestBase
     }
 
     [Fact]
-    public void AFlyInFromBelowAndLeftOfTheCameraBendsUpAndRight()
+    public void A_fly_in_from_below_and_left_of_the_camera_bends_up_and_right()
     {
         var f = BlastFixture.Build(Board);
         Camera.Position = new System.Numerics.Vector3(360f, 640f, 0f);

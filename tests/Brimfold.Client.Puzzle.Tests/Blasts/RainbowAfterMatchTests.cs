@@ -8,7 +8,7 @@ namespace Brimfold.Client.Tests;
 public sealed class RainbowAfterMatchTests : BlastTestBase
 {
     [Fact]
-    public void ARainbowClearsTheBlocksThatFellIntoAResolvedMatchAndNoneStaysHeld()
+    public void A_rainbow_clears_the_blocks_that_fell_into_a_resolved_match_and_none_stays_held()
     {
         // The three W resolve; the H above (3, 3) falls into a cell of that match before the rainbow claims H.
         using var f = BoardFixture.Parse("""
@@ -36,7 +36,7 @@ public sealed class RainbowAfterMatchTests : BlastTestBase
     }
 
     [Fact]
-    public void ABeamWhoseBlockWasReplacedByAnotherRainbowLeavesThatRainbowFree()
+    public void A_beam_whose_block_was_replaced_by_another_rainbow_leaves_that_rainbow_free()
     {
         using var f = BoardFixture.Parse("""
             H T Y K

@@ -14,7 +14,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     [InlineData("BlockSpecialEffect-BigCross")]
     [InlineData("BlockSpecialEffect-Rainbow_Normal")]
     [InlineData("BlockSpecialEffect-RainbowParty")]
-    public void ABlastWhoseImpactEventNeverComesStillStrikesAndEndsAtItsStatesEnd(string entry)
+    public void A_blast_whose_impact_event_never_comes_still_strikes_and_ends_at_its_states_end(string entry)
     {
         var f = BlastFixture.Build(Board);
         var effect = SpecialSwap.Create(entry, f.At(3, 4), f.At(4, 4), new BlockInfo(BlockInfo.Type.WATSON), priority: false)!;
@@ -28,7 +28,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void AReusedBlastStartsCleanAndAHammerNearTheMiddleIsUnmirroredAgain()
+    public void A_reused_blast_starts_clean_and_a_hammer_near_the_middle_is_unmirrored_again()
     {
         var f = BlastFixture.Build(Board);
         var first = SpecialSwap.Create("BlockSpecialEffect-Big", f.At(6, 4), null, null, priority: true)!;
@@ -47,7 +47,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void TheHitPointBarPlacesFreshMarksOnEveryStartAndScalesItsGauge()
+    public void The_hit_point_bar_places_fresh_marks_on_every_start_and_scales_its_gauge()
     {
         GameLoop.Reset();
         var go = new GameObject("bar");
@@ -68,7 +68,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void ANewStageStartsWithEveryLiveListAndCountAtZero()
+    public void A_new_stage_starts_with_every_live_list_and_count_at_zero()
     {
         var f = BlastFixture.Build(Board);
         SpecialSwap.Create("BlockSpecialEffect-Rainbow_Normal", f.At(3, 4), null, new BlockInfo(BlockInfo.Type.HOOD), priority: false);
@@ -86,7 +86,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void AStoneHitTwiceInOneFrameBreaksOnceAndCountsOnce()
+    public void A_stone_hit_twice_in_one_frame_breaks_once_and_counts_once()
     {
         var f = BlastFixture.Build(Board);
         var cell = f.At(3, 4);
@@ -112,7 +112,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void ARainbowHitWhenEveryColourIsBeingClearedStartsABlastOfNoColour()
+    public void A_rainbow_hit_when_every_colour_is_being_cleared_starts_a_blast_of_no_colour()
     {
         var blocks = (string[])Board.Clone();
         blocks[4] = "WHTRWHTY";
@@ -132,7 +132,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void BlockCopiesAreGoneAndTransparentAfterTheirLifetimes()
+    public void Block_copies_are_gone_and_transparent_after_their_lifetimes()
     {
         var f = BlastFixture.Build(Board);
         var fall = BlastPool.Take("Effect", "MatchBlockRemoveEffect", f.At(1, 1).position)!.GetComponent<MatchBlockRemoveEffect>()!;
@@ -148,7 +148,7 @@ public sealed class SoundBehaviourTests : BlastTestBase
     }
 
     [Fact]
-    public void AShuffleHoldsRefillAndFallingUntilTheRearrangementThenLetsGo()
+    public void A_shuffle_holds_refill_and_falling_until_the_rearrangement_then_lets_go()
     {
         var f = BlastFixture.Build(Board, allow_falling: true);
         var shuffle = BoardPool.CreateGameObject("Effect", "BlockShuffleEffect")!.GetComponent<BlockShuffleEffect>()!;

@@ -22,7 +22,7 @@ public sealed class SpecialSwapTests : BlastTestBase
     [InlineData("b", "b", "Butterfly,Butterfly,Butterfly", "TFF", true)]
     [InlineData("R", ".", "Rainbow_Normal", "F", false)]
     [InlineData("-", ".", "", "", false)]
-    public void TheSwapOfTwoSpecialsStartsTheBlastOfItsPair(string first, string second, string effects, string priorities, bool both_destroyed)
+    public void The_swap_of_two_specials_starts_the_blast_of_its_pair(string first, string second, string effects, string priorities, bool both_destroyed)
     {
         var blocks = (string[])Board.Clone();
         var specials = BlastFixture.Fill('.');

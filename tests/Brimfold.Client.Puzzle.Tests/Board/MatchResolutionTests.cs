@@ -25,7 +25,7 @@ public sealed class MatchResolutionTests
     {
         using var f = BoardFixture.Parse("W W W\nH T H");
         f.Manager.comboCount = combo;
-        f.Manager.character!.SetSkillData(0, Character.SkillRows.Slot(2501, bonus, eBlockKind.Bear_Watson));
+        f.Manager.character!.SetSkillData(0, InGameCharacter.SkillRows.Slot(2501, bonus, eBlockKind.Bear_Watson));
         f.Board.CheckMatch();
         f.Resolve();
         Assert.Equal(points, f.Manager.score);

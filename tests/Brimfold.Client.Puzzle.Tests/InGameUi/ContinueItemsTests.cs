@@ -1,5 +1,5 @@
 using Brimfold.Client.Tests.Harness;
-using Brimfold.Client.Tests.Character;
+using Brimfold.Client.Tests.InGameCharacter;
 using Brimfold.Engine;
 using Brimfold.Game;
 

@@ -1,4 +1,4 @@
-using Brimfold.Client.Tests.Character;
+using Brimfold.Client.Tests.InGameCharacter;
 using Brimfold.Game;
 
 namespace Brimfold.Client.Tests.InGameUi;

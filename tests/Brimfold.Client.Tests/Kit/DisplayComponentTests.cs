@@ -14,7 +14,7 @@ public sealed class DisplayComponentTests : IDisposable
     private static Sprite Pic() => Sprite.FromTexture(new Texture2D(new Image(2, 2)));
 
     [Fact]
-    public void TimedObjectFadesOverItsLastHalfThenEndsWithItsScalesRestored()
+    public void Timed_object_fades_over_its_last_half_then_ends_with_its_scales_restored()
     {
         var go = new GameObject("effect");
         go.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -55,7 +55,7 @@ public sealed class DisplayComponentTests : IDisposable
     [InlineData(721f, 640f, false)]
     [InlineData(360f, 1281f, false)]
     [InlineData(360f, -99f, true)]
-    public void ScreenObjectsEndOutsideTheScreenWithPaddingLeftAndBelow(float screenX, float screenYUp, bool staysActive)
+    public void Screen_objects_end_outside_the_screen_with_padding_left_and_below(float screenX, float screenYUp, bool staysActive)
     {
         var go = new GameObject("fly");
         var world = Camera.ScreenToWorldPoint(new Vector2(screenX, Camera.ScreenHeight - screenYUp));
@@ -67,7 +67,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void AnimationObjectEndsWhenItsClipIsDoneAndGroundObjectsOnTouchingGround()
+    public void Animation_object_ends_when_its_clip_is_done_and_ground_objects_on_touching_ground()
     {
         var controller = new AnimatorController();
         controller.AddState(new AnimationClip("Remove", 0.5f));
@@ -94,7 +94,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void SpriteSwitcherShowsByIdRebuildsAfterTheListGrowsAndKeepsItsPictureOnAnUnknownId()
+    public void Sprite_switcher_shows_by_id_rebuilds_after_the_list_grows_and_keeps_its_picture_on_an_unknown_id()
     {
         var go = new GameObject("cell");
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -121,7 +121,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void ImageSwitcherShowsByIdOnItsWidgetAndKeepsItsPictureOnAnUnknownId()
+    public void Image_switcher_shows_by_id_on_its_widget_and_keeps_its_picture_on_an_unknown_id()
     {
         var go = new GameObject("badge");
         var widget = go.AddComponent<Brimfold.Engine.UI.SpriteWidget>();
@@ -146,7 +146,7 @@ public sealed class DisplayComponentTests : IDisposable
     [InlineData(MultiScaleCamera.ScalePolicy.FIXED_WIDTH, 1080, 2400, 8f)]
     [InlineData(MultiScaleCamera.ScalePolicy.FIXED_HEIGHT, 1080, 2400, 6.4f)]
     [InlineData(MultiScaleCamera.ScalePolicy.EXACT_FIT, 1920, 1080, 6.4f * (0.5625f / (1920f / 1080f)))]
-    public void CameraSizeFollowsThePolicy(MultiScaleCamera.ScalePolicy policy, int width, int height, float size)
+    public void Camera_size_follows_the_policy(MultiScaleCamera.ScalePolicy policy, int width, int height, float size)
     {
         Camera.ScreenWidth = width;
         Camera.ScreenHeight = height;
@@ -169,7 +169,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void NamedCallsRunOnlyFromTheEndOfTheFirstFrameWithTheirTypedArgument()
+    public void Named_calls_run_only_from_the_end_of_the_first_frame_with_their_typed_argument()
     {
         var target = new GameObject("door");
         var door = target.AddComponent<Door>();
@@ -188,7 +188,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void OutlineAndShadowCopiesSitWhereTheirWeightsSay()
+    public void Outline_and_shadow_copies_sit_where_their_weights_say()
     {
         Assert.Equal(4, OutlineTextMesh.Offsets(1).Count);
         Assert.All(OutlineTextMesh.Offsets(1), o => Assert.True(MathF.Abs(o.X) == 1 && MathF.Abs(o.Y) == 1 && o.Z == 1));
@@ -212,7 +212,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void OutlineCopiesFollowTheTextAndItsAlpha()
+    public void Outline_copies_follow_the_text_and_its_alpha()
     {
         var go = new GameObject("label");
         var text = go.AddComponent<FakeText>();
@@ -232,7 +232,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void OutlineWorksOnTheEngineWorldText()
+    public void Outline_works_on_the_engine_world_text()
     {
         var go = new GameObject("count");
         var text = go.AddComponent<TextMesh>();
@@ -251,7 +251,7 @@ public sealed class DisplayComponentTests : IDisposable
     }
 
     [Fact]
-    public void AutoStartPlaysOnEveryEnableAndEditorOnlyObjectsLeave()
+    public void Auto_start_plays_on_every_enable_and_editor_only_objects_leave()
     {
         var controller = new AnimatorController();
         controller.AddState(new AnimationClip("Idle", 1f, loop: true));

@@ -28,7 +28,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void APooledEntryHandsOutNewInactiveCopiesThenTheFirstOneDeactivated()
+    public void A_pooled_entry_hands_out_new_inactive_copies_then_the_first_one_deactivated()
     {
         var manager = Manager(Group("Effect", Entry("BlockMatchEffect", pooling: true)));
         var copies = new List<GameObject>();
@@ -52,7 +52,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void PlainEntriesMakeAFreshCopyActiveLikeTheTemplateAndUnknownNamesGiveNone()
+    public void Plain_entries_make_a_fresh_copy_active_like_the_template_and_unknown_names_give_none()
     {
         var manager = Manager(Group("UI", Entry("UIScoreText", pooling: false), Entry("Hidden", pooling: false, active: false)));
         var a = manager.CreateGameObject("UI", "UIScoreText")!;
@@ -66,7 +66,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void ARepeatedGroupOrEntryIsSkippedAndLoggedWithoutHidingLaterOnes()
+    public void A_repeated_group_or_entry_is_skipped_and_logged_without_hiding_later_ones()
     {
         var logs = new List<string>();
         void Keep(string m, string s, LogType t) => logs.Add(m);
@@ -88,7 +88,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void TheStaticAccessorFindsTheSceneManagerAndForgetsADestroyedOne()
+    public void The_static_accessor_finds_the_scene_manager_and_forgets_a_destroyed_one()
     {
         var first = Manager();
         Assert.Same(first, GameObjectManager.I);
@@ -113,7 +113,7 @@ public sealed class PoolTests : IDisposable
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
 
     [Fact]
-    public void AnEffectLimitedToTwoSoundsTwiceInAFrameAndAgainOnceItsCopiesHaveAged()
+    public void An_effect_limited_to_two_sounds_twice_in_a_frame_and_again_once_its_copies_have_aged()
     {
         var (manager, fx) = SoundScene(limit: 2, clipSeconds: 1.5f);
         var entry = fx.soundDataList[0];
@@ -134,7 +134,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void WithMusicOffPlayBgmSetsTheClipWithoutStartingItUntilMusicIsOn()
+    public void With_music_off_play_bgm_sets_the_clip_without_starting_it_until_music_is_on()
     {
         var (manager, _) = SoundScene(limit: 0, clipSeconds: 0.2f);
         GameSoundManager.enableBGM = false;

@@ -22,7 +22,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSameMusicDoesNotRestartAndAMissingOneStopsMusicButKeepsTheOldNameUntilStopped()
+    public void The_same_music_does_not_restart_and_a_missing_one_stops_music_but_keeps_the_old_name_until_stopped()
     {
         var sound = Make();
         var music = sound.bgmAudioSource_!;
@@ -45,7 +45,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void OverlappingEffectsGrowThePoolAndAFreeSourceIsReused()
+    public void Overlapping_effects_grow_the_pool_and_a_free_source_is_reused()
     {
         var sound = Make();
         sound.PlayFx("button", false);
@@ -64,7 +64,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void MutingEffectsAppliesToNewSourcesAndTheUiVolume()
+    public void Muting_effects_applies_to_new_sources_and_the_ui_volume()
     {
         var sound = Make();
         sound.SetMuteFx(true);
@@ -86,7 +86,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void ARepeatedClipNameIsSkippedNotFatalAndTheDeveloperSwitchPlaysOnce()
+    public void A_repeated_clip_name_is_skipped_not_fatal_and_the_developer_switch_plays_once()
     {
         var sound = Make();
         Assert.Equal(0.5f, sound.GetAudioClip("button")!.Length, 3); // the first "button" holds

@@ -20,7 +20,7 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
-    public void EveryNamedPictureIsDrawnPackedAndVisible()
+    public void Every_named_picture_is_drawn_packed_and_visible()
     {
         // The goal icons alias pictures the board's obstacle art registers when a board is built: register it
         // here, so the outcome does not hang on whether a board test ran earlier in the process.
@@ -46,7 +46,7 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
-    public void TheSevenAnimalsHaveTheirOwnSilhouettes()
+    public void The_seven_animals_have_their_own_silhouettes()
     {
         var masks = AnimalFaces.Names.Select(n => Mask(ArtRegistry.Get(n))).ToArray();
         for (var a = 0; a < masks.Length; a++)
@@ -62,7 +62,7 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
-    public void AnUnknownNameShowsThePlaceholderAndLogsOnceWithoutThrowing()
+    public void An_unknown_name_shows_the_placeholder_and_logs_once_without_throwing()
     {
         var logged = new List<string>();
         void Keep(string m, string s, LogType t) => logged.Add(m);
@@ -83,7 +83,7 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
-    public void LaterDrawingsJoinTheirAtlasAndABrokenOneShowsThePlaceholderPictureOnly()
+    public void Later_drawings_join_their_atlas_and_a_broken_one_shows_the_placeholder_picture_only()
     {
         ArtRegistry.Register("test_square", "TestAtlas", () =>
         {
@@ -101,7 +101,7 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
-    public async Task AGroupDrawnAheadIsTheOneShownAndWaitsForNothingElse()
+    public async Task A_group_drawn_ahead_is_the_one_shown_and_waits_for_nothing_else()
     {
         var drawn = 0;
         using var release = new ManualResetEventSlim();
@@ -129,7 +129,7 @@ public sealed class ArtRegistryTests
     }
 
     [Fact]
-    public void ASoundAskedForOnManyThreadsAtOnceIsMadeIntoOneClip()
+    public void A_sound_asked_for_on_many_threads_at_once_is_made_into_one_clip()
     {
         var clips = new AudioClip[16];
         Parallel.For(0, clips.Length, i => clips[i] = SoundBank.Get("gem-hammer"));

@@ -10,7 +10,7 @@ public sealed class CharacterRigTests : IDisposable
     public void Dispose() => _scope.Dispose();
 
     [Fact]
-    public void EveryAnimalRigPlaysTheClientsAnimationsAndHasTheEffectBones()
+    public void Every_animal_rig_plays_the_clients_animations_and_has_the_effect_bones()
     {
         foreach (var animal in AnimalFaces.Names)
         {
@@ -34,7 +34,7 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
-    public void TheWaveRaisesItsEffectEventOnce()
+    public void The_wave_raises_its_effect_event_once()
     {
         var figure = new GameObject("bear").AddComponent<SkeletonFigure>();
         figure.Data = CharacterRigs.Get("Bear_Watson");

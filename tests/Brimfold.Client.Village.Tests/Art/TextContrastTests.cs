@@ -31,7 +31,7 @@ public sealed class TextContrastTests
 
     [Theory]
     [MemberData(nameof(ScreenPairs))]
-    public void EveryScreenTextReadsAgainstItsBackground(string use, Color text, Color background)
+    public void Every_screen_text_reads_against_its_background(string use, Color text, Color background)
     {
         var ratio = TextContrast.Ratio(text, background);
         Assert.True(ratio >= TextContrast.Minimum, $"{use}: {ratio:0.00} : 1 is below {TextContrast.Minimum} : 1");
@@ -42,7 +42,7 @@ public sealed class TextContrastTests
     [InlineData("777777", "FFFFFF", 4.48)]
     [InlineData("FFFFFF", "9E9E9E", 2.68)]
     [InlineData("FFFFFF", "FFB300", 1.79)]
-    public void RatioFollowsTheRelativeLuminanceFormula(string a, string b, double expected)
+    public void Ratio_follows_the_relative_luminance_formula(string a, string b, double expected)
     {
         Assert.Equal(expected, TextContrast.Ratio(Color.Hex(a), Color.Hex(b)), 2);
         Assert.Equal(TextContrast.Ratio(Color.Hex(a), Color.Hex(b)), TextContrast.Ratio(Color.Hex(b), Color.Hex(a)), 6);

@@ -42,7 +42,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void EventsFireOnceEachAtTheirTimesEvenWhenAFrameJumpsPastSeveral()
+    public void Events_fire_once_each_at_their_times_even_when_a_frame_jumps_past_several()
     {
         var clip = new AnimationClip("Big", 1f)
             .AddEvent(0f, "SetStep", 0).AddEvent(0.25f, "SetStep", 1).AddEvent(0.5f, "SetStep", 2).AddEvent(1f, "Unlock");
@@ -67,7 +67,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingClipFiresItsEventOncePerPassAcrossOneLongFrame()
+    public void A_looping_clip_fires_its_event_once_per_pass_across_one_long_frame()
     {
         var controller = new AnimatorController();
         controller.AddState(new AnimationClip("Spin", 0.1f, loop: true).AddEvent(0.5f, "SetStep", 7));
@@ -78,7 +78,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ReplayingRestartsAHandlerThatPlaysAnotherStateStopsTheOldEventsAndUnknownStatesAreIgnored()
+    public void Replaying_restarts_a_handler_that_plays_another_state_stops_the_old_events_and_unknown_states_are_ignored()
     {
         var controller = new AnimatorController();
         controller.AddState(new AnimationClip("A", 1f).AddEvent(0.2f, "SetStep", 1).AddEvent(0.4f, "SetStep", 2));
@@ -104,7 +104,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ClipsPoseChildrenColoursActiveFlagsAndSpriteFrames()
+    public void Clips_pose_children_colours_active_flags_and_sprite_frames()
     {
         var tex = new Texture2D(new Image(4, 4));
         var f1 = new Sprite(tex, new RectangleF(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
@@ -138,7 +138,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void StatesMoveOnAtTheirEndOrOnATriggerAndADisabledAnimatorStands()
+    public void States_move_on_at_their_end_or_on_a_trigger_and_a_disabled_animator_stands()
     {
         var controller = new AnimatorController();
         controller.AddState(new AnimationClip("Idle", 1f, loop: true));
@@ -162,7 +162,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void StatesAnswerToTheirFullPathAndHashesAndCurvesHoldTheirEnds()
+    public void States_answer_to_their_full_path_and_hashes_and_curves_hold_their_ends()
     {
         var controller = new AnimatorController();
         controller.AddState(new AnimationClip("Idle", 1f, loop: true));

@@ -27,7 +27,7 @@ public sealed class SkeletonFigureTests : IDisposable
     }
 
     [Fact]
-    public void CompletionFiresOnceForAPlainAnimationAndOncePerPassWhenLooping()
+    public void Completion_fires_once_for_a_plain_animation_and_once_per_pass_when_looping()
     {
         var figure = new GameObject("figure").AddComponent<SkeletonFigure>();
         figure.Data = Rig();
@@ -49,7 +49,7 @@ public sealed class SkeletonFigureTests : IDisposable
     }
 
     [Fact]
-    public void BonesFollowTheTracksAndTimeScaleZeroFreezesTheFigure()
+    public void Bones_follow_the_tracks_and_time_scale_zero_freezes_the_figure()
     {
         var go = new GameObject("figure");
         go.Transform.LocalPosition = new Vector3(10, 0, 0);
@@ -75,7 +75,7 @@ public sealed class SkeletonFigureTests : IDisposable
     }
 
     [Fact]
-    public void TheFigureDrawsItsSlotsTintedOnItsLayer()
+    public void The_figure_draws_its_slots_tinted_on_its_layer()
     {
         var figure = new GameObject("figure").AddComponent<SkeletonFigure>();
         figure.Data = Rig();
@@ -90,7 +90,7 @@ public sealed class SkeletonFigureTests : IDisposable
     }
 
     [Fact]
-    public void AnimationsStartedAgainAndAgainAllocateNothingAndAHandlerSeesItsOwnEntry()
+    public void Animations_started_again_and_again_allocate_nothing_and_a_handler_sees_its_own_entry()
     {
         var figure = new GameObject("figure").AddComponent<SkeletonFigure>();
         figure.Data = Rig();

@@ -22,7 +22,7 @@ public sealed class AudioTests : IDisposable
     private static AudioSource Source() => new GameObject("speaker").AddComponent<AudioSource>();
 
     [Fact]
-    public void HeadlessPlaybackEndsAfterTheClipLengthOnTheRealTimeClock()
+    public void Headless_playback_ends_after_the_clip_length_on_the_real_time_clock()
     {
         var source = Source();
         source.Clip = Clip(0.5f);
@@ -36,7 +36,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void LoopSetAfterPlayRepeatsAndClearingItLetsThePassFinish()
+    public void Loop_set_after_play_repeats_and_clearing_it_lets_the_pass_finish()
     {
         var source = Source();
         source.Clip = Clip(0.5f);
@@ -52,7 +52,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void OneShotsCountAsPlayingAndStopOrDeactivationSilencesEverything()
+    public void One_shots_count_as_playing_and_stop_or_deactivation_silences_everything()
     {
         var source = Source();
         source.PlayOneShot(Clip(0.3f), 0.5f);
@@ -75,7 +75,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void TheMixerAddsVoicesAtTheirVolumesAndDropsFinishedOnes()
+    public void The_mixer_adds_voices_at_their_volumes_and_drops_finished_ones()
     {
         var loud = Source();
         var quiet = Source();
@@ -99,7 +99,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void SynthesisedSoundsAreDeterministicBoundedAndAsLongAsAsked()
+    public void Synthesised_sounds_are_deterministic_bounded_and_as_long_as_asked()
     {
         var tone = Synth.Tone(0.2f, 880f, 440f, Waveform.Square, 0.8f, decay: 6f);
         var noise = Synth.NoiseBurst(0.3f, 0.9f, 0.3f);
@@ -116,7 +116,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void AMissingClipIsNullAndLoggedOnce()
+    public void A_missing_clip_is_null_and_logged_once()
     {
         var logged = 0;
         void Count(string m, string s, LogType t) => logged += m.Contains("no-such") ? 1 : 0;

@@ -18,7 +18,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void ABurstLivesItsLifetimeThenTheSystemHasStopped()
+    public void A_burst_lives_its_lifetime_then_the_system_has_stopped()
     {
         var ps = Burst(12, 0.8f);
         ps.Simulate(0.1f);
@@ -34,7 +34,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void RateEmissionLoopsUntilStoppedAndPauseFreezesEverything()
+    public void Rate_emission_loops_until_stopped_and_pause_freezes_everything()
     {
         var ps = new GameObject("rain").AddComponent<ParticleSystem>();
         ps.Looping = true;
@@ -60,7 +60,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void GravityPullsParticlesAndDrawingUsesTheChosenMaterialAndColourOverLife()
+    public void Gravity_pulls_particles_and_drawing_uses_the_chosen_material_and_colour_over_life()
     {
         GameRandom.InitState(3);
         var ps = Burst(4, 2f);
@@ -84,7 +84,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void TheStandInMovieCompletesAfterItsDurationOnRealTime()
+    public void The_stand_in_movie_completes_after_its_duration_on_real_time()
     {
         var player = new GameObject("movie").AddComponent<VideoPlayer>();
         player.Duration = 1f;

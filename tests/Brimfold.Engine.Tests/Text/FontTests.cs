@@ -30,7 +30,7 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
-    public void AtlasGrowsAndKeepsPlacedGlyphs()
+    public void Atlas_grows_and_keeps_placed_glyphs()
     {
         var font = new Font("grow", FontLocator.ChainFor(TextLanguage.ChineseSimplified), 40, atlas: new GlyphAtlas());
         var first = font.GetGlyph('中');
@@ -48,7 +48,7 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
-    public void LanguageSwitchAndAtlasStartOverMakeLabelsLayOutAgain()
+    public void Language_switch_and_atlas_start_over_make_labels_lay_out_again()
     {
         var root = UiFixture.NewRoot();
         var atlas = new GlyphAtlas();
@@ -75,7 +75,7 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
-    public void UnknownFontNameGivesTheDefault()
+    public void Unknown_font_name_gives_the_default()
     {
         var custom = new Font("custom", FontLocator.ChainFor(TextLanguage.English));
         Font.Register("BPreplayBold 1", custom);
@@ -87,7 +87,7 @@ public sealed class FontTests : IDisposable
     [InlineData(TextAnchor.UpperLeft, 0f, -1f)]
     [InlineData(TextAnchor.MiddleCenter, -0.5f, -0.5f)]
     [InlineData(TextAnchor.LowerRight, -1f, 0f)]
-    public void TextMeshAnchorsItsBlock(TextAnchor anchor, float fx, float fy)
+    public void Text_mesh_anchors_its_block(TextAnchor anchor, float fx, float fy)
     {
         var go = new GameObject("t");
         go.Transform.LocalPosition = new Vector3(2, 3, 0);

@@ -8,7 +8,7 @@ public sealed class TextLayoutTests
         new() { Font = Font.ForLanguage(language), FontSize = size };
 
     [Fact]
-    public void ThaiMarksAddNoAdvanceAndStackOnTheirBase()
+    public void Thai_marks_add_no_advance_and_stack_on_their_base()
     {
         var font = Font.ForLanguage(TextLanguage.Thai);
         var layout = Layout(TextLanguage.Thai, font.RasterSize);
@@ -33,7 +33,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void ShapedThaiMarksMoveLeftOverTallConsonants()
+    public void Shaped_thai_marks_move_left_over_tall_consonants()
     {
         var font = Font.ForLanguage(TextLanguage.Thai);
         var plain = Layout(TextLanguage.Thai, font.RasterSize);
@@ -51,7 +51,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void SaraAmSplitsAndTheToneMarkGoesAboveItsRing()
+    public void Sara_am_splits_and_the_tone_mark_goes_above_its_ring()
     {
         var font = Font.ForLanguage(TextLanguage.Thai);
         var layout = Layout(TextLanguage.Thai, font.RasterSize);
@@ -70,7 +70,7 @@ public sealed class TextLayoutTests
     [InlineData("AV")]
     [InlineData("To")]
     [InlineData("Yo")]
-    public void ShapingKernsLatinPairs(string pair)
+    public void Shaping_kerns_latin_pairs(string pair)
     {
         var plain = Layout(TextLanguage.English);
         plain.Shaping = false;
@@ -79,7 +79,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void ColoursAndWrappingFollowTheCharactersOfAShapedRun()
+    public void Colours_and_wrapping_follow_the_characters_of_a_shaped_run()
     {
         var layout = Layout(TextLanguage.Thai, 20);
         layout.Build("ที่[ff0000]นี่[-]");
@@ -105,7 +105,7 @@ public sealed class TextLayoutTests
     [InlineData(TextLanguage.Japanese, "ブロックを三つそろえて、村をよみがえらせよう。")]
     [InlineData(TextLanguage.Thai, "จับคู่บล็อกสามอันเพื่อฟื้นฟูหมู่บ้าน")]
     [InlineData(TextLanguage.Indonesian, "Cocokkan tiga balok untuk membangun desa.")]
-    public void EveryLanguageHasRealGlyphs(TextLanguage language, string sentence)
+    public void Every_language_has_real_glyphs(TextLanguage language, string sentence)
     {
         var font = Font.ForLanguage(language);
         foreach (var rune in sentence.EnumerateRunes())
@@ -121,7 +121,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void MissingGlyphShowsABoxAndDoesNotThrow()
+    public void Missing_glyph_shows_a_box_and_does_not_throw()
     {
         var layout = Layout(TextLanguage.English);
         // U+0378 is unassigned: no font has it.
@@ -134,7 +134,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void WrapsAtSpacesAndBreaksCjkBetweenCharacters()
+    public void Wraps_at_spaces_and_breaks_cjk_between_characters()
     {
         var layout = Layout(TextLanguage.English, 20);
         layout.Overflow = TextOverflow.ResizeHeight;
@@ -153,7 +153,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void NewLinesAlwaysBreakAndAlignmentMovesShortLines()
+    public void New_lines_always_break_and_alignment_moves_short_lines()
     {
         var layout = Layout(TextLanguage.English, 20);
         layout.Build("wide line here\nab");
@@ -165,7 +165,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void OverflowClampsOrShrinks()
+    public void Overflow_clamps_or_shrinks()
     {
         var clamp = Layout(TextLanguage.English, 20);
         clamp.Overflow = TextOverflow.ClampContent;
@@ -186,7 +186,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void NumberFormatsIgnoreTheMachineLocale()
+    public void Number_formats_ignore_the_machine_locale()
     {
         Assert.Equal("1,234,567", TextFormat.Format("{0:#,##0}", 1234567));
         Assert.Equal("07", TextFormat.Format("{0:00}", 7));

@@ -36,14 +36,14 @@ public sealed class TextMarkupTests
     }
 
     [Fact]
-    public void StripRemovesOnlySymbols()
+    public void Strip_removes_only_symbols()
     {
         Assert.Equal("Gold 1,200 [x]", TextMarkup.Strip("[ffd700]Gold[-] [b]1,200[/b] [x]"));
         Assert.Equal("red", TextMarkup.Strip("<color=#ff0000>red</color>", MarkupStyle.Tags));
     }
 
     [Fact]
-    public void ColoursApplyAndPopInOrder()
+    public void Colours_apply_and_pop_in_order()
     {
         var layout = new TextLayout { Font = Font.ForLanguage(TextLanguage.English), FontSize = 20, Color = Color.White.WithAlpha(0.5f) };
         layout.Build("A[ff0000]B[00ff00]C[-]D[-]E[0000ff80]F");
@@ -59,7 +59,7 @@ public sealed class TextMarkupTests
     }
 
     [Fact]
-    public void PlainTextShowsBrackets()
+    public void Plain_text_shows_brackets()
     {
         var layout = new TextLayout { Font = Font.ForLanguage(TextLanguage.English), FontSize = 20, Markup = MarkupStyle.None };
         // No "ff": the font joins it into one ligature glyph.
@@ -68,7 +68,7 @@ public sealed class TextMarkupTests
     }
 
     [Fact]
-    public void BoldDrawsTwiceAndUnderlineAddsALine()
+    public void Bold_draws_twice_and_underline_adds_a_line()
     {
         var layout = new TextLayout { Font = Font.ForLanguage(TextLanguage.English), FontSize = 20 };
         layout.Build("[b]AB[/b]");

@@ -20,7 +20,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void MoveHitsExactValuesAtExactTimesAndStopsAtTheEnd()
+    public void Move_hits_exact_values_at_exact_times_and_stops_at_the_end()
     {
         var t = new GameObject("mover").Transform;
         t.MoveTo(new Vector3(4, -8, 0), 1f).SetEase(Ease.Linear);
@@ -49,13 +49,13 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
     [InlineData(Ease.OutElastic, 0.5f, 1.015625f)]
-    public void EasesFollowTheirCurves(Ease ease, float t, float expected)
+    public void Eases_follow_their_curves(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
     }
 
     [Fact]
-    public void EveryEaseStartsAtZeroAndEndsAtOne()
+    public void Every_ease_starts_at_zero_and_ends_at_one()
     {
         foreach (var ease in Enum.GetValues<Ease>())
         {
@@ -66,7 +66,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void DelayStartAndCompleteCallbacksFireOnceAtTheirFrames()
+    public void Delay_start_and_complete_callbacks_fire_once_at_their_frames()
     {
         var value = 10f;
         var log = new List<string>();
@@ -86,7 +86,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void AFrameJumpingPastTheEndLandsExactlyAndCompletesOnce()
+    public void A_frame_jumping_past_the_end_lands_exactly_and_completes_once()
     {
         var value = 0f;
         var completes = 0;
@@ -98,7 +98,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void YoyoLoopsGoThereAndBackThenEndAtTheStart()
+    public void Yoyo_loops_go_there_and_back_then_end_at_the_start()
     {
         var value = 0f;
         var tween = Tweens.To(() => value, v => value = v, 8f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
@@ -112,7 +112,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void SequenceAppendsJoinsInsertsAndCallsBackOnItsTimeline()
+    public void Sequence_appends_joins_inserts_and_calls_back_on_its_timeline()
     {
         var t = new GameObject("pop").Transform;
         var value = 0f;
@@ -141,7 +141,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void PunchSwingsAndReturnsExactlyToTheStart()
+    public void Punch_swings_and_returns_exactly_to_the_start()
     {
         var t = new GameObject("block").Transform;
         var tween = t.PunchScale(new Vector3(0.5f, 0.5f, 0), 1f, 10, 0.5f).SetEase(Ease.OutCubic);
@@ -159,7 +159,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void CameraShakeIsSeededFilesUnderTheCameraAndRestoresThePosition()
+    public void Camera_shake_is_seeded_files_under_the_camera_and_restores_the_position()
     {
         float[] Run()
         {
@@ -185,7 +185,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void LinearPathMovesAtConstantSpeedAndCatmullRomEndsOnItsLastPoint()
+    public void Linear_path_moves_at_constant_speed_and_catmull_rom_ends_on_its_last_point()
     {
         var t = new GameObject("fly").Transform;
         t.PathMove([new Vector3(1, 0, 0), new Vector3(1, 1, 0)], 2f).SetEase(Ease.Linear);
@@ -207,7 +207,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void KillByTargetStopsItsTweensOnlyAndCompleteJumpsToTheEnd()
+    public void Kill_by_target_stops_its_tweens_only_and_complete_jumps_to_the_end()
     {
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
@@ -224,7 +224,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void UnscaledTweensRunWhileTimeIsFrozenAndDestroyedTargetsAreDropped()
+    public void Unscaled_tweens_run_while_time_is_frozen_and_destroyed_targets_are_dropped()
     {
         GameTime.TimeScale = 0f;
         var tint = new Tint();
@@ -243,7 +243,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void DelayedCallsFireOnceAndARepeatingSequenceCallsBackEveryPass()
+    public void Delayed_calls_fire_once_and_a_repeating_sequence_calls_back_every_pass()
     {
         var once = 0;
         Tweens.DelayedCall(0.5f, () => once++).SetLoops(-1); // nothing to repeat: still once

@@ -34,7 +34,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void WidgetsDrawByPanelThenDepthAndBatchByTexture()
+    public void Widgets_draw_by_panel_then_depth_and_batch_by_texture()
     {
         var back = UiFixture.Add<Panel>(_root.Transform, "back");
         var front = UiFixture.Add<Panel>(_root.Transform, "front");
@@ -66,7 +66,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void PanelsHandDownAlphaAndClip()
+    public void Panels_hand_down_alpha_and_clip()
     {
         var panel = UiFixture.Add<Panel>(_root.Transform, "p");
         panel.Alpha = 0.5f;
@@ -87,7 +87,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void SlicedSpriteKeepsItsCorners()
+    public void Sliced_sprite_keeps_its_corners()
     {
         var s = Sprite(_root.Transform, "frame", 0);
         s.SpriteName = "frame";
@@ -115,7 +115,7 @@ public sealed class DrawTests : IDisposable
     [InlineData(FillDirection.Radial90, 0.5f, false, 0.5f)]
     [InlineData(FillDirection.Radial360, 0f, false, 0f)]
     [InlineData(FillDirection.Radial360, 1f, false, 1f)]
-    public void FilledSpriteCoversItsShareOfTheRectangle(FillDirection direction, float amount, bool invert, float share)
+    public void Filled_sprite_covers_its_share_of_the_rectangle(FillDirection direction, float amount, bool invert, float share)
     {
         var s = Sprite(_root.Transform, "gauge", 0);
         s.Width = s.Height = 96;
@@ -129,7 +129,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void RadialQuarterFillsTheTopRightOnly()
+    public void Radial_quarter_fills_the_top_right_only()
     {
         var s = Sprite(_root.Transform, "gauge", 0);
         s.Width = s.Height = 96;
@@ -144,7 +144,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void LabelSizesItselfAndAlignsInItsBox()
+    public void Label_sizes_itself_and_aligns_in_its_box()
     {
         var label = UiFixture.Add<Label>(_root.Transform, "l");
         label.FontSize = 30;
@@ -163,7 +163,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void LooseWidgetsDrawThemselvesAndRootedOnesDrawOnce()
+    public void Loose_widgets_draw_themselves_and_rooted_ones_draw_once()
     {
         var loose = new GameObject("loose").AddComponent<AtlasSprite>();
         loose.Atlas = _atlas;
@@ -185,7 +185,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void OutlineAndShadowDrawCopiesInTheEffectColour()
+    public void Outline_and_shadow_draw_copies_in_the_effect_colour()
     {
         var label = UiFixture.Add<Label>(_root.Transform, "l");
         label.Text = "[ff0000]AB[-]";
@@ -200,7 +200,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void GreyscaleSpritesDrawAGreyCopy()
+    public void Greyscale_sprites_draw_a_grey_copy()
     {
         var s = Sprite(_root.Transform, "g", 0);
         _atlas.Texture.Image[0, 0] = new Color32(255, 0, 0);
@@ -214,7 +214,7 @@ public sealed class DrawTests : IDisposable
     }
 
     [Fact]
-    public void SteadyFramesDoNotAllocate()
+    public void Steady_frames_do_not_allocate()
     {
         void Frames(int n)
         {

@@ -26,7 +26,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void TopmostWidgetTakesTheTouch()
+    public void Topmost_widget_takes_the_touch()
     {
         var low = Target(_root.Transform, "low", 1, Vector2.Zero);
         var high = Target(_root.Transform, "high", 5, new Vector2(20, 0));
@@ -55,7 +55,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void PanelDepthOutranksWidgetDepth()
+    public void Panel_depth_outranks_widget_depth()
     {
         var back = UiFixture.Add<Panel>(_root.Transform, "back");
         back.Depth = 1;
@@ -68,7 +68,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void ClippedPartsOfAPanelCannotBeTouched()
+    public void Clipped_parts_of_a_panel_cannot_be_touched()
     {
         var panel = UiFixture.Add<Panel>(_root.Transform, "clip");
         panel.Clipping = UIClipping.SoftClip;
@@ -92,7 +92,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void DisabledOrInactiveTargetsLetTouchesThrough()
+    public void Disabled_or_inactive_targets_let_touches_through()
     {
         var under = Target(_root.Transform, "under", 0, Vector2.Zero);
         var blocker = Target(_root.Transform, "blocker", 10, Vector2.Zero, 720);
@@ -107,7 +107,7 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void DragStopsTheClickAndMovedAwayReleaseDoesNotClick()
+    public void Drag_stops_the_click_and_moved_away_release_does_not_click()
     {
         var button = Target(_root.Transform, "b", 0, Vector2.Zero, 200);
         UiFixture.DragTo(Vector2.Zero, new Vector2(60, 0));

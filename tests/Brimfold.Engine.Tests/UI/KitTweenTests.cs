@@ -10,7 +10,7 @@ public sealed class KitTweenTests : IDisposable
     public void Dispose() => GameLoop.Reset();
 
     [Fact]
-    public void TweenerPlaysForwardThenBackAndRunsFinishedActions()
+    public void Tweener_plays_forward_then_back_and_runs_finished_actions()
     {
         var w = UiFixture.Add<Widget>(_root.Transform, "w");
         var tween = w.GameObject.AddComponent<TweenAlpha>();
@@ -34,7 +34,7 @@ public sealed class KitTweenTests : IDisposable
     }
 
     [Fact]
-    public void TweenerKeepsRunningWhileTheGameIsPaused()
+    public void Tweener_keeps_running_while_the_game_is_paused()
     {
         var w = UiFixture.Add<Widget>(_root.Transform, "w");
         GameTime.TimeScale = 0f;
@@ -50,7 +50,7 @@ public sealed class KitTweenTests : IDisposable
     }
 
     [Fact]
-    public void SpringPositionSnapsWhenClose()
+    public void Spring_position_snaps_when_close()
     {
         var w = UiFixture.Add<Widget>(_root.Transform, "w");
         var done = 0;

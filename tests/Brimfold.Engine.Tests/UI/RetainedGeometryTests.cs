@@ -107,7 +107,7 @@ public sealed class RetainedGeometryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AChangeRefillsWhatItShapesAndDrawsAsAFullFill(string change, int refilled)
+    public void A_change_refills_what_it_shapes_and_draws_as_a_full_fill(string change, int refilled)
     {
         Frame();
         Frame();
@@ -129,7 +129,7 @@ public sealed class RetainedGeometryTests : IDisposable
     }
 
     [Fact]
-    public void ChangesUndoneAndWidgetsReenabledReuseTheirQuads()
+    public void Changes_undone_and_widgets_reenabled_reuse_their_quads()
     {
         var first = Frame();
         _bystander.Width = 10;
@@ -147,7 +147,7 @@ public sealed class RetainedGeometryTests : IDisposable
     }
 
     [Fact]
-    public void AFontChangeLaysLabelsOutAndRefillsThem()
+    public void A_font_change_lays_labels_out_and_refills_them()
     {
         Frame();
         var before = Frame();

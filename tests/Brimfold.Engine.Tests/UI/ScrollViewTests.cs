@@ -32,7 +32,7 @@ public sealed class ScrollViewTests : IDisposable
     private static float ContentOffset(ScrollView view) => view.Transform.LocalPosition.Y;
 
     [Fact]
-    public void DragMovesTheContentAndTheClipStays()
+    public void Drag_moves_the_content_and_the_clip_stays()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         var clipBefore = view.Panel.WorldClipRect;
@@ -46,7 +46,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void PastTheTopItResistsAndSpringsBack()
+    public void Past_the_top_it_resists_and_springs_back()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         UiFixture.DragTo(Vector2.Zero, new Vector2(0, -200));
@@ -66,7 +66,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void ReleasedDragGlidesOnAndStopsInsideTheBounds()
+    public void Released_drag_glides_on_and_stops_inside_the_bounds()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         UiFixture.DragTo(Vector2.Zero, new Vector2(0, 150), steps: 5);
@@ -84,7 +84,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void WithoutSpringTheContentNeverLeavesTheBounds()
+    public void Without_spring_the_content_never_leaves_the_bounds()
     {
         var view = MakeList(DragEffect.Momentum);
         UiFixture.DragTo(Vector2.Zero, new Vector2(0, -200));
@@ -94,7 +94,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void ContentThatFitsDoesNotDragWhenAskedNotTo()
+    public void Content_that_fits_does_not_drag_when_asked_not_to()
     {
         var view = MakeList(DragEffect.MomentumAndSpring, rows: 2);
         view.DisableDragIfFits = true;
@@ -112,7 +112,7 @@ public sealed class ScrollViewTests : IDisposable
         Assert.True(TestFrames.Until(() => view.WheelPending == Vector2.Zero, 60, seconds), "the wheel never settled");
 
     [Fact]
-    public void WheelOverARowScrollsItsListWithinTheBounds()
+    public void Wheel_over_a_row_scrolls_its_list_within_the_bounds()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         Wheel(-2f);
@@ -127,7 +127,7 @@ public sealed class ScrollViewTests : IDisposable
     [InlineData(1f / 60f)]
     [InlineData(1f / 144f)]
     [InlineData(1f / 15f)]
-    public void AWheelStepEasesOverItsWholeDistanceInAFewFramesAtAnyFrameRate(float seconds)
+    public void A_wheel_step_eases_over_its_whole_distance_in_a_few_frames_at_any_frame_rate(float seconds)
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         Wheel(-1f, seconds);
@@ -150,7 +150,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void ATouchStopsAWheelGlideWhereItIs()
+    public void A_touch_stops_a_wheel_glide_where_it_is()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         Wheel(-3f);
@@ -162,7 +162,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void ResetPositionReturnsToTheStart()
+    public void Reset_position_returns_to_the_start()
     {
         var view = MakeList(DragEffect.MomentumAndSpring);
         view.MoveRelative(new Vector3(0, 350, 0));
@@ -173,7 +173,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void WrapContentRefillsRowsThatScrollOut()
+    public void Wrap_content_refills_rows_that_scroll_out()
     {
         var go = new GameObject("list", _root.Transform);
         var panel = go.AddComponent<Panel>();

@@ -54,7 +54,7 @@ public sealed class UISkeletonTests : IDisposable
     }
 
     [Fact]
-    public void AFigureUnderTheRootDrawsInUiPixelsBetweenTheWidgetsOfLowerAndHigherDepth()
+    public void A_figure_under_the_root_draws_in_ui_pixels_between_the_widgets_of_lower_and_higher_depth()
     {
         var panel = UiFixture.Add<Panel>(_root.Transform, "panel");
         Sprite(panel.Transform, 1, Color.Blue);
@@ -77,7 +77,7 @@ public sealed class UISkeletonTests : IDisposable
     }
 
     [Fact]
-    public void AFigureOutsideItsPanelsClipIsDroppedAndWithoutTheWidgetItDrawsInTheWorldAgain()
+    public void A_figure_outside_its_panels_clip_is_dropped_and_without_the_widget_it_draws_in_the_world_again()
     {
         var panel = UiFixture.Add<Panel>(_root.Transform, "panel");
         panel.Clipping = UIClipping.SoftClip;

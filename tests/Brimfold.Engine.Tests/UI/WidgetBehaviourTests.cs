@@ -18,7 +18,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void ButtonRunsItsActionsOnlyWhileEnabled()
+    public void Button_runs_its_actions_only_while_enabled()
     {
         var button = MakeButton("ok", Vector2.Zero);
         var clicks = 0;
@@ -50,7 +50,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void EventListsKeepOrderAndDropOneShots()
+    public void Event_lists_keep_order_and_drop_one_shots()
     {
         var list = new UIEventList();
         var calls = new List<string>();
@@ -63,7 +63,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void TogglesOfAGroupExcludeEachOther()
+    public void Toggles_of_a_group_exclude_each_other()
     {
         Toggle Make(string name, Vector2 at, bool on)
         {
@@ -107,7 +107,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     [InlineData(-3f, 0f)]
     [InlineData(7f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void ProgressBarClampsItsValueAndFillsItsForeground(float value, float shown)
+    public void Progress_bar_clamps_its_value_and_fills_its_foreground(float value, float shown)
     {
         var atlas = TestAtlas.Make();
         var fill = UiFixture.Add<AtlasSprite>(_root.Transform, "fill");
@@ -129,7 +129,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void GridPlacesChildrenInCellsByName()
+    public void Grid_places_children_in_cells_by_name()
     {
         var grid = UiFixture.Add<Grid>(_root.Transform, "grid");
         grid.CellWidth = 100;
@@ -164,7 +164,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void TableSizesColumnsAndRowsByContent()
+    public void Table_sizes_columns_and_rows_by_content()
     {
         var table = UiFixture.Add<Table>(_root.Transform, "table");
         table.Columns = 2;
@@ -193,7 +193,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void TableStacksWrappedLabelsByTheirLaidOutHeight()
+    public void Table_stacks_wrapped_labels_by_their_laid_out_height()
     {
         var table = UiFixture.Add<Table>(_root.Transform, "table");
         table.Columns = 1;
@@ -217,7 +217,7 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void RefreshReachesInactiveWidgets()
+    public void Refresh_reaches_inactive_widgets()
     {
         var parent = UiFixture.Add<Widget>(_root.Transform, "dialog");
         var child = UiFixture.Add<Brimfold.Engine.Text.Label>(parent.Transform, "body");

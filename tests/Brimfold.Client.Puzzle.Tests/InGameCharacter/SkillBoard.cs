@@ -1,6 +1,6 @@
 using Brimfold.Client.Tests.Board;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 /// <summary>A text board whose controller knows it, as the scene's controller does, without running the turn.</summary>
 internal static class SkillBoard

@@ -2,7 +2,7 @@ using Brimfold.Client.Tests.Board;
 using Brimfold.Engine;
 using Brimfold.Game;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 /// <summary>The break item after its request was answered: what it hits on the pressed cell, and when it stays armed.</summary>
 public sealed class BreakItemTests

@@ -4,7 +4,7 @@ using Brimfold.Game;
 using MyData.Data;
 using Type = Brimfold.Game.GameCharacterBase.SkillData.Type;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 public sealed class SkillSlotTests
 {

@@ -1,7 +1,7 @@
 using Brimfold.Game;
 using MyData.Data;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 /// <summary>Skill rows made by hand, so a test chooses the code, chance, cool time, kind and value it tries.</summary>
 internal static class SkillRows

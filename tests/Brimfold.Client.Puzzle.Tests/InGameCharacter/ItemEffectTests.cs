@@ -2,7 +2,7 @@ using System.Numerics;
 using Brimfold.Engine;
 using Brimfold.Game;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 public sealed class ItemEffectTests
 {

@@ -2,7 +2,7 @@ using Brimfold.Engine;
 using Brimfold.Game;
 using MyData.Data;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 public sealed class SkillEffectTests
 {

@@ -1,7 +1,7 @@
 using Brimfold.Game;
 using MyData.Data;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 public sealed class AuthoredSkillTests
 {

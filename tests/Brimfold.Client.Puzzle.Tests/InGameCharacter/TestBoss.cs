@@ -1,6 +1,6 @@
 using Brimfold.Game;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 /// <summary>A boss that only counts the damage it takes.</summary>
 internal sealed class TestBoss : ObjectBase, IBossTarget

@@ -2,7 +2,7 @@ using Brimfold.Engine;
 using Brimfold.Game;
 using Brimfold.Game.Art;
 
-namespace Brimfold.Client.Tests.Character;
+namespace Brimfold.Client.Tests.InGameCharacter;
 
 public sealed class CharacterViewTests : IDisposable
 {
