@@ -134,7 +134,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         Bind(sendScrollView, Friends.GetFriends().Count, OnUpdateFriendRow);
     }
 
-    public void OnClickPlatformLogin() => NetworkManager.ConnectPlatform();
+    public void OnClickPlatformLogin() => NetworkManager.AskConnectPlatform();
 
     private static GameFriendInfo Friends => UserInfoManager.Current.GameFriend;
 

@@ -159,9 +159,9 @@ public sealed class uRankingList : Component
     public List<friend_ranking_info> getTotalRankInfoList() => totalRankingInfoList_;
 
     /// <summary>The guest view's login button: links the guest account to the messenger platform.</summary>
-    public void OnClickSoclaiPlatformLogin() => NetworkManager.ConnectPlatform();
+    public void OnClickSoclaiPlatformLogin() => NetworkManager.AskConnectPlatform();
 
-    public void OnClickFacebookLoginButton() => NetworkManager.ConnectPlatform();
+    public void OnClickFacebookLoginButton() => NetworkManager.AskConnectPlatform();
 
     /// <summary>
     /// Keeps the board's entries as the snapshot before play (<paramref name="isBeforePlay"/>) or after it; with

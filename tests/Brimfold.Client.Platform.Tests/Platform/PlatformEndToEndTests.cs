@@ -1,6 +1,7 @@
 using Brimfold.Client.Tests.EndToEnd;
 using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine.Store;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
@@ -85,8 +86,8 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         Assert.Equal(_rig.Platform.DisplayName, PlatformVessaManager.Instance.NickName);
     }
 
-    [Fact]
-    public void A_guest_linked_to_the_platform_keeps_its_progress_and_the_platform_then_logs_into_it()
+    /// <summary>A new guest account, signed in as this device's guest.</summary>
+    private cs_mirelo_login_c SignInGuest()
     {
         var me = new EndToEndRig.Account(0, 0);
         cs_mirelo_login_c? guest = null;
@@ -99,6 +100,40 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestPLayerID, guest.playerid!);
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestIdpID, guest.idpid!);
         PlatformVessaManager.Instance.GuestLogin();
+        return guest;
+    }
+
+    [Fact]
+    public void A_sign_in_button_of_a_popup_asks_first_saying_the_game_restarts_and_links_only_on_yes()
+    {
+        var guest = SignInGuest();
+        int? linkedUid = null;
+        NetworkManager.AccountLinked += uid => linkedUid = uid;
+        _rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend);
+        _rig.RunFrames(2);
+        var friends = _rig.Screens.CurPopUpUI!;
+        Button Login() => friends.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "LoginButton");
+
+        Login().Click();
+        _rig.RunFrames(2);
+        var ask = Assert.IsType<popTwoBtn>(_rig.Screens.CurPopUpUI);
+        Assert.Equal(StringLocalUtil.GetStrTable("platform_login_ask"), ask.msgLB!.Text);
+        ask.OnClickCancel();
+        _rig.RunFrames(30);
+        Assert.Null(linkedUid);
+        Assert.Same(friends, _rig.Screens.CurPopUpUI);
+
+        Login().Click();
+        _rig.RunFrames(2);
+        Assert.IsType<popTwoBtn>(_rig.Screens.CurPopUpUI).OnClickComfirm();
+        _rig.RunUntil(() => linkedUid != null);
+        Assert.Equal(guest.uid, linkedUid);
+    }
+
+    [Fact]
+    public void A_guest_linked_to_the_platform_keeps_its_progress_and_the_platform_then_logs_into_it()
+    {
+        var guest = SignInGuest();
         // Progress of the guest: the first stage won.
         cs_game_start_c? start = null;
         WWWRequest.Requestgame_start(DelegateSet<cs_game_start_c>.None.AddCompleteDataDel(r => start = r), 1, []);
