@@ -25,6 +25,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         isAllMapInitEffectEnd_ = false;
         mapInitEffectDetailState_ = new MapInitEffectDefailState();
         OnSelectStage = null;
+        _toldRankChanges.Clear();
     });
 
     private static muMainMenu? instance_;
