@@ -504,4 +504,25 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(rose > 0, "the character never levelled up");
         Assert.Equal([rose], levelUps);
     }
+    [Fact]
+    public void A_stage_ended_with_the_hint_showing_and_a_lesson_card_open_shows_its_result_alone()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        Assert.True(_frames.StepUntil(() => ui.hintObject!.pivot!.ActiveSelf, 600), "the hint's pointer never showed");
+        ui.tutorialDialog!.Enable(true, 1000101);
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 90_000;
+        app.testSetting_.successGrade_ = 3;
+        app.testSetting_.isSuccess_ = true;
+        Assert.True(_frames.StepUntil(() => ui.stageClearDialog is { isEnable: true }, 600), "no clear dialog");
+        _frames.Step(40);
+
+        Assert.True(gm.isStageEnded);
+        var hint = ui.hintObject!;
+        Assert.False(hint.pivot!.ActiveInHierarchy);
+        Assert.False(hint.isEnable);
+        Assert.False(ui.tutorialDialog.GameObject.ActiveSelf);
+    }
 }
