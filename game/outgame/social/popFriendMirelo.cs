@@ -201,7 +201,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             OneButton("invite_mirelo_04");
             return;
         }
-        Confirm(() => NetworkManager.InviteFriend([profile], ok => OnInviteEnd(cell, profile, ok)));
+        Confirm(profile.getDisplayName(), () => NetworkManager.InviteFriend([profile], ok => OnInviteEnd(cell, profile, ok)));
     }
 
     private void OnClickSendItem(IListItem item)
@@ -215,7 +215,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             OneButton("msg_mirelo_05");
             return;
         }
-        Confirm(() => NetworkManager.SendHeart([friend], ok =>
+        Confirm(friend.fb_name, () => NetworkManager.SendHeart([friend], ok =>
         {
             if (ok)
             {
@@ -236,7 +236,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             OneButton("msg_mirelo_03");
             return;
         }
-        Confirm(() => NetworkManager.RequestHeart([friend], ok =>
+        Confirm(friend.fb_name, () => NetworkManager.RequestHeart([friend], ok =>
         {
             if (ok)
             {
@@ -303,9 +303,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
             new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable(key)));
 
-    private static void Confirm(Action confirmed) =>
-        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
-            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("msg_mirelo_07"), confirmed, null));
+    private static void Confirm(string? name, Action confirmed) => FriendMessageAsk.Open(name, confirmed);
 
     // ---- Invitation marks ----
 

@@ -125,15 +125,14 @@ public class uRankScrollViewElementBase : Component
             RefreshHeartButton();
             return;
         }
-        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("msg_mirelo_07"),
-            () => NetworkManager.SendHeart([friend], ok =>
+        FriendMessageAsk.Open(friend.fb_name, () => NetworkManager.SendHeart([friend], ok =>
+        {
+            if (ok)
             {
-                if (ok)
-                {
-                    suRanking.Instance_?.Alert_?.ShowAlertStringKey("msg_mirelo_02");
-                }
-                RefreshHeartButton();
-            }), null));
+                suRanking.Instance_?.Alert_?.ShowAlertStringKey("msg_mirelo_02");
+            }
+            RefreshHeartButton();
+        }));
     }
 
     private static void SetSprite(SpriteWidget? widget, string name)
