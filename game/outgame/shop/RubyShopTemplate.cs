@@ -179,8 +179,10 @@ public static class RubyShopTemplate
         row.bgSprite = ScreenKit.Picture(c, "bgSprite", "icon_ruby_03", -230, -10, 96, 96, 3);
         row.nameLabel = BandTitle(c, "nameLabel", MonthlyPackageItem.Height);
         row.centerDescLB = ScreenKit.Text(c, "centerDescLB", string.Empty, -55, 10, 240, 40, 22, Ink, 3);
-        row.leftDescLB = ScreenKit.Text(c, "leftDescLB", string.Empty, -115, -36, 120, 34, 20, Ink, 3);
-        row.rightDescLB = ScreenKit.Text(c, "rightDescLB", string.Empty, 5, -36, 120, 34, 20, Ink, 3);
+        row.leftDescLB = ScreenKit.Text(c, "leftDescLB", string.Empty, -120, -40, 124, 56, 20, Ink, 3);
+        row.leftDescLB.Overflow = TextOverflow.ShrinkContent;
+        row.rightDescLB = ScreenKit.Text(c, "rightDescLB", string.Empty, 10, -40, 130, 56, 20, Ink, 3);
+        row.rightDescLB.Overflow = TextOverflow.ShrinkContent;
         row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
         var complete = ScreenKit.Picture(c, "completeMessageObject", "box_dark", 180, 52, 200, 40, 6);
         complete.Alpha = 0.85f;

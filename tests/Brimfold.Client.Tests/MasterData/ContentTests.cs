@@ -28,6 +28,19 @@ public sealed partial class ContentTests : IDisposable
     }
 
     [Fact]
+    public void A_ruby_packs_badge_names_the_bonus_it_shows_beside_its_base()
+    {
+        // The shop shows a pack as "(base+bonus)" with the badge's percent: the percent is bonus over base.
+        var packs = MasterDataFixture.RawQuery("SELECT product_id, item_vol, bonus_percent, bonus_vol FROM mst_product_all WHERE bonus_percent > 0");
+        Assert.NotEmpty(packs);
+        foreach (var pack in packs)
+        {
+            var (vol, percent, bonus) = (Convert.ToInt32(pack[1]), Convert.ToInt32(pack[2]), Convert.ToInt32(pack[3]));
+            Assert.True(percent * (vol - bonus) == 100 * bonus, $"pack {pack[0]}: the badge says {percent} % for {bonus} on {vol - bonus}");
+        }
+    }
+
+    [Fact]
     public void The_stage_plan_gives_every_stage_its_turns_medals_and_goal()
     {
         var plan = CsvTable.Load(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "stage_plan.csv"));
