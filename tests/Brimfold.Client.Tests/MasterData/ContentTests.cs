@@ -28,6 +28,18 @@ public sealed partial class ContentTests : IDisposable
     }
 
     [Fact]
+    public void The_building_lesson_names_the_count_of_materials_and_gold_medals_a_building_needs()
+    {
+        var needs = MasterDataFixture.RawQuery("SELECT DISTINCT need_stage_num FROM mst_village_restore").Select(r => Convert.ToInt32(r[0])).ToList();
+        var need = Assert.Single(needs).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var table in Directory.GetFiles(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "strings"), "string_table_*.json"))
+        {
+            var text = System.Text.Json.JsonDocument.Parse(File.ReadAllText(table)).RootElement.GetProperty("tuto_2_2_2").GetString()!;
+            Assert.True(Regex.Matches(text, need).Count == 2, $"{Path.GetFileName(table)}: \"{text}\" does not name {need} materials and {need} gold medals");
+        }
+    }
+
+    [Fact]
     public void A_ruby_packs_badge_names_the_bonus_it_shows_beside_its_base()
     {
         // The shop shows a pack as "(base+bonus)" with the badge's percent: the percent is bonus over base.
