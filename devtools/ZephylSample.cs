@@ -302,13 +302,13 @@ public sealed class ZephylSample : Component
     public void ZephylRefreshToken()
     {
         PrintLog("Start Zephyl Refresh Token...");
-        WithAuth(auth => auth.refreshToken((ok, c, error) => Result("Refresh token result: ", ok, error, () => ["\t" + CredentialsPart(c)]), true));
+        WithAuth(auth => auth.refreshToken((ok, c, error) => Result("Refresh token result: ", ok, error, () => "\t" + CredentialsPart(c)), true));
     }
 
     public void ZephylVerifyToken()
     {
         PrintLog("Start Zephyl Verify Token...");
-        WithAuth(auth => auth.verifyToken((ok, c, error) => Result("Verify token result: ", ok, error, () => ["\t" + CredentialsPart(c)]), true));
+        WithAuth(auth => auth.verifyToken((ok, c, error) => Result("Verify token result: ", ok, error, () => "\t" + CredentialsPart(c)), true));
     }
 
     public void ZephylRevokeToken()
@@ -320,7 +320,7 @@ public sealed class ZephylSample : Component
     public void ZephylGetProfile()
     {
         PrintLog("Start Zephyl Get Profile...");
-        WithGraph(graph => graph.getProfile((ok, profile, error) => Result("Get Profile result: ", ok, error, () => [ProfileEntry(profile)]), true));
+        WithGraph(graph => graph.getProfile((ok, profile, error) => Result("Get Profile result: ", ok, error, () => ProfileEntry(profile)), true));
     }
 
     public void ZephylGetProfiles()
@@ -362,7 +362,7 @@ public sealed class ZephylSample : Component
             {
                 lines.AddRange(ids.Select(id => "\tid: " + id));
             }
-            return lines;
+            return string.Join("\n", lines);
         }), null, offset, limit));
     }
 
@@ -407,10 +407,10 @@ public sealed class ZephylSample : Component
     private string Page() => offset.ToString(CultureInfo.InvariantCulture) + ", " + limit.ToString(CultureInfo.InvariantCulture);
 
     private void LoginResult(bool ok, string? identityId, Credentials? credentials, Error? error) =>
-        Result("Login result: ", ok, error, () => ["\tidentity id: " + identityId + ", " + CredentialsPart(credentials)]);
+        Result("Login result: ", ok, error, () => "\tidentity id: " + identityId + ", " + CredentialsPart(credentials));
 
     private void ProfilesResult(bool ok, ProfileList? profiles, Error? error) =>
-        Result("Get Profile result: ", ok, error, () => (profiles ?? []).Select(ProfileEntry).ToList());
+        Result("Get Profile result: ", ok, error, () => string.Join("\n", (profiles ?? []).Select(ProfileEntry)));
 
     // Runs on the SDK's thread: the records are the library's and valid only inside the call.
     private GetPagingProfilesDelegate PagedProfiles(string label) => (ok, response, error) => Result(label, ok, error, () =>
@@ -421,11 +421,11 @@ public sealed class ZephylSample : Component
         {
             lines.AddRange(profiles.Select(ProfileEntry));
         }
-        return lines;
+        return string.Join("\n", lines);
     });
 
-    /// <summary>The result head, then on success each entry of what the operation gives (one log entry each) and on failure the error entry.</summary>
-    private void Result(string label, bool ok, Error? error, Func<IReadOnlyList<string>>? success)
+    /// <summary>The result head, then on success what the operation gives and on failure the error entry.</summary>
+    private void Result(string label, bool ok, Error? error, Func<string>? success)
     {
         PrintLog(label + (ok ? "succeeded" : "failed"));
         if (!ok)
@@ -433,9 +433,9 @@ public sealed class ZephylSample : Component
             PrintLog(ErrorEntry(error));
             return;
         }
-        foreach (var entry in success?.Invoke() ?? [])
+        if (success != null && success() is { Length: > 0 } text)
         {
-            PrintLog(entry);
+            PrintLog(text);
         }
     }
 
