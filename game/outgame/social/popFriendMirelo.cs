@@ -295,7 +295,9 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
     {
         if (inviteCountLB != null)
         {
-            inviteCountLB.Text = StringLocalUtil.Format("invite_mirelo_02", UserInfoManager.Current.Mireloinvitecount);
+            // "1 friend invited", "2 friends invited": the form for one where the language has it.
+            var count = UserInfoManager.Current.Mireloinvitecount;
+            inviteCountLB.Text = StringLocalUtil.Format(count == 1 ? "invite_mirelo_02_one" : "invite_mirelo_02", count);
         }
     }
 

@@ -215,8 +215,8 @@ public static partial class OutGameUITemplates
         cover.Color = Color.Black.WithAlpha(0.45f);
         cover.GameObject.AddComponent<UIBoxCollider>();
         popup.rewardGetBtnBlocker_ = cover.GameObject;
-        // Read on the dimmed pill, under the button's own caption.
-        popup.rewardMissingLabel_ = ScreenKit.Text(popup.rewardGetBtn_.Transform, "Missing", string.Empty, 0, -72, 460, 30, 22, Ink, 8);
+        // Over the dimmed button, inside the card.
+        popup.rewardMissingLabel_ = ScreenKit.Text(popup.rewardGetBtn_.Transform, "Missing", string.Empty, 0, 66, 460, 30, 22, Ink, 8);
         popup.rewardMissingLabel_.Overflow = TextOverflow.ShrinkContent;
         popup.rewardMissingLabel_.GameObject.SetActive(false);
         popup.rewardCompleteBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardCompleteButton", "btn_cancel", string.Empty, 0, -430, 300, 100, () => { }, 4), "restore_done");

@@ -37,6 +37,22 @@ public sealed class SocialFlowTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData(0, "0 friends invited")]
+    [InlineData(1, "1 friend invited")]
+    [InlineData(2, "2 friends invited")]
+    public void The_invitation_count_names_one_friend_in_the_singular(int invited, string shown)
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["invite_mirelo_02"] = "{0} friends invited", ["invite_mirelo_02_one"] = "{0} friend invited" });
+        SignInWithFriend();
+        _rig.User.Mireloinvitecount = invited;
+        var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend,
+            new FriendUIOpenOption(FriendUIOpenOption.FriendInvite, FriendUIOpenOption.FriendInvite)));
+        _rig.RunFrames(4);
+
+        Assert.Equal(shown, popup.inviteCountLB!.Text);
+    }
+
+    [Theory]
     [InlineData(FriendUIOpenOption.HeartSend, "cs_friend_heart")]
     [InlineData(FriendUIOpenOption.HeartRequest, "cs_friend_heart_demand")]
     public void The_heart_question_names_the_friend_and_the_list_comes_back_as_it_was(int tab, string page)
