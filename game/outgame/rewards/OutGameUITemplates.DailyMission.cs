@@ -43,7 +43,9 @@ public static partial class OutGameUITemplates
         var card = ScreenKit.Picture(parent, name, "panel", 0, y, 600, MissionRowHeight - 8, 2);
         card.Color = CardPalette.Sky.ToColor();
         var row = card.GameObject.AddComponent<uDailyMissionScrollViewElement>();
-        row.lbTitle_ = ScreenKit.Text(card.Transform, "Title", string.Empty, -96, 20, 360, 36, 24, Palette.Ink, 3);
+        // Clear of the card's border, a little in from the bar below it.
+        row.lbTitle_ = ScreenKit.Text(card.Transform, "Title", string.Empty, -86, 20, 340, 36, 24, Palette.Ink, 3);
+        row.lbTitle_.Overflow = TextOverflow.ShrinkContent;
         row.lbTitle_.Alignment = TextAlignment.Left;
         row.sdProgress_ = Bar(card.Transform, -96, -20, 360, 24, out row.lbProgress_);
         var icon = ScreenKit.Picture(card.Transform, "RewardIcon", "icon_100_gold", 124, 4, 52, 52, 3);
