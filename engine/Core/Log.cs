@@ -16,7 +16,7 @@ public enum LogType
 /// The engine log: free text with a type. Messages go to the registered sinks and to the message hook;
 /// <see cref="FilterLevel"/> drops messages less severe than it before they reach the sinks.
 /// </summary>
-public static class Log
+public static partial class Log
 {
     private static readonly Lock Gate = new();
 
@@ -83,6 +83,7 @@ public static class Log
                 return;
             }
             var text = type == LogType.Exception && stack.Length > 0 ? message + "\n" + stack : message;
+            text = PlainText(text);
             foreach (var sink in Sinks)
             {
                 try
@@ -96,6 +97,16 @@ public static class Log
             }
         }
     }
+
+    /// <summary>
+    /// The text as the console and the log file show it: the colour tags some lines carry for an editor's console
+    /// ("&lt;color=…&gt;", "&lt;/color&gt;") are left out, the words stay. The message hook still sees the line as logged.
+    /// </summary>
+    public static string PlainText(string text) =>
+        text.Contains("color", StringComparison.Ordinal) ? ColourTag().Replace(text, string.Empty) : text;
+
+    [System.Text.RegularExpressions.GeneratedRegex("</?color(=[^>]*)?>")]
+    private static partial System.Text.RegularExpressions.Regex ColourTag();
 
     private static bool Passes(LogType type)
     {

@@ -100,8 +100,16 @@ public sealed partial class ResourceManager : Component
 
     public static Texture2D? LoadUITexture() => null;
 
+    /// <summary>
+    /// A character's piece atlas: a resource under its folder when there is one, else the art atlas "{id}_puzzle"
+    /// its piece pictures are drawn into (<c>CharacterView.EnsurePieceArt</c>), so no character asks for a missing file.
+    /// </summary>
     public object? LoadPuzzleAtlas(int midx) =>
-        Cached(puzzleAtlasTable, midx, () => LoadCharacterFolderAssets<object>(Id(midx) + "/" + Id(midx) + PUZZLEATLAS));
+        Cached(puzzleAtlasTable, midx, () =>
+        {
+            var path = Id(midx) + "/" + Id(midx) + PUZZLEATLAS;
+            return Resources.Exists(CharacterFolder + path) ? LoadCharacterFolderAssets<object>(path) : Art.ArtRegistry.Atlas(Id(midx) + PUZZLEATLAS);
+        });
 
     public static ResourceTemplate? LoadMapQuestIcon() => ResourceTemplate.Load("Quorb/Prefabs/Quest/QuestIcon");
 

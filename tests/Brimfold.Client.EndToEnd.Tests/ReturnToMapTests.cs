@@ -291,6 +291,30 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_screen_open_when_the_next_stage_is_due_is_answered_first_and_the_ready_screen_follows_it()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        WinStageOne(next: true);
+        // A screen of the visit stands open when the next stage's ready screen is due (as a done quest's does).
+        Drive("the return chain's end", () => Menu.ReturnChainEndCount >= 1);
+        var quest = Screens.OpenSubUI(eOutGameSubUIType.SU_Mail)!;
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+
+        Assert.Same(quest, Screens.CurSubUI);
+        Assert.Equal(0, SubScreensOf(eOutGameSubUIType.SU_StageReady));
+        // The player can answer it: the map's input is free while it waits.
+        Assert.False(Screens.IsInputBlockerEnabled);
+
+        Screens.CloseSubUI();
+        Drive("the ready screen", () => Screens.CurSubUI is suStageReady, 300);
+        Assert.Equal(1, SubScreensOf(eOutGameSubUIType.SU_StageReady));
+    }
+
+    [Fact]
     public void An_abandoned_stage_returns_to_a_map_without_effects_and_the_figure_where_it_stood()
     {
         OpenMap();

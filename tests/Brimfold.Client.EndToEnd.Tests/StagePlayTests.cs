@@ -636,4 +636,67 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
         Assert.False(app.testSetting_.isSuccess_ || app.testSetting_.isFail_);
     }
+    [Fact]
+    public void Developer_wins_show_the_level_up_only_on_the_win_that_brings_it()
+    {
+        SignIn();
+        var app = AppController.Instance!;
+        var levelUps = new List<int>();
+        var rose = 0;
+        // Wins until the character levels up, and two more after it.
+        for (var win = 1; win <= 15 && (rose == 0 || win <= rose + 2); win++)
+        {
+            StartStageOne();
+            var before = _user.SearchCharInfoFromIDX(_user.SelectCharIDX)!.lv;
+            app.testSetting_.successScore_ = 90_000;
+            app.testSetting_.successGrade_ = 3;
+            app.testSetting_.isSuccess_ = true;
+            Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageClearDialog is { isEnable: true }, 600), "no clear dialog");
+            var dialog = GameUIManager.I!.stageClearDialog!;
+            Assert.Equal(before, dialog.currentLevel);
+            var settled = _frames.StepUntil(() =>
+            {
+                if (OutGameUIManager.Instance is { CurSubUI: suCharacterGet } screens)
+                {
+                    levelUps.Add(win);
+                    screens.CloseSubUI();
+                }
+                if (OutGameUIManager.Instance is { CurPopUpUI: { } popup } popups)
+                {
+                    popups.ClosePopUpUI(popup);
+                }
+                return dialog.isEnableSelectable;
+            }, 3000);
+            Assert.True(settled, $"the clear dialog rests in step {dialog.step}");
+            var after = _user.SearchCharInfoFromIDX(_user.SelectCharIDX)!.lv;
+            Assert.Equal(after, dialog.currentLevel);
+            if (after > before)
+            {
+                rose = win;
+            }
+        }
+        Assert.True(rose > 0, "the character never levelled up");
+        Assert.Equal([rose], levelUps);
+    }
+    [Fact]
+    public void A_stage_ended_with_the_hint_showing_and_a_lesson_card_open_shows_its_result_alone()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        Assert.True(_frames.StepUntil(() => ui.hintObject!.pivot!.ActiveSelf, 600), "the hint's pointer never showed");
+        ui.tutorialDialog!.Enable(true, 1000101);
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 90_000;
+        app.testSetting_.successGrade_ = 3;
+        app.testSetting_.isSuccess_ = true;
+        Assert.True(_frames.StepUntil(() => ui.stageClearDialog is { isEnable: true }, 600), "no clear dialog");
+        _frames.Step(40);
+
+        Assert.True(gm.isStageEnded);
+        var hint = ui.hintObject!;
+        Assert.False(hint.pivot!.ActiveInHierarchy);
+        Assert.False(hint.isEnable);
+        Assert.False(ui.tutorialDialog.GameObject.ActiveSelf);
+    }
 }

@@ -59,6 +59,32 @@ public sealed class StorageTests : EngineTestBase
         Assert.Equal(new[] { "still logged" }, seen);
     }
 
+    [Theory]
+    [InlineData("<color=green>OnSucess : {\"error\":0}</color>", "OnSucess : {\"error\":0}")]
+    [InlineData("<color=red>OnStageSuccess - muMainMenu.IsAllMapInitEffectEnd_ : </color>True", "OnStageSuccess - muMainMenu.IsAllMapInitEffectEnd_ : True")]
+    [InlineData("<color=#ff0000>red</color> and <b>bold</b>", "red and <b>bold</b>")]
+    [InlineData("a colour word stays: color=3 <colour>", "a colour word stays: color=3 <colour>")]
+    public void The_sinks_get_the_words_without_colour_tags_and_the_hook_the_line_as_logged(string logged, string written)
+    {
+        var seen = new List<string>();
+        var hooked = new List<string>();
+        void Sink(string m, LogType t) => seen.Add(m);
+        void Hook(string m, string stack, LogType t) => hooked.Add(m);
+        Log.AddSink(Sink);
+        Log.MessageReceived += Hook;
+        try
+        {
+            Log.Warning(logged);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+            Log.MessageReceived -= Hook;
+        }
+        Assert.Equal([written], seen);
+        Assert.Equal([logged], hooked);
+    }
+
     [Fact]
     public void Folder_files_load_as_text_assets_by_path_without_extension()
     {

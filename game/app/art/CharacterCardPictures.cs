@@ -133,7 +133,9 @@ public static class CharacterCardPictures
         var side = pieceCount switch { <= 4 => 2, <= 9 => 3, _ => 4 };
         var index = Math.Clamp(number - 1, 0, (side * side) - 1);
         var (col, row) = (index % side, index / side);
-        var hue = PieceHues[Math.Abs(characterId) % PieceHues.Length];
+        // The character's own colours: its body's hue, or a hue of the palette for a character without a look.
+        var hue = CharacterLooks.Of(characterId.ToString(System.Globalization.CultureInfo.InvariantCulture))?.Body
+            ?? PieceHues[Math.Abs(characterId) % PieceHues.Length];
         var shade = (float)(col + row) / Math.Max(1, 2 * (side - 1));
         var fill = Color.Lerp(Palette.Lighten(hue, 0.35f), Palette.Darken(hue, 0.1f), shade) with { A = 1f };
         var size = 240 / side;

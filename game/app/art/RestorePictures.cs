@@ -28,6 +28,8 @@ public static class RestorePictures
     private static readonly Color Dirt = Color.Hex("D7B47E");
     private static readonly Color Stone = Color.Hex("C9C2B4");
     private static readonly Color Medal = Palette.Gold;
+    private static readonly Color SilverMedal = Color.Hex("B8C4CF");
+    private static readonly Color BronzeMedal = Color.Hex("CD8445");
     private static readonly Color Helmet = Color.Hex("FFC400");
     private static readonly Color Overall = Color.Hex("4A7FC9");
 
@@ -74,7 +76,9 @@ public static class RestorePictures
             ArtRegistry.Register(FormattableString.Invariant($"restore_burst_{f}"), Atlas, () => Burst(frame));
         }
         ArtRegistry.Register("icon_lack_material", Atlas, LackMaterial);
-        ArtRegistry.Register("icon_gold_medal", Atlas, GoldMedal);
+        ArtRegistry.Register("icon_gold_medal", Atlas, () => RibbonMedal(Medal));
+        ArtRegistry.Register("icon_silver_medal", Atlas, () => RibbonMedal(SilverMedal));
+        ArtRegistry.Register("icon_bronze_medal", Atlas, () => RibbonMedal(BronzeMedal));
         ArtRegistry.Alias("icon_lack_goldmedal", "icon_gold_medal");
         ArtRegistry.Register("building_sparkle", Atlas, Sparkle);
         ArtRegistry.Register("icon_reward", Atlas, Chest.Small);
@@ -315,15 +319,16 @@ public static class RestorePictures
         return c.ToImage();
     }
 
-    private static Image GoldMedal()
+    // A medal on its ribbon, of the stage's best grade: gold, silver or bronze.
+    private static Image RibbonMedal(Color medal)
     {
         var c = new Canvas(72, 80);
         c.Fill(Shape.Polygon((22, 4), (34, 4), (40, 36), (28, 36)), Palette.Ribbon);
         c.Fill(Shape.Polygon((50, 4), (38, 4), (32, 36), (44, 36)), Color.Hex("4A90D9"));
         var disc = Shape.Circle(36, 50, 24);
         c.Shadow(disc, 2, 3, 0.3f);
-        c.Outlined(disc, Medal, Palette.Darken(Medal, 0.45f), 4);
-        c.Fill(Shape.Star(36, 50, 13, 6), Palette.Lighten(Medal, 0.55f));
+        c.Outlined(disc, medal, Palette.Darken(medal, 0.45f), 4);
+        c.Fill(Shape.Star(36, 50, 13, 6), Palette.Lighten(medal, 0.55f));
         return c.ToImage();
     }
 

@@ -14,6 +14,21 @@ public sealed partial class NetworkManager
     /// <summary>Raised once a guest account has been linked to the platform, before the game restarts.</summary>
     public static event Action<int>? AccountLinked;
 
+    /// <summary>
+    /// The sign-in buttons of the popups: asks first, saying that the game restarts with the messenger account,
+    /// and links only on the player's yes.
+    /// </summary>
+    public static void AskConnectPlatform()
+    {
+        if (PlatformVessaManager.Instance.LoginType == PlatformVessaManager.eLoginType.Vessa)
+        {
+            ConnectPlatform();
+            return;
+        }
+        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(StringLocalUtil.GetStrTable("btn_platform_login"),
+            StringLocalUtil.GetStrTable("platform_login_ask"), static () => ConnectPlatform(), null));
+    }
+
     /// <summary>Links the current guest account to a platform account, then restarts the game.</summary>
     public static void ConnectPlatform(Action<bool>? end = null)
     {

@@ -8,7 +8,7 @@ public abstract class AbPacket<T> : Packet where T : BaseProtocolClient
     public override void OnSuccess(string text)
     {
         base.OnSuccess(text);
-        Log.Info("<color=green>OnSucess : " + ProtocolLog.Redact(text) + "</color>");
+        Log.Debug("<color=green>OnSucess : " + ProtocolLog.Redact(text) + "</color>");
         T? data;
         try
         {

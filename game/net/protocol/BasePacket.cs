@@ -51,7 +51,7 @@ public abstract class BasePacket<T> : AbPacket<T> where T : BaseProtocolClient
             return WWWTransport.Get(url);
         }
         WithSendFields(form, repeatcount);
-        Log.Info("<color=green>" + PageName + " : " + url + "?" + form.LogText + "</color>");
+        Log.Debug("<color=green>" + PageName + " : " + url + "?" + form.LogText + "</color>");
         return WWWTransport.Post(url, form);
     }
 }

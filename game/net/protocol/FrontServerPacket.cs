@@ -37,7 +37,7 @@ public abstract class FrontServerPacket<TC> : Packet where TC : BaseProtocolClie
     protected TC? ReadReply(string text)
     {
         cachedResult = text;
-        Log.Info("OnSucess : " + ProtocolLog.Redact(text));
+        Log.Debug("OnSucess : " + ProtocolLog.Redact(text));
         TC? data;
         try
         {

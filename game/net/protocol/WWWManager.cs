@@ -78,7 +78,7 @@ public sealed class WWWManager : Component
             ClearAllRequest();
         }
         _requestQueue.Enqueue(new WWWPacketDeco(packet, timeout, repeatcount));
-        Log.Info("AddRequestQueue : " + packet.PageName + " _ " + _requestQueue.Count);
+        Log.Debug("AddRequestQueue : " + packet.PageName + " _ " + _requestQueue.Count);
     }
 
     /// <summary>
@@ -135,7 +135,7 @@ public sealed class WWWManager : Component
         var www = packet.GetWWW();
         entry.StartClock(GameTime.Time);
         var wait = new WWWSendWait();
-        Log.Info("Start Time : " + GameTime.Time + " : " + www.Url);
+        Log.Debug("Start Time : " + GameTime.Time + " : " + www.Url);
         while (true)
         {
             // Resumes in the frame the reply lands (or the send runs out), not at a fixed poll.
@@ -146,7 +146,7 @@ public sealed class WWWManager : Component
             }
             if (!www.IsDone)
             {
-                Log.Info("End Time : " + GameTime.Time);
+                Log.Debug("End Time : " + GameTime.Time);
                 if (!entry.IsRepeat())
                 {
                     GiveUp();
@@ -156,7 +156,7 @@ public sealed class WWWManager : Component
             }
             else
             {
-                Log.Info("End Time : " + GameTime.Time + " : " + www.Url);
+                Log.Debug("End Time : " + GameTime.Time + " : " + www.Url);
                 if (www.Error == null)
                 {
                     Answer(entry, www.Text);

@@ -136,13 +136,13 @@ public sealed partial class WWWResponse : Component
     // The puzzle scene sends requests with no screen manager awake: there no busy indicator or queue popup shows.
     private static void WWWStart(WWWPacketDeco entry)
     {
-        Log.Info("Block true");
+        Log.Debug("Block true");
         ProtocolScreens.Current?.ShowIndicator(true);
     }
 
     private static void WWWEnd()
     {
-        Log.Info("Block false");
+        Log.Debug("Block false");
         ProtocolScreens.Current?.ShowIndicator(false);
     }
 

@@ -148,7 +148,8 @@ public static partial class OutGameUITemplates
         card.charImg = picture;
         card.nameLB = ScreenKit.Text(c, "Name", string.Empty, 0, -64, 140, 30, 20, Palette.Ink, depth + 3);
         card.starControl = Stars(c, 0, -40, depth + 3, 20);
-        card.lvLB = ScreenKit.Text(c, "Level", string.Empty, 0, 72, 140, 28, 20, Palette.Ink, depth + 3);
+        // Inside the card's frame, clear of its top edge.
+        card.lvLB = ScreenKit.Text(c, "Level", string.Empty, 0, 64, 140, 28, 20, Palette.Ink, depth + 3);
         card.lvLB.Effect = LabelEffect.Outline;
         card.lvLB.EffectColor = Color.White;
         card.newGO = ScreenKit.Picture(c, "New", "badge_red", -58, 80, 30, 30, depth + 4).GameObject;

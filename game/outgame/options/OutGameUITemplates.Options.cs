@@ -9,7 +9,8 @@ namespace Brimfold.OutGame;
 /// <summary>The options screen, the achievements card and the image notice, on the cream card panel of the reward screens.</summary>
 public static partial class OutGameUITemplates
 {
-    private const float LanguageStripWidth = 440, LanguageButtonPitch = 210, LanguageButtonWidth = 200, LanguageButtonHeight = 68;
+    // Three whole buttons fit the strip with the chosen one in the middle: no neighbour's name is cut.
+    private const float LanguageStripWidth = 440, LanguageButtonPitch = suOption.LanguageStripStep, LanguageButtonWidth = 138, LanguageButtonHeight = 68;
 
     private static void RegisterOptions()
     {
@@ -48,10 +49,10 @@ public static partial class OutGameUITemplates
 
         ScreenKit.Fixed(ScreenKit.Button(frame, "HelpButton", "btn_confirm", string.Empty, -150, -404, 270, 76, screen.OnClickHelpButton, 3), "option_help");
         ScreenKit.Fixed(ScreenKit.Button(frame, "FanPageButton", "btn_confirm", string.Empty, 150, -404, 270, 76, screen.OnClickHowToPlayButton, 3), "option_fan_page");
-        screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, -150, -456, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
+        screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, -150, -452, 290, 30, 22, Palette.Lighten(Palette.Ink, 0.3f), 3);
         screen.idpLB.Overflow = TextOverflow.ShrinkContent;
         screen.versionLB = ScreenKit.Text(frame, "VersionLabel", string.Empty, 150, -456, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -500, 240, 56, screen.OnClickClose, 3), "btn_close");
+        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -494, 240, 52, screen.OnClickClose, 3), "btn_close");
         screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
         return root;
     }

@@ -20,8 +20,8 @@ public sealed class suOption : uShopSubUIBase
     /// <summary>The language names of the strip, by the settings' <c>lang</c> index; each in its own language.</summary>
     public static readonly string[] languages = ["한국어", "English", "中文简体", "中文繁體", "日本語", "ภาษาไทย", "Bahasa Indonesia"];
 
-    /// <summary>How far one arrow press moves the language strip.</summary>
-    public const float LanguageStripStep = 90f;
+    /// <summary>How far one arrow press moves the language strip: one button's pitch, so whole buttons stay in view.</summary>
+    public const float LanguageStripStep = 146f;
 
     /// <summary>The strength of the strip's spring motion.</summary>
     public const float LanguageStripSpring = 8f;

@@ -61,7 +61,9 @@ public static partial class OutGameUITemplates
             var card = rowObject.Find("Slot0")!;
             card.Find("Text")!.GameObject.SetActive(false);
             var row = card.GameObject.AddComponent<uDailyMissionScrollViewElement>();
-            row.lbTitle_ = ScreenKit.Text(card, "Title", string.Empty, -96, 20, 360, 36, 24, Palette.Ink, 3);
+            // Clear of the card's border, a little in from the bar below it.
+            row.lbTitle_ = ScreenKit.Text(card, "Title", string.Empty, -86, 20, 340, 36, 24, Palette.Ink, 3);
+            row.lbTitle_.Overflow = TextOverflow.ShrinkContent;
             row.lbTitle_.Alignment = TextAlignment.Left;
             row.sdProgress_ = Bar(card, -96, -20, 360, 24, out row.lbProgress_);
             row.objIconGold_ = ScreenKit.Picture(card, "IconGold", "icon_100_gold", 124, 4, 52, 52, 3).GameObject;

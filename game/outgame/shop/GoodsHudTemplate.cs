@@ -41,8 +41,8 @@ public static class GoodsHudTemplate
 
     private static void Counter(Transform parent, string name, float x, string icon, eGoodsType kind, uTopPriceHud.TopPriceHudType opens, out Transform body)
     {
+        // Opaque: the map's nodes scrolling beneath must not show through the counts.
         var box = ScreenKit.Picture(parent, name, "box_dark", x, 0, CounterWidth, 64, 32);
-        box.Alpha = 0.85f;
         box.GameObject.AddComponent<UIBoxCollider>();
         var hud = box.GameObject.AddComponent<uTopPriceHud>();
         hud.goodsType_ = opens;

@@ -54,13 +54,17 @@ public sealed class MonthlyPackageItem : ShopRow
         {
             centerDescLB.Text = StringLocalUtil.GetStrTable(keys[0]);
         }
+        // What comes at once and what every day, under their captions.
+        var amounts = DataManager.IsOpen ? DataManager.Getmst_product_daily_alls().FirstOrDefault(r => r.product_id == row.product_id) : null;
         if (leftDescLB != null)
         {
-            leftDescLB.Text = StringLocalUtil.GetStrTable(keys[1]);
+            leftDescLB.Text = StringLocalUtil.GetStrTable(keys[1])
+                + (amounts == null ? string.Empty : "\n" + StringLocalUtil.GetGoodsBaseText(amounts.im_item_type, amounts.im_item_price, amounts.im_item_vol));
         }
         if (rightDescLB != null)
         {
-            rightDescLB.Text = StringLocalUtil.GetStrTable(keys[2]);
+            rightDescLB.Text = StringLocalUtil.GetStrTable(keys[2])
+                + (amounts == null ? string.Empty : "\n" + StringLocalUtil.GetGoodsBaseText(amounts.da_item_type, amounts.da_item_price, amounts.da_item_vol));
         }
         if (nameLabel != null)
         {

@@ -14,10 +14,11 @@ public static class RubyShopTemplate
 {
     public const float Width = 680f;
     public const float Height = 1120f;
-    public const float ListWidth = 620f;
+    // The list and its rows stand inside the card's inner frame.
+    public const float ListWidth = 580f;
     public const float ListHeight = 860f;
     public const float ListY = -70f;
-    public const float RowWidth = 600f;
+    public const float RowWidth = 570f;
 
     private static Color Ink => CardPalette.Text.ToColor();
 
@@ -53,12 +54,13 @@ public static class RubyShopTemplate
         var targets = new suRubyShop.ToggleDataTarget[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 205f, (Height / 2) - 110, 196, 76, clicks[i], 2), keys[i]);
+            var caption = ScreenKit.Fixed(ScreenKit.Button(f, names[i], "tab_off", string.Empty, (i - 1) * 192f, (Height / 2) - 110, 182, 76, clicks[i], 2), keys[i]);
             caption.FontSize = 26;
+            caption.Overflow = TextOverflow.ShrinkContent;
             caption.Depth = 4;
             caption.Effect = LabelEffect.Shadow;
             var button = caption.Transform.Parent!;
-            var active = ScreenKit.Picture(button, "activeSP", "tab_on", 0, 0, 196, 76, 3);
+            var active = ScreenKit.Picture(button, "activeSP", "tab_on", 0, 0, 182, 76, 3);
             targets[i] = new suRubyShop.ToggleDataTarget
             {
                 toggleRoot = button.GameObject,
@@ -138,8 +140,9 @@ public static class RubyShopTemplate
         var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 30, 38, 84, 36, 4);
         ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 76, 26, 18, Color.White, 5), "shop_bonus");
         row.bonusSP = bonus;
-        row.saleSP = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -270, 34, 76, 76, 5);
-        row.priceLB = BuyButton(c, 180, 0, row.OnClickItem);
+        // At the row's top left corner, inside the list's clip.
+        row.saleSP = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -244, 30, 70, 70, 5);
+        row.priceLB = BuyButton(c, 168, 0, row.OnClickItem);
         return row;
     }
 
@@ -160,7 +163,7 @@ public static class RubyShopTemplate
             info.countLB.Overflow = TextOverflow.ShrinkContent;
             row.infoItems.Add(info);
         }
-        row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
+        row.priceLabel = BuyButton(c, 168, -14, row.OnClickItem);
         var tag = ScreenKit.Picture(c, "Tag", "shop_sale_badge", 250, 48, 64, 64, 6);
         ScreenKit.Fixed(ScreenKit.Text(tag.Transform, "Label", string.Empty, 0, 0, 56, 30, 18, Color.White, 7), "shop_once_tag");
         row.tag = tag.GameObject;
@@ -175,9 +178,11 @@ public static class RubyShopTemplate
         row.bgSprite = ScreenKit.Picture(c, "bgSprite", "icon_ruby_03", -230, -10, 96, 96, 3);
         row.nameLabel = BandTitle(c, "nameLabel", MonthlyPackageItem.Height);
         row.centerDescLB = ScreenKit.Text(c, "centerDescLB", string.Empty, -55, 10, 240, 40, 22, Ink, 3);
-        row.leftDescLB = ScreenKit.Text(c, "leftDescLB", string.Empty, -115, -36, 120, 34, 20, Ink, 3);
-        row.rightDescLB = ScreenKit.Text(c, "rightDescLB", string.Empty, 5, -36, 120, 34, 20, Ink, 3);
-        row.priceLabel = BuyButton(c, 180, -14, row.OnClickItem);
+        row.leftDescLB = ScreenKit.Text(c, "leftDescLB", string.Empty, -120, -40, 124, 56, 20, Ink, 3);
+        row.leftDescLB.Overflow = TextOverflow.ShrinkContent;
+        row.rightDescLB = ScreenKit.Text(c, "rightDescLB", string.Empty, 10, -40, 130, 56, 20, Ink, 3);
+        row.rightDescLB.Overflow = TextOverflow.ShrinkContent;
+        row.priceLabel = BuyButton(c, 168, -14, row.OnClickItem);
         var complete = ScreenKit.Picture(c, "completeMessageObject", "box_dark", 180, 52, 200, 40, 6);
         complete.Alpha = 0.85f;
         row.remainLabel = ScreenKit.Text(complete.Transform, "remainLabel", string.Empty, 0, 0, 190, 32, 22, Color.White, 7);
@@ -199,7 +204,7 @@ public static class RubyShopTemplate
         row.skillDescLB = ScreenKit.Text(c, "skillDescLB", string.Empty, 90, 0, 390, 72, 20, Ink, 4);
         row.rubyIconSP = ScreenKit.Picture(c, "rubyIconSP", "icon_ruby_03", -40, -70, 60, 60, 4);
         row.rubyCountLB = ScreenKit.Text(c, "rubyCountLB", string.Empty, 30, -70, 100, 40, 28, Ink, 4);
-        row.inappPriceLB = BuyButton(c, 180, -76, row.OnClickItem);
+        row.inappPriceLB = BuyButton(c, 168, -76, row.OnClickItem);
         return row;
     }
 

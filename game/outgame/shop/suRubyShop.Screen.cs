@@ -180,12 +180,25 @@ public sealed partial class suRubyShop : uOutGamePopUpUIAnimationBase
         OpenPopup("store_buy_complete_title", toMail ? "send_mail_max" : "store_buy_complete_ingame");
     }, item.cachedPriceTable!);
 
-    public void OnClickPackageItem(PackageItem item) => NetworkManager.BuyInappFromStarterPack(() =>
+    public void OnClickPackageItem(PackageItem item)
     {
-        // A one-time package just bought is no longer listed.
-        ShowNData(new RubyShopData((int)ShopTabs.Package));
-        OpenPopup("popup_title01", "store_buy_complete");
-    }, item.cachedPriceTable!);
+        var mails = MailCount();
+        NetworkManager.BuyInappFromStarterPack(() =>
+        {
+            // A one-time package just bought is no longer listed.
+            ShowNData(new RubyShopData((int)ShopTabs.Package));
+            // Goods delivered as mail leave the counters as they were: the thanks say where they went.
+            var text = StringLocalUtil.GetStrTable("store_buy_complete");
+            if (MailCount() > mails)
+            {
+                text += "\n" + StringLocalUtil.GetStrTable("check_maill");
+            }
+            OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+                new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), text, null));
+        }, item.cachedPriceTable!);
+    }
+
+    private static int MailCount() => UserInfoManager.Instance?.MailInfo is { } mail ? mail.giftMailList.Count + mail.friendMailList.Count : 0;
 
     public void OnClickMonthlyPackageItem(MonthlyPackageItem item)
     {

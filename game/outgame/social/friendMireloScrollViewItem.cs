@@ -129,7 +129,8 @@ public sealed class friendMireloScrollViewItem : Component, IListItem
     {
         if (friend == null)
         {
-            Log.Info(missing);
+            // A slot of the pool beyond the list's friends: a trace only.
+            Log.Debug(missing);
             GameObject.SetActive(false);
             return;
         }

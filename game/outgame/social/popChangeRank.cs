@@ -49,6 +49,9 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
     public string strTargetIdpId = string.Empty;
     private string? _templateFriendName;
     private string? _templateMyName;
+    // The pictures still downloading: each is put in once its download ends.
+    private string _friendPictureWaiting = string.Empty;
+    private string _myPictureWaiting = string.Empty;
 
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_ChangeRank;
 
@@ -72,6 +75,8 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
         if (lbStage_ != null)
         {
             lbStage_.Text = string.Format(CultureInfo.InvariantCulture, "[FFFD01FF]STAGE[-] {0}", data.level_);
+            // Two stages side by side say it all: a header naming one of them would read as the stage compared.
+            lbStage_.GameObject.SetActive(data.isScoreMode);
         }
         // An empty name shows the template's text, never the name of the popup's last opening.
         _templateFriendName ??= lbNickNameFriend_?.Text ?? string.Empty;
@@ -84,8 +89,8 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
         {
             lbNickNameMe_.Text = data.strNickNameMe_.Length > 0 ? data.strNickNameMe_ : _templateMyName;
         }
-        SetPicture(texIconFriend_, data.strIdpIDLose_, data.strImgUrlLose_);
-        SetPicture(texIconMe_, data.strIdpIDMe_, data.strImgUrlMe_);
+        _friendPictureWaiting = SetPicture(texIconFriend_, data.strIdpIDLose_, data.strImgUrlLose_);
+        _myPictureWaiting = SetPicture(texIconMe_, data.strIdpIDMe_, data.strImgUrlMe_);
         var score = data.isScoreMode;
         objScoreFriend_?.SetActive(score);
         objScoreMe_?.SetActive(score);
@@ -113,16 +118,30 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
         }
     }
 
-    private static void SetPicture(TextureWidget? widget, string id, string url)
+    // The default picture stands in while a download runs; the id returned is the one still awaited, or empty.
+    private static string SetPicture(TextureWidget? widget, string id, string url)
     {
-        // The popup keeps the default picture when the download is still to come.
         if (id.Length > 0)
         {
-            ProfilePicture.Show(widget, id, url);
+            return ProfilePicture.Show(widget, id, url) ? string.Empty : id;
         }
-        else if (widget != null)
+        if (widget != null)
         {
             widget.MainTexture = ResourceManager.Instance?.LoadDefaultPicture();
+        }
+        return string.Empty;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_friendPictureWaiting.Length > 0 && ProfilePicture.Poll(texIconFriend_, _friendPictureWaiting))
+        {
+            _friendPictureWaiting = string.Empty;
+        }
+        if (_myPictureWaiting.Length > 0 && ProfilePicture.Poll(texIconMe_, _myPictureWaiting))
+        {
+            _myPictureWaiting = string.Empty;
         }
     }
 

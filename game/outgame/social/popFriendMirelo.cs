@@ -134,7 +134,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         Bind(sendScrollView, Friends.GetFriends().Count, OnUpdateFriendRow);
     }
 
-    public void OnClickPlatformLogin() => NetworkManager.ConnectPlatform();
+    public void OnClickPlatformLogin() => NetworkManager.AskConnectPlatform();
 
     private static GameFriendInfo Friends => UserInfoManager.Current.GameFriend;
 
@@ -209,7 +209,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             return;
         }
         var identityId = cell.cachedIdpID;
-        Confirm(() =>
+        Confirm(cell.LiveInviteProfile()?.getDisplayName(), () =>
         {
             if (cell.LiveInviteProfile() is not { } profile)
             {
@@ -231,7 +231,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             OneButton("msg_mirelo_05");
             return;
         }
-        Confirm(() => NetworkManager.SendHeart([friend], ok =>
+        Confirm(friend.fb_name, () => NetworkManager.SendHeart([friend], ok =>
         {
             if (ok)
             {
@@ -252,7 +252,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
             OneButton("msg_mirelo_03");
             return;
         }
-        Confirm(() => NetworkManager.RequestHeart([friend], ok =>
+        Confirm(friend.fb_name, () => NetworkManager.RequestHeart([friend], ok =>
         {
             if (ok)
             {
@@ -315,7 +315,9 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
     {
         if (inviteCountLB != null)
         {
-            inviteCountLB.Text = StringLocalUtil.Format("invite_mirelo_02", UserInfoManager.Current.Mireloinvitecount);
+            // "1 friend invited", "2 friends invited": the form for one where the language has it.
+            var count = UserInfoManager.Current.Mireloinvitecount;
+            inviteCountLB.Text = StringLocalUtil.Format(count == 1 ? "invite_mirelo_02_one" : "invite_mirelo_02", count);
         }
     }
 
@@ -323,9 +325,7 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
             new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable(key)));
 
-    private static void Confirm(Action confirmed) =>
-        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
-            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("msg_mirelo_07"), confirmed, null));
+    private static void Confirm(string? name, Action confirmed) => FriendMessageAsk.Open(name, confirmed);
 
     // ---- Invitation marks ----
 

@@ -58,7 +58,7 @@ public sealed class suFriend : uTweenClosePopUpUIBase
 
     public void OnClickHeartRequestTab() => SelectTab(2);
 
-    public void OnClickPlatformLogin() => NetworkManager.ConnectPlatform();
+    public void OnClickPlatformLogin() => NetworkManager.AskConnectPlatform();
 
     public void OnClickSelectAll_NotInstalledFriendButton()
     {

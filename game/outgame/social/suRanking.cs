@@ -84,7 +84,7 @@ public sealed class suRanking : uOutGameSubUIBase
 
     public void OnClickWeeklyRankTab() => ShowTab(uRankList.RankType.Weekly);
 
-    public void OnClickPlatformLogin() => NetworkManager.ConnectPlatform();
+    public void OnClickPlatformLogin() => NetworkManager.AskConnectPlatform();
 
     private void ShowTab(uRankList.RankType type)
     {

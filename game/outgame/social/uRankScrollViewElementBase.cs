@@ -17,6 +17,9 @@ public class uRankScrollViewElementBase : Component
 {
     public static readonly Color CoolTimeColor = new(0.5f, 0.5f, 0.5f, 1f);
 
+    /// <summary>The background of the player's own row: the light gold of a highlight, against the friends' cream.</summary>
+    public static readonly Color OwnRowColor = new(1f, 0.86f, 0.45f, 1f);
+
     public TextureWidget? iconTexture_;
     public SpriteWidget? sprFrame_;
     public SpriteWidget? sprRankBG_;
@@ -61,7 +64,14 @@ public class uRankScrollViewElementBase : Component
         int midx;
         var platform = PlatformVessaManager.Instance;
         var user = UserInfoManager.Current;
-        if (curRankInfo_.idxFriendList == SingleRankInfo.PlayerIndex)
+        // The player's own row stands out and has no heart to send to oneself.
+        var own = curRankInfo_.idxFriendList == SingleRankInfo.PlayerIndex;
+        trBtnSendHeart_?.GameObject.SetActive(!own);
+        if (GetComponent<SpriteWidget>() is { } back)
+        {
+            back.Color = own ? OwnRowColor : CardPalette.Cream.ToColor();
+        }
+        if (own)
         {
             name = platform.NickName;
             id = platform.ID;
@@ -125,15 +135,14 @@ public class uRankScrollViewElementBase : Component
             RefreshHeartButton();
             return;
         }
-        ui.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("msg_mirelo_07"),
-            () => NetworkManager.SendHeart([friend], ok =>
+        FriendMessageAsk.Open(friend.fb_name, () => NetworkManager.SendHeart([friend], ok =>
+        {
+            if (ok)
             {
-                if (ok)
-                {
-                    suRanking.Instance_?.Alert_?.ShowAlertStringKey("msg_mirelo_02");
-                }
-                RefreshHeartButton();
-            }), null));
+                suRanking.Instance_?.Alert_?.ShowAlertStringKey("msg_mirelo_02");
+            }
+            RefreshHeartButton();
+        }));
     }
 
     private static void SetSprite(SpriteWidget? widget, string name)

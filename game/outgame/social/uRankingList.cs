@@ -82,11 +82,13 @@ public sealed class uRankingList : Component
         }
         rankingRoot_?.SetActive(true);
         scrollView_?.ResetPosition();
-        friend_ranking_info? own = null;
-        if (stages!.dicStageInfo_.TryGetValue(stageID, out var record))
+        // The player always has a row, as a guest does: an unplayed stage shows the own 0 among the friends.
+        var own = new friend_ranking_info
         {
-            own = new friend_ranking_info { f_fb_id = PlatformVessaManager.Instance.PlayerID, score = record.score, f_uidx = 0 };
-        }
+            f_fb_id = PlatformVessaManager.Instance.PlayerID,
+            score = stages!.dicStageInfo_.TryGetValue(stageID, out var record) ? record.score : 0,
+            f_uidx = 0,
+        };
         var randomAllowed = user.UserInfo.settingInfo_.recievedInfo_?.random_friend == 1;
         var friends = user.GameFriend;
         var platformFriends = PlatformVessaManager.Instance.cachedFriendIDPID;
@@ -159,9 +161,9 @@ public sealed class uRankingList : Component
     public List<friend_ranking_info> getTotalRankInfoList() => totalRankingInfoList_;
 
     /// <summary>The guest view's login button: links the guest account to the messenger platform.</summary>
-    public void OnClickSoclaiPlatformLogin() => NetworkManager.ConnectPlatform();
+    public void OnClickSoclaiPlatformLogin() => NetworkManager.AskConnectPlatform();
 
-    public void OnClickFacebookLoginButton() => NetworkManager.ConnectPlatform();
+    public void OnClickFacebookLoginButton() => NetworkManager.AskConnectPlatform();
 
     /// <summary>
     /// Keeps the board's entries as the snapshot before play (<paramref name="isBeforePlay"/>) or after it; with

@@ -238,6 +238,7 @@ public sealed class uTutorialStep : Component
             {
                 buttonGuideMark_.Transform.Position = copiedButton_.Transform.Position;
                 KeepGuideOnScreen(buttonGuideMark_.Transform.LocalPosition.Y);
+                KeepHandInside(buttonGuideMark_.Transform.LocalPosition.X);
                 buttonGuideMark_.SetActive(true);
             }
             else if (copiedButton_ == null)
@@ -286,6 +287,31 @@ public sealed class uTutorialStep : Component
                 guideHandBob_.To += shift;
                 guideHandBob_.Transform.LocalPosition = guideHandBob_.From;
             }
+        }
+    }
+
+    /// <summary>The hand's width, drawn right of the guide's middle.</summary>
+    public const float GuideHandWidth = 84f;
+
+    /// <summary>
+    /// A button near the right edge (a building at the map's side) would have the hand beside it cut by the
+    /// window: the hand moves left until it stands inside, still over the button.
+    /// </summary>
+    private void KeepHandInside(float x)
+    {
+        if (guideHandBob_ == null)
+        {
+            return;
+        }
+        var half = Camera.DesignWidth / 2f;
+        var rightmost = x + Math.Max(guideHandBob_.From.X, guideHandBob_.To.X) + (GuideHandWidth / 2f);
+        var over = rightmost - (half - EdgeMargin);
+        if (over > 0)
+        {
+            var shift = new Vector3(-over, 0, 0);
+            guideHandBob_.From += shift;
+            guideHandBob_.To += shift;
+            guideHandBob_.Transform.LocalPosition = guideHandBob_.From;
         }
     }
 

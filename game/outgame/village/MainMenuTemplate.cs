@@ -98,8 +98,10 @@ public static class MainMenuTemplate
         }
         menu.messageCountIcon = Badge(bottom.Transform, -280 + (2 * 140) + 52, 30, out menu.messageCountLabel);
         menu.inviteCharacterCouponCountIcon = Badge(bottom.Transform, -280 + 52, 30, out menu.inviteCharacterCouponCountLabel);
-        menu.luckyCapsuleFreeTicketCountIcon = Badge(bottom.Transform, -280 + 52, -30, out menu.luckyCapsuleFreeTicketCountLabel);
-        menu.luckyCapsuleFreeIcon = ScreenKit.Picture(bottom.Transform, "FreeCapsule", "icon_ticket_capsule", -280 - 48, 28, 40, 40, 34).GameObject;
+        // The lucky capsule's free draw and its tickets are told on the Capsule button at the right edge.
+        var capsule = hud.Transform.Find("CapsuleButton")!;
+        menu.luckyCapsuleFreeTicketCountIcon = Badge(capsule, 50, 34, out menu.luckyCapsuleFreeTicketCountLabel);
+        menu.luckyCapsuleFreeIcon = ScreenKit.Picture(capsule, "FreeCapsule", "icon_ticket_capsule", -48, 32, 40, 40, 34).GameObject;
         menu.characterNewIcon = ScreenKit.Picture(bottom.Transform, "NewCharacter", "ui_star", -140 + 52, 30, 34, 34, 34).GameObject;
         menu.characterCompleteIcon = ScreenKit.Picture(bottom.Transform, "ProductionDone", "icon_100_gold", -140 + 52, -30, 36, 36, 34).GameObject;
         menu.dailyMissionNotiCountIcon = Badge(bottom.Transform, -280 + (4 * 140) + 52, 30, out _);

@@ -215,6 +215,10 @@ public static partial class OutGameUITemplates
         cover.Color = Color.Black.WithAlpha(0.45f);
         cover.GameObject.AddComponent<UIBoxCollider>();
         popup.rewardGetBtnBlocker_ = cover.GameObject;
+        // Over the dimmed button, inside the card.
+        popup.rewardMissingLabel_ = ScreenKit.Text(popup.rewardGetBtn_.Transform, "Missing", string.Empty, 0, 66, 460, 30, 22, Ink, 8);
+        popup.rewardMissingLabel_.Overflow = TextOverflow.ShrinkContent;
+        popup.rewardMissingLabel_.GameObject.SetActive(false);
         popup.rewardCompleteBtn_ = ButtonNode(ScreenKit.Button(frame, "RewardCompleteButton", "btn_cancel", string.Empty, 0, -430, 300, 100, () => { }, 4), "restore_done");
         popup.confirmBtn_ = ButtonNode(ScreenKit.Button(frame, "ConfirmButton", "btn_confirm", string.Empty, 0, -430, 300, 100, popup.OnClickConfirmButton, 4), "btn_ok");
         uTutorialButton.Mark(popup.rewardGetBtn_, eTutoBTNInfo.BuildInfo_RewardBtn);

@@ -14,6 +14,7 @@ namespace Brimfold.OutGame;
 public sealed partial class muMainMenu
 {
     private string _strFriendID = string.Empty;
+    private static readonly HashSet<string> _toldRankChanges = new();
     private bool _isWaitChangeRankPopup;
     private uOutGamePopUpUIBase? _popupChangeRank;
     private readonly List<MapStageInfo> stageFriendExpandedStageInfoList_ = new();
@@ -109,8 +110,16 @@ public sealed partial class muMainMenu
 
     private IEnumerator ShowRankPopup(popChangeRankData data)
     {
+        // The same friend passed at the same place is told once, however often the map is visited meanwhile.
+        var told = string.Join("|", data.strIdpIDMe_, data.isScoreMode ? "score" : "stage", data.level_.ToString(CultureInfo.InvariantCulture), data.strIdpIDLose_);
+        if (!_toldRankChanges.Add(told))
+        {
+            yield break;
+        }
         _isWaitChangeRankPopup = true;
         BlockerOff("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
+        // One screen at a time: a quest or reward screen still open is answered first, and stays whole.
+        yield return new WaitUntil(NoScreenOpen);
         _popupChangeRank = OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_ChangeRank, data);
         if (_popupChangeRank == null)
         {
@@ -119,6 +128,9 @@ public sealed partial class muMainMenu
         yield return new WaitUntil(() => !_isWaitChangeRankPopup);
         BlockerOn("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
     }
+
+    /// <summary>True when neither a sub screen nor a popup is open over the map.</summary>
+    private static bool NoScreenOpen() => OutGameUIManager.Instance is not { } ui || (ui.CurSubUI == null && ui.CurPopUpUI == null);
 
     private void _onClickBoast() => StartCoroutine(_coOnClickBoast(false));
 

@@ -26,6 +26,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         mapInitEffectDetailState_ = new MapInitEffectDefailState();
         OnSelectStage = null;
         ForgetProductionSkills();
+        _toldRankChanges.Clear();
     });
 
     private static muMainMenu? instance_;

@@ -23,6 +23,9 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         public string resourceImgName_ = string.Empty;
         public bool isGotResource_;
         public bool isGotGoldMedal_;
+
+        /// <summary>The stage's best grade, 0 while it is not won.</summary>
+        public int medalGrade_;
     }
 
     public const float CloseTweenSeconds = 0.15f;
@@ -35,6 +38,9 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
     public Transform? elementRootGrid_;
     public SpriteWidget? rewardIcon_;
     public GameObject? rewardCompleteBtn_;
+
+    /// <summary>Over the greyed reward button: how many gold medals and resources the building has of how many.</summary>
+    public Label? rewardMissingLabel_;
     public GameObject? rewardGetBtn_;
     public GameObject? rewardGetBtnBlocker_;
     public GameObject? confirmBtn_;
@@ -205,6 +211,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
         rewardCompleteBtn_?.SetActive(false);
         rewardGetBtn_?.SetActive(false);
         rewardGetBtnBlocker_?.SetActive(false);
+        rewardMissingLabel_?.GameObject.SetActive(false);
         confirmBtn_?.SetActive(false);
         if (forEffect)
         {
@@ -224,8 +231,22 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             case VillageRestoreInfo.RewardNone:
                 rewardGetBtn_?.SetActive(true);
                 rewardGetBtnBlocker_?.SetActive(true);
+                ShowMissing();
                 break;
         }
+    }
+
+    // The greyed button says what the reward still waits for, counted as the restoration counts them.
+    private void ShowMissing()
+    {
+        if (rewardMissingLabel_ == null || tableInfo_ == null || UserInfoManager.Instance is not { } user)
+        {
+            return;
+        }
+        user.UserInfo.villageRestoreInfo_.GetAlreadyGotGoldMedalAndResource(tableInfo_.id, out var medals, out var resources);
+        var need = tableInfo_.need_stage_num;
+        rewardMissingLabel_.Text = StringLocalUtil.Format("restore_missing", Math.Min(medals, need), Math.Min(resources, need), need);
+        rewardMissingLabel_.GameObject.SetActive(true);
     }
 
     public void InitScrollView()
@@ -247,6 +268,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
                         resourceImgName_ = images[i],
                         isGotResource_ = ids[i] < front,
                         isGotGoldMedal_ = (stages?.GetStageClearGrade(ids[i]) ?? 0) > 2,
+                        medalGrade_ = Math.Clamp(stages?.GetStageClearGrade(ids[i]) ?? 0, 0, 3),
                     });
                 }
             }
@@ -276,6 +298,7 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             made.Transform.LocalScale = Vector3.One;
             made.Transform.LocalPosition = new Vector3(0, -index * uBuildingRestoreStateElement.RowHeight, 0);
             element.Init(info.resourceImgName_, info.stageId_, info.isGotResource_, info.isGotGoldMedal_, openOption_.enablePlayBtn);
+            element.ShowMedal(info.medalGrade_);
             index++;
         }
     }

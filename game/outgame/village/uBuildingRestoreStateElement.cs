@@ -76,6 +76,28 @@ public sealed class uBuildingRestoreStateElement : Component
         }
     }
 
+    /// <summary>
+    /// The medal the stage was won with, as the player earned it: gold, silver or bronze in full colour; a stage
+    /// not won yet shows the gold medal greyed, the one the building asks for.
+    /// </summary>
+    public void ShowMedal(int grade)
+    {
+        if (medalImg_ == null)
+        {
+            return;
+        }
+        medalImg_.Sprite = ArtRegistry.Get(MedalPicture(grade));
+        medalImg_.Color = grade > 0 ? Color.White : NotGot;
+    }
+
+    /// <summary>The row's medal picture for a stage's best grade.</summary>
+    public static string MedalPicture(int grade) => grade switch
+    {
+        1 => "icon_bronze_medal",
+        2 => "icon_silver_medal",
+        _ => "icon_gold_medal",
+    };
+
     public void OnClickGoStageButton() => StageManager.Instance?.OnSelectStage(stageId_);
 
     public void StartEffect(EffectInfo info, Action? onEnd) => StartCoroutine(Co_Effect(info, onEnd));

@@ -62,12 +62,7 @@ public sealed partial class GameManager
             StageReported?.Invoke(true);
             return;
         }
-        stageClearInfo.oldMedalGrade = user.UserInfo.stageInfo_.GetStageClearGrade(stageId);
-        if (user.SearchCharInfoFromIDX(characterIDX) is { } owned)
-        {
-            stageClearInfo.oldLevel = owned.lv;
-            stageClearInfo.oldExp = owned.exp;
-        }
+        stageClearInfo.Begin(user, stageId, characterIDX);
         stageClearInfo.medalGrade = grade;
         var quests = BuildQuestBlockInfo();
         StoredStageResult.Write(user.StageStartKey, score, grade, stageId, characterPieceFindFlag, remainTurn, quests);

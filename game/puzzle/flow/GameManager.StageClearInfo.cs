@@ -21,6 +21,21 @@ public sealed partial class GameManager
             medalGrade = 1;
             mailBoxInfoArray = null;
         }
+
+        /// <summary>
+        /// Starts a win's record: the stage's grade and the playing character's level and experience as they stand
+        /// before the win's reply changes them, so the dialog fills the gauge from there.
+        /// </summary>
+        public void Begin(UserInfoManager user, int stage, int character_idx)
+        {
+            Init();
+            oldMedalGrade = user.UserInfo.stageInfo_.GetStageClearGrade(stage);
+            if (user.SearchCharInfoFromIDX(character_idx) is { } owned)
+            {
+                oldLevel = owned.lv;
+                oldExp = owned.exp;
+            }
+        }
     }
 
     /// <summary>What the fail dialog shows: why the play ended and the server's failure count and gifts.</summary>

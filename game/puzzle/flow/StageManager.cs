@@ -172,7 +172,7 @@ public sealed partial class StageManager : Component
     {
         LastPlayedStageResult_ = showNextStageInfo ? StageResult.Success_Next : StageResult.Success;
         ReplayMapEffects();
-        Log.Info("<color=red>OnStageSuccess - muMainMenu.IsAllMapInitEffectEnd_ : </color>" + MapEffectsEnded());
+        Log.Debug("<color=red>OnStageSuccess - muMainMenu.IsAllMapInitEffectEnd_ : </color>" + MapEffectsEnded());
         IndexReturnStages();
         OpenMainMenuUI();
     }
@@ -185,7 +185,7 @@ public sealed partial class StageManager : Component
         if (succeeded != 0)
         {
             ReplayMapEffects();
-            Log.Info("<color=red>OnStageFail - muMainMenu.IsAllMapInitEffectEnd_ : </color>" + MapEffectsEnded());
+            Log.Debug("<color=red>OnStageFail - muMainMenu.IsAllMapInitEffectEnd_ : </color>" + MapEffectsEnded());
         }
         IndexReturnStages();
         OpenMainMenuUI();

@@ -19,7 +19,6 @@ public sealed partial class AppController
         var stage = StageManager.Instance?.CurSelectedStageID_ ?? 0;
         var info = new GameManager.StageClearInfo();
         info.Init();
-        info.medalGrade = t.successGrade_;
         if (!EndOpenPlay(GameManager.State.SUCCESS, t.successScore_, ref stage))
         {
             return;
@@ -29,6 +28,9 @@ public sealed partial class AppController
             Log.Warning("Test_Success: no player is signed in.");
             return;
         }
+        // The level before the win, as after a play: the dialog shows a level-up only when the reply brings one.
+        info.Begin(user, stage, user.SelectCharIDX);
+        info.medalGrade = t.successGrade_;
         // Not the play kept in the preferences: a stored win of an earlier play stays for its own resend.
         StoredStageResult.ReportWin(user, new WonPlay(t.successScore_, t.successGrade_, stage, 0, 0, null), false,
             _ => GameUIManager.I?.stageClearDialog?.Enable(true, info, user.SearchCharInfoFromIDX(user.SelectCharIDX)));

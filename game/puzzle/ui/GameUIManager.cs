@@ -363,6 +363,16 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void SetHintPaused(bool pause_) => hintObject?.Pause(pause_);
 
+    /// <summary>The board's helpers step aside for the stage's result: the hint's pointer and marks, and a lesson card still open.</summary>
+    public void ClearBoardHelpers()
+    {
+        SetHint(false);
+        if (tutorialDialog is { isEnable: true } lesson)
+        {
+            lesson.Enable(false);
+        }
+    }
+
     /// <summary>An item's use goes to the server: its selection look goes, the hint runs again.</summary>
     public void OnItemUse()
     {

@@ -98,6 +98,12 @@ public sealed class UIHintObject : Component
         {
             return;
         }
+        // An ended stage shows its result: no pointer over it, whichever way the play ended.
+        if (GameManager.I is { isStageEnded: true })
+        {
+            Enable(false);
+            return;
+        }
         _stepTime += GameTime.DeltaTime;
         switch (_step)
         {

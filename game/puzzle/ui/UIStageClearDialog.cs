@@ -161,6 +161,7 @@ public sealed partial class UIStageClearDialog : UIDialogBase
         {
             return;
         }
+        GameUIManager.I?.ClearBoardHelpers();
         var gm = GameManager.I;
         _character = ShowPlayerCharacter(characterRoot!, face!, _character, 44);
         _character?.PlayAnimation("joy", true);

@@ -74,6 +74,7 @@ public sealed partial class UIStageFailDialog : UIDialogBase
         {
             return;
         }
+        GameUIManager.I?.ClearBoardHelpers();
         _character = ShowPlayerCharacter(characterRoot!, face!, _character, 44);
         _character?.PlayAnimation("sad", true);
         var stage = GameManager.I?.stageId ?? 0;

@@ -23,6 +23,6 @@ public sealed partial class AppController
         {
             UserInfoManager.Instance?.SetReviewInfo(1);
             OutGameUIManager.Instance?.ClosePopUpUI();
-            Application.OpenUrl(Define.AndroidStoreUrl);
+            popReviewRequest.ShowStorePage();
         }));
 }

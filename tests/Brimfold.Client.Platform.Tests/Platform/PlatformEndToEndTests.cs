@@ -3,6 +3,7 @@ using Brimfold.Client.Tests.MasterData;
 using Brimfold.Engine;
 using Brimfold.Engine.Notifications;
 using Brimfold.Engine.Store;
+using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.OutGame;
 using Brimfold.VessaPlatform;
@@ -144,6 +145,33 @@ public sealed class PlatformEndToEndTests : IAsyncLifetime
         Assert.True(SaveLocalUtil.GetValue(SaveLocalUtil.GuestUID, out int guestUid, 0) && guestUid == guest.uid);
         // The platform's refusal is told by its code.
         Assert.IsType<popOneBtn>(_rig.Screens.CurPopUpUI);
+    }
+
+    [Fact]
+    public void A_sign_in_button_of_a_popup_asks_first_saying_the_game_restarts_and_links_only_on_yes()
+    {
+        var guest = SignInGuest();
+        int? linkedUid = null;
+        NetworkManager.AccountLinked += uid => linkedUid = uid;
+        _rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend);
+        _rig.RunFrames(2);
+        var friends = _rig.Screens.CurPopUpUI!;
+        Button Login() => friends.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "LoginButton");
+
+        Login().Click();
+        _rig.RunFrames(2);
+        var ask = Assert.IsType<popTwoBtn>(_rig.Screens.CurPopUpUI);
+        Assert.Equal(StringLocalUtil.GetStrTable("platform_login_ask"), ask.msgLB!.Text);
+        ask.OnClickCancel();
+        _rig.RunFrames(30);
+        Assert.Null(linkedUid);
+        Assert.Same(friends, _rig.Screens.CurPopUpUI);
+
+        Login().Click();
+        _rig.RunFrames(2);
+        Assert.IsType<popTwoBtn>(_rig.Screens.CurPopUpUI).OnClickComfirm();
+        _rig.RunUntil(() => linkedUid != null);
+        Assert.Equal(guest.uid, linkedUid);
     }
 
     [Fact]

@@ -36,6 +36,57 @@ public sealed class SocialFlowTests : IAsyncLifetime
         return maren;
     }
 
+    [Theory]
+    [InlineData(0, "0 friends invited")]
+    [InlineData(1, "1 friend invited")]
+    [InlineData(2, "2 friends invited")]
+    public void The_invitation_count_names_one_friend_in_the_singular(int invited, string shown)
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["invite_mirelo_02"] = "{0} friends invited", ["invite_mirelo_02_one"] = "{0} friend invited" });
+        SignInWithFriend();
+        _rig.User.Mireloinvitecount = invited;
+        var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend,
+            new FriendUIOpenOption(FriendUIOpenOption.FriendInvite, FriendUIOpenOption.FriendInvite)));
+        _rig.RunFrames(4);
+
+        Assert.Equal(shown, popup.inviteCountLB!.Text);
+    }
+
+    [Theory]
+    [InlineData(FriendUIOpenOption.HeartSend, "cs_friend_heart")]
+    [InlineData(FriendUIOpenOption.HeartRequest, "cs_friend_heart_demand")]
+    public void The_heart_question_names_the_friend_and_the_list_comes_back_as_it_was(int tab, string page)
+    {
+        StringLocalUtil.SetTable(new Dictionary<string, string> { ["friend_message_to"] = "To {0}", ["msg_mirelo_07"] = "Send the message?" });
+        var written = new List<string>();
+        void Sink(string m, LogType t) => written.Add(m);
+        Log.AddSink(Sink);
+        try
+        {
+            var maren = SignInWithFriend();
+            var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend, new FriendUIOpenOption(tab, tab)));
+            _rig.RunFrames(4);
+            var cell = popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedFriendData?.f_uidx == maren);
+
+            Tap(cell.sendBtnSP!);
+            _rig.RunUntil(() => _rig.Screens.CurPopUpUI is popTwoBtn);
+            Assert.Equal("To Maren\nSend the message?", ((popTwoBtn)_rig.Screens.CurPopUpUI!).msgLB!.Text);
+            _rig.ClosePopup();
+            _rig.RunUntil(() => popup.alert!.isShow);
+            Assert.Equal(1, _rig.SendsOf(page));
+            Assert.Same(popup, _rig.Screens.CurPopUpUI);
+
+            Assert.True(popup.GameObject.ActiveSelf);
+            Assert.Same(cell, popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedFriendData?.f_uidx == maren));
+            Assert.Equal(friendMireloScrollViewItem.FriendBtnType.CoolTime, cell.btnType);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        Assert.DoesNotContain(written, l => l.EndsWith("Info Null", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_heart_sent_from_the_friend_popup_greys_the_cell_shows_the_toast_and_reaches_the_server()
     {

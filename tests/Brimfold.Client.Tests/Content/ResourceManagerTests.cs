@@ -129,6 +129,20 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Equal(isPicture ? "http://127.0.0.1:9/pic.png" : "default", picture!.Name);
     }
 
+    [Theory]
+    [InlineData(206101)]
+    [InlineData(207101)]
+    public void A_characters_piece_atlas_is_its_drawn_pieces_and_loads_without_a_warning(int character)
+    {
+        CharacterView.EnsurePieceArt(character, 9);
+
+        var atlas = _manager.LoadPuzzleAtlas(character);
+
+        Assert.Same(Brimfold.Game.Art.ArtRegistry.Atlas(character + ResourceManager.PUZZLEATLAS), atlas);
+        Assert.NotNull(atlas);
+        Assert.DoesNotContain(ClientScope.Current.Lines, l => l.StartsWith("Resource not found", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Clearing_lets_a_failed_picture_try_again()
     {

@@ -28,6 +28,31 @@ public sealed partial class ContentTests : IDisposable
     }
 
     [Fact]
+    public void The_building_lesson_names_the_count_of_materials_and_gold_medals_a_building_needs()
+    {
+        var needs = MasterDataFixture.RawQuery("SELECT DISTINCT need_stage_num FROM mst_village_restore").Select(r => Convert.ToInt32(r[0])).ToList();
+        var need = Assert.Single(needs).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var table in Directory.GetFiles(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "strings"), "string_table_*.json"))
+        {
+            var text = System.Text.Json.JsonDocument.Parse(File.ReadAllText(table)).RootElement.GetProperty("tuto_2_2_2").GetString()!;
+            Assert.True(Regex.Matches(text, need).Count == 2, $"{Path.GetFileName(table)}: \"{text}\" does not name {need} materials and {need} gold medals");
+        }
+    }
+
+    [Fact]
+    public void A_ruby_packs_badge_names_the_bonus_it_shows_beside_its_base()
+    {
+        // The shop shows a pack as "(base+bonus)" with the badge's percent: the percent is bonus over base.
+        var packs = MasterDataFixture.RawQuery("SELECT product_id, item_vol, bonus_percent, bonus_vol FROM mst_product_all WHERE bonus_percent > 0");
+        Assert.NotEmpty(packs);
+        foreach (var pack in packs)
+        {
+            var (vol, percent, bonus) = (Convert.ToInt32(pack[1]), Convert.ToInt32(pack[2]), Convert.ToInt32(pack[3]));
+            Assert.True(percent * (vol - bonus) == 100 * bonus, $"pack {pack[0]}: the badge says {percent} % for {bonus} on {vol - bonus}");
+        }
+    }
+
+    [Fact]
     public void The_stage_plan_gives_every_stage_its_turns_medals_and_goal()
     {
         var plan = CsvTable.Load(Path.Combine(MasterDataFixture.RepositoryRoot, "content", "stages", "stage_plan.csv"));

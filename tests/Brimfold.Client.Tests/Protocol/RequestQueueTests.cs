@@ -33,6 +33,27 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_request_and_its_reply_leave_only_debug_traces_at_the_default_level()
+    {
+        var written = new List<string>();
+        void Sink(string m, LogType t) => written.Add(m);
+        Log.AddSink(Sink);
+        try
+        {
+            var done = new CallbackLog();
+            Queue(new ProbePacket("cs_a", 1, done.Set()));
+            _rig.RunUntil(() => done.Calls.Count > 0);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        // The traces are still logged (the hook sees them), each reply's text among them.
+        Assert.Contains(_rig.LogLines, l => l.Contains("OnSucess : ", StringComparison.Ordinal));
+        Assert.DoesNotContain(written, l => l.Contains("OnSucess", StringComparison.Ordinal) || l.Contains("cs_a", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_packet_equal_to_the_one_in_flight_is_dropped_silently_but_equal_waiting_packets_are_all_sent()
     {
         _rig.Server.On("cs_slow", Step.Hang);

@@ -28,6 +28,16 @@ public sealed class PopupOperationTests : IDisposable
     private static get_goods_info Goods(eGoodsType type, int vol) => new() { goods_type = (int)type, goods_price = 0, goods_vol = vol };
 
     [Fact]
+    public void After_the_review_mark_the_desktop_thanks_the_player_instead_of_opening_a_phone_store()
+    {
+        popReviewRequest.ShowStorePage();
+
+        Assert.Empty(_urls);
+        var thanks = Assert.IsType<popOneBtnData>(Assert.IsType<popOneBtn>(Ui.CurPopUpUI_).OpenOption);
+        Assert.Equal(Brimfold.Game.StringLocalUtil.GetStrTable("review_thanks"), thanks._message);
+    }
+
+    [Fact]
     public void Of_two_goods_and_one_mail_only_the_first_goods_shows_with_the_mail()
     {
         var mail = new mail_box_info { seq = 7, goods_type = (int)eGoodsType.Heart, goods_vol = 3 };

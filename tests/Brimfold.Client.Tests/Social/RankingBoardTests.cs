@@ -112,12 +112,13 @@ public sealed class RankingBoardTests : IDisposable
 
         _board.Init(Stage, null);
 
-        Assert.Equal([100, 101, 102], _board.Entries.Select(e => e.f_uidx));
-        // No record of the stage: the friends rank among themselves and nothing scrolls.
-        Assert.Equal(0, _board.playerRanking_);
+        // No record of the stage: the player's own 0 stands last, below the friends, and nothing scrolls.
+        Assert.Equal([100, 101, 102, 0], _board.Entries.Select(e => e.f_uidx));
+        Assert.Equal(4, _board.playerRanking_);
+        Assert.Equal("0", Shown[3].score_!.Text);
 
         _rig.State.settingInfo_.recievedInfo_.random_friend = 0;
         _board.Init(Stage, null);
-        Assert.Empty(_board.Entries);
+        Assert.Equal([0], _board.Entries.Select(e => e.f_uidx));
     }
 }

@@ -35,6 +35,46 @@ public sealed class RankingRulesTests : IDisposable
         Assert.Equal("2,147,483,648", TextFormat.Number(ranks._listWeeklyRank[1].score));
     }
 
+    [Fact]
+    public void The_ranking_marks_the_players_own_row_and_offers_no_heart_to_send_there()
+    {
+        _rig.User.uid = 77;
+        var friends = new List<friend_list>
+        {
+            new() { f_uidx = 5, stage_acc_gold = 12, fb_name = "Maren", char_midx = 201101 },
+            new() { f_uidx = 3, stage_acc_gold = 30, fb_name = "Tobin", char_midx = 201101 },
+        };
+        _rig.State.GameFriendInfo.SetTotalFriendList(friends, []);
+        _rig.State.stageInfo_.totalGoldMedalCount_ = 20;
+        Brimfold.VessaPlatform.PlatformVessaManager.Instance.LoginType = Brimfold.VessaPlatform.PlatformVessaManager.eLoginType.Vessa;
+        try
+        {
+            OutGameUITemplates.RegisterAll();
+            var screen = Brimfold.Engine.Templates.Instantiate(OutGameUIManager.uiPrefabDirectoryFullPath_ + "SU_Ranking")!.GetComponent<suRanking>()!;
+            screen.OnOpened(new RankingUIOpenOption());
+            for (var i = 0; i < 3; i++)
+            {
+                Brimfold.Client.Tests.Harness.ClientScope.Current.Frame(1f / 60f);
+            }
+
+            var rows = screen.GameObject.GetComponentsInChildren<uRankScrollViewElementBase>(includeInactive: false).OrderBy(r => r.index_).ToList();
+            Assert.Equal(3, rows.Count);
+            var own = Assert.Single(rows, r => r.curRankInfo_!.idxFriendList == SingleRankInfo.PlayerIndex);
+            Assert.Equal(1, own.index_);
+            Assert.False(own.trBtnSendHeart_!.GameObject.ActiveSelf);
+            Assert.Equal(uRankScrollViewElementBase.OwnRowColor, own.GetComponent<Brimfold.Engine.UI.SpriteWidget>()!.Color);
+            foreach (var friend in rows.Where(r => r != own))
+            {
+                Assert.True(friend.trBtnSendHeart_!.GameObject.ActiveSelf);
+                Assert.NotEqual(uRankScrollViewElementBase.OwnRowColor, friend.GetComponent<Brimfold.Engine.UI.SpriteWidget>()!.Color);
+            }
+        }
+        finally
+        {
+            Brimfold.VessaPlatform.PlatformVessaManager.Instance.LoginType = Brimfold.VessaPlatform.PlatformVessaManager.eLoginType.Max;
+        }
+    }
+
     private static List<friend_ranking_info> Board(string order) =>
         order.Select(c => new friend_ranking_info { f_fb_id = c == 'M' ? "me" : c.ToString(), f_uidx = c, score = 0 }).ToList();
 

@@ -429,6 +429,25 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.Equal(moved, hand.From != new Vector3(40, -90, 0));
     }
 
+    [Theory]
+    [InlineData(320f, true)]
+    [InlineData(0f, false)]
+    public void The_guide_hand_stays_inside_the_window_beside_a_button_at_the_right_edge(float x, bool moved)
+    {
+        var real = ScreenKit.ButtonOf(ScreenKit.Button(Ui.outGameSubUIRoot_!, "Real", "btn_confirm", "OK", x, 0, 128, 72, () => { }, 4));
+        uTutorialButton.Mark(real.GameObject, eTutoBTNInfo.ItemGet_ConfirmBtn);
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        panel.Init(Row(eTutoBTNInfo.ItemGet_ConfirmBtn, touchSkip: false, unactive: false));
+        _scope.Frames(2);
+        var hand = panel.guideHandBob_!;
+        var at = panel.buttonGuideMark_!.Transform.LocalPosition.X;
+        var rightmost = at + Math.Max(hand.From.X, hand.To.X) + (uTutorialStep.GuideHandWidth / 2f);
+
+        Assert.True(rightmost <= Camera.DesignWidth / 2f, $"the hand reaches {rightmost}");
+        Assert.Equal(moved, hand.From.X < 40f - 0.001f);
+    }
+
     [Fact]
     public void A_paused_step_slides_locked_types_on_real_time_and_a_touch_on_the_dialogue_shows_it_whole()
     {
@@ -449,6 +468,31 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.Equal(whole, panel.destDialogueTextLabel_.Text);
         Assert.False(panel.IsEnded);
         GameTime.TimeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(eTutoTalkType.Bottom_Front)]
+    [InlineData(eTutoTalkType.Center_Side)]
+    public void A_tap_while_the_line_types_shows_it_whole_and_the_next_tap_goes_on(eTutoTalkType talk)
+    {
+        TutorialStepTemplate.EnsureRegistered();
+        var panel = Templates.Instantiate(TutorialStepTemplate.Path, Ui.OutGameTutorialUiRoot_)!.GetComponent<uTutorialStep>()!;
+        panel.Init(Row(eTutoBTNInfo.None, touchSkip: true, unactive: false, talk: talk));
+        var whole = StringLocalUtil.GetStrTable("tuto_1_1_1");
+        // A tap while the box still slides in is not taken for the next step either.
+        _scope.Host.Tap(new System.Numerics.Vector2(0, 300));
+        Assert.False(panel.IsEnded);
+        _scope.RunUntil("typing", () => !panel.isLockButton_ && panel.destDialogueTextLabel_!.Text.Length > 0, 120);
+        Assert.True(panel.destDialogueTextLabel_!.Text.Length < whole.Length);
+
+        _scope.Host.Tap(new System.Numerics.Vector2(0, 300));
+        _scope.Frames(2);
+        Assert.Equal(whole, panel.destDialogueTextLabel_.Text);
+        Assert.False(panel.IsEnded);
+
+        _scope.Host.Tap(new System.Numerics.Vector2(0, 300));
+        _scope.Frames(2);
+        Assert.True(panel.IsEnded);
     }
 
     private static tutorial_step Row(eTutoBTNInfo button, bool touchSkip, bool unactive, bool pause = false, eTutoTalkType talk = eTutoTalkType.None) =>

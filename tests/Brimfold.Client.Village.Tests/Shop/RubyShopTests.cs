@@ -100,6 +100,9 @@ public sealed class RubyShopTests : IAsyncLifetime
 
         _frames.Tap(RigFrames.Named(Package(500201), "BuyButton"));
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popOneBtn, 200), "no completion popup");
+        // The goods came as mail: the thanks say where they are.
+        Assert.Equal(StringLocalUtil.GetStrTable("store_buy_complete") + "\n" + StringLocalUtil.GetStrTable("check_maill"),
+            ((popOneBtn)Screens.CurPopUpUI!).msgLB!.Text);
 
         Assert.DoesNotContain(Rows<PackageItem>(shop.packageListView!), r => r.cachedPriceTable!.product_id == 500201);
         Assert.Contains(Rows<PackageItem>(shop.packageListView!), r => r.cachedPriceTable!.product_id == 500205);
@@ -120,6 +123,10 @@ public sealed class RubyShopTests : IAsyncLifetime
         Assert.Equal(listed, monthly.Select(m => m.cachedPriceTable!.product_id));
         foreach (var m in monthly)
         {
+            // What comes at once and every day, with its amount.
+            var amounts = DataManager.Getmst_product_daily_alls().Single(r => r.product_id == m.cachedPriceTable!.product_id);
+            Assert.EndsWith("\n" + StringLocalUtil.GetGoodsBaseText(amounts.im_item_type, amounts.im_item_price, amounts.im_item_vol), m.leftDescLB!.Text, StringComparison.Ordinal);
+            Assert.EndsWith("\n" + StringLocalUtil.GetGoodsBaseText(amounts.da_item_type, amounts.da_item_price, amounts.da_item_vol), m.rightDescLB!.Text, StringComparison.Ordinal);
             var end = m.cachedPriceTable!.product_id == 510101 ? end1 : end2;
             Assert.Equal(end != -1, m.completeMessageObject!.ActiveSelf);
             if (end != -1)

@@ -54,6 +54,20 @@ public sealed class MainMenuBadgeTests : IDisposable
         Assert.Equal(freeCapsule, Menu.luckyCapsuleFreeIcon!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_capsule_badges_stand_on_the_capsule_button()
+    {
+        var capsule = Menu.GameObject.GetComponentsInChildren<Brimfold.Engine.UI.Button>(includeInactive: true).Single(b => b.GameObject.Name == "CapsuleButton");
+        var gacha = Menu.GameObject.GetComponentsInChildren<Brimfold.Engine.UI.Button>(includeInactive: true).Single(b => b.GameObject.Name == "Btn_Gacha");
+        foreach (var badge in new[] { Menu.luckyCapsuleFreeIcon!, Menu.luckyCapsuleFreeTicketCountIcon! })
+        {
+            var at = badge.Transform.Position;
+            var near = (at - capsule.Transform.Position).Length();
+            Assert.True(near < 80, $"{badge.Name} stands {near} from the capsule button");
+            Assert.True((at - gacha.Transform.Position).Length() > 200, $"{badge.Name} stands by the gacha button");
+        }
+    }
+
     [Theory]
     [InlineData(7, 7, false, 1)]
     [InlineData(7, 7, true, 0)]

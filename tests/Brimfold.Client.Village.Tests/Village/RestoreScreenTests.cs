@@ -122,6 +122,31 @@ public sealed class RestoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_shows_the_medal_its_stage_was_won_with_and_the_greyed_reward_says_what_it_waits_for()
+    {
+        var stages = UserInfoManager.Instance!.UserInfo.stageInfo_;
+        foreach (var (stage, grade) in new[] { (5, 1), (6, 2), (7, 3) })
+        {
+            stages.dicStageInfo_[stage] = new stage_info { stage_idx = stage, grade = grade, score = 1000 };
+        }
+        stages.dicStageInfo_.Remove(8);
+        var popup = (suBuildingRestoreInfoPopup)Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 2 });
+        _scope.Frames(30);
+
+        var medals = new[] { 5, 6, 7, 8 }.Select(id => popup.CreatedElementTable_[id].GetComponent<uBuildingRestoreStateElement>()!.medalImg_!).ToList();
+        Assert.Equal(["icon_bronze_medal", "icon_silver_medal", "icon_gold_medal", "icon_gold_medal"],
+            medals.Select(m => new[] { "icon_bronze_medal", "icon_silver_medal", "icon_gold_medal" }.Single(n => ReferenceEquals(Brimfold.Game.Art.ArtRegistry.Get(n), m.Sprite))));
+        Assert.Equal([Color.White, Color.White, Color.White, uBuildingRestoreStateElement.NotGot], medals.Select(m => m.Color));
+
+        Assert.True(popup.rewardGetBtnBlocker_!.ActiveSelf);
+        var missing = popup.rewardMissingLabel_!;
+        Assert.True(missing.GameObject.ActiveInHierarchy);
+        UserInfoManager.Instance.UserInfo.villageRestoreInfo_.GetAlreadyGotGoldMedalAndResource(2, out var gold, out var got);
+        Assert.Equal(StringLocalUtil.Format("restore_missing", gold, got, 4), missing.Text);
+        Assert.True(gold < 4 || got < 4);
+    }
+
+    [Fact]
     public void Screens_closed_before_their_effects_end_give_the_blocker_back_and_the_end_action_runs_once()
     {
         // The restoration popup raises the blocker while its opening plays; a close at once must not keep it.

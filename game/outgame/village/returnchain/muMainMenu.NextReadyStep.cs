@@ -38,6 +38,14 @@ public sealed partial class muMainMenu
         BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
         yield return new WaitForSeconds(NextStageReadyDelay);
         yield return Co_WaitForTutorial();
+        // A screen the visit opened (a done quest's screen) is answered first, with the map's input free for it:
+        // the rank popup and the ready screen would cover it and lose it.
+        if (!NoScreenOpen())
+        {
+            BlockerOff("-Co_OpenStageReadyUI_AfterCharMoveEnd");
+            yield return new WaitUntil(NoScreenOpen);
+            BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
+        }
         yield return _coShowChangePositionDialog(previous);
         StageManager.Instance?.SelectLastOpenedStage();
         OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_StageReady);

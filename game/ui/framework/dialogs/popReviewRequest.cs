@@ -24,8 +24,23 @@ public sealed class popReviewRequest : uOutGamePopUpUIAnimationBase
         {
             UserInfoManager.Current.SetReviewInfo(1);
             OutGameUIManager.Current.ClosePopUpUI();
-            Application.OpenUrl(Define.AndroidStoreUrl);
+            ShowStorePage();
         });
         WWWRequest.Requestreview_set(del);
+    }
+
+    /// <summary>
+    /// After the review mark: the phone store's page where there is one; the desktop has no store page to rate
+    /// in, so the player is thanked instead of a browser opening a phone store's address.
+    /// </summary>
+    public static void ShowStorePage()
+    {
+        if (Application.IsAndroid)
+        {
+            Application.OpenUrl(Define.AndroidStoreUrl);
+            return;
+        }
+        OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
+            new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("review_thanks"), null));
     }
 }

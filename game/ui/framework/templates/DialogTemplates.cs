@@ -39,6 +39,12 @@ public static class DialogTemplates
             -135, -140, 240, 96, popup.OnClickCancel, 4);
         popup.confirmLB = ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
             135, -140, 240, 96, popup.OnClickComfirm, 4);
+        // A long answer ("Keep my account") shrinks onto one line rather than wrap inside its button.
+        foreach (var caption in new[] { popup.cancelLB, popup.confirmLB })
+        {
+            caption.Height = 46;
+            caption.Overflow = TextOverflow.ShrinkContent;
+        }
         uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.cancelLB).GameObject, ClickSound);
         uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.confirmLB).GameObject, ClickSound);
         return root;
