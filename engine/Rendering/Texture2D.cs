@@ -4,7 +4,8 @@ namespace Brimfold.Engine;
 /// A picture the renderer can draw. It keeps its CPU pixels; a backend uploads them on first use and again after
 /// <see cref="MarkChanged"/>. A backend that keeps its own copy may let the CPU pixels of a picture that never
 /// changed go after the upload (<see cref="ReleasePixels"/>); reading <see cref="Image"/> later brings them back
-/// from that copy, and the picture keeps them from then on.
+/// (the same image while anyone else still holds it, else a copy read back from the backend), and the picture keeps
+/// them from then on.
 /// </summary>
 public sealed class Texture2D
 {
@@ -12,6 +13,8 @@ public sealed class Texture2D
     private readonly Lock _gate = new();
     private Image? _image;
     private Func<Texture2D, Image>? _readBack;
+    // The pixels let go, while anyone else still holds them (and may write into them before MarkChanged).
+    private WeakReference<Image>? _released;
 
     public Texture2D(Image image, string name = "")
     {
@@ -65,6 +68,7 @@ public sealed class Texture2D
                 return false;
             }
             _readBack = readBack;
+            _released = new WeakReference<Image>(_image);
             _image = null;
             return true;
         }
@@ -77,13 +81,14 @@ public sealed class Texture2D
             if (_image == null)
             {
                 var readBack = _readBack ?? throw new InvalidOperationException($"{this} has no pixels to read.");
-                var image = readBack(this);
+                var image = _released!.TryGetTarget(out var held) ? held : readBack(this);
                 if (image.Width != Width || image.Height != Height)
                 {
                     throw new InvalidOperationException($"{this} read back as {image.Width}x{image.Height}.");
                 }
                 _image = image;
                 _readBack = null;
+                _released = null;
                 KeepsPixels = true;
             }
             return _image;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brimfold.Engine.UI;
 
 namespace Brimfold.Engine.Tests;
@@ -13,6 +14,22 @@ public sealed class TexturePixelReleaseTests
             image.Pixels[i] = new Color32((byte)i, (byte)(i * 3), (byte)(255 - i), (byte)(i % 2 == 0 ? 255 : 128));
         }
         return image;
+    }
+
+    // A picture whose released pixels nobody else holds: after a collection only the driver's copy is left.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Texture2D ReleasedAlone(int w, int h, Func<Texture2D, Image> readBack)
+    {
+        var texture = new Texture2D(Picture(w, h), "page");
+        Assert.True(texture.ReleasePixels(readBack));
+        return texture;
+    }
+
+    private static Texture2D Collected(Texture2D texture)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return texture;
     }
 
     // Stands in for the driver's copy: the pixels as they were uploaded, counting the reads.
@@ -33,10 +50,9 @@ public sealed class TexturePixelReleaseTests
     public void Released_pixels_come_back_once_on_the_first_read_and_are_kept_from_then_on()
     {
         var original = Picture(6, 4);
-        var texture = new Texture2D(original, "page");
         var driver = new DriverCopy(original);
+        var texture = Collected(ReleasedAlone(6, 4, driver.Read));
 
-        Assert.True(texture.ReleasePixels(driver.Read));
         Assert.False(texture.HasPixels);
         Assert.Equal((6, 4), (texture.Width, texture.Height));
         Assert.Equal(0, driver.Reads);
@@ -54,6 +70,21 @@ public sealed class TexturePixelReleaseTests
     }
 
     [Fact]
+    public void Pixels_someone_still_holds_are_the_ones_given_back_with_their_later_writes()
+    {
+        var held = Picture(3, 3);
+        var texture = new Texture2D(held, "repainted");
+        var driver = new DriverCopy(Picture(3, 3));
+        texture.ReleasePixels(driver.Read);
+
+        held.Fill(new Color32(255, 0, 255));
+        texture.MarkChanged();
+
+        Assert.Same(held, texture.Image);
+        Assert.Equal(0, driver.Reads);
+    }
+
+    [Fact]
     public void A_picture_that_changed_after_creation_keeps_its_pixels()
     {
         // The glyph atlas writes into its pixels and re-uploads them: they must never be let go.
@@ -67,8 +98,7 @@ public sealed class TexturePixelReleaseTests
     [Fact]
     public void A_read_back_of_another_size_is_refused()
     {
-        var texture = new Texture2D(Picture(4, 4), "page");
-        texture.ReleasePixels(_ => new Image(2, 2));
+        var texture = Collected(ReleasedAlone(4, 4, _ => new Image(2, 2)));
 
         var error = Assert.Throws<InvalidOperationException>(() => texture.Image);
         Assert.Contains("2x2", error.Message);
