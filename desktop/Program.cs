@@ -42,10 +42,13 @@ public static class Program
             Console.Error.WriteLine($"brimfold: no scene named '{options.Scene}' is registered (registered: {KnownScenes()}).");
             return 1;
         }
+        // The local server starts on a worker while the window opens; nothing asks it anything before both are done.
+        var serverStart = Task.Run(() => LocalServerHost.Start(options));
+        using var window = options.Headless ? null : OpenWindow();
         Brimfold.Server.LocalGameServer? server;
         try
         {
-            server = LocalServerHost.Start(options);
+            server = serverStart.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && options.ServerUrl == null && !options.Headless)
         {
@@ -61,7 +64,7 @@ public static class Program
         }
         try
         {
-            return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene);
+            return options.Headless ? RunHeadless(options, scene) : RunWindow(options, scene, window);
         }
         finally
         {
@@ -106,19 +109,25 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(LaunchOptions options, string scene)
+    private static WindowHost? OpenWindow()
     {
-        WindowHost opened;
         try
         {
-            opened = WindowHost.Open(AppInfo.ProductName);
+            return WindowHost.Open(AppInfo.ProductName);
         }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"brimfold: {e.Message} Use --headless to run without a window.");
+            return null;
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, string scene, WindowHost? host)
+    {
+        if (host == null)
+        {
             return 1;
         }
-        using var host = opened;
         host.ScreenshotPath = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
         host.MaxFrames = options.Frames ?? (options.ScreenshotPath != null ? 60 : null);
         GameLoop.Scenes.LoadScene(scene);

@@ -78,6 +78,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (string.IsNullOrEmpty(options.DataDir))
             throw new ArgumentException("a data folder is needed", nameof(options));
         Directory.CreateDirectory(options.DataDir);
+        // The master data is read on a worker while the host is put together: the two share nothing.
+        var masterLoad = Task.Run(() => MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
+            options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv")));
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args });
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 1024 * 1024);
         listen(builder);
@@ -85,19 +88,30 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddFilter("Brimfold.Server", options.LogLevel);
+        var app = builder.Build();
 
-        var master = MasterDataStore.Load(options.MasterDataPath ?? Path.Combine(options.DataDir, "SqliteData"),
-            options.StagePlanPath ?? Path.Combine(options.DataDir, "stage_plan.csv"));
-        if (!master.IsLoaded && !options.AllowMissingMasterData)
-            throw new MasterDataUnavailableException(master.Error!);
-        var platformKey = PlatformTokens.CheckKey(options.PlatformKey) ?? Session.NewSecret();
-        var storeKey = options.StoreKey ?? Session.NewSecret();
-        var store = GameStore.OpenReplacingDamaged(Path.Combine(options.DataDir, DatabaseFile), options.Clock.GetUtcNow(), out var storeNotice, out var storeSetAside);
+        MasterDataStore master;
+        GameStore store;
+        string? storeNotice, storeSetAside;
+        string platformKey, storeKey;
+        try
+        {
+            master = await masterLoad.ConfigureAwait(false);
+            if (!master.IsLoaded && !options.AllowMissingMasterData)
+                throw new MasterDataUnavailableException(master.Error!);
+            platformKey = PlatformTokens.CheckKey(options.PlatformKey) ?? Session.NewSecret();
+            storeKey = options.StoreKey ?? Session.NewSecret();
+            store = GameStore.OpenReplacingDamaged(Path.Combine(options.DataDir, DatabaseFile), options.Clock.GetUtcNow(), out storeNotice, out storeSetAside);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
         if (options.SocialFixture)
             await store.RunAsync(db => { Rules.SocialFixture.Seed(db, options.Clock.GetUtcNow().ToUnixTimeSeconds()); return 0; }).ConfigureAwait(false);
         var services = new ServerServices(options, master, store, platformKey, storeKey);
         var content = new ContentHandler(options.ContentDir);
-        var app = builder.Build();
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Brimfold.Server");
         if (!master.IsLoaded)
             logger.LogWarning("{Reason}; pages that need it answer 900", master.Error);

@@ -8,14 +8,24 @@ namespace Brimfold.Engine;
 /// <summary>
 /// Draws the frame's queue in the raylib window: letterbox bars, the design view in the camera's background
 /// colour, then every quad (world ones through the main camera, UI ones through the design-pixel view), batched
-/// by texture and clip. Textures are uploaded from their CPU pixels on first use and after each change.
+/// by texture and clip. Textures are uploaded from their CPU pixels on first use and after each change; a picture
+/// that never changed lets its CPU pixels go once uploaded, and a later read of them copies them back from here.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
+    // Pixels let go since the last collection, above which a settled screen has the collector give their memory back.
+    private const long CollectAfterReleasing = 16L << 20;
+    private const int SettledFrames = 120;
     private readonly List<UploadedTexture> _uploaded = new();
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private long _releasedBytes;
+    private int _framesSinceUpload;
     private string? _screenshotPath;
 
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Whether pictures that never changed let their CPU pixels go after upload (the default).</summary>
+    public bool ReleasePixelsAfterUpload { get; set; } = true;
 
     /// <summary>Frames presented since the backend was made.</summary>
     public int FramesDrawn { get; private set; }
@@ -73,6 +83,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (FramesDrawn % 300 == 0)
         {
             ReleaseCollected();
+        }
+        if (++_framesSinceUpload >= SettledFrames && _releasedBytes >= CollectAfterReleasing)
+        {
+            // The pixels let go during a load lie in the large-object heap, which nothing else may collect once the
+            // screen allocates nothing more: one compacting collection, when nothing new has shown for two seconds.
+            _releasedBytes = 0;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
@@ -139,7 +156,44 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         SetTextureFilter(up.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         texture.BackendVersion = texture.Version;
+        _framesSinceUpload = 0;
+        if (ReleasePixelsAfterUpload && texture.ReleasePixels(ReadBack))
+        {
+            _releasedBytes += (long)texture.Width * texture.Height * 4;
+        }
         return up.Texture;
+    }
+
+    // The driver's copy, read back for a picture whose CPU pixels were let go; only this thread holds the context.
+    private Image ReadBack(Texture2D texture)
+    {
+        if (Environment.CurrentManagedThreadId != _thread)
+        {
+            throw new InvalidOperationException($"The pixels of {texture} were let go after upload; read them on the drawing thread.");
+        }
+        if (texture.BackendHandle is not UploadedTexture up)
+        {
+            throw new InvalidOperationException($"{texture} has no uploaded copy to read back.");
+        }
+        var read = LoadImageFromTexture(up.Texture);
+        try
+        {
+            if (read.Data == null)
+            {
+                throw new InvalidOperationException($"The driver gave no pixels for {texture}.");
+            }
+            if (read.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                ImageFormat(ref read, PixelFormat.UncompressedR8G8B8A8);
+            }
+            var image = new Image(read.Width, read.Height);
+            new ReadOnlySpan<Color32>(read.Data, read.Width * read.Height).CopyTo(image.Pixels);
+            return image;
+        }
+        finally
+        {
+            UnloadImage(read);
+        }
     }
 
     private static void Scissor(RectangleF r) =>
