@@ -209,7 +209,7 @@ public sealed partial class OutGameTutorialManager : Component
         {
             return [.. DataManager.Gettutorial_step_tuto_id_Step(tutoId, step).OrderBy(r => r.StepGroup)];
         }
-        catch (InvalidOperationException)
+        catch (MyData.MasterDataException)
         {
             return [];
         }

@@ -281,7 +281,7 @@ public sealed partial class GameManager : Component
         {
             return DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(stage).FirstOrDefault() : null;
         }
-        catch (InvalidOperationException)
+        catch (MyData.MasterDataException)
         {
             return null;
         }

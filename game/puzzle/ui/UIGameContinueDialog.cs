@@ -92,7 +92,7 @@ public sealed class UIGameContinueDialog : UIDialogBase
         {
             return DataManager.IsOpen ? DataManager.GetMST_ITEM_ADD_TURNs() : [];
         }
-        catch (InvalidOperationException)
+        catch (MyData.MasterDataException)
         {
             return [];
         }

@@ -65,7 +65,7 @@ public sealed class UIReadyItemButton : Component
         {
             return DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(stage_id).FirstOrDefault() : null;
         }
-        catch (InvalidOperationException)
+        catch (MyData.MasterDataException)
         {
             return null;
         }

@@ -211,7 +211,7 @@ public sealed partial class UIStageClearDialog : UIDialogBase
                 return (row.lv_max, Math.Max(1, exp));
             }
         }
-        catch (InvalidOperationException)
+        catch (MyData.MasterDataException)
         {
             // Master data not open in this scene: fall through to the neutral table.
         }
@@ -235,7 +235,7 @@ public sealed partial class UIStageClearDialog : UIDialogBase
         {
             return DataManager.IsOpen && DataManager.Getmst_stages() is { Length: > 0 } rows ? rows[^1].stage_index : 0;
         }
-        catch (InvalidOperationException)
+        catch (MyData.MasterDataException)
         {
             return 0;
         }
