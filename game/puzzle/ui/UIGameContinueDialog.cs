@@ -86,17 +86,7 @@ public sealed class UIGameContinueDialog : UIDialogBase
     public static MST_ITEM_ADD_TURN? Offer(IReadOnlyList<MST_ITEM_ADD_TURN> rows, int continue_count) =>
         rows.Count == 0 ? null : rows[Math.Clamp(continue_count, 0, rows.Count - 1)];
 
-    private static MST_ITEM_ADD_TURN[] Rows()
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.GetMST_ITEM_ADD_TURNs() : [];
-        }
-        catch (MyData.MasterDataException)
-        {
-            return [];
-        }
-    }
+    private static MST_ITEM_ADD_TURN[] Rows() => MyData.MasterRead.IfOpen(DataManager.GetMST_ITEM_ADD_TURNs, [], "MST_ITEM_ADD_TURN");
 
     public override void Enable(bool enable_)
     {
