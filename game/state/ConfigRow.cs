@@ -9,18 +9,6 @@ internal static class ConfigRow
 {
     public static MST_CONFIG? Get()
     {
-        if (!DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            return DataManager.TryGetMST_CONFIG(1);
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("MST_CONFIG 1 : " + e.Message);
-            return null;
-        }
+        return MasterRead.IfOpen(() => DataManager.TryGetMST_CONFIG(1), null, "MST_CONFIG 1");
     }
 }

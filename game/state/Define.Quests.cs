@@ -78,16 +78,7 @@ public static partial class Define
     public static string GetMailMessageText(mail_box_info mail)
     {
         var key = mail.msg_idx.ToString(CultureInfo.InvariantCulture);
-        Description_Mail? row;
-        try
-        {
-            row = DataManager.TryGetDescription_Mail(mail.msg_idx);
-        }
-        catch (MasterDataException e)
-        {
-            Log.Warning($"Mail {key}: the master data could not be read ({e.Message}).");
-            row = null;
-        }
+        var row = MasterRead.Or(() => DataManager.TryGetDescription_Mail(mail.msg_idx), null, $"Mail {key}: the master data could not be read");
         if (row == null)
         {
             // A mail whose message has no text tells its goods rather than a bare message number.

@@ -18,18 +18,7 @@ public sealed class ReviewInfo
 
     public bool ShouldShowReviewPopup(int clearedStage)
     {
-        if (IsAlreadyReviewed() || showStageList.Contains(clearedStage) || !DataManager.IsOpen)
-        {
-            return false;
-        }
-        try
-        {
-            return DataManager.Getreview_stage_stage(clearedStage).Length > 0;
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("review_stage : " + e.Message);
-            return false;
-        }
+        return !IsAlreadyReviewed() && !showStageList.Contains(clearedStage)
+            && MasterRead.IfOpen(() => DataManager.Getreview_stage_stage(clearedStage).Length > 0, false, "review_stage");
     }
 }

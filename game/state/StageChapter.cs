@@ -17,20 +17,5 @@ internal static class StageChapter
     /// <summary>The stages of a chapter in database order; empty when unknown.</summary>
     public static mst_stage[] Stages(int chapter) => Rows(() => DataManager.Getmst_stage_chapter_index(chapter));
 
-    private static mst_stage[] Rows(Func<mst_stage[]> read)
-    {
-        if (!DataManager.IsOpen)
-        {
-            return [];
-        }
-        try
-        {
-            return read();
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("mst_stage : " + e.Message);
-            return [];
-        }
-    }
+    private static mst_stage[] Rows(Func<mst_stage[]> read) => MasterRead.IfOpen(read, [], "mst_stage");
 }

@@ -150,20 +150,5 @@ public sealed partial class VillageRestoreInfo
     /// <summary>Every building in table order; empty when unreadable.</summary>
     public static mst_village_restore[] AllRows() => Read(DataManager.Getmst_village_restores) ?? [];
 
-    private static mst_village_restore[]? Read(Func<mst_village_restore[]> read)
-    {
-        if (!DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            return read();
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("mst_village_restore : " + e.Message);
-            return null;
-        }
-    }
+    private static mst_village_restore[]? Read(Func<mst_village_restore[]> read) => MasterRead.IfOpen<mst_village_restore[]?>(read, null, "mst_village_restore");
 }

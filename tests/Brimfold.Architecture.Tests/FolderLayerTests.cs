@@ -114,6 +114,29 @@ public sealed partial class FolderLayerTests
         Assert.All(Violations(compilation, ["app"]), u => Assert.StartsWith("game/app/ReachesUp.cs:", u.Where));
     }
 
+    [Theory]
+    [InlineData("Brimfold.Game.IPuzzleScreens", "puzzle/flow", "puzzle/ui")]
+    [InlineData("Brimfold.Game.IBoardHost", "puzzle/board", "puzzle/flow")]
+    [InlineData("Brimfold.OutGame.IProtocolScreens", "net/protocol", "ui/framework/screens")]
+    public void A_registered_seam_is_declared_below_and_filled_in_from_above(string seam, string declared, string implemented)
+    {
+        // The lower folder's interface is the whole seam: its implementations sit in the folder that registers them.
+        var compilation = ClientSources.Compilation;
+        var type = compilation.GetTypeByMetadataName(seam);
+        Assert.NotNull(type);
+        Assert.Equal(declared, DeclaringFolder(type));
+        // The parts that name the seam in their base list; the plain form a registry keeps for itself is private.
+        var implementations = compilation.SyntaxTrees
+            .SelectMany(tree => tree.GetRoot().DescendantNodes().OfType<ClassDeclarationSyntax>()
+                .Where(c => c.BaseList != null && !c.Modifiers.Any(SyntaxKind.PrivateKeyword))
+                .Where(c => c.BaseList!.Types.Any(t =>
+                    SymbolEqualityComparer.Default.Equals(compilation.GetSemanticModel(tree).GetTypeInfo(t.Type).Type, type)))
+                .Select(_ => ClientSources.Folder(tree)))
+            .Distinct()
+            .ToList();
+        Assert.Equal([implemented], implementations);
+    }
+
     /// <summary>The layer of each folder: its place in <see cref="Order"/>; the start-up files in game/ itself stand above all.</summary>
     private static int Rank(string folder) =>
         folder == "root" ? Order.Length : Array.FindIndex(Order, layer => layer.Contains(folder)) is var rank and >= 0

@@ -70,15 +70,8 @@ public sealed class muCharGacha : uOutGameMainUIBase
     /// <summary>The price of one draw of a box, with thousands separators; null when the box cannot be read.</summary>
     public static string? PriceText(int box)
     {
-        try
-        {
-            return DataManager.Getmst_character_randombox(box).goods_vol.ToString("N0", CultureInfo.CurrentCulture);
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Info("gacha price of " + box + " : " + e.Message);
-            return null;
-        }
+        return MyData.MasterRead.Or(() => DataManager.TryGetmst_character_randombox(box)?.goods_vol.ToString("N0", CultureInfo.CurrentCulture),
+            null, "gacha price of " + box);
     }
 
     public void OnClickGold01() => PaidDraw(GoldBox, eGoodsType.Gold, normalGachaEffect_);
@@ -95,14 +88,8 @@ public sealed class muCharGacha : uOutGameMainUIBase
         {
             return;
         }
-        int price;
-        try
+        if (MyData.MasterRead.Or(() => (int?)DataManager.Getmst_character_randombox(box).goods_vol, null, "gacha box " + box) is not { } price)
         {
-            price = DataManager.Getmst_character_randombox(box).goods_vol;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("gacha box " + box + " : " + e.Message);
             return;
         }
         if (!OutGameUIManager.Current.CheckEnoughAndOpenGoodsBuyRecommendPopup(pay, price))

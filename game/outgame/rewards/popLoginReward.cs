@@ -41,16 +41,7 @@ public sealed class popLoginReward : uOutGamePopUpUIAnimationBase
 
     public void Init()
     {
-        MST_DAILY_REWARD? row;
-        try
-        {
-            row = DataManager.IsOpen ? DataManager.TryGetMST_DAILY_REWARD(1) : null;
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("MST_DAILY_REWARD : " + e.Message);
-            row = null;
-        }
+        var row = MasterRead.IfOpen(() => DataManager.TryGetMST_DAILY_REWARD(1), null, "MST_DAILY_REWARD");
         if (row == null)
         {
             message_!.Text = StringLocalUtil.GetStrTable("check_maill");

@@ -51,20 +51,7 @@ public sealed class suQuest : uOutGameSubUIBase
     /// <summary>The first master row of a quest id; null when the master data has none.</summary>
     public static MST_QUEST? QuestRow(int questId)
     {
-        if (!DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            var rows = DataManager.GetMST_QUEST_id(questId);
-            return rows.Length > 0 ? rows[0] : null;
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("MST_QUEST : " + e.Message);
-            return null;
-        }
+        return MasterRead.IfOpen(() => DataManager.GetMST_QUEST_id(questId).FirstOrDefault(), null, "MST_QUEST");
     }
 
     public void OnClick_QuestProgress_GoStage()
@@ -261,17 +248,8 @@ public sealed class suQuest : uOutGameSubUIBase
             {
                 return StringLocalUtil.GetStrTable("quest_npc");
             }
-            try
-            {
-                return DataManager.IsOpen && DataManager.TryGetmst_character(npc) is { } character
-                    ? StringLocalUtil.GetStrTable(character.char_name_id)
-                    : StringLocalUtil.GetStrTable("quest_npc");
-            }
-            catch (MasterDataException e)
-            {
-                Log.Error("mst_character : " + e.Message);
-                return StringLocalUtil.GetStrTable("quest_npc");
-            }
+            var name = MasterRead.IfOpen(() => DataManager.TryGetmst_character(npc)?.char_name_id, null, "mst_character");
+            return StringLocalUtil.GetStrTable(name ?? "quest_npc");
         }
 
         private void LoadFigure(int npc)

@@ -43,15 +43,8 @@ public sealed class popMonthlyGetData : OutGameUIOptionBase
     }
 
     /// <summary>How many days a monthly package runs: row 1 of the daily products, as the shop writes it.</summary>
-    public static int PackageDays()
-    {
-        try
-        {
-            return DataManager.IsOpen && DataManager.TryGetmst_product_daily_all(1) is { day: > 0 } row ? row.day : DefaultPackageDays;
-        }
-        catch (MasterDataException)
-        {
-            return DefaultPackageDays;
-        }
-    }
+    public static int PackageDays() =>
+        MasterRead.IfOpen(() => DataManager.TryGetmst_product_daily_all(1)?.day, null, "mst_product_daily_all") is > 0 and var days
+            ? days
+            : DefaultPackageDays;
 }

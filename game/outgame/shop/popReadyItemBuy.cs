@@ -80,18 +80,8 @@ public sealed class popReadyItemBuy : uOutGamePopUpUIAnimationBase
         ShowOffer(cachedRight, rightItemCountLB, rightItemPriceLB, rightPriceIconSP);
     }
 
-    private static MST_ITEM_SHOP[] Offers(int item)
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.GetMST_ITEM_SHOP_item_price(item) : [];
-        }
-        catch (MasterDataException e)
-        {
-            Log.Warning($"popReadyItemBuy : the offers of item {item} could not be read ({e.Message})");
-            return [];
-        }
-    }
+    private static MST_ITEM_SHOP[] Offers(int item) =>
+        MasterRead.IfOpen(() => DataManager.GetMST_ITEM_SHOP_item_price(item), [], $"popReadyItemBuy : the offers of item {item}");
 
     private static void ShowOffer(MST_ITEM_SHOP row, Label? count, Label? price, SpriteWidget? currency)
     {

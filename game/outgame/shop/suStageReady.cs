@@ -91,18 +91,8 @@ public sealed class suStageReady : uOutGameSubUIBase
 
     private static int SelectedStage => StageManager.Instance?.GetCurSelectedStageID() ?? 0;
 
-    private static mst_stage? StageRow(int stage)
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(stage).FirstOrDefault() : null;
-        }
-        catch (MasterDataException e)
-        {
-            Log.Warning($"suStageReady : stage {stage} could not be read ({e.Message})");
-            return null;
-        }
-    }
+    private static mst_stage? StageRow(int stage) =>
+        MasterRead.IfOpen(() => DataManager.Getmst_stage_stage_index(stage).FirstOrDefault(), null, $"suStageReady : stage {stage}");
 
     public void LoadSelectSpinChar()
     {
@@ -157,17 +147,8 @@ public sealed class suStageReady : uOutGameSubUIBase
     public void InitResourceStageInfo()
     {
         var stage = SelectedStage;
-        mst_village_restore[]? rows;
-        try
-        {
-            var chapter = StageRow(stage)?.chapter_index;
-            rows = chapter is { } c ? DataManager.Getmst_village_restore_chapter(c) : null;
-        }
-        catch (MasterDataException e)
-        {
-            Log.Warning($"suStageReady : the restoration of stage {stage} could not be read ({e.Message})");
-            return;
-        }
+        var rows = MasterRead.Or(() => StageRow(stage)?.chapter_index is { } c ? DataManager.Getmst_village_restore_chapter(c) : null,
+            null, $"suStageReady : the restoration of stage {stage}");
         if (rows == null)
         {
             return;

@@ -203,17 +203,8 @@ public sealed partial class OutGameTutorialManager : Component
         StartRepeatCheckAndStartStep();
     }
 
-    private static tutorial_step[] StepRows(int tutoId, int step)
-    {
-        try
-        {
-            return [.. DataManager.Gettutorial_step_tuto_id_Step(tutoId, step).OrderBy(r => r.StepGroup)];
-        }
-        catch (InvalidOperationException)
-        {
-            return [];
-        }
-    }
+    private static tutorial_step[] StepRows(int tutoId, int step) =>
+        MyData.MasterRead.Or<tutorial_step[]>(() => [.. DataManager.Gettutorial_step_tuto_id_Step(tutoId, step).OrderBy(r => r.StepGroup)], [], "tutorial_step");
 
     private void StartRepeatCheckAndStartStep()
     {

@@ -222,34 +222,9 @@ public sealed class Map : Component
         return true;
     }
 
-    public static int LastChapter()
-    {
-        if (!MyData.Data.DataManager.IsOpen)
-        {
-            return 0;
-        }
-        try
-        {
-            var rows = MyData.Data.DataManager.Getmst_stages();
-            return rows.Length == 0 ? 0 : rows[^1].chapter_index;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_stage : " + e.Message);
-            return 0;
-        }
-    }
+    public static int LastChapter() =>
+        MyData.MasterRead.IfOpen(() => MyData.Data.DataManager.Getmst_stages().LastOrDefault()?.chapter_index ?? 0, 0, "mst_stage");
 
-    private static mst_village_restore[] RestoreRows(int chapter)
-    {
-        try
-        {
-            return MyData.Data.DataManager.Getmst_village_restore_chapter(chapter);
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_village_restore : " + e.Message);
-            return [];
-        }
-    }
+    private static mst_village_restore[] RestoreRows(int chapter) =>
+        MyData.MasterRead.Or(() => MyData.Data.DataManager.Getmst_village_restore_chapter(chapter), [], "mst_village_restore");
 }

@@ -309,20 +309,7 @@ public sealed partial class MapPiece : Component
     /// <summary>The first clear-reward stage at or beyond the player's front; 0 when none.</summary>
     private static int NextClearRewardStage(int front)
     {
-        if (!MyData.Data.DataManager.IsOpen)
-        {
-            return 0;
-        }
-        MST_CLEAR_REWARD[] rows;
-        try
-        {
-            rows = MyData.Data.DataManager.GetMST_CLEAR_REWARDs();
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("MST_CLEAR_REWARD : " + e.Message);
-            return 0;
-        }
+        var rows = MyData.MasterRead.IfOpen(MyData.Data.DataManager.GetMST_CLEAR_REWARDs, [], "MST_CLEAR_REWARD");
         foreach (var row in rows)
         {
             if (row.stage >= front)

@@ -149,37 +149,9 @@ public sealed partial class MapStageInfo : Component
         }
     }
 
-    private static bool HasQuest(int stage)
-    {
-        if (!MyData.Data.DataManager.IsOpen)
-        {
-            return false;
-        }
-        try
-        {
-            return MyData.Data.DataManager.GetMST_QUEST_location(stage).Length > 0;
-        }
-        catch (MyData.MasterDataException)
-        {
-            return false;
-        }
-    }
+    private static bool HasQuest(int stage) => StageQuestRow(stage) != null;
 
     /// <summary>The first quest standing at <paramref name="stage"/>; null when there is none or the master data cannot tell.</summary>
-    public static MyData.Data.MST_QUEST? StageQuestRow(int stage)
-    {
-        if (!MyData.Data.DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            var rows = MyData.Data.DataManager.GetMST_QUEST_location(stage);
-            return rows.Length > 0 ? rows[0] : null;
-        }
-        catch (MyData.MasterDataException)
-        {
-            return null;
-        }
-    }
+    public static MyData.Data.MST_QUEST? StageQuestRow(int stage) =>
+        MyData.MasterRead.IfOpen(() => MyData.Data.DataManager.GetMST_QUEST_location(stage).FirstOrDefault(), null, "MST_QUEST");
 }

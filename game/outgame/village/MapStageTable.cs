@@ -126,20 +126,5 @@ public sealed class MapStageTable : Component
         return layout!.Stages;
     }
 
-    private static mst_stage[] StageRows(Func<mst_stage[]> read)
-    {
-        if (!MyData.Data.DataManager.IsOpen)
-        {
-            return [];
-        }
-        try
-        {
-            return read();
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_stage : " + e.Message);
-            return [];
-        }
-    }
+    private static mst_stage[] StageRows(Func<mst_stage[]> read) => MyData.MasterRead.IfOpen(read, [], "mst_stage");
 }

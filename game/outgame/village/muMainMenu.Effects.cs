@@ -115,39 +115,11 @@ public sealed partial class muMainMenu
 
     private static mst_village_restore? RestoreRow(int id)
     {
-        if (id <= 0 || !DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            var rows = DataManager.Getmst_village_restore_id(id);
-            return rows.Length > 0 ? rows[0] : null;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_village_restore : " + e.Message);
-            return null;
-        }
+        return id <= 0 ? null : MyData.MasterRead.IfOpen(() => DataManager.Getmst_village_restore_id(id).FirstOrDefault(), null, "mst_village_restore");
     }
 
-    private static int FirstRestoreRowId()
-    {
-        if (!DataManager.IsOpen)
-        {
-            return 0;
-        }
-        try
-        {
-            var rows = DataManager.Getmst_village_restores();
-            return rows.Length > 0 ? rows[0].id : 0;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_village_restore : " + e.Message);
-            return 0;
-        }
-    }
+    private static int FirstRestoreRowId() =>
+        MyData.MasterRead.IfOpen(() => DataManager.Getmst_village_restores().FirstOrDefault()?.id ?? 0, 0, "mst_village_restore");
 
     private static int[] FedStages(mst_village_restore row) =>
         [row.stage1, row.stage2, row.stage3, row.stage4, row.stage5, row.stage6, row.stage7];
@@ -155,19 +127,6 @@ public sealed partial class muMainMenu
     // A failed lookup counts as no quest.
     private static MST_QUEST? StageQuest(int stage)
     {
-        if (stage <= 0 || !DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            var rows = DataManager.GetMST_QUEST_kind_location(0, stage);
-            return rows.Length > 0 ? rows[0] : null;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Info("MST_QUEST : " + e.Message);
-            return null;
-        }
+        return stage <= 0 ? null : MyData.MasterRead.IfOpen(() => DataManager.GetMST_QUEST_kind_location(0, stage).FirstOrDefault(), null, "MST_QUEST");
     }
 }

@@ -114,16 +114,7 @@ public sealed partial class muMainMenu
             return 1;
         }
         var front = user.UserInfo.stageInfo_.lastOpenedStageID_;
-        MyData.Data.mst_village_restore[] rows;
-        try
-        {
-            rows = MyData.Data.DataManager.Getmst_village_restores();
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_village_restore : " + e.Message);
-            return 1;
-        }
+        var rows = MyData.MasterRead.Or(MyData.Data.DataManager.Getmst_village_restores, [], "mst_village_restore");
         for (var i = rows.Length - 1; i >= 0; i--)
         {
             if (rows[i].stage1 > front)

@@ -157,23 +157,8 @@ public sealed partial class muMainMenu
         };
     }
 
-    private static mst_attendance_event? AttendanceRow(int day, int eventId)
-    {
-        if (!DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            var rows = DataManager.Getmst_attendance_event_day_id_event_id(day, eventId);
-            return rows.Length > 0 ? rows[0] : null;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_attendance_event : " + e.Message);
-            return null;
-        }
-    }
+    private static mst_attendance_event? AttendanceRow(int day, int eventId) =>
+        MyData.MasterRead.IfOpen(() => DataManager.Getmst_attendance_event_day_id_event_id(day, eventId).FirstOrDefault(), null, "mst_attendance_event");
 
     // Step 6: the stored win goes to the server again; once it is applied, the whole return chain starts over.
     private void ResendStoredResult(OutGameUIManager ui)

@@ -68,19 +68,7 @@ public sealed class suChapterOpenDialogue : uOutGameSubUIBase
 
     private static chapter_opening[] ReadRows(int chapter)
     {
-        if (!DataManager.IsOpen)
-        {
-            return [];
-        }
-        try
-        {
-            return DataManager.Getchapter_opening_chapter(chapter);
-        }
-        catch (MasterDataException e)
-        {
-            Log.Error("chapter_opening : " + e.Message);
-            return [];
-        }
+        return MasterRead.IfOpen(() => DataManager.Getchapter_opening_chapter(chapter), [], "chapter_opening");
     }
 
     private void ShowRow(int index)

@@ -152,19 +152,7 @@ public sealed partial class GameCharacterBase
         private static mst_character_skill? Lookup(int skill_id)
         {
             // Id 0 is the empty slot of characters with fewer than three skills: never a skill, row or not.
-            if (skill_id <= 0 || !DataManager.IsOpen)
-            {
-                return null;
-            }
-            try
-            {
-                return DataManager.TryGetmst_character_skill(skill_id);
-            }
-            catch (MasterDataException e)
-            {
-                Log.Warning($"Skill {skill_id}: no usable master row ({e.Message}).");
-                return null;
-            }
+            return skill_id <= 0 ? null : MasterRead.IfOpen(() => DataManager.TryGetmst_character_skill(skill_id), null, $"Skill {skill_id}: no usable master row");
         }
 
         /// <summary>When a skill acts, by the digits of its code: 3xxx repeating; 21xx, 25xx, 26xx start, stage-long, end.</summary>

@@ -118,19 +118,7 @@ public sealed partial class GameCharacterBase : Component
 
     private mst_character? ReadMaster()
     {
-        if (midx <= 0 || !DataManager.IsOpen)
-        {
-            return null;
-        }
-        try
-        {
-            return DataManager.TryGetmst_character(midx);
-        }
-        catch (MasterDataException e)
-        {
-            Log.Warning($"Character {midx}: no master row ({e.Message}).");
-            return null;
-        }
+        return midx <= 0 ? null : MasterRead.IfOpen(() => DataManager.TryGetmst_character(midx), null, $"Character {midx}: no master row");
     }
 
     private void SetSkeleton(SkeletonFigure figure)

@@ -4,60 +4,59 @@ using Brimfold.OutGame;
 namespace Brimfold.Game;
 
 /// <summary>
-/// What the controller asks of the scene's screens: the dialogs it opens and waits for, the HUD's notices and
-/// flights. The screens sit above the controller and fill these in (<c>puzzle/ui/GameManager.Screens.cs</c>). A
-/// board without a scene (the content tool's auto-player, a bench, a board test) has no screens: a call is then a
-/// no-op and a wait for a dialog or a flight is over at once.
+/// What the controller asks of the scene's screens, through the registered <see cref="IPuzzleScreens"/>: the
+/// dialogs it opens and waits for, the HUD's notices. A board without a scene (the content tool's auto-player, a
+/// bench, a board test) has no screens: a call is then a no-op and a wait for a dialog is over at once. The
+/// benefit-turn and last-fever flights are effects that fly with or without a HUD; they are filled in by
+/// <c>puzzle/ui/GameManager.Screens.cs</c>.
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Builds the HUD for the stage just opened (bar, goal, items, boss hit points).</summary>
-    private partial void OpenStageScreens();
+    private static IPuzzleScreens Screens => PuzzleScreens.Current;
 
-    private partial void OpenMissionDialog();
+    private void OpenStageScreens() => Screens.OpenStageScreens(this);
 
-    private partial bool IsMissionDialogShown { get; }
+    private void OpenMissionDialog() => Screens.OpenMissionDialog();
 
-    /// <summary>Opens the stage's lesson; false when there is no lesson dialog to open.</summary>
-    private partial bool OpenLesson(int lesson_id);
+    private bool IsMissionDialogShown => Screens.IsMissionDialogShown;
 
-    private partial bool IsLessonOpen { get; }
+    private bool OpenLesson(int lesson_id) => Screens.OpenLesson(lesson_id);
 
-    private partial void OpenContinueDialog();
+    private bool IsLessonOpen => Screens.IsLessonOpen;
 
-    private partial bool IsContinueDialogOpen { get; }
+    private void OpenContinueDialog() => Screens.OpenContinueDialog(gameContinueCount);
 
-    private partial void OpenStageClearDialog(StageClearInfo info, char_info? character);
+    private bool IsContinueDialogOpen => Screens.IsContinueDialogOpen;
 
-    private partial void OpenStageFailDialog(StageFailInfo info);
+    private void OpenStageClearDialog(StageClearInfo info, char_info? character) => Screens.OpenStageClearDialog(info, character);
 
-    private partial void ShowTutorialMessage(string key);
+    private void OpenStageFailDialog(StageFailInfo info) => Screens.OpenStageFailDialog(info);
 
-    private partial void ShowCharacterBonus(int bonus_score);
+    private void ShowTutorialMessage(string key) => Screens.ShowTutorialMessage(key);
 
-    private partial void ShowNoMoveNotice();
+    private void ShowCharacterBonus(int bonus_score) => Screens.ShowCharacterBonus(bonus_score);
 
-    private partial bool IsNoMoveNoticeShown { get; }
+    private void ShowNoMoveNotice() => Screens.ShowNoMoveNotice();
 
-    private partial void ShowStageClearBanner();
+    private bool IsNoMoveNoticeShown => Screens.IsNoMoveNoticeShown;
 
-    private partial bool IsStageClearBannerShown { get; }
+    private void ShowStageClearBanner() => Screens.ShowStageClearBanner();
 
-    /// <summary>Slides in the combo message, which pays its bonus at the end of its slide; false when no HUD shows it.</summary>
-    private partial bool SlideComboMessage(int message_id, int bonus);
+    private bool IsStageClearBannerShown => Screens.IsStageClearBannerShown;
 
-    private partial void SetHint(bool enable);
+    private bool SlideComboMessage(int message_id, int bonus) => Screens.SlideComboMessage(message_id, bonus);
 
-    private partial void PulseTurnLabel();
+    private void SetHint(bool enable) => Screens.SetHint(enable);
 
-    private partial void UpdateMedalScore();
+    private void PulseTurnLabel() => Screens.PulseTurnLabel();
 
-    /// <summary>An item was used: the item window leaves its use mode.</summary>
-    private partial void OnItemUsedOnScreens();
+    private void UpdateMedalScore() => Screens.UpdateMedalScore();
 
-    private partial void ClearTestItemOnScreens(int item_id);
+    private void OnItemUsedOnScreens() => Screens.OnItemUsed();
 
-    private static partial void RefreshItemButton(int item_id);
+    private void ClearTestItemOnScreens(int item_id) => Screens.ClearTestItem(item_id);
+
+    private static void RefreshItemButton(int item_id) => Screens.RefreshItemButton(item_id);
 
     /// <summary>Flies a BENEFIT match's moves from a world point to the turn counter, which adds them when it lands.</summary>
     private static partial void FlyBenefitTurns(int bonus_turn, Vector3 start_pos);

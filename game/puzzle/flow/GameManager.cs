@@ -275,17 +275,8 @@ public sealed partial class GameManager : Component
     public static string BackgroundTemplate(int chapter_) =>
         string.Format(CultureInfo.InvariantCulture, "Tessal/BG/Chapter{0:00}", BackgroundIndex(chapter_));
 
-    private static mst_stage? StageRow(int stage)
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(stage).FirstOrDefault() : null;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private static mst_stage? StageRow(int stage) =>
+        MyData.MasterRead.IfOpen(() => DataManager.Getmst_stage_stage_index(stage).FirstOrDefault(), null, "mst_stage");
 
     // The chapter background, the character on its spot and two decor animals, the skill mask over the board.
     private void SetDressing()

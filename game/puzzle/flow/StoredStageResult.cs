@@ -174,19 +174,6 @@ public static class StoredStageResult
     /// <summary>The chapter of the stage after this one, or 0 when there is none (or it cannot be looked up).</summary>
     public static int NextStageChapter(int stage)
     {
-        if (!DataManager.IsOpen)
-        {
-            return 0;
-        }
-        try
-        {
-            var rows = DataManager.Getmst_stage_stage_index(stage + 1);
-            return rows.Length > 0 ? rows[0].chapter_index : 0;
-        }
-        catch (MyData.MasterDataException e)
-        {
-            Log.Error("mst_stage : " + e.Message);
-            return 0;
-        }
+        return MyData.MasterRead.IfOpen(() => DataManager.Getmst_stage_stage_index(stage + 1).FirstOrDefault()?.chapter_index ?? 0, 0, "mst_stage");
     }
 }

@@ -203,30 +203,7 @@ public sealed class GameUIManager : EscapeKeyProcess
     protected override void Awake()
     {
         _instance = this;
-        ConnectHudHooks();
-    }
-
-    // The character's and the items' effects fly into this HUD and fire at the boss through these hooks; they
-    // read the current interface when they run, so a replayed scene's new HUD is the one they reach.
-    private static void ConnectHudHooks()
-    {
-        HudHooks.turnBonusFlight = static (turns, from) => UITurnBonusEffect.Launch(turns, WorldToUI(from),
-            I?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: false);
-        HudHooks.turnBonusCount = static () => UITurnBonusEffect.totalCount;
-        HudHooks.bonusScoreText = static (points, at) => I?.ShowBonusScoreAt(points, WorldToUI(at));
-        HudHooks.bonusScoreCount = static () => UIBonusScoreText.totalCount;
-        HudHooks.characterPieceIconPosition = static () =>
-            I?.characterPieceInfo is { } info ? UIToWorld(info.target.Position) : HudHooks.DefaultPieceIconPosition;
-        HudHooks.bossAttackFlight = static (_, start, _, damage) => BossAttackEffect.Fire(start, damage);
-        HudHooks.bossAttackCount = static () => BossAttackEffect.totalCount;
-        HudHooks.skillIconFlight = static (kind, from) => I?.FlySkillIcon(kind, from);
-        HudHooks.addedItemText = static item_id =>
-        {
-            if (I?.itemWindow is { } window)
-            {
-                UIAddItemText.Show(window, item_id);
-            }
-        };
+        PuzzleScreens.Register(InGameScreens.Instance);
     }
 
     protected override void OnDestroy()

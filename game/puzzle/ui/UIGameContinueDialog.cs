@@ -92,17 +92,7 @@ public sealed class UIGameContinueDialog : UIDialogBase
     public static MST_ITEM_ADD_TURN? Offer(IReadOnlyList<MST_ITEM_ADD_TURN> rows, int continue_count) =>
         rows.Count == 0 ? null : rows[Math.Clamp(continue_count, 0, rows.Count - 1)];
 
-    private static MST_ITEM_ADD_TURN[] Rows()
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.GetMST_ITEM_ADD_TURNs() : [];
-        }
-        catch (InvalidOperationException)
-        {
-            return [];
-        }
-    }
+    private static MST_ITEM_ADD_TURN[] Rows() => MyData.MasterRead.IfOpen(DataManager.GetMST_ITEM_ADD_TURNs, [], "MST_ITEM_ADD_TURN");
 
     /// <summary>Opens with the offer for the play's continue count (the controller's <c>gameContinueCount</c>).</summary>
     public override void Enable(bool enable_) => Enable(enable_, GameManager.I?.gameContinueCount ?? 0);

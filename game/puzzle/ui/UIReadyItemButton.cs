@@ -59,17 +59,8 @@ public sealed class UIReadyItemButton : Component
         _ => false,
     };
 
-    private static mst_stage? StageRow(int stage_id)
-    {
-        try
-        {
-            return DataManager.IsOpen ? DataManager.Getmst_stage_stage_index(stage_id).FirstOrDefault() : null;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private static mst_stage? StageRow(int stage_id) =>
+        MyData.MasterRead.IfOpen(() => DataManager.Getmst_stage_stage_index(stage_id).FirstOrDefault(), null, "mst_stage");
 
     public static int OwnedCount(int item_id) => UserInfoManager.Instance?.GetItemInfo(item_id)?.vol ?? 0;
 

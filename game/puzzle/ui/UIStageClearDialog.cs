@@ -204,19 +204,9 @@ public sealed partial class UIStageClearDialog : UIDialogBase
     /// <summary>The level cap and the experience of one level for the character; without master rows, a level never fills.</summary>
     private static (int MaxLevel, int MaxExp) LevelTable(int character_midx, int level)
     {
-        try
-        {
-            if (DataManager.IsOpen && DataManager.TryGetmst_character(character_midx) is { } row)
-            {
-                var exp = DataManager.Getmst_character_exps().FirstOrDefault(r => r.grade == row.grade)?.exp ?? 0;
-                return (row.lv_max, Math.Max(1, exp));
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Master data not open in this scene: fall through to the neutral table.
-        }
-        return (level, 1);
+        return MyData.MasterRead.IfOpen(() => DataManager.TryGetmst_character(character_midx) is { } row
+            ? (row.lv_max, Math.Max(1, DataManager.Getmst_character_exps().FirstOrDefault(r => r.grade == row.grade)?.exp ?? 0))
+            : (level, 1), (level, 1), "mst_character_exp");
     }
 
     /// <summary>
@@ -230,17 +220,8 @@ public sealed partial class UIStageClearDialog : UIDialogBase
         return stages != null && stage_id < last && stages.CharStandingStageID_ < stages.lastOpenedStageID_;
     }
 
-    private static int LastMasterStage()
-    {
-        try
-        {
-            return DataManager.IsOpen && DataManager.Getmst_stages() is { Length: > 0 } rows ? rows[^1].stage_index : 0;
-        }
-        catch (InvalidOperationException)
-        {
-            return 0;
-        }
-    }
+    private static int LastMasterStage() =>
+        MyData.MasterRead.IfOpen(() => DataManager.Getmst_stages().LastOrDefault()?.stage_index ?? 0, 0, "mst_stage");
 
     public override void EnableEnd()
     {

@@ -96,7 +96,7 @@ public sealed class FlightTests
         using var f = SkillBoard.Parse(Board);
         Camera.Position = new Vector3(360f, 520f, 0f);
         var icon = new Vector3(640f, 1200f, 0f);
-        HudHooks.characterPieceIconPosition = () => icon;
+        PuzzleScreens.Register(new PieceIcon(icon));
         var piece = CharacterPieceEffect.Launch(new Vector3(x, 300f, 0f))!;
         Assert.Equal(side, Math.Sign(piece.point1.X - x));
         Assert.Equal(icon, piece.endPos);
@@ -105,5 +105,10 @@ public sealed class FlightTests
         f.Scope.RunUntil(() => f.Manager.characterPieceFindFlag == 1, 30);
         Assert.Equal(0, CharacterPieceEffect.totalCount);
         Assert.Equal(icon, piece.Transform.Position);
+    }
+
+    private sealed class PieceIcon(Vector3 at) : IPuzzleScreens
+    {
+        public Vector3 PieceIconPosition => at;
     }
 }

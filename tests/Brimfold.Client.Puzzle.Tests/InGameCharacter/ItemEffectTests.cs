@@ -107,8 +107,7 @@ public sealed class ItemEffectTests
         using var f = SkillBoard.Parse(Board);
         var shown = new List<(int Id, float At)>();
         var flights = 0;
-        HudHooks.turnBonusFlight = (turns, _) => flights += turns;
-        HudHooks.addedItemText = id => shown.Add((id, GameTime.Time));
+        PuzzleScreens.Register(new ContinueHud(turns => flights += turns, id => shown.Add((id, GameTime.Time))));
         var effect = Start<ItemEffect_GameContinue>(nameof(ItemEffect_GameContinue), Vector3.Zero);
         effect.Init([120010, 120030]);
         f.Scope.RunUntil(() => flights == 5, 120);
@@ -130,5 +129,12 @@ public sealed class ItemEffectTests
         public void SubCount()
         {
         }
+    }
+
+    private sealed class ContinueHud(Action<int> flown, Action<int> added) : IPuzzleScreens
+    {
+        public void FlyTurnBonus(int turns, Vector3 from) => flown(turns);
+
+        public void ShowAddedItem(int item_id) => added(item_id);
     }
 }

@@ -1,7 +1,9 @@
+using Brimfold.Client.Tests.MasterData;
 using Brimfold.Content;
 using Brimfold.DevTools;
 using Brimfold.Engine;
 using Brimfold.Game;
+using MyData.Data;
 
 namespace Brimfold.Client.Tests.InGameUi;
 
@@ -36,6 +38,25 @@ public sealed class StageDressingTests : IDisposable
             _scope.Frame();
         }
         Assert.True(pairs.Count > 1, $"always {pairs.First()}");
+    }
+
+    [Fact]
+    public void A_stage_whose_master_row_cannot_be_read_opens_in_the_first_chapter_without_a_lesson()
+    {
+        // A stage table without its lesson column fails the read of the stage's row; the stage still opens.
+        Assert.NotNull(DataManager.OpenDB(MasterDataFixture.ModifiedAuthored(
+            "UPDATE mst_stage SET chapter_index = 3, tutorial_id = 7 WHERE stage_index = 5", "ALTER TABLE mst_stage DROP COLUMN tutorial_id")));
+        try
+        {
+            var gm = Open(5);
+            Assert.Equal(1, gm.chapter);
+            Assert.Equal(0, gm.tutorialId);
+            Assert.NotNull(gm.board!.cellList);
+        }
+        finally
+        {
+            DataManager.ClearDB();
+        }
     }
 
     private GameManager Open(int stage)

@@ -53,6 +53,24 @@ public sealed class FailureTests : IDisposable
         Assert.Throws<MasterDataException>(() => DataManager.Getmst_character_exp(2));
     }
 
+    [Fact]
+    public void A_read_with_a_fallback_takes_only_the_master_data_s_failure_and_says_what_it_read()
+    {
+        using var scope = new ClientScope();
+        // Closed: the fallback, without running the read and without a line.
+        Assert.Equal(-1, MasterRead.IfOpen(() => DataManager.Getmst_stages().Length, -1, "mst_stage"));
+        Assert.DoesNotContain(scope.Lines, l => l.Contains("mst_stage", StringComparison.Ordinal));
+        // A read that needs an open database fails: one line (a warning: an error would fail the scope) names what was read.
+        Assert.Equal(-1, MasterRead.Or(() => DataManager.Getmst_stages().Length, -1, "mst_stage"));
+        Assert.Contains(scope.Lines, l => l.StartsWith("mst_stage: ", StringComparison.Ordinal));
+        // A damaged table while open gives the fallback; a fault of the caller is not swallowed.
+        Open(ExpTable, "INSERT INTO mst_character_exp VALUES (1, 1, 1, 'lots')");
+        Assert.Empty(MasterRead.IfOpen(DataManager.Getmst_character_exps, [], "mst_character_exp"));
+        Assert.Contains(scope.Lines, l => l.StartsWith("mst_character_exp: ", StringComparison.Ordinal));
+        Assert.Throws<InvalidOperationException>(() =>
+            MasterRead.IfOpen<int>(() => throw new InvalidOperationException("not the master data"), 0, "mst_character_exp"));
+    }
+
     [Theory]
     [InlineData("1.0", "REAL")]
     [InlineData("NULL", "NULL")]

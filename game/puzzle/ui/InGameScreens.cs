@@ -1,0 +1,112 @@
+using System.Numerics;
+using Brimfold.OutGame;
+using MyData.Data;
+
+namespace Brimfold.Game;
+
+/// <summary>
+/// The puzzle scene's screens as the controller and its effects see them. It reads the current interface at each
+/// call, so a replayed scene's new HUD is the one they reach; without a <see cref="GameUIManager"/> each call is a
+/// no-op, a flight adds its turns at once.
+/// </summary>
+public sealed class InGameScreens : IPuzzleScreens
+{
+    public static readonly InGameScreens Instance = new();
+
+    private InGameScreens()
+    {
+    }
+
+    private static GameUIManager? UI => GameUIManager.I;
+
+    public void OpenStageScreens(GameManager manager) => UI?.OnStageOpened(manager);
+
+    public void OpenMissionDialog() => UI?.missionDialog?.Enable(true);
+
+    public bool IsMissionDialogShown => UI?.missionDialog is { GameObject.ActiveSelf: true };
+
+    public bool OpenLesson(int lesson_id)
+    {
+        if (UI?.tutorialDialog is not { } lesson)
+        {
+            return false;
+        }
+        lesson.Enable(true, lesson_id);
+        return true;
+    }
+
+    public bool IsLessonOpen => UI?.tutorialDialog is { isEnable: true };
+
+    public void OpenContinueDialog(int continue_count) => UI?.gameContinueDialog?.Enable(true, continue_count);
+
+    public bool IsContinueDialogOpen => UI?.gameContinueDialog is { isEnable: true };
+
+    public void OpenStageClearDialog(GameManager.StageClearInfo info, char_info? character) => UI?.stageClearDialog?.Enable(true, info, character);
+
+    public void OpenStageFailDialog(GameManager.StageFailInfo info) => UI?.stageFailDialog?.Enable(true, info);
+
+    public void ShowTutorialMessage(string key) => UI?.ShowTutorialMessage(key);
+
+    public void ShowCharacterBonus(int bonus_score) => UI?.ShowCharacterBonus(bonus_score);
+
+    public void ShowNoMoveNotice() => UI?.ShowNoMoveNotice();
+
+    public bool IsNoMoveNoticeShown => UI?.IsNoMoveNoticeShown == true;
+
+    public void ShowStageClearBanner() => UI?.ShowStageClearBanner();
+
+    public bool IsStageClearBannerShown => UI?.IsStageClearBannerShown == true;
+
+    public bool SlideComboMessage(int message_id, int bonus)
+    {
+        if (UI is not { } ui)
+        {
+            return false;
+        }
+        ui.ShowComboMessage(message_id, bonus);
+        return true;
+    }
+
+    public void SetHint(bool enable) => UI?.SetHint(enable);
+
+    public void PulseTurnLabel() => UI?.PulseTurnLabel();
+
+    public void UpdateMedalScore() => UI?.medalInfo?.UpdateAddScore();
+
+    public void OnItemUsed() => UI?.OnItemUse();
+
+    public void ClearTestItem(int item_id) => UI?.ClearTestItem(item_id);
+
+    public void RefreshItemButton(int item_id) => UI?.itemWindow?.GetItemButton(item_id)?.UpdateButton();
+
+    public void FlyTurnBonus(int turns, Vector3 from) => UITurnBonusEffect.Launch(turns, GameUIManager.WorldToUI(from),
+        UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: false);
+
+    public int TurnBonusCount => UITurnBonusEffect.totalCount;
+
+    public void ShowBonusScore(int points, Vector3 at) => UI?.ShowBonusScoreAt(points, GameUIManager.WorldToUI(at));
+
+    public int BonusScoreCount => UIBonusScoreText.totalCount;
+
+    public void FlySkillIcon(eBlockKind kind, Vector3 from) => UI?.FlySkillIcon(kind, from);
+
+    public Vector3 PieceIconPosition =>
+        UI?.characterPieceInfo is { } info ? GameUIManager.UIToWorld(info.target.Position) : HudHooks.DefaultPieceIconPosition;
+
+    public void ShowAddedItem(int item_id)
+    {
+        if (UI?.itemWindow is { } window)
+        {
+            UIAddItemText.Show(window, item_id);
+        }
+    }
+
+    public void AttackBoss(ObjectBase boss, Vector3 from, int damage)
+    {
+        // The projectile's look is one of three; the pick stays drawn so the stage's random sequence is kept.
+        _ = Wendrasil.Util.RandomMinMax(0, 2);
+        BossAttackEffect.Fire(from, damage);
+    }
+
+    public int BossAttackCount => BossAttackEffect.totalCount;
+}
