@@ -48,8 +48,8 @@ public sealed class suUserCharList : uTweenCloseSubUIBase
             charInfoList_.AddRange(held.char_info ?? []);
         }
         Sort(charInfoList_);
-        // The list counts cards; it lays them out three a row itself.
-        infinitScrollView_?.Init(OnUpdateRow, charInfoList_.Count);
+        // One row of three cards a list row.
+        infinitScrollView_?.Init(OnUpdateRow, RowCount(charInfoList_.Count));
     }
 
     public static int RowCount(int count) => (count + CardsPerRow - 1) / CardsPerRow;

@@ -12,7 +12,8 @@ namespace Brimfold.Game;
 /// Glyphs. cells: '.' EMPTY, '#' BASE, 'C' CREATE, 'D' CREATE with materials entering (marked), 'O' OUT.
 /// blocks: '.' none (filled at random), '?' RANDOM, W H T Y L K B the seven colours, 'R' rainbow, 'M' material,
 /// 'P' poison mushroom, 'G' character piece.
-/// specials: '-' horizontal, '|' vertical, '*' big, 'b' butterfly. fronts: 'i'/'I' ice of level 1/2, 'l'/'L' locks.
+/// specials: '-' horizontal, '|' vertical, '*' big, 'b' butterfly. rocks: a digit 1 to 9 is a block that turns to
+/// stone after that many moves (its countdown shows on it). fronts: 'i'/'I' ice of level 1/2, 'l'/'L' locks.
 /// backs: 'p'/'P' poison of level 1/2, 'a' antidote. devices: a colour letter is an animal box of that colour.
 /// </remarks>
 public static class BoardStageSource
@@ -44,6 +45,7 @@ public static class BoardStageSource
             Layer(root, "cells", required: true, grid, ApplyCell);
             Layer(root, "blocks", required: false, grid, ApplyBlock);
             Layer(root, "specials", required: false, grid, ApplySpecial);
+            Layer(root, "rocks", required: false, grid, ApplyRocks);
             Layer(root, "fronts", required: false, grid, ApplyFront);
             Layer(root, "backs", required: false, grid, ApplyBack);
             Layer(root, "devices", required: false, grid, ApplyDevice);
@@ -151,6 +153,17 @@ public static class BoardStageSource
             _ => BlockInfo.Special.NONE,
         };
         return s.blockInfo.special != BlockInfo.Special.NONE;
+    }
+
+    private static bool ApplyRocks(StageDisposeInfo s, char g)
+    {
+        if (g is < '1' or > '9')
+        {
+            return false;
+        }
+        s.blockInfo.rocksFlag = true;
+        s.blockInfo.rocksCursor = g - '0';
+        return true;
     }
 
     private static bool ApplyFront(StageDisposeInfo s, char g)

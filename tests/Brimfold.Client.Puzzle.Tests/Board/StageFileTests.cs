@@ -254,6 +254,22 @@ public sealed class StageFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_rocks_layer_gives_its_blocks_their_stone_countdown_through_the_stage_file_and_refuses_other_glyphs()
+    {
+        // Stage 41 turns four blocks of its lower rows to stone: after 6 moves in row 7, after 8 in row 8.
+        var source = File.ReadAllText(Path.Combine(BoardTestScene.FindStageSources()!, "Stage41.json"));
+        Assert.Contains("\"...6..6...\"", source, StringComparison.Ordinal);
+
+        var (_, text) = BoardStageSource.Compile(source, Phrase);
+        var (_, grid) = StageFile.Read(text, Phrase);
+        Assert.Equal((true, 6), (grid[3, 7].blockInfo.rocksFlag, grid[3, 7].blockInfo.rocksCursor));
+        Assert.Equal((true, 8), (grid[5, 8].blockInfo.rocksFlag, grid[5, 8].blockInfo.rocksCursor));
+        Assert.False(grid[4, 7].blockInfo.rocksFlag);
+        var broken = source.Replace("\"...6..6...\"", "\"...0..6...\"", StringComparison.Ordinal);
+        Assert.Contains("unknown glyph '0'", Assert.Throws<StageFileException>(() => BoardStageSource.Parse(broken)).Message, StringComparison.Ordinal);
+    }
+
     /// <summary>The envelope written out independently: Base64 of Triple-DES ECB/PKCS#7 under the MD5 of the phrase.</summary>
     private static string Decipher(string line, string phrase)
     {

@@ -31,9 +31,8 @@ public sealed class FriendCharacterListTests : IDisposable
             ClientScope.Current.Frame(1f / 60f);
         }
 
-        var shown = screen.infinitScrollView_!.uiwrap_!.Transform.Children.Where(r => r.GameObject.ActiveSelf)
-            .SelectMany(r => r.Children).Where(s => s.GameObject.ActiveSelf).ToList();
+        var shown = screen.infinitScrollView_!.GetComponentsInChildren<CharacterItem>().Where(c => c.GameObject.ActiveInHierarchy && c.CharData != null).ToList();
         Assert.Equal(cards, shown.Count);
-        Assert.Equal(characters.Select(c => "Lv." + c.lv).Order(), shown.Select(s => s.Find("Text")!.GameObject.GetComponent<Label>()!.Text).Order());
+        Assert.Equal(characters.Select(c => c.char_idx).Order(), shown.Select(c => c.CharData!.char_idx).Order());
     }
 }

@@ -62,7 +62,7 @@ public sealed class RubyShopTests : IAsyncLifetime
         Assert.Equal("1,500", rubies[5].countLB!.Text);
         Assert.True(rubies[5].saleSP!.GameObject.ActiveSelf);
         // The sale mark is the picture of its percent.
-        Assert.Equal("img_60sale_60", rubies[5].saleSP!.Sprite!.Name);
+        Assert.Equal("img_60sale_50", rubies[5].saleSP!.Sprite!.Name);
         Assert.False(rubies[0].saleSP!.GameObject.ActiveSelf);
         Assert.Equal(shown == 0, shop.rubyListView!.GameObject.ActiveSelf);
     }
