@@ -99,6 +99,8 @@ public sealed class HeartChargeTests : IAsyncLifetime
         _rig.Scope.Host.Tap(point);
         _rig.Scope.Host.Tap(point);
         release();
+        // The held reply goes on on another thread: until it has, the rig's frames would not wait for it.
+        Assert.True(SpinWait.SpinUntil(() => _rig.Transport.HangingCount == 0, TimeSpan.FromSeconds(10)), "the held reply was not let go");
         Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popOneBtn, 120), "no completion popup");
         _frames.Step(8);
 
