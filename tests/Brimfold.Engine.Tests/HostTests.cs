@@ -121,14 +121,19 @@ public sealed class HostTests : EngineTestBase
             Application.SendPause(false);
             Application.SendFocus(true);
         }
-        Flip();
+        // Warm past the runtime's tier-up of the broadcast (its call counting and the recompiled code's stubs),
+        // so only the broadcast's own allocations could show.
+        for (var i = 0; i < 40; i++)
+        {
+            Flip();
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {
             Flip();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(all, static q => Assert.Equal(44, q.Changes));
+        Assert.All(all, static q => Assert.Equal(200, q.Changes));
     }
 
     private sealed class QuitsOnFocus : Component
