@@ -14,7 +14,7 @@ namespace Brimfold.OutGame;
 /// yields a restoration resource, the active character, the friends' board and one slot per ready item. Start
 /// asks for a heart (unless hearts are free now), hands the chosen items to the player state and starts the stage.
 /// </summary>
-public sealed class suStageReady : uOutGameSubUIBase
+public sealed class suStageReady : uTweenCloseSubUIBase
 {
     public const float ActionInterval = 3f;
     public const int CharacterSortingOrder = 110;
@@ -36,7 +36,6 @@ public sealed class suStageReady : uOutGameSubUIBase
     public uiStageReadyControlOption? uidata;
     public SpriteWidget? bonusSP;
     public float nextAnimationTime;
-    public uTweenStarter? tweenStarter_;
     public StageInfo stageInfo_ = new();
     public Label? missionTitle_;
     public Transform? charRoot;
@@ -46,8 +45,6 @@ public sealed class suStageReady : uOutGameSubUIBase
     public ItemControl[] ItemControls = [];
     public uRankingList? rankingList_;
     public GameObject? resourceStageMark_;
-
-    private bool _closing;
 
     public override eOutGameSubUIType GetUIType() => eOutGameSubUIType.SU_StageReady;
 
@@ -71,7 +68,6 @@ public sealed class suStageReady : uOutGameSubUIBase
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
-        _closing = false;
         LoadSelectSpinChar();
         InitResourceStageInfo();
         InitStageInfo();
@@ -342,29 +338,5 @@ public sealed class suStageReady : uOutGameSubUIBase
         }
     }
 
-    public override void OnClickClose()
-    {
-        if (_closing)
-        {
-            return;
-        }
-        _closing = true;
-        if (tweenStarter_ == null)
-        {
-            CloseSelf();
-            return;
-        }
-        tweenStarter_.PlayForward("close", CloseSelf);
-    }
-
     public void OnPlayReverseFinished() => CloseSelf();
-
-    private void CloseSelf()
-    {
-        _closing = false;
-        if (OutGameUIManager.Instance is { } ui && ui.OpenedSubUIs.Contains(this))
-        {
-            ui.CloseSubUI(this);
-        }
-    }
 }

@@ -25,34 +25,19 @@ internal static class MasterDataFixture
     }
 
     /// <summary>The image of a database made by running <paramref name="statements"/> on an empty file.</summary>
-    public static byte[] MakeDatabase(params string[] statements)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"brimfold-test-{Guid.NewGuid():N}.db");
-        try
-        {
-            using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-            {
-                connection.Open();
-                foreach (var sql in statements)
-                {
-                    using var command = connection.CreateCommand();
-                    command.CommandText = sql;
-                    command.ExecuteNonQuery();
-                }
-            }
-            return File.ReadAllBytes(path);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
+    public static byte[] MakeDatabase(params string[] statements) => Run(null, statements);
 
     /// <summary>The image of the authored database after <paramref name="statements"/> (rows a case needs that the content lacks).</summary>
-    public static byte[] ModifiedAuthored(params string[] statements)
+    public static byte[] ModifiedAuthored(params string[] statements) => Run(DatabaseBytes, statements);
+
+    // Runs the statements on a scratch file holding <paramref name="start"/> (none: an empty database) and returns its image.
+    private static byte[] Run(byte[]? start, string[] statements)
     {
         var path = Path.Combine(Path.GetTempPath(), $"brimfold-test-{Guid.NewGuid():N}.db");
-        File.WriteAllBytes(path, DatabaseBytes);
+        if (start != null)
+        {
+            File.WriteAllBytes(path, start);
+        }
         try
         {
             using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
