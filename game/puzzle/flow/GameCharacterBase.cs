@@ -316,15 +316,22 @@ public sealed partial class GameCharacterBase : Component
         }
     }
 
-    /// <summary>The picture's sorting order (250 beside the board, 1000 while a skill plays over the mask).</summary>
+    /// <summary>
+    /// The picture's sorting order (250 beside the board, 1000 while a skill plays over the mask). The backdrop's
+    /// figure layer lies under the board and its mask, so from <see cref="GameManager.CharacterSkillOrder"/> up the
+    /// character moves to the mask's own layer, over the darkened board, and below it back to the figure layer.
+    /// </summary>
     public void SetSortingOrder(int order)
     {
+        var layer = order >= GameManager.CharacterSkillOrder ? StageBackground.MaskLayer : StageBackground.FigureLayer;
         if (_meshRenderer != null)
         {
+            _meshRenderer.SortingLayerName = layer;
             _meshRenderer.SortingOrder = order;
         }
         if (shadow != null)
         {
+            shadow.SortingLayerName = layer;
             shadow.SortingOrder = order - 1;
         }
     }

@@ -104,19 +104,34 @@ public sealed class ControllerSkillTests
     {
         using var f = FullBoard();
         var gm = Start(f, SkillRows.Slot(2103, 700));
+        // The board fixture's character has no picture: give it one where the scene puts it, beside the board.
+        var picture = gm.character!.GameObject.AddComponent<SpriteRenderer>();
+        picture.SortingLayerName = StageBackground.FigureLayer;
+        picture.SortingOrder = GameManager.CharacterOrder;
+        gm.character.meshRenderer = picture;
         var darkest = 0f;
+        var characterOverMask = true;
         f.Scope.RunUntil("the player's turn", () =>
         {
             if (CharacterSkillEffectBase.totalCount > 0 && gm.bgMask is { } mask && mask.GameObject.ActiveInHierarchy)
             {
                 darkest = MathF.Max(darkest, mask.spriteRenderer!.Color.A);
+                characterOverMask &= DrawsOver(gm.character!.meshRenderer!, mask.spriteRenderer);
             }
             return BoardFixture.WaitsForMove(gm);
         }, 600);
         Assert.True(darkest > 0.2f, $"the mask reached only {darkest}");
+        Assert.True(characterOverMask, "the character stayed under the mask while its skill played");
         Assert.False(gm.bgMask!.enable);
         f.Scope.RunUntil("the mask has faded out", () => !gm.bgMask.GameObject.ActiveSelf, 120);
+
+        // Back beside the board, the board's blocks draw over the character again.
+        var block = f.Board.cellList.list.First(c => c.linkBlock != null).linkBlock!.GameObject.GetComponentInChildren<Renderer>()!;
+        Assert.True(DrawsOver(block, gm.character!.meshRenderer!), "the character stays over the board after its skill");
     }
+
+    private static bool DrawsOver(Renderer top, Renderer under) =>
+        top.SortingLayer != under.SortingLayer ? top.SortingLayer > under.SortingLayer : top.SortingOrder > under.SortingOrder;
 
     [Fact]
     public void A_looping_animation_given_a_loop_count_falls_back_to_the_idle_one_after_its_loops()

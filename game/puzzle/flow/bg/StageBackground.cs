@@ -23,6 +23,9 @@ public static class StageBackground
     /// <summary>Where the figures standing in the backdrop draw (the character and the animals).</summary>
     public const string FigureLayer = "BG";
 
+    /// <summary>The skill mask's sorting layer: over the board, under the bosses and effects.</summary>
+    public const string MaskLayer = "Block-Effect";
+
     private sealed record Layout(Vector2[] Houses, Vector2[] Trees, Vector2? Mill, Vector2[] Clouds, Vector2[] Flowers);
 
     private static readonly Layout[] Layouts =
@@ -104,7 +107,7 @@ public static class StageBackground
         sheet.Color = new Color(0.05f, 0.03f, 0.08f, 0f);
         // Over the board, under the bosses and effects, whatever the sheet's picture sets.
         var layer = go.AddComponent<SortingLayer2D>();
-        layer.layerName = "Block-Effect";
+        layer.layerName = MaskLayer;
         layer.sortingOrder = -100;
         layer.Apply();
         var mask = go.AddComponent<BGMask>();
