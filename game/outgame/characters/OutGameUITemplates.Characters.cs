@@ -311,12 +311,12 @@ public static partial class OutGameUITemplates
         screen.starControl = Stars(frame, 0, 384, 4);
         // The figure stands in its own box between the level and the stars (hats and ears included), the talk
         // bubble beside its head, clear of the stars above.
-        screen.selectCharRoot = ScreenKit.Node(frame, "SelectCharRoot", 0, 84).Transform;
-        ClickArea(frame, "CharButton", 0, 84 + (popCharInfo.FigureHeight / 2), popCharInfo.FigureWidth, popCharInfo.FigureHeight, screen.OnClickChar, 2);
-        var talk = ScreenKit.Picture(frame, "Talk", "box_dark", 200, 290, 172, 104, 7);
+        screen.selectCharRoot = ScreenKit.Node(frame, "SelectCharRoot", -36, 84).Transform;
+        ClickArea(frame, "CharButton", -36, 84 + (popCharInfo.FigureHeight / 2), popCharInfo.FigureWidth, popCharInfo.FigureHeight, screen.OnClickChar, 2);
+        var talk = ScreenKit.Picture(frame, "Talk", "box_dark", 178, 290, 216, 104, 7);
         talk.Alpha = 0.85f;
         screen.talkGO = talk.GameObject;
-        screen.talkLB = ScreenKit.Text(talk.Transform, "Text", string.Empty, 0, 0, 152, 90, 20, Color.White, 8);
+        screen.talkLB = ScreenKit.Text(talk.Transform, "Text", string.Empty, 0, 0, 196, 90, 20, Color.White, 8);
         screen.lvLB = ScreenKit.Text(frame, "Level", string.Empty, 0, 40, 400, 40, 28, Palette.Ink, 4);
         screen.exp = ExpBar(frame, 0, 0, 420, 28, out screen.expLB);
         screen.bonusLB = ScreenKit.Text(frame, "Bonus", string.Empty, 0, -70, 540, 70, 22, Palette.Ink, 4);

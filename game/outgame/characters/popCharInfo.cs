@@ -42,7 +42,7 @@ public sealed class popCharInfo : uOutGameSubUIBase
     }
 
     /// <summary>The box the figure stands in on <see cref="selectCharRoot"/>: under the name and stars, beside the talk bubble, over the level.</summary>
-    public const float FigureWidth = 220f, FigureHeight = 262f;
+    public const float FigureWidth = 190f, FigureHeight = 262f;
 
     public const float TalkDelay = 1f;
     public const float TalkSeconds = 2f;
