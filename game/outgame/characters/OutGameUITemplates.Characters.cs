@@ -311,8 +311,8 @@ public static partial class OutGameUITemplates
         screen.starControl = Stars(frame, 0, 384, 4);
         // The figure stands in its own box between the level and the stars (hats and ears included), the talk
         // bubble beside its head, clear of the stars above.
-        screen.selectCharRoot = ScreenKit.Node(frame, "SelectCharRoot", -36, 84).Transform;
-        ClickArea(frame, "CharButton", -36, 84 + (popCharInfo.FigureHeight / 2), popCharInfo.FigureWidth, popCharInfo.FigureHeight, screen.OnClickChar, 2);
+        screen.selectCharRoot = ScreenKit.Node(frame, "SelectCharRoot", -26, 84).Transform;
+        ClickArea(frame, "CharButton", -26, 84 + (popCharInfo.FigureHeight / 2), popCharInfo.FigureWidth, popCharInfo.FigureHeight, screen.OnClickChar, 2);
         var talk = ScreenKit.Picture(frame, "Talk", "box_dark", 178, 290, 216, 104, 7);
         talk.Alpha = 0.85f;
         screen.talkGO = talk.GameObject;
