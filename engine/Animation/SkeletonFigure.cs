@@ -225,6 +225,79 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
         return keys[^1].Value;
     }
 
+    /// <summary>
+    /// The box round every sprite of the current pose, in rig units of this object's own space (before its
+    /// transform); null for a figure without a rig or without sprites.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? PoseBounds()
+    {
+        if (_data == null)
+        {
+            return null;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var slot in _data.Slots)
+        {
+            if (slot.Sprite is not { } sprite || !_byName.TryGetValue(slot.Bone, out var bone))
+            {
+                continue;
+            }
+            var m = Quad(slot, sprite) * bone.WorldMatrix;
+            foreach (var corner in UnitCorners)
+            {
+                var p = Vector2.Transform(corner, m);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        return min.X <= max.X ? (min, max) : null;
+    }
+
+    /// <summary>
+    /// The box round every pose the figure can take: the setup pose and each of its animations sampled
+    /// <paramref name="samplesPerSecond"/> times a second (a jump, a stretch), in rig units of this object's own space;
+    /// null as <see cref="PoseBounds"/>. The animations playing are left as they were.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? MotionBounds(int samplesPerSecond = 30)
+    {
+        if (_data == null)
+        {
+            return null;
+        }
+        var playing = (TrackEntry?[])_tracks.Clone();
+        Array.Clear(_tracks);
+        Pose();
+        var box = PoseBounds();
+        foreach (var animation in _data.Animations.Values)
+        {
+            var probe = new TrackEntry(0, animation, loop: false);
+            _tracks[0] = probe;
+            var steps = Math.Max(1, (int)MathF.Ceiling(animation.Duration * samplesPerSecond));
+            for (var i = 0; i <= steps; i++)
+            {
+                probe.TrackTime = animation.Duration * i / steps;
+                Pose();
+                if (PoseBounds() is { } pose)
+                {
+                    box = box is { } b ? (Vector2.Min(b.Min, pose.Min), Vector2.Max(b.Max, pose.Max)) : pose;
+                }
+            }
+        }
+        Array.Copy(playing, _tracks, _tracks.Length);
+        Pose();
+        return box;
+    }
+
+    private static readonly Vector2[] UnitCorners = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One];
+
+    // A slot's unit quad scaled to its sprite's size in rig units and placed round the sprite's pivot.
+    private Matrix3x2 Quad(SlotData slot, Sprite sprite)
+    {
+        var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / _data!.PixelsPerUnit;
+        return Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(slot.Offset - (sprite.Pivot * size));
+    }
+
     /// <summary>Set while a <see cref="UI.UISkeleton"/> draws this figure among the widgets of its UI root.</summary>
     internal bool DrawnByWidget { get; set; }
 
@@ -244,9 +317,7 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
             {
                 continue;
             }
-            var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / _data.PixelsPerUnit;
-            var quad = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(slot.Offset - (sprite.Pivot * size));
-            context.AddQuad(sprite.Texture, sprite.Rect, quad * bone.WorldMatrix * toUi, (slot.Tint ?? Color.White) * Color * tint);
+            context.AddQuad(sprite.Texture, sprite.Rect, Quad(slot, sprite) * bone.WorldMatrix * toUi, (slot.Tint ?? Color.White) * Color * tint);
         }
     }
 
@@ -263,13 +334,11 @@ public sealed class SkeletonFigure : Renderer, IColorTarget
             {
                 continue;
             }
-            var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / _data.PixelsPerUnit;
-            var quad = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(slot.Offset - (sprite.Pivot * size));
             queue.Add(new DrawCommand
             {
                 Texture = sprite.Texture,
                 Source = sprite.Rect,
-                Transform = quad * bone.WorldMatrix * world,
+                Transform = Quad(slot, sprite) * bone.WorldMatrix * world,
                 Tint = (slot.Tint ?? Color.White) * Color,
                 Space = DrawSpace.World,
                 SortingLayer = SortingLayer,

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brimfold.Engine.UI;
 
 /// <summary>
@@ -48,6 +50,29 @@ public sealed class UISkeleton : Widget
         {
             _figure.DrawnByWidget = false;
         }
+    }
+
+    /// <summary>
+    /// The box round the figure as this widget draws it, in UI space: its current pose, or with
+    /// <paramref name="motion"/> every pose its animations take (<see cref="SkeletonFigure.MotionBounds"/>); null
+    /// without a figure or sprites.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? WorldBounds(bool motion = false)
+    {
+        if ((motion ? _figure?.MotionBounds() : _figure?.PoseBounds()) is not { } local)
+        {
+            return null;
+        }
+        var m = Transform.WorldMatrix;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[local.Min, new(local.Max.X, local.Min.Y), new(local.Min.X, local.Max.Y), local.Max])
+        {
+            var p = Vector2.Transform(corner * PixelsPerWorldUnit, m);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>The figure's bones move with its animation, which tells no widget: its quads are made every frame.</summary>

@@ -5,7 +5,7 @@ namespace Brimfold.Game.Art;
 
 /// <summary>
 /// Pictures of the character screens: the card backs (owned, not owned, piece character), the production gauges
-/// by what they make, the produced-goods plates of the info card, the piece board and the jigsaw pieces of a
+/// by what they make, the plates under the info card's produced goods, the piece board and the jigsaw pieces of a
 /// character's puzzle.
 /// </summary>
 public static class CharacterCardPictures
@@ -67,15 +67,17 @@ public static class CharacterCardPictures
         return c.ToImage();
     }
 
-    /// <summary>The round plate the produced goods stand on.</summary>
+    /// <summary>
+    /// The round plate the produced goods' own picture stands on: pale in the goods' hue with a rim of it, so the
+    /// heart, coin or item drawn over it reads.
+    /// </summary>
     public static Image Plate(Color colour)
     {
         var c = new Canvas(96, 96);
         var disc = Shape.Circle(48, 48, 42);
         c.Shadow(disc, 3f, 4f, 0.25f);
-        c.Fill(disc.Grow(3f), Palette.Darken(colour, 0.45f));
-        c.FillGradient(disc, Palette.Lighten(colour, 0.5f), colour);
-        FaceParts.Highlight(c, 32, 30, 10, 6);
+        c.Fill(disc.Grow(3f), Palette.Darken(colour, 0.2f));
+        c.FillGradient(disc, Palette.Lighten(colour, 0.85f), Palette.Lighten(colour, 0.65f));
         return c.ToImage();
     }
 

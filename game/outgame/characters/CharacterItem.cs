@@ -125,7 +125,7 @@ public sealed class CharacterItem : Component, IListItem
             if (produce && CharacterView.ProductionSkill(row) is { } production)
             {
                 TableSkillData = production;
-                SetGauge(production.goods_type);
+                SetGauge(production);
                 SkillEndTime = record.skill1_endtime;
                 SkillMaxTime = CharacterView.ProductionSeconds(row, production, record.lv);
             }
@@ -183,7 +183,6 @@ public sealed class CharacterItem : Component, IListItem
         }
     }
 
-    /// <summary>Takes a completed production: the gauge restarts from empty and the record's run with it.</summary>
     /// <summary>A harvested character's record: its next run of <paramref name="seconds"/> starts now.</summary>
     public static void RestartProduction(char_info record, float seconds)
     {
@@ -192,6 +191,7 @@ public sealed class CharacterItem : Component, IListItem
         UserInfoManager.Instance?.UserInfo.characterInfo.AddOrUpdateCharacterInfo([record]);
     }
 
+    /// <summary>Takes a completed production: the gauge restarts from empty and the record's run with it.</summary>
     public void Harvest()
     {
         if (!SkillComplete)
@@ -244,10 +244,15 @@ public sealed class CharacterItem : Component, IListItem
         _ => ("bar_gauge_harvesting", "bg_gauge_harvesting", "coin"),
     };
 
-    private void SetGauge(eGoodsType goods)
+    private void SetGauge(mst_character_skill production)
     {
-        var look = GaugeLook(goods);
+        var look = GaugeLook(production.goods_type);
         skill?.GameObject.SetActive(true);
+        // The finished production shows what it made: a heart, a coin, the item.
+        if (skillEndAnimator?.GetComponent<SpriteWidget>() is { } made)
+        {
+            made.Sprite = ArtRegistry.Get(CharacterView.ProducedGoodsSprite(production));
+        }
         if (skillBarSP != null)
         {
             skillBarSP.Sprite = ArtRegistry.Get(look.Bar);

@@ -42,6 +42,42 @@ public static class CharacterView
         return view.GetComponent<GameCharacterBase>();
     }
 
+    /// <summary>
+    /// Fits a figure made by <see cref="MakeFigure"/> into the box <paramref name="width"/> wide and
+    /// <paramref name="height"/> high that stands on its parent's origin: shrunk (never enlarged) until every pose
+    /// of its animations, hats, ears, tufts and jumps included, fits, centred across the box and standing on its
+    /// floor. Figures differ in height by what they wear, so a screen keeps its texts clear of the figure by giving
+    /// it such a box.
+    /// </summary>
+    public static void FitFigure(GameCharacterBase? figure, float width, float height)
+    {
+        var parent = figure?.Transform.Parent;
+        if (figure == null || parent == null || FigureBounds(figure, parent) is not { } box)
+        {
+            return;
+        }
+        var size = box.Max - box.Min;
+        var k = MathF.Min(1f, MathF.Min(width / MathF.Max(size.X, 1f), height / MathF.Max(size.Y, 1f)));
+        var origin = figure.Transform.LocalPosition;
+        figure.Transform.LocalScale *= new Vector3(k, k, 1f);
+        // The box scales about the figure's origin; then the figure moves so the box is centred and stands on 0.
+        var min = new Vector2(origin.X, origin.Y) + ((box.Min - new Vector2(origin.X, origin.Y)) * k);
+        var max = new Vector2(origin.X, origin.Y) + ((box.Max - new Vector2(origin.X, origin.Y)) * k);
+        figure.Transform.LocalPosition = origin + new Vector3(-(min.X + max.X) * 0.5f, -min.Y, 0f);
+    }
+
+    /// <summary>The box round every pose of a figure's animations in the space of <paramref name="space"/>; null when it draws nothing.</summary>
+    public static (Vector2 Min, Vector2 Max)? FigureBounds(GameCharacterBase? figure, Transform space)
+    {
+        if (figure?.GameObject.GetComponentInChildren<UISkeleton>(includeInactive: true)?.WorldBounds(motion: true) is not { } world)
+        {
+            return null;
+        }
+        var a = space.InverseTransformPoint(new Vector3(world.Min, 0f));
+        var b = space.InverseTransformPoint(new Vector3(world.Max, 0f));
+        return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+    }
+
     /// <summary>Destroys a figure made by <see cref="MakeFigure"/>.</summary>
     public static void Drop(ref GameCharacterBase? figure)
     {
@@ -84,6 +120,10 @@ public static class CharacterView
         var skill = DataManager.TryGetmst_character_skill(row.skill1_id);
         return skill != null && skill.skill_type < ProductionSkillLimit ? skill : null;
     }
+
+    /// <summary>The picture of what a production skill makes: a heart, a coin, the item's own picture.</summary>
+    public static string ProducedGoodsSprite(mst_character_skill skill) =>
+        Define.GetGoodsSpriteName(skill.goods_type, skill.goods_price, skill.goods_vol) is { Length: > 0 } name ? name : "icon_100_gold";
 
     /// <summary>
     /// Seconds of one production run at a level: each level above the first shortens the run by the character's

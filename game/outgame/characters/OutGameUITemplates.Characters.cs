@@ -11,7 +11,10 @@ namespace Brimfold.OutGame;
 /// <summary>The character screens' templates: the collection, the gacha, the character-get screen, the info card, the piece screen and the special-piece note.</summary>
 public static partial class OutGameUITemplates
 {
-    private const float CardWidth = 150, CardHeight = 196, CardRowHeight = 206;
+    private const float CardWidth = 150, CardHeight = 204, CardRowHeight = 214;
+
+    // The card's picture band (between the level above and the stars below) and the level's band.
+    internal const float CardArtY = 21, CardArtSize = 94, CardLevelY = 82, CardBoardScale = 0.28f;
     private const int CardPoolRows = 5;
 
     internal static void RegisterCharacters()
@@ -82,7 +85,7 @@ public static partial class OutGameUITemplates
         ScreenKit.Picture(t, "Back", "panel", 0, 0, Camera.DesignWidth - 20, Camera.DesignHeight - 60, 0);
         // The selected character's panel.
         var panel = ScreenKit.Picture(t, "SelectPanel", "bg_character_card1", 0, 420, 660, 330, 1).Transform;
-        var figureRoot = ScreenKit.Node(panel, "SelectCharRoot", -190, -110);
+        var figureRoot = ScreenKit.Node(panel, "SelectCharRoot", -190, -148);
         screen.selectCharRoot = figureRoot.Transform;
         ClickArea(panel, "SelectButton", -190, 0, 240, 300, screen.OnClickSelectedCharacter, 2);
         screen.selectNameLB = ScreenKit.Text(panel, "Name", string.Empty, 120, 130, 380, 46, 34, Palette.Ink, 4);
@@ -131,7 +134,11 @@ public static partial class OutGameUITemplates
         return set;
     }
 
-    /// <summary>One character card: back, picture, name, stars, level or piece count, marks, the production gauge and the piece board.</summary>
+    /// <summary>
+    /// One character card: back, picture, name, stars, level or piece count, marks, the production gauge and the
+    /// piece board. The card is laid out in bands inside its frame, top to bottom: the level (or piece count), the
+    /// picture or piece board, the stars, the name (or the harvest-ready mark), the gauge; none reaches into another.
+    /// </summary>
     internal static CharacterItem Card(Transform parent, string name, float x, float y, int depth)
     {
         var back = ScreenKit.Picture(parent, name, "bg_character_card1", x, y, CardWidth, CardHeight, depth);
@@ -141,22 +148,21 @@ public static partial class OutGameUITemplates
         card.dragview = back.GameObject.AddComponent<DragScrollView>();
         back.GameObject.AddComponent<Button>().OnClick.Add(card.OnClickItem);
         card.bgSP = back;
-        var picture = ScreenKit.Node(c, "Picture", 0, 22).AddComponent<TextureWidget>();
-        picture.Width = 124;
-        picture.Height = 124;
-        picture.Depth = depth + 1;
-        card.charImg = picture;
-        card.nameLB = ScreenKit.Text(c, "Name", string.Empty, 0, -64, 140, 30, 20, Palette.Ink, depth + 3);
-        card.starControl = Stars(c, 0, -40, depth + 3, 20);
-        // Inside the card's frame, clear of its top edge.
-        card.lvLB = ScreenKit.Text(c, "Level", string.Empty, 0, 64, 140, 28, 20, Palette.Ink, depth + 3);
+        card.lvLB = ScreenKit.Text(c, "Level", string.Empty, 0, CardLevelY, 104, 24, 19, Palette.Ink, depth + 3);
         card.lvLB.Effect = LabelEffect.Outline;
         card.lvLB.EffectColor = Color.White;
-        card.newGO = ScreenKit.Picture(c, "New", "badge_red", -58, 80, 30, 30, depth + 4).GameObject;
-        card.selectGO = ScreenKit.Picture(c, "Selected", "img_card_selected", 56, 78, 40, 40, depth + 4).GameObject;
-        card.specialGO = ScreenKit.Picture(c, "Special", "icon_100_puzzle2", 56, 78, 40, 40, depth + 4).GameObject;
-        var gaugeBack = ScreenKit.Picture(c, "Gauge", "bg_gauge_harvesting", 0, -86, 130, 18, depth + 3);
-        var gaugeFill = ScreenKit.Picture(gaugeBack.Transform, "Fill", "bar_gauge_harvesting", -65, 0, 130, 18, depth + 4);
+        var picture = ScreenKit.Node(c, "Picture", 0, CardArtY).AddComponent<TextureWidget>();
+        picture.Width = CardArtSize;
+        picture.Height = CardArtSize;
+        picture.Depth = depth + 1;
+        card.charImg = picture;
+        card.starControl = Stars(c, 0, -37, depth + 3, 18);
+        card.nameLB = ScreenKit.Text(c, "Name", string.Empty, 0, -61, 136, 24, 19, Palette.Ink, depth + 3);
+        card.newGO = ScreenKit.Picture(c, "New", "badge_red", -56, CardLevelY, 26, 26, depth + 4).GameObject;
+        card.selectGO = ScreenKit.Picture(c, "Selected", "img_card_selected", 55, CardLevelY, 32, 32, depth + 4).GameObject;
+        card.specialGO = ScreenKit.Picture(c, "Special", "icon_100_puzzle2", 55, CardLevelY, 32, 32, depth + 4).GameObject;
+        var gaugeBack = ScreenKit.Picture(c, "Gauge", "bg_gauge_harvesting", 0, -86, 128, 16, depth + 3);
+        var gaugeFill = ScreenKit.Picture(gaugeBack.Transform, "Fill", "bar_gauge_harvesting", -64, 0, 128, 16, depth + 4);
         gaugeFill.Pivot = UIPivot.Left;
         var gauge = gaugeBack.GameObject.AddComponent<ProgressBar>();
         gauge.Background = gaugeBack;
@@ -164,12 +170,14 @@ public static partial class OutGameUITemplates
         card.skill = gauge;
         card.skillBackSP = gaugeBack;
         card.skillBarSP = gaugeFill;
-        var done = ScreenKit.Picture(c, "HarvestReady", "icon_100_gold", 0, -62, 44, 44, depth + 5);
+        // Where the name was: what the finished production made, to be taken with a tap.
+        var done = ScreenKit.Picture(c, "HarvestReady", "icon_100_gold", 0, -61, 28, 28, depth + 5);
         card.skillEndAnimator = done.GameObject;
-        var board = ScreenKit.Node(c, "PuzzleBoard", 0, 24);
-        board.Transform.LocalScale = new Vector3(0.38f, 0.38f, 1f);
+        // The board's tray is centred on the picture band (the board draws it below its own origin).
+        var board = ScreenKit.Node(c, "PuzzleBoard", 0, CardArtY + (14 * CardBoardScale));
+        board.Transform.LocalScale = new Vector3(CardBoardScale, CardBoardScale, 1f);
         card.puzzleSet = Board(board.Transform, depth + 1, touchable: false);
-        card.puzzleComple = ScreenKit.Picture(c, "Complete", "img_puzzle_complete", 0, 24, 90, 90, depth + 5).GameObject;
+        card.puzzleComple = ScreenKit.Picture(c, "Complete", "img_puzzle_complete", 0, CardArtY, 76, 76, depth + 5).GameObject;
         return card;
     }
 
@@ -301,12 +309,14 @@ public static partial class OutGameUITemplates
         var frame = ScreenKit.Picture(t, "Frame", "panel", 0, 0, 620, 980, 1).Transform;
         screen.nameLB = ScreenKit.Text(frame, "Name", string.Empty, 0, 430, 520, 54, 38, Palette.Ink, 4);
         screen.starControl = Stars(frame, 0, 384, 4);
-        screen.selectCharRoot = ScreenKit.Node(frame, "SelectCharRoot", 0, 160).Transform;
-        ClickArea(frame, "CharButton", 0, 230, 300, 300, screen.OnClickChar, 2);
-        var talk = ScreenKit.Picture(frame, "Talk", "box_dark", 150, 330, 280, 80, 7);
+        // The figure stands in its own box between the level and the stars (hats and ears included), the talk
+        // bubble beside its head, clear of the stars above.
+        screen.selectCharRoot = ScreenKit.Node(frame, "SelectCharRoot", -26, 84).Transform;
+        ClickArea(frame, "CharButton", -26, 84 + (popCharInfo.FigureHeight / 2), popCharInfo.FigureWidth, popCharInfo.FigureHeight, screen.OnClickChar, 2);
+        var talk = ScreenKit.Picture(frame, "Talk", "box_dark", 178, 290, 216, 104, 7);
         talk.Alpha = 0.85f;
         screen.talkGO = talk.GameObject;
-        screen.talkLB = ScreenKit.Text(talk.Transform, "Text", string.Empty, 0, 0, 260, 70, 20, Color.White, 8);
+        screen.talkLB = ScreenKit.Text(talk.Transform, "Text", string.Empty, 0, 0, 196, 90, 20, Color.White, 8);
         screen.lvLB = ScreenKit.Text(frame, "Level", string.Empty, 0, 40, 400, 40, 28, Palette.Ink, 4);
         screen.exp = ExpBar(frame, 0, 0, 420, 28, out screen.expLB);
         screen.bonusLB = ScreenKit.Text(frame, "Bonus", string.Empty, 0, -70, 540, 70, 22, Palette.Ink, 4);
@@ -315,6 +325,7 @@ public static partial class OutGameUITemplates
         screen.skillInfoRoot = skillRoot;
         ScreenKit.Fixed(ScreenKit.Text(skillRoot.Transform, "Title", string.Empty, -170, 0, 160, 40, 22, Palette.Ink, 4), "char_production");
         screen.skillSP = ScreenKit.Picture(skillRoot.Transform, "Plate", "bg_production_gold", -50, 0, 64, 64, 4);
+        screen.skillGoodsSP = ScreenKit.Picture(screen.skillSP.Transform, "Goods", "icon_100_gold", 0, 0, 48, 48, 5);
         screen.skillCountLB = ScreenKit.Text(skillRoot.Transform, "Count", string.Empty, 40, 0, 100, 40, 26, Palette.Ink, 5);
         screen.skillTimerLB = ScreenKit.Text(skillRoot.Transform, "Timer", string.Empty, 180, 0, 160, 40, 26, Palette.Ink, 5);
         var confirm = ScreenKit.Button(frame, "ConfirmButton", "btn_confirm", string.Empty, -140, -400, 240, 90, screen.OnClickConfirm, 3);

@@ -20,6 +20,9 @@ public sealed class muCharacter : uOutGameMainUIBase, IUiStateScreen
         Max = 4,
     }
 
+    /// <summary>The box the selected character's figure stands in on <see cref="selectCharRoot"/>, left of its name and texts, inside the panel.</summary>
+    public const float FigureWidth = 220f, FigureHeight = 290f;
+
     /// <summary>Seconds between the selected character's idle actions.</summary>
     public const float IdleActionInterval = 3f;
 
@@ -158,6 +161,7 @@ public sealed class muCharacter : uOutGameMainUIBase, IUiStateScreen
             return;
         }
         instanceChar = CharacterView.MakeFigure(selectCharRoot, user.SelectCharMIDX, 0, 6);
+        CharacterView.FitFigure(instanceChar, FigureWidth, FigureHeight);
         CharacterView.SetText(selectNameLB, StringLocalUtil.MIDXToName(user.SelectCharMIDX));
         CharacterView.SetStars(selectStar, row.grade);
         if (record != null)

@@ -41,6 +41,9 @@ public sealed class popCharInfo : uOutGameSubUIBase
         public Color outColor = outColor;
     }
 
+    /// <summary>The box the figure stands in on <see cref="selectCharRoot"/>: under the name and stars, beside the talk bubble, over the level.</summary>
+    public const float FigureWidth = 190f, FigureHeight = 262f;
+
     public const float TalkDelay = 1f;
     public const float TalkSeconds = 2f;
 
@@ -58,6 +61,8 @@ public sealed class popCharInfo : uOutGameSubUIBase
     public Label? talkLB;
     public GameObject? skillInfoRoot;
     public SpriteWidget? skillSP;
+    /// <summary>The produced goods themselves (a heart, a coin, the item) on <see cref="skillSP"/>'s plate.</summary>
+    public SpriteWidget? skillGoodsSP;
     public Label? skillCountLB;
     public Label? skillTimerLB;
     public Transform? selectCharRoot;
@@ -163,6 +168,7 @@ public sealed class popCharInfo : uOutGameSubUIBase
                 characters.ConfirmNewCharInfo(record.char_idx);
             }
             instanceCharBase = CharacterView.MakeFigure(selectCharRoot, row.id, 209, 6);
+            CharacterView.FitFigure(instanceCharBase, FigureWidth, FigureHeight);
             exp?.GameObject.SetActive(true);
             CharacterView.SetText(lvLB, StringLocalUtil.LevelNMaxToString(record.lv, row.lv_max));
             var ratio = CharacterView.ExpRatio(row, record);
@@ -179,6 +185,10 @@ public sealed class popCharInfo : uOutGameSubUIBase
                 {
                     skillSP.Sprite = ArtRegistry.Get(ProductionPlate(production.goods_type));
                 }
+                if (skillGoodsSP != null)
+                {
+                    skillGoodsSP.Sprite = ArtRegistry.Get(CharacterView.ProducedGoodsSprite(production));
+                }
                 CharacterView.SetText(skillCountLB, "+" + production.goods_vol.ToString(Brimfold.Engine.Text.TextFormat.Culture));
                 UpdateTimer();
             }
@@ -188,6 +198,7 @@ public sealed class popCharInfo : uOutGameSubUIBase
             exp?.GameObject.SetActive(false);
             CharacterView.SetText(lvLB, StringLocalUtil.MaxLevelToString(row.lv_max));
             instanceCharBase = CharacterView.MakeFigure(selectCharRoot, row.id, 209, 6);
+            CharacterView.FitFigure(instanceCharBase, FigureWidth, FigureHeight);
         }
         CharacterView.SetText(bonusLB, StringLocalUtil.BouusTitle + "\n" + StringLocalUtil.BonusInfo(row, record));
         CharacterView.SetText(skillLB, StringLocalUtil.SkillInfo(row, record));

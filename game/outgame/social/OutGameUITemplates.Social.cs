@@ -86,7 +86,8 @@ public static partial class OutGameUITemplates
             item.rewardSP = ScreenKit.Picture(cell.Transform, "Reward", "icon_100_gold", 0, 18, 60, 60, 3);
             item.rewardLB = ScreenKit.Text(cell.Transform, "Amount", string.Empty, 0, -22, 100, 26, 20, Palette.Ink, 3);
             item.goalLB = ScreenKit.Text(cell.Transform, "Goal", string.Empty, 0, -48, 104, 26, 16, Palette.Ink, 3);
-            item.receivedGO = ScreenKit.Picture(cell.Transform, "Received", "attend_stamp", 0, 10, 80, 80, 5).GameObject;
+            // The done stamp sits on the reward's picture, clear of its amount and goal below.
+            item.receivedGO = ScreenKit.Picture(cell.Transform, "Received", "attend_stamp", 24, 32, 56, 56, 5).GameObject;
             steps.Add(item);
         }
         popup.rewardItems = steps.ToArray();

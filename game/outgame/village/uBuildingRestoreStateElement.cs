@@ -78,7 +78,8 @@ public sealed class uBuildingRestoreStateElement : Component
 
     /// <summary>
     /// The medal the stage was won with, as the player earned it: gold, silver or bronze in full colour; a stage
-    /// not won yet shows the gold medal greyed, the one the building asks for.
+    /// not won yet shows the gold medal the building asks for as a faded grey outline of it, which no earned medal
+    /// resembles (a darkened gold read as bronze).
     /// </summary>
     public void ShowMedal(int grade)
     {
@@ -87,8 +88,12 @@ public sealed class uBuildingRestoreStateElement : Component
             return;
         }
         medalImg_.Sprite = ArtRegistry.Get(MedalPicture(grade));
-        medalImg_.Color = grade > 0 ? Color.White : NotGot;
+        medalImg_.Greyscale = grade <= 0;
+        medalImg_.Color = grade > 0 ? Color.White : NotWon;
     }
+
+    /// <summary>The tint of a medal not won yet (drawn in grey).</summary>
+    public static readonly Color NotWon = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>The row's medal picture for a stage's best grade.</summary>
     public static string MedalPicture(int grade) => grade switch

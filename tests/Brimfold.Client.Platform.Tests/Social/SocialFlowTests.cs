@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimfold.Client.Tests.Harness;
 using Brimfold.Client.Tests.Platform;
 using Brimfold.Client.Tests.Zephyl;
 using Brimfold.Engine;
@@ -50,6 +51,30 @@ public sealed class SocialFlowTests : IAsyncLifetime
         _rig.RunFrames(4);
 
         Assert.Equal(shown, popup.inviteCountLB!.Text);
+    }
+
+    [Fact]
+    public void A_reached_invitation_steps_done_stamp_leaves_its_amount_and_goal_readable()
+    {
+        SignInWithFriend();
+        _rig.User.Mireloinvitecount = 20;
+        var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend,
+            new FriendUIOpenOption(FriendUIOpenOption.FriendInvite, FriendUIOpenOption.FriendInvite)));
+        _rig.RunFrames(4);
+
+        var shown = popup.rewardItems.Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var step in shown)
+        {
+            Assert.True(step.receivedGO!.ActiveInHierarchy, $"the step of {step.Step?.invite_success} shows no stamp");
+            var stamp = UiBox.Of(step.receivedGO.GetComponent<SpriteWidget>()!);
+            var cell = UiBox.Of(step.GetComponent<SpriteWidget>()!);
+            foreach (var text in new[] { step.rewardLB!, step.goalLB! })
+            {
+                Assert.False(stamp.Overlaps(UiBox.Printed(text)), $"the stamp {stamp} covers \"{text.Text}\" {UiBox.Printed(text)}");
+            }
+            Assert.True(stamp.Inside(cell), $"the stamp {stamp} leaves its cell {cell}");
+        }
     }
 
     [Theory]

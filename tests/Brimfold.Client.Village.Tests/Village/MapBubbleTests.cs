@@ -1,4 +1,6 @@
+using System.Text;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.OutGame;
 using Xunit;
@@ -61,5 +63,35 @@ public sealed class MapBubbleTests : IDisposable
         figure.PlaceBubble();
 
         Assert.Equal(above, figure.dialogueRoot_!.Transform.LocalPosition.Y == uMapCharacter.BubbleAboveY);
+    }
+
+    [Theory]
+    [InlineData(TextLanguage.Japanese, "おやつが食べたいな！", ShippedFonts.Japanese)]
+    [InlineData(TextLanguage.Thai, "อยากกินขนมจัง!", ShippedFonts.Thai)]
+    [InlineData(TextLanguage.Korean, "간식이 먹고 싶어!", ShippedFonts.Korean)]
+    [InlineData(TextLanguage.ChineseTraditional, "好想吃點心！", ShippedFonts.ChineseTraditional)]
+    public void The_partners_bubble_prints_in_the_shared_font_of_the_language_from_the_shipped_faces(TextLanguage language, string text, string ownFace)
+    {
+        var (_, line, _) = Figure();
+        Font.Default.SetLanguage(language);
+        try
+        {
+            line.Text = text;
+            _ = line.PrintedSize;
+
+            // No font of its own: the one shared font every label uses, switched with the language.
+            Assert.Null(line.Font);
+            Assert.Same(Font.Default, line.EffectiveFont);
+            var font = line.EffectiveFont;
+            var faces = text.EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r)).Select(r => (Rune: r, Face: font.FaceIndexOf(r.Value))).ToList();
+            Assert.All(faces, f => Assert.True(f.Face >= 0, $"{f.Rune} has no face"));
+            Assert.All(faces, f => Assert.Contains(Path.GetFileName(font.Faces[f.Face].Path), ShippedFonts.Files));
+            // The letters of the language's own script come from its own face (not another CJK face's forms).
+            Assert.Contains(faces, f => Path.GetFileName(font.Faces[f.Face].Path) == ownFace);
+        }
+        finally
+        {
+            Font.Default.SetLanguage(TextLanguage.English);
+        }
     }
 }

@@ -136,7 +136,9 @@ public sealed class RestoreScreenTests : IDisposable
         var medals = new[] { 5, 6, 7, 8 }.Select(id => popup.CreatedElementTable_[id].GetComponent<uBuildingRestoreStateElement>()!.medalImg_!).ToList();
         Assert.Equal(["icon_bronze_medal", "icon_silver_medal", "icon_gold_medal", "icon_gold_medal"],
             medals.Select(m => new[] { "icon_bronze_medal", "icon_silver_medal", "icon_gold_medal" }.Single(n => ReferenceEquals(Brimfold.Game.Art.ArtRegistry.Get(n), m.Sprite))));
-        Assert.Equal([Color.White, Color.White, Color.White, uBuildingRestoreStateElement.NotGot], medals.Select(m => m.Color));
+        // Earned medals in full colour; the one not won a faded grey, unlike the bronze and the silver.
+        Assert.Equal([Color.White, Color.White, Color.White, uBuildingRestoreStateElement.NotWon], medals.Select(m => m.Color));
+        Assert.Equal([false, false, false, true], medals.Select(m => m.Greyscale));
 
         Assert.True(popup.rewardGetBtnBlocker_!.ActiveSelf);
         var missing = popup.rewardMissingLabel_!;

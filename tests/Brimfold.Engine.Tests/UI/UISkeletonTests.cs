@@ -77,6 +77,33 @@ public sealed class UISkeletonTests : IDisposable
     }
 
     [Fact]
+    public void Its_bounds_are_the_box_it_draws_and_with_motion_every_pose_of_its_animations()
+    {
+        var (figure, widget) = Figure(_root.Transform, new Vector2(50, 20), 2);
+        var jump = figure.Data!.AddAnimation("jump", 1f);
+        jump.Bone("root").Translate.AddRange([(0f, Vector2.Zero), (0.5f, new Vector2(0, 2f)), (1f, Vector2.Zero)]);
+        figure.Data.AddAnimation("stand", 1f);
+        figure.SetAnimation(0, "stand", loop: true);
+        figure.Advance(0.25f);
+
+        // The drawn quad: the unit square through the command's matrix.
+        var drawn = Drawn().Single(d => ReferenceEquals(d.Texture, _rigTexture)).Transform;
+        var corners = new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One }.Select(c => Vector2.Transform(c, drawn)).ToList();
+        var (min, max) = widget.WorldBounds()!.Value;
+        Assert.Equal(corners.Min(c => c.X), min.X, 3);
+        Assert.Equal(corners.Max(c => c.Y), max.Y, 3);
+
+        var ppu = UISkeleton.PixelsPerWorldUnit;
+        var (moveMin, moveMax) = widget.WorldBounds(motion: true)!.Value;
+        Assert.Equal(min.Y, moveMin.Y, 3);
+        Assert.Equal(max.Y + (2f * ppu), moveMax.Y, 3);
+        // Measuring leaves the figure where it was in its own animation.
+        Assert.Equal("stand", figure.AnimationName);
+        Assert.Equal(0.25f, figure.GetCurrent(0)!.TrackTime, 3);
+        Assert.Equal(max.Y, widget.WorldBounds()!.Value.Max.Y, 3);
+    }
+
+    [Fact]
     public void A_figure_outside_its_panels_clip_is_dropped_and_without_the_widget_it_draws_in_the_world_again()
     {
         var panel = UiFixture.Add<Panel>(_root.Transform, "panel");
