@@ -95,7 +95,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.stageClearMessage = ImageMessage(root.Transform, "StageClearMessage", StringLocalUtil.GetStrTable("ingame_clear"), CardPalette.Ribbon, skip: true);
         ui.noMatchBlockMessageMessage = ImageMessage(root.Transform, "NoMatchBlockMessage", StringLocalUtil.GetStrTable("ingame_no_move"), CardPalette.Text, skip: true);
         ui.shuffleMessage = ImageMessage(root.Transform, "ShuffleMessage", StringLocalUtil.GetStrTable("ingame_shuffle"), CardPalette.Ribbon, skip: false);
-        ui.shuffleMessage.activeTime = BlockShuffleEffect.noticeActiveTime;
+        ui.shuffleMessage.activeTime = BlockShuffleEffect.NoticeActiveTime;
         ui.characterBonusMessage = RigMessage(root.Transform, "CharacterBonusMessage", StringLocalUtil.GetStrTable("ingame_character_bonus"), CardPalette.Ribbon);
         ui.comboMessage = UIComboMessage.Build(root.Transform);
         ui.comboBonusMessage = Message(root.Transform, "ComboBonusMessage", StringLocalUtil.GetStrTable("ingame_combo_bonus"), CardPalette.Ribbon);

@@ -8,7 +8,7 @@ public sealed class BlockShuffleEffect : BlockEffectBase
     static BlockShuffleEffect() => ProcessState.Register(nameof(BlockShuffleEffect), () => ResetListeners());
 
     /// <summary>How long the HUD's shuffle notice stays up before the blocks move.</summary>
-    public static float noticeActiveTime = 1.0f;
+    public const float NoticeActiveTime = 1.0f;
 
     /// <summary>The HUD listens to show its shuffle notice.</summary>
     public static event Action<bool>? NoticeShown;
@@ -43,7 +43,7 @@ public sealed class BlockShuffleEffect : BlockEffectBase
         var board = GameStageManager.I;
         switch (_step)
         {
-            case 0 when _stepTime >= noticeActiveTime:
+            case 0 when _stepTime >= NoticeActiveTime:
                 board?.ShuffleBlock(_fake);
                 _step = 1;
                 _stepTime = 0f;
