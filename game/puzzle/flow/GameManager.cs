@@ -107,9 +107,6 @@ public sealed partial class GameManager : Component
     private float _stepTime;
     private bool _started;
 
-    /// <summary>Floating score numbers: the in-game interface listens (the developer board draws them).</summary>
-    public event Action<BlockInfo.Type, int, Vector3>? ScoreShown;
-
     /// <summary>Raised when a state is entered (the interface follows the pause button, tests and tools the flow).</summary>
     public event Action<State>? StateChanged;
 
@@ -364,7 +361,7 @@ public sealed partial class GameManager : Component
 
     public void SetGameContinueCount(int count) => gameContinueCount = count;
 
-    public void ShowScore(BlockInfo.Type block_type, int points, Vector3 position) => ScoreShown?.Invoke(block_type, points, position);
+    public void ShowScore(BlockInfo.Type block_type, int points, Vector3 position) => Screens.ShowScore(block_type, points, position);
 
     public void AddQuestBlock(eBlockKind block_kind)
     {

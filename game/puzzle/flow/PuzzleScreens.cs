@@ -62,6 +62,34 @@ public interface IPuzzleScreens
 
     void RefreshItemButton(int item_id) { }
 
+    /// <summary>Points in the colour of a block rising from a world point (the points are already added).</summary>
+    void ShowScore(BlockInfo.Type block_type, int points, Vector3 at) { }
+
+    /// <summary>
+    /// Flies a BENEFIT match's moves from a world point to the turn counter, which adds them when it lands and
+    /// shows the extra-move message.
+    /// </summary>
+    void FlyBenefitTurns(int turns, Vector3 from) => GameManager.I?.AddTurn(turns);
+
+    /// <summary>
+    /// Fires one remaining turn of a won stage from the turn counter at a cell: on arrival the block takes its mark
+    /// and the turn pays <see cref="GameManager.LastFeverTurnScore"/>.
+    /// </summary>
+    void LaunchLastFeverBonus(Cell cell, BlockInfo info)
+    {
+        GameManager.MarkLastFeverBlock(cell, info);
+        GameManager.I?.AddScore(GameManager.LastFeverTurnScore);
+    }
+
+    /// <summary>Live last-fever flights.</summary>
+    int LastFeverBonusCount => 0;
+
+    /// <summary>The turn-bonus and last-fever flights have all landed.</summary>
+    bool AreFlightsDone => true;
+
+    /// <summary>The bonus-score texts and medal effects have all faded.</summary>
+    bool AreScoreEffectsDone => true;
+
     /// <summary>Starts a flight of bonus turns from a world point to the turn counter, which adds the turns when it lands.</summary>
     void FlyTurnBonus(int turns, Vector3 from) => GameManager.I?.AddTurn(turns);
 

@@ -220,8 +220,6 @@ public sealed class GameUIManager : EscapeKeyProcess
     {
         BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
         BlockShuffleEffect.NoticeShown += ShowShuffleNotice;
-        manager.ScoreShown -= ShowScoreText;
-        manager.ScoreShown += ShowScoreText;
         BossBase.HpEffectShown -= ShowBossHpText;
         BossBase.HpEffectShown += ShowBossHpText;
         // A lesson stage shows its first hint without the idle wait.
@@ -360,8 +358,6 @@ public sealed class GameUIManager : EscapeKeyProcess
     public void ShowExtraMoveMessage() => extraMoveMessage?.Enable(true);
 
     /// <summary>A match's points rise from where they scored.</summary>
-    private void ShowScoreText(BlockInfo.Type block_type, int points, Vector3 position) => ShowScoreAt(block_type, points, WorldToUI(position));
-
     /// <summary>Points in the colour of a block, rising from an interface position.</summary>
     public void ShowScoreAt(BlockInfo.Type block_type, int points, Vector3 ui_position)
     {

@@ -7,7 +7,7 @@ namespace Brimfold.Game;
 /// <summary>
 /// The puzzle scene's screens as the controller and its effects see them. It reads the current interface at each
 /// call, so a replayed scene's new HUD is the one they reach; without a <see cref="GameUIManager"/> each call is a
-/// no-op, a flight adds its turns at once.
+/// no-op, a flight gives its turns, marks and points at once.
 /// </summary>
 public sealed class InGameScreens : IPuzzleScreens
 {
@@ -78,6 +78,19 @@ public sealed class InGameScreens : IPuzzleScreens
     public void ClearTestItem(int item_id) => UI?.ClearTestItem(item_id);
 
     public void RefreshItemButton(int item_id) => UI?.itemWindow?.GetItemButton(item_id)?.UpdateButton();
+
+    public void ShowScore(BlockInfo.Type block_type, int points, Vector3 at) => UI?.ShowScoreAt(block_type, points, GameUIManager.WorldToUI(at));
+
+    public void FlyBenefitTurns(int turns, Vector3 from) => UITurnBonusEffect.Launch(turns, GameUIManager.WorldToUI(from),
+        UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: true);
+
+    public void LaunchLastFeverBonus(Cell cell, BlockInfo info) => UILastFeverBonusEffect.Launch(cell, info);
+
+    public int LastFeverBonusCount => UILastFeverBonusEffect.totalCount;
+
+    public bool AreFlightsDone => GameUIManager.IsFlightsDone;
+
+    public bool AreScoreEffectsDone => GameUIManager.IsScoreEffectsDone;
 
     public void FlyTurnBonus(int turns, Vector3 from) => UITurnBonusEffect.Launch(turns, GameUIManager.WorldToUI(from),
         UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: false);
