@@ -34,9 +34,16 @@ public interface IPuzzleScreens
 
     void OpenStageFailDialog(GameManager.StageFailInfo info) { }
 
+    /// <summary>Opens the smart-balance dialog, whose gifts the item hands out once it has closed.</summary>
+    void OpenSmartBalanceDialog() { }
+
+    bool IsSmartBalanceDialogOpen => false;
+
     void ShowTutorialMessage(string key) { }
 
     void ShowCharacterBonus(int bonus_score) { }
+
+    void ShowShuffleNotice() { }
 
     void ShowNoMoveNotice() { }
 
@@ -110,6 +117,12 @@ public interface IPuzzleScreens
 
     /// <summary>A continue added an in-game item: its button refreshes and shows "+1".</summary>
     void ShowAddedItem(int item_id) { }
+
+    /// <summary>
+    /// A boss's hit (<paramref name="damage"/> true) or heal rising as a number from a spot drawn at random within
+    /// <paramref name="spread"/> of its figure.
+    /// </summary>
+    void ShowBossHpText(int amount, bool damage, Vector3 figure, int spread) { }
 
     /// <summary>Fires the skill projectile at the board's <paramref name="boss"/> from a world point.</summary>
     void AttackBoss(ObjectBase boss, Vector3 from, int damage) => (boss as IBossTarget)?.Damage(damage, false);

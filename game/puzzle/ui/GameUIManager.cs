@@ -208,8 +208,6 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     protected override void OnDestroy()
     {
-        BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
-        BossBase.HpEffectShown -= ShowBossHpText;
         if (_instance == this)
         {
             _instance = null;
@@ -218,10 +216,6 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void OnStageOpened(GameManager manager)
     {
-        BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
-        BlockShuffleEffect.NoticeShown += ShowShuffleNotice;
-        BossBase.HpEffectShown -= ShowBossHpText;
-        BossBase.HpEffectShown += ShowBossHpText;
         // A lesson stage shows its first hint without the idle wait.
         hintObject?.SetDirect(manager.tutorialId != 0);
         // The boss tutorial is played as shown: no pause and no items.
@@ -403,7 +397,8 @@ public sealed class GameUIManager : EscapeKeyProcess
     }
 
     /// <summary>A boss's damage or heal rises beside its figure.</summary>
-    private void ShowBossHpText(int hp_, bool damage_, Vector3 position)
+    /// <summary>A boss's hit or heal number rising from a world point.</summary>
+    public void ShowBossHpText(int hp_, bool damage_, Vector3 position)
     {
         if (hp_ <= 0 || uiNumberTextRoot == null || InGameTemplates.Create("UIBossHpEffectText") is not { } go)
         {
@@ -432,7 +427,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
     }
 
-    private void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
+    public void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
 
     public bool IsShuffleNoticeShown => shuffleMessage is { isShown: true };
 

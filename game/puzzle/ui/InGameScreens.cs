@@ -45,9 +45,15 @@ public sealed class InGameScreens : IPuzzleScreens
 
     public void OpenStageFailDialog(GameManager.StageFailInfo info) => UI?.stageFailDialog?.Enable(true, info);
 
+    public void OpenSmartBalanceDialog() => UI?.smartBalanceDialog?.Enable(true);
+
+    public bool IsSmartBalanceDialogOpen => UI?.smartBalanceDialog is { isEnable: true };
+
     public void ShowTutorialMessage(string key) => UI?.ShowTutorialMessage(key);
 
     public void ShowCharacterBonus(int bonus_score) => UI?.ShowCharacterBonus(bonus_score);
+
+    public void ShowShuffleNotice() => UI?.ShowShuffleNotice(true);
 
     public void ShowNoMoveNotice() => UI?.ShowNoMoveNotice();
 
@@ -112,6 +118,17 @@ public sealed class InGameScreens : IPuzzleScreens
         {
             UIAddItemText.Show(window, item_id);
         }
+    }
+
+    public void ShowBossHpText(int amount, bool damage, Vector3 figure, int spread)
+    {
+        if (UI is not { } ui)
+        {
+            return;
+        }
+        // The spot is drawn only where a number shows, so a board without a HUD keeps its random sequence.
+        var x = Wendrasil.Util.RandomMinMax(-spread, spread) * 0.5f;
+        ui.ShowBossHpText(amount, damage, figure + new Vector3(x, Wendrasil.Util.RandomMinMax(0f, spread), 0f));
     }
 
     public void AttackBoss(ObjectBase boss, Vector3 from, int damage)
