@@ -87,8 +87,7 @@ public sealed class InGameScreens : IPuzzleScreens
 
     public void ShowScore(BlockInfo.Type block_type, int points, Vector3 at) => UI?.ShowScoreAt(block_type, points, GameUIManager.WorldToUI(at));
 
-    public void FlyBenefitTurns(int turns, Vector3 from) => UITurnBonusEffect.Launch(turns, GameUIManager.WorldToUI(from),
-        UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: true);
+    public void FlyBenefitTurns(int turns, Vector3 from) => FlyToTurnCounter(turns, from, extra_move: true);
 
     public void LaunchLastFeverBonus(Cell cell, BlockInfo info) => UILastFeverBonusEffect.Launch(cell, info);
 
@@ -98,8 +97,11 @@ public sealed class InGameScreens : IPuzzleScreens
 
     public bool AreScoreEffectsDone => GameUIManager.IsScoreEffectsDone;
 
-    public void FlyTurnBonus(int turns, Vector3 from) => UITurnBonusEffect.Launch(turns, GameUIManager.WorldToUI(from),
-        UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: false);
+    public void FlyTurnBonus(int turns, Vector3 from) => FlyToTurnCounter(turns, from, extra_move: false);
+
+    /// <summary>A BENEFIT match's moves also show the extra-move message when they land; a skill's or an item's do not.</summary>
+    private static void FlyToTurnCounter(int turns, Vector3 from, bool extra_move) => UITurnBonusEffect.Launch(turns,
+        GameUIManager.WorldToUI(from), UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move);
 
     public int TurnBonusCount => UITurnBonusEffect.totalCount;
 
