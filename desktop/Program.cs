@@ -28,7 +28,6 @@ public static class Program
             }
             return 0;
         }
-        AppController.reportExceptionsOnStart = options.ReportExceptions;
         Log.AddSink(ConsoleSink.Write);
         using var logFile = LogFile.Open();
         using var quitOnSignal = QuitOnSignal.Register();
@@ -76,7 +75,7 @@ public static class Program
     {
         try
         {
-            ClientBootstrap.Register();
+            ClientBootstrap.Register(options.ReportExceptions);
             ClientBootstrap.DrawAheadDuringSplash();
             DeveloperScenes.Register(options);
             return true;

@@ -38,9 +38,8 @@ public static class BoardTestScene
     public static GameManager Create(int stage)
     {
         var manager = GameScene.CreateController();
-        manager.useSelectedStage = false;
+        manager.hostMode = GameManager.HostMode.StageId;
         manager.stageId = stage;
-        manager.playFlow = true;
         return manager;
     }
 

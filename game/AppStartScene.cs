@@ -15,7 +15,8 @@ public static class AppStartScene
     /// <summary>The chapters whose map pieces ship with the client.</summary>
     public const int ShippedChapters = 3;
 
-    public static void Build()
+    /// <param name="reportExceptions">The application controller turns its exception reporter on when it first runs.</param>
+    public static void Build(bool reportExceptions = false)
     {
         var root = new GameObject("AppStart");
         root.AddComponent<PersistentRootObject>();
@@ -23,7 +24,7 @@ public static class AppStartScene
         root.AddComponent<UserInfoManager>();
         root.AddComponent<WWWManager>();
         root.AddComponent<WWWResponse>();
-        root.AddComponent<AppController>();
+        root.AddComponent(new AppController { testSetting_ = { reportExceptions_ = reportExceptions } });
         root.AddComponent<StageManager>();
         root.AddComponent<MapStageTable>();
         root.AddComponent(new MapTable { tableInfo_ = MapTable.ShippedPieces(ShippedChapters) });

@@ -14,10 +14,11 @@ public static class ClientBootstrap
     /// <summary>The scene the client starts in.</summary>
     public const string FirstScene = SplashScene.Name;
 
-    public static void Register()
+    /// <param name="reportExceptions">A developer's launch switch: the application controller reports every logged exception to the game server.</param>
+    public static void Register(bool reportExceptions = false)
     {
         GameLoop.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        GameLoop.Scenes.Register(AppStartScene.Name, AppStartScene.Build);
+        GameLoop.Scenes.Register(AppStartScene.Name, () => AppStartScene.Build(reportExceptions));
         GameLoop.Scenes.Register(OutgameUIScene.Name, OutgameUIScene.Build);
         GameLoop.Scenes.Register(LoadingManager.SceneName, LoadingManager.Build);
         GameLoop.Scenes.Register(GameScene.Name, GameScene.Build);

@@ -47,12 +47,10 @@ public class GameTurnBench
                 grid[x, y].cellInfo.type = y == 1 ? CellInfo.Type.CREATE : CellInfo.Type.BASE;
             }
         }
-        _manager.useSelectedStage = false;
         _manager.stageId = 1;
         _manager.board!.stageInfo = info;
         _manager.board.stageDisposeInfos = grid;
-        _manager.stageLoaded = true;
-        _manager.playFlow = true;
+        _manager.hostMode = GameManager.HostMode.StageLoaded;
         WaitForPress();
         // Turns first, so the pools hold what a turn takes and the JIT has replaced the first, unoptimised code
         // of every method a frame runs: a few hundred frames measure that code, at two to three times the cost.

@@ -41,12 +41,10 @@ public sealed class AutoPlayer : Component
         Camera.Position = GameScene.CameraPosition;
         Camera.OrthographicSize = GameScene.CameraSize;
         var manager = GameScene.CreateController();
-        manager.useSelectedStage = false;
         manager.stageId = stage;
         manager.board!.stageInfo = info;
         manager.board.stageDisposeInfos = grid;
-        manager.stageLoaded = true;
-        manager.playFlow = true;
+        manager.hostMode = GameManager.HostMode.StageLoaded;
         var player = manager.GameObject.AddComponent<AutoPlayer>();
         player.manager = manager;
         host.RunUntil(() => manager.state is GameManager.State.SUCCESS or GameManager.State.FAIL || player.stuckReason != null, maxFrames);

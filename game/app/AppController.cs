@@ -16,10 +16,7 @@ public sealed partial class AppController : MonoAppEvent<AppController>
 
     public int cachedSleep = -2;
 
-    public TestSetting testSetting_ = new() { reportExceptions_ = reportExceptionsOnStart };
-
-    /// <summary>A developer's launch switch: every controller made from now on turns the exception reporter on.</summary>
-    public static bool reportExceptionsOnStart;
+    public TestSetting testSetting_ = new();
 
     /// <summary>True while the exception reporter listens to the engine log.</summary>
     public static bool isSetLog { get; private set; }
@@ -28,7 +25,6 @@ public sealed partial class AppController : MonoAppEvent<AppController>
     {
         Log.MessageReceived -= CaptureLogThread01;
         isSetLog = false;
-        reportExceptionsOnStart = false;
     });
 
     protected override void Init()

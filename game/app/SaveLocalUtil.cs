@@ -13,7 +13,8 @@ public static partial class SaveLocalUtil
 {
     static SaveLocalUtil() => ProcessState.Register(nameof(SaveLocalUtil), () => localSaveData = new());
 
-    public static LocalSaveData localSaveData = new();
+    /// <summary>The install record: empty at start, replaced only by a successful read of the install file.</summary>
+    public static LocalSaveData localSaveData { get; private set; } = new();
 
     private const string InstallFileName = "app_info";
 

@@ -137,6 +137,19 @@ public sealed partial class FolderLayerTests
         Assert.Equal([implemented], implementations);
     }
 
+    [Theory]
+    [InlineData("Brimfold.Game.GameManager")]
+    [InlineData("Brimfold.Game.BossBase")]
+    [InlineData("Brimfold.Game.ItemEffect_SmartBalanceEffect")]
+    public void The_puzzle_controller_and_its_effects_reach_the_screens_only_through_the_registered_seam(string name)
+    {
+        // No part of them is filled in from the screens' folder: what they ask of the screens is IPuzzleScreens.
+        var type = ClientSources.Compilation.GetTypeByMetadataName(name);
+        Assert.NotNull(type);
+        var folders = type.DeclaringSyntaxReferences.Select(r => ClientSources.Folder(r.SyntaxTree)).Distinct();
+        Assert.All(folders, folder => Assert.True(Rank(folder) == Rank("puzzle/flow"), $"a part of {name} sits in game/{folder}/"));
+    }
+
     /// <summary>The layer of each folder: its place in <see cref="Order"/>; the start-up files in game/ itself stand above all.</summary>
     private static int Rank(string folder) =>
         folder == "root" ? Order.Length : Array.FindIndex(Order, layer => layer.Contains(folder)) is var rank and >= 0

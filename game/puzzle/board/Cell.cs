@@ -13,8 +13,8 @@ public sealed partial class Cell : Component
 
     /// <summary>Refill on or off for every cell (off while matches resolve or a shuffle plays).</summary>
     public static bool enableCreateBlock = true;
-    public static float defaultDisableDropTime = 0.2f;
-    public static float protectionTime = 0.2f;
+    public static readonly float defaultDisableDropTime = 0.2f;
+    public static readonly float protectionTime = 0.2f;
 
     private const int MaxRefillDraws = 16;
     private const int MaxBossFootprint = 3;

@@ -51,5 +51,8 @@ public interface IBoardHost
 
     void ShowScore(BlockInfo.Type block_type, int points, Vector3 position);
 
+    /// <summary>Shows the HUD's shuffle notice, for as long as the shuffle waits before the blocks move.</summary>
+    void ShowShuffleNotice();
+
     void AddTurnBonus(int bonus_turn, Vector3 start_pos);
 }

@@ -22,4 +22,6 @@ public sealed partial class GameManager : IBoardHost
     bool IBoardHost.IsPlayerTurn => state == State.USER;
 
     bool IBoardHost.PaysTurnBonus => state is State.READY or State.USER or State.MATCH;
+
+    void IBoardHost.ShowShuffleNotice() => Screens.ShowShuffleNotice();
 }

@@ -5,10 +5,9 @@ namespace Brimfold.Game;
 
 /// <summary>
 /// What the controller asks of the scene's screens, through the registered <see cref="IPuzzleScreens"/>: the
-/// dialogs it opens and waits for, the HUD's notices. A board without a scene (the content tool's auto-player, a
-/// bench, a board test) has no screens: a call is then a no-op and a wait for a dialog is over at once. The
-/// benefit-turn and last-fever flights are effects that fly with or without a HUD; they are filled in by
-/// <c>puzzle/ui/GameManager.Screens.cs</c>.
+/// dialogs it opens and waits for, the HUD's notices, the score texts and the flights into the HUD. A board
+/// without a scene (the content tool's auto-player, a bench, a board test) has no screens: a call is then a no-op,
+/// a wait for a dialog or a flight is over at once, and a flight's turns, marks and points are given at once.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -58,17 +57,13 @@ public sealed partial class GameManager
 
     private static void RefreshItemButton(int item_id) => Screens.RefreshItemButton(item_id);
 
-    /// <summary>Flies a BENEFIT match's moves from a world point to the turn counter, which adds them when it lands.</summary>
-    private static partial void FlyBenefitTurns(int bonus_turn, Vector3 start_pos);
+    private static void FlyBenefitTurns(int bonus_turn, Vector3 start_pos) => Screens.FlyBenefitTurns(bonus_turn, start_pos);
 
-    /// <summary>Fires one last-fever bonus from a cell; the block turns special when it lands.</summary>
-    private static partial void LaunchLastFeverBonus(Cell cell, BlockInfo info);
+    private static void LaunchLastFeverBonus(Cell cell, BlockInfo info) => Screens.LaunchLastFeverBonus(cell, info);
 
-    private static partial int LastFeverBonusCount { get; }
+    private static int LastFeverBonusCount => Screens.LastFeverBonusCount;
 
-    /// <summary>The HUD's turn-bonus and last-fever flights have all landed.</summary>
-    private static partial bool AreFlightsDone { get; }
+    private static bool AreFlightsDone => Screens.AreFlightsDone;
 
-    /// <summary>The HUD's bonus-score texts and medal effects have all faded.</summary>
-    private static partial bool AreScoreEffectsDone { get; }
+    private static bool AreScoreEffectsDone => Screens.AreScoreEffectsDone;
 }

@@ -137,6 +137,28 @@ public sealed partial class GameManager
     }
 
     /// <summary>
+    /// A last-fever turn arriving at its cell: the block takes the mark only while it is still a plain colour
+    /// block; one destroyed or marked during the flight is left as it is.
+    /// </summary>
+    public static bool MarkLastFeverBlock(Cell? cell, BlockInfo info)
+    {
+        if (cell?.linkBlock is not BlockMatch block || !block.GameObject.ActiveSelf || !block.blockInfo.IsMatchBlock()
+            || block.blockInfo.special != BlockInfo.Special.NONE)
+        {
+            return false;
+        }
+        if (info.type != BlockInfo.Type.NONE)
+        {
+            block.SetBlock(info);
+        }
+        else
+        {
+            block.SetSpecial(info.special);
+        }
+        return true;
+    }
+
+    /// <summary>
     /// One remaining turn becomes a marked block: the first unlocked plain colour block after a random start, in
     /// cell-list order with wrap-around. False when no block qualifies.
     /// </summary>

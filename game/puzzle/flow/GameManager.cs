@@ -16,6 +16,28 @@ public sealed partial class GameManager : Component
 {
     static GameManager() => ProcessState.Register(nameof(GameManager), () => _instance = null);
 
+    /// <summary>Where the controller's stage comes from, set by the scene that hosts it before its first frame.</summary>
+    public enum HostMode
+    {
+        /// <summary>No stage: the controller only keeps the numbers the board reports (board fixtures that step the board by hand).</summary>
+        None = 0,
+
+        /// <summary>The stage flow's selected stage (the game); with no stage flow, the stage of <see cref="stageId"/>.</summary>
+        SelectedStage = 1,
+
+        /// <summary>The stage of <see cref="stageId"/>, opened from the stage files (developer hosts).</summary>
+        StageId = 2,
+
+        /// <summary>The board already holds its stage record (the auto-player hands over a stage source).</summary>
+        StageLoaded = 3,
+
+        /// <summary>
+        /// The host built and filled the board itself before the controller starts (board fixtures that test the
+        /// turn on a hand-made board): the controller takes board and obstacles as they are.
+        /// </summary>
+        BoardBuilt = 4,
+    }
+
     public enum State
     {
         WAIT = 0,
@@ -63,23 +85,8 @@ public sealed partial class GameManager : Component
     /// <summary>Moves granted by BENEFIT matches in this play.</summary>
     public int bonusTurn;
 
-    /// <summary>
-    /// Set by the scene that hosts the controller: it builds the stage and drives the turns. Left false, the
-    /// controller only keeps the numbers the board reports (board fixtures that step the board by hand).
-    /// </summary>
-    public bool playFlow;
-
-    /// <summary>The stage is taken from the stage flow's selection (the game); developer hosts set <see cref="stageId"/>.</summary>
-    public bool useSelectedStage = true;
-
-    /// <summary>The board already holds its stage record (the auto-player hands over a stage source).</summary>
-    public bool stageLoaded;
-
-    /// <summary>
-    /// The host built and filled the board itself before the controller starts (board fixtures that test the
-    /// turn on a hand-made board): the controller takes board and obstacles as they are.
-    /// </summary>
-    public bool boardBuilt;
+    /// <summary>How the scene that hosts the controller hands it its stage; <see cref="HostMode.None"/> until a host sets it.</summary>
+    public HostMode hostMode;
 
     private int _createMaterialBlockCursor;
     private bool _use3TurnPlusItem;
@@ -99,9 +106,6 @@ public sealed partial class GameManager : Component
     private int _step;
     private float _stepTime;
     private bool _started;
-
-    /// <summary>Floating score numbers: the in-game interface listens (the developer board draws them).</summary>
-    public event Action<BlockInfo.Type, int, Vector3>? ScoreShown;
 
     /// <summary>Raised when a state is entered (the interface follows the pause button, tests and tools the flow).</summary>
     public event Action<State>? StateChanged;
@@ -177,7 +181,7 @@ public sealed partial class GameManager : Component
 
     protected override void Start()
     {
-        if (playFlow)
+        if (hostMode != HostMode.None)
         {
             StartScene();
         }
@@ -201,7 +205,7 @@ public sealed partial class GameManager : Component
         _started = true;
         SetState(State.WAIT);
         var user = UserInfoManager.Instance;
-        if (useSelectedStage && StageManager.Instance is { } stages)
+        if (hostMode == HostMode.SelectedStage && StageManager.Instance is { } stages)
         {
             stageId = stages.CurSelectedStageID_;
         }
@@ -222,10 +226,11 @@ public sealed partial class GameManager : Component
             characterPieceCreateFlag = isBossTutorial || user.IsSpecialGetStage(stageId) ? 0 : user.cachingLastStageStartData?.special_char_drop ?? 0;
         }
         board ??= GetComponentInChildren<GameStageManager>() ?? new GameObject("GameStageManager", Transform).AddComponent<GameStageManager>();
+        var boardBuilt = hostMode == HostMode.BoardBuilt;
         if (!boardBuilt)
         {
             BoardStatics.ResetForStage();
-            if (!stageLoaded && !board.Open(stageId))
+            if (hostMode != HostMode.StageLoaded && !board.Open(stageId))
             {
                 // The stage cannot be played: the scene stays parked with the reason on the board.
                 SetState(State.FAIL);
@@ -356,7 +361,7 @@ public sealed partial class GameManager : Component
 
     public void SetGameContinueCount(int count) => gameContinueCount = count;
 
-    public void ShowScore(BlockInfo.Type block_type, int points, Vector3 position) => ScoreShown?.Invoke(block_type, points, position);
+    public void ShowScore(BlockInfo.Type block_type, int points, Vector3 position) => Screens.ShowScore(block_type, points, position);
 
     public void AddQuestBlock(eBlockKind block_kind)
     {

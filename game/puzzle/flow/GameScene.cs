@@ -30,11 +30,11 @@ public static partial class GameScene
         Camera.Background = Color.Hex("9CCB7A");
         CreateSounds();
         var manager = CreateController();
-        manager.playFlow = true;
+        manager.hostMode = GameManager.HostMode.SelectedStage;
         // Opened directly (a developer's --scene Game) there is no stage flow: the first stage plays.
         if (StageManager.Instance == null)
         {
-            manager.useSelectedStage = false;
+            manager.hostMode = GameManager.HostMode.StageId;
             manager.stageId = 1;
         }
         BuildScreens();

@@ -34,9 +34,16 @@ public interface IPuzzleScreens
 
     void OpenStageFailDialog(GameManager.StageFailInfo info) { }
 
+    /// <summary>Opens the smart-balance dialog, whose gifts the item hands out once it has closed.</summary>
+    void OpenSmartBalanceDialog() { }
+
+    bool IsSmartBalanceDialogOpen => false;
+
     void ShowTutorialMessage(string key) { }
 
     void ShowCharacterBonus(int bonus_score) { }
+
+    void ShowShuffleNotice() { }
 
     void ShowNoMoveNotice() { }
 
@@ -62,6 +69,34 @@ public interface IPuzzleScreens
 
     void RefreshItemButton(int item_id) { }
 
+    /// <summary>Points in the colour of a block rising from a world point (the points are already added).</summary>
+    void ShowScore(BlockInfo.Type block_type, int points, Vector3 at) { }
+
+    /// <summary>
+    /// Flies a BENEFIT match's moves from a world point to the turn counter, which adds them when it lands and
+    /// shows the extra-move message.
+    /// </summary>
+    void FlyBenefitTurns(int turns, Vector3 from) => GameManager.I?.AddTurn(turns);
+
+    /// <summary>
+    /// Fires one remaining turn of a won stage from the turn counter at a cell: on arrival the block takes its mark
+    /// and the turn pays <see cref="GameManager.LastFeverTurnScore"/>.
+    /// </summary>
+    void LaunchLastFeverBonus(Cell cell, BlockInfo info)
+    {
+        GameManager.MarkLastFeverBlock(cell, info);
+        GameManager.I?.AddScore(GameManager.LastFeverTurnScore);
+    }
+
+    /// <summary>Live last-fever flights.</summary>
+    int LastFeverBonusCount => 0;
+
+    /// <summary>The turn-bonus and last-fever flights have all landed.</summary>
+    bool AreFlightsDone => true;
+
+    /// <summary>The bonus-score texts and medal effects have all faded.</summary>
+    bool AreScoreEffectsDone => true;
+
     /// <summary>Starts a flight of bonus turns from a world point to the turn counter, which adds the turns when it lands.</summary>
     void FlyTurnBonus(int turns, Vector3 from) => GameManager.I?.AddTurn(turns);
 
@@ -82,6 +117,12 @@ public interface IPuzzleScreens
 
     /// <summary>A continue added an in-game item: its button refreshes and shows "+1".</summary>
     void ShowAddedItem(int item_id) { }
+
+    /// <summary>
+    /// A boss's hit (<paramref name="damage"/> true) or heal rising as a number from a spot drawn at random within
+    /// <paramref name="spread"/> of its figure.
+    /// </summary>
+    void ShowBossHpText(int amount, bool damage, Vector3 figure, int spread) { }
 
     /// <summary>Fires the skill projectile at the board's <paramref name="boss"/> from a world point.</summary>
     void AttackBoss(ObjectBase boss, Vector3 from, int damage) => (boss as IBossTarget)?.Damage(damage, false);

@@ -11,18 +11,14 @@ namespace Brimfold.Game;
 /// </summary>
 public sealed partial class StageManager : Component
 {
-    static StageManager() => ProcessState.Register(nameof(StageManager), () =>
-    {
-        instance_ = null;
-        MainScreen = eOutGameMainUIType.MU_MainMenu;
-    });
+    static StageManager() => ProcessState.Register(nameof(StageManager), () => instance_ = null);
 
     private static StageManager? instance_;
 
     /// <summary>
     /// The main screen the return from play opens: the main menu, which holds the village map and its stages.
     /// </summary>
-    public static eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
+    public const eOutGameMainUIType MainScreen = eOutGameMainUIType.MU_MainMenu;
 
     public int CurSelectedStageID_ { get; set; } = 1;
 

@@ -95,7 +95,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         ui.stageClearMessage = ImageMessage(root.Transform, "StageClearMessage", StringLocalUtil.GetStrTable("ingame_clear"), CardPalette.Ribbon, skip: true);
         ui.noMatchBlockMessageMessage = ImageMessage(root.Transform, "NoMatchBlockMessage", StringLocalUtil.GetStrTable("ingame_no_move"), CardPalette.Text, skip: true);
         ui.shuffleMessage = ImageMessage(root.Transform, "ShuffleMessage", StringLocalUtil.GetStrTable("ingame_shuffle"), CardPalette.Ribbon, skip: false);
-        ui.shuffleMessage.activeTime = BlockShuffleEffect.noticeActiveTime;
+        ui.shuffleMessage.activeTime = BlockShuffleEffect.NoticeActiveTime;
         ui.characterBonusMessage = RigMessage(root.Transform, "CharacterBonusMessage", StringLocalUtil.GetStrTable("ingame_character_bonus"), CardPalette.Ribbon);
         ui.comboMessage = UIComboMessage.Build(root.Transform);
         ui.comboBonusMessage = Message(root.Transform, "ComboBonusMessage", StringLocalUtil.GetStrTable("ingame_combo_bonus"), CardPalette.Ribbon);
@@ -208,8 +208,6 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     protected override void OnDestroy()
     {
-        BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
-        BossBase.HpEffectShown -= ShowBossHpText;
         if (_instance == this)
         {
             _instance = null;
@@ -218,12 +216,6 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void OnStageOpened(GameManager manager)
     {
-        BlockShuffleEffect.NoticeShown -= ShowShuffleNotice;
-        BlockShuffleEffect.NoticeShown += ShowShuffleNotice;
-        manager.ScoreShown -= ShowScoreText;
-        manager.ScoreShown += ShowScoreText;
-        BossBase.HpEffectShown -= ShowBossHpText;
-        BossBase.HpEffectShown += ShowBossHpText;
         // A lesson stage shows its first hint without the idle wait.
         hintObject?.SetDirect(manager.tutorialId != 0);
         // The boss tutorial is played as shown: no pause and no items.
@@ -360,8 +352,6 @@ public sealed class GameUIManager : EscapeKeyProcess
     public void ShowExtraMoveMessage() => extraMoveMessage?.Enable(true);
 
     /// <summary>A match's points rise from where they scored.</summary>
-    private void ShowScoreText(BlockInfo.Type block_type, int points, Vector3 position) => ShowScoreAt(block_type, points, WorldToUI(position));
-
     /// <summary>Points in the colour of a block, rising from an interface position.</summary>
     public void ShowScoreAt(BlockInfo.Type block_type, int points, Vector3 ui_position)
     {
@@ -407,7 +397,8 @@ public sealed class GameUIManager : EscapeKeyProcess
     }
 
     /// <summary>A boss's damage or heal rises beside its figure.</summary>
-    private void ShowBossHpText(int hp_, bool damage_, Vector3 position)
+    /// <summary>A boss's hit or heal number rising from a world point.</summary>
+    public void ShowBossHpText(int hp_, bool damage_, Vector3 position)
     {
         if (hp_ <= 0 || uiNumberTextRoot == null || InGameTemplates.Create("UIBossHpEffectText") is not { } go)
         {
@@ -436,7 +427,7 @@ public sealed class GameUIManager : EscapeKeyProcess
         }
     }
 
-    private void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
+    public void ShowShuffleNotice(bool show_) => shuffleMessage?.Enable(show_);
 
     public bool IsShuffleNoticeShown => shuffleMessage is { isShown: true };
 

@@ -7,7 +7,7 @@ namespace Brimfold.Game;
 /// <summary>
 /// The puzzle scene's screens as the controller and its effects see them. It reads the current interface at each
 /// call, so a replayed scene's new HUD is the one they reach; without a <see cref="GameUIManager"/> each call is a
-/// no-op, a flight adds its turns at once.
+/// no-op, a flight gives its turns, marks and points at once.
 /// </summary>
 public sealed class InGameScreens : IPuzzleScreens
 {
@@ -45,9 +45,15 @@ public sealed class InGameScreens : IPuzzleScreens
 
     public void OpenStageFailDialog(GameManager.StageFailInfo info) => UI?.stageFailDialog?.Enable(true, info);
 
+    public void OpenSmartBalanceDialog() => UI?.smartBalanceDialog?.Enable(true);
+
+    public bool IsSmartBalanceDialogOpen => UI?.smartBalanceDialog is { isEnable: true };
+
     public void ShowTutorialMessage(string key) => UI?.ShowTutorialMessage(key);
 
     public void ShowCharacterBonus(int bonus_score) => UI?.ShowCharacterBonus(bonus_score);
+
+    public void ShowShuffleNotice() => UI?.ShowShuffleNotice(true);
 
     public void ShowNoMoveNotice() => UI?.ShowNoMoveNotice();
 
@@ -79,8 +85,23 @@ public sealed class InGameScreens : IPuzzleScreens
 
     public void RefreshItemButton(int item_id) => UI?.itemWindow?.GetItemButton(item_id)?.UpdateButton();
 
-    public void FlyTurnBonus(int turns, Vector3 from) => UITurnBonusEffect.Launch(turns, GameUIManager.WorldToUI(from),
-        UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move: false);
+    public void ShowScore(BlockInfo.Type block_type, int points, Vector3 at) => UI?.ShowScoreAt(block_type, points, GameUIManager.WorldToUI(at));
+
+    public void FlyBenefitTurns(int turns, Vector3 from) => FlyToTurnCounter(turns, from, extra_move: true);
+
+    public void LaunchLastFeverBonus(Cell cell, BlockInfo info) => UILastFeverBonusEffect.Launch(cell, info);
+
+    public int LastFeverBonusCount => UILastFeverBonusEffect.totalCount;
+
+    public bool AreFlightsDone => GameUIManager.IsFlightsDone;
+
+    public bool AreScoreEffectsDone => GameUIManager.IsScoreEffectsDone;
+
+    public void FlyTurnBonus(int turns, Vector3 from) => FlyToTurnCounter(turns, from, extra_move: false);
+
+    /// <summary>A BENEFIT match's moves also show the extra-move message when they land; a skill's or an item's do not.</summary>
+    private static void FlyToTurnCounter(int turns, Vector3 from, bool extra_move) => UITurnBonusEffect.Launch(turns,
+        GameUIManager.WorldToUI(from), UI?.turnInfo?.turnLabel?.Transform.Position ?? Vector3.Zero, extra_move);
 
     public int TurnBonusCount => UITurnBonusEffect.totalCount;
 
@@ -99,6 +120,17 @@ public sealed class InGameScreens : IPuzzleScreens
         {
             UIAddItemText.Show(window, item_id);
         }
+    }
+
+    public void ShowBossHpText(int amount, bool damage, Vector3 figure, int spread)
+    {
+        if (UI is not { } ui)
+        {
+            return;
+        }
+        // The spot is drawn only where a number shows, so a board without a HUD keeps its random sequence.
+        var x = Wendrasil.Util.RandomMinMax(-spread, spread) * 0.5f;
+        ui.ShowBossHpText(amount, damage, figure + new Vector3(x, Wendrasil.Util.RandomMinMax(0f, spread), 0f));
     }
 
     public void AttackBoss(ObjectBase boss, Vector3 from, int damage)

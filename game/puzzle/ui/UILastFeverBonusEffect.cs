@@ -21,7 +21,7 @@ public sealed class UILastFeverBonusEffect : Component
     public const float TrailSeconds = 0.3f;
 
     /// <summary>The points one remaining turn is worth.</summary>
-    public const int TurnScore = 3000;
+    public const int TurnScore = GameManager.LastFeverTurnScore;
 
     private static readonly Vector3 StartScale = new(0.5f, 0.5f, 1f);
 
@@ -57,7 +57,7 @@ public sealed class UILastFeverBonusEffect : Component
         if (ui?.uiEffectRoot is not { } root || ui.turnInfo?.turnLabel is not { } label
             || InGameTemplates.Create("UILastFeverBonusEffect") is not { } go)
         {
-            Mark(target_cell, block_info);
+            GameManager.MarkLastFeverBlock(target_cell, block_info);
             GameManager.I?.AddScore(TurnScore);
             return null;
         }
@@ -86,28 +86,6 @@ public sealed class UILastFeverBonusEffect : Component
         _stepTime = 0f;
     }
 
-    /// <summary>
-    /// The block takes the mark only while it is still a plain colour block: one destroyed or marked during the
-    /// flight is left as it is.
-    /// </summary>
-    public static bool Mark(Cell? cell, BlockInfo info)
-    {
-        if (cell?.linkBlock is not BlockMatch block || !block.GameObject.ActiveSelf || !block.blockInfo.IsMatchBlock()
-            || block.blockInfo.special != BlockInfo.Special.NONE)
-        {
-            return false;
-        }
-        if (info.type != BlockInfo.Type.NONE)
-        {
-            block.SetBlock(info);
-        }
-        else
-        {
-            block.SetSpecial(info.special);
-        }
-        return true;
-    }
-
     protected override void Update()
     {
         _stepTime += GameTime.DeltaTime;
@@ -124,7 +102,7 @@ public sealed class UILastFeverBonusEffect : Component
             Transform.LocalScale = Vector3.One;
             if (blockInfo != null)
             {
-                Mark(targetCell, blockInfo);
+                GameManager.MarkLastFeverBlock(targetCell, blockInfo);
             }
             ui2dSprite?.GameObject.SetActive(false);
             GameManager.I?.AddScore(TurnScore);

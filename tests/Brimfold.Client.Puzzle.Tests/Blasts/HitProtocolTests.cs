@@ -72,8 +72,7 @@ public sealed class HitProtocolTests : BlastTestBase
     public void A_plain_block_cleared_by_a_blast_adds_its_points_and_a_blast_of_no_points_shows_none()
     {
         var (f, blast) = Start();
-        var shown = new List<int>();
-        f.manager.ScoreShown += (_, points, _) => shown.Add(points);
+        var shown = Brimfold.Client.Tests.Board.ShownScores.Register().Points;
         var before = blast.score;
         blast.RemoveObject(f.At(1, 1), 0.1f);
         Assert.Equal(before + SCORE.NORMAL, blast.score);

@@ -123,9 +123,7 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Hands the built board to the puzzle controller, which runs the turns from its opening on the next frames.</summary>
     public GameManager StartController()
     {
-        Manager.useSelectedStage = false;
-        Manager.boardBuilt = true;
-        Manager.playFlow = true;
+        Manager.hostMode = GameManager.HostMode.BoardBuilt;
         return Manager;
     }
 

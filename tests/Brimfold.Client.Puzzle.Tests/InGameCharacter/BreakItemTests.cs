@@ -47,8 +47,7 @@ public sealed class BreakItemTests
                 f.Board.boss = boss;
                 break;
         }
-        var shown = new List<int>();
-        gm.ScoreShown += (_, p, _) => shown.Add(p);
+        var shown = ShownScores.Register().Points;
         gm.selectItemId = Define.ITEM.GAME_BREAK;
         gm.selectCells[0] = cell;
 

@@ -16,8 +16,7 @@ public sealed class FlightTests
     {
         using var f = SkillBoard.Parse(Board);
         f.Manager.character!.SetSkillData(0, SkillRows.Slot(2501, bonus, eBlockKind.Bear_Watson));
-        var shown = new List<int>();
-        f.Manager.ScoreShown += (_, p, _) => shown.Add(p);
+        var shown = Brimfold.Client.Tests.Board.ShownScores.Register().Points;
         RemoveObjectEffect.Strike(f.At(1, 1));
         Assert.Equal(points, f.Manager.score);
         Assert.Equal([points], shown);

@@ -115,4 +115,18 @@ public sealed class HudTests : IDisposable
         Assert.Same(_ui.uiEffectRoot, glow.Transform.Parent);
         Assert.Equal(target, glow.Transform.Position);
     }
+
+    [Fact]
+    public void The_controllers_points_rise_over_the_board_in_the_glyphs_of_the_blocks_colour()
+    {
+        _gm.ShowScore(BlockInfo.Type.WATSON, 60, new System.Numerics.Vector3(200f, 400f, 0f));
+        _gm.ShowScore(BlockInfo.Type.HOOD, 0, new System.Numerics.Vector3(200f, 400f, 0f));
+        var text = Assert.Single(GameObject.FindObjectsOfType<UIScoreText>());
+        Assert.Same(_ui.uiNumberTextRoot, text.Transform.Parent);
+        Assert.Equal(GameUIManager.WorldToUI(new System.Numerics.Vector3(200f, 400f, 0f)), text.Transform.Position);
+        // Read left to right, the digits say 60 in the watson's blue.
+        var digits = text.numberTextList.OrderBy(static d => d.Transform.LocalPosition.X).Select(static d => (d.type, d.number));
+        Assert.Equal([(UINumberText.Type.BLUE, 6), (UINumberText.Type.BLUE, 0)], digits);
+        _scope.RunUntil(static () => UIScoreText.totalCount == 0, 240, label: "the points have faded");
+    }
 }

@@ -29,7 +29,7 @@ public sealed class InGameMessageTests : IDisposable
         var shuffle = BlastPool.Take("Effect", "BlockShuffleEffect", Vector3.Zero)!.GetComponent<BlockShuffleEffect>()!;
         shuffle.Init(true);
         Assert.True(_ui.IsShuffleNoticeShown);
-        Assert.Equal(BlockShuffleEffect.noticeActiveTime, _ui.shuffleMessage!.activeTime);
+        Assert.Equal(BlockShuffleEffect.NoticeActiveTime, _ui.shuffleMessage!.activeTime);
         _scope.RunUntil(() => shuffle.step == 1, 120);
         _scope.Frames(2);
         // Closed as the shuffle goes on; gone once its closing state has played.

@@ -33,4 +33,20 @@ public sealed class LastFeverFlightTests
         Assert.Equal(UILastFeverBonusEffect.TurnScore, f.Manager.score);
         Assert.True(GameUIManager.IsFlightsDone);
     }
+
+    [Fact]
+    public void Without_screens_a_turn_marks_its_block_and_pays_at_once_and_nothing_is_left_flying()
+    {
+        using var f = SkillBoard.Parse("W H T Y\nT Y W H\nH T Y W\nY W H T");
+        f.Manager.SetScore(0);
+        var cell = f.Board.cellList.list.First(c => c.linkBlock is BlockMatch);
+        var block = (BlockMatch)cell.linkBlock!;
+        var screens = PuzzleScreens.Current;
+        screens.LaunchLastFeverBonus(cell, new BlockInfo(block.blockInfo.type, BlockInfo.Special.VERTICAL));
+        Assert.Equal(BlockInfo.Special.VERTICAL, block.blockInfo.special);
+        Assert.Equal(3000, f.Manager.score);
+        Assert.Equal(0, screens.LastFeverBonusCount);
+        Assert.True(screens.AreFlightsDone);
+        Assert.Equal(0, UILastFeverBonusEffect.totalCount);
+    }
 }

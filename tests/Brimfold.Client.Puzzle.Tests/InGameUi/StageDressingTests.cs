@@ -66,12 +66,10 @@ public sealed class StageDressingTests : IDisposable
         Camera.OrthographicSize = GameScene.CameraSize;
         var gm = GameScene.CreateController();
         GameUIManager.Build();
-        gm.useSelectedStage = false;
         gm.stageId = stage;
         gm.board!.stageInfo = info;
         gm.board.stageDisposeInfos = grid;
-        gm.stageLoaded = true;
-        gm.playFlow = true;
+        gm.hostMode = GameManager.HostMode.StageLoaded;
         _scope.Frames(2);
         return gm;
     }

@@ -203,7 +203,7 @@ public sealed class AppControllerTests : IDisposable
     [Fact]
     public void The_developers_launch_switch_turns_the_exception_reporter_on_when_the_controller_runs()
     {
-        AppController.reportExceptionsOnStart = true;
+        ClientBootstrap.Register(reportExceptions: true);
         StartAtAppStart();
         _scope.Frame(Frame);
         Assert.True(AppController.isSetLog);

@@ -10,7 +10,6 @@ public static partial class BlastStatics
         RainbowEffectObject.ResetCount();
         MissionEffectBase.ResetCount();
         BlockMaterial.ResetCount();
-        BlockShuffleEffect.ResetListeners();
     }
 
     /// <summary>Every pooled template of these families, after the board's own (some replace the board's plain ones).</summary>

@@ -12,7 +12,7 @@ public sealed class RainbowEffectObject : Component
 {
     static RainbowEffectObject() => ProcessState.Register(nameof(RainbowEffectObject), () => ResetCount());
 
-    public static float moveSpeed = 1000f;
+    public static readonly float moveSpeed = 1000f;
 
     /// <summary>The tail picture's length at scale 1: the full tail is the beam's distance / this.</summary>
     private const float TailPictureLength = 65f;

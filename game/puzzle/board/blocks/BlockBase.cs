@@ -28,11 +28,14 @@ public partial class BlockBase : ObjectBase
         HINT = 7,
     }
 
+    /// <summary>Falling on or off for every block (off while a shuffle plays).</summary>
     public static bool enableDrop = true;
-    public static float dropSpeed = 600f;
-    public static float accelerationSpeed = 2200f;
-    public static float moveTime = 0.15f;
-    public static float shuffleTime = 1.0f;
+
+    // Class-wide tuning, fixed when the class is first used.
+    public static readonly float dropSpeed = 600f;
+    public static readonly float accelerationSpeed = 2200f;
+    public static readonly float moveTime = 0.15f;
+    public static readonly float shuffleTime = 1.0f;
     public static readonly float[] _enableDropSoundPlayTime = new float[StageInfo.xCellCount];
 
     private static long _stateSerial;

@@ -7,8 +7,8 @@ namespace Brimfold.Game;
 /// <summary>The copy of a block an enemy flung off the board: it flies straight, spinning, and fades out in 0.5 s.</summary>
 public sealed class BlockDestroyByBossEffect : Component
 {
-    public static float moveSpeed = 1500f;
-    public static float gravity;
+    public static readonly float moveSpeed = 1500f;
+    public static readonly float gravity;
 
     public SpriteRenderer? sprite;
 

@@ -5,22 +5,14 @@ namespace Brimfold.Game;
 /// <summary>The board shuffle: holds refill and falling while the notice shows, rearranges, then lets the board go.</summary>
 public sealed class BlockShuffleEffect : BlockEffectBase
 {
-    static BlockShuffleEffect() => ProcessState.Register(nameof(BlockShuffleEffect), () => ResetListeners());
-
     /// <summary>How long the HUD's shuffle notice stays up before the blocks move.</summary>
-    public static float noticeActiveTime = 1.0f;
-
-    /// <summary>The HUD listens to show its shuffle notice.</summary>
-    public static event Action<bool>? NoticeShown;
+    public const float NoticeActiveTime = 1.0f;
 
     private bool _fake;
     private int _step;
     private float _stepTime;
 
     public int step => _step;
-
-    /// <summary>Drops the listeners of an earlier puzzle scene.</summary>
-    public static void ResetListeners() => NoticeShown = null;
 
     public override void Init() => Init(false);
 
@@ -29,7 +21,8 @@ public sealed class BlockShuffleEffect : BlockEffectBase
         base.Init();
         _fake = fake_;
         Transform.LocalScale = System.Numerics.Vector3.Zero;
-        NoticeShown?.Invoke(true);
+        // A board without a controller (a board test) has no HUD to show the notice on.
+        BoardHost.I?.ShowShuffleNotice();
         Cell.enableCreateBlock = false;
         BlockBase.enableDrop = false;
         _step = 0;
@@ -43,7 +36,7 @@ public sealed class BlockShuffleEffect : BlockEffectBase
         var board = GameStageManager.I;
         switch (_step)
         {
-            case 0 when _stepTime >= noticeActiveTime:
+            case 0 when _stepTime >= NoticeActiveTime:
                 board?.ShuffleBlock(_fake);
                 _step = 1;
                 _stepTime = 0f;

@@ -12,7 +12,7 @@ public sealed class MatchBlockRainbowEffect : Component
 {
     public const string Entry = "MatchBlockRainbowEffect";
 
-    public static float moveTime = 0.8f;
+    public static readonly float moveTime = 0.8f;
 
     public SpriteRenderer? spriteRenderer;
 

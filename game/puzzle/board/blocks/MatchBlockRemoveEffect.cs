@@ -8,8 +8,8 @@ namespace Brimfold.Game;
 /// <summary>The copy of a block removed by a match: it jumps up, falls under gravity and fades out in 0.8 s.</summary>
 public sealed class MatchBlockRemoveEffect : Component, IBlockCopyEffect
 {
-    public static float moveSpeed = 500f;
-    public static float gravity = 2500f;
+    public static readonly float moveSpeed = 500f;
+    public static readonly float gravity = 2500f;
 
     public SpriteRenderer? sprite;
 

@@ -71,7 +71,7 @@ public partial class BossBase
             var burst = pivotPosition + new Vector3(Util.RandomMinMax(-a, a) * 0.5f, Util.RandomMinMax(a * 0.5f, a), 0f);
             ShowPooled("Effect", "DamageEffect", burst, EffectRoot);
             var figure = skeletonAnimation?.Transform.Position ?? pivotPosition;
-            HpEffectShown?.Invoke(damage_, true, figure + new Vector3(Util.RandomMinMax(-a, a) * 0.5f, Util.RandomMinMax(0f, a), 0f));
+            PuzzleScreens.Current.ShowBossHpText(damage_, true, figure, a);
             SetColor(HitTint);
             _damageColorEffectFlag = true;
             _damageColorEffectTime = 0f;
@@ -110,7 +110,7 @@ public partial class BossBase
         }
         var a = (VALUE.CELL_SIZE * (int)bossInfo.size) + VALUE.CELL_SIZE;
         var figure = skeletonAnimation?.Transform.Position ?? pivotPosition;
-        HpEffectShown?.Invoke(heal_, false, figure + new Vector3(Util.RandomMinMax(-a, a) * 0.5f, Util.RandomMinMax(0f, a), 0f));
+        PuzzleScreens.Current.ShowBossHpText(heal_, false, figure, a);
         ShowPooled("Particle", "Particle_Heal", figure, pivot);
         SetHp(hp + heal_);
         CheckAngry();

@@ -29,11 +29,7 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
     public const float GhostRefreshSeconds = 0.1f;
     public static readonly Color HitTint = new(246 / 255f, 153 / 255f, 32 / 255f, 1f);
 
-    static BossBase() => ProcessState.Register(nameof(BossBase), () =>
-    {
-        HpEffectShown = null;
-        ActionStarted = null;
-    });
+    static BossBase() => ProcessState.Register(nameof(BossBase), () => ActionStarted = null);
 
     // ---- set on the template ----
 
@@ -80,9 +76,6 @@ public partial class BossBase : ObjectBase, IBossTarget, IBossState
 
     /// <summary>A special blast hit a boss that runs from it: it moves to another square at the turn end.</summary>
     protected bool _moveFlag;
-
-    /// <summary>A hit or heal number to show: value, true for a hit, and the world point it rises from.</summary>
-    public static event Action<int, bool, Vector3>? HpEffectShown;
 
     /// <summary>A boss began its action (tests and the developer board follow the cadence).</summary>
     public static event Action<BossBase>? ActionStarted;

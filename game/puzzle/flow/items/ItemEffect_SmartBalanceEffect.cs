@@ -8,7 +8,7 @@ namespace Brimfold.Game;
 /// The help after repeated failures on a stage: its dialog, then up to three gifts by the server's failure count
 /// (3 turns from 10, a rainbow from 20, a mystery mark from 30), each only where the stage allows it.
 /// </summary>
-public sealed partial class ItemEffect_SmartBalanceEffect : ItemEffectBase
+public sealed class ItemEffect_SmartBalanceEffect : ItemEffectBase
 {
     public const float GiftSpacing = 200f;
 
@@ -64,10 +64,10 @@ public sealed partial class ItemEffect_SmartBalanceEffect : ItemEffectBase
         switch (_step)
         {
             case 0:
-                OpenDialog();
+                PuzzleScreens.Current.OpenSmartBalanceDialog();
                 SetStep(1);
                 break;
-            case 1 when !IsDialogOpen:
+            case 1 when !PuzzleScreens.Current.IsSmartBalanceDialogOpen:
                 SetStep(2);
                 break;
             case 2 when _stepTime >= 0.2f:
@@ -93,9 +93,4 @@ public sealed partial class ItemEffect_SmartBalanceEffect : ItemEffectBase
     }
 
     protected override bool IsWorkDone() => true;
-
-    /// <summary>The smart-balance dialog the effect waits for (<c>puzzle/ui/ItemEffect_SmartBalanceEffect.Dialog.cs</c>); without one the wait is over.</summary>
-    private static partial void OpenDialog();
-
-    private static partial bool IsDialogOpen { get; }
 }
