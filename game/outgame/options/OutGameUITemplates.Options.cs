@@ -55,7 +55,9 @@ public static partial class OutGameUITemplates
         screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, 0, -406, 600, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
         ScreenKit.Readable(screen.idpLB, suOption.IdMinSize);
         screen.versionLB = ScreenKit.Text(frame, "VersionLabel", string.Empty, 0, -436, 600, 28, 18, Palette.Lighten(Palette.Ink, 0.3f), 3);
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -484, 240, 64, screen.OnClickClose, 3), "btn_close");
+        var close = ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -484, 240, 64, screen.OnClickClose, 3), "btn_close");
+        close.FontSize = 26;
+        close.Height = 40;
         screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
         return root;
     }
@@ -106,7 +108,7 @@ public static partial class OutGameUITemplates
             button.GameObject.AddComponent<DragScrollView>();
             var item = button.GameObject.AddComponent<uLanguageSelectButton>();
             item.languageMarkImg_ = button;
-            var text = ScreenKit.Text(button.Transform, "text", string.Empty, 0, 2, LanguageButtonWidth - 24, LanguageButtonHeight - 16, 26, Palette.Ink, 4);
+            var text = ScreenKit.Text(button.Transform, "text", string.Empty, 0, 2, LanguageButtonWidth - 24, LanguageButtonHeight - 16, 26, TextContrast.CaptionOn("tab_off"), 4);
             text.Overflow = TextOverflow.ShrinkContent;
             var click = button.GameObject.AddComponent<Button>();
             click.TweenTarget = button;
