@@ -71,6 +71,8 @@ public static class RubyShopTemplate
             };
         }
         shop.toggleData.toggleTarget = targets;
+        // A plain tab's name reads on the unchosen tab's deep brown as a chosen one's does on its red.
+        shop.toggleData.disableColor = Brimfold.Game.Art.TextContrast.CaptionOn("tab_off");
         shop.toggleData.UpdateToggle(0);
         return root;
     }
