@@ -29,7 +29,7 @@ public static class MainMenuTemplate
     public static Label HudCaption(Label caption)
     {
         caption.FontSize = 22;
-        caption.Width = HudButtonWidth - 20;
+        caption.Width = HudButtonWidth - 28;
         caption.Height = HudButtonHeight - 24;
         return ScreenKit.Readable(caption, HudCaptionMinSize);
     }

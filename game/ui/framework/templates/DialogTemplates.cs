@@ -13,7 +13,7 @@ public static class DialogTemplates
     public const float FrameHeight = 440f;
 
     /// <summary>The two answers of a question: their centres' distance from the middle, their width, their captions' smallest size.</summary>
-    public const float AnswerX = 138f, AnswerWidth = 252f, AnswerMinSize = 18f;
+    public const float AnswerX = 141f, AnswerWidth = 262f, AnswerMinSize = 18f;
 
     private static Color Ink => CardPalette.Text.ToColor();
 
@@ -46,7 +46,7 @@ public static class DialogTemplates
         // ends, shrinking no smaller than the answers' readable size.
         foreach (var caption in new[] { popup.cancelLB, popup.confirmLB })
         {
-            caption.Width = AnswerWidth - 44;
+            caption.Width = AnswerWidth - 62;
             caption.Height = 46;
             ScreenKit.Readable(caption, AnswerMinSize);
         }
