@@ -102,6 +102,8 @@ public sealed class TextLayoutTests
     [InlineData("เชิญเพื่อนของคุณ", "เชิญเพื่อนของคุ", "เพื่อนของคุณ")]
     // After the silent mark: "สัตว์|เลี้ยง" keeps "เลี้ยง" whole, and the sara am of "ทำ" ends its syllable.
     [InlineData("ทำงานกับสัตว์เลี้ยง", "ทำงานกับสัตว์เลี้", "ทำงานกับสัตว์")]
+    // A phrase's space, with the line well filled there, is taken before the syllable break inside "สะสม".
+    [InlineData("ต้องซ่อมสะพาน! (สะสม 60)", "ต้องซ่อมสะพาน! (สะ", "ต้องซ่อมสะพาน!")]
     public void Thai_lines_break_between_syllables_never_after_a_consonant_that_may_close_one(string text, string fitting, string widest)
     {
         var layout = Layout(TextLanguage.Thai, 20);
