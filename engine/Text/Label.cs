@@ -14,6 +14,7 @@ public class Label : Widget
     private string _text = string.Empty;
     private Font? _font;
     private float _fontSize = 24;
+    private float _minFontSize = 6;
     private TextAlignment _alignment;
     private TextOverflow _overflow = TextOverflow.ResizeFreely;
     private bool _supportEncoding = true;
@@ -57,6 +58,13 @@ public class Label : Widget
     {
         get => _fontSize;
         set => Set(ref _fontSize, MathF.Max(1, value));
+    }
+
+    /// <summary>The smallest size <see cref="TextOverflow.ShrinkContent"/> may reach; a text that does not fit even there wraps or runs over at this size.</summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => Set(ref _minFontSize, MathF.Max(1, value));
     }
 
     public TextAlignment Alignment
@@ -188,6 +196,7 @@ public class Label : Widget
         }
         _layout.Font = font;
         _layout.FontSize = _fontSize;
+        _layout.MinFontSize = MathF.Min(_minFontSize, _fontSize);
         _layout.Alignment = _alignment;
         _layout.Overflow = _overflow;
         _layout.MaxWidth = _overflow == TextOverflow.ResizeFreely ? 0 : Width;

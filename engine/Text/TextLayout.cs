@@ -15,6 +15,9 @@ public sealed class TextLayout
     private const float LinePitch = 1.32f;
     private const float Baseline = 0.98f;
 
+    // How full a line must be at its last space for a Thai line to break there instead of between syllables.
+    private const float PhraseBreakFill = 0.6f;
+
     private readonly List<Item> _items = new();
     private readonly List<Line> _lines = new();
     private readonly List<Color> _colors = new();
@@ -393,6 +396,10 @@ public sealed class TextLayout
         var start = 0;
         var pen = 0f;
         var lastBreak = -1;
+        // The last break after a space and how full the line is there: Thai separates its phrases with spaces, so a
+        // line breaks there rather than between two syllables of a word when that leaves it well filled.
+        var lastSpaceBreak = -1;
+        var penAtSpaceBreak = 0f;
         var i = 0;
         while (i < _items.Count)
         {
@@ -403,18 +410,29 @@ public sealed class TextLayout
                 start = i + 1;
                 pen = 0;
                 lastBreak = -1;
+                lastSpaceBreak = -1;
                 i++;
                 continue;
             }
             if (item.BreakBefore && i > start)
             {
                 lastBreak = i;
+                if (_items[i - 1].Codepoint is ' ' or 0x200B)
+                {
+                    lastSpaceBreak = i;
+                    penAtSpaceBreak = pen;
+                }
             }
             var advance = Advance(item, scale, spaceAdvance);
             if (wrapWidth > 0 && i > start && advance > 0 && item.Codepoint != ' ' && pen + advance - SpacingX > wrapWidth + 0.01f)
             {
                 // Break at the last opportunity on this line, or force one here (never before a mark: marks have no advance).
                 var at = lastBreak > start ? lastBreak : i;
+                if (at == lastBreak && lastSpaceBreak > start && lastSpaceBreak < lastBreak && TextScript.IsThai(_items[lastBreak].Codepoint)
+                    && penAtSpaceBreak >= wrapWidth * PhraseBreakFill)
+                {
+                    at = lastSpaceBreak;
+                }
                 AddLine(start, at, scale, spaceAdvance);
                 start = at;
                 while (start < _items.Count && _items[start].Codepoint == ' ')
@@ -423,6 +441,7 @@ public sealed class TextLayout
                 }
                 pen = 0;
                 lastBreak = -1;
+                lastSpaceBreak = -1;
                 i = start;
                 continue;
             }

@@ -40,8 +40,10 @@ public static class TextScript
         cp is '(' or '[' or '{' or 0x300C or 0x300E or 0x3010 or 0xFF08 or (>= 0x0E40 and <= 0x0E44);
 
     /// <summary>
-    /// May a new line start at <paramref name="cp"/> when <paramref name="prev"/> precedes it? After spaces, and
-    /// between wide (CJK) or Thai characters, which are written without spaces between words.
+    /// May a new line start at <paramref name="cp"/> when <paramref name="prev"/> precedes it? After spaces, between
+    /// wide (CJK) characters, and between Thai syllables where the letters alone show the boundary (Thai is written
+    /// without spaces between words): before a leading vowel, after ะ, ำ, ๆ, ฯ or the silent mark ์. Elsewhere in a
+    /// Thai run a consonant may be a syllable's final one ("ของ"), so the line breaks there only when forced.
     /// </summary>
     public static bool CanBreakBetween(int prev, int cp)
     {
@@ -62,8 +64,10 @@ public static class TextScript
             // Hangul is written with spaces between words; break inside a word only when forced.
             return !(IsHangul(cp) && IsHangul(prev));
         }
-        return IsThai(cp) && (IsThai(prev) || IsMark(prev));
+        return IsThai(cp) && (IsThai(prev) || IsMark(prev)) && (cp is >= 0x0E40 and <= 0x0E44 || EndsThaiSyllable(prev));
     }
+
+    private static bool EndsThaiSyllable(int cp) => cp is 0x0E30 or 0x0E33 or 0x0E46 or 0x0E2F or 0x0E4C;
 
     private static bool IsHangul(int cp) => cp is >= 0xAC00 and <= 0xD7AF;
 }

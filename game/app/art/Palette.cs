@@ -27,6 +27,9 @@ public static class Palette
     public static readonly Color Steel = Color.Hex("9AA7B3");
     public static readonly Color Brick = Color.Hex("C8553D");
 
+    /// <summary>An unchosen tab: the panel's outline brown, deep enough that its white caption reads.</summary>
+    public static readonly Color TabOff = Darken(PanelOutline, 0.3f);
+
     /// <summary>The seven block colours, types 2 to 8 in order.</summary>
     public static readonly Color Bear = Color.Hex("9C6B3F");
     public static readonly Color Chick = Color.Hex("FFD23F");

@@ -11,7 +11,7 @@ public static class ScreenPictures
         ArtRegistry.Register("ui_star", atlas, () => Star(Palette.Gold));
         ArtRegistry.Register("ui_star_empty", atlas, () => Star(Palette.Steel));
         ArtRegistry.Register("tab_on", atlas, () => UiPictures.Button(Palette.Ribbon), UiPictures.ButtonBorder);
-        ArtRegistry.Register("tab_off", atlas, () => UiPictures.Button(Palette.Lighten(Palette.PanelOutline, 0.35f)), UiPictures.ButtonBorder);
+        ArtRegistry.Register("tab_off", atlas, () => UiPictures.Button(Palette.TabOff), UiPictures.ButtonBorder);
         ArtRegistry.Register("img_gm", atlas, TeamBadge);
     }
 

@@ -16,6 +16,7 @@ public static class TextContrast
         ["btn_confirm"] = Palette.Confirm,
         ["btn_cancel"] = Palette.Cancel,
         ["btn_buy"] = Palette.Buy,
+        ["tab_off"] = Palette.TabOff,
     };
 
     /// <summary>What shows where <paramref name="top"/>, at its alpha times <paramref name="alpha"/>, lies over an opaque colour.</summary>

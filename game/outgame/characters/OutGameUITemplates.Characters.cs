@@ -88,12 +88,13 @@ public static partial class OutGameUITemplates
         var figureRoot = ScreenKit.Node(panel, "SelectCharRoot", -190, -148);
         screen.selectCharRoot = figureRoot.Transform;
         ClickArea(panel, "SelectButton", -190, 0, 240, 300, screen.OnClickSelectedCharacter, 2);
-        screen.selectNameLB = ScreenKit.Text(panel, "Name", string.Empty, 120, 130, 380, 46, 34, Palette.Ink, 4);
+        screen.selectNameLB = ScreenKit.Text(panel, "Name", string.Empty, 120, 124, 380, 44, 34, Palette.Ink, 4);
         screen.selectStar = Stars(panel, 120, 90, 5);
         screen.selectLVLB = ScreenKit.Text(panel, "Level", string.Empty, 120, 50, 380, 36, 26, Palette.Ink, 4);
         screen.selectExp = ExpBar(panel, 120, 14, 340, 26, out screen.selectExpLB);
-        screen.selectBonusLB = Left(ScreenKit.Text(panel, "Bonus", string.Empty, 120, -44, 380, 64, 21, Palette.Ink, 4));
-        screen.selectSkillLB = Left(ScreenKit.Text(panel, "Skill", string.Empty, 120, -116, 380, 76, 19, Palette.Ink, 4));
+        // The bonus's two lines and the skill's three keep a readable size: the skill lines take the panel's foot.
+        screen.selectBonusLB = Left(ScreenKit.Readable(ScreenKit.Text(panel, "Bonus", string.Empty, 122, -30, 390, 52, 20, Palette.Ink, 4)));
+        screen.selectSkillLB = Left(ScreenKit.Readable(ScreenKit.Text(panel, "Skill", string.Empty, 122, -106, 390, 96, 20, Palette.Ink, 4)));
         screen.charNewTag = ScreenKit.Picture(panel, "NewTag", "badge_red", -300, 140, 44, 44, 5).GameObject;
         // Tabs.
         screen.myTab_ = Tab(t, "MyTab", "char_tab_my", -220, 200, () => screen.OnClickMyList(true));

@@ -23,36 +23,41 @@ public static partial class OutGameUITemplates
     {
         var root = RewardScreenFrame(parent, "SU_Option", "option_title", out var frame);
         var screen = root.AddComponent<suOption>();
-        screen.bgmToggle = OptionSwitch(frame, "Bgm", "option_music", 400, screen.OnClickBgmToggle);
-        screen.soundToggle = OptionSwitch(frame, "Sound", "option_effects", 316, screen.OnClickSoundToggle);
-        screen.pushToggle = OptionSwitch(frame, "Push", "option_push", 232, screen.OnClickPushToggle);
-        screen.mireloToggle = OptionSwitch(frame, "MireloPush", "option_messenger_alert", 148, screen.OnClickMireloPushToggle);
-        screen.randomfriendToggle = OptionSwitch(frame, "RandomFriend", "option_random_friend", 64, screen.OnClickRandomFriendToggle);
+        // Rows from the top down, with room at the foot for the id, the version and a full-size Close button.
+        screen.bgmToggle = OptionSwitch(frame, "Bgm", "option_music", 410, screen.OnClickBgmToggle);
+        screen.soundToggle = OptionSwitch(frame, "Sound", "option_effects", 330, screen.OnClickSoundToggle);
+        screen.pushToggle = OptionSwitch(frame, "Push", "option_push", 250, screen.OnClickPushToggle);
+        screen.mireloToggle = OptionSwitch(frame, "MireloPush", "option_messenger_alert", 170, screen.OnClickMireloPushToggle);
+        screen.randomfriendToggle = OptionSwitch(frame, "RandomFriend", "option_random_friend", 90, screen.OnClickRandomFriendToggle);
 
-        OptionHeading(frame, "LanguageHeading", "option_language", -16);
-        BuildLanguageStrip(frame, screen, -96);
+        OptionHeading(frame, "LanguageHeading", "option_language", 22);
+        BuildLanguageStrip(frame, screen, -52);
         // The strip moves away from the arrow pressed, so the languages on that arrow's side come into view.
-        ScreenKit.Button(frame, "LanguageLeft", "btn_cancel", "<", -280, -96, 72, 80, screen.OnClickLanguageRight, 3);
-        ScreenKit.Button(frame, "LanguageRight", "btn_cancel", ">", 280, -96, 72, 80, screen.OnClickLanguageLeft, 3);
+        ScreenKit.Button(frame, "LanguageLeft", "btn_cancel", "<", -280, -52, 72, 80, screen.OnClickLanguageRight, 3);
+        ScreenKit.Button(frame, "LanguageRight", "btn_cancel", ">", 280, -52, 72, 80, screen.OnClickLanguageLeft, 3);
 
-        OptionHeading(frame, "AccountHeading", "option_account", -176);
-        screen.leftLB = ScreenKit.Button(frame, "LeftButton", "btn_cancel", string.Empty, -150, -246, 270, 80, screen.OnClickLeftBtn, 3);
+        OptionHeading(frame, "AccountHeading", "option_account", -126);
+        screen.leftLB = ScreenKit.Button(frame, "LeftButton", "btn_cancel", string.Empty, -150, -190, 270, 76, screen.OnClickLeftBtn, 3);
         screen.leftSP = screen.leftLB.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
-        screen.rightLB = ScreenKit.Button(frame, "RightButton", "btn_cancel", string.Empty, 150, -246, 270, 80, screen.OnClickRightBtn, 3);
-        screen.rightLB.Width = 190;
-        screen.rightLB.Overflow = TextOverflow.ShrinkContent;
+        screen.rightLB = ScreenKit.Button(frame, "RightButton", "btn_cancel", string.Empty, 150, -190, 270, 76, screen.OnClickRightBtn, 3);
+        screen.rightLB.Width = suOption.AccountCaptionWidth;
+        screen.rightLB.Transform.LocalPosition = new Vector3(suOption.AccountCaptionX, -2, 0);
+        ScreenKit.Readable(screen.rightLB, suOption.AccountCaptionMinSize);
         ScreenKit.Fixed(screen.rightLB, "option_link_account");
         screen.rightSP = screen.rightLB.Transform.Parent!.GameObject.GetComponent<SpriteWidget>();
         screen.googleIconSP = ScreenKit.Picture(screen.rightSP!.Transform, "GoogleIcon", "ui_star", -100, 2, 40, 40, 5);
         screen.googleIconSP.GameObject.SetActive(false);
-        ScreenKit.Fixed(ScreenKit.Button(frame, "Unregister", "btn_cancel", string.Empty, 0, -330, 420, 72, screen.OnClickUnregister, 3), "option_delete_account");
+        ScreenKit.Fixed(ScreenKit.Button(frame, "Unregister", "btn_cancel", string.Empty, 0, -270, 420, 68, screen.OnClickUnregister, 3), "option_delete_account");
 
-        ScreenKit.Fixed(ScreenKit.Button(frame, "HelpButton", "btn_confirm", string.Empty, -150, -404, 270, 76, screen.OnClickHelpButton, 3), "option_help");
-        ScreenKit.Fixed(ScreenKit.Button(frame, "FanPageButton", "btn_confirm", string.Empty, 150, -404, 270, 76, screen.OnClickHowToPlayButton, 3), "option_fan_page");
-        screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, -150, -452, 290, 30, 22, Palette.Lighten(Palette.Ink, 0.3f), 3);
-        screen.idpLB.Overflow = TextOverflow.ShrinkContent;
-        screen.versionLB = ScreenKit.Text(frame, "VersionLabel", string.Empty, 150, -456, 290, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
-        ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -494, 240, 52, screen.OnClickClose, 3), "btn_close");
+        ScreenKit.Fixed(ScreenKit.Button(frame, "HelpButton", "btn_confirm", string.Empty, -150, -346, 270, 72, screen.OnClickHelpButton, 3), "option_help");
+        ScreenKit.Fixed(ScreenKit.Button(frame, "FanPageButton", "btn_confirm", string.Empty, 150, -346, 270, 72, screen.OnClickHowToPlayButton, 3), "option_fan_page");
+        // The id on a line of its own across the card: a guest's long id reads whole.
+        screen.idpLB = ScreenKit.Text(frame, "IdpLabel", string.Empty, 0, -406, 600, 30, 20, Palette.Lighten(Palette.Ink, 0.3f), 3);
+        ScreenKit.Readable(screen.idpLB, suOption.IdMinSize);
+        screen.versionLB = ScreenKit.Text(frame, "VersionLabel", string.Empty, 0, -436, 600, 28, 18, Palette.Lighten(Palette.Ink, 0.3f), 3);
+        var close = ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -484, 240, 64, screen.OnClickClose, 3), "btn_close");
+        close.FontSize = 26;
+        close.Height = 40;
         screen.tweenStarter_ = SubScreenTweens.Add(root, frame.GameObject, frame.GameObject, 0.8f);
         return root;
     }
@@ -67,7 +72,7 @@ public static partial class OutGameUITemplates
     // One settings row: its name on the left, an on/off switch on the right.
     private static Toggle OptionSwitch(Transform frame, string name, string key, float y, Action onChange)
     {
-        var row = ScreenKit.Picture(frame, name + "Row", "panel", 0, y, 580, 76, 2);
+        var row = ScreenKit.Picture(frame, name + "Row", "panel", 0, y, 580, 72, 2);
         row.Color = CardPalette.Cream.ToColor();
         var label = ScreenKit.Text(row.Transform, "Name", string.Empty, -80, 0, 380, 56, 28, Palette.Ink, 3);
         label.Alignment = TextAlignment.Left;
@@ -103,7 +108,7 @@ public static partial class OutGameUITemplates
             button.GameObject.AddComponent<DragScrollView>();
             var item = button.GameObject.AddComponent<uLanguageSelectButton>();
             item.languageMarkImg_ = button;
-            var text = ScreenKit.Text(button.Transform, "text", string.Empty, 0, 2, LanguageButtonWidth - 24, LanguageButtonHeight - 16, 26, Palette.Ink, 4);
+            var text = ScreenKit.Text(button.Transform, "text", string.Empty, 0, 2, LanguageButtonWidth - 24, LanguageButtonHeight - 16, 26, TextContrast.CaptionOn("tab_off"), 4);
             text.Overflow = TextOverflow.ShrinkContent;
             var click = button.GameObject.AddComponent<Button>();
             click.TweenTarget = button;

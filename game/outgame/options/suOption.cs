@@ -23,6 +23,15 @@ public sealed class suOption : uShopSubUIBase
     /// <summary>How far one arrow press moves the language strip: one button's pitch, so whole buttons stay in view.</summary>
     public const float LanguageStripStep = 146f;
 
+    /// <summary>
+    /// The link button's caption right of its star icon: its centre and width keep "アカウント連携" off the pill's
+    /// rounded end, at no less than <see cref="AccountCaptionMinSize"/>.
+    /// </summary>
+    public const float AccountCaptionX = 24f, AccountCaptionWidth = 172f, AccountCaptionMinSize = 18f;
+
+    /// <summary>The player id's smallest size: a guest's 38-character id reads whole on its line.</summary>
+    public const float IdMinSize = 16f;
+
     /// <summary>The strength of the strip's spring motion.</summary>
     public const float LanguageStripSpring = 8f;
 
@@ -276,7 +285,7 @@ public sealed class suOption : uShopSubUIBase
         languageSelectMark_.LocalPosition = Vector3.Zero;
     }
 
-    private void ShowAccount()
+    internal void ShowAccount()
     {
         if (googleIconSP != null)
         {
@@ -284,7 +293,7 @@ public sealed class suOption : uShopSubUIBase
         }
         if (rightLB != null)
         {
-            rightLB.Transform.LocalPosition = new Vector3(26, -2, 0);
+            rightLB.Transform.LocalPosition = new Vector3(AccountCaptionX, -2, 0);
         }
         if (rightSP?.GameObject.GetComponent<UIBoxCollider>() is { } collider)
         {

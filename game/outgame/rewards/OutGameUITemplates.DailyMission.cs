@@ -66,10 +66,11 @@ public static partial class OutGameUITemplates
             row.lbTitle_.Overflow = TextOverflow.ShrinkContent;
             row.lbTitle_.Alignment = TextAlignment.Left;
             row.sdProgress_ = Bar(card, -96, -20, 360, 24, out row.lbProgress_);
-            row.objIconGold_ = ScreenKit.Picture(card, "IconGold", "icon_100_gold", 124, 4, 52, 52, 3).GameObject;
-            row.objIconHeart_ = ScreenKit.Picture(card, "IconHeart", "icon_100_heart", 124, 4, 52, 52, 3).GameObject;
-            row.objIconRubby_ = ScreenKit.Picture(card, "IconRuby", "icon_100_ruby", 124, 4, 52, 52, 3).GameObject;
-            row.lbRewardCount_ = ScreenKit.Text(card, "RewardCount", string.Empty, 124, -32, 70, 26, 20, Palette.Ink, 3);
+            row.objIconGold_ = ScreenKit.Picture(card, "IconGold", "icon_100_gold", 124, 12, 48, 48, 3).GameObject;
+            row.objIconHeart_ = ScreenKit.Picture(card, "IconHeart", "icon_100_heart", 124, 12, 48, 48, 3).GameObject;
+            row.objIconRubby_ = ScreenKit.Picture(card, "IconRuby", "icon_100_ruby", 124, 12, 48, 48, 3).GameObject;
+            // The count under its icon, clear of the card's lower border.
+            row.lbRewardCount_ = ScreenKit.Text(card, "RewardCount", string.Empty, 124, -24, 70, 24, 20, Palette.Ink, 3);
             var take = ScreenKit.Button(card, "BtnReward", "btn_confirm", string.Empty, 226, 0, 120, 64, row.OnClickGetRewardButton, 4);
             ScreenKit.Fixed(take, "btn_receive");
             take.Transform.Parent!.GameObject.AddComponent<DragScrollView>();
@@ -90,7 +91,9 @@ public static partial class OutGameUITemplates
         bar.Foreground = fill;
         // Beside the track, not under it: a child would take the track's faint alpha.
         label = ScreenKit.Text(parent, "Progress", string.Empty, x, y, w, h, h * 0.8f, Color.White, 5);
-        label.Effect = LabelEffect.Shadow;
+        // Outlined dark: the faint track lets the light card show through, where a shadow alone does not read.
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = Palette.Ink;
         return bar;
     }
 }

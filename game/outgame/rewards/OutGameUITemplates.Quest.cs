@@ -25,7 +25,8 @@ public static partial class OutGameUITemplates
         var giverCard = ScreenKit.Picture(p, "GiverCard", "panel", -170, 300, 250, 300, 2);
         giverCard.Color = CardPalette.Sky.ToColor();
         ui.charRoot = ScreenKit.Node(giverCard.Transform, "CharRoot", 0, -40).Transform;
-        ui.npcName_ = ScreenKit.Text(giverCard.Transform, "NpcName", string.Empty, 0, -124, 230, 36, 26, Palette.Ink, 3);
+        // Inside the card's inner frame.
+        ui.npcName_ = ScreenKit.Text(giverCard.Transform, "NpcName", string.Empty, 0, -112, 210, 34, 26, Palette.Ink, 3);
 
         var titleCard = ScreenKit.Picture(p, "TitleCard", "panel", 130, 370, 320, 120, 2);
         titleCard.Color = CardPalette.Yellow.ToColor();
@@ -43,7 +44,7 @@ public static partial class OutGameUITemplates
 
         var storyCard = ScreenKit.Picture(p, "StoryCard", "panel", 0, 60, 600, 150, 2);
         storyCard.Color = CardPalette.Cream.ToColor();
-        ui.story_ = ScreenKit.Text(storyCard.Transform, "Story", string.Empty, 0, 0, 560, 120, 26, Palette.Ink, 3);
+        ui.story_ = ScreenKit.Readable(ScreenKit.Text(storyCard.Transform, "Story", string.Empty, 0, 0, 532, 114, 26, Palette.Ink, 3));
 
         var rewardCard = ScreenKit.Picture(p, "RewardCard", "panel", 0, -100, 600, 130, 2);
         rewardCard.Color = CardPalette.Yellow.ToColor();
@@ -55,7 +56,8 @@ public static partial class OutGameUITemplates
         ui.reward1Icon_.texture_.Width = 80;
         ui.reward1Icon_.texture_.Height = 80;
         ui.reward1Icon_.texture_.Depth = 4;
-        ui.reward1Value_ = ScreenKit.Text(rewardCard.Transform, "RewardValue", string.Empty, 180, 0, 200, 44, 30, Palette.Ink, 3);
+        // Between the icon and the card's inner frame, touching neither.
+        ui.reward1Value_ = ScreenKit.Readable(ScreenKit.Text(rewardCard.Transform, "RewardValue", string.Empty, 170, 0, 176, 44, 30, Palette.Ink, 3));
 
         var time = ScreenKit.Node(p, "RemainTime", 0, -210);
         ui.remainTimeRoot_ = time;

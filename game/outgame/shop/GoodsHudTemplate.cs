@@ -14,14 +14,22 @@ public static class GoodsHudTemplate
     public const float CounterWidth = 200f;
     public const float CounterSpacing = 218f;
 
+    /// <summary>The heart timer's tab under the heart counter: its centre below the counter's, its size.</summary>
+    public const float TimerTabY = -40f, TimerTabWidth = 212f, TimerTabHeight = 30f;
+
+    /// <summary>How far the goods counters and the heart timer's tab reach below the top of the screen.</summary>
+    public const float HudBottomFromTop = 152f - TimerTabY + (TimerTabHeight / 2f);
+
     public static void Add(Transform hud, float width, float height)
     {
         var goods = ScreenKit.Node(hud, "GoodsHud", 0, (height / 2f) - 152);
         Counter(goods.Transform, "HeartHud", -CounterSpacing, "icon_100_heart", eGoodsType.Heart, uTopPriceHud.TopPriceHudType.Heart, out var heart);
         var timer = heart.GameObject.AddComponent<uHeartRechargeTimer>();
-        // Inside the counter's dark box under the count: on the map's meadow white text would not read.
-        timer.rechargeTimer_ = ScreenKit.Text(heart, "rechargeTimer", string.Empty, 10, -19, 116, 22, 17, Color.White, 34);
-        timer.rechargeTimer_.Overflow = TextOverflow.ShrinkContent;
+        // On a dark tab of its own under the counter, wide enough for "Your hearts are full." at a readable size and
+        // clear of the "+"; on the map's meadow white text would not read.
+        var tab = ScreenKit.Picture(heart, "TimerTab", "box_dark", 0, TimerTabY, TimerTabWidth, TimerTabHeight, 31);
+        timer.rechargeTimer_ = ScreenKit.Text(tab.Transform, "rechargeTimer", string.Empty, 0, 0, TimerTabWidth - 12, TimerTabHeight - 2, 18, Color.White, 34);
+        ScreenKit.Readable(timer.rechargeTimer_);
         var mark = heart.GameObject.AddComponent<uUnlimiteHeartTimeMark>();
         var markPicture = ScreenKit.Picture(heart, "UnlimitMark", "icon_100_heart_infinity", -CounterWidth / 2 + 6, 22, 34, 34, 35);
         mark.markObj_ = markPicture.GameObject;
@@ -52,7 +60,7 @@ public static class GoodsHudTemplate
         ScreenKit.Picture(box.Transform, "Icon", icon, -(CounterWidth / 2) + 30, 0, 52, 52, 33);
         var count = box.GameObject.AddComponent<uGoodsCountLabel>();
         count.goodsType_ = kind;
-        count.goodsCount_ = ScreenKit.Text(box.Transform, "Count", "0", 10, kind == eGoodsType.Heart ? 10 : 0, 110, kind == eGoodsType.Heart ? 32 : 36, kind == eGoodsType.Heart ? 26 : 28, Color.White, 34);
+        count.goodsCount_ = ScreenKit.Text(box.Transform, "Count", "0", 10, 0, 110, 36, 28, Color.White, 34);
         count.goodsCount_.FontStyle = FontStyle.Bold;
         ScreenKit.Picture(box.Transform, "Plus", "item_plus", (CounterWidth / 2) - 24, 0, 40, 40, 33);
         body = box.Transform;

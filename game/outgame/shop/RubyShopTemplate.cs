@@ -71,6 +71,8 @@ public static class RubyShopTemplate
             };
         }
         shop.toggleData.toggleTarget = targets;
+        // A plain tab's name reads on the unchosen tab's deep brown as a chosen one's does on its red.
+        shop.toggleData.disableColor = Brimfold.Game.Art.TextContrast.CaptionOn("tab_off");
         shop.toggleData.UpdateToggle(0);
         return root;
     }
@@ -137,8 +139,9 @@ public static class RubyShopTemplate
         row.countDescLB = ScreenKit.Text(c, "countDescLB", string.Empty, -50, -28, 220, 36, 24, Ink, 3);
         row.countDescLB.SupportEncoding = true;
         // Between the count and the price button, touching neither.
-        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 30, 38, 84, 36, 4);
-        ScreenKit.Fixed(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 76, 26, 18, Color.White, 5), "shop_bonus");
+        // Its word inside the pill's straight part, dark on the green so it reads.
+        var bonus = ScreenKit.Picture(c, "bonusSP", "btn_confirm", 20, 38, 104, 36, 4);
+        ScreenKit.Fixed(ScreenKit.Readable(ScreenKit.Text(bonus.Transform, "Label", string.Empty, 0, 2, 80, 28, 19, Brimfold.Game.Art.TextContrast.CaptionOn("btn_confirm"), 5)), "shop_bonus");
         row.bonusSP = bonus;
         // At the row's top left corner, inside the list's clip.
         row.saleSP = ScreenKit.Picture(c, "saleSP", "shop_sale_badge", -244, 30, 70, 70, 5);

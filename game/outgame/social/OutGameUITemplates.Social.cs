@@ -176,7 +176,8 @@ public static partial class OutGameUITemplates
         screen.tabs_ = Tabs(frame, 430, ("ranking_tab_all", screen.OnClickAllRankTab), ("ranking_tab_weekly", screen.OnClickWeeklyRankTab));
         var tip = ScreenKit.Node(frame, "TipRoot");
         screen.trTipRoot_ = tip;
-        ScreenKit.Fixed(ScreenKit.Text(tip.Transform, "Tip", string.Empty, 0, -412, 580, 40, 22, Palette.Ink, 3), "ranking_tip");
+        // Room for two lines: the longer tips wrap rather than shrink.
+        ScreenKit.Fixed(ScreenKit.Text(tip.Transform, "Tip", string.Empty, 0, -412, 600, 50, 22, Palette.Ink, 3), "ranking_tip");
         var listRoot = ScreenKit.Node(frame, "RankListRoot", 0, -10);
         var list = listRoot.AddComponent<uRankList>();
         list.allRankScrollView_ = RankRows<uAllRankScrollViewElement>(listRoot.Transform, "AllRankList", true);

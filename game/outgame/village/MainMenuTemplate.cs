@@ -19,6 +19,24 @@ public static class MainMenuTemplate
 
     public const int PoolRows = 4;
 
+    /// <summary>The size of the top and bottom bars' buttons.</summary>
+    public const float HudButtonWidth = 128, HudButtonHeight = 72;
+
+    /// <summary>
+    /// A bar button's caption: 22 high, across the pill but its rounded ends, shrinking no smaller than the
+    /// interface's readable size (a longer name, "Pengaturan", "ランキング", fits at that size).
+    /// </summary>
+    public static Label HudCaption(Label caption)
+    {
+        caption.FontSize = 22;
+        caption.Width = HudButtonWidth - 28;
+        caption.Height = HudButtonHeight - 24;
+        return ScreenKit.Readable(caption, HudCaptionMinSize);
+    }
+
+    /// <summary>The smallest size of a bar button's caption.</summary>
+    public const float HudCaptionMinSize = 18f;
+
     public static GameObject Build(Transform? parent)
     {
         var root = ScreenKit.Node(parent, "MU_MainMenu");
@@ -83,8 +101,8 @@ public static class MainMenuTemplate
             var inTop = i >= perRow;
             var bar = inTop ? top.Transform : bottom.Transform;
             var y = inTop ? -4f : 0f;
-            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, 128, 72, () => click?.Invoke(menu), 31);
-            label.FontSize = 22;
+            var label = ScreenKit.Button(bar, name, inTop ? "btn_buy" : "btn_confirm", StringLocalUtil.GetStrTable(captionKey), x, y, HudButtonWidth, HudButtonHeight, () => click?.Invoke(menu), 31);
+            HudCaption(label);
             if (muMainMenu.TemplateSubScreens.TryGetValue(name, out var sub))
             {
                 var button = ScreenKit.ButtonOf(label).GameObject;
@@ -111,7 +129,7 @@ public static class MainMenuTemplate
         mailCount.cap_ = muMainMenu.MailBadgeCap;
         var firstLogin = top.Transform.Find("Btn_Attendance")!.GameObject.AddComponent<uFirstLoginRewardIcon>();
         firstLogin.iconRoot_ = ScreenKit.Picture(top.Transform, "FirstLoginReward", "badge_red", 140 + 52, 24, 36, 36, 34).GameObject;
-        menu.mapQuestList_ = MapQuestListTemplate.Build(hud.Transform, (-width / 2f) + 80, (height / 2f) - 200);
+        menu.mapQuestList_ = MapQuestListTemplate.Build(hud.Transform, (-width / 2f) + 80, (height / 2f) - GoodsHudTemplate.HudBottomFromTop - 8);
         menu.mapQuestList_.GameObject.SetActive(false);
 
         var me = ScreenKit.Node(hud.Transform, "MeButton", (width / 2f) - 70, (-height / 2f) + 250).AddComponent<muMainMenuMeButton>();

@@ -40,7 +40,7 @@ public sealed partial class uMapCharacter : Component
     public const float FigureHeight = 201f;
 
     /// <summary>The main menu's top bar and the goods counters under it, over the map.</summary>
-    public const float TopHudHeight = 184f;
+    public const float TopHudHeight = GoodsHudTemplate.HudBottomFromTop;
 
     public GameObject? dialogueRoot_;
     public Label? dialogueLabel_;

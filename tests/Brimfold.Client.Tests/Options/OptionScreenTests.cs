@@ -196,6 +196,20 @@ public sealed class OptionScreenTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_guest_sees_the_whole_guest_id_the_server_gave_it()
+    {
+        // As the join step keeps the id of the server's reply.
+        const string id = "guest-82d85b1fac7dedffdca93874793e6863";
+        PlatformVessaManager.Instance.LoginType = PlatformVessaManager.eLoginType.Guest;
+        PlatformVessaManager.Instance.setGuestLoginInfo(id, "idp-1");
+        var screen = Open();
+
+        Assert.Equal(id, screen.idpLB!.Text);
+        Assert.Equal(1, screen.idpLB.LineCount);
+        Assert.True(screen.idpLB.FinalFontSize >= suOption.IdMinSize);
+    }
+
+    [Fact]
     public void The_logout_button_speaks_the_players_language_and_the_help_page_gets_the_version_shown()
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["btn_logout"] = "로그아웃" });

@@ -98,6 +98,37 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    // Wide enough for "เชิญเพื่อนของคุ": the line may not end inside "คุณ"; it breaks before the leading vowel of เพื่อน.
+    [InlineData("เชิญเพื่อนของคุณ", "เชิญเพื่อนของคุ", "เพื่อนของคุณ")]
+    // After the silent mark: "สัตว์|เลี้ยง" keeps "เลี้ยง" whole, and the sara am of "ทำ" ends its syllable.
+    [InlineData("ทำงานกับสัตว์เลี้ยง", "ทำงานกับสัตว์เลี้", "ทำงานกับสัตว์")]
+    // A phrase's space, with the line well filled there, is taken before the syllable break inside "สะสม".
+    [InlineData("ต้องซ่อมสะพาน! (สะสม 60)", "ต้องซ่อมสะพาน! (สะ", "ต้องซ่อมสะพาน!")]
+    public void Thai_lines_break_between_syllables_never_after_a_consonant_that_may_close_one(string text, string fitting, string widest)
+    {
+        var layout = Layout(TextLanguage.Thai, 20);
+        layout.Overflow = TextOverflow.ResizeHeight;
+        layout.MaxWidth = layout.Measure(fitting).X + 1;
+        layout.Build(text);
+        var (lines, printed) = (layout.LineCount, layout.PrintedSize.X);
+
+        Assert.Equal(2, lines);
+        Assert.Equal(layout.Measure(widest).X, printed, 0.5f);
+    }
+
+    [Fact]
+    public void A_thai_run_with_no_syllable_boundary_still_wraps_inside_its_width()
+    {
+        var layout = Layout(TextLanguage.Thai, 20);
+        layout.Overflow = TextOverflow.ResizeHeight;
+        layout.MaxWidth = layout.Measure("ของคุณ").X + 1;
+        layout.Build("ของคุณของคุณของคุณ");
+
+        Assert.True(layout.LineCount >= 3);
+        Assert.True(layout.PrintedSize.X <= layout.MaxWidth);
+    }
+
+    [Theory]
     [InlineData(TextLanguage.Korean, "안녕하세요. 마을을 다시 꾸며 보세요!")]
     [InlineData(TextLanguage.English, "Match three blocks to restore the village.")]
     [InlineData(TextLanguage.ChineseSimplified, "消除三个方块，重建美丽的村庄。")]

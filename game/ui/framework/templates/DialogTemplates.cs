@@ -12,6 +12,9 @@ public static class DialogTemplates
     public const float FrameWidth = 600f;
     public const float FrameHeight = 440f;
 
+    /// <summary>The two answers of a question: their centres' distance from the middle, their width, their captions' smallest size.</summary>
+    public const float AnswerX = 141f, AnswerWidth = 262f, AnswerMinSize = 18f;
+
     private static Color Ink => CardPalette.Text.ToColor();
 
     /// <summary>The effect the common dialogs' buttons click with.</summary>
@@ -36,14 +39,16 @@ public static class DialogTemplates
         popup.titleLB = Title(frame);
         popup.msgLB = Message(frame, 60);
         popup.cancelLB = ScreenKit.Button(frame.Transform, "CancelButton", "btn_cancel", StringLocalUtil.GetStrTable("btn_cancel"),
-            -135, -140, 240, 96, popup.OnClickCancel, 4);
+            -AnswerX, -140, AnswerWidth, 96, popup.OnClickCancel, 4);
         popup.confirmLB = ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
-            135, -140, 240, 96, popup.OnClickComfirm, 4);
-        // A long answer ("Keep my account") shrinks onto one line rather than wrap inside its button.
+            AnswerX, -140, AnswerWidth, 96, popup.OnClickComfirm, 4);
+        // A long answer ("Keep my account", "Batalkan penghapusan") stays on one line, clear of the pill's rounded
+        // ends, shrinking no smaller than the answers' readable size.
         foreach (var caption in new[] { popup.cancelLB, popup.confirmLB })
         {
+            caption.Width = AnswerWidth - 62;
             caption.Height = 46;
-            caption.Overflow = TextOverflow.ShrinkContent;
+            ScreenKit.Readable(caption, AnswerMinSize);
         }
         uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.cancelLB).GameObject, ClickSound);
         uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.confirmLB).GameObject, ClickSound);

@@ -43,6 +43,20 @@ public static class ScreenKit
         return label;
     }
 
+    /// <summary>
+    /// The smallest text size the interface shrinks a label to (design pixels): below it a text no longer reads on a
+    /// phone. A label held to it wraps or is laid out roomier instead of shrinking further.
+    /// </summary>
+    public const float MinTextSize = 16f;
+
+    /// <summary>Holds a shrinking label to <see cref="MinTextSize"/>, or to <paramref name="min"/> when given.</summary>
+    public static Label Readable(Label label, float min = MinTextSize)
+    {
+        label.Overflow = TextOverflow.ShrinkContent;
+        label.MinFontSize = min;
+        return label;
+    }
+
     /// <summary>A full-screen dark veil that also swallows touches meant for what lies below.</summary>
     public static TextureWidget Veil(Transform parent, string name, float alpha, int depth)
     {
