@@ -123,8 +123,14 @@ public sealed partial class muMainMenu
     {
         _isWaitChangeRankPopup = true;
         BlockerOff("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
-        // One screen at a time: a quest or reward screen still open is answered first, and stays whole.
-        yield return new WaitUntil(NoScreenOpen);
+        // One screen at a time: a quest or reward screen still open is answered first, and stays whole, and so is
+        // a tutorial step one of them started when it closed (it lifts a button over everything).
+        do
+        {
+            yield return new WaitUntil(NoScreenOpen);
+            yield return Co_WaitForTutorial();
+        }
+        while (!NoScreenOpen());
         _popupChangeRank = OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_ChangeRank, data);
         shown?.Invoke();
         if (_popupChangeRank == null)

@@ -77,6 +77,23 @@ public sealed class RankPopupOnceTests : IDisposable
         Assert.Empty(uRankingList.sRankListPost);
     }
 
+    [Fact]
+    public void A_tutorial_step_shown_when_the_popup_is_due_goes_first_and_the_popup_follows_it()
+    {
+        Snapshots(12, 12);
+        var menu = muMainMenu.Instance!;
+        var tutorial = Screens.TutorialInputBlocker_!;
+        // A step the closing reward screen started: its blocker lifts a button over every screen.
+        tutorial.SetActive(true);
+        menu.StartCoroutine(menu._coShowRankSwitchPopup(12));
+        _scope.Frames(120);
+        Assert.Null(Screens.CurPopUpUI_);
+        Assert.True(menu.IsWaitChangeRankPopup_);
+
+        tutorial.SetActive(false);
+        _scope.RunUntil("the rank popup", () => Screens.CurPopUpUI_ is popChangeRank, 120);
+    }
+
     [Theory]
     // A stage won without passing the clear dialog (its board) leaves the board of the win before it.
     [InlineData(13, 12, 13)]
