@@ -223,10 +223,12 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     {
         OpenMap();
         ReturnChainEnds();
-        // Stage 4 is locked and holds the first map quest: its look carries the quest mark.
+        // Stage 4 is locked and holds the first map quest: its look and its "!" mark show it.
         var questNode = NodeOf(4);
         Assert.False(questNode.StageOpened);
         Assert.Equal(MapStageInfo.StageOffImageName_Quest, questNode.CurrentSprite);
+        Assert.True(questNode.questBadge_!.ActiveInHierarchy);
+        Assert.False(NodeOf(5).questBadge_!.ActiveSelf);
         _host.Tap(UiOf(questNode.Transform));
         Frame();
         Assert.Equal(eOutGameSubUIType.SU_Quest, Screens.CurSubUI?.GetUIType());

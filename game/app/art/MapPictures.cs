@@ -27,7 +27,9 @@ public static class MapPictures
         ArtRegistry.Register("stage_rank_silver", Atlas, () => Stage(Color.Hex("A9B4BF"), true));
         ArtRegistry.Register("stage_rank_gold", Atlas, () => Stage(Palette.Gold, true));
         ArtRegistry.Register("stage_off", Atlas, () => Stage(Color.Hex("9A8F7A"), false));
-        ArtRegistry.Register("stage_quest", Atlas, () => Stage(Color.Hex("5C7FC4"), false, quest: true));
+        // The locked node with a quest: its "!" is a mark of its own, so it draws over figures standing there.
+        ArtRegistry.Register("stage_quest", Atlas, () => Stage(Color.Hex("5C7FC4"), false));
+        ArtRegistry.Register("stage_quest_badge", Atlas, QuestBadge);
         ArtRegistry.Register("map_path_dot", Atlas, PathDot);
         ArtRegistry.Register("map_pulse", Atlas, Pulse);
         ArtRegistry.Register("map_tree", Atlas, () => Tree(Leaf));
@@ -148,7 +150,7 @@ public static class MapPictures
         return (v & 0xFFFF) / 65535f;
     }
 
-    private static Image Stage(Color color, bool medal, bool quest = false)
+    private static Image Stage(Color color, bool medal)
     {
         var c = new Canvas(96, 96);
         var disc = Shape.Circle(48, 46, 36);
@@ -161,11 +163,15 @@ public static class MapPictures
             c.Fill(Shape.Star(48, 12, 14, 6).Grow(2), Palette.Darken(color, 0.45f));
             c.Fill(Shape.Star(48, 12, 14, 6), Palette.Lighten(color, 0.35f));
         }
-        if (quest)
-        {
-            c.Fill(Shape.Circle(78, 18, 13), Palette.Ribbon);
-            c.Fill(Shape.Capsule(78, 11, 78, 19, 2.6f).Union(Shape.Circle(78, 25, 2.6f)), Palette.White);
-        }
+        return c.ToImage();
+    }
+
+    /// <summary>The "!" of a locked node with a quest, drawn at the node's scale (its centre 30 px right of and above the node's).</summary>
+    private static Image QuestBadge()
+    {
+        var c = new Canvas(32, 32);
+        c.Fill(Shape.Circle(16, 16, 13), Palette.Ribbon);
+        c.Fill(Shape.Capsule(16, 9, 16, 17, 2.6f).Union(Shape.Circle(16, 23, 2.6f)), Palette.White);
         return c.ToImage();
     }
 

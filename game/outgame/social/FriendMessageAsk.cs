@@ -11,6 +11,11 @@ public static class FriendMessageAsk
         : StringLocalUtil.Format("friend_message_to", name) + "\n" + StringLocalUtil.GetStrTable("msg_mirelo_07");
 
     public static void Open(string? name, Action confirmed) =>
-        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn,
-            new popTwoBtnData(StringLocalUtil.GetStrTable("popup_title01"), Text(name), confirmed, null));
+        OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_TwoBtn, Data(name, confirmed));
+
+    /// <summary>The same question inside a popup that stays open behind it (the friend popup's lists).</summary>
+    public static void Ask(uPopUpQuestion question, string? name, Action confirmed) => question.Ask(Data(name, confirmed));
+
+    private static popTwoBtnData Data(string? name, Action confirmed) =>
+        new(StringLocalUtil.GetStrTable("popup_title01"), Text(name), confirmed, null);
 }

@@ -104,6 +104,8 @@ public static partial class OutGameUITemplates
         empty.SetActive(false);
         popup.alert = Toast(frame, -300);
         ScreenKit.Fixed(ScreenKit.Button(frame, "CloseButton", "btn_cancel", string.Empty, 0, -444, 260, 84, popup.OnClickClose, 3), "btn_close");
+        // Over the lists' panels, under the tutorial's layer.
+        popup.question = DialogTemplates.Question(root.Transform, OutGameUILayout.PopupDepth + 5);
         return root;
     }
 

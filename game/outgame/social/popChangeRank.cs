@@ -32,6 +32,9 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
 {
     public const float ItemAnimationSeconds = 2.5f;
 
+    /// <summary>The header over the two stages of stage mode.</summary>
+    public const string StageModeHeader = "[FFFD01FF]STAGE[-]";
+
     public Label? lbStage_;
     public TextureWidget? texIconFriend_;
     public Label? lbNickNameFriend_;
@@ -74,9 +77,12 @@ public sealed class popChangeRank : uOutGamePopUpUIAnimationBase
         }
         if (lbStage_ != null)
         {
-            lbStage_.Text = string.Format(CultureInfo.InvariantCulture, "[FFFD01FF]STAGE[-] {0}", data.level_);
-            // Two stages side by side say it all: a header naming one of them would read as the stage compared.
-            lbStage_.GameObject.SetActive(data.isScoreMode);
+            // Score mode compares two scores of one stage, which the header names; stage mode compares the two
+            // stages the friend and the player stand on, shown below it, so its header names no single stage.
+            lbStage_.Text = data.isScoreMode
+                ? string.Format(CultureInfo.InvariantCulture, "[FFFD01FF]STAGE[-] {0}", data.level_)
+                : StageModeHeader;
+            lbStage_.GameObject.SetActive(true);
         }
         // An empty name shows the template's text, never the name of the popup's last opening.
         _templateFriendName ??= lbNickNameFriend_?.Text ?? string.Empty;

@@ -52,11 +52,15 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
     public popFriendMireloAlert? alert;
     public CMD_MODE _eCmdMode = CMD_MODE.NONE;
 
+    /// <summary>The question before a message, asked over the lists, which stay open and where they were.</summary>
+    public uPopUpQuestion? question;
+
     public override eOutGamePopUpUIType GetUIType() => eOutGamePopUpUIType.POP_FriendMirelo;
 
     public override void OnOpened(OutGameUIOptionBase? option = null)
     {
         base.OnOpened(option);
+        question?.Dismiss();
         alert?.InitPos();
         if (option is FriendUIOpenOption friendOption)
         {
@@ -325,7 +329,28 @@ public sealed class popFriendMirelo : uOutGamePopUpUIAnimationBase
         OutGameUIManager.Current.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn,
             new popOneBtnData(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable(key)));
 
-    private static void Confirm(string? name, Action confirmed) => FriendMessageAsk.Open(name, confirmed);
+    private void Confirm(string? name, Action confirmed)
+    {
+        if (question != null)
+        {
+            FriendMessageAsk.Ask(question, name, confirmed);
+        }
+        else
+        {
+            FriendMessageAsk.Open(name, confirmed);
+        }
+    }
+
+    /// <summary>The close button and the back key: an open question is answered "cancel" first, the popup stays.</summary>
+    public override void OnClickClose()
+    {
+        if (question is { IsOpen: true })
+        {
+            question.OnClickCancel();
+            return;
+        }
+        base.OnClickClose();
+    }
 
     // ---- Invitation marks ----
 

@@ -19,8 +19,7 @@ public sealed class uRankingList : Component
 
     static uRankingList() => ProcessState.Register(nameof(uRankingList), () =>
     {
-        sRankListPre.Clear();
-        sRankListPost.Clear();
+        ForgetSnapshots();
     });
 
     /// <summary>The board's entries when the stage was started, first place first.</summary>
@@ -28,6 +27,11 @@ public sealed class uRankingList : Component
 
     /// <summary>The board's entries when the clear dialog was left.</summary>
     public static readonly List<friend_ranking_info> sRankListPost = new();
+
+    /// <summary>The stage each snapshot was taken on (0: no snapshot); only two of one stage compare.</summary>
+    public static int SnapshotStagePre { get; private set; }
+
+    public static int SnapshotStagePost { get; private set; }
 
     public uRankingElement[] rankingElementList_ = [];
     public int playerRanking_;
@@ -173,12 +177,38 @@ public sealed class uRankingList : Component
     {
         if (board == null)
         {
-            sRankListPre.Clear();
-            sRankListPost.Clear();
+            ForgetSnapshots();
             return;
         }
+        KeepSnapshot(board.stageID_, isBeforePlay, board.Entries);
+    }
+
+    /// <summary>Keeps <paramref name="entries"/> as the snapshot before or after a play of <paramref name="stage"/>.</summary>
+    public static void KeepSnapshot(int stage, bool isBeforePlay, IEnumerable<friend_ranking_info> entries)
+    {
         var target = isBeforePlay ? sRankListPre : sRankListPost;
+        var copy = entries.ToList();
         target.Clear();
-        target.AddRange(board.Entries);
+        target.AddRange(copy);
+        if (isBeforePlay)
+        {
+            SnapshotStagePre = stage;
+        }
+        else
+        {
+            SnapshotStagePost = stage;
+        }
+    }
+
+    /// <summary>True when both snapshots were taken on <paramref name="stage"/>: before its play and after it.</summary>
+    public static bool HasSnapshotsOf(int stage) => stage > 0 && SnapshotStagePre == stage && SnapshotStagePost == stage;
+
+    /// <summary>Empties both snapshots: they are spent once the map has compared them.</summary>
+    public static void ForgetSnapshots()
+    {
+        sRankListPre.Clear();
+        sRankListPost.Clear();
+        SnapshotStagePre = 0;
+        SnapshotStagePost = 0;
     }
 }

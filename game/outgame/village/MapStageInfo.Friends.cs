@@ -94,6 +94,16 @@ public sealed partial class MapStageInfo
         {
             centre.SetActiveFriendPictureRoot(others > 0);
             centre.TurnOnOtherStageFriendPicture(others);
+            // Each small picture shows one of the others' faces, never an empty frame.
+            var k = 0;
+            foreach (var id in _friendOrder)
+            {
+                var other = dicCreatedStageFriendCharacter_[id];
+                if (other != centre && friends.FirstOrDefault(f => f.f_uidx == id) is { } friend)
+                {
+                    centre.SetOtherStageFriendPicture(k++, friend.f_idpid ?? string.Empty, friend.fb_pic_url ?? string.Empty);
+                }
+            }
         }
     }
 

@@ -18,6 +18,9 @@ public sealed partial class MapStageInfo : Component
     public const string StageOnImageName_Grade3 = "stage_rank_gold";
     public const string StageOffImageName = "stage_off";
     public const string StageOffImageName_Quest = "stage_quest";
+
+    /// <summary>The "!" shown over a locked node with a quest (the look <see cref="StageOffImageName_Quest"/>).</summary>
+    public const string QuestBadgeImageName = "stage_quest_badge";
     public const int NumberFontSize = 21;
 
     public Transform? stagePathRoot;
@@ -25,6 +28,9 @@ public sealed partial class MapStageInfo : Component
     public Button? stageBtn_;
     public SpriteWidget? stageBtnImg_;
     public MapQuestNPC? questNPC_;
+
+    /// <summary>The quest look's "!", shown with that look.</summary>
+    public GameObject? questBadge_;
     public readonly List<uStagePathObject> stagePathObjectList = new();
 
     private int chapterId;
@@ -135,6 +141,7 @@ public sealed partial class MapStageInfo : Component
     private void Show(string sprite, Color32 color)
     {
         CurrentSprite = sprite;
+        questBadge_?.SetActive(sprite == StageOffImageName_Quest);
         if (stageBtnImg_ != null)
         {
             stageBtnImg_.Sprite = sprite.Length == 0 ? null : ArtRegistry.Get(sprite);

@@ -38,6 +38,19 @@ public static class MapTemplates
 
     public const string ChapterLockName = "MapChapterLock";
 
+    /// <summary>
+    /// Depths of the map's widgets, all in the map's one panel: the figures (rig, picture frame, pictures) stand
+    /// over the nodes, the marks of a node or building (quest mark, clear-reward gift, the building's counter and
+    /// reward) over the figures, and the figures' talk bubbles over everything.
+    /// </summary>
+    public const int FigureFrameDepth = 8;
+
+    public const int FigurePictureDepth = 9;
+
+    public const int MarkDepth = 12;
+
+    public const int BubbleDepth = 15;
+
     private static readonly ConcurrentDictionary<string, Image> Backgrounds = new(StringComparer.Ordinal);
 
     public static void Register()
@@ -226,7 +239,11 @@ public static class MapTemplates
         label.Effect = LabelEffect.Outline;
         label.EffectColor = new Color(0.23f, 0.16f, 0.1f, 0.9f);
         label.Depth = 5;
+        // The quest node's "!" over its top right, a mark of its own above the figures.
+        var badge = Sprite(go.Transform, "QuestBadge", MapStageInfo.QuestBadgeImageName, 28, 28, MarkDepth, 26, 26);
+        badge.GameObject.SetActive(false);
         var info = go.AddComponent<MapStageInfo>();
+        info.questBadge_ = badge.GameObject;
         info.stagePathRoot = path.Transform;
         info.stageBtn_ = button;
         info.stageBtnImg_ = picture;
@@ -236,7 +253,7 @@ public static class MapTemplates
         var position = new GameObject("QuestNPCPosition", go.Transform).AddComponent<uStageQuestNPCPosition>();
         position.Transform.LocalPosition = new Vector3(-34, 40, 0);
         position.SetParentStage(info);
-        var mark = Sprite(position.Transform, "QuestMark", MapQuestNPC.NewQuestMark, 44, 44, 8);
+        var mark = Sprite(position.Transform, "QuestMark", MapQuestNPC.NewQuestMark, 44, 44, MarkDepth);
         mark.GameObject.AddComponent<UIBoxCollider>();
         mark.GameObject.AddComponent<DragScrollView>();
         var npc = position.GameObject.AddComponent<MapQuestNPC>();
@@ -252,7 +269,7 @@ public static class MapTemplates
     // The gift of the next clear-reward stage: a tap tells what the stage's first clear gives.
     private static GameObject BuildClearRewardIcon(Transform? parent)
     {
-        var mark = Sprite(parent, "StageClearRewardIcon", "map_reward", 40, 40, 7, 36, 30);
+        var mark = Sprite(parent, "StageClearRewardIcon", "map_reward", 40, 40, MarkDepth, 36, 30);
         var go = mark.GameObject;
         go.AddComponent<UIBoxCollider>();
         go.AddComponent<DragScrollView>();
@@ -274,11 +291,11 @@ public static class MapTemplates
         var dir = new GameObject("Dir", go.Transform);
         dir.Transform.LocalPosition = new Vector3(0, 36, 0);
         var rig = new GameObject("RigRoot", dir.Transform);
-        var frame = Sprite(go.Transform, "PictureFrame", "panel", 46, 46, 8, 0, 178);
+        var frame = Sprite(go.Transform, "PictureFrame", "panel", 46, 46, FigureFrameDepth, 0, 178);
         var picture = new GameObject("Picture", frame.Transform).AddComponent<TextureWidget>();
         picture.Width = 38;
         picture.Height = 38;
-        picture.Depth = 9;
+        picture.Depth = FigurePictureDepth;
         var bubble = new GameObject("Bubble", go.Transform);
         bubble.Transform.LocalPosition = new Vector3(0, uMapCharacter.BubbleAboveY, 0);
         // The line wraps at the bubble's widest text and grows upward from its foot; the bubble behind it is sized
@@ -290,18 +307,24 @@ public static class MapTemplates
         line.Color = Palette.Ink;
         line.Alignment = TextAlignment.Center;
         line.Overflow = TextOverflow.ResizeHeight;
-        line.Depth = 11;
+        line.Depth = BubbleDepth + 1;
         // Below the text's foot by the bubble's lower margin and tail, so the body leaves the same margin above
         // and below the text.
-        var back = Sprite(line.Transform, "Back", "map_talk", uMapCharacter.BubbleWidth, 62, 10, 0, -uMapCharacter.BubbleFootY);
+        var back = Sprite(line.Transform, "Back", "map_talk", uMapCharacter.BubbleWidth, 62, BubbleDepth, 0, -uMapCharacter.BubbleFootY);
         back.Type = SpriteType.Sliced;
         back.Pivot = UIPivot.Bottom;
         line.autoSizeSP = back;
         var pictures = new GameObject("FriendPictures", go.Transform);
         var others = new GameObject[2];
+        var otherPictures = new TextureWidget?[others.Length];
         for (var i = 0; i < others.Length; i++)
         {
-            others[i] = Sprite(pictures.Transform, "Other" + i, "panel", 26, 26, 8, 34 + (i * 22), 160).GameObject;
+            others[i] = Sprite(pictures.Transform, "Other" + i, "panel", 26, 26, FigureFrameDepth, 34 + (i * 22), 160).GameObject;
+            var face = new GameObject("Picture", others[i].Transform).AddComponent<TextureWidget>();
+            face.Width = 22;
+            face.Height = 22;
+            face.Depth = FigurePictureDepth;
+            otherPictures[i] = face;
         }
         var figure = go.AddComponent<uMapCharacter>();
         // The picture takes clicks: a profile, or a group of friends spreading out.
@@ -316,6 +339,7 @@ public static class MapTemplates
         figure.dialogueLabel_ = line;
         figure.friendPicutreRoot_ = pictures;
         figure.otherStageFriendPictureList_ = others;
+        figure.otherStageFriendPictureTexList_ = otherPictures;
         bubble.SetActive(false);
         pictures.SetActive(false);
         return go;

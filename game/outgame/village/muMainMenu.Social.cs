@@ -14,7 +14,6 @@ namespace Brimfold.OutGame;
 public sealed partial class muMainMenu
 {
     private string _strFriendID = string.Empty;
-    private static readonly HashSet<string> _toldRankChanges = new();
     private bool _isWaitChangeRankPopup;
     private uOutGamePopUpUIBase? _popupChangeRank;
     private readonly List<MapStageInfo> stageFriendExpandedStageInfoList_ = new();
@@ -27,12 +26,19 @@ public sealed partial class muMainMenu
 
     protected override void Update() => CheckContractStageFriend();
 
-    /// <summary>Score mode: after a won stage, the friend just overtaken on the stage's board.</summary>
+    /// <summary>
+    /// Score mode: after a won stage, the friend just overtaken on the stage's board. The two snapshots are of
+    /// one play: they compare only when both were taken on this stage, and are spent by the first visit that
+    /// compares them (once its popup shows), so a later visit of the map, or a stage whose clear dialog took no
+    /// snapshot, tells nothing from another play's board.
+    /// </summary>
     internal IEnumerator _coShowRankSwitchPopup(int stage)
     {
         var platform = PlatformVessaManager.Instance;
-        if (RankSwitch.ScoreOvertaken(uRankingList.sRankListPre, uRankingList.sRankListPost, platform.PlayerID) is not var (me, target))
+        if (!uRankingList.HasSnapshotsOf(stage)
+            || RankSwitch.ScoreOvertaken(uRankingList.sRankListPre, uRankingList.sRankListPost, platform.PlayerID) is not var (me, target))
         {
+            uRankingList.ForgetSnapshots();
             yield break;
         }
         _strFriendID = target.f_fb_id ?? string.Empty;
@@ -43,13 +49,18 @@ public sealed partial class muMainMenu
         data.isScoreMode = true;
         data.onClickBoast_ = _onClickBoast;
         FriendSide(data, target.f_uidx);
-        yield return ShowRankPopup(data);
+        yield return ShowRankPopup(data, uRankingList.ForgetSnapshots);
     }
 
-    /// <summary>Stage mode: before the next stage, a friend with a score on the stage before and none on this one.</summary>
-    private IEnumerator _coShowChangePositionDialog(int prev)
+    /// <summary>
+    /// Stage mode: before the next stage, a friend with a score on the stage before and none on this one. Only a
+    /// win that moved the player on (the stage just won is the one the figure stood on, and it opened the next)
+    /// passes anybody: a replayed stage behind the front leaves everyone where they stood.
+    /// </summary>
+    internal IEnumerator _coShowChangePositionDialog(int prev)
     {
-        if (prev <= 1 || UserInfoManager.Instance is not { } user)
+        if (prev <= 1 || UserInfoManager.Instance is not { } user || user.LastPlayStageId != prev
+            || user.UserInfo.stageInfo_.lastOpenedStageID_ <= prev)
         {
             yield break;
         }
@@ -108,19 +119,20 @@ public sealed partial class muMainMenu
         }
     }
 
-    private IEnumerator ShowRankPopup(popChangeRankData data)
+    private IEnumerator ShowRankPopup(popChangeRankData data, Action? shown = null)
     {
-        // The same friend passed at the same place is told once, however often the map is visited meanwhile.
-        var told = string.Join("|", data.strIdpIDMe_, data.isScoreMode ? "score" : "stage", data.level_.ToString(CultureInfo.InvariantCulture), data.strIdpIDLose_);
-        if (!_toldRankChanges.Add(told))
-        {
-            yield break;
-        }
         _isWaitChangeRankPopup = true;
         BlockerOff("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
-        // One screen at a time: a quest or reward screen still open is answered first, and stays whole.
-        yield return new WaitUntil(NoScreenOpen);
+        // One screen at a time: a quest or reward screen still open is answered first, and stays whole, and so is
+        // a tutorial step one of them started when it closed (it lifts a button over everything).
+        do
+        {
+            yield return new WaitUntil(NoScreenOpen);
+            yield return Co_WaitForTutorial();
+        }
+        while (!NoScreenOpen());
         _popupChangeRank = OutGameUIManager.Instance?.OpenPopUpUI(eOutGamePopUpUIType.POP_ChangeRank, data);
+        shown?.Invoke();
         if (_popupChangeRank == null)
         {
             _isWaitChangeRankPopup = false;

@@ -26,7 +26,6 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         mapInitEffectDetailState_ = new MapInitEffectDefailState();
         OnSelectStage = null;
         ForgetProductionSkills();
-        _toldRankChanges.Clear();
     });
 
     private static muMainMenu? instance_;

@@ -46,6 +46,9 @@ public sealed partial class uMapCharacter : Component
     public Label? dialogueLabel_;
     public GameObject? friendPicutreRoot_;
     public GameObject[] otherStageFriendPictureList_ = [];
+
+    /// <summary>The pictures inside <see cref="otherStageFriendPictureList_"/>'s frames.</summary>
+    public TextureWidget?[] otherStageFriendPictureTexList_ = [];
     public Vector3[] stageFriendSidePosList_ = [new(-70, 0, 0), new(70, 0, 0), new(-140, 0, 0), new(140, 0, 0)];
     public float duration_ = 0.3f;
     public AnimationCurve speedCurve_ = AnimationCurve.Linear(0, 0, 1, 1);
@@ -62,6 +65,7 @@ public sealed partial class uMapCharacter : Component
     private Routine? co_dialogue_;
     private Routine? co_slide_;
     private Action<bool>? enableStateChange;
+    private readonly Dictionary<int, string> _otherPicturesWaiting = new();
 
     public bool IsWWWImageEnd { get; private set; }
 
@@ -178,6 +182,51 @@ public sealed partial class uMapCharacter : Component
         }
     }
 
+    /// <summary>
+    /// Puts the picture of another friend standing on the stage into small picture <paramref name="index"/>, so
+    /// the count shows faces; one still downloading is put in when it arrives.
+    /// </summary>
+    public void SetOtherStageFriendPicture(int index, string platformId, string pictureUrl)
+    {
+        if (index < 0 || index >= otherStageFriendPictureTexList_.Length)
+        {
+            return;
+        }
+        var widget = otherStageFriendPictureTexList_[index];
+        if (string.IsNullOrEmpty(pictureUrl) || platformId.Length == 0 || pictureUrl == ResourceManager.NotYetPicUrl)
+        {
+            if (widget != null)
+            {
+                widget.MainTexture = ResourceManager.Instance?.LoadDefaultPicture();
+            }
+            _otherPicturesWaiting.Remove(index);
+            return;
+        }
+        if (ProfilePicture.Show(widget, platformId, pictureUrl))
+        {
+            _otherPicturesWaiting.Remove(index);
+        }
+        else
+        {
+            _otherPicturesWaiting[index] = platformId;
+        }
+    }
+
+    private void PollOtherStageFriendPictures()
+    {
+        if (_otherPicturesWaiting.Count == 0)
+        {
+            return;
+        }
+        foreach (var (index, id) in _otherPicturesWaiting.ToArray())
+        {
+            if (ProfilePicture.Poll(otherStageFriendPictureTexList_[index], id))
+            {
+                _otherPicturesWaiting.Remove(index);
+            }
+        }
+    }
+
     public void SetPicTexcture(Texture2D? texture)
     {
         if (userPic_ != null)
@@ -287,6 +336,7 @@ public sealed partial class uMapCharacter : Component
 
     protected override void Update()
     {
+        PollOtherStageFriendPictures();
         if (IsWWWImageEnd || ResourceManager.Instance is not { } resources)
         {
             return;

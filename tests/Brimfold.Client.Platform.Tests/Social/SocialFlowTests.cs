@@ -77,10 +77,19 @@ public sealed class SocialFlowTests : IAsyncLifetime
         }
     }
 
+    // The question opens inside the friend popup: pressed "OK" by the pointer, it closes and its action runs.
+    private void Confirm(popFriendMirelo popup)
+    {
+        _rig.RunUntil(() => popup.question!.IsOpen);
+        _rig.RunFrames(30);
+        Tap(popup.question!.confirmLB!);
+        _rig.RunUntil(() => !popup.question.IsOpen);
+    }
+
     [Theory]
     [InlineData(FriendUIOpenOption.HeartSend, "cs_friend_heart")]
     [InlineData(FriendUIOpenOption.HeartRequest, "cs_friend_heart_demand")]
-    public void The_heart_question_names_the_friend_and_the_list_comes_back_as_it_was(int tab, string page)
+    public void The_heart_question_names_the_friend_over_the_list_which_stays_open_where_it_was(int tab, string page)
     {
         StringLocalUtil.SetTable(new Dictionary<string, string> { ["friend_message_to"] = "To {0}", ["msg_mirelo_07"] = "Send the message?" });
         var written = new List<string>();
@@ -92,16 +101,31 @@ public sealed class SocialFlowTests : IAsyncLifetime
             var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend, new FriendUIOpenOption(tab, tab)));
             _rig.RunFrames(4);
             var cell = popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedFriendData?.f_uidx == maren);
+            // The player has scrolled the list a little.
+            var list = popup.sendScrollView!.ScrollView_!;
+            list.MoveRelative(new Vector3(0, 12, 0));
+            var scrolled = list.Transform.LocalPosition;
 
             Tap(cell.sendBtnSP!);
-            _rig.RunUntil(() => _rig.Screens.CurPopUpUI is popTwoBtn);
-            Assert.Equal("To Maren\nSend the message?", ((popTwoBtn)_rig.Screens.CurPopUpUI!).msgLB!.Text);
-            _rig.ClosePopup();
-            _rig.RunUntil(() => popup.alert!.isShow);
-            Assert.Equal(1, _rig.SendsOf(page));
+            _rig.RunUntil(() => popup.question!.IsOpen);
+            _rig.RunFrames(30);
+            Assert.Equal("To Maren\nSend the message?", popup.question!.msgLB!.Text);
+            // The list stands behind the question, open: no popup covered it.
             Assert.Same(popup, _rig.Screens.CurPopUpUI);
-
             Assert.True(popup.GameObject.ActiveSelf);
+            Assert.True(cell.GameObject.ActiveInHierarchy);
+            Assert.Empty(_rig.Screens.PrevUIList);
+
+            Tap(popup.question.confirmLB!);
+            _rig.RunUntil(() => popup.alert!.isShow);
+
+            Assert.False(popup.question.IsOpen);
+            Assert.Equal(1, _rig.SendsOf(page));
+            var roster = _rig.User.GameFriend;
+            Assert.True((tab == FriendUIOpenOption.HeartSend ? roster.PossibleToSendHeartTime(maren) : roster.PossibleToRequestHeart(maren)) > Countdown.Now);
+            Assert.Same(popup, _rig.Screens.CurPopUpUI);
+            Assert.True(popup.GameObject.ActiveSelf);
+            Assert.Equal(scrolled, list.Transform.LocalPosition);
             Assert.Same(cell, popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedFriendData?.f_uidx == maren));
             Assert.Equal(friendMireloScrollViewItem.FriendBtnType.CoolTime, cell.btnType);
         }
@@ -110,6 +134,30 @@ public sealed class SocialFlowTests : IAsyncLifetime
             Log.RemoveSink(Sink);
         }
         Assert.DoesNotContain(written, l => l.EndsWith("Info Null", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_back_key_or_the_close_button_on_the_heart_question_cancels_it_and_the_list_stays()
+    {
+        var maren = SignInWithFriend();
+        var popup = Assert.IsType<popFriendMirelo>(_rig.Screens.OpenPopUpUI(eOutGamePopUpUIType.POP_Friend,
+            new FriendUIOpenOption(FriendUIOpenOption.HeartSend, FriendUIOpenOption.HeartSend)));
+        _rig.RunFrames(4);
+        var cell = popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedFriendData?.f_uidx == maren);
+
+        foreach (var leave in new Action[] { OutGameUIManager.OnEscapeOutGameUI, popup.OnClickClose })
+        {
+            Tap(cell.sendBtnSP!);
+            _rig.RunUntil(() => popup.question!.IsOpen);
+            leave();
+            _rig.RunUntil(() => !popup.question!.IsOpen);
+            _rig.RunFrames(10);
+
+            Assert.Same(popup, _rig.Screens.CurPopUpUI);
+            Assert.True(popup.GameObject.ActiveSelf);
+            Assert.Equal(0, _rig.SendsOf("cs_friend_heart"));
+            Assert.Equal(friendMireloScrollViewItem.FriendBtnType.OK, cell.btnType);
+        }
     }
 
     [Fact]
@@ -124,8 +172,7 @@ public sealed class SocialFlowTests : IAsyncLifetime
         Assert.Equal(friendMireloScrollViewItem.FriendBtnType.OK, cell.btnType);
 
         Tap(cell.sendBtnSP!);
-        _rig.RunUntil(() => _rig.Screens.CurPopUpUI is popTwoBtn);
-        _rig.ClosePopup();
+        Confirm(popup);
         _rig.RunUntil(() => popup.alert!.isShow);
 
         Assert.Equal(1, _rig.SendsOf("cs_friend_heart"));
@@ -217,19 +264,20 @@ public sealed class SocialFlowTests : IAsyncLifetime
             Reload();
         }
         Tap(cell.sendBtnSP!);
-        if (_rig.Screens.CurPopUpUI is not popTwoBtn)
+        _rig.RunFrames(2);
+        if (!popup.question!.IsOpen)
         {
             // The reload under the row was shown first; the row now holds the live proxy.
             _rig.RunFrames(2);
             cell = popup.GetComponentsInChildren<friendMireloScrollViewItem>(includeInactive: false).Single(c => c.cachedIdpID == "invite-0001");
             Tap(cell.sendBtnSP!);
         }
-        _rig.RunUntil(() => _rig.Screens.CurPopUpUI is popTwoBtn);
+        _rig.RunUntil(() => popup.question!.IsOpen);
         if (reloadedWhen == "before the confirmation")
         {
             Reload();
         }
-        _rig.ClosePopup();
+        Confirm(popup);
         if (reloadedWhen == "before the reply")
         {
             Reload();

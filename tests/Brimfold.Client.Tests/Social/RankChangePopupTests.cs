@@ -50,8 +50,10 @@ public sealed class RankChangePopupTests : IDisposable
 
         Assert.Equal("http://127.0.0.1:9/friend.png", popup.texIconFriend_.MainTexture!.Name);
         Assert.Equal("http://127.0.0.1:9/me.png", popup.texIconMe_!.MainTexture!.Name);
-        // Score mode names the stage whose scores it compares; stage mode shows both stages and no header.
-        Assert.Equal(scoreMode, popup.lbStage_!.GameObject.ActiveSelf);
+        // Score mode names the stage whose scores it compares; stage mode shows the two stages under a header
+        // that names none of them.
+        Assert.True(popup.lbStage_!.GameObject.ActiveSelf);
+        Assert.Equal(scoreMode ? "[FFFD01FF]STAGE[-] 12" : "[FFFD01FF]STAGE[-]", popup.lbStage_.Text);
     }
 
     private sealed class PictureHandler : HttpMessageHandler

@@ -13,19 +13,12 @@ public sealed class RankPopupBackKeyTests : IDisposable
     {
         MapSceneSetup.OpenMainMenu(_scope);
         PlatformVessaManager.Instance.PlayerID = "me";
-        uRankingList.sRankListPre.Clear();
-        uRankingList.sRankListPost.Clear();
-        // Third before the stage, first after it: the friend now second was overtaken.
-        uRankingList.sRankListPre.AddRange([new() { f_fb_id = "a", score = 900 }, new() { f_fb_id = "b", score = 800 }, new() { f_fb_id = "me", score = 500 }]);
-        uRankingList.sRankListPost.AddRange([new() { f_fb_id = "me", score = 1000 }, new() { f_fb_id = "a", score = 900 }, new() { f_fb_id = "b", score = 800 }]);
+        // Third before stage 12, first after it: the friend now second was overtaken.
+        uRankingList.KeepSnapshot(12, true, [new() { f_fb_id = "a", score = 900 }, new() { f_fb_id = "b", score = 800 }, new() { f_fb_id = "me", score = 500 }]);
+        uRankingList.KeepSnapshot(12, false, [new() { f_fb_id = "me", score = 1000 }, new() { f_fb_id = "a", score = 900 }, new() { f_fb_id = "b", score = 800 }]);
     }
 
-    public void Dispose()
-    {
-        uRankingList.sRankListPre.Clear();
-        uRankingList.sRankListPost.Clear();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Theory]
     [InlineData(true)]

@@ -38,18 +38,26 @@ public sealed partial class muMainMenu
         BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
         yield return new WaitForSeconds(NextStageReadyDelay);
         yield return Co_WaitForTutorial();
-        // A screen the visit opened (a done quest's screen) is answered first, with the map's input free for it:
-        // the rank popup and the ready screen would cover it and lose it.
-        if (!NoScreenOpen())
-        {
-            BlockerOff("-Co_OpenStageReadyUI_AfterCharMoveEnd");
-            yield return new WaitUntil(NoScreenOpen);
-            BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
-        }
+        // A screen the visit opened (a done quest's screen, also one the walk's end opened while the rank popup
+        // stood) is answered first, with the map's input free for it: the rank popup and the ready screen would
+        // cover it and lose it.
+        yield return WaitForOpenScreens();
         yield return _coShowChangePositionDialog(previous);
+        yield return WaitForOpenScreens();
         StageManager.Instance?.SelectLastOpenedStage();
         OutGameUIManager.Instance?.OpenSubUI(eOutGameSubUIType.SU_StageReady);
         yield return new WaitForSeconds(ReadyScreenSettle);
         BlockerCleared("-Co_OpenStageReadyUI_AfterCharMoveEnd()");
+    }
+
+    private IEnumerator WaitForOpenScreens()
+    {
+        if (NoScreenOpen())
+        {
+            yield break;
+        }
+        BlockerOff("-Co_OpenStageReadyUI_AfterCharMoveEnd");
+        yield return new WaitUntil(NoScreenOpen);
+        BlockerOn("-Co_OpenStageReadyUI_AfterCharMoveEnd");
     }
 }

@@ -38,21 +38,43 @@ public static class DialogTemplates
         var popup = root.AddComponent<popTwoBtn>();
         popup.titleLB = Title(frame);
         popup.msgLB = Message(frame, 60);
-        popup.cancelLB = ScreenKit.Button(frame.Transform, "CancelButton", "btn_cancel", StringLocalUtil.GetStrTable("btn_cancel"),
-            -AnswerX, -140, AnswerWidth, 96, popup.OnClickCancel, 4);
-        popup.confirmLB = ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
-            AnswerX, -140, AnswerWidth, 96, popup.OnClickComfirm, 4);
-        // A long answer ("Keep my account", "Batalkan penghapusan") stays on one line, clear of the pill's rounded
-        // ends, shrinking no smaller than the answers' readable size.
-        foreach (var caption in new[] { popup.cancelLB, popup.confirmLB })
+        (popup.cancelLB, popup.confirmLB) = AnswerButtons(frame, popup.OnClickCancel, popup.OnClickComfirm);
+        return root;
+    }
+
+    /// <summary>
+    /// The two-button question that opens inside a popup (under <paramref name="parent"/>, the popup's root)
+    /// without hiding it: the two-button dialog's look on a panel of its own at <paramref name="panelDepth"/>, over
+    /// the popup's lists. Hidden until asked.
+    /// </summary>
+    public static uPopUpQuestion Question(Transform parent, int panelDepth)
+    {
+        var root = Frame(parent, "Question", out var frame);
+        root.AddComponent<Brimfold.Engine.UI.Panel>().Depth = panelDepth;
+        var question = root.AddComponent<uPopUpQuestion>();
+        question.titleLB = Title(frame);
+        question.msgLB = Message(frame, 60);
+        (question.cancelLB, question.confirmLB) = AnswerButtons(frame, question.OnClickCancel, question.OnClickConfirm);
+        root.SetActive(false);
+        return question;
+    }
+
+    // Cancel on the left, confirm on the right. A long answer ("Keep my account", "Batalkan penghapusan") stays on
+    // one line, clear of the pill's rounded ends, shrinking no smaller than the answers' readable size.
+    private static (Label Cancel, Label Confirm) AnswerButtons(GameObject frame, Action cancel, Action confirm)
+    {
+        var cancelLB = ScreenKit.Button(frame.Transform, "CancelButton", "btn_cancel", StringLocalUtil.GetStrTable("btn_cancel"),
+            -AnswerX, -140, AnswerWidth, 96, cancel, 4);
+        var confirmLB = ScreenKit.Button(frame.Transform, "ConfirmButton", "btn_confirm", StringLocalUtil.GetStrTable("btn_ok"),
+            AnswerX, -140, AnswerWidth, 96, confirm, 4);
+        foreach (var caption in new[] { cancelLB, confirmLB })
         {
             caption.Width = AnswerWidth - 62;
             caption.Height = 46;
             ScreenKit.Readable(caption, AnswerMinSize);
+            uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(caption).GameObject, ClickSound);
         }
-        uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.cancelLB).GameObject, ClickSound);
-        uPlayFxSound.OnClickOf(ScreenKit.ButtonOf(popup.confirmLB).GameObject, ClickSound);
-        return root;
+        return (cancelLB, confirmLB);
     }
 
     public static GameObject ItemGet(Transform? parent)
