@@ -315,6 +315,62 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_visit_cut_short_before_the_next_stage_was_due_leaves_the_later_visits_without_a_ready_screen()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        WinStageOne(next: true);
+        // The character screen opens while the chain still plays the win (as the tutorial's lifted button leads there).
+        Drive("an effect holding the blocker", () => Menu.HeldBlockerCount > 0 && _effects.Count > 0, 600);
+        var menu = Menu;
+        Screens.OpenMainUI(eOutGameMainUIType.MU_Character);
+        Drive("the character screen", () => Screens.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Character && !menu.IsActiveAndEnabled, 300);
+        Assert.Equal(0, menu.ReturnChainEndCount);
+
+        // Back on the map without a stage between: the visit is not the one after the win.
+        Screens.OpenMainUI(eOutGameMainUIType.MU_MainMenu);
+        ReturnChainEnds();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+        Assert.Equal(0, SubScreensOf(eOutGameSubUIType.SU_StageReady));
+        Assert.Equal(StageResult.None, _stages.LastPlayedStageResult_);
+        AssertBlockerBalanced();
+    }
+
+    [Fact]
+    public void The_ok_button_of_a_replayed_stage_returns_to_the_map_without_a_ready_screen()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        WinStageOne(next: true);
+        Drive("the ready screen", () => Screens.CurSubUI is suStageReady, 600);
+        Screens.CloseSubUI();
+        Drive("settled", () => !Screens.IsInputBlockerEnabled && Screens.CurSubUI == null && Screens.CurPopUpUI == null, 600);
+
+        // The figure stands on the front: the replayed stage's dialog offers its ok button, not the next one.
+        TapStageOne();
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 99_999;
+        app.testSetting_.successGrade_ = 3;
+        app.testSetting_.isSuccess_ = true;
+        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        var dialog = GameUIManager.I!.stageClearDialog!;
+        Assert.False(dialog.nextButtonObject!.ActiveInHierarchy);
+        _host.Tap(UiOf(dialog.okButtonObject!.GetComponentInChildren<Button>(true)!.Transform));
+        OpenedMenu();
+        ReturnChainEnds();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+        Assert.Equal(0, SubScreensOf(eOutGameSubUIType.SU_StageReady));
+        Assert.Equal(StageResult.None, _stages.LastPlayedStageResult_);
+        AssertBlockerBalanced();
+    }
+
+    [Fact]
     public void An_abandoned_stage_returns_to_a_map_without_effects_and_the_figure_where_it_stood()
     {
         OpenMap();

@@ -377,8 +377,8 @@ public sealed class StagePlayTests : IAsyncLifetime
         var sends = _rig.SendsOf("cs_game_end");
         _host.PressKey(Key.F1);
 
+        Assert.True(_frames.StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success_Next, 900), "the stage flow did not take the play as won");
         Assert.True(_frames.StepUntil(() => OutGameUIManager.Instance?.CurMainUI is muMainMenu { IsActiveAndEnabled: true }, 900), "the main menu did not open");
-        Assert.Equal(StageResult.Success_Next, _stages.LastPlayedStageResult_);
         Assert.True(gm.isStageEnded);
         Assert.Equal(sends, _rig.SendsOf("cs_game_end"));
         Assert.Contains("Test_Success()", _rig.Scope.Lines);
