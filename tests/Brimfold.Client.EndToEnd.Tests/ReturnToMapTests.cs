@@ -155,11 +155,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     private void WinStageOne(bool next)
     {
         TapStageOne();
-        var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 99_999;
-        app.testSetting_.successGrade_ = 3;
-        app.testSetting_.isSuccess_ = true;
-        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        WinByTheSwitch();
         var dialog = GameUIManager.I!.stageClearDialog!;
         if (next)
         {
@@ -172,6 +168,16 @@ public sealed class ReturnToMapTests : IAsyncLifetime
             _host.PressBack();
         }
         OpenedMenu();
+    }
+
+    /// <summary>The open stage won with a gold medal through the developer switch, up to the clear dialog's buttons.</summary>
+    private void WinByTheSwitch()
+    {
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 99_999;
+        app.testSetting_.successGrade_ = 3;
+        app.testSetting_.isSuccess_ = true;
+        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
     }
 
     private void OpenedMenu() => Drive("back on the main menu", () => OutGameUIManager.Instance?.CurMainUI is muMainMenu { IsActiveAndEnabled: true });
@@ -329,14 +335,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
 
         // Back on the map without a stage between: the visit is not the one after the win.
         Screens.OpenMainUI(eOutGameMainUIType.MU_MainMenu);
-        ReturnChainEnds();
-        for (var i = 0; i < 200; i++)
-        {
-            Frame();
-        }
-        Assert.Equal(0, SubScreensOf(eOutGameSubUIType.SU_StageReady));
-        Assert.Equal(StageResult.None, _stages.LastPlayedStageResult_);
-        AssertBlockerBalanced();
+        AssertChainEndsWithoutReadyScreen();
     }
 
     [Fact]
@@ -351,15 +350,17 @@ public sealed class ReturnToMapTests : IAsyncLifetime
 
         // The figure stands on the front: the replayed stage's dialog offers its ok button, not the next one.
         TapStageOne();
-        var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 99_999;
-        app.testSetting_.successGrade_ = 3;
-        app.testSetting_.isSuccess_ = true;
-        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        WinByTheSwitch();
         var dialog = GameUIManager.I!.stageClearDialog!;
         Assert.False(dialog.nextButtonObject!.ActiveInHierarchy);
         _host.Tap(UiOf(dialog.okButtonObject!.GetComponentInChildren<Button>(true)!.Transform));
         OpenedMenu();
+        AssertChainEndsWithoutReadyScreen();
+    }
+
+    // The visit's chain to its end and well past the ready screen's delay: no ready screen, nothing held.
+    private void AssertChainEndsWithoutReadyScreen()
+    {
         ReturnChainEnds();
         for (var i = 0; i < 200; i++)
         {
@@ -473,11 +474,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         OpenMap();
         ReturnChainEnds();
         TapStageOne();
-        var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 99_999;
-        app.testSetting_.successGrade_ = 3;
-        app.testSetting_.isSuccess_ = true;
-        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        WinByTheSwitch();
         _host.PressBack();
         OpenedMenu();
         Drive("an effect holding the blocker", () => Menu.HeldBlockerCount > 0 && _effects.Count > 0, 600);
