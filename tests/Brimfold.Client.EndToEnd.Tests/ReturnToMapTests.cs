@@ -418,6 +418,78 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
     }
 
+    [Fact]
+    public void A_stored_win_the_map_could_not_send_is_counted_before_the_next_stage_starts()
+    {
+        // A win whose report never got through (the game closed on the way), and the map's resend failing too.
+        var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user));
+        _user.SetGameStart(start);
+        StoredStageResult.Write(start.start_key!, 99_999, 3, 1, 0, 5);
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        OpenMap();
+        ReturnChainEnds();
+        Assert.True(StoredStageResult.IsStored);
+        Assert.Equal(0, ServerGrade(1));
+        var starts = _rig.SendsOf("cs_game_start");
+        _host.Tap(UiOf(NodeOf(1).Transform));
+        Drive("the stage-ready screen", () => Screens.CurSubUI is suStageReady { IsActiveAndEnabled: true });
+        var ready = (suStageReady)Screens.CurSubUI!;
+        var startButton = UiOf(ready.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "StartButton").Transform);
+        for (var i = 0; i < 12; i++)
+        {
+            Frame();
+        }
+
+        // The server still refuses it once: no start goes out, and the win stays for the next try.
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        _host.Tap(startButton);
+        Drive("the refusal answered", () => Screens.CurPopUpUI == null && !(WWWManager.Instance?.IsRequest ?? false) && _rig.SendsOf("cs_game_end") >= 2, 600);
+        Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
+        Assert.True(StoredStageResult.IsStored);
+        Assert.Same(ready, Screens.CurSubUI);
+
+        // The next press: the win first, under its own key, then the start.
+        _host.Tap(startButton);
+        Drive("the player's turn", () => GameManager.I is { state: GameManager.State.USER, step: 2 });
+        Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
+        Assert.False(StoredStageResult.IsStored);
+        Assert.Equal(3, ServerGrade(1));
+        Assert.Equal(3, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
+        Assert.NotEqual(start.start_key, _user.StageStartKey);
+    }
+
+    [Theory]
+    [InlineData("a start key the server replaced")]
+    [InlineData("a score the stage cannot give")]
+    public void A_stored_win_the_server_refuses_for_good_is_dropped_and_the_stage_starts(string record)
+    {
+        var won = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user));
+        if (record == "a start key the server replaced")
+        {
+            _user.SetGameStart(_rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user)));
+        }
+        StoredStageResult.Write(won.start_key!, record == "a score the stage cannot give" ? 90_000_000 : 99_999, 3, 1, 0, 5);
+        var (starts, ends) = (_rig.SendsOf("cs_game_start"), _rig.SendsOf("cs_game_end"));
+
+        _stages.OnSelectStage(1);
+        _stages.StartCurrentStageAndLoad();
+        // Up to the player's turn, the stage's opening card answered as a player would.
+        for (var i = 0; i < 2000 && GameManager.I is not { state: GameManager.State.USER, step: 2 }; i++)
+        {
+            LessonPresses.PressOk(_host);
+            Frame();
+        }
+        Assert.True(GameManager.I is { state: GameManager.State.USER, step: 2 }, "the stage did not start");
+        Assert.Equal(ends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
+        Assert.False(StoredStageResult.IsStored);
+        Assert.Equal(0, ServerGrade(1));
+    }
+
+    // The medal the server holds for a stage of chapter 1.
+    private int ServerGrade(int stage) =>
+        _rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, _user)).stage_info?.FirstOrDefault(s => s.stage_idx == stage)?.grade ?? 0;
+
     [Theory]
     [InlineData(0, "key")]
     [InlineData(1, "")]

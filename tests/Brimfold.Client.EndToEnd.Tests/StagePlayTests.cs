@@ -179,19 +179,32 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(StoredStageResult.IsStored);
         SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string wonKey, string.Empty);
 
-        // A later loss whose report the client refuses before sending (not the stage last started) leaves it.
+        // The next start sends it first, under its own key, while that key is still the server's last.
         var refusedPlay = StartStageOne();
+        Assert.False(StoredStageResult.IsStored);
+        Assert.Equal(2, _rig.SendsOf("cs_game_end"));
+        Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
+
+        // A win of another start still stored while a play runs: a loss report the client refuses before sending
+        // (not the stage last started) leaves it.
+        StoredStageResult.Write(wonKey, 99_999, 3, 1, 0, 5);
         _rig.Scope.ExpectError("Stage Index Is Not Matching");
         _user.SetLastPlayStageID(2);
         refusedPlay.StageFail(0);
         _frames.Step(10);
         Assert.True(StoredStageResult.IsStored, "a refused loss report wiped the stored win");
 
-        // A later loss whose report is answered leaves it too: it is still the win to send, under its own key.
+        // The next start sends it again: the server refuses that older key for good, so it goes and the start follows.
         var sends = _rig.SendsOf("cs_game_end");
         _stages.OnSelectStage(1);
         _stages.StartCurrentStageAndLoad();
         Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 } next && next != refusedPlay, 2000), "the stage did not start again");
+        Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.False(StoredStageResult.IsStored);
+
+        // A later loss whose report is answered leaves a stored win of another start too.
+        StoredStageResult.Write(wonKey, 99_999, 3, 1, 0, 5);
+        sends = _rig.SendsOf("cs_game_end");
         GameManager.I!.StageFail(0);
         Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageFailDialog is { isEnable: true }, 3000), "no fail dialog");
         Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
