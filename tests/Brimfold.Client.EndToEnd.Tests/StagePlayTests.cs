@@ -692,6 +692,73 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.Equal([rose], levelUps);
     }
     [Fact]
+    public void The_continue_offer_shows_no_hint_over_it_and_the_hint_comes_back_after_a_continue()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        gm.missionBoard!.missionBoardInfo.goalValue = int.MaxValue;
+        gm.SetTurn(1);
+        // The last move is played with the hint's pointer up, as a player following it does.
+        Assert.True(_frames.StepUntil(() => ui.hintObject!.pivot!.ActiveSelf, 600), "the hint's pointer never showed");
+        PlayHintedMove(gm);
+        var dialog = ui.gameContinueDialog!;
+        Assert.True(_frames.StepUntil(() => dialog is { isEnable: true, isEnableSelectable: true }, 3000), "no continue offer after the last move");
+        var hint = ui.hintObject!;
+        for (var i = 0; i < 60 * 12; i++)
+        {
+            _frames.Step(1);
+            Assert.False(hint.pivot!.ActiveInHierarchy, $"the hint's pointer over the continue offer after {i} frames");
+            Assert.DoesNotContain(gm.hintInfo.enableMatchCellList, c => c.linkBlock?.state == BlockBase.State.HINT);
+        }
+
+        // Five more turns: the board is the player's again, and so is the hint.
+        _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("offer")!.Find("buyButton")!));
+        _frames.Step(2);
+        Assert.IsType<popTwoBtn>(OutGameUIManager.Instance?.CurPopUpUI).OnClickComfirm();
+        Assert.True(_frames.StepUntil(() => gm is { state: GameManager.State.USER, step: 2 } && gm.turn == UIGameContinueDialog.ContinueTurns, 3000), "no play after the continue");
+        Assert.True(_frames.StepUntil(() => hint.pivot!.ActiveInHierarchy, 600), "the hint did not come back");
+    }
+
+    [Theory]
+    [InlineData("the continue offer")]
+    [InlineData("a lesson card")]
+    [InlineData("a popup of the scene's screens")]
+    public void A_dialog_opened_over_the_hint_hides_its_pointer_and_marks_until_it_closes(string dialog)
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        var hint = ui.hintObject!;
+        Assert.True(_frames.StepUntil(() => hint.pivot!.ActiveSelf, 600), "the hint's pointer never showed");
+        Action close;
+        switch (dialog)
+        {
+            case "the continue offer":
+                ui.gameContinueDialog!.Enable(true, 0);
+                close = () => ui.gameContinueDialog.Enable(false);
+                break;
+            case "a lesson card":
+                ui.tutorialDialog!.Enable(true, 1000101);
+                close = () => ui.tutorialDialog.Enable(false);
+                break;
+            default:
+                var popup = OutGameUIManager.Instance!.SimpleOneBtnPopUp("t", "m");
+                close = () => OutGameUIManager.Instance!.ClosePopUpUI(popup);
+                break;
+        }
+        for (var i = 0; i < 60 * 10; i++)
+        {
+            _frames.Step(1);
+            Assert.False(hint.pivot!.ActiveInHierarchy, $"the hint's pointer over {dialog} after {i} frames");
+            Assert.DoesNotContain(gm.hintInfo.enableMatchCellList, c => c.linkBlock?.state == BlockBase.State.HINT);
+        }
+
+        close();
+        Assert.True(_frames.StepUntil(() => hint.pivot!.ActiveInHierarchy, 600), "the hint did not come back");
+    }
+
+    [Fact]
     public void A_stage_ended_with_the_hint_showing_and_a_lesson_card_open_shows_its_result_alone()
     {
         SignIn();
