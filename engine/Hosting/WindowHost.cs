@@ -206,7 +206,7 @@ public sealed class WindowHost : GameHost
         // so notches that come faster than the frames still add up.
         var position = GetMousePosition();
         var held = IsMouseButtonDown(MouseButton.Left);
-        if (_presses != null && _presses.MissedPress(IsMouseButtonPressed(MouseButton.Left), held, IsCursorOnScreen()))
+        if (_presses != null && _presses.MissedPress(IsMouseButtonPressed(MouseButton.Left), held, IsCursorOnScreen(), GetTime()))
         {
             // Input keeps a press queued and released again before the frame as a one-frame tap.
             Input.QueuePointer(position, pressed: true);

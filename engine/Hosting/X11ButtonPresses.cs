@@ -95,10 +95,10 @@ internal sealed class X11ButtonPresses : IDisposable
     /// Called after each poll of the window library with what it saw there: true when a left press came that it
     /// missed, pressed and released again before the poll (only while the pointer is over the window).
     /// </summary>
-    public bool MissedPress(bool librarySawPress, bool libraryHolds, bool pointerOnWindow)
+    public bool MissedPress(bool librarySawPress, bool libraryHolds, bool pointerOnWindow, double now)
     {
         var presses = TakeLeftPresses();
-        return _missed.AfterPoll(librarySawPress, libraryHolds, pointerOnWindow ? presses : 0);
+        return _missed.AfterPoll(librarySawPress, libraryHolds, pointerOnWindow ? presses : 0, now);
     }
 
     private int TakeLeftPresses()

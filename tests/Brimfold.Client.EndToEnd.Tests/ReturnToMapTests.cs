@@ -155,11 +155,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     private void WinStageOne(bool next)
     {
         TapStageOne();
-        var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 99_999;
-        app.testSetting_.successGrade_ = 3;
-        app.testSetting_.isSuccess_ = true;
-        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        WinByTheSwitch();
         var dialog = GameUIManager.I!.stageClearDialog!;
         if (next)
         {
@@ -172,6 +168,16 @@ public sealed class ReturnToMapTests : IAsyncLifetime
             _host.PressBack();
         }
         OpenedMenu();
+    }
+
+    /// <summary>The open stage won with a gold medal through the developer switch, up to the clear dialog's buttons.</summary>
+    private void WinByTheSwitch()
+    {
+        var app = AppController.Instance!;
+        app.testSetting_.successScore_ = 99_999;
+        app.testSetting_.successGrade_ = 3;
+        app.testSetting_.isSuccess_ = true;
+        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
     }
 
     private void OpenedMenu() => Drive("back on the main menu", () => OutGameUIManager.Instance?.CurMainUI is muMainMenu { IsActiveAndEnabled: true });
@@ -317,6 +323,57 @@ public sealed class ReturnToMapTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_visit_cut_short_before_the_next_stage_was_due_leaves_the_later_visits_without_a_ready_screen()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        WinStageOne(next: true);
+        // The character screen opens while the chain still plays the win (as the tutorial's lifted button leads there).
+        Drive("an effect holding the blocker", () => Menu.HeldBlockerCount > 0 && _effects.Count > 0, 600);
+        var menu = Menu;
+        Screens.OpenMainUI(eOutGameMainUIType.MU_Character);
+        Drive("the character screen", () => Screens.CurMainUI?.GetUIType() == eOutGameMainUIType.MU_Character && !menu.IsActiveAndEnabled, 300);
+        Assert.Equal(0, menu.ReturnChainEndCount);
+
+        // Back on the map without a stage between: the visit is not the one after the win.
+        Screens.OpenMainUI(eOutGameMainUIType.MU_MainMenu);
+        AssertChainEndsWithoutReadyScreen();
+    }
+
+    [Fact]
+    public void The_ok_button_of_a_replayed_stage_returns_to_the_map_without_a_ready_screen()
+    {
+        OpenMap();
+        ReturnChainEnds();
+        WinStageOne(next: true);
+        Drive("the ready screen", () => Screens.CurSubUI is suStageReady, 600);
+        Screens.CloseSubUI();
+        Drive("settled", () => !Screens.IsInputBlockerEnabled && Screens.CurSubUI == null && Screens.CurPopUpUI == null, 600);
+
+        // The figure stands on the front: the replayed stage's dialog offers its ok button, not the next one.
+        TapStageOne();
+        WinByTheSwitch();
+        var dialog = GameUIManager.I!.stageClearDialog!;
+        Assert.False(dialog.nextButtonObject!.ActiveInHierarchy);
+        _host.Tap(UiOf(dialog.okButtonObject!.GetComponentInChildren<Button>(true)!.Transform));
+        OpenedMenu();
+        AssertChainEndsWithoutReadyScreen();
+    }
+
+    // The visit's chain to its end and well past the ready screen's delay: no ready screen, nothing held.
+    private void AssertChainEndsWithoutReadyScreen()
+    {
+        ReturnChainEnds();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame();
+        }
+        Assert.Equal(0, SubScreensOf(eOutGameSubUIType.SU_StageReady));
+        Assert.Equal(StageResult.None, _stages.LastPlayedStageResult_);
+        AssertBlockerBalanced();
+    }
+
+    [Fact]
     public void An_abandoned_stage_returns_to_a_map_without_effects_and_the_figure_where_it_stood()
     {
         OpenMap();
@@ -362,6 +419,78 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         ReopenMap();
         Assert.Equal(1, _rig.SendsOf("cs_game_end"));
     }
+
+    [Fact]
+    public void A_stored_win_the_map_could_not_send_is_counted_before_the_next_stage_starts()
+    {
+        // A win whose report never got through (the game closed on the way), and the map's resend failing too.
+        var start = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user));
+        _user.SetGameStart(start);
+        StoredStageResult.Write(start.start_key!, 99_999, 3, 1, 0, 5);
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        OpenMap();
+        ReturnChainEnds();
+        Assert.True(StoredStageResult.IsStored);
+        Assert.Equal(0, ServerGrade(1));
+        var starts = _rig.SendsOf("cs_game_start");
+        _host.Tap(UiOf(NodeOf(1).Transform));
+        Drive("the stage-ready screen", () => Screens.CurSubUI is suStageReady { IsActiveAndEnabled: true });
+        var ready = (suStageReady)Screens.CurSubUI!;
+        var startButton = UiOf(ready.GameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == "StartButton").Transform);
+        for (var i = 0; i < 12; i++)
+        {
+            Frame();
+        }
+
+        // The server still refuses it once: no start goes out, and the win stays for the next try.
+        _rig.Transport.AnswerNext("cs_game_end", "{\"error\":980}");
+        _host.Tap(startButton);
+        Drive("the refusal answered", () => Screens.CurPopUpUI == null && !(WWWManager.Instance?.IsRequest ?? false) && _rig.SendsOf("cs_game_end") >= 2, 600);
+        Assert.Equal(starts, _rig.SendsOf("cs_game_start"));
+        Assert.True(StoredStageResult.IsStored);
+        Assert.Same(ready, Screens.CurSubUI);
+
+        // The next press: the win first, under its own key, then the start.
+        _host.Tap(startButton);
+        Drive("the player's turn", () => GameManager.I is { state: GameManager.State.USER, step: 2 });
+        Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
+        Assert.False(StoredStageResult.IsStored);
+        Assert.Equal(3, ServerGrade(1));
+        Assert.Equal(3, _user.UserInfo.stageInfo_.GetStageClearGrade(1));
+        Assert.NotEqual(start.start_key, _user.StageStartKey);
+    }
+
+    [Theory]
+    [InlineData("a start key the server replaced")]
+    [InlineData("a score the stage cannot give")]
+    public void A_stored_win_the_server_refuses_for_good_is_dropped_and_the_stage_starts(string record)
+    {
+        var won = _rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user));
+        if (record == "a start key the server replaced")
+        {
+            _user.SetGameStart(_rig.Call<cs_game_start_c>(d => WWWRequest.Requestgame_start(d, 1, [], _user)));
+        }
+        StoredStageResult.Write(won.start_key!, record == "a score the stage cannot give" ? 90_000_000 : 99_999, 3, 1, 0, 5);
+        var (starts, ends) = (_rig.SendsOf("cs_game_start"), _rig.SendsOf("cs_game_end"));
+
+        _stages.OnSelectStage(1);
+        _stages.StartCurrentStageAndLoad();
+        // Up to the player's turn, the stage's opening card answered as a player would.
+        for (var i = 0; i < 2000 && GameManager.I is not { state: GameManager.State.USER, step: 2 }; i++)
+        {
+            LessonPresses.PressOk(_host);
+            Frame();
+        }
+        Assert.True(GameManager.I is { state: GameManager.State.USER, step: 2 }, "the stage did not start");
+        Assert.Equal(ends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.Equal(starts + 1, _rig.SendsOf("cs_game_start"));
+        Assert.False(StoredStageResult.IsStored);
+        Assert.Equal(0, ServerGrade(1));
+    }
+
+    // The medal the server holds for a stage of chapter 1.
+    private int ServerGrade(int stage) =>
+        _rig.Call<cs_stage_info_c>(d => WWWRequest.Requeststage_info(d, 1, _user)).stage_info?.FirstOrDefault(s => s.stage_idx == stage)?.grade ?? 0;
 
     [Theory]
     [InlineData(0, "key")]
@@ -419,11 +548,7 @@ public sealed class ReturnToMapTests : IAsyncLifetime
         OpenMap();
         ReturnChainEnds();
         TapStageOne();
-        var app = AppController.Instance!;
-        app.testSetting_.successScore_ = 99_999;
-        app.testSetting_.successGrade_ = 3;
-        app.testSetting_.isSuccess_ = true;
-        Drive("the clear dialog", () => GameUIManager.I?.stageClearDialog is { isEnable: true, isEnableSelectable: true });
+        WinByTheSwitch();
         _host.PressBack();
         OpenedMenu();
         Drive("an effect holding the blocker", () => Menu.HeldBlockerCount > 0 && _effects.Count > 0, 600);

@@ -179,19 +179,32 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(StoredStageResult.IsStored);
         SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_StageStartKey, out string wonKey, string.Empty);
 
-        // A later loss whose report the client refuses before sending (not the stage last started) leaves it.
+        // The next start sends it first, under its own key, while that key is still the server's last.
         var refusedPlay = StartStageOne();
+        Assert.False(StoredStageResult.IsStored);
+        Assert.Equal(2, _rig.SendsOf("cs_game_end"));
+        Assert.True(_user.UserInfo.stageInfo_.GetStageClearGrade(1) >= 1);
+
+        // A win of another start still stored while a play runs: a loss report the client refuses before sending
+        // (not the stage last started) leaves it.
+        StoredStageResult.Write(wonKey, 99_999, 3, 1, 0, 5);
         _rig.Scope.ExpectError("Stage Index Is Not Matching");
         _user.SetLastPlayStageID(2);
         refusedPlay.StageFail(0);
         _frames.Step(10);
         Assert.True(StoredStageResult.IsStored, "a refused loss report wiped the stored win");
 
-        // A later loss whose report is answered leaves it too: it is still the win to send, under its own key.
+        // The next start sends it again: the server refuses that older key for good, so it goes and the start follows.
         var sends = _rig.SendsOf("cs_game_end");
         _stages.OnSelectStage(1);
         _stages.StartCurrentStageAndLoad();
         Assert.True(_frames.StepUntil(() => GameManager.I is { state: GameManager.State.USER, step: 2 } next && next != refusedPlay, 2000), "the stage did not start again");
+        Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
+        Assert.False(StoredStageResult.IsStored);
+
+        // A later loss whose report is answered leaves a stored win of another start too.
+        StoredStageResult.Write(wonKey, 99_999, 3, 1, 0, 5);
+        sends = _rig.SendsOf("cs_game_end");
         GameManager.I!.StageFail(0);
         Assert.True(_frames.StepUntil(() => GameUIManager.I?.stageFailDialog is { isEnable: true }, 3000), "no fail dialog");
         Assert.Equal(sends + 1, _rig.SendsOf("cs_game_end"));
@@ -377,8 +390,8 @@ public sealed class StagePlayTests : IAsyncLifetime
         var sends = _rig.SendsOf("cs_game_end");
         _host.PressKey(Key.F1);
 
+        Assert.True(_frames.StepUntil(() => _stages.LastPlayedStageResult_ == StageResult.Success_Next, 900), "the stage flow did not take the play as won");
         Assert.True(_frames.StepUntil(() => OutGameUIManager.Instance?.CurMainUI is muMainMenu { IsActiveAndEnabled: true }, 900), "the main menu did not open");
-        Assert.Equal(StageResult.Success_Next, _stages.LastPlayedStageResult_);
         Assert.True(gm.isStageEnded);
         Assert.Equal(sends, _rig.SendsOf("cs_game_end"));
         Assert.Contains("Test_Success()", _rig.Scope.Lines);
@@ -678,6 +691,73 @@ public sealed class StagePlayTests : IAsyncLifetime
         Assert.True(rose > 0, "the character never levelled up");
         Assert.Equal([rose], levelUps);
     }
+    [Fact]
+    public void The_continue_offer_shows_no_hint_over_it_and_the_hint_comes_back_after_a_continue()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        gm.missionBoard!.missionBoardInfo.goalValue = int.MaxValue;
+        gm.SetTurn(1);
+        // The last move is played with the hint's pointer up, as a player following it does.
+        Assert.True(_frames.StepUntil(() => ui.hintObject!.pivot!.ActiveSelf, 600), "the hint's pointer never showed");
+        PlayHintedMove(gm);
+        var dialog = ui.gameContinueDialog!;
+        Assert.True(_frames.StepUntil(() => dialog is { isEnable: true, isEnableSelectable: true }, 3000), "no continue offer after the last move");
+        var hint = ui.hintObject!;
+        for (var i = 0; i < 60 * 12; i++)
+        {
+            _frames.Step(1);
+            Assert.False(hint.pivot!.ActiveInHierarchy, $"the hint's pointer over the continue offer after {i} frames");
+            Assert.DoesNotContain(gm.hintInfo.enableMatchCellList, c => c.linkBlock?.state == BlockBase.State.HINT);
+        }
+
+        // Five more turns: the board is the player's again, and so is the hint.
+        _host.Tap(UiOf(dialog.GameObject.Transform.Find("pivot")!.Find("offer")!.Find("buyButton")!));
+        _frames.Step(2);
+        Assert.IsType<popTwoBtn>(OutGameUIManager.Instance?.CurPopUpUI).OnClickComfirm();
+        Assert.True(_frames.StepUntil(() => gm is { state: GameManager.State.USER, step: 2 } && gm.turn == UIGameContinueDialog.ContinueTurns, 3000), "no play after the continue");
+        Assert.True(_frames.StepUntil(() => hint.pivot!.ActiveInHierarchy, 600), "the hint did not come back");
+    }
+
+    [Theory]
+    [InlineData("the continue offer")]
+    [InlineData("a lesson card")]
+    [InlineData("a popup of the scene's screens")]
+    public void A_dialog_opened_over_the_hint_hides_its_pointer_and_marks_until_it_closes(string dialog)
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        var hint = ui.hintObject!;
+        Assert.True(_frames.StepUntil(() => hint.pivot!.ActiveSelf, 600), "the hint's pointer never showed");
+        Action close;
+        switch (dialog)
+        {
+            case "the continue offer":
+                ui.gameContinueDialog!.Enable(true, 0);
+                close = () => ui.gameContinueDialog.Enable(false);
+                break;
+            case "a lesson card":
+                ui.tutorialDialog!.Enable(true, 1000101);
+                close = () => ui.tutorialDialog.Enable(false);
+                break;
+            default:
+                var popup = OutGameUIManager.Instance!.SimpleOneBtnPopUp("t", "m");
+                close = () => OutGameUIManager.Instance!.ClosePopUpUI(popup);
+                break;
+        }
+        for (var i = 0; i < 60 * 10; i++)
+        {
+            _frames.Step(1);
+            Assert.False(hint.pivot!.ActiveInHierarchy, $"the hint's pointer over {dialog} after {i} frames");
+            Assert.DoesNotContain(gm.hintInfo.enableMatchCellList, c => c.linkBlock?.state == BlockBase.State.HINT);
+        }
+
+        close();
+        Assert.True(_frames.StepUntil(() => hint.pivot!.ActiveInHierarchy, 600), "the hint did not come back");
+    }
+
     [Fact]
     public void A_stage_ended_with_the_hint_showing_and_a_lesson_card_open_shows_its_result_alone()
     {

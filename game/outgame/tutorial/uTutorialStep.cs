@@ -327,11 +327,42 @@ public sealed class uTutorialStep : Component
 
     public void OnClickInputBlocker()
     {
-        if (isLockButton_)
+        if (isLockButton_ || OtherPanelTakesTouch())
         {
             return;
         }
         OnClickSkipButton();
+    }
+
+    /// <summary>
+    /// A step of several rows shows one panel per row, so its line may type on one panel while a later one, drawn
+    /// above it, catches the touch anywhere. That touch is the line's first: ignored while a box of the step still
+    /// slides in, it shows a line still being typed whole; only a touch after that goes on.
+    /// </summary>
+    private bool OtherPanelTakesTouch()
+    {
+        if (OutGameTutorialManager.Instance is not { } runner)
+        {
+            return false;
+        }
+        var taken = false;
+        foreach (var panel in runner.curTutorialStepObjList_)
+        {
+            if (panel == this || panel.IsDestroyed)
+            {
+                continue;
+            }
+            if (panel.isLockButton_)
+            {
+                return true;
+            }
+            if (panel.IsTyping)
+            {
+                panel.OnClickDialogueSkipButton();
+                taken = true;
+            }
+        }
+        return taken;
     }
 
     /// <summary>A touch that stands for the lifted button: one click reaches the copy, then the step ends.</summary>

@@ -106,7 +106,7 @@ public sealed partial class muMainMenu
             end?.Invoke();
             return false;
         }
-        ResendStoredResult(ui);
+        ResendStoredResult(ui, end);
         return true;
     }
 
@@ -160,14 +160,19 @@ public sealed partial class muMainMenu
     private static mst_attendance_event? AttendanceRow(int day, int eventId) =>
         MyData.MasterRead.IfOpen(() => DataManager.Getmst_attendance_event_day_id_event_id(day, eventId).FirstOrDefault(), null, "mst_attendance_event");
 
-    // Step 6: the stored win goes to the server again; once it is applied, the whole return chain starts over.
-    private void ResendStoredResult(OutGameUIManager ui)
+    // Step 6: the stored win goes to the server again; once it is applied, the whole return chain starts over. A
+    // win not counted (the report failed, or the record was dropped) leaves the chain to go on with the visit.
+    private void ResendStoredResult(OutGameUIManager ui, Action? end)
     {
         _inGameResultSuccessFlag = 0;
         StoredStageResult.Resend(reply =>
         {
             if (reply == null)
             {
+                if (IsActiveAndEnabled)
+                {
+                    end?.Invoke();
+                }
                 return;
             }
             var popup = ui.OpenPopUpUI(eOutGamePopUpUIType.POP_OneBtn, new popOneBtnData(

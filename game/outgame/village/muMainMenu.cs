@@ -50,6 +50,9 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
 
     private bool mapScrollInitEnd_ = true;
     private int _inGameResultSuccessFlag;
+    // Whether this visit follows the clear dialog's next button: taken from the stage flow when the screen opens,
+    // so a later visit (back from another main screen, the chain cut short) never opens a ready screen by itself.
+    private bool _nextStageReadyDue;
     private Routine? _badgeTimer;
     private Routine? _centring;
     private Action<bool>? _meButtonHandler;
@@ -143,6 +146,7 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         SoundManager.Instance?.PlayFx("map-ambient", true);
         SaveLocalUtil.GetValue(SaveLocalUtil.InGame_Result_SuccessFlag, out _inGameResultSuccessFlag, 0);
         Log.Info("Game Result Local Save Load : " + _inGameResultSuccessFlag.ToString(CultureInfo.InvariantCulture));
+        TakeLastPlayedResult();
         InitPlayerMapCharacter();
         InitMapScroll();
         InitPlatformLoginButton();

@@ -168,6 +168,7 @@ public sealed partial class GameManager
             UserInfoManager.Instance?.SetGameStart(reply);
             GameLoop.Scenes.LoadScene(GameScene.Name);
         });
-        NetworkManager.RequestGameStart(stageId, items, set);
+        var stage = stageId;
+        StoredStageResult.BeforeStageStart(() => NetworkManager.RequestGameStart(stage, items, set));
     }
 }

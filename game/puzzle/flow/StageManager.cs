@@ -104,8 +104,9 @@ public sealed partial class StageManager : Component
     }
 
     /// <summary>
-    /// Asks the server to start the selected stage with the chosen ready items. On the reply, in order: the
-    /// caller's action, the started stage applied, the stage start told to the player state, the out-game sounds stopped.
+    /// Asks the server to start the selected stage with the chosen ready items, after a stored win has been
+    /// counted (<see cref="StoredStageResult.BeforeStageStart"/>). On the reply, in order: the caller's action, the
+    /// started stage applied, the stage start told to the player state, the out-game sounds stopped.
     /// </summary>
     public void StartCurrentStage(Action? compleat)
     {
@@ -118,7 +119,8 @@ public sealed partial class StageManager : Component
             SoundManager.Instance?.StopBgm();
             SoundManager.Instance?.StopFXAll();
         });
-        NetworkManager.RequestGameStart(CurSelectedStageID_, items, set);
+        var stage = CurSelectedStageID_;
+        StoredStageResult.BeforeStageStart(() => NetworkManager.RequestGameStart(stage, items, set));
     }
 
     /// <summary>Starts the selected stage and goes to the loading scene on the server's reply (the plain stage list's start).</summary>

@@ -14,6 +14,12 @@ namespace Brimfold.Game;
 /// </summary>
 public static class StoredStageResult
 {
+    static StoredStageResult() => ProcessState.Register(nameof(StoredStageResult), () => _resendWaiters = null);
+
+    // The callers waiting for the resend in flight (null when none is): a second caller joins it, so the win is
+    // reported and applied once.
+    private static List<Action<cs_game_end_c?>?>? _resendWaiters;
+
     /// <summary>Beside the seven result entries: the play's quest counts, as the request's JSON list.</summary>
     public const string QuestBlocksKey = "InGame_Result_QuestBlocks";
 
@@ -61,11 +67,13 @@ public static class StoredStageResult
 
     /// <summary>
     /// Whether a failed report ends the stored result: only a refusal that no resend can change (the start key is
-    /// not the one issued, or the stage is not the started one, or the request was refused before sending).
-    /// A passing server fault keeps the result for the next resend.
+    /// not the one issued, or the stage is not the started one, or the record itself is refused as malformed or
+    /// beyond what the play could give, or the request was refused before sending). A passing server fault keeps
+    /// the result for the next resend; a record refused for good must go, since a stored win holds back the next
+    /// stage start (<see cref="BeforeStageStart"/>).
     /// </summary>
     public static bool IsDefinitiveRefusal(BaseProtocolClient? reply) => reply == null || reply.error is
-        (int)WWWDefine.ErrorType.ERROR_GAME_KEY or (int)WWWDefine.ErrorType.ERROR_GAME_STAGE;
+        (int)WWWDefine.ErrorType.ERROR_GAME_KEY or (int)WWWDefine.ErrorType.ERROR_GAME_STAGE or (int)WWWDefine.ErrorType.ERROR_TYPE;
 
     /// <summary>A failed report of the stored win (under <paramref name="start_key"/>): cleared only when the refusal is definitive.</summary>
     public static void OnReportError(BaseProtocolClient? reply, string? start_key)
@@ -98,6 +106,11 @@ public static class StoredStageResult
     /// </summary>
     public static void Resend(Action<cs_game_end_c?>? done = null)
     {
+        if (_resendWaiters != null)
+        {
+            _resendWaiters.Add(done);
+            return;
+        }
         if (!IsStored || UserInfoManager.Instance is not { } user)
         {
             done?.Invoke(null);
@@ -120,7 +133,47 @@ public static class StoredStageResult
         }
         user.SetLastPlayStageID(stage);
         user.SetStageStartKey(key);
-        ReportWin(user, new WonPlay(score, grade, stage, piece, remain, ReadQuests()), true, reply => done?.Invoke(reply), () => done?.Invoke(null));
+        _resendWaiters = [done];
+        ReportWin(user, new WonPlay(score, grade, stage, piece, remain, ReadQuests()), true, reply => EndResend(reply), () => EndResend(null));
+    }
+
+    private static void EndResend(cs_game_end_c? reply)
+    {
+        var waiters = _resendWaiters ?? [];
+        _resendWaiters = null;
+        foreach (var waiter in waiters)
+        {
+            waiter?.Invoke(reply);
+        }
+    }
+
+    /// <summary>
+    /// Runs a new stage start once no stored win waits: the server keeps only the last start key and refuses a
+    /// report under an older one, so a stored win is reported first and the start waits for its answer. The start
+    /// goes when nothing was stored, when the win was counted, or when the server refused it for good (it is
+    /// cleared then); a report that failed otherwise keeps the win stored, and <paramref name="refused"/> runs
+    /// instead of the start, which the player may ask for again.
+    /// </summary>
+    public static void BeforeStageStart(Action start, Action? refused = null)
+    {
+        if (!IsStored && _resendWaiters == null)
+        {
+            start();
+            return;
+        }
+        Resend(reply =>
+        {
+            if (reply != null || !IsStored)
+            {
+                // Outside the report's answer: the queue drops what its error actions queue once they have run.
+                MainThreadQueue.Post(start);
+            }
+            else
+            {
+                Log.Info("The stored win is still to be sent: the stage does not start before it is counted.");
+                refused?.Invoke();
+            }
+        });
     }
 
     /// <summary>

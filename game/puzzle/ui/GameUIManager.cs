@@ -332,6 +332,17 @@ public sealed class GameUIManager : EscapeKeyProcess
 
     public void SetHintPaused(bool pause_) => hintObject?.Pause(pause_);
 
+    /// <summary>
+    /// Whether something covers the board: one of the scene's dialogs (the continue offer, a lesson card, the
+    /// pause, a result) or a popup of the scene's screen manager (a purchase, its question).
+    /// </summary>
+    public bool IsDialogOverBoard =>
+        IsOpen(smartBalanceDialog) || IsOpen(missionDialog) || IsOpen(changeRankDialog) || IsOpen(tutorialDialog)
+        || IsOpen(tutorialMessageDialog) || IsOpen(gameContinueDialog) || IsOpen(gamePauseDialog)
+        || IsOpen(stageClearDialog) || IsOpen(stageFailDialog) || OutGameUIManager.Instance?.CurPopUpUI != null;
+
+    private static bool IsOpen(UIDialogBase? dialog) => dialog is { isEnable: true };
+
     /// <summary>The board's helpers step aside for the stage's result: the hint's pointer and marks, and a lesson card still open.</summary>
     public void ClearBoardHelpers()
     {

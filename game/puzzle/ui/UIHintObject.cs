@@ -6,7 +6,8 @@ namespace Brimfold.Game;
 
 /// <summary>
 /// The move hint: after the player has waited 4 s the blocks of a found move are marked, a second later a pointer
-/// shows the swap's direction, and it repeats every 3 s until the player touches the board or a dialog pauses it.
+/// shows the swap's direction, and it repeats every 3 s until the player touches the board or a dialog pauses it;
+/// while any dialog or popup covers the board it shows nothing and waits.
 /// </summary>
 public sealed class UIHintObject : Component
 {
@@ -102,6 +103,18 @@ public sealed class UIHintObject : Component
         if (GameManager.I is { isStageEnded: true })
         {
             Enable(false);
+            return;
+        }
+        // Nothing of it over a dialog: the pointer and the marks wait under it, and the wait starts again once it
+        // is closed.
+        if (GameUIManager.I is { IsDialogOverBoard: true })
+        {
+            if (_step != 0 || _marked.Count > 0 || pivot?.ActiveSelf == true)
+            {
+                HidePointer();
+                ClearMarks();
+            }
+            SetStep(0);
             return;
         }
         _stepTime += GameTime.DeltaTime;

@@ -77,6 +77,17 @@ public sealed class OutGameTutorialTests : IDisposable
         return _runner.curTutorialStepObjList_[0];
     }
 
+    /// <summary>The first building's tutorial opened, its first step shown with its line typed.</summary>
+    private uTutorialStep FirstBuildingStep()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(2)));
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        var step1 = ShownPanel("the building step");
+        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
+        return step1;
+    }
+
     private static string Cleared(int id) => $"{{\"error\":0,\"tutorial_list\":[{{\"tuto_id\":{id},\"clear\":1}}]}}";
 
     public enum Refusal
@@ -158,16 +169,45 @@ public sealed class OutGameTutorialTests : IDisposable
     }
 
     [Fact]
+    public void On_a_step_of_two_panels_a_tap_while_the_line_slides_or_types_never_goes_on_and_the_tap_after_it_does()
+    {
+        var step1 = FirstBuildingStep();
+        _scope.Host.Tap(new Vector2(step1.copiedButton_!.Transform.Position.X, step1.copiedButton_.Transform.Position.Y));
+        // The resources step: the line on one panel, the touch anywhere on the other, drawn above it.
+        _scope.RunUntil("the resources step", () => _runner.curTutorialStepObjList_.Count == 2, 300);
+        var (line, touch) = (_runner.curTutorialStepObjList_[0], _runner.curTutorialStepObjList_[1]);
+        Assert.True(touch.inputBlocker_!.GameObject.ActiveSelf);
+        Assert.Null(touch.destDialogueTextLabel_);
+        var whole = StringLocalUtil.GetStrTable("tuto_2_2_1");
+        var away = new Vector2(0, -600);
+
+        Assert.True(line.isLockButton_);
+        _scope.Host.Tap(away);
+        _scope.Frames(2);
+        Assert.False(touch.IsEnded);
+        _scope.RunUntil("typing", () => !line.isLockButton_ && line.destDialogueTextLabel_!.Text.Length > 0, 120);
+        Assert.True(line.IsTyping);
+
+        _scope.Host.Tap(away);
+        _scope.Frames(2);
+        Assert.Equal(whole, line.destDialogueTextLabel_!.Text);
+        Assert.False(line.IsTyping);
+        Assert.False(touch.IsEnded);
+        Assert.Equal(2, _runner.curStepInfoList_![0].Step);
+
+        _scope.Host.Tap(away);
+        _scope.Frames(2);
+        Assert.True(touch.IsEnded);
+        Assert.Equal(3, _runner.curStepInfoList_![0].Step);
+    }
+
+    [Fact]
     public void The_lifted_building_opens_its_popup_once_and_the_tutorial_runs_to_its_clear_once()
     {
-        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(2)));
-        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
-        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
-        var step1 = ShownPanel("the building step");
+        var step1 = FirstBuildingStep();
         var copy = step1.copiedButton_!;
         Assert.Equal(eTutoBTNInfo.First_Building, copy.ButtonType_);
         Assert.True(step1.buttonGuideMark_!.ActiveSelf);
-        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
         Assert.Equal(StringLocalUtil.GetStrTable("tuto_2_1_1"), step1.destDialogueTextLabel_!.Text);
 
         _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
@@ -236,7 +276,7 @@ public sealed class OutGameTutorialTests : IDisposable
         _scope.RunUntil("the stage rows step", () => _runner.curTutorialStepObjList_.Count == 2, 300);
         var rows = _runner.curTutorialStepObjList_[0];
         Assert.Equal(eTutoBTNInfo.BuildInfo_Resources, rows.copiedButton_!.ButtonType_);
-        _scope.RunUntil("unlocked", () => !rows.isLockButton_, 120);
+        _scope.RunUntil("the rows typed", () => !rows.isLockButton_ && !rows.IsTyping, 300);
         _runner.curTutorialStepObjList_[1].OnClickInputBlocker();
         _scope.Frame();
         var close = ShownPanel("the close step");

@@ -8,8 +8,8 @@ namespace Brimfold.OutGame;
 public sealed partial class muMainMenu
 {
     /// <summary>
-    /// The chain's last step gives back the count the rank step took; after the clear dialog's next button the
-    /// next stage's ready screen opens 1.3 s later, beside the walk.
+    /// The chain's last step gives back the count the rank step took; on the visit that follows the clear dialog's
+    /// next button the next stage's ready screen opens 1.3 s later, beside the walk.
     /// </summary>
     private sealed class NextReadyStep(muMainMenu menu) : ReturnStep(ReturnStepNames.NextReady)
     {
@@ -17,18 +17,28 @@ public sealed partial class muMainMenu
         {
             // The welcome tutorial opens on the bare map once the visit's effects are over.
             OutGameUIServices.TutorialOpen?.Invoke(eTutoOpenID.First_Tuto_Start);
-            var flow = StageManager.Instance;
-            if (flow?.LastPlayedStageResult_ == StageResult.Success_Next)
+            if (menu._nextStageReadyDue)
             {
+                menu._nextStageReadyDue = false;
                 menu.StartCoroutine(menu.Co_OpenStageReadyUI_AfterCharMoveEnd());
-            }
-            if (flow != null)
-            {
-                flow.LastPlayedStageResult_ = StageResult.None;
             }
             menu.BlockerOff("-Co_CheckAndCharacterMoveAndOpenStageReadyUI");
             menu.ReturnChainEndCount++;
             next();
+        }
+    }
+
+    /// <summary>
+    /// How the last stage ended is this visit's alone: the flow's value goes back to None as the screen opens, and
+    /// only the next button's result leaves the next stage's ready screen due.
+    /// </summary>
+    private void TakeLastPlayedResult()
+    {
+        var flow = StageManager.Instance;
+        _nextStageReadyDue = flow?.LastPlayedStageResult_ == StageResult.Success_Next;
+        if (flow != null)
+        {
+            flow.LastPlayedStageResult_ = StageResult.None;
         }
     }
 
