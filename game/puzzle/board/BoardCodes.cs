@@ -51,6 +51,7 @@ internal sealed class BoardCodes
     private List<int> _slotsBefore = new(StageFile.SlotCount);
     private readonly int[] _cellRefresh = new int[Size];
     private int _refresh;
+    private int _lastComplete = -1;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -85,6 +86,7 @@ internal sealed class BoardCodes
         Array.Fill(free, -1);
         Array.Clear(selected);
         Array.Clear(claimed);
+        var kept = 0;
         if (forMoves)
         {
             Array.Clear(swap);
@@ -118,21 +120,26 @@ internal sealed class BoardCodes
             var front = cell.linkFront;
             var skin = cell.linkSkin;
             var info = block?.blockInfo;
+            var code = empty || info == null ? 0 : KindCode(info);
             if (forMoves)
             {
                 if (cells[i] != cell)
                 {
                     cells[i] = cell;
                 }
+                if (_cellRefresh[i] == _lastComplete)
+                {
+                    kept++;
+                }
                 _cellRefresh[i] = _refresh;
                 slots.Add(i);
-                swap[i] = empty || info == null || front != null || skin != null ? (byte)0 : SwapCode(info);
+                swap[i] = front != null || skin != null ? (byte)0 : (byte)code;
             }
             if (cell.matchBenchmarkCell != null)
             {
                 claimed[i] = true;
             }
-            if (empty || info == null || !info.IsMatchBlock())
+            if ((code & Colour) == 0)
             {
                 continue;
             }
@@ -145,7 +152,7 @@ internal sealed class BoardCodes
             {
                 continue;
             }
-            var colour = (int)info.type;
+            var colour = (int)info!.type;
             match[i] = colour;
             free[i] = held ? -1 : colour;
         }
@@ -153,13 +160,19 @@ internal sealed class BoardCodes
         anchors.Clear();
         if (forMoves)
         {
-            foreach (var s in CollectionsMarshal.AsSpan(_slotsBefore))
+            // A slot of the last snapshot that no cell wrote this time is emptied; when every one of them was
+            // written again, none is looked at.
+            if (kept != _slotsBefore.Count)
             {
-                if (_cellRefresh[s] != _refresh)
+                foreach (var s in CollectionsMarshal.AsSpan(_slotsBefore))
                 {
-                    cells[s] = null;
+                    if (_cellRefresh[s] != _refresh)
+                    {
+                        cells[s] = null;
+                    }
                 }
             }
+            _lastComplete = _refresh;
             return true;
         }
         foreach (var cell in list)
@@ -213,25 +226,64 @@ internal sealed class BoardCodes
     /// </summary>
     public bool Qualifies(int index, int colour, int origin) => index != origin && free[index] == colour;
 
-    /// <summary>The swap code of an uncovered block (a covered slot, or one without a block, has 0).</summary>
-    private static byte SwapCode(BlockInfo info)
+    /// <summary>
+    /// The first pattern of the kind, of those the target's neighbour <paramref name="mask"/> allows
+    /// (<see cref="MatchPattern.Candidates"/>), whose every member <see cref="Qualifies"/> once a block of
+    /// <paramref name="colour"/> from slot <paramref name="origin"/> is swapped into slot <paramref name="t"/>; null
+    /// when none does.
+    /// </summary>
+    public MatchPattern? CompletedPattern(int origin, int t, int colour, MatchType kind, int mask)
     {
-        var code = Present;
-        code |= info.type switch
+        foreach (var pattern in MatchPattern.Candidates(kind, mask))
         {
-            BlockInfo.Type.RAINBOW => Rainbow,
-            BlockInfo.Type.MATERIAL => Material,
-            _ => 0,
-        };
-        if (info.IsMatchBlock())
-        {
-            code |= Colour;
+            var deltas = pattern.deltas;
+            var k = 0;
+            while (k < deltas.Length && Qualifies(t + deltas[k], colour, origin))
+            {
+                k++;
+            }
+            if (k == deltas.Length)
+            {
+                return pattern;
+            }
         }
-        if (info.special != BlockInfo.Special.NONE)
+        return null;
+    }
+
+    /// <summary>
+    /// The swap code of a block when nothing covers it (<see cref="SwapAllowed"/>): present, and whether it is a
+    /// rainbow, a material, a colour block (<see cref="BlockInfo.IsMatchBlock()"/>) and a mark.
+    /// </summary>
+    private static int KindCode(BlockInfo info)
+    {
+        var type = (int)info.type;
+        var code = (uint)type < (uint)TypeCodes.Length ? TypeCodes[type] : Present;
+        return info.special != BlockInfo.Special.NONE ? code | Special : code;
+    }
+
+    // The part of a swap code that a block's type decides, by type (a type past the table is only present).
+    private static readonly byte[] TypeCodes = BuildTypeCodes();
+
+    private static byte[] BuildTypeCodes()
+    {
+        var codes = new byte[(int)BlockInfo.Type.CHARACTER_PIECE + 1];
+        for (var type = 0; type < codes.Length; type++)
         {
-            code |= Special;
+            var kind = (BlockInfo.Type)type;
+            var code = Present;
+            code |= kind switch
+            {
+                BlockInfo.Type.RAINBOW => Rainbow,
+                BlockInfo.Type.MATERIAL => Material,
+                _ => 0,
+            };
+            if (BlockInfo.IsMatchBlock(kind))
+            {
+                code |= Colour;
+            }
+            codes[type] = (byte)code;
         }
-        return (byte)code;
+        return codes;
     }
 
     /// <summary>An uncovered colour block stands at the slot: one the move search may swap (its colour is <see cref="any"/>).</summary>

@@ -82,12 +82,17 @@ public sealed partial class GameStageManager
             {
                 continue;
             }
-            for (var i = 0; i < _swaps.Count; i++)
+            foreach (var (me, t, mask, kinds) in CollectionsMarshal.AsSpan(_swaps))
             {
-                var (me, t, mask, kinds) = _swaps[i];
-                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], mask))
-                    && codes.cells[me]!.CompletesShape(codes.cells[t]!, kind, mask, hint))
+                if ((kinds & bit) == 0)
                 {
+                    continue;
+                }
+                var colour = codes.any[me];
+                if ((kind != MatchType.SQUARE || codes.SquareNear(t, colour, mask))
+                    && codes.CompletedPattern(me, t, colour, kind, mask) is { } pattern)
+                {
+                    codes.cells[me]!.SetHint(codes.cells[t]!, pattern, hint);
                     return true;
                 }
             }
@@ -119,16 +124,15 @@ public sealed partial class GameStageManager
             return;
         }
         PrepareSearch(forMoves: true);
-        var list = cellList.list;
-        for (var i = 0; i < list.Count; i++)
+        // The origins are the snapshot's uncovered colour blocks in the board's cell order: every other block either
+        // may not move or has no colour a shape could hold.
+        foreach (var me in CollectionsMarshal.AsSpan(codes.slots))
         {
-            var cell = list[i];
-            if (cell.IsEmptyType || cell.linkBlock == null)
+            if (!codes.ColourOrigin(me))
             {
                 continue;
             }
-            var me = BoardCodes.Index(cell.coord);
-            var colour = (int)cell.linkBlock.blockInfo.type;
+            var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
             for (var d = 0; directions != 0; d++, directions >>= 1)
             {
@@ -138,10 +142,15 @@ public sealed partial class GameStageManager
                     continue;
                 }
                 var kinds = codes.SwapKinds(t, colour, me, out var mask);
+                if (kinds == 0)
+                {
+                    continue;
+                }
+                var cell = codes.cells[me]!;
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
                     if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, mask))
-                        && cell.CompletesShape(near, kind, mask, _scratchHint))
+                        && codes.CompletedPattern(me, t, colour, kind, mask) != null)
                     {
                         moves.Add(new BoardMove(cell, near, kind));
                     }
