@@ -42,6 +42,9 @@ internal sealed class BoardCodes
     /// <summary>The cell of each slot; null in the padding.</summary>
     public readonly Cell?[] cells = new Cell?[Size];
 
+    /// <summary>The slots where a move search's swap may start (<see cref="ColourOrigin"/>), in the board's list order.</summary>
+    public readonly List<int> origins = new(StageFile.SlotCount);
+
     /// <summary>The slots of the board's cells, in the board's list order.</summary>
     public List<int> slots { get; private set; } = new(StageFile.SlotCount);
 
@@ -82,14 +85,16 @@ internal sealed class BoardCodes
 
     private bool Take(GameStageManager board, bool forMoves, bool fresh)
     {
-        Array.Fill(match, -1);
-        Array.Fill(free, -1);
-        Array.Clear(selected);
-        Array.Clear(claimed);
+        // Spans: filled and cleared in place, where Array's own methods are calls that check the element type first.
+        match.AsSpan().Fill(-1);
+        free.AsSpan().Fill(-1);
+        selected.AsSpan().Clear();
+        claimed.AsSpan().Clear();
         var kept = 0;
         if (forMoves)
         {
-            Array.Clear(swap);
+            swap.AsSpan().Clear();
+            origins.Clear();
             (slots, _slotsBefore) = (_slotsBefore, slots);
             slots.Clear();
             _refresh++;
@@ -133,7 +138,12 @@ internal sealed class BoardCodes
                 }
                 _cellRefresh[i] = _refresh;
                 slots.Add(i);
-                swap[i] = front != null || skin != null ? (byte)0 : (byte)code;
+                var swapCode = front != null || skin != null ? 0 : code;
+                swap[i] = (byte)swapCode;
+                if ((swapCode & (Present | Colour)) == (Present | Colour))
+                {
+                    origins.Add(i);
+                }
             }
             if (cell.matchBenchmarkCell != null)
             {
@@ -156,7 +166,7 @@ internal sealed class BoardCodes
             match[i] = colour;
             free[i] = held ? -1 : colour;
         }
-        Array.Clear(mayAnchor);
+        mayAnchor.AsSpan().Clear();
         anchors.Clear();
         if (forMoves)
         {

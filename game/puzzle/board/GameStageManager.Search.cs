@@ -50,12 +50,8 @@ public sealed partial class GameStageManager
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
         var allKinds = 0;
-        foreach (var me in CollectionsMarshal.AsSpan(codes.slots))
+        foreach (var me in CollectionsMarshal.AsSpan(codes.origins))
         {
-            if (!codes.ColourOrigin(me))
-            {
-                continue;
-            }
             var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
             for (var d = 0; directions != 0; d++, directions >>= 1)
@@ -124,14 +120,10 @@ public sealed partial class GameStageManager
             return;
         }
         PrepareSearch(forMoves: true);
-        // The origins are the snapshot's uncovered colour blocks in the board's cell order: every other block either
-        // may not move or has no colour a shape could hold.
-        foreach (var me in CollectionsMarshal.AsSpan(codes.slots))
+        // The origins are the snapshot's uncovered colour blocks in the board's cell order (every other block either
+        // may not move or has no colour a shape could hold), read from the snapshot alone.
+        foreach (var me in CollectionsMarshal.AsSpan(codes.origins))
         {
-            if (!codes.ColourOrigin(me))
-            {
-                continue;
-            }
             var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
             for (var d = 0; directions != 0; d++, directions >>= 1)
