@@ -45,16 +45,14 @@ internal sealed class BoardCodes
     /// <summary>The slots where a move search's swap may start (<see cref="ColourOrigin"/>), in the board's list order.</summary>
     public readonly List<int> origins = new(StageFile.SlotCount);
 
-    /// <summary>The slots of the board's cells, in the board's list order.</summary>
-    public List<int> slots { get; private set; } = new(StageFile.SlotCount);
-
-    // The slots of the refresh before, and which refresh last wrote each slot's cell: a cell stays in its slot
-    // from one refresh to the next, so it is written again only where it changed (a reference written into the
-    // array costs the collector's bookkeeping each time), and only a slot whose cell left is emptied.
-    private List<int> _slotsBefore = new(StageFile.SlotCount);
+    // Which refresh last wrote each slot's cell, and how many slots the last finished refresh for moves wrote: a cell
+    // stays in its slot from one refresh to the next, so it is written again only where it changed (a reference
+    // written into the array costs the collector's bookkeeping each time), and only when fewer of the last
+    // refresh's slots were written again is the array swept for slots whose cell left.
     private readonly int[] _cellRefresh = new int[Size];
     private int _refresh;
     private int _lastComplete = -1;
+    private int _lastWritten;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -91,12 +89,11 @@ internal sealed class BoardCodes
         selected.AsSpan().Clear();
         claimed.AsSpan().Clear();
         var kept = 0;
+        var written = 0;
         if (forMoves)
         {
             swap.AsSpan().Clear();
             origins.Clear();
-            (slots, _slotsBefore) = (_slotsBefore, slots);
-            slots.Clear();
             _refresh++;
         }
         BlockBase? previous = null;
@@ -112,11 +109,6 @@ internal sealed class BoardCodes
             {
                 if (n > 0 && Before(block, previous))
                 {
-                    if (forMoves)
-                    {
-                        // The caller takes the snapshot again: the slots before stay the ones to compare with.
-                        (slots, _slotsBefore) = (_slotsBefore, slots);
-                    }
                     return false;
                 }
                 previous = block;
@@ -132,12 +124,13 @@ internal sealed class BoardCodes
                 {
                     cells[i] = cell;
                 }
-                if (_cellRefresh[i] == _lastComplete)
+                var last = _cellRefresh[i];
+                if (last != _refresh)
                 {
-                    kept++;
+                    written++;
+                    kept += last == _lastComplete ? 1 : 0;
+                    _cellRefresh[i] = _refresh;
                 }
-                _cellRefresh[i] = _refresh;
-                slots.Add(i);
                 var swapCode = front != null || skin != null ? 0 : code;
                 swap[i] = (byte)swapCode;
                 if ((swapCode & (Present | Colour)) == (Present | Colour))
@@ -170,19 +163,20 @@ internal sealed class BoardCodes
         anchors.Clear();
         if (forMoves)
         {
-            // A slot of the last snapshot that no cell wrote this time is emptied; when every one of them was
-            // written again, none is looked at.
-            if (kept != _slotsBefore.Count)
+            // A slot that no cell wrote this time is emptied; when every slot of the last snapshot was written again,
+            // there is none to look for.
+            if (kept != _lastWritten)
             {
-                foreach (var s in CollectionsMarshal.AsSpan(_slotsBefore))
+                for (var s = 0; s < Size; s++)
                 {
-                    if (_cellRefresh[s] != _refresh)
+                    if (_cellRefresh[s] != _refresh && cells[s] != null)
                     {
                         cells[s] = null;
                     }
                 }
             }
             _lastComplete = _refresh;
+            _lastWritten = written;
             return true;
         }
         foreach (var cell in list)

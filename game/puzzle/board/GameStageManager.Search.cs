@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Wendrasil;
 
@@ -54,10 +55,11 @@ public sealed partial class GameStageManager
         {
             var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
-            for (var d = 0; directions != 0; d++, directions >>= 1)
+            // Only the directions found, lowest first: a loop over all four would branch on each bit.
+            for (; directions != 0; directions &= directions - 1)
             {
-                var t = me + BoardCodes.Steps[d];
-                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t))
+                var t = me + BoardCodes.Steps[BitOperations.TrailingZeroCount(directions)];
+                if (!codes.SwapAllowed(me, t))
                 {
                     continue;
                 }
@@ -126,10 +128,10 @@ public sealed partial class GameStageManager
         {
             var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
-            for (var d = 0; directions != 0; d++, directions >>= 1)
+            for (; directions != 0; directions &= directions - 1)
             {
-                var t = me + BoardCodes.Steps[d];
-                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
+                var t = me + BoardCodes.Steps[BitOperations.TrailingZeroCount(directions)];
+                if (!codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
