@@ -88,6 +88,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddFilter("Brimfold.Server", options.LogLevel);
+        // The host's request diagnostics log nothing at these levels, but while their category is on at all the host
+        // starts an activity and a log scope for every request (about a tenth of what a stage end allocates).
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         var app = builder.Build();
 
         MasterDataStore master;

@@ -21,6 +21,7 @@ namespace Brimfold.Bench;
 internal static class ServerEndAllocationRun
 {
     private const int Players = 256;
+    private const int FirstClearRounds = 5;
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -58,8 +59,15 @@ internal static class ServerEndAllocationRun
             foreach (var threads in new[] { 1, 16 })
             {
                 var first = await RoundAsync(http, port, players, threads);
+                // A round of first clears is 256 ends, once per player: the server's other work in the same moments
+                // (the thread pool growing on a loaded machine, timers) moves one round by a few hundred bytes an end,
+                // so more rounds of new players are counted and their median shown beside the first round's.
+                var rounds = new List<long> { first.Server / Players };
+                for (var more = 1; more < FirstClearRounds; more++)
+                    rounds.Add((await RoundAsync(http, port, await GuestsAsync(http), threads)).Server / Players);
+                rounds.Sort();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{kind}, first clears, {threads} in flight: {first.Server / Players:0} B per end on the server (client {first.Client / Players:0} B, {Players} ends)"));
+                    $"{kind}, first clears, {threads} in flight: {rounds[rounds.Count / 2]:0} B per end on the server, median of {FirstClearRounds} rounds of {Players} (least {rounds[0]:0}, most {rounds[^1]:0}; client {first.Client / Players:0} B)"));
                 await RoundAsync(http, port, players, threads);
                 long onServer = 0, client = 0;
                 var counted = 0;

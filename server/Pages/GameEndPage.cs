@@ -45,7 +45,8 @@ internal static class GameEndPage
             throw new PageError(ResultCode.ERROR_GAME_STAGE, "start key of another stage");
         // A win gives back the heart its start took, and the reply reads the hearts back: the writer's (see
         // GiveHeartBack). Known already here, so a reader does none of the rest in vain.
-        ctx.NeedWriter(play.end_hash is null && clearFlag == Cleared && play.heart_left >= 0);
+        if (ctx.HandOff(play.end_hash is null && clearFlag == Cleared && play.heart_left >= 0))
+            return [];
         var hash = f.RequestHash(ctx.Page, ResultFields);
         if (play.end_hash is not null)
         {
@@ -62,6 +63,8 @@ internal static class GameEndPage
         if (pieceFound && (clearFlag != Cleared || play.special_drop != 1))
             throw new PageError(ResultCode.ERROR_TYPE, "a character piece this start did not hide");
         var reply = clearFlag == Cleared ? Clear(ctx, play, stage, score, blocks, pieceFound) : Fail(ctx, stageIdx, clearFlag);
+        if (ctx.HandedOff)
+            return reply;
         ctx.Write(static (db, s) => PlayRepository.End(db, s.Uid, s.Hash, s.Reply), (ctx.Uid, Hash: hash, Reply: reply));
         return reply;
     }
@@ -80,7 +83,8 @@ internal static class GameEndPage
         var record = new StageRecordRow(stage.stage_index, Math.Max(before.score, score), Math.Max(before.grade, grade), 0);
         // A first clear mails rewards (the reply lists the mails the writer numbers), a piece fills a puzzle,
         // and a new grade changes the buildings the reply reads back: those are the writer's.
-        ctx.NeedWriter(before.grade == 0 || pieceFound || record.grade != before.grade);
+        if (ctx.HandOff(before.grade == 0 || pieceFound || record.grade != before.grade))
+            return [];
         var player = ctx.Player();
         ctx.Write(static (db, s) => ProgressRepository.SaveStage(db, s.uid, s.record), (uid, record));
         var week = StageRules.Week(ctx.Now);

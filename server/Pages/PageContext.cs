@@ -49,6 +49,22 @@ internal sealed class PageContext(ServerServices services, Db db, string page, P
             throw new WriterNeeded();
     }
 
+    /// <summary>
+    /// <see cref="NeedWriter"/> for a page that can stop at once: on a reader, when <paramref name="when"/> holds,
+    /// marks the request for the writer (<see cref="HandedOff"/>) and returns true, and the page returns without a
+    /// reply; no exception is thrown and unwound, which on the common paths costs more than the rest of the reader's
+    /// work. On the writer always false.
+    /// </summary>
+    public bool HandOff(bool when)
+    {
+        if (when && Deferred)
+            HandedOff = true;
+        return HandedOff;
+    }
+
+    /// <summary>A rule run ahead on a reader handed the request to the writer (<see cref="HandOff"/>).</summary>
+    public bool HandedOff { get; private set; }
+
     /// <summary>The address the client reached this server under (scheme, host and port).</summary>
     public string BaseUrl { get; } = baseUrl;
 

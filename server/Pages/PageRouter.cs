@@ -30,10 +30,14 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         var shown = catalog.Find(page) is null ? "(unknown)" : page;
         // Refusals are what a hostile or outdated client makes all day long: a debug matter, or a flood
         // of them would fill the disk through the log.
-        if (code > 0)
-            logger.LogDebug("page {Page} refused with {Code} in {Ms:0.0} ms", shown, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        else
-            logger.LogDebug("page {Page} answered in {Ms:0.0} ms", shown, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        // The level is asked first: the calls' arguments are an array and boxed numbers even when it is off.
+        if (logger.IsEnabled(LogLevel.Debug))
+        {
+            if (code > 0)
+                logger.LogDebug("page {Page} refused with {Code} in {Ms:0.0} ms", shown, code, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            else
+                logger.LogDebug("page {Page} answered in {Ms:0.0} ms", shown, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
         http.Response.StatusCode = StatusCodes.Status200OK;
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = reply.Length;
@@ -133,6 +137,8 @@ internal sealed class PageRouter(ServerServices services, PageCatalog catalog, I
         try
         {
             var reply = definition.Handler(context);
+            if (context.HandedOff)
+                return (null, true, true);
             return (new Ahead(context, reply, form.Int("ukey", int.MinValue, int.MaxValue), player, withdrawAt), true, true);
         }
         catch (WriterNeeded)

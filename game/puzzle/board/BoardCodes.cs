@@ -42,15 +42,17 @@ internal sealed class BoardCodes
     /// <summary>The cell of each slot; null in the padding.</summary>
     public readonly Cell?[] cells = new Cell?[Size];
 
-    /// <summary>The slots of the board's cells, in the board's list order.</summary>
-    public List<int> slots { get; private set; } = new(StageFile.SlotCount);
+    /// <summary>The slots where a move search's swap may start (<see cref="ColourOrigin"/>), in the board's list order.</summary>
+    public readonly List<int> origins = new(StageFile.SlotCount);
 
-    // The slots of the refresh before, and which refresh last wrote each slot's cell: a cell stays in its slot
-    // from one refresh to the next, so it is written again only where it changed (a reference written into the
-    // array costs the collector's bookkeeping each time), and only a slot whose cell left is emptied.
-    private List<int> _slotsBefore = new(StageFile.SlotCount);
+    // Which refresh last wrote each slot's cell, and how many slots the last finished refresh for moves wrote: a cell
+    // stays in its slot from one refresh to the next, so it is written again only where it changed (a reference
+    // written into the array costs the collector's bookkeeping each time), and only when fewer of the last
+    // refresh's slots were written again is the array swept for slots whose cell left.
     private readonly int[] _cellRefresh = new int[Size];
     private int _refresh;
+    private int _lastComplete = -1;
+    private int _lastWritten;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -81,15 +83,17 @@ internal sealed class BoardCodes
 
     private bool Take(GameStageManager board, bool forMoves, bool fresh)
     {
-        Array.Fill(match, -1);
-        Array.Fill(free, -1);
-        Array.Clear(selected);
-        Array.Clear(claimed);
+        // Spans: filled and cleared in place, where Array's own methods are calls that check the element type first.
+        match.AsSpan().Fill(-1);
+        free.AsSpan().Fill(-1);
+        selected.AsSpan().Clear();
+        claimed.AsSpan().Clear();
+        var kept = 0;
+        var written = 0;
         if (forMoves)
         {
-            Array.Clear(swap);
-            (slots, _slotsBefore) = (_slotsBefore, slots);
-            slots.Clear();
+            swap.AsSpan().Clear();
+            origins.Clear();
             _refresh++;
         }
         BlockBase? previous = null;
@@ -105,11 +109,6 @@ internal sealed class BoardCodes
             {
                 if (n > 0 && Before(block, previous))
                 {
-                    if (forMoves)
-                    {
-                        // The caller takes the snapshot again: the slots before stay the ones to compare with.
-                        (slots, _slotsBefore) = (_slotsBefore, slots);
-                    }
                     return false;
                 }
                 previous = block;
@@ -118,21 +117,32 @@ internal sealed class BoardCodes
             var front = cell.linkFront;
             var skin = cell.linkSkin;
             var info = block?.blockInfo;
+            var code = empty || info == null ? 0 : KindCode(info);
             if (forMoves)
             {
                 if (cells[i] != cell)
                 {
                     cells[i] = cell;
                 }
-                _cellRefresh[i] = _refresh;
-                slots.Add(i);
-                swap[i] = empty || info == null || front != null || skin != null ? (byte)0 : SwapCode(info);
+                var last = _cellRefresh[i];
+                if (last != _refresh)
+                {
+                    written++;
+                    kept += last == _lastComplete ? 1 : 0;
+                    _cellRefresh[i] = _refresh;
+                }
+                var swapCode = front != null || skin != null ? 0 : code;
+                swap[i] = (byte)swapCode;
+                if ((swapCode & (Present | Colour)) == (Present | Colour))
+                {
+                    origins.Add(i);
+                }
             }
             if (cell.matchBenchmarkCell != null)
             {
                 claimed[i] = true;
             }
-            if (empty || info == null || !info.IsMatchBlock())
+            if ((code & Colour) == 0)
             {
                 continue;
             }
@@ -145,21 +155,28 @@ internal sealed class BoardCodes
             {
                 continue;
             }
-            var colour = (int)info.type;
+            var colour = (int)info!.type;
             match[i] = colour;
             free[i] = held ? -1 : colour;
         }
-        Array.Clear(mayAnchor);
+        mayAnchor.AsSpan().Clear();
         anchors.Clear();
         if (forMoves)
         {
-            foreach (var s in CollectionsMarshal.AsSpan(_slotsBefore))
+            // A slot that no cell wrote this time is emptied; when every slot of the last snapshot was written again,
+            // there is none to look for.
+            if (kept != _lastWritten)
             {
-                if (_cellRefresh[s] != _refresh)
+                for (var s = 0; s < Size; s++)
                 {
-                    cells[s] = null;
+                    if (_cellRefresh[s] != _refresh && cells[s] != null)
+                    {
+                        cells[s] = null;
+                    }
                 }
             }
+            _lastComplete = _refresh;
+            _lastWritten = written;
             return true;
         }
         foreach (var cell in list)
@@ -213,25 +230,64 @@ internal sealed class BoardCodes
     /// </summary>
     public bool Qualifies(int index, int colour, int origin) => index != origin && free[index] == colour;
 
-    /// <summary>The swap code of an uncovered block (a covered slot, or one without a block, has 0).</summary>
-    private static byte SwapCode(BlockInfo info)
+    /// <summary>
+    /// The first pattern of the kind, of those the target's neighbour <paramref name="mask"/> allows
+    /// (<see cref="MatchPattern.Candidates"/>), whose every member <see cref="Qualifies"/> once a block of
+    /// <paramref name="colour"/> from slot <paramref name="origin"/> is swapped into slot <paramref name="t"/>; null
+    /// when none does.
+    /// </summary>
+    public MatchPattern? CompletedPattern(int origin, int t, int colour, MatchType kind, int mask)
     {
-        var code = Present;
-        code |= info.type switch
+        foreach (var pattern in MatchPattern.Candidates(kind, mask))
         {
-            BlockInfo.Type.RAINBOW => Rainbow,
-            BlockInfo.Type.MATERIAL => Material,
-            _ => 0,
-        };
-        if (info.IsMatchBlock())
-        {
-            code |= Colour;
+            var deltas = pattern.deltas;
+            var k = 0;
+            while (k < deltas.Length && Qualifies(t + deltas[k], colour, origin))
+            {
+                k++;
+            }
+            if (k == deltas.Length)
+            {
+                return pattern;
+            }
         }
-        if (info.special != BlockInfo.Special.NONE)
+        return null;
+    }
+
+    /// <summary>
+    /// The swap code of a block when nothing covers it (<see cref="SwapAllowed"/>): present, and whether it is a
+    /// rainbow, a material, a colour block (<see cref="BlockInfo.IsMatchBlock()"/>) and a mark.
+    /// </summary>
+    private static int KindCode(BlockInfo info)
+    {
+        var type = (int)info.type;
+        var code = (uint)type < (uint)TypeCodes.Length ? TypeCodes[type] : Present;
+        return info.special != BlockInfo.Special.NONE ? code | Special : code;
+    }
+
+    // The part of a swap code that a block's type decides, by type (a type past the table is only present).
+    private static readonly byte[] TypeCodes = BuildTypeCodes();
+
+    private static byte[] BuildTypeCodes()
+    {
+        var codes = new byte[(int)BlockInfo.Type.CHARACTER_PIECE + 1];
+        for (var type = 0; type < codes.Length; type++)
         {
-            code |= Special;
+            var kind = (BlockInfo.Type)type;
+            var code = Present;
+            code |= kind switch
+            {
+                BlockInfo.Type.RAINBOW => Rainbow,
+                BlockInfo.Type.MATERIAL => Material,
+                _ => 0,
+            };
+            if (BlockInfo.IsMatchBlock(kind))
+            {
+                code |= Colour;
+            }
+            codes[type] = (byte)code;
         }
-        return (byte)code;
+        return codes;
     }
 
     /// <summary>An uncovered colour block stands at the slot: one the move search may swap (its colour is <see cref="any"/>).</summary>

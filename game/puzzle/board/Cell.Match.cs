@@ -14,6 +14,11 @@ public sealed partial class Cell
 
     public void InitMatchValue()
     {
+        // Most cells hold no record: reading is cheaper than writing every cell the searches pass.
+        if (matchType == MatchType.NONE && matchBenchmarkCell == null && !_matchResolved && matchCellList.Count == 0)
+        {
+            return;
+        }
         matchType = MatchType.NONE;
         matchBenchmarkCell = null;
         matchCellList.Clear();

@@ -96,36 +96,27 @@ public sealed partial class Cell
     /// </summary>
     internal bool CompletesShape(Cell target, MatchType matchType, int mask, HintInfo hint)
     {
-        var codes = board!.codes;
-        var colour = (int)linkBlock!.blockInfo.type;
-        var me = BoardCodes.Index(coord);
-        var t = BoardCodes.Index(target.coord);
         hint.enableMatchCellList.Clear();
-        foreach (var pattern in MatchPattern.Candidates(matchType, mask))
+        var pattern = board!.codes.CompletedPattern(BoardCodes.Index(coord), BoardCodes.Index(target.coord), (int)linkBlock!.blockInfo.type, matchType, mask);
+        if (pattern == null)
         {
-            var ok = true;
-            foreach (var o in pattern.offsets)
-            {
-                if (!codes.Qualifies(t + BoardCodes.Delta(o), colour, me))
-                {
-                    ok = false;
-                    break;
-                }
-            }
-            if (!ok)
-            {
-                continue;
-            }
-            hint.benchmarkCell = this;
-            hint.enableMatchCellList.Add(this);
-            foreach (var o in pattern.offsets)
-            {
-                hint.enableMatchCellList.Add(board.GetCellAt(target.coord.x + o.x, target.coord.y + o.y)!);
-            }
-            hint.state = DirectionTo(target);
-            return true;
+            return false;
         }
-        return false;
+        SetHint(target, pattern, hint);
+        return true;
+    }
+
+    /// <summary>The hint of this cell's block swapped into <paramref name="target"/>, completing <paramref name="pattern"/> there.</summary>
+    internal void SetHint(Cell target, MatchPattern pattern, HintInfo hint)
+    {
+        hint.enableMatchCellList.Clear();
+        hint.benchmarkCell = this;
+        hint.enableMatchCellList.Add(this);
+        foreach (var o in pattern.offsets)
+        {
+            hint.enableMatchCellList.Add(board!.GetCellAt(target.coord.x + o.x, target.coord.y + o.y)!);
+        }
+        hint.state = DirectionTo(target);
     }
 
     public bool CheckEnableSpecialMatch(HintInfo hint)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Wendrasil;
 
@@ -50,18 +51,15 @@ public sealed partial class GameStageManager
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
         var allKinds = 0;
-        foreach (var me in CollectionsMarshal.AsSpan(codes.slots))
+        foreach (var me in CollectionsMarshal.AsSpan(codes.origins))
         {
-            if (!codes.ColourOrigin(me))
-            {
-                continue;
-            }
             var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
-            for (var d = 0; directions != 0; d++, directions >>= 1)
+            // Only the directions found, lowest first: a loop over all four would branch on each bit.
+            for (; directions != 0; directions &= directions - 1)
             {
-                var t = me + BoardCodes.Steps[d];
-                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t))
+                var t = me + BoardCodes.Steps[BitOperations.TrailingZeroCount(directions)];
+                if (!codes.SwapAllowed(me, t))
                 {
                     continue;
                 }
@@ -82,12 +80,17 @@ public sealed partial class GameStageManager
             {
                 continue;
             }
-            for (var i = 0; i < _swaps.Count; i++)
+            foreach (var (me, t, mask, kinds) in CollectionsMarshal.AsSpan(_swaps))
             {
-                var (me, t, mask, kinds) = _swaps[i];
-                if ((kinds & bit) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, codes.any[me], mask))
-                    && codes.cells[me]!.CompletesShape(codes.cells[t]!, kind, mask, hint))
+                if ((kinds & bit) == 0)
                 {
+                    continue;
+                }
+                var colour = codes.any[me];
+                if ((kind != MatchType.SQUARE || codes.SquareNear(t, colour, mask))
+                    && codes.CompletedPattern(me, t, colour, kind, mask) is { } pattern)
+                {
+                    codes.cells[me]!.SetHint(codes.cells[t]!, pattern, hint);
                     return true;
                 }
             }
@@ -119,29 +122,29 @@ public sealed partial class GameStageManager
             return;
         }
         PrepareSearch(forMoves: true);
-        var list = cellList.list;
-        for (var i = 0; i < list.Count; i++)
+        // The origins are the snapshot's uncovered colour blocks in the board's cell order (every other block either
+        // may not move or has no colour a shape could hold), read from the snapshot alone.
+        foreach (var me in CollectionsMarshal.AsSpan(codes.origins))
         {
-            var cell = list[i];
-            if (cell.IsEmptyType || cell.linkBlock == null)
-            {
-                continue;
-            }
-            var me = BoardCodes.Index(cell.coord);
-            var colour = (int)cell.linkBlock.blockInfo.type;
+            var colour = codes.any[me];
             var directions = codes.CandidateDirections(me, colour);
-            for (var d = 0; directions != 0; d++, directions >>= 1)
+            for (; directions != 0; directions &= directions - 1)
             {
-                var t = me + BoardCodes.Steps[d];
-                if ((directions & 1) == 0 || !codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
+                var t = me + BoardCodes.Steps[BitOperations.TrailingZeroCount(directions)];
+                if (!codes.SwapAllowed(me, t) || codes.cells[t] is not { } near)
                 {
                     continue;
                 }
                 var kinds = codes.SwapKinds(t, colour, me, out var mask);
+                if (kinds == 0)
+                {
+                    continue;
+                }
+                var cell = codes.cells[me]!;
                 foreach (var kind in MatchPattern.NumericOrder)
                 {
                     if ((kinds & (1 << (int)kind)) != 0 && (kind != MatchType.SQUARE || codes.SquareNear(t, colour, mask))
-                        && cell.CompletesShape(near, kind, mask, _scratchHint))
+                        && codes.CompletedPattern(me, t, colour, kind, mask) != null)
                     {
                         moves.Add(new BoardMove(cell, near, kind));
                     }

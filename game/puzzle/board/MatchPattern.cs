@@ -34,9 +34,11 @@ public sealed class MatchPattern
     {
         number = number_;
         offsets = offsets_;
-        foreach (var o in offsets_)
+        deltas = new int[offsets_.Length];
+        for (var k = 0; k < offsets_.Length; k++)
         {
-            neighbourMask |= NeighbourBit(o.x, o.y);
+            neighbourMask |= NeighbourBit(offsets_[k].x, offsets_[k].y);
+            deltas[k] = BoardCodes.Delta(offsets_[k]);
         }
     }
 
@@ -44,6 +46,9 @@ public sealed class MatchPattern
     public int number { get; }
 
     public Point[] offsets { get; }
+
+    /// <summary>The offsets as steps between slots of the search snapshot (<see cref="BoardCodes.Delta"/>).</summary>
+    internal readonly int[] deltas;
 
     /// <summary>Which of the benchmark's four neighbours (bits up, down, left, right) the pattern needs.</summary>
     public int neighbourMask { get; }
