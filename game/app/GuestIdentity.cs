@@ -169,8 +169,10 @@ public static partial class GuestIdentity
         {
             Mirror(store);
         }
-        // A file without the account number, and no copy that says it was let go on purpose, held a guest once.
-        var numberMissing = fileThere && !Values.ContainsKey(SaveLocalUtil.GuestUID) && !KeptCopies();
+        // A file without the account number, and no copy that says it was let go on purpose, held a guest once;
+        // unless all it holds is the sign-in flag off, which is what a device that signs in with the messenger and
+        // never kept a guest writes.
+        var numberMissing = fileThere && !Values.ContainsKey(SaveLocalUtil.GuestUID) && !KeptCopies() && !OnlyMessengerSignIn();
         if ((unreadable || numberMissing || store.SetAsidePath != null) && !HasStoredGuest)
         {
             LostCopy = store.SetAsidePath ?? rawCopy ?? (fileThere && File.Exists(FilePath) ? KeepCopyOf(FilePath) : KeepCopyOf(store.FilePath));
@@ -179,6 +181,9 @@ public static partial class GuestIdentity
         }
         return Values;
     }
+
+    private static bool OnlyMessengerSignIn() =>
+        Values.Count == 1 && Values.TryGetValue(SaveLocalUtil.IsGuestLoggedIn, out var flag) && flag is 0;
 
     // Copies of the identity file kept beside it (replaced or damaged ones).
     private static bool KeptCopies()

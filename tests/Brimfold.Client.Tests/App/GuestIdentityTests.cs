@@ -136,6 +136,24 @@ public sealed class GuestIdentityTests : IDisposable
     }
 
     [Fact]
+    public void A_device_that_only_ever_signed_in_with_the_messenger_starts_again_without_a_lost_guest_notice()
+    {
+        // The messenger sign-in turns the guest's own sign-in off, and that flag is all the identity file holds.
+        NextRun();
+        SaveLocalUtil.SaveValue(SaveLocalUtil.IsGuestLoggedIn, 0);
+        Preferences.Store.Save();
+
+        NextRun();
+        StartUpChecks.Run();
+
+        Assert.False(GuestIdentity.HasStoredGuest);
+        Assert.Null(GuestIdentity.LostCopy);
+        Assert.Null(PlayerNotices.TakeText());
+        Assert.Equal([GuestIdentity.FileName], Directory.GetFiles(_scope.DataFolder, GuestIdentity.FileName + "*").Select(Path.GetFileName));
+        Assert.DoesNotContain(_scope.Lines, l => l.Contains("could not be read back", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Another_account_in_place_of_a_stored_guest_leaves_a_copy_of_the_old_ids()
     {
         SaveLocalUtil.SaveValue(SaveLocalUtil.GuestUID, 11);
