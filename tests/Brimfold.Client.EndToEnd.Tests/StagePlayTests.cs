@@ -533,6 +533,40 @@ public sealed class StagePlayTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_retry_the_server_refuses_leaves_the_fail_dialog_to_be_pressed_again()
+    {
+        SignIn();
+        var gm = StartStageOne();
+        var ui = GameUIManager.I!;
+        _host.Tap(UiOf(ui.pauseButton!.Transform));
+        Press(ui.gamePauseDialog!, "Restart");
+        Assert.True(_frames.StepUntil(() => ui.stageFailDialog is { isEnable: true }, 600), "no fail dialog after the restart");
+        var starts = _rig.SendsOf("cs_game_start");
+
+        // The server counts no heart where the client saw one: the start is refused.
+        _rig.Transport.AnswerNext("cs_game_start", "{\"error\":211}");
+        Press(ui.stageFailDialog!, "restartButton");
+        Assert.True(_frames.StepUntil(() => _rig.SendsOf("cs_game_start") == starts + 1 && ui.stageFailDialog!.isEnableSelectable, 600),
+            "the fail dialog stayed dead after the refused retry");
+        Assert.Same(gm, GameManager.I);
+
+        // Pressed again, with the refusal's popups answered, the retry starts the stage.
+        for (var i = 0; i < 20 && OutGameUIManager.Instance?.CurPopUpUI is { } popup; i++)
+        {
+            OutGameUIManager.Instance.ClosePopUpUI(popup);
+            _frames.Step();
+        }
+        Press(ui.stageFailDialog!, "restartButton");
+        for (var i = 0; i < 3000 && !(GameManager.I is { state: GameManager.State.USER } next && next != gm); i++)
+        {
+            LessonPresses.PressOk(_host);
+            _frames.Step();
+        }
+        Assert.NotSame(gm, GameManager.I);
+        Assert.Equal(starts + 2, _rig.SendsOf("cs_game_start"));
+    }
+
+    [Fact]
     public void Giving_up_with_exit_reports_once_and_returns_to_the_stage_list()
     {
         SignIn();

@@ -160,7 +160,12 @@ public sealed partial class GameManager
     public void OnStageFail() => LoadingManager.OutGameLoad(0, false);
 
     /// <summary>Plays the same stage again: a new start (and a new start key), then the puzzle scene anew.</summary>
-    public void OnStageRestart()
+    /// <summary>
+    /// Asks for a new start of this stage and loads the scene again on the answer. <paramref name="notStarted"/>
+    /// runs when no start came of it (the server refused it, or a stored win is still to be counted), so the
+    /// dialog that asked can be pressed again.
+    /// </summary>
+    public void OnStageRestart(Action? notStarted = null)
     {
         var items = UserInfoManager.Instance?.UserInfo.itemInfo.GetReadySelectItemList() ?? [];
         var set = DelegateSet<cs_game_start_c>.DefaultErrorParsing.AddCompleteDataDel(static reply =>
@@ -168,7 +173,11 @@ public sealed partial class GameManager
             UserInfoManager.Instance?.SetGameStart(reply);
             GameLoop.Scenes.LoadScene(GameScene.Name);
         });
+        if (notStarted != null)
+        {
+            set.AddErrorClassDel(_ => notStarted());
+        }
         var stage = stageId;
-        StoredStageResult.BeforeStageStart(() => NetworkManager.RequestGameStart(stage, items, set));
+        StoredStageResult.BeforeStageStart(() => NetworkManager.RequestGameStart(stage, items, set), notStarted);
     }
 }

@@ -194,8 +194,9 @@ public sealed partial class UIStageFailDialog : UIDialogBase
             return;
         }
         user?.UserInfo.itemInfo.SetReadySelectItemList(SelectedReadyItems());
-        GameManager.I?.OnStageRestart();
         EnableSelectable(false);
+        // A refused start leaves the dialog to the player again: retry once more, or leave for the map.
+        GameManager.I?.OnStageRestart(() => EnableSelectable(true));
     }
 
     public override void OnEscapeClick() => OnCloseButtonDown();
