@@ -186,10 +186,12 @@ internal static class StartUpRun
     private static int MenuFrames(string[] args) =>
         Array.IndexOf(args, "--menu-frames") is var i and >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : 0;
 
-    // The main menu's frames on the map, once it has settled: still, then scrolled by the wheel.
+    // The main menu's frames on the map, once it has settled: still, then scrolled by the wheel. It settles for
+    // 20 s, past the latest first line of a figure's talk (up to 16 s after the figure is placed): a bubble's first
+    // showing lays out its label and bubble for the first time, which is no steady frame.
     private static void MeasureMenu(Pacer run, HeadlessHost host, int frames, bool trace)
     {
-        run.Frames(600);
+        run.Frames(1200);
         var still = AllocatedPerFrame(run, frames, null, trace ? "still" : null);
         var centre = new System.Numerics.Vector2(0f, 0f);
         var notch = 0;
