@@ -152,7 +152,7 @@ internal static class StartUpRun
             Mark("menu");
             if (MenuFrames(args) is > 0 and var frames)
             {
-                MeasureMenu(run, host, frames);
+                MeasureMenu(run, host, frames, trace);
             }
             return 0;
         }
@@ -186,31 +186,40 @@ internal static class StartUpRun
     private static int MenuFrames(string[] args) =>
         Array.IndexOf(args, "--menu-frames") is var i and >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : 0;
 
-    // The main menu's frames on the map, once it has settled: still, then scrolled by the wheel.
-    private static void MeasureMenu(Pacer run, HeadlessHost host, int frames)
+    // The main menu's frames on the map, once it has settled: still, then scrolled by the wheel. It settles for
+    // 20 s, past the latest first line of a figure's talk (up to 16 s after the figure is placed): a bubble's first
+    // showing lays out its label and bubble for the first time, which is no steady frame.
+    private static void MeasureMenu(Pacer run, HeadlessHost host, int frames, bool trace)
     {
-        run.Frames(600);
-        var still = AllocatedPerFrame(run, frames, null);
+        run.Frames(1200);
+        var still = AllocatedPerFrame(run, frames, null, trace ? "still" : null);
         var centre = new System.Numerics.Vector2(0f, 0f);
         var notch = 0;
         var wheel = AllocatedPerFrame(run, frames, () =>
         {
             if (notch++ % 8 == 0)
                 host.Scroll(centre, (notch / 400) % 2 == 0 ? -1f : 1f);
-        });
+        }, trace ? "wheel" : null);
         Console.WriteLine(FormattableString.Invariant($"mark alloc_still {still:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"mark alloc_wheel {wheel:0.0}"));
     }
 
-    private static double AllocatedPerFrame(Pacer run, int frames, Action? before)
+    // The bytes the main thread allocated per frame; with a name, each frame that allocated is printed (in the trace,
+    // beside the log lines of the moment) so that what allocated can be found.
+    private static double AllocatedPerFrame(Pacer run, int frames, Action? before, string? name)
     {
         var start = GC.GetAllocatedBytesForCurrentThread();
+        var last = start;
         for (var i = 0; i < frames; i++)
         {
             before?.Invoke();
             run.Frame();
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            if (name != null && now != last)
+                Console.WriteLine(FormattableString.Invariant($"{SinceLaunch(),7:0.000} {name} frame {i} allocated {now - last} B"));
+            last = GC.GetAllocatedBytesForCurrentThread();
         }
-        return (GC.GetAllocatedBytesForCurrentThread() - start) / (double)frames;
+        return (last - start) / (double)frames;
     }
 
     private const string LaunchVariable = "BRIMFOLD_BENCH_LAUNCHED_AT";

@@ -250,6 +250,15 @@ public sealed partial class uMapCharacter : Component
         dialogueTextList_.Clear();
         dialogueTextList_.AddRange(DialogueKeys(curCreatedCharID_, IsOwnFigure(), StandingStageInfo_?.stageId ?? 0,
             UserInfoManager.Instance?.UserInfo.stageInfo_.lastOpenedStageID_ ?? 0).Select(StringLocalUtil.GetStrTable));
+        // The lines' characters are drawn into the glyph atlas now, while the map is being built, rather than in
+        // the frame a bubble first shows each line.
+        if (dialogueLabel_ != null)
+        {
+            foreach (var line in dialogueTextList_)
+            {
+                dialogueLabel_.EffectiveFont.Prepare(line);
+            }
+        }
         StartDialogue();
     }
 

@@ -94,4 +94,23 @@ public sealed class MapBubbleTests : IDisposable
             Font.Default.SetLanguage(TextLanguage.English);
         }
     }
+
+    [Fact]
+    public void Starting_the_talk_draws_the_characters_of_every_line_before_a_bubble_shows_one()
+    {
+        var (figure, line, _) = Figure();
+        figure.RefreshCharacter(201101);
+        figure.InitAndStartDialogue();
+        Assert.NotEmpty(figure.DialogueLines);
+        var atlas = line.EffectiveFont.Atlas.Texture;
+        var drawn = atlas.Version;
+
+        // Each line laid out as its bubble shows it: no glyph is left to draw into the atlas in that frame.
+        foreach (var text in figure.DialogueLines)
+        {
+            line.Text = text;
+            Assert.True(line.PrintedSize.X > 0f);
+        }
+        Assert.Equal(drawn, atlas.Version);
+    }
 }
