@@ -47,6 +47,7 @@ public sealed partial class OutGameTutorialManager : Component
     {
         instance_ = this;
         OutGameUIServices.IsTutorialRunning = () => curStepInfoList_ is { Length: > 0 };
+        OutGameUIServices.IsTutorialStepShown = () => curTutorialStepObjList_.Count > 0;
         OutGameUIServices.TutorialOpen = t => BroadCastEvent_TutorialOpen(t);
         OutGameUIServices.TutorialStepStart = BroadCastEvent_TutorialStepStart;
         OutGameUIServices.TutorialComplete = BroadCastEvent_TutorialComplete;

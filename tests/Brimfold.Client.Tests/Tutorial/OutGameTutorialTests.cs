@@ -158,6 +158,30 @@ public sealed class OutGameTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_screens_while_a_tutorial_waits_for_its_step_and_is_ignored_while_a_step_shows()
+    {
+        new GameObject("AppStart").AddComponent<Screens.EscapeRelay>();
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+        _scope.Frames(5);
+
+        // Waiting for the map and its event, no step on screen: the key closes what the player opened.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_Quest);
+        _scope.Frames(20);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+        Assert.True(OutGameUIServices.TutorialRunning);
+        _scope.Host.PressBack();
+        _scope.RunUntil("the quest screen closed by the back key", () => Ui.CurSubUI_ == null, 120);
+
+        // The step on screen keeps the key: no quit question over it.
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        ShownPanel("the building step");
+        _scope.Host.PressBack();
+        _scope.Frames(10);
+        Assert.Null(Ui.CurPopUpUI_);
+        Assert.Single(_runner.curTutorialStepObjList_);
+    }
+
+    [Fact]
     public void The_lifted_building_opens_its_popup_once_and_the_tutorial_runs_to_its_clear_once()
     {
         _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(2)));
