@@ -288,6 +288,29 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.Equal(1, ClearsSent);
         Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
         Assert.True(OutGameUIServices.TutorialRunning);
+        // Its step on screen, the cleared tutorial keeps the runner.
+        Assert.False(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+        Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
+    }
+
+    [Fact]
+    public void A_cleared_tutorial_whose_step_waits_for_its_screen_gives_way_to_the_next_trigger()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(3)));
+        // The map is under a screen, so the reward tutorial's first step waits; its claim reports the clear.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_Quest);
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+        _runner.BroadCastEvent_TutorialComplete(eTutoCompleteID.Get_RestoreReward);
+        _scope.RunUntil("the early clear", () => Records.IsTutorialAlreadyComplete(3), 120);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+
+        // The next building's reward: its one trigger starts its tutorial instead of being lost.
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Second_Restore_Reward));
+        Assert.Equal(4, _runner.curTutorialInfo_?.tuto_id);
+        Assert.Equal(4, _runner.curStepInfoList_![0].tuto_id);
+        Assert.Equal(4, OutGameTutorialManager.GetProgressingTutorialId());
+        _scope.Frames(20);
+        Assert.Equal(1, ClearsSent);
     }
 
     [Fact]
