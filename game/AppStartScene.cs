@@ -41,6 +41,8 @@ public static class AppStartScene
     /// <summary>Hands the screen manager what it needs of the platform and of the puzzle scene, which sit elsewhere in the layers.</summary>
     public static void ConnectScreens()
     {
+        Application.UrlNotOpened -= TellPageNotOpened;
+        Application.UrlNotOpened += TellPageNotOpened;
         OutGameUIServices.VerifyPlatformToken = static valid =>
             Brimfold.VessaPlatform.PlatformVessaManager.Instance.veriyfyToken(result => valid(result is { isSuccess: true }));
         OutGameUIServices.IsPuzzleInterfaceShown = static () => GameUIManager.I != null;
@@ -53,6 +55,10 @@ public static class AppStartScene
             }
         };
     }
+
+    // A page the desktop could not open (no browser): the player gets a word instead of a button that did nothing.
+    private static void TellPageNotOpened(string url) =>
+        OutGameUIManager.Instance?.SimpleOneBtnPopUp(StringLocalUtil.GetStrTable("popup_title01"), StringLocalUtil.GetStrTable("url_not_opened"));
 
     /// <summary>Hands the stage flow's entries to the start-up's screens, which sit below it.</summary>
     public static void ConnectMainMenu()

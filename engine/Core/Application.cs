@@ -8,6 +8,9 @@ public static class Application
     /// <summary>Raised when the host is asked to open a URL (a browser on the desktop).</summary>
     public static event Action<string>? UrlOpened;
 
+    /// <summary>Raised when the host could not open a URL it was asked for (no browser answered).</summary>
+    public static event Action<string>? UrlNotOpened;
+
     public static bool IsFocused { get; private set; } = true;
 
     public static bool IsPaused { get; private set; }
@@ -37,6 +40,9 @@ public static class Application
 
     public static void OpenUrl(string url) => UrlOpened?.Invoke(url);
 
+    /// <summary>Hosts call this for a URL they could not open, so the player can be told.</summary>
+    public static void ReportUrlNotOpened(string url) => UrlNotOpened?.Invoke(url);
+
     /// <summary>Hosts call this when the window gains or loses focus.</summary>
     public static void SendFocus(bool focused)
     {
@@ -64,5 +70,6 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         UrlOpened = null;
+        UrlNotOpened = null;
     }
 }

@@ -190,7 +190,9 @@ public sealed class WindowHost : GameHost
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"The browser could not be opened: {e.Message}");
+            // A desktop without a browser is the machine's state, not a fault of the game: the player is told.
+            Log.Info($"The browser could not be opened: {e.Message}");
+            Application.ReportUrlNotOpened(uri.AbsoluteUri);
         }
     }
 

@@ -73,27 +73,43 @@ public sealed class suMail : uOutGameSubUIBase
 
     public void OnClickFriendTab() => SelectFriendTab();
 
-    public void SelectGiftTab() => SelectTab(uMailList.MailType.Gift, 0, noGiftMailObj_, "mailbox_04");
+    public void SelectGiftTab() => SelectTab(uMailList.MailType.Gift, 0, "mailbox_04");
 
-    public void SelectFriendTab() => SelectTab(uMailList.MailType.Friend, 1, noFriendMailObj_, "mailbox_05");
+    public void SelectFriendTab() => SelectTab(uMailList.MailType.Friend, 1, "mailbox_05");
 
-    private void SelectTab(uMailList.MailType type, int tabIndex, GameObject? emptyNotice, string tipKey)
+    private void SelectTab(uMailList.MailType type, int tabIndex, string tipKey)
     {
         curSelectedMailType_ = type;
         SetTabLook(giftTab_, tabIndex == 0);
         SetTabLook(friendTab_, tabIndex == 1);
-        var empty = uMailList.Mails(type).Count == 0;
-        noGiftMailObj_?.SetActive(false);
-        noFriendMailObj_?.SetActive(false);
-        emptyNotice?.SetActive(empty);
-        mailListRoot_?.SetActive(!empty);
-        if (!empty)
-        {
-            mailList_!.Init(type);
-        }
+        ShowMails(type, keepPlace: false);
         if (tip_ != null)
         {
             tip_.Text = StringLocalUtil.GetStrTable(tipKey);
+        }
+    }
+
+    /// <summary>
+    /// The tab's mails, or its empty notice when none is left; <paramref name="keepPlace"/> refreshes the rows
+    /// where the list stands (after a mail was taken) instead of building the list anew.
+    /// </summary>
+    private void ShowMails(uMailList.MailType type, bool keepPlace)
+    {
+        var empty = uMailList.Mails(type).Count == 0;
+        noGiftMailObj_?.SetActive(empty && type == uMailList.MailType.Gift);
+        noFriendMailObj_?.SetActive(empty && type == uMailList.MailType.Friend);
+        mailListRoot_?.SetActive(!empty);
+        if (empty)
+        {
+            return;
+        }
+        if (keepPlace)
+        {
+            mailList_!.RefreshData(type);
+        }
+        else
+        {
+            mailList_!.Init(type);
         }
     }
 
@@ -207,7 +223,7 @@ public sealed class suMail : uOutGameSubUIBase
     private void OnTaken(mail_box_info record, cs_mailbox_acquire_c reply)
     {
         UserInfoManager.Instance!.SetRecieveMailItem(reply);
-        mailList_?.RefreshData(curSelectedMailType_);
+        ShowMails(curSelectedMailType_, keepPlace: true);
         SetCountBadges();
         var ui = OutGameUIManager.Instance!;
         if (record.msg_idx == HeartRequestMessage)

@@ -47,6 +47,7 @@ public sealed partial class OutGameTutorialManager : Component
     {
         instance_ = this;
         OutGameUIServices.IsTutorialRunning = () => curStepInfoList_ is { Length: > 0 };
+        OutGameUIServices.IsTutorialStepShown = () => curTutorialStepObjList_.Count > 0;
         OutGameUIServices.TutorialOpen = t => BroadCastEvent_TutorialOpen(t);
         OutGameUIServices.TutorialStepStart = BroadCastEvent_TutorialStepStart;
         OutGameUIServices.TutorialComplete = BroadCastEvent_TutorialComplete;
@@ -104,7 +105,7 @@ public sealed partial class OutGameTutorialManager : Component
             Log.Debug(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() failed : {0}, 모든 튜토리얼이 끝났습니다.", trigger));
             return false;
         }
-        if (curTutorialInfo_ != null)
+        if (curTutorialInfo_ != null && !GiveWayToNextTrigger(trigger))
         {
             Log.Debug(string.Format(CultureInfo.InvariantCulture, "BroadCastEvent_TutorialOpen() failed : {0}, 진행중인 튜토리얼이 있습니다 : id : {1}", trigger, curTutorialInfo_.tuto_id));
             return false;
@@ -122,6 +123,28 @@ public sealed partial class OutGameTutorialManager : Component
         SaveLocalUtil.SaveValue(SaveLocalUtil.ProgressingTutorialId, row.tuto_id);
         recievedStepStartEventID_ = eTutoStepStartEvent.None;
         BeginStep(StepRows(row.tuto_id, 1));
+        return true;
+    }
+
+    /// <summary>
+    /// A running tutorial the server has already cleared, whose next step still waits for its screen, ends so a
+    /// new trigger's tutorial can start: that trigger comes once, the waiting step may never (its screen need not
+    /// open on the way the player took). A step on screen keeps the runner.
+    /// </summary>
+    private bool GiveWayToNextTrigger(eTutoOpenID trigger)
+    {
+        var running = curTutorialInfo_!;
+        if (curTutorialStepObjList_.Count > 0 || !IsTutorialComplete(running.tuto_id)
+            || !dicTutorialTableInfo_.TryGetValue(trigger, out var next) || next == running || IsTutorialComplete(next.tuto_id))
+        {
+            return false;
+        }
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Tutorial {0} was cleared while a step waited for its screen; it ends for {1}", running.tuto_id, trigger));
+        StopCoroutine(stepCheck_);
+        stepCheck_ = null;
+        recievedStepStartEventID_ = eTutoStepStartEvent.None;
+        curTutorialInfo_ = null;
+        curStepInfoList_ = null;
         return true;
     }
 

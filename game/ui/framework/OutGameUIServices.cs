@@ -11,8 +11,14 @@ public static class OutGameUIServices
 {
     static OutGameUIServices() => ProcessState.Register(nameof(OutGameUIServices), Reset);
 
-    /// <summary>True while the out-game tutorial runs a step list (the back key is ignored then).</summary>
+    /// <summary>True while the out-game tutorial runs a step list, shown or waiting for its screen.</summary>
     public static Func<bool>? IsTutorialRunning { get; set; }
+
+    /// <summary>
+    /// True while a step of the out-game tutorial is on screen (the back key is ignored then). A step that waits
+    /// for its screen does not hold the key: the player may be on any screen meanwhile.
+    /// </summary>
+    public static Func<bool>? IsTutorialStepShown { get; set; }
 
     /// <summary>Tells the out-game tutorial that one of its step-start events happened.</summary>
     public static Action<eTutoStepStartEvent>? TutorialStepStart { get; set; }
@@ -37,12 +43,15 @@ public static class OutGameUIServices
 
     internal static bool TutorialRunning => IsTutorialRunning?.Invoke() ?? false;
 
+    internal static bool TutorialStepShown => IsTutorialStepShown?.Invoke() ?? false;
+
     internal static void BroadcastTutorialStep(eTutoStepStartEvent step) => TutorialStepStart?.Invoke(step);
 
     /// <summary>Forgets every hook (between tests, or when the client restarts).</summary>
     public static void Reset()
     {
         IsTutorialRunning = null;
+        IsTutorialStepShown = null;
         TutorialStepStart = null;
         TutorialOpen = null;
         TutorialComplete = null;

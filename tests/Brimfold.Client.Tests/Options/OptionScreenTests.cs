@@ -224,4 +224,30 @@ public sealed class OptionScreenTests : IAsyncLifetime
         Assert.Equal(StringLocalUtil.ShownVersion, query["gameClientVersion"]);
         Assert.Equal("version : " + StringLocalUtil.ShownVersion, screen.versionLB!.Text);
     }
+
+    [Theory]
+    [InlineData("HelpButton")]
+    [InlineData("FanPageButton")]
+    public void A_page_the_desktop_cannot_open_is_told_to_the_player_and_the_options_stay(string button)
+    {
+        // A desktop without a browser: the host reports each address it could not open.
+        var asked = new List<string>();
+        Application.UrlOpened += url =>
+        {
+            asked.Add(url);
+            Application.ReportUrlNotOpened(url);
+        };
+        var screen = Open();
+
+        _frames.Tap(RigFrames.Named(screen, button));
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI is popOneBtn, 30), "no word that the page did not open");
+
+        Assert.Single(asked);
+        var told = (popOneBtn)Screens.CurPopUpUI!;
+        Assert.Equal(StringLocalUtil.GetStrTable("url_not_opened"), told.msgLB!.Text);
+        Assert.NotEqual("url_not_opened", told.msgLB.Text);
+        PopupPresses.CloseTop(Screens, () => _frames.Step());
+        Assert.True(_frames.StepUntil(() => Screens.CurPopUpUI == null, 30));
+        Assert.Same(screen, Screens.CurSubUI);
+    }
 }

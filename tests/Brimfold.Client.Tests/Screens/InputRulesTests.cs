@@ -82,7 +82,7 @@ public sealed class InputRulesTests : IDisposable
         }
         else
         {
-            OutGameUIServices.IsTutorialRunning = () => true;
+            OutGameUIServices.IsTutorialStepShown = () => true;
         }
         _rig.Host.PressBack();
         Assert.NotNull(Ui.CurSubUI_);

@@ -202,6 +202,30 @@ public sealed class OutGameTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_screens_while_a_tutorial_waits_for_its_step_and_is_ignored_while_a_step_shows()
+    {
+        new GameObject("AppStart").AddComponent<Screens.EscapeRelay>();
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Effect_End));
+        _scope.Frames(5);
+
+        // Waiting for the map and its event, no step on screen: the key closes what the player opened.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_Quest);
+        _scope.Frames(20);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+        Assert.True(OutGameUIServices.TutorialRunning);
+        _scope.Host.PressBack();
+        _scope.RunUntil("the quest screen closed by the back key", () => Ui.CurSubUI_ == null, 120);
+
+        // The step on screen keeps the key: no quit question over it.
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_RestoreEffect);
+        ShownPanel("the building step");
+        _scope.Host.PressBack();
+        _scope.Frames(10);
+        Assert.Null(Ui.CurPopUpUI_);
+        Assert.Single(_runner.curTutorialStepObjList_);
+    }
+
+    [Fact]
     public void The_lifted_building_opens_its_popup_once_and_the_tutorial_runs_to_its_clear_once()
     {
         var step1 = FirstBuildingStep();
@@ -304,6 +328,29 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.Equal(1, ClearsSent);
         Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
         Assert.True(OutGameUIServices.TutorialRunning);
+        // Its step on screen, the cleared tutorial keeps the runner.
+        Assert.False(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+        Assert.Equal(5, _runner.curTutorialInfo_?.tuto_id);
+    }
+
+    [Fact]
+    public void A_cleared_tutorial_whose_step_waits_for_its_screen_gives_way_to_the_next_trigger()
+    {
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(3)));
+        // The map is under a screen, so the reward tutorial's first step waits; its claim reports the clear.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_Quest);
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+        _runner.BroadCastEvent_TutorialComplete(eTutoCompleteID.Get_RestoreReward);
+        _scope.RunUntil("the early clear", () => Records.IsTutorialAlreadyComplete(3), 120);
+        Assert.Empty(_runner.curTutorialStepObjList_);
+
+        // The next building's reward: its one trigger starts its tutorial instead of being lost.
+        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.Second_Restore_Reward));
+        Assert.Equal(4, _runner.curTutorialInfo_?.tuto_id);
+        Assert.Equal(4, _runner.curStepInfoList_![0].tuto_id);
+        Assert.Equal(4, OutGameTutorialManager.GetProgressingTutorialId());
+        _scope.Frames(20);
+        Assert.Equal(1, ClearsSent);
     }
 
     [Fact]

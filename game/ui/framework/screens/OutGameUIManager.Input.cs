@@ -92,7 +92,7 @@ public sealed partial class OutGameUIManager
             ui.indicator.OnEscapeIndicator();
             return;
         }
-        if (ui.IsInputBlockerEnabled || OutGameUIServices.TutorialRunning)
+        if (ui.IsInputBlockerEnabled || OutGameUIServices.TutorialStepShown)
         {
             return;
         }
