@@ -197,6 +197,15 @@ public sealed class Map : Component
         }
     }
 
+    /// <summary>Shows the map's very start (<see cref="listStartY_"/>).</summary>
+    public void MoveScroll_ToListStart()
+    {
+        if (infiniteScrollView_?.ScrollView_ is { } view)
+        {
+            MoveScroll_TeleportWithAmount(listStartY_ - view.Transform.LocalPosition.Y);
+        }
+    }
+
     /// <summary>Moves the list so the world position comes to the height of the world origin.</summary>
     public void MoveScroll_TeleportWithGoalWorldPosition(Vector3 world)
     {

@@ -267,6 +267,9 @@ public sealed partial class muMainMenu : uOutGameMainUIBase
         else
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "InitMapScroll() - 맵 스크롤 초기화 에러 : 스테이지 {0}가 테이블에 정의되어있지 않습니다.", stage));
+            // A stage off the map (the boss tutorial's stage 0): the map opens at its start, the first stages below
+            // the top bar, not at the first piece's edge under it.
+            mapController_?.MoveScroll_ToListStart();
         }
         mapScrollInitEnd_ = true;
     }
