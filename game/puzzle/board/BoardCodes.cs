@@ -13,16 +13,16 @@ internal sealed class BoardCodes
     public const int Size = (StageInfo.xCellCount + (2 * Pad)) * Stride;
 
     /// <summary>The block colour where the cell can take part in a match (benchmark or member), else -1.</summary>
-    public readonly sbyte[] match = new sbyte[Size];
+    public readonly int[] match = new int[Size];
 
     /// <summary>The colour a move search swaps from a slot: the same array as <see cref="match"/>.</summary>
-    public sbyte[] any => match;
+    public int[] any => match;
 
     /// <summary>
     /// The colour where a block can take part in a match and is not held by the player (<see cref="match"/> without
     /// the <see cref="selected"/> slots), else -1: what a shape's members are tested against, in one read.
     /// </summary>
-    public readonly sbyte[] free = new sbyte[Size];
+    public readonly int[] free = new int[Size];
 
     public readonly bool[] selected = new bool[Size];
     public readonly bool[] claimed = new bool[Size];
@@ -45,16 +45,14 @@ internal sealed class BoardCodes
     /// <summary>The slots where a move search's swap may start (<see cref="ColourOrigin"/>), in the board's list order.</summary>
     public readonly List<int> origins = new(StageFile.SlotCount);
 
-    // Which refresh last wrote each slot, and how many slots the last finished refresh wrote: a cell stays in its
-    // slot from one refresh to the next, so its cell reference is written again only where it changed (a reference
+    // Which refresh last wrote each slot's cell, and how many slots the last finished refresh for moves wrote: a cell
+    // stays in its slot from one refresh to the next, so it is written again only where it changed (a reference
     // written into the array costs the collector's bookkeeping each time), and only when fewer of the last
-    // refresh's slots were written again are the arrays swept for slots whose cell left, instead of filling every
-    // array before each pass. A pass left at a cell out of order (RefreshSorted) is remembered in _abandoned.
+    // refresh's slots were written again is the array swept for slots whose cell left.
     private readonly int[] _cellRefresh = new int[Size];
     private int _refresh;
     private int _lastComplete = -1;
-    private int _lastWritten = -1;
-    private int _abandoned = -1;
+    private int _lastWritten;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -85,14 +83,18 @@ internal sealed class BoardCodes
 
     private bool Take(GameStageManager board, bool forMoves, bool fresh)
     {
-        // Every slot a cell stands on is written in full by the pass; the padding is never written, so it keeps the
-        // empty values it was made with, and only the slots of cells that left since are cleared (Sweep).
+        // Spans: filled and cleared in place, where Array's own methods are calls that check the element type first.
+        match.AsSpan().Fill(-1);
+        free.AsSpan().Fill(-1);
+        selected.AsSpan().Clear();
+        claimed.AsSpan().Clear();
         var kept = 0;
         var written = 0;
-        _refresh++;
         if (forMoves)
         {
+            swap.AsSpan().Clear();
             origins.Clear();
+            _refresh++;
         }
         BlockBase? previous = null;
         var list = CollectionsMarshal.AsSpan(board.cellList.list);
@@ -107,22 +109,10 @@ internal sealed class BoardCodes
             {
                 if (n > 0 && Before(block, previous))
                 {
-                    Abandon(written, kept);
                     return false;
                 }
                 previous = block;
                 cell.InitMatchValue();
-            }
-            if (cells[i] != cell)
-            {
-                cells[i] = cell;
-            }
-            var last = _cellRefresh[i];
-            if (last != _refresh)
-            {
-                written++;
-                kept += last == _lastComplete || last == _abandoned ? 1 : 0;
-                _cellRefresh[i] = _refresh;
             }
             var front = cell.linkFront;
             var skin = cell.linkSkin;
@@ -130,6 +120,17 @@ internal sealed class BoardCodes
             var code = empty || info == null ? 0 : KindCode(info);
             if (forMoves)
             {
+                if (cells[i] != cell)
+                {
+                    cells[i] = cell;
+                }
+                var last = _cellRefresh[i];
+                if (last != _refresh)
+                {
+                    written++;
+                    kept += last == _lastComplete ? 1 : 0;
+                    _cellRefresh[i] = _refresh;
+                }
                 var swapCode = front != null || skin != null ? 0 : code;
                 swap[i] = (byte)swapCode;
                 if ((swapCode & (Present | Colour)) == (Present | Colour))
@@ -137,34 +138,45 @@ internal sealed class BoardCodes
                     origins.Add(i);
                 }
             }
-            claimed[i] = cell.matchBenchmarkCell != null;
-            mayAnchor[i] = false;
-            sbyte colour = -1;
-            var held = false;
-            if ((code & Colour) != 0)
+            if (cell.matchBenchmarkCell != null)
             {
-                held = block!.state == BlockBase.State.SELECT;
-                if (!Covered(front) && !Covered(skin))
-                {
-                    colour = (sbyte)info!.type;
-                }
+                claimed[i] = true;
             }
-            selected[i] = held;
+            if ((code & Colour) == 0)
+            {
+                continue;
+            }
+            var held = block!.state == BlockBase.State.SELECT;
+            if (held)
+            {
+                selected[i] = true;
+            }
+            if (Covered(front) || Covered(skin))
+            {
+                continue;
+            }
+            var colour = (int)info!.type;
             match[i] = colour;
-            free[i] = held ? (sbyte)-1 : colour;
+            free[i] = held ? -1 : colour;
         }
-        // A slot that no cell wrote this time is emptied; when every slot of the last snapshot was written again,
-        // there is none to look for.
-        if (kept != _lastWritten)
-        {
-            Sweep();
-        }
-        _lastComplete = _refresh;
-        _lastWritten = written;
-        _abandoned = -1;
+        mayAnchor.AsSpan().Clear();
         anchors.Clear();
         if (forMoves)
         {
+            // A slot that no cell wrote this time is emptied; when every slot of the last snapshot was written again,
+            // there is none to look for.
+            if (kept != _lastWritten)
+            {
+                for (var s = 0; s < Size; s++)
+                {
+                    if (_cellRefresh[s] != _refresh && cells[s] != null)
+                    {
+                        cells[s] = null;
+                    }
+                }
+            }
+            _lastComplete = _refresh;
+            _lastWritten = written;
             return true;
         }
         foreach (var cell in list)
@@ -177,44 +189,6 @@ internal sealed class BoardCodes
             }
         }
         return true;
-    }
-
-    /// <summary>
-    /// A pass left at a cell out of order. When it wrote only slots of the last finished snapshot, the next pass
-    /// counts them as kept; else (or after a second such pass) the next pass sweeps.
-    /// </summary>
-    private void Abandon(int written, int kept)
-    {
-        if (written == kept && _abandoned < 0)
-        {
-            _abandoned = _refresh;
-        }
-        else
-        {
-            _lastWritten = -1;
-        }
-    }
-
-    /// <summary>Empties every slot the current pass did not write: a cell's slot it left, or the padding (already empty).</summary>
-    private void Sweep()
-    {
-        for (var s = 0; s < Size; s++)
-        {
-            if (_cellRefresh[s] == _refresh)
-            {
-                continue;
-            }
-            match[s] = -1;
-            free[s] = -1;
-            selected[s] = false;
-            claimed[s] = false;
-            mayAnchor[s] = false;
-            swap[s] = 0;
-            if (cells[s] != null)
-            {
-                cells[s] = null;
-            }
-        }
     }
 
     /// <summary>

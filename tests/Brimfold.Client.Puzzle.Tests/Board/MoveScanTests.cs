@@ -146,9 +146,9 @@ public sealed class MoveScanTests
     }
 
     /// <summary>
-    /// The snapshot is kept from one search to the next and only its cells' slots are written again: after blocks are
-    /// swapped, held, let go or taken away and cells leave or rejoin the list between searches, it is the snapshot a
-    /// new one takes of the same board.
+    /// The snapshot is kept from one search to the next (a slot's cell is written again only where it changed): after
+    /// blocks are swapped, held, let go or taken away and cells leave or rejoin the list between searches, it is the
+    /// snapshot a new one takes of the same board.
     /// </summary>
     [Fact]
     public void A_snapshot_kept_across_changes_is_the_one_taken_afresh()
