@@ -78,6 +78,10 @@ public class BoardBenchmarks
     [Benchmark]
     public bool CheckEnableMatch() => _board.CheckEnableMatch(_hint);
 
+    /// <summary>The move searches' snapshot alone: the part of <see cref="CheckEnableMatch"/> before its swaps are looked for.</summary>
+    [Benchmark]
+    public bool MoveSnapshot() => _board.codes.RefreshSorted(_board, forMoves: true);
+
     /// <summary>The exhaustive move scan: every swap of every cell with each neighbour, against every shape kind.</summary>
     [Benchmark]
     public int MoveScan()

@@ -144,4 +144,70 @@ public sealed class MoveScanTests
         Assert.All(hint.enableMatchCellList, c => Assert.Same(board.GetCellAt(c.coord.x, c.coord.y), c));
         Assert.Contains(hint.benchmarkCell!, board.cellList.list);
     }
+
+    /// <summary>
+    /// The snapshot is kept from one search to the next (a slot's cell is written again only where it changed): after
+    /// blocks are swapped, held, let go or taken away and cells leave or rejoin the list between searches, it is the
+    /// snapshot a new one takes of the same board.
+    /// </summary>
+    [Fact]
+    public void A_snapshot_kept_across_changes_is_the_one_taken_afresh()
+    {
+        var random = new Random(20261230);
+        using var f = BoardFixture.Parse(RandomBoard(random, 4));
+        var board = f.Board;
+        var moves = new List<BoardMove>();
+        var hint = new HintInfo();
+        var left = new List<Cell>();
+        for (var step = 0; step < 300; step++)
+        {
+            var list = board.cellList.list;
+            var cell = list[random.Next(list.Count)];
+            switch (random.Next(5))
+            {
+                case 0 when list[random.Next(list.Count)] is { linkBlock: { } b } other && cell.linkBlock is { } a && other != cell:
+                    other.SetLinkBlock(null);
+                    cell.SetLinkBlock(b);
+                    other.SetLinkBlock(a);
+                    break;
+                case 1 when cell.linkBlock is { } held:
+                    held.SetState(held.state == BlockBase.State.SELECT ? BlockBase.State.WAIT : BlockBase.State.SELECT);
+                    break;
+                case 2 when cell.linkBlock != null && random.Next(4) == 0:
+                    cell.SetLinkBlock(null);
+                    break;
+                case 3 when left.Count < 6:
+                    list.Remove(cell);
+                    left.Add(cell);
+                    break;
+                case 4 when left.Count > 0:
+                    list.Insert(random.Next(list.Count + 1), left[^1]);
+                    left.RemoveAt(left.Count - 1);
+                    break;
+            }
+            switch (step % 3)
+            {
+                case 0: board.CheckMatch(); break;
+                case 1: board.CheckEnableMatch(hint); break;
+                default: board.ScanMoves(moves); break;
+            }
+            var forMoves = step % 2 == 0;
+            board.codes.Refresh(board, forMoves);
+            var fresh = new BoardCodes();
+            fresh.Refresh(board, forMoves);
+            var at = $"step {step}";
+            Assert.True(fresh.match.AsSpan().SequenceEqual(board.codes.match), at);
+            Assert.True(fresh.free.AsSpan().SequenceEqual(board.codes.free), at);
+            Assert.True(fresh.selected.AsSpan().SequenceEqual(board.codes.selected), at);
+            Assert.True(fresh.claimed.AsSpan().SequenceEqual(board.codes.claimed), at);
+            Assert.True(fresh.mayAnchor.AsSpan().SequenceEqual(board.codes.mayAnchor), at);
+            Assert.Equal(fresh.anchors, board.codes.anchors);
+            if (forMoves)
+            {
+                Assert.True(fresh.swap.AsSpan().SequenceEqual(board.codes.swap), at);
+                Assert.Equal(fresh.origins, board.codes.origins);
+                Assert.Equal(fresh.cells, board.codes.cells);
+            }
+        }
+    }
 }
