@@ -37,6 +37,8 @@ public static class ClientBootstrap
 
     private static void WarmUp()
     {
+        // The readers of the server's replies, so the login's steps do not make them in the frames that take them.
+        _ = Task.Run(ReplyReaders.Prepare);
         // The first use of the registry draws up its catalogue: that too is done on the other thread.
         _ = Task.Run(() =>
         {

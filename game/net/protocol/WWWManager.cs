@@ -5,7 +5,8 @@ namespace Brimfold.OutGame;
 
 /// <summary>
 /// The only road to the game server: a first-in first-out queue of requests with one in flight, whose routine
-/// wakes in the frame its reply lands, re-sent on time-out, reporting through five installable callbacks.
+/// takes a reply at the end of the frame that sent it when it has landed by then (else in the first later frame
+/// it has landed by), re-sent on time-out, reporting through five installable callbacks.
 /// </summary>
 public sealed class WWWManager : Component
 {
@@ -138,8 +139,18 @@ public sealed class WWWManager : Component
         Log.Debug("Start Time : " + GameTime.Time + " : " + www.Url);
         while (true)
         {
-            // Resumes in the frame the reply lands (or the send runs out), not at a fixed poll.
-            yield return wait.For(entry, www);
+            // A reply on loopback often lands while the frame of its send is still being drawn: it is taken at
+            // that frame's end. Otherwise the routine resumes in the first later frame the reply lands in (or
+            // the send runs out), not at a fixed poll.
+            yield return WaitForEndOfFrame.Instance;
+            if (entry.Abandoned)
+            {
+                yield break;
+            }
+            if (!www.IsDone)
+            {
+                yield return wait.For(entry, www);
+            }
             if (entry.Abandoned)
             {
                 yield break;

@@ -189,6 +189,28 @@ public sealed class RequestQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_that_lands_while_its_frame_is_drawn_is_taken_at_that_frames_end_and_the_next_request_goes_out_in_the_next_frame()
+    {
+        var first = new CallbackLog();
+        var second = new CallbackLog();
+        Queue(new ProbePacket("cs_a", 1, first.Set()));
+        Queue(new ProbePacket("cs_b", 2, second.Set()));
+        const float Frame = 1f / 60f;
+        // Each transfer lands during the drawing of the frame that sent it, as a loopback reply usually does.
+        GameLoop.Render += _rig.Settle;
+
+        _rig.Frame(Frame);
+        Assert.Equal(1, _rig.SendsOf("cs_a"));
+        Assert.Contains("complete", first.Calls);
+        Assert.False(_rig.Queue.IsRequest);
+        Assert.Equal(0, _rig.SendsOf("cs_b"));
+
+        _rig.Frame(Frame);
+        Assert.Equal(1, _rig.SendsOf("cs_b"));
+        Assert.Contains("complete", second.Calls);
+    }
+
+    [Fact]
     public void Without_a_wait_callback_a_request_without_limit_refused_at_once_is_re_sent_0_2_seconds_after_each_send()
     {
         _rig.Server.On("cs_game_end", Step.Fail, Step.Fail, Step.Reply("{\"error\":0,\"number\":3}"));
