@@ -155,6 +155,52 @@ public sealed class StartUpChainTests : IAsyncLifetime
         Assert.Equal(guestUid, UserInfoManager.Instance!.uid);
     }
 
+    /// <summary>
+    /// Loopback replies usually land while the frame that sent them is being drawn; here each one does. A step with one
+    /// request then takes one frame, the order of the list is kept, and the steps that wait still wait their time.
+    /// </summary>
+    [Fact]
+    public void With_each_reply_landing_in_its_own_frame_a_login_step_with_one_request_takes_one_frame()
+    {
+        var title = Launch();
+        _scope.RunUntil("the login buttons", () => title.Phase == "login", maxFrames: 2000);
+        _scope.Frame(0.05f);
+        GameLoop.Render += _scope.WaitForTransfers;
+        _scope.Host.Tap(muTitle.GuestButtonCentre);
+        var frames = new Dictionary<SequenceType, int>();
+        _scope.RunUntil("the login steps", () =>
+        {
+            if (NetworkManager.CurrentSequence is { } step)
+            {
+                if (!frames.ContainsKey(step.type))
+                {
+                    _started.Add(step.type);
+                }
+                frames[step.type] = frames.GetValueOrDefault(step.type) + 1;
+            }
+            return OutGameUIManager.Instance?.CurMainUI is muFirstOpening;
+        }, maxFrames: 6000);
+        var shown = string.Join(", ", _started.Select(t => $"{t} {frames[t]}"));
+
+        var expected = SequenceWrapper.LoginList.ToList();
+        expected.Insert(2, SequenceType.DATAPATCH);
+        Assert.Equal(expected, _started);
+        SequenceType[] oneRequest =
+        [
+            SequenceType.JOINCHECK, SequenceType.SETTING, SequenceType.CHARACTERINFO, SequenceType.CHARACTERPIECE, SequenceType.QUESTINFO,
+            SequenceType.ITEMINFO, SequenceType.STAGEINFO, SequenceType.MAILINFO, SequenceType.CHECKPUSH, SequenceType.ETCINFO,
+            SequenceType.TUTORIAL, SequenceType.IMAGENOTICE, SequenceType.MONTHLYINFO, SequenceType.CHARACTERPACKAGE,
+        ];
+        Assert.All(oneRequest, t => Assert.True(frames[t] == 1, shown));
+        // Two requests one after the other; the steps without a request are still noticed in the frame after.
+        Assert.True(frames[SequenceType.OPENEVENT] == 2, shown);
+        Assert.All([SequenceType.PLATFORMFRIEND, SequenceType.GAMEFRIEND, SequenceType.GAMEDATALOAD], t => Assert.True(frames[t] == 1, shown));
+        // The shipped manifest is read at once; the content server's lands in the step's first frame.
+        Assert.True(frames[SequenceType.DATAPATCHCHECK] == 2, shown);
+        // The closing step still shows the full bar for its second (frames of 0.05 s).
+        Assert.True(frames[SequenceType.END] is 20 or 21, shown);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

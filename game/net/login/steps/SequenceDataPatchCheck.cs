@@ -22,6 +22,7 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         NetworkManager.Current.StartCoroutine(Co_Check());
     }
 
+    // A manifest already read (the shipped one is a local file, read when first asked) is not waited for a frame.
     private IEnumerator Co_Check()
     {
         AssetBundleManager.Init();
@@ -30,7 +31,10 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         while (local == null)
         {
             var fetch = new ManifestFetch(IOUtil.pathForStreamingAssetBundleFile(name), "local");
-            yield return new WaitUntil(() => fetch.IsDone);
+            if (!fetch.IsDone)
+            {
+                yield return new WaitUntil(() => fetch.IsDone);
+            }
             local = fetch.TakeManifest();
             NoteBundle(fetch);
             if (local == null)
@@ -42,7 +46,10 @@ public sealed class SequenceDataPatchCheck : SequenceBase
         while (remote == null)
         {
             var fetch = new ManifestFetch(AssetBundleManager.RemoteUrl(name), "cdn");
-            yield return new WaitUntil(() => fetch.IsDone);
+            if (!fetch.IsDone)
+            {
+                yield return new WaitUntil(() => fetch.IsDone);
+            }
             remote = fetch.TakeManifest();
             NoteBundle(fetch);
             if (remote == null)
