@@ -23,6 +23,12 @@ internal sealed class Db(SqliteConnection connection) : IDisposable
 
     public SqliteConnection Connection { get; } = connection;
 
+    /// <summary>
+    /// Rows changed so far in the connection's temporary tables (the ledger's job context). They count in SQLite's
+    /// total of changes but never reach the WAL, so a batch that changed nothing else has nothing to flush.
+    /// </summary>
+    public long TempChanges { get; set; }
+
     /// <summary>Runs the SQL; the rows changed by its writes, -1 when it writes nothing.</summary>
     public int Exec(string sql, params ReadOnlySpan<DbArg> args)
     {

@@ -320,9 +320,12 @@ internal sealed class GameStore : IAsyncDisposable
             while (_jobs.Take(batch, MaxBatch))
             {
                 var changesBefore = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle);
+                var tempBefore = _db.TempChanges;
                 if (RunBatch(batch))
                 {
-                    var committed = new Committed(batch, SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) != changesBefore);
+                    // A batch of reads changes only the ledger's job context, a temporary table: nothing to flush.
+                    var changed = SQLitePCL.raw.sqlite3_total_changes(_db.Connection.Handle) - changesBefore - (_db.TempChanges - tempBefore);
+                    var committed = new Committed(batch, changed != 0);
                     // Nothing else to run and the sync thread idle (every batch before this one handed out): flushing
                     // here saves the hop to it, and nothing waits meanwhile. Otherwise the next batch runs beside the flush.
                     if (_jobs.IsEmpty && _committed.IsIdle)
@@ -355,6 +358,11 @@ internal sealed class GameStore : IAsyncDisposable
         }
     }
 
+    private long _walFlushes;
+
+    /// <summary>Flushes of the WAL so far (one covers every batch committed before it began).</summary>
+    public long WalFlushes => Interlocked.Read(ref _walFlushes);
+
     /// <summary>Flushes the WAL when one of <paramref name="ready"/> wrote to it, then hands out their results in order.</summary>
     private void Publish(List<Committed> ready, bool byWriter)
     {
@@ -370,6 +378,7 @@ internal sealed class GameStore : IAsyncDisposable
             if (wrote)
             {
                 RandomAccess.FlushToDisk(_wal);
+                Interlocked.Increment(ref _walFlushes);
                 // Deleted or replaced under the server, the files SQLite writes are no longer the ones a restart
                 // reads: nothing written from then on is durable, so nothing is acknowledged.
                 if (!_filesGone && !_inPlace.Holds())
@@ -516,7 +525,7 @@ internal sealed class GameStore : IAsyncDisposable
         _inPlace.Dispose();
     }
 
-    /// <summary>A committed batch; <c>Wrote</c> when it changed a row (and so wrote to the WAL).</summary>
+    /// <summary>A committed batch; <c>Wrote</c> when it changed a row of the database (and so wrote to the WAL).</summary>
     private readonly record struct Committed(List<IJob> Jobs, bool Wrote);
 
     private interface IJob

@@ -46,5 +46,5 @@ internal static class Ledger
 
     /// <summary>Names the page and time of the ledger rows the next writes leave.</summary>
     public static void Begin(Db db, string page, long now)
-        => db.Exec("UPDATE temp.job_ctx SET page = $p, at = $now", ("$p", page), ("$now", now));
+        => db.TempChanges += Math.Max(0, db.Exec("UPDATE temp.job_ctx SET page = $p, at = $now", ("$p", page), ("$now", now)));
 }
