@@ -47,14 +47,13 @@ internal sealed class BoardCodes
     /// <summary>The slots where a move search's swap may start (<see cref="ColourOrigin"/>), in the board's list order.</summary>
     public readonly List<int> origins = new(StageFile.SlotCount);
 
-    // Which refresh last wrote each slot's cell, and how many slots the last finished refresh for moves wrote: a cell
-    // stays in its slot from one refresh to the next, so it is written again only where it changed (a reference
-    // written into the array costs the collector's bookkeeping each time), and only when fewer of the last
-    // refresh's slots were written again is the array swept for slots whose cell left.
-    private readonly int[] _cellRefresh = new int[Size];
-    private int _refresh;
-    private int _lastComplete = -1;
-    private int _lastWritten;
+    // A cell stays in its slot from one refresh for moves to the next, so it is written again only where it changed
+    // (a reference written into the array costs the collector's bookkeeping each time). The cell list holds each
+    // cell once, so when no slot changed since the last finished refresh for moves and the list is as long, the
+    // slots written are the same ones; otherwise the array is emptied and written again, which leaves no slot whose
+    // cell left the list.
+    private bool _cellsChanged;
+    private int _lastCount = -1;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -92,15 +91,12 @@ internal sealed class BoardCodes
         free.AsSpan().Fill(-1);
         selected.AsSpan().Clear();
         claimed.AsSpan().Clear();
-        var kept = 0;
-        var written = 0;
         if (forMoves)
         {
             swap.AsSpan().Clear();
             origins.Clear();
             _freeBits.AsSpan().Clear();
             _originColours = 0;
-            _refresh++;
         }
         BlockBase? previous = null;
         var list = CollectionsMarshal.AsSpan(board.cellList.list);
@@ -110,9 +106,6 @@ internal sealed class BoardCodes
         var selectedAt = selected;
         var swapAt = swap;
         var cellAt = cells;
-        var refreshAt = _cellRefresh;
-        var refresh = _refresh;
-        var lastComplete = _lastComplete;
         for (var n = 0; n < list.Length; n++)
         {
             var cell = list[n];
@@ -122,6 +115,7 @@ internal sealed class BoardCodes
             {
                 if (n > 0 && Before(block, previous))
                 {
+                    // The slots written so far count for the refresh that follows the sort.
                     return false;
                 }
                 previous = block;
@@ -137,13 +131,7 @@ internal sealed class BoardCodes
                 if (cellAt[i] != cell)
                 {
                     cellAt[i] = cell;
-                }
-                var last = refreshAt[i];
-                if (last != refresh)
-                {
-                    written++;
-                    kept += last == lastComplete ? 1 : 0;
-                    refreshAt[i] = refresh;
+                    _cellsChanged = true;
                 }
             }
             // Without a block the slot offers nothing to swap or match: its codes stay as cleared above.
@@ -192,20 +180,16 @@ internal sealed class BoardCodes
         anchors.Clear();
         if (forMoves)
         {
-            // A slot that no cell wrote this time is emptied; when every slot of the last snapshot was written again,
-            // there is none to look for.
-            if (kept != _lastWritten)
+            if (_cellsChanged || list.Length != _lastCount)
             {
-                for (var s = 0; s < Size; s++)
+                Array.Clear(cells);
+                foreach (var cell in list)
                 {
-                    if (_cellRefresh[s] != _refresh && cells[s] != null)
-                    {
-                        cells[s] = null;
-                    }
+                    cells[Index(cell.coord)] = cell;
                 }
+                _cellsChanged = false;
+                _lastCount = list.Length;
             }
-            _lastComplete = _refresh;
-            _lastWritten = written;
             return true;
         }
         foreach (var cell in list)
