@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Brimfold.Game;
@@ -45,14 +47,13 @@ internal sealed class BoardCodes
     /// <summary>The slots where a move search's swap may start (<see cref="ColourOrigin"/>), in the board's list order.</summary>
     public readonly List<int> origins = new(StageFile.SlotCount);
 
-    // Which refresh last wrote each slot's cell, and how many slots the last finished refresh for moves wrote: a cell
-    // stays in its slot from one refresh to the next, so it is written again only where it changed (a reference
-    // written into the array costs the collector's bookkeeping each time), and only when fewer of the last
-    // refresh's slots were written again is the array swept for slots whose cell left.
-    private readonly int[] _cellRefresh = new int[Size];
-    private int _refresh;
-    private int _lastComplete = -1;
-    private int _lastWritten;
+    // A cell stays in its slot from one refresh for moves to the next, so it is written again only where it changed
+    // (a reference written into the array costs the collector's bookkeeping each time). The cell list holds each
+    // cell once, so when no slot changed since the last finished refresh for moves and the list is as long, the
+    // slots written are the same ones; otherwise the array is emptied and written again, which leaves no slot whose
+    // cell left the list.
+    private bool _cellsChanged;
+    private int _lastCount = -1;
 
     private const byte Present = 1;
     private const byte Rainbow = 2;
@@ -81,6 +82,8 @@ internal sealed class BoardCodes
     /// </summary>
     public bool RefreshSorted(GameStageManager board, bool forMoves) => Take(board, forMoves, true);
 
+    // Kept out of the searches' own code: inlined there, its loop shared their registers and ran slower.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private bool Take(GameStageManager board, bool forMoves, bool fresh)
     {
         // Spans: filled and cleared in place, where Array's own methods are calls that check the element type first.
@@ -88,95 +91,105 @@ internal sealed class BoardCodes
         free.AsSpan().Fill(-1);
         selected.AsSpan().Clear();
         claimed.AsSpan().Clear();
-        var kept = 0;
-        var written = 0;
         if (forMoves)
         {
             swap.AsSpan().Clear();
             origins.Clear();
-            _refresh++;
+            _freeBits.AsSpan().Clear();
+            _originColours = 0;
         }
         BlockBase? previous = null;
         var list = CollectionsMarshal.AsSpan(board.cellList.list);
+        // The arrays in locals: a store into one would otherwise make the compiler read every field again.
+        var matchAt = match;
+        var freeAt = free;
+        var selectedAt = selected;
+        var swapAt = swap;
+        var cellAt = cells;
         for (var n = 0; n < list.Length; n++)
         {
             var cell = list[n];
             var i = Index(cell.coord);
-            // Each link of the cell is read once; the swap code and the colours come from the same reads.
-            var empty = cell.IsEmptyType;
             var block = cell.linkBlock;
             if (fresh)
             {
                 if (n > 0 && Before(block, previous))
                 {
+                    // The slots written so far count for the refresh that follows the sort.
                     return false;
                 }
                 previous = block;
                 cell.InitMatchValue();
             }
-            var front = cell.linkFront;
-            var skin = cell.linkSkin;
-            var info = block?.blockInfo;
-            var code = empty || info == null ? 0 : KindCode(info);
+            else if (cell.matchBenchmarkCell != null)
+            {
+                // A fresh snapshot has just cleared the cell's record, so only a kept one can claim the slot.
+                claimed[i] = true;
+            }
             if (forMoves)
             {
-                if (cells[i] != cell)
+                if (cellAt[i] != cell)
                 {
-                    cells[i] = cell;
+                    cellAt[i] = cell;
+                    _cellsChanged = true;
                 }
-                var last = _cellRefresh[i];
-                if (last != _refresh)
-                {
-                    written++;
-                    kept += last == _lastComplete ? 1 : 0;
-                    _cellRefresh[i] = _refresh;
-                }
+            }
+            // Without a block the slot offers nothing to swap or match: its codes stay as cleared above.
+            if (block == null || cell.IsEmptyType)
+            {
+                continue;
+            }
+            // Each link of the cell is read once; the swap code and the colours come from the same reads.
+            var front = cell.linkFront;
+            var skin = cell.linkSkin;
+            var info = block.blockInfo;
+            var code = KindCode(info);
+            if (forMoves)
+            {
                 var swapCode = front != null || skin != null ? 0 : code;
-                swap[i] = (byte)swapCode;
+                swapAt[i] = (byte)swapCode;
                 if ((swapCode & (Present | Colour)) == (Present | Colour))
                 {
                     origins.Add(i);
+                    _originColours |= 1 << (int)info.type;
                 }
-            }
-            if (cell.matchBenchmarkCell != null)
-            {
-                claimed[i] = true;
             }
             if ((code & Colour) == 0)
             {
                 continue;
             }
-            var held = block!.state == BlockBase.State.SELECT;
+            var held = block.state == BlockBase.State.SELECT;
             if (held)
             {
-                selected[i] = true;
+                selectedAt[i] = true;
             }
             if (Covered(front) || Covered(skin))
             {
                 continue;
             }
-            var colour = (int)info!.type;
-            match[i] = colour;
-            free[i] = held ? -1 : colour;
+            var colour = (int)info.type;
+            matchAt[i] = colour;
+            freeAt[i] = held ? -1 : colour;
+            if (forMoves && !held)
+            {
+                var bit = BitOf[i];
+                _freeBits[(colour << 1) | (bit >> 6)] |= 1UL << bit;
+            }
         }
         mayAnchor.AsSpan().Clear();
         anchors.Clear();
         if (forMoves)
         {
-            // A slot that no cell wrote this time is emptied; when every slot of the last snapshot was written again,
-            // there is none to look for.
-            if (kept != _lastWritten)
+            if (_cellsChanged || list.Length != _lastCount)
             {
-                for (var s = 0; s < Size; s++)
+                Array.Clear(cells);
+                foreach (var cell in list)
                 {
-                    if (_cellRefresh[s] != _refresh && cells[s] != null)
-                    {
-                        cells[s] = null;
-                    }
+                    cells[Index(cell.coord)] = cell;
                 }
+                _cellsChanged = false;
+                _lastCount = list.Length;
             }
-            _lastComplete = _refresh;
-            _lastWritten = written;
             return true;
         }
         foreach (var cell in list)
@@ -205,8 +218,10 @@ internal sealed class BoardCodes
         {
             return true;
         }
-        var byTime = block.lastStateTime.CompareTo(previous.lastStateTime);
-        return byTime > 0 || (byTime == 0 && block.lastStateSerial > previous.lastStateSerial);
+        // The times are never NaN, so plain comparisons order them as CompareTo does.
+        var time = block.lastStateTime;
+        var other = previous.lastStateTime;
+        return time > other || (time == other && block.lastStateSerial > previous.lastStateSerial);
     }
 
     /// <summary>
@@ -308,25 +323,128 @@ internal sealed class BoardCodes
     /// <summary>The slot steps to the four neighbours, in the order of <see cref="Cell.Neighbours"/>.</summary>
     public static readonly int[] Steps = [-1, 1, -Stride, Stride];
 
+    // The move searches' board of bits, one 128-bit board per colour: slot (x, y) is bit x * 12 + y, so each column
+    // has a twelfth bit below its last row that no slot sets, and a step up or down the board is a shift by one, a
+    // step across a shift by twelve. Only the two-row shifts can carry a bit into the next column, and are masked.
+    private const int BitStride = 12;
+    private const int Colours = 16;
+    private static readonly UInt128 BoardBits = BuildBoardBits();
+    private static readonly UInt128 FirstRow = RowBits(0);
+    private static readonly UInt128 LastRows = RowBits(StageInfo.yCellCount - 1) | RowBits(StageInfo.yCellCount);
+
+    /// <summary>Each slot's bit on the board of bits; 0 in the padding, which no search reads there.</summary>
+    private static readonly byte[] BitOf = BuildBitOf();
+
+    // By colour, the free slots (two words each, low word first), filled by the snapshot for moves.
+    private readonly ulong[] _freeBits = new ulong[Colours * 2];
+    private int _originColours;
+
+    // By colour and direction (Steps' order), the slots from which a swap that way could form anything (two words each).
+    private readonly ulong[] _directionBits = new ulong[Colours * 4 * 2];
+
+    private static UInt128 BuildBoardBits()
+    {
+        if (StageInfo.yCellCount + 1 > BitStride || StageInfo.xCellCount * BitStride > 128)
+        {
+            throw new InvalidOperationException("The board does not fit the move searches' board of bits.");
+        }
+        var bits = UInt128.Zero;
+        for (var x = 0; x < StageInfo.xCellCount; x++)
+        {
+            for (var y = 0; y < StageInfo.yCellCount; y++)
+            {
+                bits |= UInt128.One << ((x * BitStride) + y);
+            }
+        }
+        return bits;
+    }
+
+    private static UInt128 RowBits(int y)
+    {
+        var bits = UInt128.Zero;
+        for (var x = 0; x < StageInfo.xCellCount; x++)
+        {
+            bits |= UInt128.One << ((x * BitStride) + y);
+        }
+        return bits;
+    }
+
+    private static byte[] BuildBitOf()
+    {
+        var bits = new byte[Size];
+        for (var x = 0; x < StageInfo.xCellCount; x++)
+        {
+            for (var y = 0; y < StageInfo.yCellCount; y++)
+            {
+                bits[Index(x, y)] = (byte)((x * BitStride) + y);
+            }
+        }
+        return bits;
+    }
+
+    /// <summary>
+    /// After a snapshot for moves: for every colour a swap may start from, the slots from which a swap in each
+    /// direction would give the target the colour's start of a shape (<see cref="CouldForm"/> there, the origin not
+    /// counted), for all of the board at once. <see cref="SwapDirections"/> reads them.
+    /// </summary>
+    public void FindSwapDirections()
+    {
+        for (var colours = _originColours; colours != 0; colours &= colours - 1)
+        {
+            var colour = BitOperations.TrailingZeroCount(colours);
+            var f = new UInt128(_freeBits[(colour << 1) | 1], _freeBits[colour << 1]);
+            // The colour's slots one and two steps from each slot, and at its four corners.
+            var up = f << 1;
+            var down = f >> 1;
+            var left = f << BitStride;
+            var right = f >> BitStride;
+            var up2 = (f << 2) & ~FirstRow;
+            var down2 = (f >> 2) & ~LastRows;
+            var left2 = f << (2 * BitStride);
+            var right2 = f >> (2 * BitStride);
+            var upLeft = f << (BitStride + 1);
+            var upRight = f >> (BitStride - 1);
+            var downLeft = f << (BitStride - 1);
+            var downRight = f >> (BitStride + 1);
+            var runUp = up & up2;
+            var runDown = down & down2;
+            var runLeft = left & left2;
+            var runRight = right & right2;
+            var across = left & right;
+            var along = up & down;
+            // A swap that way leaves the target's neighbour behind it, the origin, out of every run and square.
+            var intoUp = (runUp | runLeft | runRight | across | (up & ((left & upLeft) | (right & upRight)))) & BoardBits;
+            var intoDown = (runDown | runLeft | runRight | across | (down & ((left & downLeft) | (right & downRight)))) & BoardBits;
+            var intoLeft = (runLeft | runUp | runDown | along | (left & ((up & upLeft) | (down & downLeft)))) & BoardBits;
+            var intoRight = (runRight | runUp | runDown | along | (right & ((up & upRight) | (down & downRight)))) & BoardBits;
+            // From the targets to the origins, one step back.
+            var at = colour << 3;
+            Store(at, intoUp << 1);
+            Store(at + 2, intoDown >> 1);
+            Store(at + 4, intoLeft << BitStride);
+            Store(at + 6, intoRight >> BitStride);
+        }
+
+        void Store(int at, UInt128 bits)
+        {
+            _directionBits[at] = (ulong)bits;
+            _directionBits[at + 1] = (ulong)(bits >> 64);
+        }
+    }
+
     /// <summary>
     /// The directions (bit d for <see cref="Steps"/>[d]) in which a block of <paramref name="colour"/> moving one
-    /// step from slot <paramref name="me"/> would find the colour at one of the target's three other neighbours:
-    /// every shape needs one, so a swap in another direction is not tried (its <see cref="SwapKinds"/> is 0). The
-    /// eight slots read are the two steps ahead in each direction and the four corners, each corner shared by two
-    /// directions.
+    /// step from slot <paramref name="me"/> could form anything (<see cref="SwapKinds"/> not 0), from
+    /// <see cref="FindSwapDirections"/>; whether the swap itself is allowed is <see cref="SwapAllowed"/>'s.
     /// </summary>
-    public int CandidateDirections(int me, int colour)
+    public int SwapDirections(int me, int colour)
     {
-        const int S = Stride;
-        var upLeft = free[me - S - 1] == colour;
-        var upRight = free[me + S - 1] == colour;
-        var downLeft = free[me - S + 1] == colour;
-        var downRight = free[me + S + 1] == colour;
-        var up = upLeft | upRight | (free[me - 2] == colour);
-        var down = downLeft | downRight | (free[me + 2] == colour);
-        var left = upLeft | downLeft | (free[me - (2 * S)] == colour);
-        var right = upRight | downRight | (free[me + (2 * S)] == colour);
-        return (up ? 1 : 0) | (down ? 2 : 0) | (left ? 4 : 0) | (right ? 8 : 0);
+        int bit = BitOf[me];
+        var at = (colour << 3) | (bit >> 6);
+        var shift = bit & 63;
+        var bits = _directionBits;
+        return (int)((bits[at] >> shift) & 1) | (int)(((bits[at + 2] >> shift) & 1) << 1)
+            | (int)(((bits[at + 4] >> shift) & 1) << 2) | (int)(((bits[at + 6] >> shift) & 1) << 3);
     }
 
     /// <summary>

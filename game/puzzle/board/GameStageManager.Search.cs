@@ -48,13 +48,14 @@ public sealed partial class GameStageManager
             return false;
         }
         PrepareSearch(forMoves: true);
+        codes.FindSwapDirections();
         // Which swaps could form anything at all, once for every kind, read from the snapshot alone.
         _swaps.Clear();
         var allKinds = 0;
         foreach (var me in CollectionsMarshal.AsSpan(codes.origins))
         {
             var colour = codes.any[me];
-            var directions = codes.CandidateDirections(me, colour);
+            var directions = codes.SwapDirections(me, colour);
             // Only the directions found, lowest first: a loop over all four would branch on each bit.
             for (; directions != 0; directions &= directions - 1)
             {
@@ -122,12 +123,13 @@ public sealed partial class GameStageManager
             return;
         }
         PrepareSearch(forMoves: true);
+        codes.FindSwapDirections();
         // The origins are the snapshot's uncovered colour blocks in the board's cell order (every other block either
         // may not move or has no colour a shape could hold), read from the snapshot alone.
         foreach (var me in CollectionsMarshal.AsSpan(codes.origins))
         {
             var colour = codes.any[me];
-            var directions = codes.CandidateDirections(me, colour);
+            var directions = codes.SwapDirections(me, colour);
             for (; directions != 0; directions &= directions - 1)
             {
                 var t = me + BoardCodes.Steps[BitOperations.TrailingZeroCount(directions)];

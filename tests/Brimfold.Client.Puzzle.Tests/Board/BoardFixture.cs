@@ -8,7 +8,7 @@ namespace Brimfold.Client.Tests.Board;
 
 /// <summary>
 /// A board written as text, built headless. Rows of whitespace-separated tokens fill the playable grid from
-/// slot (1, 1); slots not written are EMPTY. A token is a cell glyph, then optional marks:
+/// slot (1, 1), or from the board's corner for a text of the whole board; slots not written are EMPTY. A token is a cell glyph, then optional marks:
 /// W H T Y L K B colours, R rainbow, M material, '.' a BASE cell without block, '^' a CREATE cell without block,
 /// '_' EMPTY; marks '-' horizontal, '|' vertical, '*' big, 'b' butterfly, 'i' a front that stops matches,
 /// 'd' a front that breaks with matches, '@' the block is held (SELECT).
@@ -43,9 +43,13 @@ internal sealed class BoardFixture : IDisposable
 
     public int SoundCount(string name) => Sounds.Count(s => s == name);
 
-    /// <summary>Builds the board of <paramref name="text"/>; <paramref name="configure"/> may change the stage record first.</summary>
-    public static BoardFixture Parse(string text, Action<StageInfo>? configure = null, int seed = 7)
+    /// <summary>
+    /// Builds the board of <paramref name="text"/>; <paramref name="configure"/> may change the stage record first.
+    /// <paramref name="whole"/>: the text starts at slot (0, 0) and may reach the board's last column and row.
+    /// </summary>
+    public static BoardFixture Parse(string text, Action<StageInfo>? configure = null, int seed = 7, bool whole = false)
     {
+        var first = whole ? 0 : 1;
         var fixture = new BoardFixture(seed);
         var info = new StageInfo();
         info.createMatchBlockInfo.Default();
@@ -58,7 +62,7 @@ internal sealed class BoardFixture : IDisposable
             var tokens = rows[r].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             for (var c = 0; c < tokens.Length; c++)
             {
-                var at = new Point(c + 1, r + 1);
+                var at = new Point(c + first, r + first);
                 var slot = grid[at.x, at.y];
                 var token = tokens[c];
                 slot.cellInfo.type = token[0] switch

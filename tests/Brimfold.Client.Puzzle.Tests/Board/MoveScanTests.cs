@@ -13,12 +13,12 @@ public sealed class MoveScanTests
 {
     private static readonly string[] Colours = ["W", "H", "T", "Y", "L", "K"];
 
-    private static string RandomBoard(Random random, int colours)
+    private static string RandomBoard(Random random, int colours, bool whole = false)
     {
         var text = new StringBuilder();
-        for (var y = 0; y < 9; y++)
+        for (var y = 0; y < (whole ? StageInfo.yCellCount : 9); y++)
         {
-            for (var x = 0; x < 8; x++)
+            for (var x = 0; x < (whole ? StageInfo.xCellCount : 8); x++)
             {
                 var roll = random.Next(100);
                 var token = roll switch
@@ -64,12 +64,14 @@ public sealed class MoveScanTests
 
     /// <summary>
     /// Six colours as a stage deals them; two colours so long runs, crosses and squares meet at many swaps and every
-    /// kind's table is reached.
+    /// kind's table is reached; and boards that fill the whole grid, so moves meet its edges and corners.
     /// </summary>
     [Theory]
-    [InlineData(6, 300, 200)]
-    [InlineData(2, 60, 58)]
-    public void The_scan_and_the_hint_find_the_moves_of_the_reference_on_random_boards(int colours, int boards, int leastBoardsWithMoves)
+    [InlineData(6, 300, 200, false)]
+    [InlineData(2, 60, 58, false)]
+    [InlineData(6, 150, 100, true)]
+    [InlineData(2, 40, 39, true)]
+    public void The_scan_and_the_hint_find_the_moves_of_the_reference_on_random_boards(int colours, int boards, int leastBoardsWithMoves, bool whole)
     {
         var random = new Random(20261229 + colours);
         var kindsSeen = new HashSet<MatchType>();
@@ -78,8 +80,8 @@ public sealed class MoveScanTests
         var boardsWithMoves = 0;
         for (var n = 0; n < boards; n++)
         {
-            var text = RandomBoard(random, colours);
-            using var f = BoardFixture.Parse(text, seed: n);
+            var text = RandomBoard(random, colours, whole);
+            using var f = BoardFixture.Parse(text, seed: n, whole: whole);
             var board = f.Board;
             board.ScanMoves(moves);
 
