@@ -64,8 +64,8 @@ public sealed class GoldMedalTutorialTests : IDisposable
         // over it and the arrow's tip on its top edge.
         var at = building.Transform.Position;
         var (bottom, top) = (at.Y + building.ColliderPos_.Y - (building.ColliderSize_.Y / 2), at.Y + building.ColliderPos_.Y + (building.ColliderSize_.Y / 2));
-        Assert.InRange(top, bottom, (Camera.DesignHeight / 2f) - uMapCharacter.TopHudHeight);
-        Assert.InRange(bottom, (-Camera.DesignHeight / 2f) + MainMenuTemplate.BottomHudHeight, top);
+        var (lowest, highest) = ((-Camera.DesignHeight / 2f) + MainMenuTemplate.BottomHudHeight, (Camera.DesignHeight / 2f) - uMapCharacter.TopHudHeight);
+        Assert.True(bottom >= lowest && top <= highest, $"the building spans {bottom}..{top}, the map shows {lowest}..{highest} between the bars");
         var copy = step1.copiedButton_!;
         Assert.True(Vector3.Distance(at, copy.Transform.Position) < 0.5f, $"the copy at {copy.Transform.Position}, the building at {at}");
         var tip = step1.arrowMark_!.Transform.Position;
