@@ -316,8 +316,10 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.True(Records.IsTutorialAlreadyComplete(5));
     }
 
-    [Fact]
-    public void The_first_reward_tutorial_lifts_the_claim_then_the_reward_popups_ok_and_ends_on_the_map_it_leaves_to()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_reward_tutorial_lifts_the_claim_then_the_reward_popups_ok_and_ends_on_the_map_it_leaves_to(bool openedByTheMap)
     {
         // Building 1 restored, its reward (a piece of its chapter's character) offered.
         User.UserInfo.stageInfo_.UpdateStageInfo([.. Enumerable.Range(1, 4).Select(s => new stage_info { stage_idx = s, grade = 3, score = 9000 })], true);
@@ -326,7 +328,17 @@ public sealed class OutGameTutorialTests : IDisposable
         _server.On("cs_village_reward_req", ScriptedServer.Step.Reply("{\"error\":0,\"chapter\":1,\"build_num\":1,"
             + "\"char_piece\":[{\"char_midx\":206101,\"piece\":\"1000\"}],\"char_piece_idx\":0,"
             + "\"get_goods_info\":[{\"goods_type\":14,\"goods_price\":206101,\"goods_vol\":1}]}"));
-        Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+        if (openedByTheMap)
+        {
+            // The map's return chain opens it after the insert effect, before the building's own effect.
+            Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+            _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Map_BuildEffect);
+            _scope.Frames(20);
+            Assert.Empty(_runner.curTutorialStepObjList_);
+        }
+        // The popup celebrates the restoration; its animation's end gives way to the claim button.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1, openForRestoreEffect_ = true, enablePlayBtn = false });
+        _scope.RunUntil("the tutorial opened", () => _runner.curTutorialInfo_?.tuto_id == 3, 600);
 
         // Each step as the player meets it, on the screen it waits for: its button lifted and pressed, its arrow
         // over no line of that screen; a step without a button goes on at a touch anywhere.
@@ -350,8 +362,8 @@ public sealed class OutGameTutorialTests : IDisposable
 
         Assert.True(_runner.curTutorialInfo_ == null, $"tutorial 3 waits at step {_runner.curStepInfoList_?.FirstOrDefault()?.Step} over {Ui.CurMainUI_?.GetType().Name}, {Ui.CurSubUI_?.GetType().Name}, {Ui.CurPopUpUI_?.GetType().Name}");
         Assert.Equal(
-            [(eTutoStepStartScene.Worldmap, eTutoBTNInfo.First_Building), (eTutoStepStartScene.Restore_Popup, eTutoBTNInfo.BuildInfo_RewardBtn),
-             (eTutoStepStartScene.ItemGet_Popup, eTutoBTNInfo.ItemGet_ConfirmBtn), (eTutoStepStartScene.Worldmap, eTutoBTNInfo.None)],
+            [(eTutoStepStartScene.Restore_Popup, eTutoBTNInfo.BuildInfo_RewardBtn), (eTutoStepStartScene.ItemGet_Popup, eTutoBTNInfo.ItemGet_ConfirmBtn),
+             (eTutoStepStartScene.Worldmap, eTutoBTNInfo.None)],
             met);
         // Cleared early by the claim and again at its last step.
         Assert.Equal(2, ClearsSent);
@@ -447,13 +459,11 @@ public sealed class OutGameTutorialTests : IDisposable
         // it would wait for a reward popup that no longer opens.
         _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(3)));
         Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
-        var step1 = ShownPanel("the building step");
-        var copy = step1.copiedButton_!;
-        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
-        _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
+        Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1 });
         _scope.RunUntil("the popup", () => Ui.CurSubUI_ is suBuildingRestoreInfoPopup, 120);
-        // As after a claim: the popup has no reward button to lift.
+        // As after a claim: the popup has no reward button to lift when its step's event comes.
         ((suBuildingRestoreInfoPopup)Ui.CurSubUI_!).rewardGetBtn_!.SetActive(false);
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Popup_BuildEffect);
 
         _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 300);
         Assert.Empty(_runner.curTutorialStepObjList_);
