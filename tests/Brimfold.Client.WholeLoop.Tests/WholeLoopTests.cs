@@ -45,6 +45,8 @@ public sealed class WholeLoopTests : IAsyncLifetime
     private uOutGamePopUpUIBase? _shownPopup;
     private uOutGameSubUIBase? _shownSub;
     private int _framesSincePress;
+    private uOutGamePopUpUIBase? _lastSeen;
+    private int _framesSinceSeen;
     private int _framesSinceTutorialTap;
     private int _framesOnCharacterScreens;
 
@@ -292,6 +294,15 @@ public sealed class WholeLoopTests : IAsyncLifetime
             {
                 return;
             }
+            // A player reads a popup that just came up before pressing it (a tutorial step may come over it first).
+            if (popup != _lastSeen)
+            {
+                (_lastSeen, _framesSinceSeen) = (popup, 0);
+            }
+            if (++_framesSinceSeen < 20)
+            {
+                return;
+            }
             (_lastPressed, _framesSincePress) = (popup, 0);
             // Over the character screens a question is an offer to spend: the player declines and goes back.
             var order = screens.CurMainUI is muCharGacha or muCharacter ? new[] { "CloseButton", "ConfirmButton" } : new[] { "ConfirmButton", "CloseButton" };
@@ -361,9 +372,11 @@ public sealed class WholeLoopTests : IAsyncLifetime
         var lifted = panels.Select(p => p.copiedButton_?.GetComponentsInChildren<UIBoxCollider>().FirstOrDefault(c => c.Enabled)).FirstOrDefault(c => c != null);
         if (lifted != null)
         {
-            if (panels.Any(p => p.copiedButton_?.ButtonType_ == eTutoBTNInfo.BuildInfo_RewardBtn) && Screens.CurSubUI is suBuildingRestoreInfoPopup restore)
+            // A press during the box's slide is ignored and the step is pressed again: the claim counts once.
+            if (panels.Any(p => p.copiedButton_?.ButtonType_ == eTutoBTNInfo.BuildInfo_RewardBtn) && Screens.CurSubUI is suBuildingRestoreInfoPopup restore
+                && !_claims.Contains(restore.TableInfo_!.id))
             {
-                _claims.Add(restore.TableInfo_!.id);
+                _claims.Add(restore.TableInfo_.id);
             }
             var at = lifted.Transform.Position;
             Host.Tap(new Vector2(at.X + lifted.Center.X, at.Y + lifted.Center.Y));
@@ -668,6 +681,9 @@ public sealed class WholeLoopTests : IAsyncLifetime
         // its draw spent the coupon.
         Assert.True(_tutorialFaults.Count == 0, string.Join("\n", _tutorialFaults));
         Assert.Equal(Enumerable.Range(1, 6), _tutorialSteps.Where(t => t.Tutorial == 4).Select(t => t.Step));
+        // The first building's reward tutorial ran its claim, its reward popup and its page on the map.
+        Assert.Equal(Enumerable.Range(1, 3), _tutorialSteps.Where(t => t.Tutorial == 3).Select(t => t.Step));
+        Assert.True(User.UserInfo.tutorialInfo_.IsTutorialAlreadyComplete(3));
         Assert.True(User.UserInfo.tutorialInfo_.IsTutorialAlreadyComplete(4));
         Assert.Equal(1, SendsOf("cs_char_ticket"));
         Assert.Equal(0, User.UserInfo.goodsInfo.GetGoodsCount(eGoodsType.CouponNormal));

@@ -62,6 +62,10 @@ public static class TutorialTargets
         {
             return null;
         }
+        if (BringIntoView(building))
+        {
+            building = FindBuilding(type) ?? building;
+        }
         var copy = UICopy.CopyTree(building.GameObject, parent);
         copy.Name = "TutorialBuilding";
         copy.Transform.Position = building.Transform.Position;
@@ -79,6 +83,31 @@ public static class TutorialTargets
         button.OnClick.Clear();
         button.OnClick.Add(building.OnClickBuilding);
         return uTutorialButton.Mark(copy, type);
+    }
+
+    /// <summary>
+    /// A building under the main menu's bars, or beyond the window, would be lifted over the bars or out of
+    /// sight: the map first brings it to the middle of the view, where the step's arrow rests above it. True
+    /// when the map moved.
+    /// </summary>
+    private static bool BringIntoView(uRestorableMapBuilding building)
+    {
+        if (Map.Instance is not { } map)
+        {
+            return false;
+        }
+        var at = building.Transform.Position;
+        var scale = building.Transform.LocalScale.Y;
+        var middle = at.Y + (building.ColliderPos_.Y * scale);
+        var half = building.ColliderSize_.Y * scale / 2f;
+        var top = (Camera.DesignHeight / 2f) - uMapCharacter.TopHudHeight;
+        var bottom = (-Camera.DesignHeight / 2f) + MainMenuTemplate.BottomHudHeight;
+        if (middle + half <= top && middle - half >= bottom)
+        {
+            return false;
+        }
+        map.MoveScroll_TeleportWithGoalWorldPosition(at);
+        return true;
     }
 
     private static bool IsTutorialCopy(Transform? t)

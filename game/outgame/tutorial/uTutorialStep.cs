@@ -236,7 +236,7 @@ public sealed class uTutorialStep : Component
         {
             if (copiedButton_ != null && buttonGuideMark_ != null)
             {
-                buttonGuideMark_.Transform.Position = copiedButton_.Transform.Position;
+                buttonGuideMark_.Transform.Position = GuidePosition(copiedButton_);
                 KeepGuideOnScreen(buttonGuideMark_.Transform.LocalPosition.Y);
                 KeepHandInside(buttonGuideMark_.Transform.LocalPosition.X);
                 buttonGuideMark_.SetActive(true);
@@ -254,6 +254,16 @@ public sealed class uTutorialStep : Component
             arrowMark_.Transform.LocalPosition = arrow;
             arrowMark_.SetActive(true);
         }
+    }
+
+    /// <summary>Where the guide mark stands on the copy: on the part its screen names, else on the copy itself.</summary>
+    private Vector3 GuidePosition(uTutorialButton copy)
+    {
+        if (originButton_?.GuideAt_ is { } part)
+        {
+            return copy.Transform.Position + (part.Position - originButton_.Transform.Position);
+        }
+        return copy.Transform.Position;
     }
 
     /// <summary>

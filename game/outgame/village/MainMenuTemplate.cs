@@ -19,6 +19,9 @@ public static class MainMenuTemplate
 
     public const int PoolRows = 4;
 
+    /// <summary>The height of the bottom bar over the map.</summary>
+    public const float BottomHudHeight = 160f;
+
     /// <summary>The size of the top and bottom bars' buttons.</summary>
     public const float HudButtonWidth = 128, HudButtonHeight = 72;
 
@@ -85,8 +88,8 @@ public static class MainMenuTemplate
         var top = ScreenKit.Node(hud.Transform, "TopHud", 0, (height / 2f) - 56);
         var topBar = ScreenKit.Picture(top.Transform, "Bar", "box_dark", 0, 0, width + 8, 112, 30);
         topBar.Alpha = 0.75f;
-        var bottom = ScreenKit.Node(hud.Transform, "BottomHud", 0, (-height / 2f) + 80);
-        var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, 160, 30);
+        var bottom = ScreenKit.Node(hud.Transform, "BottomHud", 0, (-height / 2f) + (BottomHudHeight / 2f));
+        var bottomBar = ScreenKit.Picture(bottom.Transform, "Bar", "box_dark", 0, 0, width + 8, BottomHudHeight, 30);
         bottomBar.Alpha = 0.75f;
         menu.hudBars_ = [SlideIn(top, new Vector3(0, 160, 0)), SlideIn(bottom, new Vector3(0, -220, 0))];
         menu.topHudTweener_ = top.GetComponent<TweenPosition>();

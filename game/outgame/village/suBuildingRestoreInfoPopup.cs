@@ -301,6 +301,21 @@ public sealed class suBuildingRestoreInfoPopup : uOutGameSubUIBase
             element.ShowMedal(info.medalGrade_);
             index++;
         }
+        MarkGuideRow();
+    }
+
+    /// <summary>
+    /// A tutorial's guide on the stage rows stands on the first stage whose material is in but whose gold medal
+    /// is not, the one to replay; with none, on the list.
+    /// </summary>
+    private void MarkGuideRow()
+    {
+        if (elementRootGrid_?.GameObject.GetComponent<uTutorialButton>() is not { } mark)
+        {
+            return;
+        }
+        var replay = resourceStageInfoList_.FirstOrDefault(i => i.isGotResource_ && !i.isGotGoldMedal_);
+        mark.GuideAt_ = replay != null && createdElementTable_.TryGetValue(replay.stageId_, out var row) ? row.Transform : null;
     }
 
     public override void OnClickClose()

@@ -50,7 +50,7 @@ public sealed class EnumerationTests : IDisposable
     [InlineData("SELECT block_kind FROM mst_character_skill WHERE id = 2205", 2)]
     [InlineData("SELECT goods_type FROM mst_village_restore WHERE id = 1", 14)]
     [InlineData("SELECT open_tuto FROM mst_tutorial WHERE tuto_id = 1", 5)]
-    [InlineData("SELECT BTNInfo FROM tutorial_step WHERE tuto_id = 3 AND Step = 2", 15)]
+    [InlineData("SELECT BTNInfo FROM tutorial_step WHERE tuto_id = 3 AND Step = 1", 15)]
     [InlineData("SELECT parameter1 FROM Description_Mail WHERE msg_index = 801", 1)]
     public void Authored_member_names_are_stored_as_their_integers(string sql, long stored)
     {
@@ -63,7 +63,7 @@ public sealed class EnumerationTests : IDisposable
         Assert.Equal(eStageKind.HitBoss, Assert.Single(DataManager.Getmst_stage_stage_index(10)).stage_kind);
         Assert.Equal(eGoodsType.CharacterPiece, DataManager.Getmst_village_restore(1, 1, 1).goods_type);
         Assert.Equal(eBlockKind.Bear_Watson, DataManager.Getmst_character_skill(2205).block_kind);
-        Assert.Equal(eTutoBTNInfo.BuildInfo_RewardBtn, DataManager.Gettutorial_step(3, 2, 1).BTNInfo);
+        Assert.Equal(eTutoBTNInfo.BuildInfo_RewardBtn, DataManager.Gettutorial_step(3, 1, 1).BTNInfo);
         Assert.Equal(eFact.True, DataManager.Gettutorial_step(1, 1, 1).ScreenTouchSkip);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimfold.Client.Tests.Harness;
 using Brimfold.Client.Tests.Protocol;
 using Brimfold.Engine;
+using Brimfold.Engine.Text;
 using Brimfold.Engine.UI;
 using Brimfold.Game;
 using Brimfold.OutGame;
@@ -315,6 +316,82 @@ public sealed class OutGameTutorialTests : IDisposable
         Assert.True(Records.IsTutorialAlreadyComplete(5));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_reward_tutorial_lifts_the_claim_then_the_reward_popups_ok_and_ends_on_the_map_it_leaves_to(bool openedByTheMap)
+    {
+        // Building 1 restored, its reward (a piece of its chapter's character) offered.
+        User.UserInfo.stageInfo_.UpdateStageInfo([.. Enumerable.Range(1, 4).Select(s => new stage_info { stage_idx = s, grade = 3, score = 9000 })], true);
+        User.UserInfo.villageRestoreInfo_.UpdateTotalVillageRestoreInfo([new village_restore_info { chapter = 1, build_num = 1, reward_flag = 1 }]);
+        _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(3)), ScriptedServer.Step.Reply(Cleared(3)));
+        _server.On("cs_village_reward_req", ScriptedServer.Step.Reply("{\"error\":0,\"chapter\":1,\"build_num\":1,"
+            + "\"char_piece\":[{\"char_midx\":206101,\"piece\":\"1000\"}],\"char_piece_idx\":0,"
+            + "\"get_goods_info\":[{\"goods_type\":14,\"goods_price\":206101,\"goods_vol\":1}]}"));
+        if (openedByTheMap)
+        {
+            // The map's return chain opens it after the insert effect, before the building's own effect.
+            Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
+            _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Map_BuildEffect);
+            _scope.Frames(20);
+            Assert.Empty(_runner.curTutorialStepObjList_);
+        }
+        // The popup celebrates the restoration; its animation's end gives way to the claim button.
+        Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1, openForRestoreEffect_ = true, enablePlayBtn = false });
+        _scope.RunUntil("the tutorial opened", () => _runner.curTutorialInfo_?.tuto_id == 3, 600);
+
+        // Each step as the player meets it, on the screen it waits for: its button lifted and pressed, its arrow
+        // over no line of that screen; a step without a button goes on at a touch anywhere.
+        var met = new List<(eTutoStepStartScene Scene, eTutoBTNInfo Button)>();
+        while (met.Count < 6 && _scope.Until(() => _runner.curTutorialInfo_ == null || _runner.curTutorialStepObjList_.Count > 0, 1200)
+            && _runner.curTutorialInfo_ != null)
+        {
+            var panel = _runner.curTutorialStepObjList_[0];
+            var row = panel.stepTableInfo_!;
+            _scope.RunUntil($"step {row.Step} typed", () => !panel.isLockButton_ && !panel.IsTyping, 300);
+            met.Add((row.StepStartScene, panel.copiedButton_?.ButtonType_ ?? eTutoBTNInfo.None));
+            AssertArrowCoversNoLine(panel);
+            var at = new Vector2(-300, -600);
+            if (panel.copiedButton_?.GetComponentsInChildren<UIBoxCollider>().First(c => c.Enabled) is { } collider)
+            {
+                at = new Vector2(collider.Transform.Position.X + collider.Center.X, collider.Transform.Position.Y + collider.Center.Y);
+            }
+            _scope.Host.Tap(at);
+            _scope.RunUntil($"step {row.Step} ended", () => panel.IsEnded, 120);
+        }
+
+        Assert.True(_runner.curTutorialInfo_ == null, $"tutorial 3 waits at step {_runner.curStepInfoList_?.FirstOrDefault()?.Step} over {Ui.CurMainUI_?.GetType().Name}, {Ui.CurSubUI_?.GetType().Name}, {Ui.CurPopUpUI_?.GetType().Name}");
+        Assert.Equal(
+            [(eTutoStepStartScene.Restore_Popup, eTutoBTNInfo.BuildInfo_RewardBtn), (eTutoStepStartScene.ItemGet_Popup, eTutoBTNInfo.ItemGet_ConfirmBtn),
+             (eTutoStepStartScene.Worldmap, eTutoBTNInfo.None)],
+            met);
+        // Cleared early by the claim and again at its last step.
+        Assert.Equal(2, ClearsSent);
+        Assert.True(Records.IsTutorialAlreadyComplete(3));
+    }
+
+    /// <summary>A step's arrow leaves every line of the popup or screen under it readable.</summary>
+    private void AssertArrowCoversNoLine(uTutorialStep panel)
+    {
+        if (panel.arrowMark_ is not { ActiveSelf: true } arrow || (Ui.CurPopUpUI_ as Component ?? Ui.CurSubUI_) is not { } screen)
+        {
+            return;
+        }
+        var picture = arrow.GetComponentsInChildren<Widget>().First();
+        var mark = WorldRect(picture);
+        foreach (var line in screen.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0))
+        {
+            Assert.False(mark.IntersectsWith(WorldRect(line)), $"step {panel.stepTableInfo_!.Step}: the arrow at {mark} covers \"{line.Text}\" at {WorldRect(line)}");
+        }
+    }
+
+    private static System.Drawing.RectangleF WorldRect(Widget widget)
+    {
+        var r = widget.LocalRect;
+        var at = widget.Transform.Position;
+        return new System.Drawing.RectangleF(at.X + r.X, at.Y + r.Y, r.Width, r.Height);
+    }
+
     [Fact]
     public void A_completion_event_reports_the_clear_early_and_keeps_the_step_showing()
     {
@@ -382,13 +459,11 @@ public sealed class OutGameTutorialTests : IDisposable
         // it would wait for a reward popup that no longer opens.
         _server.On("cs_tutorial_clear_req", ScriptedServer.Step.Reply(Cleared(3)));
         Assert.True(_runner.BroadCastEvent_TutorialOpen(eTutoOpenID.First_Restore_Reward));
-        var step1 = ShownPanel("the building step");
-        var copy = step1.copiedButton_!;
-        _scope.RunUntil("the dialogue typed", () => !step1.isLockButton_ && !step1.IsTyping, 300);
-        _scope.Host.Tap(new Vector2(copy.Transform.Position.X, copy.Transform.Position.Y));
+        Ui.OpenSubUI(eOutGameSubUIType.SU_BuildingRestoreInfoPopup, new BuildingRestoreInfoPopupUIOpenOption { restoreTableID_ = 1 });
         _scope.RunUntil("the popup", () => Ui.CurSubUI_ is suBuildingRestoreInfoPopup, 120);
-        // As after a claim: the popup has no reward button to lift.
+        // As after a claim: the popup has no reward button to lift when its step's event comes.
         ((suBuildingRestoreInfoPopup)Ui.CurSubUI_!).rewardGetBtn_!.SetActive(false);
+        _runner.BroadCastEvent_TutorialStepStart(eTutoStepStartEvent.After_Popup_BuildEffect);
 
         _scope.RunUntil("the runner freed", () => _runner.curTutorialInfo_ == null, 300);
         Assert.Empty(_runner.curTutorialStepObjList_);

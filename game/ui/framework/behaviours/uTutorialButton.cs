@@ -12,6 +12,12 @@ public sealed class uTutorialButton : Component
 
     public void SetButtonType(eTutoBTNInfo type) => buttonType_ = type;
 
+    /// <summary>
+    /// The part of a marked group the guide mark stands on (a list marks its row that matters); none: the
+    /// button itself. The screen sets it when it fills the group.
+    /// </summary>
+    public Transform? GuideAt_ { get; set; }
+
     /// <summary>Puts the mark on a screen's button object.</summary>
     public static uTutorialButton Mark(GameObject button, eTutoBTNInfo type)
     {
