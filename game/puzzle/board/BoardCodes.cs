@@ -349,12 +349,9 @@ internal sealed class BoardCodes
             throw new InvalidOperationException("The board does not fit the move searches' board of bits.");
         }
         var bits = UInt128.Zero;
-        for (var x = 0; x < StageInfo.xCellCount; x++)
+        for (var y = 0; y < StageInfo.yCellCount; y++)
         {
-            for (var y = 0; y < StageInfo.yCellCount; y++)
-            {
-                bits |= UInt128.One << ((x * BitStride) + y);
-            }
+            bits |= RowBits(y);
         }
         return bits;
     }
